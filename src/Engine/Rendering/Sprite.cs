@@ -43,6 +43,11 @@ public sealed class Sprite
 
     public float PixelsPerUnit { get; }
 
+    /// <summary>
+    /// Edges kept unstretched when the sprite is drawn sliced, in pixels: X left, Y bottom, Z right, W top.
+    /// </summary>
+    public Vector4 Border { get; set; }
+
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(RectWidth / PixelsPerUnit, RectHeight / PixelsPerUnit);
 
