@@ -46,6 +46,13 @@ public sealed class SortingTests : IDisposable
         { "lower order in the same layer", new SortKey(1, -1, 0, 9), new SortKey(1, 0, 0, 0) },
         { "farther z first on a tie", new SortKey(1, 0, 5, 9), new SortKey(1, 0, 1, 0) },
         { "earlier in the hierarchy on a full tie", new SortKey(1, 0, 0, 3), new SortKey(1, 0, 0, 4) },
+        // members of a sorting group (group at hierarchy 10) sort by their own layer and order inside it
+        { "inside a group: own order", new SortKey(1, 0, 0, 10, 0, -5, 20), new SortKey(1, 0, 0, 10, 0, 5, 11) },
+        { "inside a group: own layer", new SortKey(1, 0, 0, 10, 0, 9, 20), new SortKey(1, 0, 0, 10, 1, 0, 11) },
+        // a group stays together: a lone renderer placed between two members in the hierarchy
+        // does not land between them in the drawing
+        { "group before a later lone renderer", new SortKey(1, 0, 0, 10, 3, 3, 30), new SortKey(1, 0, 0, 15) },
+        { "earlier lone renderer before a group", new SortKey(1, 0, 0, 5), new SortKey(1, 0, 0, 10, 0, -9, 11) },
     };
 
     [Theory]
