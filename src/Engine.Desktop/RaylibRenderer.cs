@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Wilkaverse.Engine.Rendering;
+using RlColor = Raylib_cs.Color;
 
 namespace Wilkaverse.Engine.Desktop;
 
@@ -83,7 +84,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         if (pass.Clear)
         {
-            var clear = new Color(pass.ClearR, pass.ClearG, pass.ClearB, pass.ClearA);
+            var clear = new RlColor(pass.ClearR, pass.ClearG, pass.ClearB, pass.ClearA);
             bool full = pass.ViewportX <= 0 && pass.ViewportY <= 0 && pass.ViewportHeight >= targetHeight;
             if (full && pass.ViewportWidth >= (pass.Target?.Width ?? Raylib.GetRenderWidth()))
             {
@@ -146,7 +147,7 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.Vertex2f(vertex.X * toUnits, (targetHeight - vertex.Y) * toUnits);
     }
 
-    private static void FillRect(float x, float y, float w, float h, Color color, int targetHeight, float toUnits)
+    private static void FillRect(float x, float y, float w, float h, RlColor color, int targetHeight, float toUnits)
     {
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
@@ -247,7 +248,7 @@ public sealed class RaylibRenderer : IDisposable
         var gpu = new GpuTarget { Owner = new WeakReference<Texture>(target), Handle = handle };
         _targets[target.Id] = gpu;
         Raylib.BeginTextureMode(handle);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
         Raylib.EndTextureMode();
         return gpu;
     }
