@@ -8,11 +8,11 @@ namespace Zentri.Common.TimeProviders;
 /// Equality, ordering and the hash work on the instant, so two offsets naming one instant are equal.
 /// </summary>
 [Serializable]
-public struct ZnDateTime : IComparable, IComparable<ZnDateTime>, IEquatable<ZnDateTime>, IJsonOnSerializing, IJsonOnDeserialized
+public struct ZnDateTime : IComparable, IComparable<ZnDateTime>, IEquatable<ZnDateTime>
 {
     public const string FORMAT = "yyyy'-'MM'-'dd'T'HH':'mm':'sszzz";
 
-    [JsonInclude, JsonPropertyName("m_time")]
+    [JsonIgnore]
     public string? m_time;
 
     public ZnDateTime(DateTimeOffset time)
@@ -111,9 +111,21 @@ public struct ZnDateTime : IComparable, IComparable<ZnDateTime>, IEquatable<ZnDa
         }
     }
 
-    void IJsonOnSerializing.OnSerializing() => OnBeforeSerialize();
-
-    void IJsonOnDeserialized.OnDeserialized() => OnAfterDeserialize();
+    // The serializer works on copies of a value type, so the hooks run inside the saved member itself.
+    [JsonInclude, JsonPropertyName("m_time")]
+    private string? SerializedTime
+    {
+        get
+        {
+            OnBeforeSerialize();
+            return m_time;
+        }
+        set
+        {
+            m_time = value;
+            OnAfterDeserialize();
+        }
+    }
 }
 
 public interface ITimeProvider
