@@ -1,4 +1,5 @@
 using System.Text;
+using Wilkaverse.Engine.Data;
 
 namespace Zentri.Common.LocalFiles;
 
@@ -165,11 +166,7 @@ public static class LocalFile
         }
     }
 
-    private static string DefaultRoot()
-    {
-        string root = Path.GetFullPath(Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
-            "Wilkaverse"));
-        return Path.TrimEndingDirectorySeparator(root);
-    }
+    // The app's persistent data folder, as the engine resolves it for this run.
+    private static string DefaultRoot() =>
+        Path.TrimEndingDirectorySeparator(Path.GetFullPath(AppFolders.Current.DataPath));
 }
