@@ -1,0 +1,11 @@
+namespace Zentri.Common.Utils;
+
+/// <summary>The engine's global random draws, in one place for the library.</summary>
+internal static class EngineDraw
+{
+    /// <summary>An integer in [min, max).</summary>
+    public static int Int(int min, int max) => Random.Shared.Next(min, max);
+
+    /// <summary>A float between min and max.</summary>
+    public static float Float(float min, float max) => min + (float)Random.Shared.NextDouble() * (max - min);
+}
