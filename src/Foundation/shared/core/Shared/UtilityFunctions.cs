@@ -96,6 +96,9 @@ public static class UtilityFunctions
         return string.IsNullOrEmpty(value) ? defaultValue : value;
     }
 
+    /// <summary>The running platform's name as the engine reports it ("Android" on the desktop build).</summary>
+    public static string GetPlatformName() => Wilkaverse.Engine.Platform.AppInfo.Platform.ToString();
+
     public static void ShowGPUTimings()
     {
     }
