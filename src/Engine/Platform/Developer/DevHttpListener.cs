@@ -86,11 +86,15 @@ public sealed class DevHttpListener : IDisposable
 
     public void Dispose()
     {
-        if (_listener.IsListening)
+        // Close alone: Stop followed by Close makes the managed listener look its end point up again, and fail.
+        try
         {
-            _listener.Stop();
+            _listener.Close();
         }
-        _listener.Close();
+        catch (HttpListenerException exception)
+        {
+            EngineDataLog.Warning($"[DevHttpListener][Dispose] {exception.Message}");
+        }
         try
         {
             _acceptLoop.Wait(TimeSpan.FromSeconds(2));
