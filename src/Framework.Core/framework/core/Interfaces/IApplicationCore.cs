@@ -1,0 +1,34 @@
+using Quorro.Core.Helpers.Interfaces;
+using Quorro.Core.Logging.Interfaces;
+using Quorro.Core.Managers.Interfaces;
+using Quorro.Core.WebService.Interfaces;
+
+namespace Quorro.Core.Interfaces;
+
+/// <summary>The application object: the services resolved once per process, reached by interface.</summary>
+public interface IApplicationCore
+{
+    [Obsolete("Use IsSceneLoadable.")]
+    bool LevelIsAvailable(string scene);
+
+    [Obsolete("Use IsSceneLoadable.")]
+    bool IsSceneInBuild(string sceneName);
+
+    bool IsLevelAvailable(string? scene);
+
+    bool IsSceneLoadable(string? sceneName);
+
+    IAnalyticsManager AnalyticsManager { get; }
+
+    IPlayerPrefsManager PlayerPrefsManager { get; }
+
+    IErrorLoggingService ErrorLoggingService { get; }
+
+    IQvdHttpClient HttpClient { get; }
+
+    IMiscNativeSupport MiscNativeSupport { get; }
+
+    IUtils Utils { get; }
+
+    ITaskHelper TaskHelper { get; }
+}
