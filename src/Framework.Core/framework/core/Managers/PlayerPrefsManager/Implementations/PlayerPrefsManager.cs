@@ -79,7 +79,16 @@ public sealed partial class PlayerPrefsManager : IPlayerPrefsManager
     public string? CurrentLanguage
     {
         get => _userPlayerPrefs.TryGetPlayerPref(CurrentLanguageKey, out var value) ? value : null;
-        set => _userPlayerPrefs.SetString(CurrentLanguageKey, value ?? string.Empty);
+        set
+        {
+            if (value is null)
+            {
+                _userPlayerPrefs.DeleteKey(CurrentLanguageKey);
+                return;
+            }
+
+            _userPlayerPrefs.SetString(CurrentLanguageKey, value);
+        }
     }
 
     public float MasterVolume
