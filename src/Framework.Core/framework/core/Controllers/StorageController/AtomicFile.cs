@@ -1,6 +1,6 @@
 using System.IO.Abstractions;
 
-namespace Quorro.Core.Controllers;
+namespace Quorro.Core.Controllers.Implementations;
 
 /// <summary>
 /// Writes files so that a crash or an interrupted download never leaves a half-written file under

@@ -1,6 +1,6 @@
 using System.IO.Abstractions;
 
-namespace Quorro.Core.Controllers;
+namespace Quorro.Core.Controllers.Implementations;
 
 /// <summary>
 /// Turns catalogue URLs and ids into paths of the file cache under the persistent data folder,

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quorro.Core.Logging;
 
-namespace Quorro.Core.Managers;
+namespace Quorro.Core.Managers.Implementations;
 
 /// <summary>
 /// Whether an app version lies in a catalogue entry's "build" to "max_build" range. Versions are
