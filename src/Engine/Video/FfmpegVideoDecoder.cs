@@ -14,12 +14,21 @@ public sealed class FfmpegVideoDecoder : IVideoDecoder
 {
     private const int QUEUED_FRAMES = 4;
 
+    private readonly string _ffmpeg;
+    private readonly string _ffprobe;
     private readonly object _gate = new();
     private readonly ConcurrentQueue<VideoFrame> _free = new();
     private Ffmpeg.Input _input;
     private VideoInfo? _info;
     private Run? _run;
     private bool _disposed;
+
+    /// <summary>Uses the given tools, or <see cref="Ffmpeg.FfmpegPath"/> and <see cref="Ffmpeg.FfprobePath"/> when null.</summary>
+    public FfmpegVideoDecoder(string? ffmpegPath = null, string? ffprobePath = null)
+    {
+        _ffmpeg = ffmpegPath ?? Ffmpeg.FfmpegPath;
+        _ffprobe = ffprobePath ?? Ffmpeg.FfprobePath;
+    }
 
     public bool IsFinished => _run is { } r && r.Done && r.Frames.IsEmpty;
 
@@ -31,7 +40,7 @@ public sealed class FfmpegVideoDecoder : IVideoDecoder
         if (!_input.IsRemote && !File.Exists(_input.Argument["file:".Length..]))
             throw new FileNotFoundException($"There is no video at '{_input.Argument["file:".Length..]}'.");
 
-        byte[] json = await Ffmpeg.RunToEndAsync(Ffmpeg.FfprobePath,
+        byte[] json = await Ffmpeg.RunToEndAsync(_ffprobe,
             ["-v", "error", "-protocol_whitelist", _input.Protocols, "-print_format", "json", "-show_streams", "-show_format", _input.Argument],
             cancellation).ConfigureAwait(false);
         _info = ParseProbe(json);
@@ -106,7 +115,7 @@ public sealed class FfmpegVideoDecoder : IVideoDecoder
             long first = Math.Clamp(frameIndex, 0, Math.Max(0, info.FrameCount));
             string start = (first / info.FrameRate).ToString("0.######", CultureInfo.InvariantCulture);
             string rate = info.FrameRate.ToString("0.######", CultureInfo.InvariantCulture);
-            var process = Ffmpeg.Start(Ffmpeg.FfmpegPath,
+            var process = Ffmpeg.Start(_ffmpeg,
             [
                 "-v", "error", "-nostdin", "-protocol_whitelist", _input.Protocols,
                 "-ss", start, "-i", _input.Argument,
@@ -140,7 +149,7 @@ public sealed class FfmpegVideoDecoder : IVideoDecoder
     {
         if (_info is not { HasAudio: true })
             return null;
-        byte[] pcm = await Ffmpeg.RunToEndAsync(Ffmpeg.FfmpegPath,
+        byte[] pcm = await Ffmpeg.RunToEndAsync(_ffmpeg,
             [
                 "-v", "error", "-nostdin", "-protocol_whitelist", _input.Protocols, "-i", _input.Argument,
                 "-map", "0:a:0", "-vn", "-f", "f32le", "-ac", "2", "-ar", AudioMixer.OUTPUT_RATE.ToString(CultureInfo.InvariantCulture), "pipe:1",
