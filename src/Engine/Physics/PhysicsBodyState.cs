@@ -12,6 +12,9 @@ internal sealed class PhysicsBodyState(Body body)
 
     public Body Body { get; } = body;
 
+    /// <summary>The body component, or the collider that owns this body when it has none of its own.</summary>
+    public object? Owner { get; set; }
+
     /// <summary>Multiplies the world's gravity for this body; applied by us because the solver has no such setting.</summary>
     public float GravityScale { get; set; } = 1f;
 

@@ -8,7 +8,7 @@ namespace Wilkaverse.Engine.Physics;
 internal sealed class PhysicsShape(object owner, PhysicsBodyState body, int id)
 {
     public object Owner { get; } = owner;
-    public PhysicsBodyState Body { get; } = body;
+    public PhysicsBodyState Body { get; set; } = body;
 
     /// <summary>Creation order; ties in every ordering are broken by it, so results are stable.</summary>
     public int Id { get; } = id;

@@ -72,8 +72,9 @@ internal sealed class PhysicsWorld2D
 
     public void DestroyBody(PhysicsBodyState state)
     {
-        foreach (var shape in _shapes.Where(s => s.Body == state).ToList())
-            RemoveShape(shape);
+        foreach (var shape in _shapes)
+            if (shape.Body == state)
+                Clear(shape);
         _bodies.Remove(state);
         if (state.Body.World != null)
             _world.Remove(state.Body);
@@ -81,9 +82,16 @@ internal sealed class PhysicsWorld2D
 
     // ----- shapes -----
 
-    public PhysicsShape AddShape(object owner, PhysicsBodyState body, ShapeDefinition definition, bool isTrigger, int layer)
+    public PhysicsShape AddShape(object owner, PhysicsBodyState body, ShapeDefinition definition, bool isTrigger, int layer, float friction = 0.4f, float bounciness = 0f)
     {
-        var shape = new PhysicsShape(owner, body, _nextShapeId++) { IsTrigger = isTrigger, Layer = layer, Definition = definition };
+        var shape = new PhysicsShape(owner, body, _nextShapeId++)
+        {
+            IsTrigger = isTrigger,
+            Layer = layer,
+            Definition = definition,
+            Friction = friction,
+            Bounciness = bounciness,
+        };
         _shapes.Add(shape);
         Build(shape);
         return shape;
@@ -96,10 +104,11 @@ internal sealed class PhysicsWorld2D
         shape.Removed = true;
     }
 
-    /// <summary>Rebuilds the fixtures after the geometry, trigger flag, layer or enabled flag changed.</summary>
-    public void Rebuild(PhysicsShape shape)
+    /// <summary>Rebuilds the fixtures on <paramref name="body"/> after the geometry, body, trigger flag or layer changed; the shape keeps its identity, so touching pairs go on.</summary>
+    public void Rebuild(PhysicsShape shape, PhysicsBodyState body)
     {
         Clear(shape);
+        shape.Body = body;
         Build(shape);
     }
 
