@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wilkaverse.Engine.Hosting;
 
-namespace Wilkaverse.Engine.Tests.Math;
+namespace Wilkaverse.Engine.Tests.MathTypes;
 
 public class MathTypeTests
 {

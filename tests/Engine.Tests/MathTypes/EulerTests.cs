@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wilkaverse.Engine.Tests.Math;
+namespace Wilkaverse.Engine.Tests.MathTypes;
 
 public class EulerTests
 {

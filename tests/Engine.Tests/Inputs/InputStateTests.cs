@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wilkaverse.Engine.Tests.Input;
+namespace Wilkaverse.Engine.Tests.Inputs;
 
 public class InputStateTests : EngineTestBase
 {
@@ -11,7 +11,7 @@ public class InputStateTests : EngineTestBase
         void Record()
         {
             Host.Step();
-            phases.Add(Wilkaverse.Engine.Input.TouchCount == 0 ? "none" : $"{Wilkaverse.Engine.Input.GetTouch(0).Phase} {Wilkaverse.Engine.Input.GetTouch(0).Position.X}");
+            phases.Add(Input.TouchCount == 0 ? "none" : $"{Input.GetTouch(0).Phase} {Input.GetTouch(0).Position.X}");
         }
         Host.TouchDown(0, new Vector2(10, 20));
         Record();
@@ -30,11 +30,11 @@ public class InputStateTests : EngineTestBase
         Host.TouchDown(0, new Vector2(1, 1));
         Host.TouchDown(1, new Vector2(2, 2));
         Host.Step();
-        Assert.Equal(2, Wilkaverse.Engine.Input.TouchCount);
-        Assert.Equal(new[] { 0, 1 }, Wilkaverse.Engine.Input.Touches.Select(t => t.FingerId));
-        Wilkaverse.Engine.Input.MultiTouchEnabled = false;
+        Assert.Equal(2, Input.TouchCount);
+        Assert.Equal(new[] { 0, 1 }, Input.Touches.Select(t => t.FingerId));
+        Input.MultiTouchEnabled = false;
         Host.Step();
-        Assert.Equal(1, Wilkaverse.Engine.Input.TouchCount);
+        Assert.Equal(1, Input.TouchCount);
     }
 
     [Fact]
@@ -103,9 +103,9 @@ public class InputStateTests : EngineTestBase
     [Fact]
     public void The_on_screen_keyboard_stub_is_never_visible()
     {
-        Wilkaverse.Engine.Input.OnScreenKeyboard.Open("abc");
-        Assert.False(Wilkaverse.Engine.Input.OnScreenKeyboard.IsVisible);
-        Assert.Equal(default, Wilkaverse.Engine.Input.OnScreenKeyboard.Area);
-        Assert.Equal("abc", Wilkaverse.Engine.Input.OnScreenKeyboard.Text);
+        Input.OnScreenKeyboard.Open("abc");
+        Assert.False(Input.OnScreenKeyboard.IsVisible);
+        Assert.Equal(default, Input.OnScreenKeyboard.Area);
+        Assert.Equal("abc", Input.OnScreenKeyboard.Text);
     }
 }
