@@ -29,7 +29,7 @@ public sealed class GameEngine : IDisposable
         {
             throw new InvalidOperationException("An engine is already running in this process; dispose it first.");
         }
-        MainThreadContext = new MainThreadContext(Environment.CurrentManagedThreadId);
+        MainThreadContext = new MainThreadContext(Environment.CurrentManagedThreadId, () => Time!.FrameCount);
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThreadContext);
 

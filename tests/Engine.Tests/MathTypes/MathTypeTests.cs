@@ -149,4 +149,31 @@ public class MathTypeTests
     {
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", EngineMath.NewGuidText());
     }
+
+    [Fact]
+    public void Smooth_damp_closes_in_without_overshooting()
+    {
+        float velocity = 0f;
+        float x = 0f;
+        var seen = new List<float>();
+        for (int i = 0; i < 120; i++)
+        {
+            x = EngineMath.SmoothDamp(x, 10f, ref velocity, 0.25f, 1f / 60f);
+            seen.Add(x);
+        }
+        Assert.All(seen, v => Assert.InRange(v, 0f, 10f));
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First));
+        Assert.InRange(seen[^1], 9.99f, 10f);
+        Assert.InRange(seen[14], 4f, 8f);
+    }
+
+    [Fact]
+    public void Clamp_length_and_angles()
+    {
+        Assert.Equal(new Vector2(3, 0), EngineMath.ClampMagnitude(new Vector2(5, 0), 3));
+        Assert.Equal(new Vector2(1, 0), EngineMath.ClampMagnitude(new Vector2(1, 0), 3));
+        Assert.Equal(90f, EngineMath.Angle(Vector3.UnitX, Vector3.UnitY), 3);
+        Assert.Equal(0f, EngineMath.Angle(Vector2.Zero, Vector2.UnitY));
+        Assert.Equal(-170f, EngineMath.DeltaAngle(175f, 5f), 3);
+    }
 }
