@@ -145,6 +145,20 @@ public class SceneLoadTests : EngineTestBase
     }
 
     [Fact]
+    public void Shutdown_sends_quit_then_destroys_every_object_including_kept_ones()
+    {
+        Host.LoadScene("A");
+        var keeper = new EngineObject("keeper");
+        keeper.AddComponent<Recorder>().LogFrames = false;
+        EngineObject.KeepAcrossScenes(keeper);
+        Host.Step();
+        Recorder.Log.Clear();
+        Host.Shutdown();
+        Assert.Equal(new[] { "keeper.quit", "a.quit", "keeper.disable", "keeper.destroy", "a.disable", "a.destroy" }, Recorder.Log);
+        Assert.Null(GameEngine.Current);
+    }
+
+    [Fact]
     public void The_build_list_gives_names_paths_and_indices()
     {
         SceneBuildList build = SceneManager.BuildList;
