@@ -45,6 +45,7 @@ internal sealed class LifeCycle
 
     public void AttachComponent(EngineObject obj, Component component)
     {
+        _engine.CheckMainThread("Adding a component");
         if (obj.Destroyed)
         {
             throw new InvalidOperationException($"Cannot add {component.GetType().Name} to the destroyed object \"{obj.Name}\".");
@@ -68,6 +69,7 @@ internal sealed class LifeCycle
     /// <summary>Recomputes active-in-hierarchy below <paramref name="obj"/> and runs the hooks of what changed.</summary>
     public void RefreshActivation(EngineObject obj)
     {
+        _engine.CheckMainThread("Activating or deactivating an object");
         var turnedOn = new List<Component>();
         var turnedOff = new List<Component>();
         bool parentActive = obj.Transform.Parent?.EngineObject.ActiveInHierarchy ?? true;
@@ -112,11 +114,10 @@ internal sealed class LifeCycle
 
     private void RunActivation(Component[] components)
     {
-        if (components.Length > 1)
+        if (components.Length > 1 && !SameOrder(components))
         {
             // Stable: equal orders keep hierarchy order, then add order.
-            Component[] sorted = components.OrderBy(c => ComponentTypeInfo.Of(c.GetType()).Order).ToArray();
-            components = sorted;
+            components = components.OrderBy(c => c.TypeInfo.Order).ToArray();
         }
         foreach (Component c in components)
         {
@@ -128,6 +129,7 @@ internal sealed class LifeCycle
             if (!c.Created)
             {
                 c.Created = true;
+                CheckCompanions(c, owner);
                 Safely(c, static c => c.OnCreate());
             }
             if (c.Enabled && !c.EnabledCalled && !c.Destroyed && owner.ActiveInHierarchy)
@@ -135,6 +137,30 @@ internal sealed class LifeCycle
                 Enable(c);
             }
         }
+    }
+
+    private static void CheckCompanions(Component c, EngineObject owner)
+    {
+        foreach (Type companion in c.TypeInfo.Companions)
+        {
+            if (owner.GetComponent(companion) is null)
+            {
+                EngineLog.LogWarning($"[{c.GetType().Name}][OnCreate] \"{owner.Name}\" has no {companion.Name}, which {c.GetType().Name} needs.", c);
+            }
+        }
+    }
+
+    private static bool SameOrder(Component[] components)
+    {
+        int order = components[0].TypeInfo.Order;
+        for (int i = 1; i < components.Length; i++)
+        {
+            if (components[i].TypeInfo.Order != order)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public void OnComponentEnabledChanged(Component c)
@@ -181,7 +207,7 @@ internal sealed class LifeCycle
 
     private void AddToUpdateLists(Component c)
     {
-        ComponentTypeInfo info = ComponentTypeInfo.Of(c.GetType());
+        ComponentTypeInfo info = c.TypeInfo;
         if (info.HasFrame)
         {
             _lists[FRAME].Add(c, info.Order);
@@ -303,7 +329,7 @@ internal sealed class LifeCycle
 
         public int Compare(Component? a, Component? b)
         {
-            int byOrder = ComponentTypeInfo.Of(a!.GetType()).Order.CompareTo(ComponentTypeInfo.Of(b!.GetType()).Order);
+            int byOrder = a!.TypeInfo.Order.CompareTo(b!.TypeInfo.Order);
             return byOrder != 0 ? byOrder : a.ActivationSequence.CompareTo(b.ActivationSequence);
         }
     }
@@ -326,7 +352,7 @@ internal sealed class LifeCycle
 
         public void Add(Component c, int order)
         {
-            if (c.UpdateSlots[_kind] >= 0)
+            if (c.GetUpdateSlot(_kind) >= 0)
             {
                 return;
             }
@@ -338,24 +364,24 @@ internal sealed class LifeCycle
                 _buckets.Insert(index, new List<Component?>());
             }
             List<Component?> bucket = _buckets[index];
-            c.UpdateSlots[_kind] = bucket.Count;
+            c.SetUpdateSlot(_kind, bucket.Count);
             bucket.Add(c);
         }
 
         public void Remove(Component c)
         {
-            int slot = c.UpdateSlots[_kind];
+            int slot = c.GetUpdateSlot(_kind);
             if (slot < 0)
             {
                 return;
             }
-            int index = _orders.BinarySearch(ComponentTypeInfo.Of(c.GetType()).Order);
+            int index = _orders.BinarySearch(c.TypeInfo.Order);
             if (index >= 0 && slot < _buckets[index].Count && ReferenceEquals(_buckets[index][slot], c))
             {
                 _buckets[index][slot] = null;
                 _hasHoles = true;
             }
-            c.UpdateSlots[_kind] = -1;
+            c.SetUpdateSlot(_kind, -1);
         }
 
         public void Run()
@@ -411,7 +437,7 @@ internal sealed class LifeCycle
                     {
                         continue;
                     }
-                    c.UpdateSlots[_kind] = write;
+                    c.SetUpdateSlot(_kind, write);
                     bucket[write++] = c;
                 }
                 bucket.RemoveRange(write, bucket.Count - write);

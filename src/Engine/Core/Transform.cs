@@ -155,8 +155,8 @@ public class Transform : EngineEntity
         Quaternion worldRotation = Rotation;
         Vector3 worldScale = LossyScale;
 
-        EngineObject.Engine.Hierarchy.Reparent(this, parent);
-
+        Hierarchy hierarchy = EngineObject.Engine.Hierarchy;
+        hierarchy.Reparent(this, parent);
         if (keepWorldPosition)
         {
             Position = worldPosition;
@@ -164,10 +164,8 @@ public class Transform : EngineEntity
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
         }
-        else
-        {
-            MarkWorldDirty();
-        }
+        // Hooks run once the placement is final.
+        hierarchy.AfterReparent(this);
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
@@ -441,8 +439,8 @@ public class Transform : EngineEntity
         }
         if (dot < -0.999999f)
         {
-            // Opposite: any axis at right angles will do; prefer z so 2D turns stay in the plane.
-            Vector3 axis = Vector3.Cross(f, Vector3.UnitZ);
+            // Opposite: any axis at right angles will do; prefer the view axis (z) so 2D turns stay in the plane.
+            Vector3 axis = Vector3.UnitZ - f * Vector3.Dot(f, Vector3.UnitZ);
             if (axis.LengthSquared() < 1e-6f)
             {
                 axis = Vector3.Cross(f, Vector3.UnitX);
