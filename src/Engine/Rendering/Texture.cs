@@ -19,21 +19,18 @@ public enum TextureWrapMode
 /// bottom edge of the picture, as world and screen y point up. The backend uploads the pixels
 /// to the GPU when <see cref="Version"/> changes, so <see cref="Apply"/> after writing them.
 /// </summary>
-public sealed class Texture
+public sealed class Texture : EngineAsset
 {
-    private static int s_nextId;
-
     private byte[] _pixels;
 
     /// <summary>Creates a transparent-black texture of the given size.</summary>
     public Texture(int width, int height, string name = "")
+        : base(name)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, got {width}x{height}.");
-        Id = Interlocked.Increment(ref s_nextId);
         Width = width;
         Height = height;
-        Name = name;
         _pixels = new byte[width * height * 4];
     }
 
@@ -47,9 +44,7 @@ public sealed class Texture
     }
 
     /// <summary>Unique per texture for the life of the process; the backend keys its GPU copies on it.</summary>
-    public int Id { get; }
-
-    public string Name { get; set; }
+    public int Id => InstanceId;
 
     public int Width { get; }
 
@@ -62,8 +57,8 @@ public sealed class Texture
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it differs from its copy.</summary>
     public int Version { get; private set; } = 1;
 
-    /// <summary>True once <see cref="Release"/> ran; a released texture draws nothing.</summary>
-    public bool IsReleased { get; private set; }
+    /// <summary>True once the texture was released, unloaded or destroyed; it then draws nothing.</summary>
+    public bool IsReleased => !IsAlive;
 
     /// <summary>The RGBA32 pixels, 4 bytes a pixel, rows from the bottom. Call <see cref="Apply"/> after changing them.</summary>
     public Span<byte> Pixels => _pixels;
@@ -79,10 +74,11 @@ public sealed class Texture
     /// <summary>Marks the pixels changed so the next draw uploads them.</summary>
     public void Apply() => Version++;
 
-    /// <summary>Drops the pixels; the backend frees its GPU copy when it next sees the texture.</summary>
-    public void Release()
+    /// <summary>Drops the pixels at once (same as <see cref="EngineAsset.Unload"/>); the backend frees its GPU copy when it next sweeps.</summary>
+    public void Release() => Unload();
+
+    protected override void OnAssetDestroyed()
     {
-        IsReleased = true;
         _pixels = [];
         Version++;
     }
