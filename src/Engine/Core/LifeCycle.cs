@@ -45,6 +45,7 @@ internal sealed class LifeCycle
 
     public void AttachComponent(EngineObject obj, Component component)
     {
+        _engine.CheckMainThread("Adding a component");
         if (obj.Destroyed)
         {
             throw new InvalidOperationException($"Cannot add {component.GetType().Name} to the destroyed object \"{obj.Name}\".");
@@ -68,6 +69,7 @@ internal sealed class LifeCycle
     /// <summary>Recomputes active-in-hierarchy below <paramref name="obj"/> and runs the hooks of what changed.</summary>
     public void RefreshActivation(EngineObject obj)
     {
+        _engine.CheckMainThread("Activating or deactivating an object");
         var turnedOn = new List<Component>();
         var turnedOff = new List<Component>();
         bool parentActive = obj.Transform.Parent?.EngineObject.ActiveInHierarchy ?? true;

@@ -1,7 +1,7 @@
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.Tests.Core;
 
-namespace Wilkaverse.Engine.Tests.Scenes;
+namespace Wilkaverse.Engine.Tests.SceneLoading;
 
 public class SceneLoadTests : EngineTestBase
 {
