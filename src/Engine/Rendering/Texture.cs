@@ -19,7 +19,7 @@ public enum TextureWrapMode
 /// bottom edge of the picture, as world and screen y point up. The backend uploads the pixels
 /// to the GPU when <see cref="Version"/> changes, so <see cref="Apply"/> after writing them.
 /// </summary>
-public sealed class Texture : EngineAsset
+public class Texture : EngineAsset
 {
     private byte[] _pixels;
 
