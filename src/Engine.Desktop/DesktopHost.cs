@@ -200,6 +200,16 @@ public sealed class DesktopHost : IDisposable
                 input.ReleaseKey(key);
         }
 
+        var events = EventSystem.For(Engine);
+        for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (codepoint is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+            {
+                foreach (char c in char.ConvertFromUtf32(codepoint))
+                    events.QueueTypedCharacter(c);
+            }
+        }
+
         bool focused = _focused && !_minimized;
         _finger0.Update(focused && Raylib.IsMouseButtonDown(MouseButton.Left), mouse.X, mouse.Y);
         var centre = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) * 0.5f;
