@@ -158,6 +158,30 @@ public sealed class GameEngine : IDisposable
         Loop.RunFrame(deltaTime);
     }
 
+    /// <summary>
+    /// A clean end of the app: the quit notice (unless already delivered), then every object of every scene is
+    /// destroyed with its disable and destroy hooks, then the engine is disposed. <see cref="Dispose"/> alone skips the
+    /// hooks (tests that only throw an engine away).
+    /// </summary>
+    public void Shutdown()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        App.DeliverQuit();
+        var scenes = new List<Scene>();
+        Scenes.ForEachSceneInQueryOrder(scenes);
+        foreach (Scene scene in scenes)
+        {
+            foreach (EngineObject root in scene.RootList.ToArray())
+            {
+                Destroyer.DestroyNow(root);
+            }
+        }
+        Dispose();
+    }
+
     public void Dispose()
     {
         if (_disposed)

@@ -114,11 +114,10 @@ internal sealed class LifeCycle
 
     private void RunActivation(Component[] components)
     {
-        if (components.Length > 1)
+        if (components.Length > 1 && !SameOrder(components))
         {
             // Stable: equal orders keep hierarchy order, then add order.
-            Component[] sorted = components.OrderBy(c => ComponentTypeInfo.Of(c.GetType()).Order).ToArray();
-            components = sorted;
+            components = components.OrderBy(c => c.TypeInfo.Order).ToArray();
         }
         foreach (Component c in components)
         {
@@ -142,13 +141,26 @@ internal sealed class LifeCycle
 
     private static void CheckCompanions(Component c, EngineObject owner)
     {
-        foreach (Type companion in ComponentTypeInfo.Of(c.GetType()).Companions)
+        foreach (Type companion in c.TypeInfo.Companions)
         {
             if (owner.GetComponent(companion) is null)
             {
                 EngineLog.LogWarning($"[{c.GetType().Name}][OnCreate] \"{owner.Name}\" has no {companion.Name}, which {c.GetType().Name} needs.", c);
             }
         }
+    }
+
+    private static bool SameOrder(Component[] components)
+    {
+        int order = components[0].TypeInfo.Order;
+        for (int i = 1; i < components.Length; i++)
+        {
+            if (components[i].TypeInfo.Order != order)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public void OnComponentEnabledChanged(Component c)
@@ -195,7 +207,7 @@ internal sealed class LifeCycle
 
     private void AddToUpdateLists(Component c)
     {
-        ComponentTypeInfo info = ComponentTypeInfo.Of(c.GetType());
+        ComponentTypeInfo info = c.TypeInfo;
         if (info.HasFrame)
         {
             _lists[FRAME].Add(c, info.Order);
@@ -317,7 +329,7 @@ internal sealed class LifeCycle
 
         public int Compare(Component? a, Component? b)
         {
-            int byOrder = ComponentTypeInfo.Of(a!.GetType()).Order.CompareTo(ComponentTypeInfo.Of(b!.GetType()).Order);
+            int byOrder = a!.TypeInfo.Order.CompareTo(b!.TypeInfo.Order);
             return byOrder != 0 ? byOrder : a.ActivationSequence.CompareTo(b.ActivationSequence);
         }
     }
@@ -340,7 +352,7 @@ internal sealed class LifeCycle
 
         public void Add(Component c, int order)
         {
-            if (c.UpdateSlots[_kind] >= 0)
+            if (c.GetUpdateSlot(_kind) >= 0)
             {
                 return;
             }
@@ -352,24 +364,24 @@ internal sealed class LifeCycle
                 _buckets.Insert(index, new List<Component?>());
             }
             List<Component?> bucket = _buckets[index];
-            c.UpdateSlots[_kind] = bucket.Count;
+            c.SetUpdateSlot(_kind, bucket.Count);
             bucket.Add(c);
         }
 
         public void Remove(Component c)
         {
-            int slot = c.UpdateSlots[_kind];
+            int slot = c.GetUpdateSlot(_kind);
             if (slot < 0)
             {
                 return;
             }
-            int index = _orders.BinarySearch(ComponentTypeInfo.Of(c.GetType()).Order);
+            int index = _orders.BinarySearch(c.TypeInfo.Order);
             if (index >= 0 && slot < _buckets[index].Count && ReferenceEquals(_buckets[index][slot], c))
             {
                 _buckets[index][slot] = null;
                 _hasHoles = true;
             }
-            c.UpdateSlots[_kind] = -1;
+            c.SetUpdateSlot(_kind, -1);
         }
 
         public void Run()
@@ -425,7 +437,7 @@ internal sealed class LifeCycle
                     {
                         continue;
                     }
-                    c.UpdateSlots[_kind] = write;
+                    c.SetUpdateSlot(_kind, write);
                     bucket[write++] = c;
                 }
                 bucket.RemoveRange(write, bucket.Count - write);

@@ -12,6 +12,7 @@ public class InstantiateBenchmarks
     private const int COPIES_PER_ITERATION = 256;
     private HeadlessHost _host = null!;
     private EngineObject _template = null!;
+    private EngineObject _activeTemplate = null!;
     private readonly List<EngineObject> _copies = new();
 
     public sealed class Part : Component
@@ -49,6 +50,8 @@ public class InstantiateBenchmarks
             p.Points.Add(o.Transform);
             previous = o;
         }
+        _activeTemplate = EngineObject.Instantiate(_template, name: "ActiveTemplate");
+        _activeTemplate.SetActive(true);
         _template.SetActive(false);
     }
 
@@ -60,6 +63,8 @@ public class InstantiateBenchmarks
             EngineObject.DestroyImmediate(copy);
         }
         _copies.Clear();
+        // A frame drains the first-frame queue the active copies joined, as the game's next frame would.
+        _host.Step();
     }
 
     [GlobalCleanup]
@@ -69,4 +74,9 @@ public class InstantiateBenchmarks
     [Benchmark]
     [InvocationCount(COPIES_PER_ITERATION)]
     public void InstantiateInactiveTemplate() => _copies.Add(EngineObject.Instantiate(_template));
+
+    /// <summary>An active copy: every create and enable hook runs inside the call.</summary>
+    [Benchmark]
+    [InvocationCount(COPIES_PER_ITERATION)]
+    public void InstantiateActiveTemplate() => _copies.Add(EngineObject.Instantiate(_activeTemplate));
 }

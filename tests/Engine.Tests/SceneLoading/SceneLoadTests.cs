@@ -131,6 +131,34 @@ public class SceneLoadTests : EngineTestBase
     }
 
     [Fact]
+    public void A_builder_that_throws_is_logged_and_the_scene_still_loads_with_what_was_built()
+    {
+        Host.AddScene("Broken", _ =>
+        {
+            new EngineObject("before").AddComponent<Recorder>().LogFrames = false;
+            throw new InvalidOperationException("builder failed");
+        });
+        Scene scene = Host.LoadScene("Broken");
+        Assert.Contains(Logged, m => m.Level == LogLevel.Exception && m.Text.Contains("builder failed"));
+        Assert.Equal("before", Assert.Single(scene.GetRootObjects()).Name);
+        Assert.Contains("before.create", Recorder.Log);
+    }
+
+    [Fact]
+    public void Shutdown_sends_quit_then_destroys_every_object_including_kept_ones()
+    {
+        Host.LoadScene("A");
+        var keeper = new EngineObject("keeper");
+        keeper.AddComponent<Recorder>().LogFrames = false;
+        EngineObject.KeepAcrossScenes(keeper);
+        Host.Step();
+        Recorder.Log.Clear();
+        Host.Shutdown();
+        Assert.Equal(new[] { "keeper.quit", "a.quit", "keeper.disable", "keeper.destroy", "a.disable", "a.destroy" }, Recorder.Log);
+        Assert.Null(GameEngine.Current);
+    }
+
+    [Fact]
     public void The_build_list_gives_names_paths_and_indices()
     {
         SceneBuildList build = SceneManager.BuildList;
