@@ -176,7 +176,18 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
         if (graphic is not null)
         {
             if (mask is null || mask.ShowMaskGraphic)
+            {
+                if (owner.GetComponent<Shadow>() is { } shadow && shadow.IsActiveAndEnabled)
+                {
+                    var effect = shadow.EffectColor;
+                    if (shadow.UseGraphicAlpha)
+                        effect = effect.WithAlpha(effect.A * graphic.Color.A);
+                    graphic.ColorOverride = effect;
+                    graphic.AddTo(list, Matrix4x4.CreateTranslation(shadow.EffectDistance.X, shadow.EffectDistance.Y, 0) * localToPixels, alpha);
+                    graphic.ColorOverride = null;
+                }
                 graphic.AddTo(list, localToPixels, alpha);
+            }
             if (graphic.RaycastTarget && blocks && Matrix4x4.Invert(localToPixels, out var inverse))
             {
                 var (clip, has) = _clips.Count > 0 ? _clips.Peek() : (default, false);
