@@ -186,7 +186,10 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
                     graphic.AddTo(list, Matrix4x4.CreateTranslation(shadow.EffectDistance.X, shadow.EffectDistance.Y, 0) * localToPixels, alpha);
                     graphic.ColorOverride = null;
                 }
+                int first = list.CommandCount;
                 graphic.AddTo(list, localToPixels, alpha);
+                if (graphic.Material is { Shader: not BuiltInShader.Default } material)
+                    list.SetShaderFrom(first, material.Shader);
             }
             if (graphic.RaycastTarget && blocks && Matrix4x4.Invert(localToPixels, out var inverse))
             {

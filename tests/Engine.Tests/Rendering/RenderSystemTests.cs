@@ -168,6 +168,19 @@ public sealed class RenderSystemTests : EngineTestBase
     }
 
     [Fact]
+    public void A_material_scales_and_offsets_the_texture_and_picks_the_shader()
+    {
+        AddCamera();
+        var strip = AddSprite("strip", Vector3.Zero);
+        strip.Material = new Material(BuiltInShader.Greyscale) { MainTextureScale = new Vector2(2, 1), MainTextureOffset = new Vector2(0.5f, 0) };
+
+        var quad = Assert.Single(Quads(Frame()));
+
+        Assert.Equal((0.5f, 0f, 2.5f, 1f), (quad.V0.U, quad.V0.V, quad.V2.U, quad.V2.V));
+        Assert.Equal(BuiltInShader.Greyscale, quad.Shader);
+    }
+
+    [Fact]
     public void Cameras_draw_in_depth_order_each_into_its_viewport()
     {
         var back = AddCamera("back", depth: 0);
