@@ -11,7 +11,7 @@ namespace Wilkaverse.Engine.Desktop;
 /// straight onto raylib's t. Keeps one GPU copy per engine texture and frees copies whose
 /// texture was released or collected.
 /// </summary>
-public sealed class RaylibRenderer : IDisposable
+public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
     private const int SWEEP_INTERVAL_FRAMES = 120;
 
@@ -20,6 +20,24 @@ public sealed class RaylibRenderer : IDisposable
     private readonly Stack<(int X, int Y, int W, int H)> _clips = new();
     private readonly List<int> _sweep = new();
     private int _frames;
+    private Shader? _greyscale;
+    private BuiltInShader _currentShader;
+
+    /// <summary>Greyscale by luminance, alpha kept; written for raylib's default vertex shader (GLSL 330).</summary>
+    private const string GREYSCALE_FRAGMENT = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float grey = dot(texel.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(grey, grey, grey, texel.a);
+        }
+        """;
 
     private sealed class GpuTexture
     {
@@ -118,10 +136,26 @@ public sealed class RaylibRenderer : IDisposable
         }
         while (_clips.Count > 0)
             PopClip();
+        UseShader(BuiltInShader.Default);
+    }
+
+    private void UseShader(BuiltInShader shader)
+    {
+        if (shader == _currentShader)
+            return;
+        if (_currentShader != BuiltInShader.Default)
+            Raylib.EndShaderMode();
+        _currentShader = shader;
+        if (shader == BuiltInShader.Greyscale)
+        {
+            _greyscale ??= Raylib.LoadShaderFromMemory(null, GREYSCALE_FRAGMENT);
+            Raylib.BeginShaderMode(_greyscale.Value);
+        }
     }
 
     private void DrawQuad(in DrawCommand command, int targetHeight, float toUnits)
     {
+        UseShader(command.Shader);
         uint textureId = Rlgl.GetTextureIdDefault();
         if (command.Texture is { } texture)
         {
@@ -253,6 +287,20 @@ public sealed class RaylibRenderer : IDisposable
         return gpu;
     }
 
+    /// <summary>Draws the render-texture passes of a list at once (on-demand camera renders, clears, blits).</summary>
+    public void RenderImmediately(DrawList list)
+    {
+        Rlgl.DisableBackfaceCulling();
+        foreach (ref readonly var pass in list.Passes)
+        {
+            if (pass.Target is { } target)
+                DrawIntoTarget(list, pass, target);
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void ReadPixels(RenderTexture target) => ReadBack(target);
+
     /// <summary>
     /// Copies a render target's pixels back into its engine texture (rows from the bottom, which is
     /// how the GPU holds them), so game code can read what a camera drew.
@@ -261,6 +309,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         if (!_targets.TryGetValue(target.Id, out var gpu))
             return;
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromTexture(gpu.Handle.Texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         new ReadOnlySpan<byte>(image.Data, target.Width * target.Height * 4).CopyTo(target.Pixels);
@@ -304,6 +353,9 @@ public sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        if (_greyscale is { } shader)
+            Raylib.UnloadShader(shader);
+        _greyscale = null;
         foreach (var gpu in _textures.Values)
             Raylib.UnloadTexture(gpu.Handle);
         foreach (var gpu in _targets.Values)
