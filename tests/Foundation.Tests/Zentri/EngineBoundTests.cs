@@ -169,17 +169,25 @@ public sealed class EngineBoundTests : IDisposable
     }
 
     [Fact]
-    public void Dispatcher_object_forwards_frames_and_routines()
+    public void Dispatcher_object_appears_after_the_first_scene_and_forwards_frames_and_routines()
     {
-        LifeCycle.Initialize();
         int frames = 0;
         UpdateDelegate onUpdate = () => frames++;
         LifeCycle.Instance.Update += onUpdate;
         try
         {
-            Assert.NotNull(EngineObject.Find(LifeCycle.OBJECT_NAME));
+            m_engine.Host.AddScene("First", _ => { });
+            m_engine.Host.AddScene("Second", _ => { });
+            Assert.Null(EngineObject.Find(LifeCycle.OBJECT_NAME));
+            m_engine.Host.LoadScene("First");
+            EngineObject? host = EngineObject.Find(LifeCycle.OBJECT_NAME);
+            Assert.NotNull(host);
+            frames = 0;
             m_engine.Steps(3, DT);
             Assert.Equal(3, frames);
+
+            m_engine.Host.LoadScene("Second");
+            Assert.Same(host, EngineObject.Find(LifeCycle.OBJECT_NAME));
             int ticks = 0;
             LifeCycle.Instance.StartRoutine(Count());
             m_engine.Steps(2, DT);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Scenes;
 
 namespace Zentri.Common.LifeCycles;
 
@@ -35,6 +36,7 @@ public class LifeCycle : ILifeCycle
     public const string OBJECT_NAME = "[ZN] LifeCycle";
 
     private static LifeCycleListener? s_listener;
+    private static GameEngine? s_listenerEngine;
 
     private readonly LinkedList<UpdateDelegate> m_updatesDelegates = new();
     private readonly LinkedList<QuitDelegate> m_quitDelegates = new();
@@ -67,13 +69,22 @@ public class LifeCycle : ILifeCycle
         remove => m_pauseDelegates.Remove(value);
     }
 
-    /// <summary>Makes the forwarding object "[ZN] LifeCycle", kept across scene loads. Runs once.</summary>
+    internal LifeCycle()
+    {
+    }
+
+    /// <summary>
+    /// Makes the forwarding object "[ZN] LifeCycle", kept across scene loads. The engine runs this once,
+    /// after the first scene has loaded; further calls for the same engine do nothing.
+    /// </summary>
+    [AfterFirstSceneLoad]
     public static void Initialize()
     {
-        if (s_listener.Exists())
+        if (s_listener.Exists() && ReferenceEquals(s_listenerEngine, GameEngine.Current))
         {
             return;
         }
+        s_listenerEngine = GameEngine.Current;
         var host = new EngineObject(OBJECT_NAME);
         EngineObject.KeepAcrossScenes(host);
         s_listener = host.AddComponent<LifeCycleListener>();
