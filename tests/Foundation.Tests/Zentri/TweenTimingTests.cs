@@ -286,3 +286,38 @@ public sealed class TweenimatorTests : IDisposable
         Assert.True(tweenimator.IsPlaying);
     }
 }
+
+[Collection(EngineCollection.NAME)]
+public sealed class ValueTweenTests : IDisposable
+{
+    private readonly HeadlessEngine m_engine = new();
+
+    public void Dispose() => m_engine.Dispose();
+
+    [Fact]
+    public void Sprite_fade_and_float_setter_clamp_an_overshooting_ratio()
+    {
+        var renderer = new EngineObject("sprite").AddComponent<Wilkaverse.Engine.Rendering.SpriteRenderer>();
+        renderer.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        var fade = new SpriteAlphaTween { m_renderer = renderer, m_alpha = new global::Zentri.Common.Maths.FloatRange(1f, 0f), m_ease = new EaseData(Ease.OutBack) };
+        var values = new List<float>();
+        var setter = new SetFloatTween { m_range = new global::Zentri.Common.Maths.FloatRange(10f, 20f), m_ease = new EaseData(Ease.OutBack) };
+        setter.m_setter.AddListener(values.Add);
+        Tweenimator tweenimator = m_engine.Add<Tweenimator>();
+        tweenimator.m_tweens.Add(fade);
+        tweenimator.m_tweens.Add(setter);
+        m_engine.Step(0.1f);
+        tweenimator.EngineObject.SetActive(true);
+        float lowestAlpha = 1f;
+        for (int i = 0; i < 12; i++)
+        {
+            m_engine.Step(0.1f);
+            lowestAlpha = Math.Min(lowestAlpha, renderer.Color.A);
+        }
+        Assert.Equal(0f, lowestAlpha);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0f), renderer.Color);
+        Assert.Equal(10f, values[0]);
+        Assert.All(values, v => Assert.InRange(v, 10f, 20f));
+        Assert.Equal(20f, values[^1]);
+    }
+}

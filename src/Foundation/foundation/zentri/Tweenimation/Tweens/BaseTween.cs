@@ -202,3 +202,22 @@ public class SetFloatTween : BasicTween
 
     public override void OnEvaluate(float ratio) => m_setter.Invoke(m_range.Lerp(ratio));
 }
+
+/// <summary>Fades a sprite: keeps its colour's red, green and blue and sets alpha from the range, ratio clamped.</summary>
+[Serializable]
+public class SpriteAlphaTween : BasicTween
+{
+    public Wilkaverse.Engine.Rendering.SpriteRenderer? m_renderer;
+    public FloatRange m_alpha = new();
+
+    public override void OnEvaluate(float ratio)
+    {
+        if (m_renderer is null)
+        {
+            return;
+        }
+        Color color = m_renderer.Color;
+        color.A = m_alpha.Min + Math.Clamp(ratio, 0f, 1f) * (m_alpha.Max - m_alpha.Min);
+        m_renderer.Color = color;
+    }
+}
