@@ -284,3 +284,31 @@ public sealed class EngineBoundTests : IDisposable
         Assert.Equal(4, meter.Fps);
     }
 }
+
+[Collection(EngineCollection.NAME)]
+public sealed class PrefsOnTheEngineClockTests : IDisposable
+{
+    private readonly HeadlessEngine m_engine = new();
+    private readonly TempLocalRoot m_root = new();
+
+    public void Dispose()
+    {
+        m_root.Dispose();
+        m_engine.Dispose();
+    }
+
+    [Fact]
+    public void Changes_are_written_by_the_first_update_a_quarter_second_of_real_time_later()
+    {
+        var prefs = new global::Zentri.Common.LocalPrefs.PrefsContainer("engine-prefs.json");
+        prefs.Set("volume", 0.5f);
+        int frames = 0;
+        while (!global::Zentri.Common.LocalFiles.LocalFile.Exists("engine-prefs.json"))
+        {
+            m_engine.Host.Step(0.1f, 0.1);
+            prefs.Update();
+            frames++;
+        }
+        Assert.Equal(3, frames);
+    }
+}

@@ -1,13 +1,16 @@
+using Wilkaverse.Engine;
+
 namespace Zentri.Common.Registrys;
 
 /// <summary>
-/// The library's base of data assets: plain serialized records with a name, authored outside code.
-/// The name is the key under which registries and preference stores know the asset.
+/// The library's base of data assets: engine assets holding plain serialized fields, authored outside
+/// code. The asset's name is the key under which registries and preference stores know it.
 /// </summary>
 [Serializable]
-public abstract class ZnDataAsset
+public abstract class ZnDataAsset : EngineAsset
 {
-    public string Name { get; set; } = string.Empty;
-
-    public override string ToString() => Name;
+    protected ZnDataAsset()
+        : base(string.Empty)
+    {
+    }
 }

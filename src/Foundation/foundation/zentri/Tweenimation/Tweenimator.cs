@@ -94,6 +94,8 @@ public class Tweenimator : Component
         }
     }
 
+    protected override void OnEditorValidate() => m_completed ??= new EngineEvent();
+
     protected override void OnDisabled()
     {
         // The engine stops the routine with the object; forget it so the next enable starts afresh.

@@ -5,13 +5,13 @@ namespace Zentri.Common.Utils;
 /// <summary>Lookups of loaded objects and of components up and down the object hierarchy.</summary>
 public static class EngineExtensions
 {
-    /// <summary>The first loaded <typeparamref name="T"/>, inactive ones included, with that instance id.</summary>
+    /// <summary>The first loaded <typeparamref name="T"/> (assets and inactive objects included) with that instance id.</summary>
     public static T? FindResource<T>(int instanceId) where T : EngineEntity =>
-        EngineObject.FindAllOfType<T>(includeInactive: true).FirstOrDefault(o => o.InstanceId == instanceId)
-        ?? EngineObject.FindByInstanceId(instanceId) as T;
+        Loaded<T>().FirstOrDefault(o => o.InstanceId == instanceId);
 
+    /// <summary>The first loaded <typeparamref name="T"/> (assets and inactive objects included) with exactly that name.</summary>
     public static T? FindResource<T>(string name) where T : EngineEntity =>
-        EngineObject.FindAllOfType<T>(includeInactive: true).FirstOrDefault(o => string.Equals(o.Name, name, StringComparison.Ordinal));
+        Loaded<T>().FirstOrDefault(o => string.Equals(o.Name, name, StringComparison.Ordinal));
 
     /// <summary>A <typeparamref name="T"/> on the parent or further up; the object itself is never searched.</summary>
     public static T? GetComponentInAncestor<T>(this Transform transform) where T : class =>
@@ -30,6 +30,13 @@ public static class EngineExtensions
         {
             items.AddRange(child.EngineObject.GetComponentsInChildren<T>());
         }
+    }
+
+    private static IEnumerable<T> Loaded<T>() where T : EngineEntity
+    {
+        GameEngine engine = GameEngine.Current ?? throw new InvalidOperationException("No engine is running");
+        return engine.Assets.FindAll<T>().Where(static a => a.IsAlive)
+            .Concat(EngineObject.FindAllOfType<T>(includeInactive: true));
     }
 
     /// <summary>Every <typeparamref name="T"/> in the loaded scenes, inactive ones included.</summary>
