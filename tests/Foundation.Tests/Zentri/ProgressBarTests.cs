@@ -109,6 +109,10 @@ public sealed class ProgressBarTests : IDisposable
         rect.SizeDelta = new Vector2(40, 30);
         rect.Expand();
         Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero), (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta));
+        Wilkaverse.Engine.UI.Image image = new EngineObject("i", withRectTransform: true).AddComponent<Wilkaverse.Engine.UI.Image>();
+        image.Color = new Color(0.9f, 0.8f, 0.7f, 1f);
+        image.SetAlpha(0.25f);
+        Assert.Equal(new Color(0.9f, 0.8f, 0.7f, 0.25f), image.Color);
         var actions = new EngineObject("toggle").AddComponent<EngineObjectActions>();
         actions.Toggle();
         Assert.False(actions.EngineObject.ActiveSelf);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.UI;
 
 namespace Zentri.Common.Ui
 {
@@ -7,6 +8,9 @@ namespace Zentri.Common.Ui
     {
         /// <summary>The colour with only its alpha replaced.</summary>
         public static Color SetAlpha(this Color color, float alpha) => new(color.R, color.G, color.B, alpha);
+
+        /// <summary>Replaces only the alpha of the image's colour.</summary>
+        public static void SetAlpha(this Image image, float alpha) => image.Color = image.Color.SetAlpha(alpha);
 
         /// <summary>Anchors (0, 0) to (1, 1) with no size delta, so the rectangle fills its parent.</summary>
         public static void Expand(this RectTransform rect)
