@@ -164,3 +164,38 @@ public sealed class UiWidgetTests : IDisposable
         Assert.Equal(new Vector2(1f, 0.9f), panel.RectTransform.AnchorMax);
     }
 }
+
+[Collection(EngineCollection.NAME)]
+public sealed class SizeFitterTests : IDisposable
+{
+    private readonly HeadlessEngine m_engine = new();
+
+    public void Dispose() => m_engine.Dispose();
+
+    [Theory]
+    [InlineData(3000f, 50f, 1920f, 50f)]
+    [InlineData(300f, 2000f, 300f, 1080f)]
+    public void Fitter_takes_the_targets_preferred_size_within_its_limits(float preferredWidth, float preferredHeight, float width, float height)
+    {
+        m_engine.Host.SetScreen(1000, 500);
+        var canvas = new EngineObject("Canvas", withRectTransform: true);
+        canvas.AddComponent<Canvas>();
+        var target = new EngineObject("target", canvas.Transform, withRectTransform: true);
+        LayoutElement element = target.AddComponent<LayoutElement>();
+        element.PreferredWidth = preferredWidth;
+        element.PreferredHeight = preferredHeight;
+        element.MinHeight = 10f;
+        var fitted = new EngineObject("fitted", canvas.Transform, withRectTransform: true);
+        fitted.RectTransform!.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        ContentSizeFitterExtended fitter = fitted.AddComponent<ContentSizeFitterExtended>();
+        fitter.m_Target = target.RectTransform;
+        fitter.m_HorizontalFit = ContentSizeFitterExtended.SizeFit.PreferredSize;
+        fitter.m_VerticalFit = ContentSizeFitterExtended.SizeFit.PreferredSize;
+        m_engine.Step(0.1f);
+        Assert.Equal(new Vector2(width, height), fitted.RectTransform.SizeDelta);
+
+        fitter.m_VerticalFit = ContentSizeFitterExtended.SizeFit.MinSize;
+        m_engine.Step(0.1f);
+        Assert.Equal(10f, fitted.RectTransform.SizeDelta.Y);
+    }
+}
