@@ -68,6 +68,23 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_that_starts_over_ui_does_not_move_the_camera()
+    {
+        var canvas = new EngineObject("Canvas", withRectTransform: true);
+        canvas.AddComponent<Wilkaverse.Engine.UI.Canvas>();
+        var panel = new EngineObject("panel", canvas.Transform, withRectTransform: true);
+        panel.RectTransform!.SetAnchors(Vector2.Zero, new Vector2(0.5f, 1f));
+        panel.AddComponent<Wilkaverse.Engine.UI.Image>();
+        Controller(useBounds: false);
+        MoveMouse(100, 300);
+        m_engine.Host.Input.PressMouseButton(2);
+        m_engine.Step(DT);
+        MoveMouse(600, 300);
+        MoveMouse(700, 200);
+        Assert.Equal(new Vector3(0, 0, -10), m_camera.Transform.Position);
+    }
+
+    [Fact]
     public void Other_buttons_do_not_drag()
     {
         Controller(useBounds: false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
 
 namespace Zentri.Common.Cameras;
 
@@ -125,6 +126,5 @@ public class OrthoCameraBasic : Component
         m_cameraTransform.Position = m_useBounds ? CameraUtils.ClampToBounds(m_camera, position, ActiveBounds) : position;
     }
 
-    // The engine has no UI event system to ask yet; until it does, the pointer is never over UI.
-    private static bool PointerOverUi() => false;
+    private static bool PointerOverUi() => EventSystem.Current?.IsPointerOverGameObject() == true;
 }
