@@ -271,6 +271,30 @@ public sealed class TweenimatorTests : IDisposable
     }
 
     [Fact]
+    public void Rotation_tween_turns_each_euler_angle_relative_to_the_start()
+    {
+        var target = new EngineObject("target").Transform;
+        target.LocalEulerAngles = new Vector3(0, 0, 10);
+        var turn = new RotationTween { m_transform = target, m_end = new Vector3(0, 0, 80), m_duration = 0.5f };
+        Tweenimator tweenimator = Make(turn);
+        m_engine.Step(DT);
+        tweenimator.EngineObject.SetActive(true);
+        Assert.Equal(50f, target.LocalEulerAngles.Z, 1e-3f);
+        m_engine.Steps(3, DT);
+        Assert.Equal(90f, target.LocalEulerAngles.Z, 1e-3f);
+    }
+
+    [Fact]
+    public void Unknown_origin_mode_is_refused_on_evaluation()
+    {
+        var target = new EngineObject("target").Transform;
+        TranslationTween move = Move(target, 0f, 1f);
+        move.m_originMode = (OriginMode)5;
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => move.OnEvaluate(0.5f));
+        Assert.Equal(5, (int)(OriginMode)error.ActualValue!);
+    }
+
+    [Fact]
     public void Controller_plays_the_first_matching_trigger()
     {
         var target = new EngineObject("target").Transform;
