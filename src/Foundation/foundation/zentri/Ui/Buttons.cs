@@ -172,8 +172,8 @@ public class ButtonBase : Component, IPointerDownHandler, IPointerUpHandler, IPo
 /// <summary>A button that tweens a pressed ratio (0 released, 1 pressed) on the way down and up.</summary>
 public abstract class SimpleTweenButton : ButtonBase
 {
-    public TweenSettings m_upTween = new(0.1f, Ease.OutQuad);
-    public TweenSettings m_downTween = new(0.1f, Ease.OutQuad);
+    public TweenSettings m_upTween;
+    public TweenSettings m_downTween;
     public Color m_disabledColor = Color.White;
 
     private readonly TweenRunner m_tweenRunner;
