@@ -340,7 +340,7 @@ internal sealed class LifeCycle
 
         public void Add(Component c, int order)
         {
-            if (c.UpdateSlots[_kind] >= 0)
+            if (c.GetUpdateSlot(_kind) >= 0)
             {
                 return;
             }
@@ -352,13 +352,13 @@ internal sealed class LifeCycle
                 _buckets.Insert(index, new List<Component?>());
             }
             List<Component?> bucket = _buckets[index];
-            c.UpdateSlots[_kind] = bucket.Count;
+            c.SetUpdateSlot(_kind, bucket.Count);
             bucket.Add(c);
         }
 
         public void Remove(Component c)
         {
-            int slot = c.UpdateSlots[_kind];
+            int slot = c.GetUpdateSlot(_kind);
             if (slot < 0)
             {
                 return;
@@ -369,7 +369,7 @@ internal sealed class LifeCycle
                 _buckets[index][slot] = null;
                 _hasHoles = true;
             }
-            c.UpdateSlots[_kind] = -1;
+            c.SetUpdateSlot(_kind, -1);
         }
 
         public void Run()
@@ -425,7 +425,7 @@ internal sealed class LifeCycle
                     {
                         continue;
                     }
-                    c.UpdateSlots[_kind] = write;
+                    c.SetUpdateSlot(_kind, write);
                     bucket[write++] = c;
                 }
                 bucket.RemoveRange(write, bucket.Count - write);

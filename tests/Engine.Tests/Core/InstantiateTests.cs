@@ -89,6 +89,23 @@ public class InstantiateTests : EngineTestBase
     }
 
     [Fact]
+    public void Copies_of_copies_and_repeated_copies_each_map_to_themselves()
+    {
+        (EngineObject template, Linker source, EngineObject child, _) = BuildTemplate();
+        EngineObject first = EngineObject.Instantiate(template);
+        EngineObject second = EngineObject.Instantiate(template);
+        EngineObject ofCopy = EngineObject.Instantiate(first);
+        foreach (EngineObject copy in new[] { first, second, ofCopy })
+        {
+            Linker linker = copy.GetComponent<Linker>()!;
+            Assert.Same(copy.Transform.GetChild(0).EngineObject, linker.Inside);
+            Assert.Same(copy.Transform.GetChild(0).EngineObject, linker.Data.Target);
+        }
+        Assert.Equal("Item(Clone)(Clone)", ofCopy.Name);
+        Assert.Same(child, source.Inside);
+    }
+
+    [Fact]
     public void Scene_set_listeners_are_copied_and_bound_to_the_copy_but_code_added_ones_are_not()
     {
         (EngineObject template, Linker source, _, _) = BuildTemplate();
