@@ -44,6 +44,7 @@ public sealed class DesktopHost : IDisposable
         Clipboard.Backend = (() => Window.Clipboard, text => Window.Clipboard = text);
         Renderer = new RaylibRenderer();
         Render = RenderSystem.For(Engine);
+        Render.Backend = Renderer;
         EventSystem.For(Engine);
         if (fontFolder is not null)
             LoadFonts(fontFolder);
