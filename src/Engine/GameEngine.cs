@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Engine;
@@ -28,7 +29,7 @@ public sealed class GameEngine : IDisposable
         {
             throw new InvalidOperationException("An engine is already running in this process; dispose it first.");
         }
-        MainThreadContext = new MainThreadContext(Environment.CurrentManagedThreadId);
+        MainThreadContext = new MainThreadContext(Environment.CurrentManagedThreadId, () => Time!.FrameCount);
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThreadContext);
 
@@ -54,6 +55,16 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>The running engine, or null when none runs.</summary>
     public static GameEngine? Current => s_current;
+
+    /// <summary>Debug builds refuse engine-object changes made off the main thread, naming the operation.</summary>
+    [Conditional("DEBUG")]
+    internal void CheckMainThread(string operation)
+    {
+        if (!MainThreadContext.IsMainThread)
+        {
+            throw new InvalidOperationException($"{operation} must run on the main thread; marshal the work through the main-thread context.");
+        }
+    }
 
     internal static GameEngine RequireCurrent() => s_current ?? throw new InvalidOperationException("No engine is running: create a host first.");
 

@@ -45,6 +45,7 @@ internal sealed class LifeCycle
 
     public void AttachComponent(EngineObject obj, Component component)
     {
+        _engine.CheckMainThread("Adding a component");
         if (obj.Destroyed)
         {
             throw new InvalidOperationException($"Cannot add {component.GetType().Name} to the destroyed object \"{obj.Name}\".");
@@ -68,6 +69,7 @@ internal sealed class LifeCycle
     /// <summary>Recomputes active-in-hierarchy below <paramref name="obj"/> and runs the hooks of what changed.</summary>
     public void RefreshActivation(EngineObject obj)
     {
+        _engine.CheckMainThread("Activating or deactivating an object");
         var turnedOn = new List<Component>();
         var turnedOff = new List<Component>();
         bool parentActive = obj.Transform.Parent?.EngineObject.ActiveInHierarchy ?? true;
@@ -128,11 +130,23 @@ internal sealed class LifeCycle
             if (!c.Created)
             {
                 c.Created = true;
+                CheckCompanions(c, owner);
                 Safely(c, static c => c.OnCreate());
             }
             if (c.Enabled && !c.EnabledCalled && !c.Destroyed && owner.ActiveInHierarchy)
             {
                 Enable(c);
+            }
+        }
+    }
+
+    private static void CheckCompanions(Component c, EngineObject owner)
+    {
+        foreach (Type companion in ComponentTypeInfo.Of(c.GetType()).Companions)
+        {
+            if (owner.GetComponent(companion) is null)
+            {
+                EngineLog.LogWarning($"[{c.GetType().Name}][OnCreate] \"{owner.Name}\" has no {companion.Name}, which {c.GetType().Name} needs.", c);
             }
         }
     }
