@@ -89,29 +89,23 @@ public sealed partial class LocalizationSystem
     {
         var locale = SelectedLocale;
         var context = CaptureMainThread();
-        Task<object>? work = null;
+        Task<PreparedAsset>? work = null;
         var handle = new AssetHandle<T>(tableName + "/" + key, h =>
         {
             Finish(h, work!);
             return true;
         });
-        handle.SetReleaser(() =>
-        {
-            if (handle.Result is EngineAsset asset)
-            {
-                asset.Unload();
-            }
-        });
+        handle.SetReleaser(() => AssetUnloader.Unload(handle.Result));
         work = Task.Run(() =>
         {
             var path = GetLocalizedAssetPath(tableName, key, locale)
                 ?? throw new KeyNotFoundException($"No asset '{key}' in table '{tableName}' for '{locale?.Code ?? "no locale"}'.");
-            return AssetLoaders.Load(typeof(T), path);
+            return AssetLoaders.Read(typeof(T), path);
         });
         work.ContinueWith(_ => OnMainThread(context, () => Finish(handle, work)), TaskScheduler.Default);
         return handle;
 
-        static void Finish(AssetHandle<T> h, Task<object> task)
+        static void Finish(AssetHandle<T> h, Task<PreparedAsset> task)
         {
             if (h.IsDone)
             {
@@ -119,12 +113,11 @@ public sealed partial class LocalizationSystem
             }
             try
             {
-                var asset = task.GetAwaiter().GetResult();
                 if (!h.IsValid)
                 {
-                    (asset as EngineAsset)?.Unload();
                     return;
                 }
+                var asset = task.GetAwaiter().GetResult().Create();
                 h.Succeed((T)asset);
             }
             catch (Exception exception) when (exception is not OutOfMemoryException)
