@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 
 namespace Foundation.Tests.Core;
@@ -78,7 +79,7 @@ public sealed class ShuffleBagTests
 
         Assert.Equal(0, bag.GetNext());
         Assert.Equal(0, bag.GetNext());
-        Assert.Equal(2, log.TextsAt(EngineLogOutput.Level.Error)
+        Assert.Equal(2, log.TextsAt(LogLevel.Error)
             .Count(text => text == "ShuffleBag.GetNext: Cannot retrieve a value from an empty shufflebag! Returning the default value"));
     }
 
@@ -130,6 +131,6 @@ public sealed class ShuffleBagTests
 
         Assert.Equal([1, 3], bag.Array);
         Assert.Equal("0;1;3;", bag.ToString());
-        Assert.Single(log.TextsAt(EngineLogOutput.Level.Error));
+        Assert.Single(log.TextsAt(LogLevel.Error));
     }
 }

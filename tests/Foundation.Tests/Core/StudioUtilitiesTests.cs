@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 using Com.Tambrel.Shared.FSM;
 using Ombrix.Common.LifeCycles;
@@ -46,10 +47,10 @@ public sealed class StudioUtilitiesTests
             Assert.Equal(1, Global.Get<IScoreService>()!.Score);
             Assert.Equal(1, Global.Get<IScoreService>()!.Score);
             Assert.Equal(1, factory.Calls);
-            Assert.Contains("Created instance of IScoreService using factory CountingFactory", log.TextsAt(EngineLogOutput.Level.Log));
+            Assert.Contains("Created instance of IScoreService using factory CountingFactory", log.TextsAt(LogLevel.Log));
 
             Assert.Null(Global.Get<ScoreService>());
-            Assert.Contains("Global.Get<T>(): T must be an interface", log.TextsAt(EngineLogOutput.Level.Error));
+            Assert.Contains("Global.Get<T>(): T must be an interface", log.TextsAt(LogLevel.Error));
         }
         finally
         {
@@ -57,7 +58,7 @@ public sealed class StudioUtilitiesTests
             Assert.True(Global.DeregisterFactory<CountingFactory>());
         }
         Assert.False(Global.DeregisterFactory<CountingFactory>());
-        Assert.Contains("Failed to deregister factory!", log.TextsAt(EngineLogOutput.Level.Error));
+        Assert.Contains("Failed to deregister factory!", log.TextsAt(LogLevel.Error));
         Assert.False(Global.RegisterFactory<CountingFactory>(null));
     }
 
@@ -70,7 +71,7 @@ public sealed class StudioUtilitiesTests
         using var log = new LogCapture();
 
         Assert.Equal(inside, ErrorUtils.ErrorOnBoundsCheck(count, "items", index));
-        Assert.Equal(error is null ? [] : [error], log.TextsAt(EngineLogOutput.Level.Error));
+        Assert.Equal(error is null ? [] : [error], log.TextsAt(LogLevel.Error));
     }
 
     [Fact]
@@ -90,9 +91,9 @@ public sealed class StudioUtilitiesTests
             Log.SuppressErrors = false;
         }
 
-        Assert.Equal(["name is null", "flagged"], log.TextsAt(EngineLogOutput.Level.Error));
-        Assert.Equal(["softened"], log.TextsAt(EngineLogOutput.Level.Warning));
-        Assert.Empty(log.TextsAt(EngineLogOutput.Level.Log));
+        Assert.Equal(["name is null", "flagged"], log.TextsAt(LogLevel.Error));
+        Assert.Equal(["softened"], log.TextsAt(LogLevel.Warning));
+        Assert.Empty(log.TextsAt(LogLevel.Log));
     }
 
     [Theory]
@@ -122,7 +123,7 @@ public sealed class StudioUtilitiesTests
         Assert.True(Utils.CheckStringListsAreSameSize("None"));
 
         Assert.Equal(["Cards: String lists are not the same size! The string list in Data[2] has 3 elements when we expected 2!"],
-            log.TextsAt(EngineLogOutput.Level.Error));
+            log.TextsAt(LogLevel.Error));
     }
 
     [Fact]
@@ -169,7 +170,7 @@ public sealed class StudioUtilitiesTests
         using var log = new LogCapture();
 
         Assert.Equal("", VersionStamp.GetVersionText(folder.Path));
-        Assert.Single(log.TextsAt(EngineLogOutput.Level.Error), text => text.StartsWith("Failed to read version_stamp.txt from StreamingAssets: "));
+        Assert.Single(log.TextsAt(LogLevel.Error), text => text.StartsWith("Failed to read version_stamp.txt from StreamingAssets: "));
 
         File.WriteAllText(Path.Combine(folder.Path, "version_stamp.txt"), "");
         Assert.Equal("Build info not found.", VersionStamp.GetVersionText(folder.Path));
@@ -273,7 +274,7 @@ public sealed class StudioUtilitiesTests
         }
 
         Assert.Equal(["first", "second", "second", "after failure"], calls);
-        Assert.Contains("low memory handler broke", Assert.Single(log.TextsAt(EngineLogOutput.Level.Exception)));
+        Assert.Contains("low memory handler broke", Assert.Single(log.TextsAt(LogLevel.Exception)));
     }
 
     [Fact]

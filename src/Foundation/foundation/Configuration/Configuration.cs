@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 using Ombrix.Common.Utils;
 
@@ -34,7 +35,7 @@ public sealed class Configuration : Singleton<Configuration>
         {
             _tags.AddRange(tags);
         }
-        EngineLogOutput.Write(EngineLogOutput.Level.Log,
+        EngineLogOutput.Write(LogLevel.Log,
             "Loading Configuration with tags [" + string.Join(", ", _tags) + "]");
         _config.Clear();
         LoadConfigContainer();
@@ -54,13 +55,13 @@ public sealed class Configuration : Singleton<Configuration>
         catch (Exception failure)
         {
             // A malformed asset is treated as a missing one: the app goes on with the callers' defaults.
-            EngineLogOutput.Write(EngineLogOutput.Level.Warning,
+            EngineLogOutput.Write(LogLevel.Warning,
                 "[Configuration][LoadConfigContainer] " + ConfigContainerPath + " could not be read: " + failure.Message);
             container = null;
         }
         if (container is null)
         {
-            EngineLogOutput.Write(EngineLogOutput.Level.Error,
+            EngineLogOutput.Write(LogLevel.Error,
                 "Failed to find a ConfigContainer named [" + ConfigContainerPath + "] in Resources");
             return;
         }
@@ -119,7 +120,7 @@ public sealed class Configuration : Singleton<Configuration>
         {
             return;
         }
-        EngineLogOutput.Write(EngineLogOutput.Level.Log, "Loading Debug Config");
+        EngineLogOutput.Write(LogLevel.Log, "Loading Debug Config");
         Apply(ConfigParser.Parse(LocalFile.ReadAllText(ConfigDebugPath)), "debug", true);
     }
 

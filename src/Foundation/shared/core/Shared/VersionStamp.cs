@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -41,7 +42,7 @@ public static class VersionStamp
         }
         catch (Exception failure)
         {
-            EngineLogOutput.Write(EngineLogOutput.Level.Error,
+            EngineLogOutput.Write(LogLevel.Error,
                 "Failed to read version_stamp.txt from StreamingAssets: " + failure.Message);
             text = "";
         }

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 
 /// <summary>
@@ -62,5 +63,5 @@ public static class TaskWrap
     public static void SafeTaskWrapFireAndForget<T>(this Task<T> task) => _ = Handle(task);
 
     private static void LogFailure(Exception failure) =>
-        EngineLogOutput.Write(EngineLogOutput.Level.Warning, failure.ToString());
+        EngineLogOutput.Write(LogLevel.Warning, failure.ToString());
 }
