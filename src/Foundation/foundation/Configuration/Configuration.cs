@@ -9,7 +9,7 @@ namespace Ombrix.Configuration;
 /// then registered sources, then whatever later callers <see cref="Set"/>. Reads never fail: a missing
 /// or unreadable value gives the caller's default.
 /// </summary>
-public sealed class Configuration : Singleton<Configuration>
+public sealed class Configuration : Ombrix.Common.Utils.Singleton<Configuration>
 {
     public const string ConfigContainerPath = "config_container";
     public const string ConfigDebugPath = "config/debug.cfg";

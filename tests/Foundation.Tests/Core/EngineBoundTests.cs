@@ -1,0 +1,204 @@
+using Com.Tambrel.Shared;
+using Ombrix.Common.LifeCycles;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
+using Timer = Com.Tambrel.Shared.Timer;
+
+namespace Foundation.Tests.Core;
+
+public sealed class TestManager : Singleton<TestManager>
+{
+}
+
+/// <summary>The engine-bound pieces on the real headless engine, one engine at a time.</summary>
+[Collection(EngineLogCollection.NAME)]
+public sealed class EngineBoundTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    public EngineBoundTests()
+    {
+        EngineStatics.Reset();
+        EngineLog.Output = null;
+        _host = new HeadlessHost();
+        TestManager.Instance = null;
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        TestManager.Instance = null;
+        EngineStatics.Reset();
+    }
+
+    private static TestManager AddManager(string objectName) => new EngineObject(objectName).AddComponent<TestManager>();
+
+    [Fact]
+    public void TheFirstSingletonWinsAndADuplicateRemovesOnlyItsComponent()
+    {
+        _host.AddScene("Level", _ =>
+        {
+            AddManager("First");
+            AddManager("Second");
+        });
+        _host.LoadScene("Level");
+        _host.Step();
+
+        EngineObject first = EngineObject.Find("First")!;
+        EngineObject second = EngineObject.Find("Second")!;
+        Assert.Same(first.GetComponent<TestManager>(), TestManager.Instance);
+        Assert.Null(second.GetComponent<TestManager>());
+        Assert.True(second.IsAlive);
+
+        TestManager late = AddManager("Late");
+        _host.Step();
+        Assert.False(late.IsAlive);
+        Assert.Same(first.GetComponent<TestManager>(), TestManager.Instance);
+    }
+
+    [Fact]
+    public void ADestroyedInstanceCountsAsAbsentAndTheNextOneTakesOver()
+    {
+        _host.AddScene("Level", _ => AddManager("Old"));
+        _host.AddScene("Next", _ => AddManager("New"));
+        _host.LoadScene("Level");
+        _host.Step();
+        TestManager old = TestManager.Instance!;
+
+        _host.LoadScene("Next");
+        _host.Step();
+
+        Assert.False(old.IsAlive);
+        Assert.Same(EngineObject.Find("New")!.GetComponent<TestManager>(), TestManager.Instance);
+        Assert.True(TestManager.Instance!.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(2f, 0.5f, 5)]
+    [InlineData(1f, 0.3f, 5)]
+    [InlineData(0.1f, 1f, 2)]
+    public void TheTimerCompletesOnceOnTheFrameAfterReachingZero(float seconds, float delta, int completionFrame)
+    {
+        Timer timer = new EngineObject("Clock").AddComponent<Timer>();
+        var completedAt = new List<int>();
+        int frame = 0;
+        timer.OnTimerComplete += () => completedAt.Add(frame);
+        _host.Step(delta);
+
+        timer.SetTimer(seconds);
+        timer.StartTimer();
+        for (frame = 1; frame <= completionFrame + 5; frame++)
+        {
+            _host.Step(delta);
+        }
+
+        Assert.Equal([completionFrame], completedAt);
+        Assert.False(timer.TimerRunning());
+    }
+
+    [Fact]
+    public void TheTimerStartsOnlyWithTimeLeftAndResumesOnANegativeReset()
+    {
+        Timer timer = new EngineObject("Clock").AddComponent<Timer>();
+        int completions = 0;
+        timer.OnTimerComplete += () => completions++;
+
+        timer.StartTimer();
+        _host.StepFrames(3);
+        Assert.False(timer.TimerRunning());
+        Assert.Equal(0, completions);
+
+        timer.SetTimer(3f);
+        timer.SetTimer(-1f);
+        timer.StartTimer();
+        timer.PauseTimer();
+        _host.StepFrames(10);
+        Assert.Equal(3f, timer.GetTimeLeft());
+
+        timer.ResetTimer(-1f);
+        Assert.True(timer.TimerRunning());
+        _host.StepSeconds(3.5f);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void ATimerListenerMayStartTheTimerAgain()
+    {
+        Timer timer = new EngineObject("Clock").AddComponent<Timer>();
+        int completions = 0;
+        timer.OnTimerComplete += () =>
+        {
+            if (++completions == 1)
+            {
+                timer.ResetTimer(0.5f);
+            }
+        };
+
+        timer.ResetTimer(0.5f);
+        _host.StepSeconds(3f);
+
+        Assert.Equal(2, completions);
+    }
+
+    [Fact]
+    public void TheLifeCycleObjectForwardsLowMemoryAndQuitToPlainCallbacks()
+    {
+        var lifeCycle = (LifeCycle)LifeCycle.Instance;
+        var calls = new List<string>();
+        QuitDelegate quit = () => calls.Add("quit");
+        LowMemoryDelegate lowMemory = () => calls.Add("low memory");
+        lifeCycle.Quit += quit;
+        lifeCycle.LowMemory += lowMemory;
+        try
+        {
+            LifeCycle.Initialize();
+            EngineObject host = EngineObject.Find(LifeCycle.OBJECT_NAME)!;
+            Assert.Same(LifeCycle.s_listener, host.GetComponent<LifeCycleListener>());
+
+            _host.SendLowMemory();
+            _host.Step();
+            _host.SendQuit();
+
+            Assert.Equal(["low memory", "quit"], calls);
+            Assert.Null(LifeCycle.s_listener);
+        }
+        finally
+        {
+            lifeCycle.Quit -= quit;
+            lifeCycle.LowMemory -= lowMemory;
+        }
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Headless, true)]
+    [InlineData(RuntimePlatform.Android, false)]
+    public void EnableForPlatformsKeepsItsObjectOnlyOnListedPlatforms(RuntimePlatform listed, bool active)
+    {
+        var target = new EngineObject("Toggle");
+        target.SetActive(false);
+        target.AddComponent<EnableForPlatforms>().m_platforms.Add(listed);
+
+        target.SetActive(true);
+        _host.Step();
+
+        Assert.Equal(active, target.ActiveSelf);
+    }
+
+    [Fact]
+    public void DisableAfterFramesHidesItsObjectAfterTheCount()
+    {
+        var oneFrame = new EngineObject("One");
+        oneFrame.AddComponent<DisableAfterFrames>();
+        var threeFrames = new EngineObject("Three");
+        threeFrames.SetActive(false);
+        threeFrames.AddComponent<DisableAfterFrames>().m_frameCount = 3;
+        threeFrames.SetActive(true);
+
+        _host.Step();
+        Assert.False(oneFrame.ActiveSelf);
+        _host.StepFrames(1);
+        Assert.True(threeFrames.ActiveSelf);
+        _host.StepFrames(1);
+        Assert.False(threeFrames.ActiveSelf);
+    }
+}
