@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using Quorro.Core.Logging.Interfaces;
 using VaultraIntegration;
@@ -30,12 +31,15 @@ public sealed class ErrorLoggingService : IErrorLoggingService
         _currentSceneName = currentSceneName;
     }
 
+    // Frames are counted off the stack, so these methods must keep their own frames.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void LogException(Exception exception)
     {
         AddStackTrace(exception, 1);
         Report(exception, logs: null);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void LogException(string message, IReadOnlyList<string>? logs = null)
     {
         var exception = new Exception(message);
@@ -74,7 +78,11 @@ public sealed class ErrorLoggingService : IErrorLoggingService
 
     private static string? ActiveSceneName() => SceneManager.ActiveScene.Name;
 
-    /// <summary>Gives an exception that was never thrown the caller's stack, less <paramref name="skipFrames"/> inner frames.</summary>
+    /// <summary>
+    /// Gives an exception that was never thrown the current stack less its <paramref name="skipFrames"/> innermost
+    /// frames, this helper's own frame counting as the first.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static void AddStackTrace(Exception exception, int skipFrames)
     {
         if (exception.StackTrace is not null)
@@ -83,7 +91,7 @@ public sealed class ErrorLoggingService : IErrorLoggingService
         }
         try
         {
-            ExceptionDispatchInfo.SetRemoteStackTrace(exception, new StackTrace(skipFrames + 1, fNeedFileInfo: true).ToString());
+            ExceptionDispatchInfo.SetRemoteStackTrace(exception, new StackTrace(skipFrames, fNeedFileInfo: true).ToString());
         }
         catch (InvalidOperationException)
         {
