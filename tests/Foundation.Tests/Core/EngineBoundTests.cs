@@ -151,7 +151,10 @@ public sealed class EngineBoundTests : IDisposable
         lifeCycle.LowMemory += lowMemory;
         try
         {
+            _host.AddScene("Start", _ => { });
+            _host.LoadScene("Start");
             LifeCycle.Initialize();
+            Assert.Single(EngineObject.FindAllOfType<LifeCycleListener>());
             EngineObject host = EngineObject.Find(LifeCycle.OBJECT_NAME)!;
             Assert.Same(LifeCycle.s_listener, host.GetComponent<LifeCycleListener>());
 

@@ -1,4 +1,5 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Scenes;
 
 namespace Ombrix.Common.LifeCycles;
 
@@ -32,9 +33,19 @@ public sealed partial class LifeCycle
     /// <summary>The engine component that feeds the dispatcher: absent before <see cref="Initialize"/> and after quit.</summary>
     public static LifeCycleListener? s_listener;
 
-    /// <summary>Run once after the first scene has loaded: creates the feeding object, kept across scenes.</summary>
+    /// <summary>
+    /// Run by the engine once, after the first scene has loaded: creates the feeding object, kept across
+    /// scenes. When the running engine already has one, it is kept.
+    /// </summary>
+    [AfterFirstSceneLoad]
     public static void Initialize()
     {
+        LifeCycleListener? existing = EngineObject.FindFirstOfType<LifeCycleListener>(includeInactive: true);
+        if (existing != null)
+        {
+            s_listener = existing;
+            return;
+        }
         var host = new EngineObject(OBJECT_NAME);
         EngineObject.KeepAcrossScenes(host);
         LifeCycleListener listener = host.AddComponent<LifeCycleListener>();
