@@ -34,6 +34,24 @@ public sealed class ShuffleBagTests
     }
 
     [Fact]
+    public void WithoutARandomizerTheBagDealsFromTheEnginesSeededSource()
+    {
+        int[] Deal()
+        {
+            Wilkaverse.Engine.EngineRandom.InitState(7);
+            var bag = new ShuffleBag<int>(new[] { 1, 2, 3, 4 });
+            return [.. Enumerable.Range(0, 400).Select(_ => bag.GetNext())];
+        }
+
+        int[] first = Deal();
+        int[] second = Deal();
+
+        Assert.Equal(first, second);
+        Assert.All(first.Zip(first.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+        Assert.Equal([1, 2, 3, 4], first.Take(4).Order());
+    }
+
+    [Fact]
     public void ThreeVectorItemsUseExactComponentEquality()
     {
         var items = new[] { new System.Numerics.Vector3(0, 0, 0), new System.Numerics.Vector3(0, 0, 1e-6f), new System.Numerics.Vector3(1, 0, 0) };

@@ -278,6 +278,19 @@ public sealed class StudioUtilitiesTests
     }
 
     [Fact]
+    public void ConstantPickersAcceptOnlyTheSimpleValueTypes()
+    {
+        Assert.True(new ValueToConstant<float, SharedConstantsHolder>().IsProvidedValueTypeValid());
+        Assert.False(new ValueToConstant<double, SharedConstantsHolder>().IsProvidedValueTypeValid());
+        Assert.Equal(typeof(string), new ValueToConstant<string, SharedConstantsHolder>().GetValueType());
+        Assert.Equal("Custom", new ValueToConstant<int, SharedConstantsHolder>().m_selectedValueName);
+    }
+
+    private sealed class SharedConstantsHolder
+    {
+    }
+
+    [Fact]
     public void DynamicNodesNestAndReplace()
     {
         var root = new Dynamic(DynamicType.Object);

@@ -2,18 +2,21 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Wilkaverse.Engine;
 
 namespace Com.Tambrel.Shared;
 
 public static class UtilityFunctions
 {
-    /// <summary>Fisher-Yates in place: position i swaps with a uniform pick from 0..i, from the last down to the second.</summary>
+    /// <summary>
+    /// Fisher-Yates in place: position i swaps with a uniform pick from 0..i, from the last down to the second,
+    /// drawn from <paramref name="randomizer"/> or else the engine's global random source.
+    /// </summary>
     public static void Shuffle<T>(IList<T> list, Random? randomizer = null)
     {
-        Random random = randomizer ?? Random.Shared;
         for (int i = list.Count - 1; i >= 1; i--)
         {
-            int j = random.Next(i + 1);
+            int j = randomizer?.Next(i + 1) ?? EngineRandom.Range(0, i + 1);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }
@@ -120,6 +123,9 @@ public static class Utils
         SoundEffect = 3,
     }
 
+    /// <summary>The shared end-of-frame wait.</summary>
+    public static WaitEndOfFrame WaitForEndFrame => YieldStatics.s_waitForEndFrame;
+
     public static void Shuffle<T>(IList<T> list, Random? randomizer = null) => UtilityFunctions.Shuffle(list, randomizer);
 
     /// <summary>Shuffles an untyped list with a fresh random source seeded from the clock.</summary>
@@ -156,9 +162,10 @@ public static class Utils
         {
             sum += weight;
         }
-        Random random = randomizer ?? Random.Shared;
-        // NextDouble never reaches 1, so stretch it a hair to include the top end.
-        float r = (float)Math.Min(1.0, random.NextDouble() * (1.0 + 1e-7)) * sum;
+        // The engine's draw includes both ends; NextDouble never reaches 1, so stretch it a hair to include it.
+        float r = randomizer is null
+            ? EngineRandom.Range(0f, sum)
+            : (float)Math.Min(1.0, randomizer.NextDouble() * (1.0 + 1e-7)) * sum;
         float running = 0f;
         for (int i = 0; i < weights.Count; i++)
         {
