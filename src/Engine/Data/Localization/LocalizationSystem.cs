@@ -132,7 +132,7 @@ public sealed class LocalizationSystem
         }
         catch (JsonException exception)
         {
-            EngineDataLog.Error($"[LocalizationSystem][ReadTable] Table '{tableName}' for '{locale}' cannot be read: {exception.Message}");
+            EngineLog.LogError($"[LocalizationSystem][ReadTable] Table '{tableName}' for '{locale}' cannot be read: {exception.Message}");
             return null;
         }
     }
@@ -149,7 +149,7 @@ public sealed class LocalizationSystem
             }
             catch (JsonException exception)
             {
-                EngineDataLog.Error($"[LocalizationSystem][ReadLocales] '{listPath}' cannot be read ({exception.Message}); using the locale folders.");
+                EngineLog.LogError($"[LocalizationSystem][ReadLocales] '{listPath}' cannot be read ({exception.Message}); using the locale folders.");
             }
         }
         if (!_fileSystem.Directory.Exists(RootPath))

@@ -59,7 +59,7 @@ public sealed class DevHttpListener : IDisposable
             throw new InvalidOperationException("The developer HTTP listener runs only in developer mode.");
         }
         var listener = new DevHttpListener(port == 0 ? FreePort() : port, handler, SynchronizationContext.Current);
-        EngineDataLog.Info($"[DevHttpListener][Start] Developer tools at {listener.AccessUrl}");
+        EngineLog.Log($"[DevHttpListener][Start] Developer tools at {listener.AccessUrl}");
         return listener;
     }
 
@@ -86,11 +86,15 @@ public sealed class DevHttpListener : IDisposable
 
     public void Dispose()
     {
-        if (_listener.IsListening)
+        // Close alone: Stop followed by Close makes the managed listener look its end point up again, and fail.
+        try
         {
-            _listener.Stop();
+            _listener.Close();
         }
-        _listener.Close();
+        catch (HttpListenerException exception)
+        {
+            EngineLog.LogWarning($"[DevHttpListener][Dispose] {exception.Message}");
+        }
         try
         {
             _acceptLoop.Wait(TimeSpan.FromSeconds(2));
@@ -146,7 +150,7 @@ public sealed class DevHttpListener : IDisposable
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            EngineDataLog.Error($"[DevHttpListener][Process] {context.Request.Url?.AbsolutePath}: {exception}");
+            EngineLog.LogError($"[DevHttpListener][Process] {context.Request.Url?.AbsolutePath}: {exception}");
             TryWriteText(response, 500, $"{exception.GetType().Name}: {exception.Message}");
         }
         finally

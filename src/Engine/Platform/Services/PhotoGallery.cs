@@ -22,13 +22,15 @@ public static class PhotoGallery
     /// earlier photo. The bytes are copied before this returns, so the caller may release its picture at once.
     /// The file is written off the main thread; <paramref name="completed"/> gets (success, full path) on the
     /// calling thread's synchronisation context (the main thread), or on the writing thread when there is none.
+    /// The returned task ends after <paramref name="completed"/> has run.
     /// </summary>
     public static Task SaveImage(ReadOnlySpan<byte> png, string album, string name, Action<bool, string>? completed, AppFolders? folders = null)
     {
         var bytes = png.ToArray();
         var root = (folders ?? AppFolders.Current).PicturesPath;
         var context = SynchronizationContext.Current;
-        return Task.Run(() =>
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _ = Task.Run(() =>
         {
             var success = false;
             var path = "";
@@ -43,21 +45,30 @@ public static class PhotoGallery
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
             {
-                EngineDataLog.Error($"[PhotoGallery][SaveImage] Could not save the photo: {exception.Message}");
+                EngineLog.LogError($"[PhotoGallery][SaveImage] Could not save the photo: {exception.Message}");
             }
-            if (completed is null)
+            void Complete()
             {
-                return;
+                try
+                {
+                    completed?.Invoke(success, path);
+                    done.SetResult();
+                }
+                catch (Exception exception)
+                {
+                    done.SetException(exception);
+                }
             }
             if (context is null)
             {
-                completed(success, path);
+                Complete();
             }
             else
             {
-                context.Post(_ => completed(success, path), null);
+                context.Post(_ => Complete(), null);
             }
         });
+        return done.Task;
     }
 
     private static string NewPhotoPath(string root, string album, string name)
