@@ -1,6 +1,7 @@
 using Com.Tambrel.Shared;
 using Ombrix.Common.LifeCycles;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Hosting;
 using Timer = Com.Tambrel.Shared.Timer;
 
@@ -170,6 +171,30 @@ public sealed class EngineBoundTests : IDisposable
             lifeCycle.Quit -= quit;
             lifeCycle.LowMemory -= lowMemory;
         }
+    }
+
+    [Fact]
+    public void ResourcesAreLoadedByTheirProjectPathAndFailuresAreLogged()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, "Popups"));
+        File.WriteAllText(Path.Combine(folder.Path, "Popups", "spring.json"), "{\"title\":\"Spring\"}");
+        File.WriteAllText(Path.Combine(folder.Path, "CloudBuildManifest.json"), "{\"buildNumber\":\"12\",\"scmCommitId\":\"abcdef0123456\"}");
+        Resources.Install(new ResourceSystem(folder.Path));
+        using var log = new LogCapture();
+
+        TextAsset? found = UtilityFunctions.LoadFromResourcesFolder<TextAsset>("Assets/Cms/Resources/Popups/spring.json");
+        TextAsset? missing = UtilityFunctions.LoadFromResourcesFolder<TextAsset>("Assets/Resources/Popups/autumn.json");
+        TextAsset? outside = UtilityFunctions.LoadFromResourcesFolder<TextAsset>("Assets/Cms/Popups/spring.json");
+
+        Assert.Equal("{\"title\":\"Spring\"}", found!.Text);
+        Assert.Null(missing);
+        Assert.Null(outside);
+        Assert.Equal(
+            ["LoadFromResourcesFolder < Failed to load CMS file at path \"Popups/autumn\"",
+             "LoadFromResourcesFolder < Path does not point to a Resources folder: | \"Assets/Cms/Popups/spring.json\""],
+            log.TextsAt(LogLevel.Error));
+        Assert.Equal("v:12.abcdef012", CloudBuildManifest.LoadDisplayText());
     }
 
     [Theory]

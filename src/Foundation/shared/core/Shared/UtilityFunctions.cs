@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
 
 namespace Com.Tambrel.Shared;
 
@@ -78,6 +79,37 @@ public static class UtilityFunctions
         var text = new StringBuilder("{\"array\":[");
         text.AppendJoin(",", list.Select(item => JsonSerializer.Serialize(item)));
         return text.Append("]}").ToString();
+    }
+
+    /// <summary>
+    /// Loads a T from the built-in resources by a project path that runs through a "Resources" folder
+    /// ("Assets/Cms/Resources/Popups/spring.json" loads "Popups/spring"); logs and gives null otherwise.
+    /// </summary>
+    public static T? LoadFromResourcesFolder<T>(string fullProjectToResourcesPath) where T : class
+    {
+        const string RESOURCES = "Resources";
+        int at = fullProjectToResourcesPath.IndexOf(RESOURCES, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            Log.Error("LoadFromResourcesFolder < Path does not point to a Resources folder: | \"" + fullProjectToResourcesPath + "\"");
+            return null;
+        }
+        string relative = fullProjectToResourcesPath[(at + RESOURCES.Length)..];
+        if (relative.Length > 0 && (relative[0] == '/' || relative[0] == '\\'))
+        {
+            relative = relative[1..];
+        }
+        int dot = relative.IndexOf('.');
+        if (dot >= 0)
+        {
+            relative = relative[..dot];
+        }
+        T? loaded = Resources.Load<T>(relative);
+        if (loaded is null)
+        {
+            Log.Error("LoadFromResourcesFolder < Failed to load CMS file at path \"" + relative + "\"");
+        }
+        return loaded;
     }
 
     public static float MapMinMax(float minValue, float maxValue, float minValueOut, float maxValueOut, float val)
