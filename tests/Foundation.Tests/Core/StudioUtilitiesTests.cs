@@ -278,6 +278,50 @@ public sealed class StudioUtilitiesTests
     }
 
     [Fact]
+    public void AValidationReportCountsErrorsSkipsBlankOnesAndWritesItsFileWhole()
+    {
+        using var log = new LogCapture();
+        using var folder = new TempFolder();
+        var report = new AssetValidationReport();
+
+        report.Report("missing sound");
+        report.ReportError("  ");
+        report.ReportError("broken prefab");
+        string output = Path.Combine(folder.Path, "reports", "validation.txt");
+        report.OutputToFile(output);
+        report.OutputToFile(" ");
+
+        Assert.Equal(1, report.ErrorCount);
+        Assert.Equal(["missing sound", "broken prefab"], report.Messages);
+        Assert.Equal("missing sound\nbroken prefab\n", File.ReadAllText(output));
+        Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "reports")));
+        Assert.Equal(["<color=#FFFF55>missing sound</color>"], log.TextsAt(LogLevel.Warning));
+        Assert.Equal(["Error message is null or whitespace", "<color=#FF00FF>broken prefab</color>", "Output file path is null or whitespace"],
+            log.TextsAt(LogLevel.Error));
+    }
+
+    [Fact]
+    public void ListsAndDictionariesCopyBothWays()
+    {
+        var dict = new Dictionary<string, int> { ["a"] = 1, ["b"] = 2 };
+        List<string> keys = ["stale"];
+        List<int> values = [];
+        UtilityFunctions.CopyDictionaryToList(keys, values, dict);
+        Assert.Equal(["a", "b"], keys);
+        Assert.Equal([1, 2], values);
+
+        var back = new Dictionary<string, int> { ["old"] = 0 };
+        UtilityFunctions.CopyFromListToDictionary(["x", "y", "z"], [7, 8], back);
+        Assert.Equal(new Dictionary<string, int> { ["x"] = 7, ["y"] = 8 }, back);
+        Assert.Throws<ArgumentException>(() => UtilityFunctions.CopyFromListToDictionary(["k", "k"], [1, 2], back));
+
+        Assert.True(UtilityFunctions.FindAndGetIndexInList(keys, key => key == "b", out int found));
+        Assert.Equal(1, found);
+        Assert.False(UtilityFunctions.FindAndGetIndexInList(keys, key => key == "q", out found));
+        Assert.Equal(-1, found);
+    }
+
+    [Fact]
     public void ConstantPickersAcceptOnlyTheSimpleValueTypes()
     {
         Assert.True(new ValueToConstant<float, SharedConstantsHolder>().IsProvidedValueTypeValid());
