@@ -1,6 +1,7 @@
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Platform.StreamingPlatform;
 using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Engine.UI;
 
 namespace VaultraIntegration;
 
@@ -16,8 +17,8 @@ public sealed class VaultraManager : Singleton<VaultraManager>
 
     private VaultraGamesSdk? _subscribedSdk;
 
-    /// <summary>The developer text object tagged "VaultraDebug" in the active scene, if any.</summary>
-    private EngineObject? _txtDebugUI;
+    /// <summary>The developer text on the object tagged "VaultraDebug" in the active scene, if any.</summary>
+    private Text? _txtDebugUI;
 
     /// <summary>The platform's current player id: empty until the platform reports a player switch.</summary>
     public string CurrentPlayerId { get; private set; } = "";
@@ -54,10 +55,11 @@ public sealed class VaultraManager : Singleton<VaultraManager>
         }
         EngineObject.KeepAcrossScenes(EngineObject);
 
-        _txtDebugUI ??= EngineObject.FindWithTag(DEBUG_TAG);
+        _txtDebugUI ??= FindDebugText();
         if (_txtDebugUI != null)
         {
-            _txtDebugUI.SetActive(false);
+            _txtDebugUI.Value = "";
+            _txtDebugUI.EngineObject.SetActive(false);
         }
 
         VaultraGamesSdk sdk = VaultraSdkHost.EnsureStarted();
@@ -142,5 +144,7 @@ public sealed class VaultraManager : Singleton<VaultraManager>
         ResetPlayerContext?.Invoke();
     }
 
-    private void OnActiveSceneChanged(Scene previous, Scene next) => _txtDebugUI = EngineObject.FindWithTag(DEBUG_TAG);
+    private void OnActiveSceneChanged(Scene previous, Scene next) => _txtDebugUI = FindDebugText();
+
+    private static Text? FindDebugText() => EngineObject.FindWithTag(DEBUG_TAG)?.GetComponent<Text>();
 }

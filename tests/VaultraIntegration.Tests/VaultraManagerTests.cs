@@ -1,6 +1,7 @@
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Platform.StreamingPlatform;
+using Wilkaverse.Engine.UI;
 
 namespace VaultraIntegration.Tests;
 
@@ -133,14 +134,16 @@ public sealed class VaultraManagerTests : IDisposable
     {
         _host.AddScene("Start", _ =>
         {
-            new EngineObject("DebugText") { Tag = VaultraManager.DEBUG_TAG };
+            new EngineObject("DebugText") { Tag = VaultraManager.DEBUG_TAG }.AddComponent<Text>().Value = "player: ?";
             CreateManager();
         });
         _host.AddScene("Map", _ => { });
         _host.LoadScene("Start");
         _host.Step();
         VaultraManager manager = VaultraManager.Instance!;
-        Assert.False(EngineObject.Find("DebugText") is { ActiveSelf: true });
+        EngineObject debugText = EngineObject.FindAllOfType<Text>(includeInactive: true).Single().EngineObject;
+        Assert.False(debugText.ActiveSelf);
+        Assert.Equal("", debugText.GetComponent<Text>()!.Value);
 
         _host.LoadScene("Map");
         _host.Step();

@@ -3,6 +3,8 @@ using Ombrix.Common.LifeCycles;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
 using Timer = Com.Tambrel.Shared.Timer;
 
 namespace Foundation.Tests.Core;
@@ -195,6 +197,59 @@ public sealed class EngineBoundTests : IDisposable
              "LoadFromResourcesFolder < Path does not point to a Resources folder: | \"Assets/Cms/Popups/spring.json\""],
             log.TextsAt(LogLevel.Error));
         Assert.Equal("v:12.abcdef012", CloudBuildManifest.LoadDisplayText());
+    }
+
+    [Theory]
+    [InlineData("1.4.2\r\n", "v.1.4.2")]
+    [InlineData("", "Build info not found.")]
+    [InlineData(null, "")]
+    public void VersionStampComponentsShowThePackagesStampAtTheFirstFrame(string? stamp, string shown)
+    {
+        using var folder = new TempFolder();
+        AppFolders previous = AppFolders.Current;
+        AppFolders.Use(AppFolders.UnderRoot(folder.Path));
+        try
+        {
+            Directory.CreateDirectory(AppFolders.Current.ContentPath);
+            if (stamp is not null)
+            {
+                File.WriteAllText(Path.Combine(AppFolders.Current.ContentPath, "version_stamp.txt"), stamp);
+            }
+            var plain = new EngineObject("Version");
+            Text plainText = plain.AddComponent<Text>();
+            plain.AddComponent<SetTextFromVersionStamp>();
+            var rich = new EngineObject("RichVersion");
+            Text richText = rich.AddComponent<Text>();
+            rich.AddComponent<SetRichTextFromVersionStamp>();
+            var manifest = new EngineObject("Manifest");
+            Text manifestText = manifest.AddComponent<Text>();
+            manifest.AddComponent<SetTextUsingManifest>();
+
+            _host.Step();
+
+            Assert.Equal(shown, plainText.Value);
+            Assert.Equal(shown, richText.Value);
+            Assert.Equal("Failed to load manifest", manifestText.Value);
+        }
+        finally
+        {
+            AppFolders.Use(previous);
+        }
+    }
+
+    [Fact]
+    public void ASolidBlockLandsInThePixelsCountedFromTheBottomRow()
+    {
+        var texture = new Texture(4, 3);
+        int version = texture.Version;
+
+        UtilityFunctions.SetPixelsSolidColor(texture, 1, 0, 2, 2, Color.Red);
+
+        byte[] top = texture.ToRowsTopFirst();
+        string Row(int fromTop) => string.Concat(Enumerable.Range(0, 4).Select(x => top[(fromTop * 4 + x) * 4] == 255 ? "R" : "."));
+        Assert.Equal(["....", ".RR.", ".RR."], new[] { Row(0), Row(1), Row(2) });
+        Assert.Equal(version, texture.Version);
+        Assert.Throws<ArgumentOutOfRangeException>(() => UtilityFunctions.SetPixelsSolidColor(texture, 3, 0, 2, 1, Color.Red));
     }
 
     [Theory]

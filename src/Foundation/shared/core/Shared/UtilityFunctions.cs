@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Rendering;
 
 namespace Com.Tambrel.Shared;
 
@@ -116,6 +117,27 @@ public static class UtilityFunctions
     {
         float t = Math.Clamp((val - minValue) / (maxValue - minValue), 0f, 1f);
         return minValueOut + t * (maxValueOut - minValueOut);
+    }
+
+    /// <summary>
+    /// Writes a block of one colour into the texture's pixels at (x, y), y counted from the bottom row. A block
+    /// reaching outside the texture raises. Uploading (<see cref="Texture.Apply"/>) is the caller's business.
+    /// </summary>
+    public static void SetPixelsSolidColor(Texture texture, int x, int y, int blockWidth, int blockHeight, Color color)
+    {
+        Color32 rgba = color;
+        Span<byte> pixels = texture.Pixels;
+        for (int row = y; row < y + blockHeight; row++)
+        {
+            for (int column = x; column < x + blockWidth; column++)
+            {
+                int at = texture.ByteOffset(column, row);
+                pixels[at] = rgba.R;
+                pixels[at + 1] = rgba.G;
+                pixels[at + 2] = rgba.B;
+                pixels[at + 3] = rgba.A;
+            }
+        }
     }
 
     public static string FormatScoreForDisplay(float score) =>
