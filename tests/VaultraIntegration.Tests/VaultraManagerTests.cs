@@ -101,11 +101,21 @@ public sealed class VaultraManagerTests : IDisposable
     {
         VaultraManager manager = CreateManager();
 
+        EngineObject button = EngineObject.FindFirstOfType<VaultraSdkHost>()!.AccessButton!;
+        _host.Step();
+        Assert.False(button.ActiveSelf);
+
         manager.ShowVaultraAccessButton();
+        _host.Step();
         Assert.True(manager.VaultraButtonShown);
         Assert.True(_sdk.AccessButtonVisible);
+        Assert.True(button.ActiveInHierarchy);
+        Assert.Equal("Vaultra", button.GetComponentInChildren<Text>()!.Value);
+
         manager.HideVaultraAccessButton();
         manager.HideVaultraAccessButton();
+        _host.Step();
+        Assert.False(button.ActiveSelf);
 
         Assert.False(manager.VaultraButtonShown);
         Assert.False(_sdk.AccessButtonVisible);
@@ -141,7 +151,7 @@ public sealed class VaultraManagerTests : IDisposable
         _host.LoadScene("Start");
         _host.Step();
         VaultraManager manager = VaultraManager.Instance!;
-        EngineObject debugText = EngineObject.FindAllOfType<Text>(includeInactive: true).Single().EngineObject;
+        EngineObject debugText = EngineObject.FindAllOfType<Text>(includeInactive: true).Single(text => text.Name == "DebugText").EngineObject;
         Assert.False(debugText.ActiveSelf);
         Assert.Equal("", debugText.GetComponent<Text>()!.Value);
 
