@@ -252,6 +252,25 @@ public sealed class EngineBoundTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => UtilityFunctions.SetPixelsSolidColor(texture, 3, 0, 2, 1, Color.Red));
     }
 
+    [Fact]
+    public void TransformHelpersReplaceOneCoordinateAndKeepTheOthers()
+    {
+        var parent = new EngineObject("Parent");
+        parent.Transform.Position = new System.Numerics.Vector3(10, 0, 0);
+        var child = new EngineObject("Child", parent.Transform);
+        child.Transform.LocalPosition = new System.Numerics.Vector3(1, 2, 3);
+        child.Transform.LocalScale = new System.Numerics.Vector3(2, 2, 2);
+
+        child.Transform.SetLocalPositionY(5);
+        child.Transform.SetLocalScaleZ(4);
+        Assert.Equal(new System.Numerics.Vector3(1, 5, 3), child.Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(2, 2, 4), child.Transform.LocalScale);
+
+        child.Transform.SetPositionX(0);
+        Assert.Equal(new System.Numerics.Vector3(-10, 5, 3), child.Transform.LocalPosition);
+        Assert.Same(WaitEndOfFrame.Instance, Utils.WaitForEndFrame);
+    }
+
     [Theory]
     [InlineData(RuntimePlatform.Headless, true)]
     [InlineData(RuntimePlatform.Android, false)]
