@@ -253,6 +253,46 @@ public sealed class EngineBoundTests : IDisposable
     }
 
     [Fact]
+    public void TaskWrapResumesOnTheEnginesMainThreadAfterAFailureElsewhere()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        int? resumedOn = null;
+        int? warnedOn = null;
+        string? result = "unset";
+        EngineLog.MessageLogged += message =>
+        {
+            if (message.Level == LogLevel.Warning && message.Text.Contains("catalogue unreachable"))
+            {
+                warnedOn = Environment.CurrentManagedThreadId;
+            }
+        };
+
+        async Task AwaitFailingDownload()
+        {
+            result = await Task.Run<string>(async () =>
+            {
+                await Task.Delay(5);
+                throw new HttpRequestException("catalogue unreachable");
+            }).SafeTaskWrapAwait();
+            resumedOn = Environment.CurrentManagedThreadId;
+        }
+
+        Task running = AwaitFailingDownload();
+        // The pool-thread work takes real time; frames are stepped until it is back, for at most ten seconds.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!running.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            _host.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(running.IsCompletedSuccessfully);
+        Assert.Null(result);
+        Assert.Equal(mainThread, resumedOn);
+        Assert.Equal(mainThread, warnedOn);
+    }
+
+    [Fact]
     public void TransformHelpersReplaceOneCoordinateAndKeepTheOthers()
     {
         var parent = new EngineObject("Parent");
