@@ -1,3 +1,4 @@
+using Com.Tambrel.Shared;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Platform.StreamingPlatform;
 using Wilkaverse.Engine.Scenes;
