@@ -225,9 +225,10 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
 
     /// <summary>
     /// The graphics under a screen point, topmost first, as last drawn: raycast targets whose canvas
-    /// groups let rays through, inside any mask above them. Hits use the half-open rectangle test.
+    /// groups let rays through, inside any mask above them, on canvases whose ray caster is not
+    /// switched off. Hits use the half-open rectangle test. Each hit comes with its world position.
     /// </summary>
-    public void Raycast(Vector2 screenPoint, List<Graphic> results)
+    public void Raycast(Vector2 screenPoint, List<(Graphic Graphic, Vector3 World)> results)
     {
         results.Clear();
         for (int i = _drawn.Count - 1; i >= 0; i--)
@@ -238,18 +239,20 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
                 continue;
             if (drawn.HasClip && !drawn.Clip.Contains(screenPoint))
                 continue;
+            if (drawn.Canvas.GetComponent<GraphicRaycaster>() is { } caster && !caster.IsActiveAndEnabled)
+                continue;
             if (!CanvasGroup.Combined(graphic.Transform).BlocksRaycasts)
                 continue;
             var local = Vector3.Transform(new Vector3(screenPoint, 0), drawn.PixelsToLocal);
             if (graphic.RectTransform.Rect.Contains(new Vector2(local.X, local.Y)))
-                results.Add(graphic);
+                results.Add((graphic, graphic.Transform.TransformPoint(local with { Z = 0 })));
         }
     }
 
     /// <summary>True when any raycast target lies under the point (the pointer is over UI).</summary>
     public bool IsOverUI(Vector2 screenPoint)
     {
-        var hits = new List<Graphic>();
+        var hits = new List<(Graphic, Vector3)>();
         Raycast(screenPoint, hits);
         return hits.Count > 0;
     }
