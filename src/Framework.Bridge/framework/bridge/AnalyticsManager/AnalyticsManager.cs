@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -9,6 +8,7 @@ using Quorro.Core.Logging.Interfaces;
 using Quorro.Core.Managers;
 using Quorro.Core.Managers.Interfaces;
 using Vaultra.Wilkaverse;
+using Wilkaverse.Engine;
 
 namespace Quorro.Bridge.Analytics;
 
@@ -37,7 +37,7 @@ public sealed partial class AnalyticsManager : IAnalyticsManager
 
     [InjectionConstructor]
     public AnalyticsManager(IErrorLoggingService errorLoggingService)
-        : this(new VaultraTelemetrySink(), errorLoggingService, SecondsSinceStart)
+        : this(new VaultraTelemetrySink(), errorLoggingService, () => Time.RealTimeSinceStartup)
     {
     }
 
@@ -254,10 +254,6 @@ public sealed partial class AnalyticsManager : IAnalyticsManager
         parameters["value"] = ElapsedMilliseconds(timer);
         return new AnalyticsEventMeta(PERFORMANCE_EVENT_NAME, parameters, timer.EventType);
     }
-
-    private static double SecondsSinceStart() => Stopwatch.GetElapsedTime(ProcessStart).TotalSeconds;
-
-    private static readonly long ProcessStart = Stopwatch.GetTimestamp();
 
     private static Dictionary<string, string> NormalizedTextParameters(IReadOnlyDictionary<string, object?>? parameters)
     {
