@@ -163,8 +163,16 @@ public sealed class CatalogueFetchTests
         Assert.Equal(3, app.Data.GetFilteredActivitiesForCategory("Games").Count);
     });
 
-    internal static string Entry(string id, string category, string extra = "") =>
-        $"{{\"__type\":\"base_activity_data\",\"id\":\"{id}\",\"title\":\"{id}\",\"updatetime\":\"1767225600000\"," +
-        $"\"build\":\"1.0.0\",\"new_tag\":\"no\",\"thumbnail\":{{\"https\":\"{ContentServer.CatalogueHost}thumbnails/{id}.png\"}}," +
-        $"\"category\":[\"{category}\"]{extra}}}";
+    /// <summary>One catalogue entry; <paramref name="extra"/> (",\"key\":value...") adds or replaces keys.</summary>
+    internal static string Entry(string id, string category, string extra = "")
+    {
+        var entry = JsonNode.Parse(
+            $"{{\"__type\":\"base_activity_data\",\"id\":\"{id}\",\"title\":\"{id}\",\"updatetime\":\"1767225600000\"," +
+            $"\"build\":\"1.0.0\",\"new_tag\":\"no\",\"thumbnail\":{{\"https\":\"{ContentServer.CatalogueHost}thumbnails/{id}.png\"}}," +
+            $"\"category\":[\"{category}\"]}}")!.AsObject();
+        if (extra.Length > 0)
+            foreach (var (key, value) in JsonNode.Parse("{" + extra.TrimStart(',') + "}")!.AsObject().ToList())
+                entry[key] = value?.DeepClone();
+        return entry.ToJsonString();
+    }
 }

@@ -34,6 +34,7 @@ public sealed partial class DataManager
             return false;
         }
 
+        DropUnreadableEntries(parsed);
         ActivitiesJson = parsed;
         var index = IndexActivityDataObjects(IdKey);
         foreach (var video in DownloadedVideosActivityData)
@@ -45,6 +46,27 @@ public sealed partial class DataManager
         _activityDataObjects = index.Values.Select(info => info.ActivityDataObject).ToList();
         failure = string.Empty;
         return true;
+    }
+
+    /// <summary>
+    /// An object naming one key twice only fails when it is first read; such entries are dropped
+    /// here, one by one, so that they cannot break the passes that follow.
+    /// </summary>
+    private static void DropUnreadableEntries(JsonArray entries)
+    {
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i] is not JsonObject entry) continue;
+            try
+            {
+                _ = entry.Count;
+            }
+            catch (ArgumentException error)
+            {
+                QvdCoreDebug.LogError("Failed to parse activity id {0} - {1}", "(unreadable)", error.Message);
+                entries.RemoveAt(i);
+            }
+        }
     }
 
     public Dictionary<string, ActivityDataObjectInfo> IndexActivityDataObjects(string key)
