@@ -1,3 +1,4 @@
+using Quorro.Core.Controllers.Interfaces;
 using Quorro.Core.Helpers.Interfaces;
 using Quorro.Core.Interfaces;
 using Quorro.Core.IoC;
@@ -39,6 +40,12 @@ public class Application : IApplicationCore
     public IUtils Utils { get; set; } = null!;
 
     public ITaskHelper TaskHelper { get; set; } = null!;
+
+    public IStorageControllerCore StorageControllerCore { get; set; } = null!;
+
+    public IDataObjectsFactory DataObjectsFactory { get; set; } = null!;
+
+    public IDataManager DataManager { get; set; } = null!;
 
     public string? CurrentSceneId { get; set; }
 
@@ -85,13 +92,18 @@ public class Application : IApplicationCore
 
     private void ResolveServices()
     {
+        DataManager = _container.Resolve<IDataManager>();
         MiscNativeSupport = _container.Resolve<IMiscNativeSupport>();
         HttpClient = _container.Resolve<IQvdHttpClient>();
         Utils = _container.Resolve<IUtils>();
         PlayerPrefsManager = _container.Resolve<IPlayerPrefsManager>();
         AnalyticsManager = _container.Resolve<IAnalyticsManager>();
         ErrorLoggingService = _container.Resolve<IErrorLoggingService>();
+        DataObjectsFactory = _container.Resolve<IDataObjectsFactory>();
         TaskHelper = _container.Resolve<ITaskHelper>();
+        StorageControllerCore = _container.Resolve<IStorageControllerCore>();
+        DataManager.UpdateIoCObjectReferences(this);
+        StorageControllerCore.UpdateIoCObjectReferences(this);
     }
 
     private void CacheSceneNames()

@@ -1,4 +1,6 @@
+using Quorro.Core.Controllers.Interfaces;
 using Quorro.Core.Helpers.Interfaces;
+using Quorro.Core.IoC;
 using Quorro.Core.Logging.Interfaces;
 using Quorro.Core.Managers.Interfaces;
 using Quorro.Core.WebService.Interfaces;
@@ -24,11 +26,17 @@ public interface IApplicationCore
 
     IErrorLoggingService ErrorLoggingService { get; }
 
+    IStorageControllerCore StorageControllerCore { get; }
+
     IQvdHttpClient HttpClient { get; }
 
     IMiscNativeSupport MiscNativeSupport { get; }
 
     IUtils Utils { get; }
+
+    IDataObjectsFactory DataObjectsFactory { get; }
+
+    IDataManager DataManager { get; }
 
     ITaskHelper TaskHelper { get; }
 }

@@ -1,4 +1,8 @@
 using System.IO.Abstractions;
+using Quorro.Core.Controllers.Implementations;
+using Quorro.Core.Controllers.Interfaces;
+using Quorro.Core.DataTypes;
+using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Helpers.Implementations;
 using Quorro.Core.Helpers.Interfaces;
 using Quorro.Core.Interfaces;
@@ -71,6 +75,8 @@ public class IoCRegistry
     {
         var container = Container!;
         container.RegisterSingleton<IFileSystem, FileSystem>();
+        container.RegisterType<IDownloadVideoAssetHelper, DownloadVideoAssetHelper>();
+        container.RegisterType<IDownloadedActivityFileMetaData, DownloadedActivityFileMetaData>();
         container.RegisterInstance<IEventManager>(new EventManager());
         container.RegisterInstance<ITaskHelper>(new TaskHelper());
 
@@ -82,7 +88,14 @@ public class IoCRegistry
 
         container.RegisterSingleton<IPlayerPrefsManager, PlayerPrefsManager>();
         container.RegisterSingleton<IQvdHttpClient, QvdHttpClient>();
+        container.RegisterType<IActivityDataObject, ActivityDataObject>();
+        container.RegisterType<IGameTemplateDataObject, GameTemplateDataObject>();
+        container.RegisterType<IVideoDataObject, VideoDataObject>();
+        container.RegisterType<IVimeoDataObject, VimeoDataObject>();
+        container.RegisterSingleton<IDataObjectsFactory, DataObjectsFactory>();
         container.RegisterSingleton<IHelperFactory, HelperFactory>();
         container.RegisterSingleton<IUtils, Utils>();
+        container.RegisterSingleton<IDataManager, DataManager>();
+        container.RegisterSingleton<IStorageControllerCore, StorageControllerCore>();
     }
 }
