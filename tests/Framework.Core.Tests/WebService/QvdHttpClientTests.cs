@@ -208,7 +208,7 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
         Assert.NotEmpty(fractions);
         Assert.Equal(1f, fractions[^1]);
         Assert.Equal(fractions.OrderBy(f => f), fractions);
-        Assert.All(fractions, f => Assert.True(f > 0f && f <= 1f));
+        Assert.All(fractions, f => Assert.Contains(f, new[] { 0.4f, 0.8f, 1f }));
     }
 
     [Fact]
