@@ -64,7 +64,7 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
     public string? BaseURL { get; set; }
     public int ConcurrentConnections => Volatile.Read(ref _concurrentConnections);
     public int MaxConcurrentConnections => _maxConcurrentConnections;
-    public IReadOnlyDictionary<string, int> DownloadAttempts => _downloadAttempts;
+    public Dictionary<string, int> DownloadAttempts => _downloadAttempts;
     public List<string> EverythingDownloaded { get; set; } = [];
     public int MaxDownloadAttempts { get; } = 10;
     public string PersistantDataDirectoryPath => Paths.Root;
