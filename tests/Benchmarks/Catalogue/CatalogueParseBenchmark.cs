@@ -33,18 +33,12 @@ public class CatalogueParseBenchmark
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_folder, recursive: true);
 
+    /// <summary>The passes a fetch runs over the document: parse, index with typed records, group, list.</summary>
     [Benchmark]
     public int ParseAndIndex()
     {
-        var data = _app.Data;
-        var parsed = data.ParseAllActivities(_catalogue);
-        var listed = 0;
-        foreach (var (name, entries) in data.CategorizeActivities(parsed))
-        {
-            data.ParseFilteredActivities(name, null, entries);
-            listed += data.FilteredActivityObjectDictionary[name].Count;
-        }
-        return listed;
+        if (!_app.Data.IndexCatalogue(_catalogue, out var failure)) throw new InvalidOperationException(failure);
+        return _app.Data.GetActivityDataObjects().Count;
     }
 
     private static string BuildCatalogue()

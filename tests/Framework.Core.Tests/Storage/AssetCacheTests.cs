@@ -144,6 +144,7 @@ public sealed class AssetCacheTests
     [InlineData("https://cdn.example/a/b.png", "https://cdn.example/a/b.png")]
     [InlineData("http://cdn.example/a/b.png", "http://cdn.example/a/b.png")]
     [InlineData("pictures/a.png", "https://base.example/content/pictures/a.png")]
+    [InlineData("/pictures/a.png", "https://base.example/content//pictures/a.png")]
     [InlineData("ftp://cdn.example/a.png", "https://base.example/content/ftp://cdn.example/a.png")]
     public void Catalogue_urls_resolve_against_the_base_and_local_files_are_never_fetched(string url, string? expected) => MainThread.Run(async () =>
     {
