@@ -64,6 +64,18 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
         }
     }
 
+    [Theory]
+    [InlineData("bytes/200000", 200000)]
+    [InlineData("nolength", 900)]
+    public async Task Get_returns_the_whole_body_with_or_without_an_announced_length(string path, int length)
+    {
+        var response = await _client.HttpsGetAsync(_server.Url(path), 1);
+
+        Assert.Equal(ResponseType.Successful, response.ResponseType);
+        Assert.Equal(length, response.ResponseInBytes!.Length);
+        Assert.Equal(ScenarioServer.PatternText(length)[..100], response.Response![..100]);
+    }
+
     [Fact]
     public async Task Failed_get_reports_the_status_line_and_no_status_code_while_a_failed_post_carries_the_code()
     {

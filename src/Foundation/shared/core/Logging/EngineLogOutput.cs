@@ -23,6 +23,18 @@ public static class EngineLogOutput
     /// <summary>Lines less severe than this are dropped. Severity order: Exception, Error, Assert, Warning, Log.</summary>
     public static Level Filter { get; set; } = Level.Log;
 
+    /// <summary>Sets the filter when <paramref name="levelName"/> names a level ("Warning", "Error"...); else leaves it.</summary>
+    public static bool TrySetFilter(string? levelName)
+    {
+        if (!string.IsNullOrEmpty(levelName) && char.IsLetter(levelName[0])
+            && Enum.TryParse(levelName, ignoreCase: false, out Level level) && Enum.IsDefined(level))
+        {
+            Filter = level;
+            return true;
+        }
+        return false;
+    }
+
     public static void Write(Level level, object? message, object? context = null)
     {
         if (!Passes(level))

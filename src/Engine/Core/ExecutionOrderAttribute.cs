@@ -1,0 +1,57 @@
+using System.Reflection;
+
+namespace Wilkaverse.Engine;
+
+/// <summary>
+/// Runs a component type's hooks before (negative) or after (positive) components of order 0, for every hook:
+/// create, enable, first frame, frame, late frame and physics step. Derived types inherit the order.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true, AllowMultiple = false)]
+public sealed class ExecutionOrderAttribute : Attribute
+{
+    public ExecutionOrderAttribute(int order)
+    {
+        Order = order;
+    }
+
+    public int Order { get; }
+}
+
+/// <summary>Per component type facts the frame loop needs, read once by reflection.</summary>
+internal sealed class ComponentTypeInfo
+{
+    private static readonly Dictionary<Type, ComponentTypeInfo> s_cache = new();
+    private static readonly object s_lock = new();
+
+    private ComponentTypeInfo(Type type)
+    {
+        Order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
+        HasFrame = Overrides(type, nameof(Component.OnFrame));
+        HasLateFrame = Overrides(type, nameof(Component.OnLateFrame));
+        HasPhysicsStep = Overrides(type, nameof(Component.OnPhysicsStep));
+    }
+
+    public int Order { get; }
+    public bool HasFrame { get; }
+    public bool HasLateFrame { get; }
+    public bool HasPhysicsStep { get; }
+
+    public static ComponentTypeInfo Of(Type type)
+    {
+        lock (s_lock)
+        {
+            if (!s_cache.TryGetValue(type, out ComponentTypeInfo? info))
+            {
+                info = new ComponentTypeInfo(type);
+                s_cache[type] = info;
+            }
+            return info;
+        }
+    }
+
+    private static bool Overrides(Type type, string hook)
+    {
+        MethodInfo? method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Wilkaverse.Engine.Data;
+
+/// <summary>
+/// The player preferences of this run: a persistent key/value store of texts, integers and floats,
+/// kept in <see cref="PlayerPrefsStore.FILE_NAME"/> in the preferences folder. Changes are written by <see cref="Save"/>
+/// (the host also saves when the app quits).
+/// </summary>
+public static class PlayerPrefs
+{
+    private static PlayerPrefsStore? s_store;
+
+    /// <summary>The store behind the static calls: opened in <see cref="AppFolders.Current"/> on first use unless set.</summary>
+    public static PlayerPrefsStore Store
+    {
+        get => s_store ??= new PlayerPrefsStore(AppFileSystem.Default, Path.Combine(AppFolders.Current.ConfigPath, PlayerPrefsStore.FILE_NAME));
+        set => s_store = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Writes pending changes to disk now (atomically).</summary>
+    public static void Save() => Store.Save();
+}

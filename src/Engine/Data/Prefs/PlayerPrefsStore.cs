@@ -1,0 +1,228 @@
+using System.Globalization;
+using System.IO.Abstractions;
+using System.Text;
+using System.Text.Json;
+
+namespace Wilkaverse.Engine.Data;
+
+/// <summary>
+/// A key/value store of texts, integers and floats kept in one JSON file. Changes live in memory until
+/// <see cref="Save"/>, which replaces the file atomically. Each key holds one value of one kind: reading it as
+/// another kind gives the caller's default, as setting it again under another kind replaces it.
+/// A file that cannot be read is moved aside (kept for a person to look at) and the store starts empty.
+/// Safe to call from any thread.
+/// </summary>
+public sealed class PlayerPrefsStore
+{
+    public const string FILE_NAME = "playerprefs.json";
+    private const string NON_FINITE_FLOAT_MEMBER = "float";
+
+    private readonly IFileSystem _fileSystem;
+    private readonly object _gate = new();
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private bool _dirty;
+
+    /// <summary>Opens the store kept at <paramref name="filePath"/>, reading the file now when it exists.</summary>
+    public PlayerPrefsStore(IFileSystem fileSystem, string filePath)
+    {
+        _fileSystem = fileSystem;
+        FilePath = fileSystem.Path.GetFullPath(filePath);
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_gate)
+        {
+            return _values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_gate)
+        {
+            return _values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+        }
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (_gate)
+        {
+            return _values.TryGetValue(key, out var value) && value is float number ? number : defaultValue;
+        }
+    }
+
+    public void SetString(string key, string value) => Set(key, value ?? throw new ArgumentNullException(nameof(value)));
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public bool HasKey(string key)
+    {
+        lock (_gate)
+        {
+            return _values.ContainsKey(key);
+        }
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (_gate)
+        {
+            _dirty |= _values.Remove(key);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            _dirty |= _values.Count > 0;
+            _values.Clear();
+        }
+    }
+
+    /// <summary>Writes the values to the file now (atomically), when anything changed since the last save or load.</summary>
+    public void Save()
+    {
+        byte[] json;
+        lock (_gate)
+        {
+            if (!_dirty)
+            {
+                return;
+            }
+            json = Serialize();
+            _dirty = false;
+        }
+        try
+        {
+            _fileSystem.WriteAllBytesAtomic(FilePath, json);
+        }
+        catch
+        {
+            lock (_gate)
+            {
+                _dirty = true;
+            }
+            throw;
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var old) && old.Equals(value))
+            {
+                return;
+            }
+            _values[key] = value;
+            _dirty = true;
+        }
+    }
+
+    private void Load()
+    {
+        if (!_fileSystem.File.Exists(FilePath))
+        {
+            return;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(_fileSystem.File.ReadAllBytes(FilePath));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new JsonException("The preferences file does not hold a JSON object.");
+            }
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (ReadValue(member.Value) is { } value)
+                {
+                    _values[member.Name] = value;
+                }
+                else
+                {
+                    EngineDataLog.Warning($"[PlayerPrefsStore][Load] Ignoring '{member.Name}': a {member.Value.ValueKind} is not a preference value.");
+                }
+            }
+        }
+        catch (JsonException exception)
+        {
+            _values.Clear();
+            var aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            _fileSystem.File.Move(FilePath, aside, overwrite: true);
+            EngineDataLog.Warning($"[PlayerPrefsStore][Load] The preferences file could not be read ({exception.Message}); it was moved to '{aside}' and the preferences start empty.");
+        }
+    }
+
+    private static object? ReadValue(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                return element.GetString();
+            case JsonValueKind.Number:
+                var raw = element.GetRawText();
+                var looksIntegral = raw.IndexOfAny(['.', 'e', 'E']) < 0;
+                if (looksIntegral && element.TryGetInt32(out var integer))
+                {
+                    return integer;
+                }
+                return float.Parse(raw, NumberStyles.Float, CultureInfo.InvariantCulture);
+            case JsonValueKind.Object when element.TryGetProperty(NON_FINITE_FLOAT_MEMBER, out var special)
+                && special.ValueKind == JsonValueKind.String
+                && float.TryParse(special.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var nonFinite):
+                return nonFinite;
+            default:
+                return null;
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in _values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+            {
+                writer.WritePropertyName(key);
+                switch (value)
+                {
+                    case string text:
+                        writer.WriteStringValue(text);
+                        break;
+                    case int integer:
+                        writer.WriteNumberValue(integer);
+                        break;
+                    case float number when float.IsFinite(number):
+                        writer.WriteRawValue(FloatText(number));
+                        break;
+                    case float number:
+                        // JSON has no NaN or infinity; keep them readable and distinct from texts.
+                        writer.WriteStartObject();
+                        writer.WriteString(NON_FINITE_FLOAT_MEMBER, number.ToString(CultureInfo.InvariantCulture));
+                        writer.WriteEndObject();
+                        break;
+                }
+            }
+            writer.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    // A float always carries a decimal point or an exponent, so that reading it back keeps it a float.
+    private static string FloatText(float number)
+    {
+        var text = number.ToString("R", CultureInfo.InvariantCulture);
+        return text.IndexOfAny(['.', 'E', 'e']) < 0 ? text + ".0" : text;
+    }
+}

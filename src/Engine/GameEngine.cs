@@ -1,0 +1,179 @@
+using Wilkaverse.Engine.Scenes;
+
+namespace Wilkaverse.Engine;
+
+/// <summary>
+/// One engine instance: scenes, objects, life cycle, routines, clocks, input and screen state, and the plugged-in
+/// subsystems. The host creates it on the main thread, hands it each frame's time with <see cref="Step"/>, and
+/// disposes it at shutdown.
+/// </summary>
+/// <remarks>
+/// One engine runs per process at a time: it becomes <see cref="Current"/>, which the static facades
+/// (<see cref="Time"/>, <see cref="Input"/>, <see cref="Screen"/>, <see cref="SceneManager"/>, …) read. Creating it
+/// installs the main-thread synchronization context on the calling thread, before any game code can await.
+/// Engine objects are main-thread only.
+/// </remarks>
+public sealed class GameEngine : IDisposable
+{
+    private static GameEngine? s_current;
+    private readonly List<IEngineSubsystem> _subsystems = new();
+    private readonly List<Action> _assetReleasers = new();
+    private readonly SynchronizationContext? _previousContext;
+    private readonly EventHandler<UnobservedTaskExceptionEventArgs> _unobservedHandler;
+    private bool _disposed;
+
+    public GameEngine(IRealClock realClock)
+    {
+        if (s_current is not null && !s_current._disposed)
+        {
+            throw new InvalidOperationException("An engine is already running in this process; dispose it first.");
+        }
+        MainThreadContext = new MainThreadContext(Environment.CurrentManagedThreadId);
+        _previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThreadContext);
+
+        Time = new EngineTime(realClock);
+        Input = new InputState();
+        Screen = new ScreenState();
+        App = new AppState(this);
+        Assets = new AssetRegistry();
+        Hierarchy = new Hierarchy(this);
+        LifeCycle = new LifeCycle(this);
+        Destroyer = new Destroyer(this);
+        Queries = new Queries(this);
+        Cloner = new Cloner(this);
+        Routines = new RoutineScheduler(this);
+        Invocations = new InvocationScheduler(this);
+        s_current = this;
+        Scenes = new SceneSystem(this);
+        Loop = new FrameLoop(this);
+
+        _unobservedHandler = (_, e) => App.RaiseUnobserved(e.Exception);
+        TaskScheduler.UnobservedTaskException += _unobservedHandler;
+    }
+
+    /// <summary>The running engine, or null when none runs.</summary>
+    public static GameEngine? Current => s_current;
+
+    internal static GameEngine RequireCurrent() => s_current ?? throw new InvalidOperationException("No engine is running: create a host first.");
+
+    public EngineTime Time { get; }
+
+    public InputState Input { get; }
+
+    public ScreenState Screen { get; }
+
+    public AppState App { get; }
+
+    public SceneSystem Scenes { get; }
+
+    public AssetRegistry Assets { get; }
+
+    public MainThreadContext MainThreadContext { get; }
+
+    public FrameLoop Loop { get; }
+
+    internal Hierarchy Hierarchy { get; }
+
+    internal LifeCycle LifeCycle { get; }
+
+    internal Destroyer Destroyer { get; }
+
+    internal Queries Queries { get; }
+
+    internal Cloner Cloner { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal InvocationScheduler Invocations { get; }
+
+    /// <summary>Routines currently waiting on something (diagnostics).</summary>
+    public int WaitingRoutineCount => Routines.WaitingCount;
+
+    public IReadOnlyList<IEngineSubsystem> Subsystems => _subsystems;
+
+    /// <summary>Plugs a subsystem into the frame loop; phases run subsystems by their order, then registration order.</summary>
+    public void AddSubsystem(IEngineSubsystem subsystem)
+    {
+        ArgumentNullException.ThrowIfNull(subsystem);
+        if (_subsystems.Contains(subsystem))
+        {
+            return;
+        }
+        int index = _subsystems.Count;
+        while (index > 0 && _subsystems[index - 1].SubsystemOrder > subsystem.SubsystemOrder)
+        {
+            index--;
+        }
+        _subsystems.Insert(index, subsystem);
+        subsystem.Attach(this);
+    }
+
+    /// <summary>The first registered subsystem of a type, or null.</summary>
+    public T? GetSubsystem<T>() where T : class
+    {
+        foreach (IEngineSubsystem s in _subsystems)
+        {
+            if (s is T match)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Adds a hook that asset owners use to drop what is no longer referenced when unused assets are released.</summary>
+    public void AddAssetReleaser(Action releaseUnused) => _assetReleasers.Add(releaseUnused);
+
+    internal void RunAssetReleasers()
+    {
+        foreach (Action release in _assetReleasers.ToArray())
+        {
+            try
+            {
+                release();
+            }
+            catch (Exception ex)
+            {
+                EngineLog.LogException(ex);
+            }
+        }
+    }
+
+    /// <summary>Runs one frame: <paramref name="deltaTime"/> is the unscaled time since the previous frame.</summary>
+    public void Step(float deltaTime)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Loop.RunFrame(deltaTime);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        TaskScheduler.UnobservedTaskException -= _unobservedHandler;
+        foreach (IEngineSubsystem s in _subsystems.ToArray())
+        {
+            try
+            {
+                s.Detach();
+            }
+            catch (Exception ex)
+            {
+                EngineLog.LogException(ex);
+            }
+        }
+        MainThreadContext.ReleaseWaiters();
+        if (ReferenceEquals(SynchronizationContext.Current, MainThreadContext))
+        {
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
+        }
+        if (ReferenceEquals(s_current, this))
+        {
+            s_current = null;
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using System.Collections;
+
+namespace Wilkaverse.Engine.Platform;
+
+public enum NotificationAuthorizationStatus
+{
+    NotDetermined = 0,
+    Denied = 1,
+    Authorized = 2,
+}
+
+/// <summary>The local-notification service. The desktop shows no notifications but answers as an authorised device would.</summary>
+public static class LocalNotifications
+{
+    public static NotificationAuthorizationStatus AuthorizationStatus { get; private set; } = NotificationAuthorizationStatus.NotDetermined;
+
+    /// <summary>Raised when the app asks to open the notification settings page (the desktop only logs it).</summary>
+    public static event Action? SettingsPageRequested;
+
+    /// <summary>The authorisation request, as a routine to run on a host component: it finishes one frame later, authorised.</summary>
+    public static IEnumerator RequestAuthorization()
+    {
+        yield return null;
+        AuthorizationStatus = NotificationAuthorizationStatus.Authorized;
+    }
+
+    public static void OpenNotificationSettings()
+    {
+        Data.EngineDataLog.Info("[LocalNotifications][OpenNotificationSettings] The desktop has no notification settings page to open.");
+        SettingsPageRequested?.Invoke();
+    }
+}

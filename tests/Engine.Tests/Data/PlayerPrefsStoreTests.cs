@@ -1,0 +1,134 @@
+using System.IO.Abstractions;
+using Wilkaverse.Engine.Data;
+
+namespace Wilkaverse.Engine.Tests.Data;
+
+public class PlayerPrefsStoreTests
+{
+    private readonly FileSystem _fileSystem = new();
+
+    [Fact]
+    public void Values_survive_a_save_and_a_reopen_with_their_kinds()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("config/" + PlayerPrefsStore.FILE_NAME);
+        var store = new PlayerPrefsStore(_fileSystem, path);
+        store.SetString("UserData", "{\"a\":\"1\"}");
+        store.SetInt("ACTIVITY_PLAYS_7", 3);
+        store.SetFloat("volume", 3f);
+        store.SetFloat("ratio", 0.1f);
+        store.SetFloat("weird", float.NaN);
+        store.SetInt("AUDIO_IS_MUTED", 1);
+        store.SetInt("audio_is_muted", 0);
+        store.Save();
+
+        var reopened = new PlayerPrefsStore(_fileSystem, path);
+
+        Assert.Equal("{\"a\":\"1\"}", reopened.GetString("UserData"));
+        Assert.Equal(3, reopened.GetInt("ACTIVITY_PLAYS_7"));
+        Assert.Equal(3f, reopened.GetFloat("volume"));
+        Assert.Equal(0.1f, reopened.GetFloat("ratio"));
+        Assert.True(float.IsNaN(reopened.GetFloat("weird")));
+        // Keys are exact: case matters.
+        Assert.Equal(1, reopened.GetInt("AUDIO_IS_MUTED"));
+        Assert.Equal(0, reopened.GetInt("audio_is_muted", 5));
+    }
+
+    [Fact]
+    public void Reading_a_key_as_another_kind_gives_the_default()
+    {
+        using var temp = new TempFolder();
+        var store = new PlayerPrefsStore(_fileSystem, temp.File("p.json"));
+        store.SetInt("n", 4);
+
+        Assert.Equal("none", store.GetString("n", "none"));
+        Assert.Equal(2.5f, store.GetFloat("n", 2.5f));
+        Assert.Equal(9, store.GetInt("missing", 9));
+
+        store.SetString("n", "text");
+        Assert.Equal(0, store.GetInt("n"));
+        Assert.Equal("text", store.GetString("n"));
+    }
+
+    [Fact]
+    public void Nothing_is_written_until_save_and_deletes_are_saved_too()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("p.json");
+        var store = new PlayerPrefsStore(_fileSystem, path);
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        Assert.False(File.Exists(path));
+
+        store.Save();
+        store.DeleteKey("a");
+        store.Save();
+        Assert.False(new PlayerPrefsStore(_fileSystem, path).HasKey("a"));
+        Assert.True(new PlayerPrefsStore(_fileSystem, path).HasKey("b"));
+
+        store.DeleteAll();
+        store.Save();
+        Assert.False(new PlayerPrefsStore(_fileSystem, path).HasKey("b"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("")]
+    public void A_corrupt_file_is_moved_aside_and_the_store_starts_empty(string contents)
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("p.json");
+        File.WriteAllText(path, contents);
+
+        var store = new PlayerPrefsStore(_fileSystem, path);
+
+        Assert.False(store.HasKey("anything"));
+        Assert.False(File.Exists(path));
+        var aside = Assert.Single(Directory.GetFiles(temp.Path, "p.json.corrupt-*"));
+        Assert.Equal(contents, File.ReadAllText(aside));
+
+        store.SetString("k", "v");
+        store.Save();
+        Assert.Equal("v", new PlayerPrefsStore(_fileSystem, path).GetString("k"));
+    }
+
+    [Fact]
+    public void Hand_written_values_of_other_kinds_are_skipped_not_fatal()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("p.json");
+        File.WriteAllText(path, "{\"flag\": true, \"big\": 12345678901, \"n\": 2, \"list\": [1]}");
+
+        var store = new PlayerPrefsStore(_fileSystem, path);
+
+        Assert.False(store.HasKey("flag"));
+        Assert.False(store.HasKey("list"));
+        Assert.Equal(2, store.GetInt("n"));
+        Assert.Equal(12345678901f, store.GetFloat("big"));
+    }
+
+    [Fact]
+    public async Task Concurrent_writers_lose_no_keys()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("p.json");
+        var store = new PlayerPrefsStore(_fileSystem, path);
+
+        await Task.WhenAll(Enumerable.Range(0, 8).Select(worker => Task.Run(() =>
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                store.SetInt($"w{worker}_{i}", i);
+                if (i % 10 == 0)
+                {
+                    store.Save();
+                }
+            }
+        })));
+        store.Save();
+
+        var reopened = new PlayerPrefsStore(_fileSystem, path);
+        Assert.All(Enumerable.Range(0, 8), worker => Assert.Equal(49, reopened.GetInt($"w{worker}_49", -1)));
+    }
+}
