@@ -45,4 +45,27 @@ public sealed class ActivityPreloadTests
         Assert.Empty(events.Lines);
         await Assert.ThrowsAsync<ArgumentException>(() => app.Data.PreloadActivityAsync(" ", 0, 1));
     });
+
+    [Fact]
+    public void Deleting_persistent_data_empties_the_cache_and_downloads_every_thumbnail_again_reporting_to_app_listeners_only() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        await app.FetchAsync();
+        var appProgress = new List<float>();
+        var activityEvents = 0;
+        app.Data.PreloadingApp += (_, e) => { if (e.Status == Quorro.Core.DataTypes.PreLoadingStatus.InProgress) appProgress.Add(e.ProgressPercent); };
+        app.Data.PreloadingActivity += (_, _) => activityEvents++;
+        var ready = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        app.Storage.AssetListReady += (id, _) => { if (id == "EVENT_PRELOAD_APP") ready.TrySetResult(); };
+
+        app.Data.DeletePersistentData();
+        await ready.Task;
+
+        var thumbnails = app.Data.GetActivityDataObjects().Select(r => r!.Thumbnail!).ToList();
+        Assert.All(thumbnails, url => Assert.True(File.Exists(app.Storage.GetFullPath(url)), url));
+        Assert.True(app.Storage.HasThumbnailsPreloadStarted);
+        Assert.True(appProgress.SequenceEqual(Enumerable.Range(1, thumbnails.Count).Select(i => i / (float)thumbnails.Count).Append(0f)),
+            string.Join(", ", appProgress));
+        Assert.Equal(0, activityEvents);
+    });
 }

@@ -107,6 +107,20 @@ public sealed class CatalogueFetchTests
     });
 
     [Fact]
+    public void Offline_with_a_broken_kept_copy_the_built_in_catalogue_serves() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        app.Storage.SaveLocalJson("all", "[{\"id\":");
+        app.Native.Reachability = InternetReachabilityStatus.Offline;
+        var events = new EventLog(app.Data);
+
+        await app.FetchAsync();
+
+        Assert.Equal(["parsed True Internal", "app Complete Internal fallback=False"], events.Lines);
+        Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
+    });
+
+    [Fact]
     public void With_nothing_usable_anywhere_the_failure_is_reported_after_the_fallback_flag_is_set() => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync();

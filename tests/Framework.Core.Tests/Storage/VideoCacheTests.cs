@@ -157,6 +157,22 @@ public sealed class VideoCacheTests
         Assert.True(video.HasDownloadedVideoExpired());
     });
 
+    [Fact]
+    public void A_video_whose_file_went_with_the_cache_is_no_longer_available_offline() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        await app.FetchAsync();
+        var video = (IVimeoDataObject)app.Data.GetActivityDataObject("video_wilka_song")!;
+        var finished = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        app.Data.DownloadVideo(video, app.Server!.VideoUrl("wilka_song").AbsoluteUri, null, ok => finished.SetResult(ok));
+        Assert.True(await finished.Task);
+
+        Assert.True(app.Storage.DeletePersistentData());
+
+        Assert.False(app.Storage.IsVideoAssetDownloaded(VIDEO_KEY));
+        Assert.False(video.IsAvailableOffline());
+    });
+
     [Theory]
     [InlineData(29, false)]
     [InlineData(31, true)]
