@@ -39,6 +39,9 @@ public sealed class LogCapture : IDisposable
     public IEnumerable<string> TextsAt(LogLevel level) =>
         Lines.Where(line => line.Level == level).Select(line => line.Text);
 
+    /// <summary>The same, named by the level type that engine-free code uses.</summary>
+    public IEnumerable<string> TextsAt(Com.Tambrel.Shared.EngineLogOutput.Level level) => TextsAt((LogLevel)level);
+
     public void Dispose()
     {
         EngineLog.MessageLogged -= OnLine;

@@ -1,0 +1,246 @@
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Wilkaverse.ContentService;
+
+/// <summary>
+/// The stand-in content service: the activity catalogue, the files its records name, videos and
+/// the remote game configuration over HTTP on 127.0.0.1, on a free port. Tests can make it
+/// misbehave on purpose through <see cref="Faults"/> and see what reached it in <see cref="Requests"/>.
+/// </summary>
+public sealed class ContentServer : IAsyncDisposable
+{
+    /// <summary>
+    /// Address the built-in catalogue names its files under. Served catalogues name this server
+    /// instead; the cache keeps files by URL path, so both forms share one cache file.
+    /// </summary>
+    public const string CatalogueHost = "https://content.wilkaverse.invalid/";
+
+    private const int MAX_BLOB_BYTES = 64 * 1024 * 1024;
+
+    private readonly WebApplication _app;
+    private readonly ContentServerOptions _options;
+    private volatile string _catalogueText = "[]";
+
+    private ContentServer(WebApplication app, ContentServerOptions options, Uri baseUrl)
+    {
+        _app = app;
+        _options = options;
+        BaseUrl = baseUrl;
+    }
+
+    /// <summary>The content base URL, ending with "/".</summary>
+    public Uri BaseUrl { get; }
+
+    /// <summary>Address of the all-activities document under the base URL.</summary>
+    public Uri CatalogueUrl => new(BaseUrl, _options.CatalogueFileName);
+
+    public Uri GameConfigUrl => new(BaseUrl, _options.GameConfigEndpoint);
+
+    public FaultPlan Faults { get; } = new();
+
+    public RequestLog Requests { get; } = new();
+
+    /// <summary>URL of a file of deterministic bytes of the given size, for download tests.</summary>
+    public Uri BlobUrl(int bytes, string name) => new(BaseUrl, $"blobs/{bytes}/{Uri.EscapeDataString(name)}");
+
+    /// <summary>URL of a video file, as the video hosting stand-in hands it out.</summary>
+    public Uri VideoUrl(string videoId) => new(BaseUrl, $"videos/{Uri.EscapeDataString(videoId)}.mp4");
+
+    /// <summary>The deterministic bytes served at <see cref="BlobUrl"/>.</summary>
+    public static byte[] BlobBytes(int bytes, string name)
+    {
+        var data = new byte[bytes];
+        new Random(StableHash(name)).NextBytes(data);
+        return data;
+    }
+
+    /// <summary>Replaces the served catalogue; catalogue host placeholders are rewritten.</summary>
+    public void SetCatalogue(string catalogueText)
+    {
+        ArgumentNullException.ThrowIfNull(catalogueText);
+        _catalogueText = catalogueText.Replace(CatalogueHost, BaseUrl.AbsoluteUri, StringComparison.Ordinal);
+    }
+
+    public static async Task<ContentServer> StartAsync(ContentServerOptions? options = null, CancellationToken cancellationToken = default)
+    {
+        options ??= new ContentServerOptions();
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        var app = builder.Build();
+
+        ContentServer? server = null;
+        app.Use(async (context, next) =>
+        {
+            var s = server!;
+            var path = context.Request.Path.Value ?? "/";
+            s.Requests.Begin(path);
+            try
+            {
+                var fault = s.Faults.Take(path);
+                if (fault is not null && !await ApplyFaultBeforeResponseAsync(context, fault)) return;
+                context.Items[typeof(Fault)] = fault;
+                await next(context);
+            }
+            finally
+            {
+                s.Requests.End();
+            }
+        });
+
+        MapRoutes(app, () => server!);
+        await app.StartAsync(cancellationToken);
+
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        server = new ContentServer(app, options, new Uri(address.TrimEnd('/') + "/"));
+        server.SetCatalogue(options.CatalogueOverride ?? ReadCatalogueFile(options));
+        return server;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+
+    private static string ReadCatalogueFile(ContentServerOptions options)
+    {
+        var path = Path.Combine(options.ContentRoot, options.CatalogueFileName);
+        return File.Exists(path) ? File.ReadAllText(path) : "[]";
+    }
+
+    private static void MapRoutes(WebApplication app, Func<ContentServer> server)
+    {
+        app.MapGet("/{**path}", (HttpContext context, string? path) => server().ServeAsync(context, path ?? ""));
+    }
+
+    private Task ServeAsync(HttpContext context, string path)
+    {
+        if (IsCataloguePath(path))
+            return SendAsync(context, Encoding.UTF8.GetBytes(_catalogueText), "application/json");
+        if (path == _options.GameConfigEndpoint)
+            return SendAsync(context, Encoding.UTF8.GetBytes(_options.GameConfig.ToJsonString()), "application/json");
+        if (path.StartsWith("blobs/", StringComparison.Ordinal))
+            return ServeBlobAsync(context, path);
+        if (path.StartsWith("videos/", StringComparison.Ordinal) && path.EndsWith(".mp4", StringComparison.Ordinal))
+            return ServeVideoAsync(context, path);
+        return ServeFileAsync(context, path);
+    }
+
+    private bool IsCataloguePath(string path) =>
+        path == _options.CatalogueFileName || _options.CatalogueEndpoints.Contains(path);
+
+    private Task ServeBlobAsync(HttpContext context, string path)
+    {
+        var parts = path.Split('/', 3);
+        if (parts.Length != 3 || !int.TryParse(parts[1], System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture, out var size) || size > MAX_BLOB_BYTES)
+            return NotFoundAsync(context);
+        return SendAsync(context, BlobBytes(size, parts[2]), "application/octet-stream");
+    }
+
+    private Task ServeVideoAsync(HttpContext context, string path)
+    {
+        var file = ResolveContentFile(path);
+        if (file is not null && File.Exists(file))
+            return SendAsync(context, File.ReadAllBytes(file), "video/mp4");
+        var id = Path.GetFileNameWithoutExtension(path);
+        return SendAsync(context, BlobBytes(_options.PlaceholderVideoBytes, "video:" + id), "video/mp4");
+    }
+
+    private Task ServeFileAsync(HttpContext context, string path)
+    {
+        var file = ResolveContentFile(path);
+        if (file is null || !File.Exists(file)) return NotFoundAsync(context);
+        return SendAsync(context, File.ReadAllBytes(file), ContentTypeOf(file));
+    }
+
+    /// <summary>The file under the content root for a request path, or null when it would leave it.</summary>
+    private string? ResolveContentFile(string path)
+    {
+        if (path.Length == 0 || path.Contains('\\') || path.Contains('\0')) return null;
+        var root = Path.GetFullPath(_options.ContentRoot);
+        var full = Path.GetFullPath(Path.Combine(root, path));
+        var rootWithSeparator = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
+        return full.StartsWith(rootWithSeparator, StringComparison.Ordinal) ? full : null;
+    }
+
+    private static string ContentTypeOf(string file) => Path.GetExtension(file).ToLowerInvariant() switch
+    {
+        ".json" or ".txt" => "application/json",
+        ".png" => "image/png",
+        ".svg" => "image/svg+xml",
+        ".wav" => "audio/wav",
+        ".mp4" => "video/mp4",
+        _ => "application/octet-stream",
+    };
+
+    private static Task NotFoundAsync(HttpContext context)
+    {
+        context.Response.StatusCode = StatusCodes.Status404NotFound;
+        return context.Response.WriteAsync("not found");
+    }
+
+    /// <summary>Faults that act before the handler runs; false when the request is finished.</summary>
+    private static async Task<bool> ApplyFaultBeforeResponseAsync(HttpContext context, Fault fault)
+    {
+        switch (fault.Kind)
+        {
+            case FaultKind.Delay:
+                try { await Task.Delay(fault.Delay, context.RequestAborted); }
+                catch (OperationCanceledException) { return false; }
+                return true;
+            case FaultKind.Status:
+                context.Response.StatusCode = fault.StatusCode;
+                await context.Response.WriteAsync("injected fault");
+                return false;
+            case FaultKind.CloseConnection:
+                context.Abort();
+                return false;
+            default:
+                return true;
+        }
+    }
+
+    private static async Task SendAsync(HttpContext context, byte[] body, string contentType)
+    {
+        var fault = context.Items[typeof(Fault)] as Fault;
+        var response = context.Response;
+        response.ContentType = contentType;
+        switch (fault?.Kind)
+        {
+            case FaultKind.TruncatedBody:
+                response.ContentLength = body.Length;
+                await response.Body.WriteAsync(body.AsMemory(0, body.Length / 2));
+                await response.Body.FlushAsync();
+                context.Abort();
+                return;
+            case FaultKind.WrongLength:
+                response.ContentLength = body.Length + 1024;
+                await response.Body.WriteAsync(body);
+                await response.Body.FlushAsync();
+                context.Abort();
+                return;
+            default:
+                response.ContentLength = body.Length;
+                await response.Body.WriteAsync(body);
+                return;
+        }
+    }
+
+    private static int StableHash(string text)
+    {
+        var hash = 2166136261u;
+        foreach (var c in text) hash = (hash ^ c) * 16777619u;
+        return (int)hash;
+    }
+}

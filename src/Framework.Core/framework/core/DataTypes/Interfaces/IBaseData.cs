@@ -1,0 +1,6 @@
+namespace Quorro.Core.DataTypes.Interfaces;
+
+public interface IBaseData
+{
+    string? Id { get; }
+}

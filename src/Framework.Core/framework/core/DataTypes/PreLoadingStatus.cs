@@ -1,0 +1,9 @@
+namespace Quorro.Core.DataTypes;
+
+public enum PreLoadingStatus
+{
+    NotStarted = 0,
+    InProgress = 1,
+    Complete = 2,
+    Error = 3,
+}

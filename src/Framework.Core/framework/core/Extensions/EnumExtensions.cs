@@ -1,0 +1,50 @@
+using System.ComponentModel;
+using System.Reflection;
+
+namespace Quorro.Core.Extensions;
+
+/// <summary>Enumeration values to and from the texts of their description attributes.</summary>
+public static class EnumExtensions
+{
+    /// <summary>The value's description, or its name when it has none.</summary>
+    public static string GetDescription<T>(this T value)
+        where T : struct, Enum
+    {
+        var name = value.ToString();
+        var field = typeof(T).GetField(name, BindingFlags.Public | BindingFlags.Static);
+        return field?.GetCustomAttribute<DescriptionAttribute>()?.Description ?? name;
+    }
+
+    /// <summary>
+    /// The first member, in declaration order, whose description (or, lacking one, whose name) equals the
+    /// text ignoring case.
+    /// </summary>
+    public static T GetEnumValueFromDescriptionString<T>(this string description)
+        where T : struct, Enum
+    {
+        foreach (var field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Static).OrderBy(f => f.MetadataToken))
+        {
+            var text = field.GetCustomAttribute<DescriptionAttribute>()?.Description ?? field.Name;
+            if (string.Equals(text, description, StringComparison.OrdinalIgnoreCase))
+            {
+                return (T)field.GetValue(null)!;
+            }
+        }
+
+        throw new ArgumentException("Not found.", nameof(description));
+    }
+
+    /// <summary>True and the member when the text is exactly a member's name; numbers are not accepted.</summary>
+    public static bool TryGetEnumValueFromString<T>(this string? valueString, out T value)
+        where T : struct, Enum
+    {
+        if (valueString is not null && Enum.GetNames<T>().Contains(valueString, StringComparer.Ordinal))
+        {
+            value = Enum.Parse<T>(valueString);
+            return true;
+        }
+
+        value = default;
+        return false;
+    }
+}

@@ -1,0 +1,170 @@
+using Quorro.Core.DataTypes;
+using Quorro.Core.Extensions;
+using Quorro.Core.Helpers;
+using Quorro.Core.Logging;
+using Quorro.Core.Managers.Interfaces;
+using Quorro.Core.WebService;
+
+namespace Quorro.Core.Managers.Implementations;
+
+public sealed partial class DataManager
+{
+    private const int NETWORK_SETTLE_ROUNDS = 15;
+    private const int HTTP_ATTEMPTS = 3;
+
+    /// <summary>The outcome of one retrieval and where its document came from.</summary>
+    private readonly record struct Retrieval(DataResponse Response, DataSource Source);
+
+    private async Task RequestDataAsync()
+    {
+        await WaitForNetworkToSettleAsync();
+        SetupQueryUrls();
+        await RetrieveDataFromServerAsync();
+    }
+
+    private async Task WaitForNetworkToSettleAsync()
+    {
+        for (var round = 0; round < NETWORK_SETTLE_ROUNDS; round++)
+        {
+            var status = _miscNativeSupport!.GetInternetReachabilityStatus();
+            if (status is not (InternetReachabilityStatus.PendingVerification or InternetReachabilityStatus.Mismatch)) return;
+            await Task.Delay(NetworkSettleStep);
+        }
+    }
+
+    private void SetupQueryUrls()
+    {
+        var target = _playerPrefsManager!.GetScriptingSymbolAsInt("TARGETED_CMS");
+        var magicMode = _playerPrefsManager.GetScriptingSymbolAsBool("MAGIC_MODE");
+        QueryMode = DataQueryMode.Flat;
+        BaseQueryUrl = target switch
+        {
+            1 => BaseStageUrl,
+            0 => BaseDevUrl,
+            _ => BaseProdUrl,
+        };
+        if (magicMode)
+        {
+            var overrideUrl = _playerPrefsManager.GetString("override_cms_url", string.Empty);
+            if (!string.IsNullOrWhiteSpace(overrideUrl)) BaseQueryUrl = overrideUrl;
+        }
+
+        CategoryFilterList = CategoryFilterList.Select(WithJsonExtension).ToList();
+        AllCategoryFileName = WithJsonExtension(AllCategoryFileName);
+    }
+
+    private static string WithJsonExtension(string name) =>
+        Path.HasExtension(name) ? name : name + "." + FlatFileExtension;
+
+    /// <summary>
+    /// Retrieves and parses the catalogue. Only a <see cref="ResponseType.Successful"/> outcome counts as
+    /// success: an error, or nothing at all because the retrieval failed with an exception, falls back to
+    /// the catalogue kept on the device (or the one built into the app), so start-up always goes on.
+    /// </summary>
+    private async Task RetrieveDataFromServerAsync()
+    {
+        var retrieval = await RetrieveActivityUpdateAsync().SafeTaskWrapAwait();
+        if (retrieval.Response.ResponseType == ResponseType.Successful)
+        {
+            ReportSuccess(retrieval.Source);
+            return;
+        }
+
+        var reason = retrieval.Response.Response ?? "the retrieval failed with an exception";
+        QvdCoreDebug.LogError("[DataManager][RetrieveDataFromServerAsync] Error with the Activity Data retrieval with error " + reason);
+        _applicationCore?.ErrorLoggingService.LogException(OnFailureLogKey, ["Activities", "exception caught: " + reason]);
+
+        IsFallingBackToInternalData = true;
+        CategoryFilterList = CategoryFilterList.Select(StripExtension).ToList();
+        AllCategoryFileName = StripExtension(AllCategoryFileName);
+
+        if (retrieval.Source == DataSource.Server && ParseFallbackCatalogue(CatalogueAddress().Key))
+        {
+            RaiseActivitiesParsed(true, DataSource.Internal);
+            RaisePreloadingApp(PreLoadingStatus.Complete, DataSource.Internal, 0);
+            return;
+        }
+
+        RaiseActivitiesParsed(false, retrieval.Source);
+        RaisePreloadingApp(PreLoadingStatus.Error, retrieval.Source, 0);
+    }
+
+    private void ReportSuccess(DataSource source)
+    {
+        RaiseActivitiesParsed(true, source);
+        foreach (var (key, text) in SuccessfullyParsedJsons)
+            Storage.SaveLocalJson(key, text);
+        RaisePreloadingApp(PreLoadingStatus.Complete, source, 0);
+        if (source == DataSource.Server) _playerPrefsManager!.IsFirstRunCompleted = true;
+    }
+
+    private async Task<Retrieval> RetrieveActivityUpdateAsync()
+    {
+        var (address, documentKey) = CatalogueAddress();
+
+        if (_miscNativeSupport!.GetInternetReachabilityStatus() != InternetReachabilityStatus.NetVerified)
+        {
+            // Offline: the copy kept from the last successful fetch, else the one built into the app.
+            // Neither is saved again, so the built-in copy never replaces a newer downloaded one.
+            var parsed = ParseFallbackCatalogue(documentKey);
+            return new Retrieval(parsed
+                ? new DataResponse(ResponseType.Successful, "Parsed the catalogue kept on the device")
+                : new DataResponse(ResponseType.Error, "No usable catalogue on the device while offline."), DataSource.Internal);
+        }
+
+        var response = await _httpClient!.HttpsGetAsync(address, HTTP_ATTEMPTS).SafeTaskWrapAwait();
+        if (response.ResponseType != ResponseType.Successful)
+            return new Retrieval(new DataResponse(ResponseType.Error,
+                "HTTP request failed for " + address + " with error: " + (response.Response ?? "no response") + "."), DataSource.Server);
+
+        return new Retrieval(ParseDocument(address, documentKey, response.Response ?? string.Empty, keep: true), DataSource.Server);
+    }
+
+    /// <summary>Parses a catalogue document into the index and category lists; <paramref name="keep"/> queues it to be saved on the device.</summary>
+    private DataResponse ParseDocument(string address, string documentKey, string text, bool keep)
+    {
+        if (text.IsEmptyJson())
+            return new DataResponse(ResponseType.Error, " JSON " + address + " is invalid || JSON : " + text + ".");
+
+        if (!IndexCatalogue(text, out var failure))
+            return new DataResponse(ResponseType.Error, failure switch
+            {
+                CategoriesMissing or CategoryListFailed => failure + " || JSON : " + Shorten(text) + ".",
+                _ => " Failed to parse " + address + " json file. || JSON : " + Shorten(text) + ".",
+            });
+
+        if (keep) SuccessfullyParsedJsons.TryAdd(documentKey, text);
+        return new DataResponse(ResponseType.Successful, "Successfully downloaded and parsed json " + address);
+    }
+
+    /// <summary>After a failed download: the document kept on the device, else the one built into the app.</summary>
+    private bool ParseFallbackCatalogue(string key)
+    {
+        var stored = Storage.GetLocalJson(key);
+        var outcome = ParseDocument("local:" + key, key, stored, keep: false);
+        if (outcome.ResponseType == ResponseType.Successful) return true;
+
+        var builtIn = ThumbnailDatabase?.GetDefaultJson() ?? string.Empty;
+        if (builtIn == stored) return false;
+        return ParseDocument("built-in:" + key, key, builtIn, keep: false).ResponseType == ResponseType.Successful;
+    }
+
+    /// <summary>Where the catalogue is fetched from, and the key its copy is kept under on the device.</summary>
+    private (string Address, string Key) CatalogueAddress()
+    {
+        var documentName = AllCategoryFileName;
+        if (_playerPrefsManager!.GetScriptingSymbolAsBool("RUNNING_IN_EDITOR"))
+            documentName = WithJsonExtension(string.IsNullOrWhiteSpace(TestOnlineJson) ? AllCategoryFileName : TestOnlineJson);
+        var address = _overrideEndpointActivity ?? BaseQueryUrl + documentName;
+        return (address, DocumentKeyOf(address));
+    }
+
+    private static string DocumentKeyOf(string address)
+    {
+        var path = Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.AbsolutePath : address;
+        return Path.GetFileNameWithoutExtension(path);
+    }
+
+    // Failure texts carry the document; a huge one would flood the log and the crash report.
+    private static string Shorten(string text) => text.Length <= 2000 ? text : text[..2000] + "…";
+}

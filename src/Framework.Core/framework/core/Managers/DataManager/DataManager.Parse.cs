@@ -1,0 +1,264 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quorro.Core.DataTypes.Interfaces;
+using Quorro.Core.Extensions;
+using Quorro.Core.Logging;
+
+namespace Quorro.Core.Managers.Implementations;
+
+public sealed partial class DataManager
+{
+    private const string CategoriesMissing = "Activity Categories not detected";
+    private const string CategoryListFailed = "Activity could not be parsed";
+
+    private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
+
+    /// <summary>
+    /// Parses the all-activities document and replaces the index and the record list with what it
+    /// holds. A document that is not a JSON array leaves the catalogue as it was.
+    /// </summary>
+    public JsonArray ParseAllActivities(string json)
+    {
+        if (!TryParseAllActivities(json, out var failure)) throw new FormatException(failure);
+        return ActivitiesJson!;
+    }
+
+    private bool TryParseAllActivities(string json, out string failure)
+    {
+        JsonArray parsed;
+        try
+        {
+            parsed = JsonNode.Parse(json, documentOptions: DocumentOptions) as JsonArray
+                     ?? throw new FormatException("The catalogue is not a JSON array.");
+        }
+        catch (Exception error) when (error is JsonException or FormatException)
+        {
+            failure = error.Message;
+            return false;
+        }
+
+        DropUnreadableEntries(parsed);
+        ActivitiesJson = parsed;
+        var index = IndexActivityDataObjects(IdKey);
+        foreach (var video in DownloadedVideosActivityData)
+            if (video.Id is { } id && !index.ContainsKey(id))
+                index[id] = new ActivityDataObjectInfo(video.GetActivityJson(), video);
+
+        ActivityDataObjectInfoAndIndicies = index;
+        // Replaced rather than appended to, so that parsing twice never lists a record twice.
+        _activityDataObjects = index.Values.Select(info => info.ActivityDataObject).ToList();
+        failure = string.Empty;
+        return true;
+    }
+
+    /// <summary>
+    /// An object naming one key twice only fails when it is first read; such entries are dropped
+    /// here, one by one, so that they cannot break the passes that follow.
+    /// </summary>
+    private static void DropUnreadableEntries(JsonArray entries)
+    {
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i] is not JsonObject entry) continue;
+            try
+            {
+                _ = entry.Count;
+            }
+            catch (ArgumentException error)
+            {
+                QvdCoreDebug.LogError("Failed to parse activity id {0} - {1}", "(unreadable)", error.Message);
+                entries.RemoveAt(i);
+            }
+        }
+    }
+
+    public Dictionary<string, ActivityDataObjectInfo> IndexActivityDataObjects(string key)
+    {
+        var index = new Dictionary<string, ActivityDataObjectInfo>(StringComparer.Ordinal);
+        if (ActivitiesJson is not { Count: > 0 })
+        {
+            if (_playerPrefsManager?.GetScriptingSymbolAsBool("RUNNING_IN_EDITOR") == true)
+                QvdCoreDebug.LogError("[DataManager][IndexActivityDataObjects] Activity Json is Null!! This will cause major problems!");
+            return index;
+        }
+
+        var appVersion = CurrentAppVersion();
+        foreach (var node in ActivitiesJson)
+        {
+            var entry = node as JsonObject;
+            var id = entry is null ? null : TextOf(entry[key]);
+            try
+            {
+                if (entry is null) throw new FormatException("The entry is not a JSON object.");
+                if (string.IsNullOrWhiteSpace(id)) throw new FormatException($"The entry has no \"{key}\".");
+
+                var checkedRange = false;
+                var build = TextOf(entry[BuildKey]);
+                if (!string.IsNullOrWhiteSpace(build))
+                {
+                    if (!AppVersionRange.IsCompatible(appVersion, build, TextOf(entry[MaxBuildKey]))) continue;
+                    checkedRange = true;
+                }
+
+                var record = CreateTypedActivity(entry);
+                if (index.ContainsKey(id)) throw new ArgumentException($"An entry with the id {id} is already in the catalogue.");
+                index.Add(id, new ActivityDataObjectInfo(entry, checkedRange ? record : null));
+            }
+            catch (Exception error)
+            {
+                QvdCoreDebug.LogError("Failed to parse activity id {0} - {1}", id ?? "(none)", error.Message);
+            }
+        }
+        return index;
+    }
+
+    public IActivityDataObject? CreateTypedActivity(JsonObject activity)
+    {
+        var type = TextOf(activity[TypeKey]);
+        if (type is null) return null;
+        if (type == VideoType) return _dataObjectsFactory!.GetNewVimeoDataObject(activity);
+
+        if (!_customActivityDataObjectsCreatorFuncs.TryGetValue(type, out var creator))
+        {
+            QvdCoreDebug.LogWarning("[DataManager][CreateTypedActivity] Object creator/initializer for activity " + type +
+                                    " was not found. Please pass it as an element of customActivityDataObjectsCreatorFuncs parameter of IDataManager.Initialize()");
+            return null;
+        }
+        var record = creator();
+        record.InitializeWithJson(activity);
+        return record;
+    }
+
+    public bool CheckCompatibility(string minVersion, string? maxVersion) =>
+        AppVersionRange.IsCompatible(CurrentAppVersion(), minVersion, maxVersion);
+
+    /// <summary>The app version entries are checked against; a developer build may override it.</summary>
+    private string CurrentAppVersion()
+    {
+        var appVersion = _miscNativeSupport!.GetApplicationVersion();
+        if (_playerPrefsManager!.GetScriptingSymbolAsBool("MAGIC_MODE"))
+        {
+            var overridden = _playerPrefsManager.GetString("OVERRIDE_VERSION", string.Empty);
+            if (!string.IsNullOrWhiteSpace(overridden)) appVersion = overridden;
+        }
+        return appVersion;
+    }
+
+    /// <summary>The entries of each category name, in the order names are first met.</summary>
+    public Dictionary<string, JsonArray> CategorizeActivities(JsonArray jsonParsed) =>
+        // A node has one parent, so each group holds copies of its entries.
+        GroupByCategory(jsonParsed).ToDictionary(
+            group => group.Key,
+            group => new JsonArray(group.Value.Select(entry => (JsonNode?)entry.DeepClone()).ToArray()),
+            StringComparer.Ordinal);
+
+    /// <summary>The same groups without copying the entries, for the passes of a fetch.</summary>
+    private static Dictionary<string, List<JsonObject>> GroupByCategory(JsonArray entries)
+    {
+        var groups = new Dictionary<string, List<JsonObject>>(StringComparer.Ordinal);
+        foreach (var node in entries)
+        {
+            if (node is not JsonObject entry) continue;
+            foreach (var name in entry.GetChildTokenNames(CategoryKey).Distinct(StringComparer.Ordinal))
+            {
+                if (!groups.TryGetValue(name, out var group)) groups[name] = group = [];
+                group.Add(entry);
+            }
+        }
+        return groups;
+    }
+
+    public bool ParseFilteredActivities(string jsonFileName, string? jsonString, JsonArray? jsonParsed)
+    {
+        try
+        {
+            if (jsonParsed is null)
+            {
+                if (jsonString.IsEmptyJson())
+                {
+                    FilteredActivityObjectDictionary[jsonFileName] = [];
+                    QvdCoreDebug.LogWarning("[DataManager][ParseAndStoreFilteredActivitites] Could not parse " + jsonFileName + " json as it is empty.");
+                    return false;
+                }
+                jsonParsed = JsonNode.Parse(jsonString!, documentOptions: DocumentOptions) as JsonArray
+                             ?? throw new FormatException("The category document is not a JSON array.");
+            }
+            return BuildCategoryList(jsonFileName, jsonParsed.OfType<JsonObject>());
+        }
+        catch (Exception error)
+        {
+            FilteredActivityObjectDictionary[jsonFileName] = [];
+            QvdCoreDebug.LogWarning("[DataManager][ParseFilteredActivities] " + jsonFileName + ": " + error.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The passes of a fetch over one all-activities document: parse and index it, group it by
+    /// category and build every category's list. False, with the reason, when one of them fails.
+    /// </summary>
+    public bool IndexCatalogue(string text, out string failure)
+    {
+        if (!TryParseAllActivities(text, out failure)) return false;
+        if (ActivitiesJson is not { Count: > 0 })
+        {
+            failure = "The catalogue holds no entries.";
+            return false;
+        }
+
+        var groups = GroupByCategory(ActivitiesJson);
+        if (groups.Count == 0)
+        {
+            failure = CategoriesMissing;
+            return false;
+        }
+        foreach (var (name, entries) in groups)
+        {
+            if (!BuildCategoryList(name, entries))
+            {
+                failure = CategoryListFailed;
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private bool BuildCategoryList(string name, IEnumerable<JsonObject> entries)
+    {
+        var list = new List<IActivityDataObject?>();
+        FilteredActivityObjectDictionary[name] = list;
+        try
+        {
+            var range = CurrentAppVersion();
+            foreach (var entry in entries)
+            {
+                var build = TextOf(entry[BuildKey]);
+                if (!string.IsNullOrWhiteSpace(build) && !AppVersionRange.IsCompatible(range, build, TextOf(entry[MaxBuildKey]))) continue;
+                var id = TextOf(entry[IdKey]);
+                if (string.IsNullOrWhiteSpace(id) || !ActivityDataObjectInfoAndIndicies.TryGetValue(id, out var info)) continue;
+                list.Add(info.ActivityDataObject);
+            }
+
+            foreach (var video in DownloadedVideosActivityData)
+            {
+                if (!video.CategoryList.Contains(name)) continue;
+                if (list.Any(r => r is not null && r.Id == video.Id)) continue;
+                list.Add(video);
+            }
+            return true;
+        }
+        catch (Exception error)
+        {
+            QvdCoreDebug.LogWarning("[DataManager][ParseFilteredActivities] " + name + ": " + error.Message);
+            return false;
+        }
+    }
+
+    /// <summary>A value's text: a text as it is, a number or anything else as its JSON; none when absent or null.</summary>
+    private static string? TextOf(JsonNode? node) => node switch
+    {
+        null => null,
+        JsonValue value when value.TryGetValue<string>(out var text) => text,
+        _ => node.ToJsonString(),
+    };
+}

@@ -1,0 +1,192 @@
+using System.Text.Json.Nodes;
+using Framework.Core.Tests.Catalogue.Support;
+using Quorro.Core.DataTypes;
+using Quorro.Core.DataTypes.Interfaces;
+using Quorro.Core.Helpers;
+using Wilkaverse.ContentService;
+
+namespace Framework.Core.Tests.Catalogue;
+
+[Collection(CatalogueCollection.Name)]
+public sealed class CatalogueFetchTests
+{
+    private static readonly string[] ShippedIds = JsonNode.Parse(File.ReadAllText(BuiltInCatalogue.ShippedPath))!.AsArray()
+        .Select(e => (string)e!["id"]!).ToArray();
+
+    [Fact]
+    public void An_online_fetch_types_indexes_groups_and_keeps_the_catalogue_then_reports_in_order() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        var events = new EventLog(app.Data);
+
+        await app.FetchAsync();
+
+        Assert.Equal(["parsed True Server", "app Complete Server fallback=False"], events.Lines);
+        Assert.Equal(1, app.Server!.Requests.CountFor("/all.json"));
+        Assert.IsType<GameTemplateDataObject>(app.Data.GetActivityDataObject("memory_match_demo"));
+        Assert.IsType<ActivityDataObject>(app.Data.GetActivityDataObject("sandbox_demo"));
+        var video = Assert.IsType<VimeoDataObject>(app.Data.GetActivityDataObject("video_wilka_song"));
+        Assert.Equal("wilka_song", video.VimeoId);
+        Assert.StartsWith(app.Server.BaseUrl.AbsoluteUri, video.Thumbnail);
+
+        Assert.Equal(["memory_match_demo", "block_stack_demo", "bouncing_ball_demo"],
+            app.Data.GetFilteredActivitiesForCategory("Games").Select(r => r.Id));
+        Assert.Equal(2, app.Data.GetFilteredActivitiesForCategory("Videos").Count);
+        Assert.Equal(ShippedIds.Length, app.Data.GetActivityDataObjects().Count);
+
+        var stored = Path.Combine(app.DataFolder, "JSON", "all.txt");
+        Assert.Equal(await new HttpClient().GetStringAsync(app.Server.CatalogueUrl), File.ReadAllText(stored));
+        Assert.True(app.Prefs.IsFirstRunCompleted);
+    });
+
+    public static TheoryData<string, Func<ContentServer, Task>> FailedFetches => new()
+    {
+        { "error status", s => { s.Faults.Add(Fault.Status("/all.json", 503)); return Task.CompletedTask; } },
+        { "closed connection", s => { s.Faults.Add(Fault.Closed("/all.json")); return Task.CompletedTask; } },
+        { "truncated body", s => { s.Faults.Add(Fault.Truncated("/all.json")); return Task.CompletedTask; } },
+        { "not JSON", s => { s.SetCatalogue("<html>oops</html>"); return Task.CompletedTask; } },
+        { "an object, not an array", s => { s.SetCatalogue("{\"id\":\"x\",\"category\":[\"Games\"]}"); return Task.CompletedTask; } },
+        { "an empty array", s => { s.SetCatalogue("[]"); return Task.CompletedTask; } },
+        { "entries without categories", s => { s.SetCatalogue("[{\"id\":\"a\",\"title\":\"A\"}]"); return Task.CompletedTask; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailedFetches))]
+    public void A_failed_fetch_falls_back_to_the_built_in_catalogue_and_start_up_goes_on(string why, Func<ContentServer, Task> breakIt) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        await breakIt(app.Server!);
+        var events = new EventLog(app.Data);
+
+        await app.FetchAsync();
+
+        Assert.True(app.Data.IsFallingBackToInternalData, why);
+        Assert.Equal(["parsed True Internal", "app Complete Internal fallback=True"], events.Lines);
+        Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
+        Assert.Contains(app.Errors.Reports, r => r.StartsWith("Failure to Update App", StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(app.DataFolder, "JSON", "all.txt")), "a failed fetch saves nothing");
+        Assert.False(app.Prefs.IsFirstRunCompleted);
+        Assert.Equal(["Games", "Toys", "Videos"], app.Data.CategoryFilterList);
+    });
+
+    [Fact]
+    public void A_failed_fetch_prefers_the_catalogue_kept_from_the_last_successful_one() => MainThread.Run(async () =>
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wilkaverse-tests", Guid.NewGuid().ToString("N"));
+        var served = "[" + Entry("server_only", "Games") + "]";
+        await using (var first = await TestApp.StartAsync(dataFolder: folder))
+        {
+            first.Server!.SetCatalogue(served);
+            await first.FetchAsync();
+            Assert.NotNull(first.Data.GetActivityDataObject("server_only"));
+        }
+
+        await using var second = await TestApp.StartAsync(dataFolder: folder);
+        second.Server!.Faults.Add(Fault.Status("/all.json", 500));
+        await second.FetchAsync();
+
+        Assert.True(second.Data.IsFallingBackToInternalData);
+        Assert.NotNull(second.Data.GetActivityDataObject("server_only"));
+        Assert.Null(second.Data.GetActivityJson("memory_match_demo"));
+        Directory.Delete(folder, recursive: true);
+    });
+
+    [Fact]
+    public void Offline_the_built_in_catalogue_is_parsed_without_a_request_and_never_replaces_the_kept_one() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        app.Native.Reachability = InternetReachabilityStatus.Offline;
+        var events = new EventLog(app.Data);
+
+        await app.FetchAsync();
+
+        Assert.Equal(0, app.Server!.Requests.Total);
+        Assert.Equal(["parsed True Internal", "app Complete Internal fallback=False"], events.Lines);
+        Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
+        Assert.False(File.Exists(Path.Combine(app.DataFolder, "JSON", "all.txt")));
+    });
+
+    [Fact]
+    public void Offline_with_a_broken_kept_copy_the_built_in_catalogue_serves() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        app.Storage.SaveLocalJson("all", "[{\"id\":");
+        app.Native.Reachability = InternetReachabilityStatus.Offline;
+        var events = new EventLog(app.Data);
+
+        await app.FetchAsync();
+
+        Assert.Equal(["parsed True Internal", "app Complete Internal fallback=False"], events.Lines);
+        Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
+    });
+
+    [Fact]
+    public void With_nothing_usable_anywhere_the_failure_is_reported_after_the_fallback_flag_is_set() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        app.Server!.Faults.Add(Fault.Status("/all.json", 500));
+        app.BuiltIn.Json = string.Empty;
+        var events = new EventLog(app.Data);
+
+        await app.FetchAsync();
+
+        Assert.Equal(["parsed False Server", "app Error Server fallback=True"], events.Lines);
+        Assert.Equal("all", app.Data.AllCategoryFileName);
+    });
+
+    [Fact]
+    public void A_slow_server_gets_three_timed_out_requests_then_the_fallback() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync(httpTimeout: TimeSpan.FromMilliseconds(300));
+        app.Server!.Faults.Add(Fault.Delayed("/all.json", TimeSpan.FromSeconds(5)));
+        var events = new EventLog(app.Data);
+
+        await app.FetchAsync();
+
+        Assert.Equal(3, app.Server.Requests.CountFor("/all.json"));
+        Assert.Equal("app Complete Internal fallback=True", events.Lines[^1]);
+    });
+
+    [Fact]
+    public void The_override_address_replaces_the_computed_one_and_names_the_kept_document() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        app.Data.SetOverrideEndpointActivity(app.Server!.BaseUrl + "activities/all.json");
+
+        await app.FetchAsync();
+
+        Assert.Equal(0, app.Server.Requests.CountFor("/all.json"));
+        Assert.Equal(1, app.Server.Requests.CountFor("/activities/all.json"));
+        Assert.True(File.Exists(Path.Combine(app.DataFolder, "JSON", "all.txt")));
+    });
+
+    [Fact]
+    public void Fetching_twice_and_overlapping_fetches_never_duplicate_records() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        app.Server!.Faults.Add(Fault.Delayed("/all.json", TimeSpan.FromMilliseconds(300), times: 1));
+        var events = new EventLog(app.Data);
+
+        app.Data.Initialize(null, null);
+        app.Data.Initialize(null, null);
+        await app.Data.FetchTask;
+        await app.FetchAsync();
+
+        Assert.Equal(3, events.Lines.Count(l => l == "app Complete Server fallback=False"));
+        Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
+        Assert.Equal(3, app.Data.GetFilteredActivitiesForCategory("Games").Count);
+    });
+
+    /// <summary>One catalogue entry; <paramref name="extra"/> (",\"key\":value...") adds or replaces keys.</summary>
+    internal static string Entry(string id, string category, string extra = "")
+    {
+        var entry = JsonNode.Parse(
+            $"{{\"__type\":\"base_activity_data\",\"id\":\"{id}\",\"title\":\"{id}\",\"updatetime\":\"1767225600000\"," +
+            $"\"build\":\"1.0.0\",\"new_tag\":\"no\",\"thumbnail\":{{\"https\":\"{ContentServer.CatalogueHost}thumbnails/{id}.png\"}}," +
+            $"\"category\":[\"{category}\"]}}")!.AsObject();
+        if (extra.Length > 0)
+            foreach (var (key, value) in JsonNode.Parse("{" + extra.TrimStart(',') + "}")!.AsObject().ToList())
+                entry[key] = value?.DeepClone();
+        return entry.ToJsonString();
+    }
+}

@@ -1,0 +1,79 @@
+using System.Collections.Concurrent;
+using Quorro.Core;
+using Quorro.Core.Helpers;
+using Quorro.Core.Helpers.Interfaces;
+using Quorro.Core.Logging.Interfaces;
+using Quorro.Core.Managers.Interfaces;
+using Quorro.Core.Managers;
+using Vaultra.Wilkaverse;
+
+namespace Framework.Core.Tests.Catalogue.Support;
+
+/// <summary>The platform answers a desktop run would give, with reachability and version set by the test.</summary>
+internal sealed class TestNativeSupport(string persistentDataPath) : IMiscNativeSupport
+{
+    private readonly ConcurrentDictionary<string, string> _prefs = new();
+
+    public InternetReachabilityStatus Reachability { get; set; } = InternetReachabilityStatus.NetVerified;
+    public string ApplicationVersion { get; set; } = "1.0.0";
+
+    public Platforms GetCurrentPlatform() => Platforms.Other;
+    public string GetApplicationVersion() => ApplicationVersion;
+    public Screen GetScreenInformation() => new(1920, 1080);
+    public int GetSceneCountInBuildSettings() => 0;
+    public string GetScenePathByBuildIndex(int index) => throw new ArgumentOutOfRangeException(nameof(index));
+    public InternetReachabilityStatus GetInternetReachabilityStatus() => Reachability;
+    public bool IsCellularDataAccessAllowedByApp() => true;
+    public NetworkReachability GetCurrentNetworkConnection() => NetworkReachability.ReachableViaLocalAreaNetwork;
+    public void SetPlayerPrefsString(string key, string value) => _prefs[key] = value;
+    public string GetPlayerPrefsString(string key) => _prefs.TryGetValue(key, out var value) ? value : string.Empty;
+    public string GetPersistantDataPath() => persistentDataPath;
+    public int GetQualityLevel() => 10;
+}
+
+/// <summary>Keeps every crash report so tests can see what was reported.</summary>
+internal sealed class RecordingErrorLogging : IErrorLoggingService
+{
+    public ConcurrentQueue<string> Reports { get; } = new();
+
+    public void LogException(string message, IReadOnlyList<string>? logs = null) =>
+        Reports.Enqueue(message + (logs is null ? string.Empty : " | " + string.Join(" | ", logs)));
+
+    public void LogException(Exception exception) => Reports.Enqueue(exception.Message);
+}
+
+/// <summary>Keeps the video actions; the rest of the analytics is not what these tests look at.</summary>
+internal sealed class RecordingAnalytics : IAnalyticsManager
+{
+    public ConcurrentQueue<string> VideoActions { get; } = new();
+
+    public void LogVideoContentActionEvent(string? title, string? action) => VideoActions.Enqueue(action + ":" + title);
+    public void LogEvent(string eventName, AnalyticsEventType analyticsEventType) { }
+    public void LogEvent(string eventName, IReadOnlyDictionary<string, object?>? parameters, AnalyticsEventType analyticsEventType) { }
+    public void LogEvent(TelemetryEvent inGameEvent) { }
+    public void LogScreenTransitionEvent(string? screenName, string? screenClass, IReadOnlyDictionary<string, object?>? additionalParams) { }
+    public void LogScreenTapEvent(ScreenTapEventMetaData tapEventData) { }
+    public void LogScreenSwipeEvent(string? screenName) { }
+    public void StartTimedEvent(string? eventName, AnalyticsEventType analyticsEventType) { }
+    public void StartTimedEvent(string? eventName, IReadOnlyDictionary<string, object?>? parameters, AnalyticsEventType analyticsEventType) { }
+    public void PerformanceStartTimedEvent(string screenName) { }
+    public void PerformanceStopTimedEvent(string screenName) { }
+    public void StartTimedEvent(AnalyticsEventMeta analyticsEvent) { }
+    public void StopTimedEvent(string? eventName) { }
+    public void StopTimedEvent(string? eventName, IReadOnlyDictionary<string, object?>? parameters) { }
+    public void StopTimedEvent(AnalyticsEventMeta analyticsEvent) { }
+    public bool CheckIfTimedEventExists(string? eventName) => false;
+}
+
+/// <summary>The catalogue built into the app: the one shipped in content/catalogue, unless a test gives its own.</summary>
+internal sealed class BuiltInCatalogue : IThumbnailDatabase
+{
+    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "catalogue", "all.json");
+
+    public string Json { get; set; } = File.ReadAllText(ShippedPath);
+
+    public string GetDefaultJson() => Json;
+    public bool Exists(string assetUrl) => false;
+    public object? GetThumbnail(string assetUrl) => null;
+    public void Clear() { }
+}

@@ -1,0 +1,233 @@
+using Quorro.Core.IoC;
+
+namespace Framework.Core.Tests.IoC;
+
+public sealed class QvdContainerTests
+{
+    public interface IService
+    {
+    }
+
+    public interface IDependency
+    {
+    }
+
+    public interface IConsumer
+    {
+        List<string> Calls { get; }
+    }
+
+    public sealed class Service : IService
+    {
+    }
+
+    public sealed class Dependency : IDependency
+    {
+    }
+
+    public class ConsumerBase : IConsumer
+    {
+        public List<string> Calls { get; } = [];
+
+        public IDependency? BaseDependency { get; private set; }
+
+        [InjectionMethod]
+        private void InjectBase(IDependency dependency)
+        {
+            BaseDependency = dependency;
+            Calls.Add("base method");
+        }
+
+        [InjectionMethod]
+        public virtual void InjectOverridden(IQvdContainer container) => Calls.Add("base override target");
+    }
+
+    public sealed class Consumer : ConsumerBase
+    {
+        public Consumer() => Calls.Add("plain constructor");
+
+        [InjectionConstructor]
+        public Consumer(IService service)
+        {
+            Service = service;
+            Calls.Add("injection constructor");
+        }
+
+        public Consumer(IService service, IDependency dependency)
+        {
+            Calls.Add("longest constructor");
+        }
+
+        public IService? Service { get; }
+
+        public IQvdContainer? Container { get; private set; }
+
+        public override void InjectOverridden(IQvdContainer container)
+        {
+            Container = container;
+            Calls.Add("derived override");
+        }
+
+        [InjectionMethod]
+        public void InjectDerived(IService service, IDependency dependency) => Calls.Add("derived method");
+    }
+
+    public sealed class Longest : IConsumer
+    {
+        public Longest() => Calls.Add("none");
+
+        public Longest(IService service) => Calls.Add("one");
+
+        public Longest(IService service, IDependency dependency) => Calls.Add("two");
+
+        public List<string> Calls { get; } = [];
+    }
+
+    public sealed class ChickenA : IService
+    {
+        public ChickenA(IDependency egg)
+        {
+        }
+    }
+
+    public sealed class EggB : IDependency
+    {
+        public EggB(IService chicken)
+        {
+        }
+    }
+
+    public sealed class Throwing : IService
+    {
+        public Throwing() => throw new InvalidOperationException("boom");
+    }
+
+    public enum Lifetime
+    {
+        Singleton,
+        PerResolve,
+        Instance,
+    }
+
+    [Theory]
+    [InlineData(Lifetime.Singleton, true)]
+    [InlineData(Lifetime.PerResolve, false)]
+    [InlineData(Lifetime.Instance, true)]
+    public void Lifetimes_decide_whether_resolves_share_one_object(Lifetime lifetime, bool shared)
+    {
+        var container = new QvdContainer();
+        var ready = new Service();
+        switch (lifetime)
+        {
+            case Lifetime.Singleton:
+                container.RegisterSingleton<IService, Service>();
+                break;
+            case Lifetime.PerResolve:
+                container.RegisterType<IService, Service>();
+                break;
+            default:
+                container.RegisterInstance<IService>(ready);
+                break;
+        }
+
+        var first = container.Resolve<IService>();
+        var second = container.Resolve<IService>();
+
+        Assert.IsType<Service>(first);
+        Assert.Equal(shared, ReferenceEquals(first, second));
+        if (lifetime == Lifetime.Instance)
+        {
+            Assert.Same(ready, first);
+        }
+    }
+
+    [Fact]
+    public void Injection_constructor_runs_first_then_injection_methods_base_first_with_resolved_arguments()
+    {
+        var container = new QvdContainer();
+        container.RegisterSingleton<IService, Service>();
+        container.RegisterType<IDependency, Dependency>();
+        container.RegisterType<IConsumer, Consumer>();
+
+        var consumer = (Consumer)container.Resolve<IConsumer>();
+
+        Assert.Equal(["injection constructor", "base method", "derived override", "derived method"], consumer.Calls);
+        Assert.Same(container.Resolve<IService>(), consumer.Service);
+        Assert.IsType<Dependency>(consumer.BaseDependency);
+        Assert.Same(container, consumer.Container);
+    }
+
+    [Fact]
+    public void Without_a_marked_constructor_the_public_one_with_most_parameters_is_used()
+    {
+        var container = new QvdContainer();
+        container.RegisterType<IService, Service>();
+        container.RegisterType<IDependency, Dependency>();
+        container.RegisterType<IConsumer, Longest>();
+
+        Assert.Equal(["two"], container.Resolve<IConsumer>().Calls);
+    }
+
+    [Fact]
+    public void The_container_resolves_itself()
+    {
+        var container = new QvdContainer();
+
+        Assert.Same(container, container.Resolve<IQvdContainer>());
+        Assert.True(container.IsRegistered<IQvdContainer>());
+    }
+
+    [Fact]
+    public void A_later_registration_replaces_the_earlier_one()
+    {
+        var container = new QvdContainer();
+        container.RegisterInstance<IService>(new Service());
+        container.RegisterType<IService, ChickenA>();
+        container.RegisterType<IDependency, Dependency>();
+
+        Assert.IsType<ChickenA>(container.Resolve<IService>());
+    }
+
+    [Fact]
+    public void Build_up_calls_the_injection_methods_of_an_object_the_container_did_not_create()
+    {
+        var container = new QvdContainer();
+        container.RegisterType<IDependency, Dependency>();
+        var target = new ConsumerBase();
+
+        container.BuildUp(target);
+
+        Assert.Equal(["base method", "base override target"], target.Calls);
+    }
+
+    [Fact]
+    public void Errors_name_what_is_missing_circular_or_failing()
+    {
+        var container = new QvdContainer();
+        container.RegisterType<IConsumer, Consumer>();
+
+        var missing = Assert.Throws<ContainerResolutionException>(() => container.Resolve<IConsumer>());
+        Assert.Contains(typeof(IService).FullName!, missing.Message);
+
+        container.RegisterType<IService, ChickenA>();
+        container.RegisterType<IDependency, EggB>();
+        var circular = Assert.Throws<ContainerResolutionException>(() => container.Resolve<IService>());
+        Assert.Contains("Circular dependency: ChickenA -> EggB -> ChickenA", circular.Message);
+
+        container.RegisterSingleton<IService, Throwing>();
+        var failing = Assert.Throws<ContainerResolutionException>(() => container.Resolve<IService>());
+        Assert.IsType<InvalidOperationException>(failing.InnerException);
+    }
+
+    [Fact]
+    public void A_singleton_is_created_once_when_many_threads_resolve_it_together()
+    {
+        var container = new QvdContainer();
+        container.RegisterSingleton<IService, Service>();
+
+        var resolved = new IService[64];
+        Parallel.For(0, resolved.Length, i => resolved[i] = container.Resolve<IService>());
+
+        Assert.Single(resolved.Distinct());
+    }
+}

@@ -1,0 +1,205 @@
+using Framework.Core.Tests.Catalogue.Support;
+using Quorro.Core.Controllers.Implementations;
+using Quorro.Core.WebService;
+using Wilkaverse.ContentService;
+
+namespace Framework.Core.Tests.Storage;
+
+[Collection(CatalogueCollection.Name)]
+public sealed class AssetCacheTests
+{
+    private const int BLOB_BYTES = 4096;
+
+    [Fact]
+    public void A_list_download_keeps_at_most_twenty_in_flight_caches_every_file_and_reports_progress_in_order() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        var server = app.Server!;
+        server.Faults.Add(Fault.Delayed("/blobs/", TimeSpan.FromMilliseconds(400)));
+        var urls = Enumerable.Range(0, 25).Select(i => server.BlobUrl(BLOB_BYTES, $"asset{i}.bin").AbsoluteUri).ToList();
+        var progress = new List<float>();
+        var ready = new List<(string, bool)>();
+        app.Storage.AssetListProgress += (_, p) => progress.Add(p);
+        app.Storage.AssetListReady += (id, errors) => ready.Add((id, errors));
+
+        var result = await app.Storage.GetAssetList(urls, 0.2f, 0.8f, "some_activity");
+
+        Assert.Equal(ResponseType.Successful, result.ResponseType);
+        Assert.Equal(20, server.Requests.PeakInFlight);
+        Assert.Equal(25, progress.Count);
+        Assert.Equal(progress.OrderBy(p => p), progress);
+        Assert.Equal(0.8f, progress[^1], 4);
+        Assert.Equal([("some_activity", false)], ready);
+        foreach (var url in urls)
+        {
+            var file = app.Storage.GetFullPath(url);
+            Assert.StartsWith(app.DataFolder + "/blobs/", file);
+            Assert.Equal(ContentServer.BlobBytes(BLOB_BYTES, Path.GetFileName(file)), File.ReadAllBytes(file));
+        }
+        Assert.Equal(urls.Order(), app.Storage.EverythingDownloaded.Order());
+        Assert.Equal(0, app.Storage.ConcurrentConnections);
+        Assert.Empty(Directory.EnumerateFiles(app.DataFolder, "*.tmp-*", SearchOption.AllDirectories));
+    });
+
+    [Fact]
+    public void Cached_files_are_neither_fetched_again_nor_counted_in_progress() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        var urls = Enumerable.Range(0, 10).Select(i => app.Server!.BlobUrl(BLOB_BYTES, $"c{i}.bin").AbsoluteUri).ToList();
+        await app.Storage.GetAssetList(urls.Take(4).ToList(), 0, 1, "warm-up");
+        app.Server!.Requests.Reset();
+        var progress = new List<float>();
+        app.Storage.AssetListProgress += (_, p) => progress.Add(p);
+
+        var result = await app.Storage.GetAssetList(urls, 0f, 1f, "activity");
+
+        Assert.Equal(ResponseType.Successful, result.ResponseType);
+        Assert.Equal(6, app.Server.Requests.Total);
+        Assert.Equal(0.6f, progress[^1], 4);
+    });
+
+    [Theory]
+    [InlineData(1, ResponseType.Successful)]
+    [InlineData(3, ResponseType.Successful)]
+    [InlineData(4, ResponseType.Error)]
+    public void Failed_files_fail_the_list_from_four_on_but_any_failure_is_flagged(int missing, ResponseType expected) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        var urls = Enumerable.Range(0, 8).Select(i => app.Server!.BlobUrl(BLOB_BYTES, $"f{i}.bin").AbsoluteUri).ToList();
+        urls.AddRange(Enumerable.Range(0, missing).Select(i => app.Server!.BaseUrl + $"thumbnails/missing{i}.png"));
+        var flags = new List<bool>();
+        app.Storage.AssetListReady += (_, errors) => flags.Add(errors);
+
+        var result = await app.Storage.GetAssetList(urls, 0, 1, "activity");
+
+        Assert.Equal(expected, result.ResponseType);
+        if (expected == ResponseType.Error) Assert.StartsWith("Error with asset downloads Downloaded asset encountered an error || ", result.Response);
+        Assert.Equal([true], flags);
+        Assert.Equal(missing, app.Errors.Reports.Count(r => r.StartsWith("Asset failed to download", StringComparison.Ordinal)));
+    });
+
+    public static TheoryData<string> BrokenTransfers => new() { "truncated", "wrong-length", "closed", "error" };
+
+    [Theory]
+    [MemberData(nameof(BrokenTransfers))]
+    public void A_broken_transfer_never_leaves_a_file_that_looks_cached(string kind) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        var url = app.Server!.BlobUrl(200_000, "broken.bin").AbsoluteUri;
+        app.Server.Faults.Add(kind switch
+        {
+            "truncated" => Fault.Truncated("/blobs/"),
+            "wrong-length" => Fault.WrongLength("/blobs/"),
+            "closed" => Fault.Closed("/blobs/"),
+            _ => Fault.Status("/blobs/", 500),
+        });
+
+        var result = await app.Storage.DownloadAsset(url, 2);
+
+        Assert.Equal(ResponseType.Error, result.ResponseType);
+        Assert.False(File.Exists(app.Storage.GetFullPath(url)));
+        Assert.DoesNotContain(Directory.EnumerateFiles(app.DataFolder, "*", SearchOption.AllDirectories),
+            f => !f.EndsWith(StorageControllerCore.CacheFolderMarker, StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void A_url_gets_ten_attempts_of_three_requests_and_then_no_more() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        var url = app.Server!.BaseUrl + "thumbnails/never.png";
+
+        var first = await app.Storage.DownloadAsset(url, -1);
+        var second = await app.Storage.DownloadAsset(url, -1);
+
+        Assert.Equal(ResponseType.Error, first.ResponseType);
+        Assert.Equal(30, app.Server.Requests.CountFor("/thumbnails/never.png"));
+        Assert.Equal(10, app.Storage.DownloadAttempts[url]);
+        Assert.Equal((ResponseType.None, string.Empty), (second.ResponseType, second.Response));
+        Assert.Single(app.Errors.Reports);
+    });
+
+    [Theory]
+    [InlineData("thumbnails/../../../escape.bin")]
+    [InlineData("thumbnails/%2e%2e/%2e%2e/escape.bin")]
+    [InlineData("thumbnails/..%2f..%2fescape.bin")]
+    [InlineData("thumbnails/a%5c..%5c..%5cescape.bin")]
+    [InlineData("top-level-file.json")]
+    [InlineData("JSON/all.txt")]
+    public void Urls_whose_path_would_leave_the_cache_folder_or_hit_its_documents_are_refused(string path) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        var url = app.Server!.BaseUrl.AbsoluteUri + path;
+
+        var result = await app.Storage.GetAssetList([url], 0, 1, "activity");
+
+        Assert.Equal(ResponseType.Successful, result.ResponseType);
+        Assert.Equal(0, app.Server.Requests.Total);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(app.DataFolder));
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(app.DataFolder)!, "escape.bin")));
+    });
+
+    [Theory]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("", null)]
+    [InlineData("https://cdn.example/a/b.png", "https://cdn.example/a/b.png")]
+    [InlineData("http://cdn.example/a/b.png", "http://cdn.example/a/b.png")]
+    [InlineData("pictures/a.png", "https://base.example/content/pictures/a.png")]
+    [InlineData("/pictures/a.png", "https://base.example/content//pictures/a.png")]
+    [InlineData("ftp://cdn.example/a.png", "https://base.example/content/ftp://cdn.example/a.png")]
+    public void Catalogue_urls_resolve_against_the_base_and_local_files_are_never_fetched(string url, string? expected) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync(withServer: false);
+        app.Storage.BaseURL = "https://base.example/content/";
+
+        Assert.Equal(expected, app.Storage.ResolveURL(url));
+    });
+
+    [Fact]
+    public void A_download_never_writes_into_a_folder_the_cache_did_not_make() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        Directory.CreateDirectory(Path.Combine(app.DataFolder, "blobs"));
+
+        var result = await app.Storage.DownloadAsset(app.Server!.BlobUrl(10, "x.bin").AbsoluteUri, 1);
+
+        Assert.Equal(ResponseType.Error, result.ResponseType);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(Path.Combine(app.DataFolder, "blobs")));
+    });
+
+    [Fact]
+    public void Deleting_persistent_data_empties_the_cache_and_leaves_documents_logs_and_settings() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        var asset = app.Server!.BlobUrl(BLOB_BYTES, "kept-until-delete.bin").AbsoluteUri;
+        await app.Storage.DownloadAsset(asset, 1);
+        app.Storage.SaveLocalJson("all", "[1]");
+        var logs = Path.Combine(app.DataFolder, "logs");
+        Directory.CreateDirectory(logs);
+        File.WriteAllText(Path.Combine(logs, "telemetry.log"), "kept");
+        File.WriteAllText(Path.Combine(app.DataFolder, "prefs.json"), "{}");
+        Assert.Equal(BLOB_BYTES, app.Storage.GetActivityDirectoryFileSize());
+        var deleted = 0;
+        app.Storage.PersistentDataDeleted += () => deleted++;
+
+        Assert.True(app.Storage.DeletePersistentData());
+
+        Assert.Equal(1, deleted);
+        Assert.False(File.Exists(app.Storage.GetFullPath(asset)));
+        Assert.Equal("[1]", app.Storage.GetLocalJson("all"));
+        Assert.True(File.Exists(Path.Combine(logs, "telemetry.log")));
+        Assert.True(File.Exists(Path.Combine(app.DataFolder, "prefs.json")));
+        Assert.Equal(0, app.Storage.GetActivityDirectoryFileSize());
+    });
+
+    [Fact]
+    public void Json_documents_round_trip_and_a_missing_one_reads_as_the_built_in_catalogue() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync(withServer: false);
+
+        app.Storage.SaveLocalJson("downloadedVideosActivityData", "[]");
+
+        Assert.Equal("[]", File.ReadAllText(Path.Combine(app.DataFolder, "JSON", "downloadedVideosActivityData.txt")));
+        Assert.Equal(app.BuiltIn.Json, app.Storage.GetLocalJson("never_saved"));
+        Assert.Throws<UnsafeCachePathException>(() => app.Storage.SaveLocalJson("../escape", "x"));
+    });
+}
