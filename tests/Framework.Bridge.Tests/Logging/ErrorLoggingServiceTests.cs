@@ -117,12 +117,14 @@ public sealed class ErrorLoggingServiceTests : IDisposable
     }
 
     [Fact]
-    public void TheDefaultSceneNameIsTheEnginesActiveScene()
+    public void TheContainerBuildsTheServiceOverTheEnginesActiveScene()
     {
         _host.AddScene("ScrollingMap", _ => { });
         _host.LoadScene("ScrollingMap");
+        var container = new Quorro.Core.IoC.QvdContainer();
+        container.RegisterSingleton<Quorro.Core.Logging.Interfaces.IErrorLoggingService, ErrorLoggingService>();
 
-        new ErrorLoggingService().LogException("on the map");
+        container.Resolve<Quorro.Core.Logging.Interfaces.IErrorLoggingService>().LogException("on the map");
 
         Assert.Equal("ScrollingMap", Attributes["vaultra.kivo.currentScene"]);
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
+using Quorro.Core.IoC;
 using Quorro.Core.Logging.Interfaces;
 using VaultraIntegration;
 using Wilkaverse.Engine.Scenes;
@@ -19,7 +20,8 @@ public sealed class ErrorLoggingService : IErrorLoggingService
 
     private readonly Func<string?> _currentSceneName;
 
-    /// <summary>Tags reports with the engine's active scene.</summary>
+    /// <summary>Tags reports with the engine's active scene: the container builds the service this way.</summary>
+    [InjectionConstructor]
     public ErrorLoggingService()
         : this(ActiveSceneName)
     {
