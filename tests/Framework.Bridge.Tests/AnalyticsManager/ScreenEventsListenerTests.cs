@@ -2,9 +2,12 @@ using Quorro.Bridge.Analytics;
 using Quorro.Core.Managers;
 using Quorro.Core.Managers.Interfaces;
 using Vaultra.Wilkaverse;
+using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Engine.Scenes;
 
 namespace Framework.Bridge.Tests.AnalyticsManagerTests;
 
+[Collection(Framework.Bridge.Tests.Helpers.NativeSupport.EngineStateCollection.NAME)]
 public sealed class ScreenEventsListenerTests
 {
     private readonly RecordingScreens _analytics = new();
@@ -70,6 +73,29 @@ public sealed class ScreenEventsListenerTests
         _listener.OnSceneLoaded("Start", false, null);
 
         Assert.Equal([("Start", null)], _analytics.Reported);
+    }
+
+    [Fact]
+    public void Scene_loads_and_unloads_of_the_running_engine_are_followed()
+    {
+        _listener.Destroy();
+        EngineStatics.Reset();
+        using var host = new HeadlessHost();
+        host.AddScene("Map", _ => { });
+        host.AddScene("Gallery", _ => { });
+        var listener = new ScreenEventsListener(_analytics, _screens);
+        listener.Initialize();
+
+        host.LoadScene("Map");
+        host.LoadScene("Gallery", LoadSceneMode.Additive);
+        var unload = host.Scenes.UnloadSceneAsync("Gallery")!;
+        host.StepUntil(() => unload.IsDone, 100);
+        listener.Destroy();
+        host.LoadScene("Map");
+
+        Assert.Equal([("Map", null), ("Gallery", null), ("Map", null)], _analytics.Reported);
+        Assert.Equal(["Map"], listener.ScreenNames);
+        EngineStatics.Reset();
     }
 
     private static ScreenManager CreateScreenManager() =>

@@ -128,13 +128,18 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
     }
 
     [Fact]
-    public async Task Unreachable_host_and_malformed_url_are_error_records()
+    public async Task Unreachable_hosts_and_addresses_that_cannot_be_sent_to_are_error_records()
     {
         var refused = await _client.HttpsGetAsync($"http://127.0.0.1:{UnusedPort()}/x", 2);
         var malformed = await _client.HttpsGetAsync("not a url", 1);
+        var otherScheme = await _client.HttpsPostAsync(new WebRequestMetaData { Uri = "ftp://127.0.0.1/x" }, 1);
+        using var relative = new HttpRequestMessage(HttpMethod.Post, "relative/path");
+        var relativePost = await _client.HttpsPostAsync(relative, 1);
 
         Assert.Equal(ResponseType.Error, refused.ResponseType);
         Assert.Equal(ResponseType.Error, malformed.ResponseType);
+        Assert.Equal(ResponseType.Error, otherScheme.ResponseType);
+        Assert.Equal(ResponseType.Error, relativePost.ResponseType);
     }
 
     [Fact]
@@ -208,7 +213,7 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
         Assert.NotEmpty(fractions);
         Assert.Equal(1f, fractions[^1]);
         Assert.Equal(fractions.OrderBy(f => f), fractions);
-        Assert.All(fractions, f => Assert.True(f > 0f && f <= 1f));
+        Assert.All(fractions, f => Assert.Contains(f, new[] { 0.4f, 0.8f, 1f }));
     }
 
     [Fact]

@@ -1,10 +1,12 @@
 using Quorro.Core.Managers.Interfaces;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Scenes;
 
 namespace Quorro.Bridge.Analytics;
 
 /// <summary>
 /// Follows the scene and modal stack and reports each screen the user lands on as a screen transition.
-/// The app controller feeds it the engine's scene notifications and the modals' reveal and conceal.
+/// It hears the engine's scene loads and unloads itself; the modals report their reveal and conceal to it.
 /// </summary>
 public sealed class ScreenEventsListener
 {
@@ -21,6 +23,7 @@ public sealed class ScreenEventsListener
     private readonly IAnalyticsManager _analyticsManager;
     private readonly ScreenManager _screenManager;
     private bool _listening;
+    private GameEngine? _engine;
 
     public ScreenEventsListener(IAnalyticsManager analyticsManager, ScreenManager? screenManager = null)
     {
@@ -39,6 +42,13 @@ public sealed class ScreenEventsListener
         }
 
         _screenManager.accountServiceScreenLoaded += OnAccountServiceScreenLoaded;
+        _engine = GameEngine.Current;
+        if (_engine is not null)
+        {
+            _engine.Scenes.SceneLoaded += OnEngineSceneLoaded;
+            _engine.Scenes.SceneUnloaded += OnEngineSceneUnloaded;
+        }
+
         _listening = true;
     }
 
@@ -50,6 +60,13 @@ public sealed class ScreenEventsListener
         }
 
         _screenManager.accountServiceScreenLoaded -= OnAccountServiceScreenLoaded;
+        if (_engine is not null)
+        {
+            _engine.Scenes.SceneLoaded -= OnEngineSceneLoaded;
+            _engine.Scenes.SceneUnloaded -= OnEngineSceneUnloaded;
+            _engine = null;
+        }
+
         _listening = false;
     }
 
@@ -110,6 +127,15 @@ public sealed class ScreenEventsListener
         ReportAccountServiceScreens(underneath);
         Report(underneath, null);
     }
+
+    private void OnEngineSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        var scenes = _engine!.Scenes;
+        var below = scenes.LoadedSceneCount >= 2 ? scenes.GetSceneAt(scenes.LoadedSceneCount - 2).Name : null;
+        OnSceneLoaded(scene.Name, mode == LoadSceneMode.Additive, below);
+    }
+
+    private void OnEngineSceneUnloaded(Scene scene) => OnSceneUnloaded(scene.Name);
 
     private void OnAccountServiceScreenLoaded(string screenName, string? screenClass)
     {

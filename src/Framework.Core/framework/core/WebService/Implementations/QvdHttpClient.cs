@@ -253,8 +253,10 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
         {
             return (new HttpResponse(ResponseType.Error, TIMEOUT_TEXT, null), 0);
         }
-        catch (Exception exception) when (exception is HttpRequestException or IOException or InvalidDataException)
+        catch (Exception exception) when (exception is HttpRequestException or IOException or InvalidDataException
+            or NotSupportedException or InvalidOperationException)
         {
+            // Transport failures, broken bodies and addresses the stack cannot send to all end as records.
             return (new HttpResponse(ResponseType.Error, exception.Message, null), 0);
         }
     }
