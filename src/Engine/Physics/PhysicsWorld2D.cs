@@ -266,9 +266,10 @@ internal sealed class PhysicsWorld2D
         foreach (var f in shape.Fixtures)
         {
             shape.Body.Body.GetTransform(out AetherTransform xfA);
-            for (int child = 0; child < f.ProxyCount; child++)
+            for (int child = 0; child < f.Shape.ChildCount; child++)
             {
-                f.GetAABB(out AABB box, child);
+                // Fixture AABBs of static bodies are not refreshed when they move; compute from the transform.
+                f.Shape.ComputeAABB(out AABB box, ref xfA, child);
                 int childA = child;
                 _world.QueryAABB(o =>
                 {
