@@ -102,8 +102,10 @@ public abstract class Collider2D : Component
     /// </summary>
     public int Overlap(Collider2D[] results, int layerMask = Physics2D.ALL_LAYERS)
     {
-        Refresh();
-        if (_shape == null || _system == null)
+        if (_system == null)
+            return 0;
+        _system.SyncShapes();
+        if (_shape == null)
             return 0;
         var found = new List<PhysicsShape>();
         _system.World.FindOverlapping(_shape, found, layerMask, respectLayers: false);
