@@ -132,7 +132,9 @@ internal sealed class Cloner
             {
                 foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType))
+                    // Scene-set listeners are data even when the event field is read-only.
+                    bool isEvent = typeof(EngineEventBase).IsAssignableFrom(f.FieldType);
+                    if ((f.IsInitOnly && !isEvent) || f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType))
                     {
                         continue;
                     }

@@ -44,7 +44,12 @@ internal sealed class Hierarchy
             scene?.RootList.Add(obj);
         }
         SetSceneOfSubtree(child, scene);
-        _engine.LifeCycle.RefreshActivation(obj);
+    }
+
+    /// <summary>After a re-parent: activation changes and parent-changed notices for the moved subtree.</summary>
+    public void AfterReparent(Transform child)
+    {
+        _engine.LifeCycle.RefreshActivation(child.EngineObject);
         NotifyParentChanged(child);
     }
 

@@ -128,11 +128,23 @@ internal sealed class LifeCycle
             if (!c.Created)
             {
                 c.Created = true;
+                CheckCompanions(c, owner);
                 Safely(c, static c => c.OnCreate());
             }
             if (c.Enabled && !c.EnabledCalled && !c.Destroyed && owner.ActiveInHierarchy)
             {
                 Enable(c);
+            }
+        }
+    }
+
+    private static void CheckCompanions(Component c, EngineObject owner)
+    {
+        foreach (Type companion in ComponentTypeInfo.Of(c.GetType()).Companions)
+        {
+            if (owner.GetComponent(companion) is null)
+            {
+                EngineLog.LogWarning($"[{c.GetType().Name}][OnCreate] \"{owner.Name}\" has no {companion.Name}, which {c.GetType().Name} needs.", c);
             }
         }
     }

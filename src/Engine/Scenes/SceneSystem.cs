@@ -244,9 +244,10 @@ public sealed class SceneSystem
     {
         if (op.Mode == LoadSceneMode.Single)
         {
+            // The new scene becomes active right after, so the old ones hand nothing over in between.
             foreach (Scene old in _loaded.ToArray())
             {
-                Unload(old);
+                Unload(old, pickNewActive: false);
             }
         }
         var scene = new Scene(op.Entry.Name, op.Entry.BuildIndex, op.Entry.Path) { IsLoaded = true };
@@ -281,7 +282,7 @@ public sealed class SceneSystem
         }
     }
 
-    private void Unload(Scene scene)
+    private void Unload(Scene scene, bool pickNewActive = true)
     {
         if (!scene.IsLoaded)
         {
@@ -293,7 +294,7 @@ public sealed class SceneSystem
         }
         scene.IsLoaded = false;
         _loaded.Remove(scene);
-        if (ReferenceEquals(scene, _active) && _loaded.Count > 0)
+        if (pickNewActive && ReferenceEquals(scene, _active) && _loaded.Count > 0)
         {
             ChangeActive(_loaded[0]);
         }

@@ -1,0 +1,99 @@
+using Raylib_cs;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Engine.Desktop;
+
+/// <summary>
+/// The game's one raylib window: 1280x720 landscape, resizable, vsync, a fixed 60 fps target.
+/// Escape is not raylib's exit key here (the game reads it as the back key); the close button
+/// only raises <see cref="CloseRequested"/>, and the host turns that into the quit notice.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const int DEFAULT_WIDTH = 1280;
+    public const int DEFAULT_HEIGHT = 720;
+    public const int TARGET_FPS = 60;
+
+    private bool _open;
+
+    /// <summary>Opens the window, or throws when no display can be had.</summary>
+    public DesktopWindow(string title, int width = DEFAULT_WIDTH, int height = DEFAULT_HEIGHT)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("DesktopWindow: could not open a window (is there a display?).");
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(TARGET_FPS);
+    }
+
+    /// <summary>The window's drawable size in pixels (larger than its size in window units on HiDPI screens).</summary>
+    public int PixelWidth => Raylib.GetRenderWidth();
+
+    public int PixelHeight => Raylib.GetRenderHeight();
+
+    /// <summary>True when the user asked the window to close (close button or the system's close shortcut).</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    /// <summary>
+    /// Dots per inch of the monitor the window is on, or 0 when the monitor does not report
+    /// its physical size (as under Xvfb).
+    /// </summary>
+    public float Dpi
+    {
+        get
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            int widthMm = Raylib.GetMonitorPhysicalWidth(monitor);
+            int widthPx = Raylib.GetMonitorWidth(monitor);
+            if (widthMm <= 0 || widthPx <= 0)
+                return 0f;
+            return widthPx / (widthMm / 25.4f) * (Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth()));
+        }
+    }
+
+    public string Clipboard
+    {
+        get => Raylib.GetClipboardText_() ?? string.Empty;
+        set => Raylib.SetClipboardText(value ?? string.Empty);
+    }
+
+    /// <summary>
+    /// Reads the frame drawn so far (call before <see cref="Raylib.EndDrawing"/>) into a texture
+    /// with rows from the bottom, at the window's pixel size.
+    /// </summary>
+    public static unsafe Texture CaptureScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var topFirst = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var texture = Texture.FromRowsTopFirst(image.Width, image.Height, topFirst, "Screen");
+            // The back buffer's alpha is whatever blending left; a screenshot is opaque.
+            var pixels = texture.Pixels;
+            for (int i = 3; i < pixels.Length; i += 4)
+                pixels[i] = 255;
+            return texture;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+            return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+}

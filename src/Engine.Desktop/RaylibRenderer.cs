@@ -1,0 +1,314 @@
+using Raylib_cs;
+using Wilkaverse.Engine.Rendering;
+using RlColor = Raylib_cs.Color;
+
+namespace Wilkaverse.Engine.Desktop;
+
+/// <summary>
+/// Draws the engine's draw list with raylib. This is the one place where the engine's
+/// bottom-left, y-up pixels meet raylib's top-left, y-down ones: positions are flipped here,
+/// and texture pixels are uploaded rows-from-the-bottom as they are, so an engine v maps
+/// straight onto raylib's t. Keeps one GPU copy per engine texture and frees copies whose
+/// texture was released or collected.
+/// </summary>
+public sealed class RaylibRenderer : IDisposable
+{
+    private const int SWEEP_INTERVAL_FRAMES = 120;
+
+    private readonly Dictionary<int, GpuTexture> _textures = new();
+    private readonly Dictionary<int, GpuTarget> _targets = new();
+    private readonly Stack<(int X, int Y, int W, int H)> _clips = new();
+    private readonly List<int> _sweep = new();
+    private int _frames;
+
+    private sealed class GpuTexture
+    {
+        public required WeakReference<Texture> Owner;
+        public Texture2D Handle;
+        public int Version;
+        public FilterMode Filter;
+        public TextureWrapMode Wrap;
+    }
+
+    private sealed class GpuTarget
+    {
+        public required WeakReference<Texture> Owner;
+        public RenderTexture2D Handle;
+    }
+
+    /// <summary>Number of GPU textures held, for tests and diagnostics.</summary>
+    public int GpuTextureCount => _textures.Count + _targets.Count;
+
+    /// <summary>
+    /// Draws every pass of the list. Call between BeginDrawing and EndDrawing. Screen passes use
+    /// the window's pixel size; on a HiDPI window raylib's drawing space is scaled by the ratio of
+    /// pixels to window units, so positions are divided by it.
+    /// </summary>
+    public void Draw(DrawList list)
+    {
+        // Mirrored sprites wind the other way; this 2D backend never culls. The batch is drawn
+        // later (at the end of the frame), so culling stays off rather than being restored here.
+        Rlgl.DisableBackfaceCulling();
+        int pixelHeight = Raylib.GetRenderHeight();
+        float toUnits = PixelToUnitScale();
+
+        foreach (ref readonly var pass in list.Passes)
+        {
+            if (pass.Target is { } target)
+                DrawIntoTarget(list, pass, target);
+            else
+                DrawPass(list, pass, pixelHeight, toUnits);
+        }
+
+        if (++_frames % SWEEP_INTERVAL_FRAMES == 0)
+            SweepCollected();
+    }
+
+    /// <summary>Window units per pixel: 1 except on HiDPI windows.</summary>
+    public static float PixelToUnitScale()
+    {
+        int renderWidth = Raylib.GetRenderWidth();
+        return renderWidth > 0 ? Raylib.GetScreenWidth() / (float)renderWidth : 1f;
+    }
+
+    private void DrawIntoTarget(DrawList list, in RenderPass pass, Texture target)
+    {
+        var gpu = TargetFor(target);
+        Raylib.BeginTextureMode(gpu.Handle);
+        // A render texture is drawn 1:1 in its own pixels, whatever the window's scale.
+        DrawPass(list, pass, target.Height, 1f);
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawPass(DrawList list, in RenderPass pass, int targetHeight, float toUnits)
+    {
+        if (pass.Clear)
+        {
+            var clear = new RlColor(pass.ClearR, pass.ClearG, pass.ClearB, pass.ClearA);
+            bool full = pass.ViewportX <= 0 && pass.ViewportY <= 0 && pass.ViewportHeight >= targetHeight;
+            if (full && pass.ViewportWidth >= (pass.Target?.Width ?? Raylib.GetRenderWidth()))
+            {
+                Raylib.ClearBackground(clear);
+            }
+            else
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend(); // a clear replaces, it does not blend
+                FillRect(pass.ViewportX, pass.ViewportY, pass.ViewportWidth, pass.ViewportHeight, clear, targetHeight, toUnits);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
+        }
+
+        _clips.Clear();
+        foreach (ref readonly var command in list.CommandsOf(pass))
+        {
+            switch (command.Kind)
+            {
+                case DrawCommandKind.Quad:
+                    DrawQuad(command, targetHeight, toUnits);
+                    break;
+                case DrawCommandKind.ClipBegin:
+                    PushClip(command, targetHeight, toUnits);
+                    break;
+                case DrawCommandKind.ClipEnd:
+                    PopClip();
+                    break;
+            }
+        }
+        while (_clips.Count > 0)
+            PopClip();
+    }
+
+    private void DrawQuad(in DrawCommand command, int targetHeight, float toUnits)
+    {
+        uint textureId = Rlgl.GetTextureIdDefault();
+        if (command.Texture is { } texture)
+        {
+            if (texture.IsReleased)
+                return;
+            textureId = UploadIfNeeded(texture);
+        }
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(command.R, command.G, command.B, command.A);
+        // raylib's quads go top left, bottom left, bottom right, top right; ours from the bottom left.
+        Emit(command.V3, targetHeight, toUnits);
+        Emit(command.V0, targetHeight, toUnits);
+        Emit(command.V1, targetHeight, toUnits);
+        Emit(command.V2, targetHeight, toUnits);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Emit(in DrawVertex vertex, int targetHeight, float toUnits)
+    {
+        Rlgl.TexCoord2f(vertex.U, vertex.V);
+        Rlgl.Vertex2f(vertex.X * toUnits, (targetHeight - vertex.Y) * toUnits);
+    }
+
+    private static void FillRect(float x, float y, float w, float h, RlColor color, int targetHeight, float toUnits)
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex2f(x * toUnits, (targetHeight - (y + h)) * toUnits);
+        Rlgl.Vertex2f(x * toUnits, (targetHeight - y) * toUnits);
+        Rlgl.Vertex2f((x + w) * toUnits, (targetHeight - y) * toUnits);
+        Rlgl.Vertex2f((x + w) * toUnits, (targetHeight - (y + h)) * toUnits);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void PushClip(in DrawCommand command, int targetHeight, float toUnits)
+    {
+        // Convert to raylib's top-left window units, then intersect with the clip in force.
+        int x = (int)MathF.Floor(command.ClipX * toUnits);
+        int top = (int)MathF.Floor((targetHeight - (command.ClipY + command.ClipHeight)) * toUnits);
+        int w = (int)MathF.Ceiling(command.ClipWidth * toUnits);
+        int h = (int)MathF.Ceiling(command.ClipHeight * toUnits);
+        if (_clips.Count > 0)
+        {
+            var outer = _clips.Peek();
+            int x0 = Math.Max(x, outer.X), y0 = Math.Max(top, outer.Y);
+            int x1 = Math.Min(x + w, outer.X + outer.W), y1 = Math.Min(top + h, outer.Y + outer.H);
+            (x, top, w, h) = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+        _clips.Push((x, top, w, h));
+        Raylib.BeginScissorMode(x, top, w, h);
+    }
+
+    private void PopClip()
+    {
+        if (_clips.Count == 0)
+            return;
+        _clips.Pop();
+        if (_clips.Count > 0)
+        {
+            var outer = _clips.Peek();
+            Raylib.BeginScissorMode(outer.X, outer.Y, outer.W, outer.H);
+        }
+        else
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private unsafe uint UploadIfNeeded(Texture texture)
+    {
+        if (_targets.TryGetValue(texture.Id, out var asTarget))
+            return asTarget.Handle.Texture.Id;
+
+        if (_textures.TryGetValue(texture.Id, out var gpu))
+        {
+            if (gpu.Version != texture.Version)
+            {
+                fixed (byte* pixels = texture.Pixels)
+                    Raylib.UpdateTexture(gpu.Handle, pixels);
+                gpu.Version = texture.Version;
+            }
+        }
+        else
+        {
+            Texture2D handle;
+            fixed (byte* pixels = texture.Pixels)
+            {
+                var image = new Image
+                {
+                    Data = pixels,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                handle = Raylib.LoadTextureFromImage(image);
+            }
+            gpu = new GpuTexture { Owner = new WeakReference<Texture>(texture), Handle = handle, Version = texture.Version, Filter = (FilterMode)(-1), Wrap = (TextureWrapMode)(-1) };
+            _textures[texture.Id] = gpu;
+        }
+
+        if (gpu.Filter != texture.FilterMode)
+        {
+            Raylib.SetTextureFilter(gpu.Handle, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            gpu.Filter = texture.FilterMode;
+        }
+        if (gpu.Wrap != texture.WrapMode)
+        {
+            Raylib.SetTextureWrap(gpu.Handle, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            gpu.Wrap = texture.WrapMode;
+        }
+        return gpu.Handle.Id;
+    }
+
+    private GpuTarget TargetFor(Texture target)
+    {
+        if (_targets.TryGetValue(target.Id, out var existing))
+            return existing;
+        var handle = Raylib.LoadRenderTexture(target.Width, target.Height);
+        var gpu = new GpuTarget { Owner = new WeakReference<Texture>(target), Handle = handle };
+        _targets[target.Id] = gpu;
+        Raylib.BeginTextureMode(handle);
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        Raylib.EndTextureMode();
+        return gpu;
+    }
+
+    /// <summary>
+    /// Copies a render target's pixels back into its engine texture (rows from the bottom, which is
+    /// how the GPU holds them), so game code can read what a camera drew.
+    /// </summary>
+    public unsafe void ReadBack(Texture target)
+    {
+        if (!_targets.TryGetValue(target.Id, out var gpu))
+            return;
+        var image = Raylib.LoadImageFromTexture(gpu.Handle.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        new ReadOnlySpan<byte>(image.Data, target.Width * target.Height * 4).CopyTo(target.Pixels);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Frees the GPU copy of one texture at once.</summary>
+    public void Forget(Texture texture)
+    {
+        if (_textures.Remove(texture.Id, out var gpu))
+            Raylib.UnloadTexture(gpu.Handle);
+        if (_targets.Remove(texture.Id, out var target))
+            Raylib.UnloadRenderTexture(target.Handle);
+    }
+
+    private void SweepCollected()
+    {
+        _sweep.Clear();
+        foreach (var (id, gpu) in _textures)
+        {
+            if (!gpu.Owner.TryGetTarget(out var owner) || owner.IsReleased)
+                _sweep.Add(id);
+        }
+        foreach (int id in _sweep)
+        {
+            Raylib.UnloadTexture(_textures[id].Handle);
+            _textures.Remove(id);
+        }
+        _sweep.Clear();
+        foreach (var (id, gpu) in _targets)
+        {
+            if (!gpu.Owner.TryGetTarget(out var owner) || owner.IsReleased)
+                _sweep.Add(id);
+        }
+        foreach (int id in _sweep)
+        {
+            Raylib.UnloadRenderTexture(_targets[id].Handle);
+            _targets.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _textures.Values)
+            Raylib.UnloadTexture(gpu.Handle);
+        foreach (var gpu in _targets.Values)
+            Raylib.UnloadRenderTexture(gpu.Handle);
+        _textures.Clear();
+        _targets.Clear();
+    }
+}

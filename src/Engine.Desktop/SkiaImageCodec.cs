@@ -1,0 +1,96 @@
+using SkiaSharp;
+using Svg.Skia;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Engine.Desktop;
+
+/// <summary>
+/// The one path for picture files: SkiaSharp decodes PNG and JPEG and encodes PNG, Svg.Skia
+/// rasterises SVG. Pixels leave here unpremultiplied RGBA with rows from the bottom.
+/// </summary>
+public sealed class SkiaImageCodec : IImageCodec
+{
+    private const int MAX_SIDE = 8192;
+
+    public Texture Decode(ReadOnlySpan<byte> encoded, string name)
+    {
+        using var data = SKData.CreateCopy(encoded);
+        using var codec = SKCodec.Create(data)
+            ?? throw new ImageDecodeException($"SkiaImageCodec::Decode: '{name}' is not a readable PNG or JPEG ({encoded.Length} bytes).");
+        // Ask for unpremultiplied RGBA straight from the decoder, so half-transparent pixels keep their colour.
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var rgba = SKBitmap.Decode(codec, info)
+            ?? throw new ImageDecodeException($"SkiaImageCodec::Decode: '{name}' could not be decoded ({encoded.Length} bytes).");
+        return ToTexture(rgba, name);
+    }
+
+    public Texture RasteriseSvg(string svgMarkup, string name, int? width = null, int? height = null)
+    {
+        using var svg = new SKSvg();
+        SKPicture? picture;
+        try
+        {
+            picture = svg.FromSvg(svgMarkup);
+        }
+        catch (Exception e) when (e is System.Xml.XmlException or FormatException or ArgumentException)
+        {
+            throw new ImageDecodeException($"SkiaImageCodec::RasteriseSvg: '{name}' is not readable SVG: {e.Message}");
+        }
+        if (picture is null)
+            throw new ImageDecodeException($"SkiaImageCodec::RasteriseSvg: '{name}' is not readable SVG.");
+        var bounds = picture.CullRect;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            throw new ImageDecodeException($"SkiaImageCodec::RasteriseSvg: '{name}' has no size (give it a viewBox).");
+
+        (int w, int h) = TargetSize(bounds.Width, bounds.Height, width, height);
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(w / bounds.Width, h / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(picture);
+        }
+        return ToTexture(bitmap, name);
+    }
+
+    public byte[] EncodePng(Texture texture)
+    {
+        var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        byte[] topFirst = texture.ToRowsTopFirst();
+        using var image = SKImage.FromPixelCopy(info, topFirst)
+            ?? throw new InvalidOperationException($"SkiaImageCodec::EncodePng: could not wrap '{texture.Name}'.");
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    private static (int Width, int Height) TargetSize(float ownWidth, float ownHeight, int? width, int? height)
+    {
+        float w, h;
+        if (width is int fixedW && height is int fixedH)
+            (w, h) = (fixedW, fixedH);
+        else if (width is int onlyW)
+            (w, h) = (onlyW, onlyW * ownHeight / ownWidth);
+        else if (height is int onlyH)
+            (w, h) = (onlyH * ownWidth / ownHeight, onlyH);
+        else
+            (w, h) = (ownWidth, ownHeight);
+        int iw = Math.Clamp((int)MathF.Round(w), 1, MAX_SIDE);
+        int ih = Math.Clamp((int)MathF.Round(h), 1, MAX_SIDE);
+        return (iw, ih);
+    }
+
+    private static Texture ToTexture(SKBitmap rgba, string name)
+    {
+        // Skia rows run top first; the engine's run from the bottom.
+        var span = rgba.GetPixelSpan();
+        int stride = rgba.Width * 4;
+        if (rgba.RowBytes == stride)
+            return Texture.FromRowsTopFirst(rgba.Width, rgba.Height, span, name);
+        var packed = new byte[stride * rgba.Height];
+        for (int row = 0; row < rgba.Height; row++)
+            span.Slice(row * rgba.RowBytes, stride).CopyTo(packed.AsSpan(row * stride));
+        return Texture.FromRowsTopFirst(rgba.Width, rgba.Height, packed, name);
+    }
+}

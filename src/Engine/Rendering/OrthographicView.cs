@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Wilkaverse.Engine.Rendering;
+
+/// <summary>
+/// The maths of one orthographic camera: world points to screen pixels and back. The camera
+/// looks along +z; its orthographic size is half the view's height in world units; the view
+/// fills a pixel rectangle of the screen (origin bottom left, y up, like world y).
+/// </summary>
+public readonly struct OrthographicView
+{
+    private readonly Matrix4x4 _worldToCamera;
+    private readonly Matrix4x4 _cameraToWorld;
+
+    /// <param name="cameraToWorld">The camera's world transform (position, rotation; its scale is ignored by callers that pass a rigid one).</param>
+    /// <param name="orthographicSize">Half the view height in world units; must be above 0.</param>
+    public OrthographicView(Matrix4x4 cameraToWorld, float orthographicSize, float viewportX, float viewportY, float viewportWidth, float viewportHeight)
+    {
+        if (!(orthographicSize > 0))
+            throw new ArgumentOutOfRangeException(nameof(orthographicSize), "An orthographic size must be above 0.");
+        _cameraToWorld = cameraToWorld;
+        _worldToCamera = Matrix4x4.Invert(cameraToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+        OrthographicSize = orthographicSize;
+        ViewportX = viewportX;
+        ViewportY = viewportY;
+        ViewportWidth = Math.Max(1f, viewportWidth);
+        ViewportHeight = Math.Max(1f, viewportHeight);
+    }
+
+    public float OrthographicSize { get; }
+
+    public float ViewportX { get; }
+
+    public float ViewportY { get; }
+
+    public float ViewportWidth { get; }
+
+    public float ViewportHeight { get; }
+
+    /// <summary>Width over height of the view.</summary>
+    public float Aspect => ViewportWidth / ViewportHeight;
+
+    /// <summary>Screen pixels per world unit.</summary>
+    public float PixelsPerUnit => ViewportHeight / (2f * OrthographicSize);
+
+    /// <summary>Half the view's width in world units.</summary>
+    public float HalfWidth => OrthographicSize * Aspect;
+
+    /// <summary>World to camera-space matrix, for callers that place many points at once.</summary>
+    public Matrix4x4 WorldToCamera => _worldToCamera;
+
+    /// <summary>World to screen pixels in one matrix (x, y in pixels; z the distance in front of the camera).</summary>
+    public Matrix4x4 WorldToPixels =>
+        _worldToCamera
+        * Matrix4x4.CreateScale(PixelsPerUnit, PixelsPerUnit, 1f)
+        * Matrix4x4.CreateTranslation(ViewportX + ViewportWidth * 0.5f, ViewportY + ViewportHeight * 0.5f, 0f);
+
+    /// <summary>A world point to screen pixels; z carries the point's distance in front of the camera.</summary>
+    public Vector3 WorldToScreen(Vector3 world)
+    {
+        var local = Vector3.Transform(world, _worldToCamera);
+        return new Vector3(
+            ViewportX + ViewportWidth * 0.5f + local.X * PixelsPerUnit,
+            ViewportY + ViewportHeight * 0.5f + local.Y * PixelsPerUnit,
+            local.Z);
+    }
+
+    /// <summary>
+    /// A screen point to the world. The z of <paramref name="screen"/> is the distance in front of
+    /// the camera; pass the camera's own distance to the world plane z = 0 for "at depth 0".
+    /// </summary>
+    public Vector3 ScreenToWorld(Vector3 screen)
+    {
+        var local = new Vector3(
+            (screen.X - ViewportX - ViewportWidth * 0.5f) / PixelsPerUnit,
+            (screen.Y - ViewportY - ViewportHeight * 0.5f) / PixelsPerUnit,
+            screen.Z);
+        return Vector3.Transform(local, _cameraToWorld);
+    }
+
+    /// <summary>A world point to viewport coordinates (0..1 across the view, z the distance in front).</summary>
+    public Vector3 WorldToViewport(Vector3 world)
+    {
+        var screen = WorldToScreen(world);
+        return new Vector3((screen.X - ViewportX) / ViewportWidth, (screen.Y - ViewportY) / ViewportHeight, screen.Z);
+    }
+
+    public Vector3 ViewportToWorld(Vector3 viewport) =>
+        ScreenToWorld(new Vector3(ViewportX + viewport.X * ViewportWidth, ViewportY + viewport.Y * ViewportHeight, viewport.Z));
+}

@@ -1,0 +1,219 @@
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Engine.UI;
+
+public enum HorizontalTextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
+
+public enum VerticalTextAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
+
+/// <summary>One glyph placed by a layout: its quad in the layout box (y up) and how to draw it.</summary>
+public readonly record struct PlacedGlyph(
+    float X,
+    float Y,
+    float Width,
+    float Height,
+    Glyph Glyph,
+    Font Font,
+    uint? ColorRgba,
+    bool Italic,
+    int Line);
+
+/// <summary>What a layout is asked for; two equal settings give the same layout, which lets labels cache it.</summary>
+public readonly record struct TextSettings(
+    string Markup,
+    Font Font,
+    Font? BoldFont,
+    float FontSize,
+    float BoxWidth,
+    float BoxHeight,
+    bool Wrap,
+    HorizontalTextAlignment Horizontal,
+    VerticalTextAlignment Vertical,
+    float LineSpacing = 1f);
+
+/// <summary>
+/// Lays rich text out in a box whose origin is its bottom-left corner, y up. Lines break at
+/// newlines and, when wrapping, before the word that would cross the box's width (a word wider
+/// than the box breaks between characters). Each line is one font size times 1.2 (times the line
+/// spacing) high. The preferred size is the size the text needs without wrapping.
+/// </summary>
+public sealed class TextLayout
+{
+    public const float LINE_HEIGHT_FACTOR = 1.2f;
+
+    private readonly List<PlacedGlyph> _glyphs = new();
+
+    private TextLayout(TextSettings settings) => Settings = settings;
+
+    public TextSettings Settings { get; }
+
+    public IReadOnlyList<PlacedGlyph> Glyphs => _glyphs;
+
+    public int LineCount { get; private set; }
+
+    /// <summary>Width of the widest line when nothing wraps.</summary>
+    public float PreferredWidth { get; private set; }
+
+    /// <summary>Height the lines of this layout take.</summary>
+    public float PreferredHeight { get; private set; }
+
+    /// <summary>The text without markup.</summary>
+    public string PlainText { get; private set; } = string.Empty;
+
+    private readonly record struct Item(int Codepoint, TextRun Run);
+
+    public static TextLayout Build(TextSettings settings)
+    {
+        var layout = new TextLayout(settings);
+        layout.Run();
+        return layout;
+    }
+
+    private float Scale(TextRun run) => (run.Size ?? Settings.FontSize) / FontOf(run).BaseSize;
+
+    private Font FontOf(TextRun run) => run.Bold && Settings.BoldFont is { } bold ? bold : Settings.Font;
+
+    private float Advance(Item item) => FontOf(item.Run).GetGlyph(item.Codepoint).Advance * Scale(item.Run);
+
+    private void Run()
+    {
+        var items = new List<Item>();
+        var plain = new System.Text.StringBuilder();
+        foreach (var run in RichText.Parse(Settings.Markup))
+        {
+            plain.Append(run.Text);
+            for (int i = 0; i < run.Text.Length; i++)
+            {
+                int codepoint = run.Text.ConvertToUtf32OrReplacement(ref i);
+                items.Add(new Item(codepoint, run));
+            }
+        }
+        PlainText = plain.ToString();
+
+        var lines = BreakLines(items, Settings.Wrap ? Settings.BoxWidth : float.PositiveInfinity);
+        PreferredWidth = 0;
+        foreach (var line in BreakLines(items, float.PositiveInfinity))
+            PreferredWidth = Math.Max(PreferredWidth, LineWidth(items, line));
+
+        float lineHeight = Settings.FontSize * LINE_HEIGHT_FACTOR * Settings.LineSpacing;
+        LineCount = lines.Count;
+        PreferredHeight = lines.Count * lineHeight;
+
+        float top = Settings.Vertical switch
+        {
+            VerticalTextAlignment.Top => Settings.BoxHeight,
+            VerticalTextAlignment.Middle => (Settings.BoxHeight + PreferredHeight) * 0.5f,
+            _ => PreferredHeight,
+        };
+
+        for (int lineIndex = 0; lineIndex < lines.Count; lineIndex++)
+        {
+            var (start, end) = lines[lineIndex];
+            float width = LineWidth(items, (start, end));
+            float x = Settings.Horizontal switch
+            {
+                HorizontalTextAlignment.Left => 0,
+                HorizontalTextAlignment.Center => (Settings.BoxWidth - width) * 0.5f,
+                _ => Settings.BoxWidth - width,
+            };
+            float lineTop = top - lineIndex * lineHeight;
+            for (int i = start; i < end; i++)
+            {
+                var item = items[i];
+                var font = FontOf(item.Run);
+                var glyph = font.GetGlyph(item.Codepoint);
+                float scale = Scale(item.Run);
+                float size = item.Run.Size ?? Settings.FontSize;
+                // Centre the font's own line box in ours, then hang the glyph from its top.
+                float boxTop = lineTop - (lineHeight - size) * 0.5f;
+                float glyphTop = boxTop - glyph.OffsetY * scale;
+                float h = glyph.AtlasHeight * scale;
+                if (glyph.AtlasWidth > 0 && item.Codepoint != ' ')
+                    _glyphs.Add(new PlacedGlyph(x + glyph.OffsetX * scale, glyphTop - h, glyph.AtlasWidth * scale, h, glyph, font,
+                        item.Run.ColorRgba, item.Run.Italic, lineIndex));
+                x += glyph.Advance * scale;
+            }
+        }
+    }
+
+    private float LineWidth(List<Item> items, (int Start, int End) line)
+    {
+        float width = 0;
+        int end = line.End;
+        while (end > line.Start && items[end - 1].Codepoint == ' ')
+            end--; // trailing spaces take no room
+        for (int i = line.Start; i < end; i++)
+            width += Advance(items[i]);
+        return width;
+    }
+
+    /// <summary>Splits items into lines as [start, end) ranges; newlines are dropped, wrap points keep their space at the line's end.</summary>
+    private List<(int Start, int End)> BreakLines(List<Item> items, float maxWidth)
+    {
+        var lines = new List<(int, int)>();
+        int lineStart = 0;
+        float width = 0;
+        int lastSpace = -1;
+        for (int i = 0; i < items.Count; i++)
+        {
+            int codepoint = items[i].Codepoint;
+            if (codepoint == '\n')
+            {
+                lines.Add((lineStart, i));
+                lineStart = i + 1;
+                width = 0;
+                lastSpace = -1;
+                continue;
+            }
+            float advance = Advance(items[i]);
+            if (codepoint != ' ' && width + advance > maxWidth && i > lineStart)
+            {
+                if (lastSpace >= lineStart)
+                {
+                    lines.Add((lineStart, lastSpace + 1));
+                    lineStart = lastSpace + 1;
+                }
+                else
+                {
+                    lines.Add((lineStart, i));
+                    lineStart = i;
+                }
+                lastSpace = -1;
+                width = 0;
+                for (int j = lineStart; j < i; j++)
+                    width += Advance(items[j]);
+            }
+            if (codepoint == ' ')
+                lastSpace = i;
+            width += advance;
+        }
+        lines.Add((lineStart, items.Count));
+        return lines;
+    }
+}
+
+internal static class CodepointExtensions
+{
+    /// <summary>Reads one code point, stepping over a surrogate pair; a lone surrogate reads as U+FFFD.</summary>
+    public static int ConvertToUtf32OrReplacement(this string text, ref int index)
+    {
+        char c = text[index];
+        if (char.IsHighSurrogate(c) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1]))
+        {
+            int codepoint = char.ConvertToUtf32(c, text[index + 1]);
+            index++;
+            return codepoint;
+        }
+        return char.IsSurrogate(c) ? 0xFFFD : c;
+    }
+}

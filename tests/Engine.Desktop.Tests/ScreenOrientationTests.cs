@@ -1,0 +1,125 @@
+using Raylib_cs;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Engine.Desktop.Tests;
+
+/// <summary>
+/// Pins the one conversion between the engine's bottom-left pixels and raylib's top-left ones:
+/// an asymmetric picture drawn through the real window must come back the same way up.
+/// </summary>
+[Collection(WindowCollection.NAME)]
+public sealed class ScreenOrientationTests(WindowThread window)
+{
+    private static readonly byte[] RED = [255, 0, 0, 255];
+    private static readonly byte[] GREEN = [0, 255, 0, 255];
+    private static readonly byte[] BLUE = [0, 0, 255, 255];
+
+    /// <summary>4x2 picture: bottom-left texel red, top-right texel blue, the rest green.</summary>
+    private static Texture AsymmetricTexture()
+    {
+        var texture = new Texture(4, 2, "asymmetric") { FilterMode = FilterMode.Point };
+        for (int y = 0; y < 2; y++)
+        {
+            for (int x = 0; x < 4; x++)
+            {
+                byte[] colour = (x, y) switch { (0, 0) => RED, (3, 1) => BLUE, _ => GREEN };
+                colour.CopyTo(texture.Pixels.Slice(texture.ByteOffset(x, y), 4));
+            }
+        }
+        return texture;
+    }
+
+    private Texture DrawAndCapture(Action<DrawList> fill)
+    {
+        return window.Run(w =>
+        {
+            var list = new DrawList { ScreenWidth = w.PixelWidth, ScreenHeight = w.PixelHeight };
+            list.BeginPass(new RenderPass
+            {
+                Clear = true, ClearR = 0, ClearG = 0, ClearB = 0, ClearA = 255,
+                ViewportWidth = w.PixelWidth, ViewportHeight = w.PixelHeight,
+            });
+            fill(list);
+            using var renderer = new RaylibRenderer();
+            Raylib.BeginDrawing();
+            renderer.Draw(list);
+            var shot = DesktopWindow.CaptureScreen();
+            Raylib.EndDrawing();
+            return shot;
+        });
+    }
+
+    private static byte[] PixelAt(Texture texture, int x, int yFromBottom) =>
+        texture.Pixels.Slice(texture.ByteOffset(x, yFromBottom), 4).ToArray();
+
+    [Fact]
+    public void Texture_drawn_at_the_bottom_left_comes_back_the_same_way_up()
+    {
+        var texture = AsymmetricTexture();
+        var shot = DrawAndCapture(list => list.AddRect(texture, 0, 0, 400, 200, 0, 0, 1, 1, 255, 255, 255, 255));
+
+        Assert.Equal(RED, PixelAt(shot, 50, 50));      // bottom-left texel at the screen's bottom left
+        Assert.Equal(BLUE, PixelAt(shot, 350, 150));   // top-right texel
+        Assert.Equal(GREEN, PixelAt(shot, 350, 50));
+        Assert.Equal(GREEN, PixelAt(shot, 50, 150));
+        Assert.Equal(new byte[] { 0, 0, 0, 255 }, PixelAt(shot, 50, 250)); // above the picture: the clear colour
+    }
+
+    [Theory]
+    [InlineData(0, 0)]        // bottom left
+    [InlineData(1180, 0)]     // bottom right
+    [InlineData(0, 620)]      // top left
+    [InlineData(1180, 620)]   // top right
+    public void Plain_quad_lands_where_its_bottom_left_pixel_says(int x, int y)
+    {
+        var shot = DrawAndCapture(list => list.AddRect(null, x, y, 100, 100, 0, 0, 1, 1, 255, 255, 255, 255));
+
+        Assert.Equal(new byte[] { 255, 255, 255, 255 }, PixelAt(shot, x + 50, y + 50));
+        int otherX = x == 0 ? 1230 : 50, otherY = y == 0 ? 670 : 50;
+        Assert.Equal(new byte[] { 0, 0, 0, 255 }, PixelAt(shot, otherX, otherY));
+    }
+
+    [Fact]
+    public void Mirrored_quad_is_still_drawn_and_shows_the_picture_mirrored()
+    {
+        var texture = AsymmetricTexture();
+        // Corners swapped left to right, as a sprite with a negative x scale gives.
+        var shot = DrawAndCapture(list => list.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Quad,
+            Texture = texture,
+            V0 = new DrawVertex(400, 0, 0, 0),
+            V1 = new DrawVertex(0, 0, 1, 0),
+            V2 = new DrawVertex(0, 200, 1, 1),
+            V3 = new DrawVertex(400, 200, 0, 1),
+            R = 255, G = 255, B = 255, A = 255,
+        }));
+
+        Assert.Equal(RED, PixelAt(shot, 350, 50));
+        Assert.Equal(BLUE, PixelAt(shot, 50, 150));
+    }
+
+    [Fact]
+    public void Clip_keeps_drawing_inside_its_rectangle()
+    {
+        var shot = DrawAndCapture(list =>
+        {
+            list.BeginClip(100, 100, 200, 200);
+            list.AddRect(null, 0, 0, 600, 600, 0, 0, 1, 1, 255, 255, 255, 255);
+            list.EndClip();
+        });
+
+        Assert.Equal(new byte[] { 255, 255, 255, 255 }, PixelAt(shot, 150, 150));
+        Assert.Equal(new byte[] { 0, 0, 0, 255 }, PixelAt(shot, 50, 50));
+        Assert.Equal(new byte[] { 0, 0, 0, 255 }, PixelAt(shot, 350, 350));
+    }
+
+    [Fact]
+    public void Screen_capture_covers_the_window_in_pixels()
+    {
+        var shot = DrawAndCapture(_ => { });
+
+        Assert.Equal(window.Run(w => w.PixelWidth), shot.Width);
+        Assert.Equal(window.Run(w => w.PixelHeight), shot.Height);
+    }
+}

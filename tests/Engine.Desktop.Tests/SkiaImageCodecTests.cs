@@ -1,0 +1,60 @@
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Engine.Desktop.Tests;
+
+public sealed class SkiaImageCodecTests
+{
+    private readonly SkiaImageCodec _codec = new();
+
+    private static byte[] PixelAt(Texture texture, int x, int yFromBottom) =>
+        texture.Pixels.Slice(texture.ByteOffset(x, yFromBottom), 4).ToArray();
+
+    [Fact]
+    public void Png_round_trip_keeps_rows_from_the_bottom()
+    {
+        var texture = new Texture(3, 2);
+        new byte[] { 255, 0, 0, 255 }.CopyTo(texture.Pixels.Slice(texture.ByteOffset(0, 0), 4));
+        new byte[] { 0, 0, 255, 128 }.CopyTo(texture.Pixels.Slice(texture.ByteOffset(2, 1), 4));
+
+        var decoded = _codec.Decode(_codec.EncodePng(texture), "round trip");
+
+        Assert.Equal((3, 2), (decoded.Width, decoded.Height));
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, PixelAt(decoded, 0, 0));
+        Assert.Equal(new byte[] { 0, 0, 255, 128 }, PixelAt(decoded, 2, 1));
+        Assert.Equal(new byte[] { 0, 0, 0, 0 }, PixelAt(decoded, 1, 0));
+    }
+
+    private const string TOP_RED_SVG =
+        "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 40 20' width='40' height='20'>" +
+        "<rect x='0' y='0' width='40' height='10' fill='#FF0000'/>" +
+        "<rect x='0' y='10' width='40' height='10' fill='#0000FF'/></svg>";
+
+    [Theory]
+    [InlineData(null, null, 40, 20)]
+    [InlineData(80, null, 80, 40)]
+    [InlineData(null, 10, 20, 10)]
+    [InlineData(16, 16, 16, 16)]
+    public void Svg_is_rasterised_at_the_asked_size_with_its_top_at_the_top(int? width, int? height, int expectedW, int expectedH)
+    {
+        var texture = _codec.RasteriseSvg(TOP_RED_SVG, "bands", width, height);
+
+        Assert.Equal((expectedW, expectedH), (texture.Width, texture.Height));
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, PixelAt(texture, expectedW / 2, expectedH - 1));
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, PixelAt(texture, expectedW / 2, 0));
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 1, 2, 3, 4, 5 })]
+    [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0 })] // PNG signature, then nothing
+    public void Unreadable_bytes_raise_a_decode_error(byte[] bytes)
+    {
+        Assert.Throws<ImageDecodeException>(() => _codec.Decode(bytes, "broken"));
+    }
+
+    [Fact]
+    public void Svg_without_size_or_markup_raises_a_decode_error()
+    {
+        Assert.Throws<ImageDecodeException>(() => _codec.RasteriseSvg("not svg at all", "broken"));
+    }
+}

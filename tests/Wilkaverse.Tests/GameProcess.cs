@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace Wilkaverse.Tests;
+
+/// <summary>Runs the built game executable as a child process with a time limit, as a player's shell would.</summary>
+public static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>Starts the game next to the test assembly (the build copies it and its content there) and waits for it.</summary>
+    public static Result Run(TimeSpan timeout, params string[] args)
+    {
+        string folder = AppContext.BaseDirectory;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(folder, "Wilkaverse.dll"));
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The game did not quit within {timeout.TotalSeconds} s. Output so far: {output.Result}{errors.Result}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+}
