@@ -21,9 +21,10 @@ public sealed class AudioSource : Component
     /// <summary>Raised in the audio phase when the main clip plays to its end (not for loops, stops or one-shots).</summary>
     public event Action<AudioSource>? Ended;
 
+    /// <summary>The main clip; a video player routing its sound here puts the video's sound track in it.</summary>
     public AudioClip? Clip
     {
-        get => _clip;
+        get => _channel != null ? _channel.Clip : _clip;
         set
         {
             _clip = value;
