@@ -22,6 +22,13 @@ public sealed class PhysicsSystem : IEngineSubsystem
     private HashSet<(BoxCollider3D, BoxCollider3D)> _boxPairs = [];
     private HashSet<(BoxCollider3D, BoxCollider3D)> _nextBoxPairs = [];
     private bool _stepping;
+    private GameEngine? _engine;
+
+    /// <summary>
+    /// Asked for each new touch before colliders hear of it; the UI event system answers true for a touch that
+    /// landed on UI, which then does not reach the world.
+    /// </summary>
+    public Func<int, bool>? IsPointerOverUi { get; set; }
 
     internal PhysicsWorld2D World { get; } = new(DEFAULT_GRAVITY);
 
@@ -41,6 +48,48 @@ public sealed class PhysicsSystem : IEngineSubsystem
     }
 
     internal static PhysicsSystem Current => For(GameEngine.Current ?? throw new InvalidOperationException("No engine is running: create a host first."));
+
+    public void Attach(GameEngine engine) => _engine = engine;
+
+    /// <summary>
+    /// Pointer phase: every touch that began this frame (the desktop mouse is finger 0) picks the front collider under
+    /// it through the main camera, and that collider's object hears <c>OnPointerPressed</c>.
+    /// </summary>
+    public void OnPointerEventsPhase()
+    {
+        if (_engine == null || _colliders.Count == 0)
+            return;
+        var touches = _engine.Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            if (touch.Phase != TouchPhase.Began || IsPointerOverUi?.Invoke(touch.FingerId) == true)
+                continue;
+            if (Rendering.Camera.Main is not { } camera)
+                return;
+            var world = camera.ScreenToWorldPoint(touch.Position);
+            SyncShapes();
+            var hits = new List<PhysicsShape>(4);
+            World.OverlapPointAll(new Vector2(world.X, world.Y), Physics2D.ALL_LAYERS, hits);
+            if (hits.Count == 0 || hits[0].Owner is not Collider2D front || !front.IsAlive)
+                continue;
+            _receivers.Clear();
+            front.EngineObject.GetComponents(_receivers);
+            foreach (var c in _receivers)
+            {
+                if (!c.IsActiveAndEnabled)
+                    continue;
+                try
+                {
+                    c.OnPointerPressed();
+                }
+                catch (Exception ex)
+                {
+                    EngineLog.LogException(ex, c);
+                }
+            }
+        }
+    }
 
     internal void Register(PhysicsBody2D body) => AddOnce(_bodies, body);
     internal void Unregister(PhysicsBody2D body) => Remove(_bodies, body);
