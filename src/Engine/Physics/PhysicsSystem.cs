@@ -19,6 +19,10 @@ public sealed class PhysicsSystem : IEngineSubsystem
     private readonly List<BoxCollider3D> _boxes = [];
     private readonly List<PairEvent> _events = [];
     private readonly List<Component> _receivers = [];
+    private readonly List<PhysicsBody2D> _bodySnapshot = [];
+    private readonly List<Collider2D> _colliderSnapshot = [];
+    private readonly List<Joint2D> _jointSnapshot = [];
+    private readonly List<BoxCollider3D> _boxSnapshot = [];
     private HashSet<(BoxCollider3D, BoxCollider3D)> _boxPairs = [];
     private HashSet<(BoxCollider3D, BoxCollider3D)> _nextBoxPairs = [];
     private bool _stepping;
@@ -109,6 +113,13 @@ public sealed class PhysicsSystem : IEngineSubsystem
 
     private static void Remove<T>(List<T> list, T item) => list.Remove(item);
 
+    private static List<T> Snapshot<T>(List<T> source, List<T> buffer)
+    {
+        buffer.Clear();
+        buffer.AddRange(source);
+        return buffer;
+    }
+
     /// <summary>Brings every shape up to date with its transform (used before queries between steps too).</summary>
     internal void SyncShapes()
     {
@@ -123,18 +134,19 @@ public sealed class PhysicsSystem : IEngineSubsystem
         _stepping = true;
         try
         {
-            foreach (var body in _bodies.ToArray())
+            // Snapshots: a sync may add or remove components (a collider moving to a new body).
+            foreach (var body in Snapshot(_bodies, _bodySnapshot))
                 body.SyncToPhysics();
-            foreach (var collider in _colliders.ToArray())
+            foreach (var collider in Snapshot(_colliders, _colliderSnapshot))
                 collider.SyncToPhysics();
-            foreach (var joint in _joints.ToArray())
+            foreach (var joint in Snapshot(_joints, _jointSnapshot))
                 joint.SyncToPhysics();
 
             _events.Clear();
             World.Step(fixedDeltaTime, _events);
             StepCount++;
 
-            foreach (var body in _bodies.ToArray())
+            foreach (var body in Snapshot(_bodies, _bodySnapshot))
                 body.SyncFromPhysics();
         }
         finally
@@ -207,14 +219,14 @@ public sealed class PhysicsSystem : IEngineSubsystem
     private void StepBoxes()
     {
         _nextBoxPairs.Clear();
-        var boxes = _boxes.ToArray();
-        for (int i = 0; i < boxes.Length; i++)
+        var boxes = Snapshot(_boxes, _boxSnapshot);
+        for (int i = 0; i < boxes.Count; i++)
         {
             var a = boxes[i];
             if (!a.IsActiveAndEnabled)
                 continue;
             var boundsA = a.WorldBox;
-            for (int j = i + 1; j < boxes.Length; j++)
+            for (int j = i + 1; j < boxes.Count; j++)
             {
                 var b = boxes[j];
                 if (!b.IsActiveAndEnabled || a.EngineObject == b.EngineObject || !boundsA.Overlaps(b.WorldBox))

@@ -209,11 +209,15 @@ public sealed class FfmpegVideoDecoder : IVideoDecoder
         public bool Done => _done;
         public string? Error { get; private set; }
 
+        /// <summary>Ends the run without waiting for it: a seek must not hold up the main thread.</summary>
         public void Stop()
         {
             _stop.Cancel();
-            Ffmpeg.Kill(_process);
-            _reader.Join(2000);
+            Task.Run(() =>
+            {
+                Ffmpeg.Kill(_process);
+                _reader.Join(2000);
+            });
         }
 
         private void Read(long index)

@@ -222,7 +222,10 @@ public sealed class VideoPlayback : IDisposable
             return;
         }
         if (IsPlaying)
+        {
             _time += dt * _speed;
+            KeepSoundInStep();
+        }
         ShowFrameForTime();
         if (IsPlaying && _time >= Length)
             ReachEnd();
@@ -319,6 +322,19 @@ public sealed class VideoPlayback : IDisposable
         _audioOutput?.Stop();
         _audioStarted = false;
         EndReached?.Invoke();
+    }
+
+    /// <summary>
+    /// The picture follows frame time and the sound the audio device's clock; when they drift apart by more than
+    /// a lip-sync tolerance the sound is moved back to the picture.
+    /// </summary>
+    private void KeepSoundInStep()
+    {
+        const double TOLERANCE = 0.1;
+        if (!_audioStarted || _audioOutput is not { IsPlaying: true } channel || _time >= AudioClip!.Length)
+            return;
+        if (Math.Abs(channel.Time - _time) > TOLERANCE)
+            channel.Time = (float)_time;
     }
 
     private void PickUpAudio()

@@ -10,6 +10,7 @@ namespace Wilkaverse.Engine.Video;
 public sealed class VideoSystem : IEngineSubsystem
 {
     private readonly List<VideoPlayer> _players = [];
+    private readonly List<VideoPlayer> _snapshot = [];
 
     public static VideoSystem For(GameEngine engine)
     {
@@ -32,7 +33,9 @@ public sealed class VideoSystem : IEngineSubsystem
 
     public void OnMotionPhase(float deltaTime, float unscaledDeltaTime)
     {
-        foreach (var player in _players.ToArray())
+        _snapshot.Clear();
+        _snapshot.AddRange(_players);
+        foreach (var player in _snapshot)
         {
             try
             {
