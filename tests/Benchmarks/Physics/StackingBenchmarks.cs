@@ -10,6 +10,7 @@ namespace Wilkaverse.Benchmarks.Physics;
 /// 200 dynamic boxes in ten towers of twenty, dropped onto the ground and stepped for one second: the cost of one
 /// physics step (sync, solver, contact bookkeeping and hooks) while everything is awake and touching.
 /// </summary>
+[MemoryDiagnoser]
 public class StackingBenchmarks
 {
     private const int STEPS = 60;
