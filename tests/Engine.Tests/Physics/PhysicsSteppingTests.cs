@@ -322,3 +322,62 @@ public class PhysicsSteppingTests : EngineTestBase
         public int GetHashCode(Vector2 v) => 0;
     }
 }
+
+/// <summary>Colliders and bodies coming and going in any order, as scene builders and game code add them.</summary>
+public class PhysicsCompositionTests : EngineTestBase
+{
+    public PhysicsCompositionTests() => Host.FixedDeltaTime = 1f / 60f;
+
+    [Fact]
+    public void A_body_added_after_its_collider_takes_the_collider_along_and_removing_it_leaves_a_static_shape()
+    {
+        var block = Box("Block", new Vector2(0, 5), Vector2.One);
+        Host.Step();
+        var body = block.EngineObject.AddComponent<PhysicsBody2D>();
+        Host.StepSeconds(0.5f);
+
+        Assert.Same(body, block.AttachedBody);
+        Assert.True(block.Transform.Position.Y < 4.5f, "the block did not fall with its new body");
+
+        EngineObject.Destroy(body);
+        Host.Step();
+        float y = block.Transform.Position.Y;
+        Host.StepSeconds(0.5f);
+        Assert.Null(block.AttachedBody);
+        Assert.Equal(y, block.Transform.Position.Y);
+        Assert.True(block.OverlapPoint(new Vector2(0, y)));
+    }
+
+    [Fact]
+    public void Resizing_or_rescaling_a_trigger_keeps_its_overlap_going_without_a_new_began()
+    {
+        var can = Box("Can", Vector2.Zero, Vector2.One, trigger: true);
+        var recorder = can.EngineObject.AddComponent<HookRecorder>();
+        Box("Mound", Vector2.Zero, Vector2.One);
+        Host.Step();
+
+        can.Size = new Vector2(2, 2);
+        Host.Step();
+        can.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        Host.Step();
+
+        Assert.Single(recorder.Log, e => e.Contains("began"));
+        Assert.DoesNotContain(recorder.Log, e => e.Contains("ended"));
+        Assert.True(can.OverlapPoint(new Vector2(1.4f, 0)));
+    }
+
+    [Fact]
+    public void A_joint_without_a_connected_body_holds_its_body_to_a_world_point()
+    {
+        var pendulum = DynamicBox("Pendulum", new Vector2(2, 0), new Vector2(0.2f, 0.2f));
+        var hinge = pendulum.EngineObject.AddComponent<HingeJoint2D>();
+        hinge.Anchor = new Vector2(-2, 0); // the world origin, in the pendulum's space
+
+        Host.StepSeconds(2f);
+
+        Assert.True(hinge.IsConnected);
+        Assert.Equal(Vector2.Zero, hinge.ConnectedAnchor);
+        Assert.Equal(2f, pendulum.Position.Length(), 1); // swings on a circle around the origin
+        Assert.True(pendulum.Position.Y < -0.5f);
+    }
+}
