@@ -36,7 +36,14 @@ public abstract class Component : EngineEntity
 
     internal EngineObject? OwnerOrNull => _owner;
 
-    internal void Attach(EngineObject owner) => _owner = owner;
+    internal void Attach(EngineObject owner)
+    {
+        _owner = owner;
+        TypeInfo = ComponentTypeInfo.Of(GetType());
+    }
+
+    /// <summary>Facts about this component's type (execution order, which per-frame hooks it has), read once at attach.</summary>
+    internal ComponentTypeInfo TypeInfo { get; private set; } = null!;
 
     public Transform Transform => EngineObject.Transform;
 

@@ -21,6 +21,7 @@ internal sealed class Destroyer
 
     public void Queue(EngineEntity target)
     {
+        _engine.CheckMainThread("Destroying");
         switch (target)
         {
             case EngineObject o when !o.DestroyQueued:
@@ -94,6 +95,7 @@ internal sealed class Destroyer
 
     public void DestroyNow(EngineEntity target)
     {
+        _engine.CheckMainThread("Destroying");
         switch (target)
         {
             case EngineObject o:

@@ -14,6 +14,7 @@ internal sealed class Hierarchy
 
     public void AddNew(EngineObject obj, Transform? parent)
     {
+        _engine.CheckMainThread("Creating an engine object");
         if (parent is not null)
         {
             obj.SceneRef = parent.EngineObject.SceneRef;
@@ -31,6 +32,7 @@ internal sealed class Hierarchy
 
     public void Reparent(Transform child, Transform? newParent)
     {
+        _engine.CheckMainThread("Re-parenting");
         EngineObject obj = child.EngineObject;
         Transform? oldParent = child.Parent;
         if (oldParent is null)

@@ -45,6 +45,7 @@ internal sealed class LifeCycle
 
     public void AttachComponent(EngineObject obj, Component component)
     {
+        _engine.CheckMainThread("Adding a component");
         if (obj.Destroyed)
         {
             throw new InvalidOperationException($"Cannot add {component.GetType().Name} to the destroyed object \"{obj.Name}\".");
@@ -68,6 +69,7 @@ internal sealed class LifeCycle
     /// <summary>Recomputes active-in-hierarchy below <paramref name="obj"/> and runs the hooks of what changed.</summary>
     public void RefreshActivation(EngineObject obj)
     {
+        _engine.CheckMainThread("Activating or deactivating an object");
         var turnedOn = new List<Component>();
         var turnedOff = new List<Component>();
         bool parentActive = obj.Transform.Parent?.EngineObject.ActiveInHierarchy ?? true;
@@ -115,7 +117,7 @@ internal sealed class LifeCycle
         if (components.Length > 1)
         {
             // Stable: equal orders keep hierarchy order, then add order.
-            Component[] sorted = components.OrderBy(c => ComponentTypeInfo.Of(c.GetType()).Order).ToArray();
+            Component[] sorted = components.OrderBy(c => c.TypeInfo.Order).ToArray();
             components = sorted;
         }
         foreach (Component c in components)
@@ -140,7 +142,7 @@ internal sealed class LifeCycle
 
     private static void CheckCompanions(Component c, EngineObject owner)
     {
-        foreach (Type companion in ComponentTypeInfo.Of(c.GetType()).Companions)
+        foreach (Type companion in c.TypeInfo.Companions)
         {
             if (owner.GetComponent(companion) is null)
             {
@@ -193,7 +195,7 @@ internal sealed class LifeCycle
 
     private void AddToUpdateLists(Component c)
     {
-        ComponentTypeInfo info = ComponentTypeInfo.Of(c.GetType());
+        ComponentTypeInfo info = c.TypeInfo;
         if (info.HasFrame)
         {
             _lists[FRAME].Add(c, info.Order);
@@ -315,7 +317,7 @@ internal sealed class LifeCycle
 
         public int Compare(Component? a, Component? b)
         {
-            int byOrder = ComponentTypeInfo.Of(a!.GetType()).Order.CompareTo(ComponentTypeInfo.Of(b!.GetType()).Order);
+            int byOrder = a!.TypeInfo.Order.CompareTo(b!.TypeInfo.Order);
             return byOrder != 0 ? byOrder : a.ActivationSequence.CompareTo(b.ActivationSequence);
         }
     }
@@ -361,7 +363,7 @@ internal sealed class LifeCycle
             {
                 return;
             }
-            int index = _orders.BinarySearch(ComponentTypeInfo.Of(c.GetType()).Order);
+            int index = _orders.BinarySearch(c.TypeInfo.Order);
             if (index >= 0 && slot < _buckets[index].Count && ReferenceEquals(_buckets[index][slot], c))
             {
                 _buckets[index][slot] = null;

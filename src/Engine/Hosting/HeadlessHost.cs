@@ -143,5 +143,8 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Ends the app as a real host does: quit notice, every object destroyed with its hooks, engine disposed.</summary>
+    public void Shutdown() => Engine.Shutdown();
+
     public void Dispose() => Engine.Dispose();
 }

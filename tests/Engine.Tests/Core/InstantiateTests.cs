@@ -147,4 +147,37 @@ public class InstantiateTests : EngineTestBase
         Assert.False(copy.GetComponent<Recorder>()!.Enabled);
         Assert.Equal(new[] { "S(Clone).create" }, Recorder.Log);
     }
+
+    private sealed class Hidden : Component
+    {
+        private int _secret = 1;
+        private EngineObject? _self;
+
+        public void Set(int secret, EngineObject self)
+        {
+            _secret = secret;
+            _self = self;
+        }
+
+        public (int Secret, EngineObject? Self) Read() => (_secret, _self);
+    }
+
+    private sealed class Derived : Recorder
+    {
+        public int Extra;
+    }
+
+    [Fact]
+    public void Private_types_private_fields_and_base_fields_are_copied()
+    {
+        var source = new EngineObject("S");
+        source.AddComponent<Hidden>().Set(5, source);
+        Derived derived = source.AddComponent<Derived>();
+        derived.Extra = 3;
+        derived.Label = "base field";
+        EngineObject copy = EngineObject.Instantiate(source);
+        Assert.Equal((5, copy), copy.GetComponent<Hidden>()!.Read());
+        Assert.Equal(3, copy.GetComponent<Derived>()!.Extra);
+        Assert.Equal("base field", copy.GetComponent<Derived>()!.Label);
+    }
 }

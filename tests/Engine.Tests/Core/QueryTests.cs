@@ -93,3 +93,30 @@ public class QueryTests : EngineTestBase
         Assert.Null(off.GetComponentInChildren<Marked>());
     }
 }
+
+[RequiresComponent(typeof(Marked))]
+public sealed class NeedsMarked : Component
+{
+}
+
+public class CompanionTests : EngineTestBase
+{
+    [Fact]
+    public void A_missing_companion_is_logged_when_created_and_nothing_is_added()
+    {
+        var lonely = new EngineObject("lonely");
+        lonely.AddComponent<NeedsMarked>();
+        Assert.Single(Logged, m => m.Level == LogLevel.Warning && m.Text.Contains("Marked"));
+        Assert.Null(lonely.GetComponent<Marked>());
+
+        Logged.Clear();
+        Host.AddScene("Paired", _ =>
+        {
+            var paired = new EngineObject("paired");
+            paired.AddComponent<NeedsMarked>();
+            paired.AddComponent<Marked>();
+        });
+        Host.LoadScene("Paired");
+        Assert.DoesNotContain(Logged, m => m.Level == LogLevel.Warning);
+    }
+}

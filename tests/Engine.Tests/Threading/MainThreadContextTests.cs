@@ -7,6 +7,27 @@ public class MainThreadContextTests : EngineTestBase
 {
     private readonly List<string> _log = new();
 
+    private sealed class Starter : Component
+    {
+        public Action? Once;
+
+        protected internal override void OnFrame()
+        {
+            Action? once = Once;
+            Once = null;
+            once?.Invoke();
+        }
+    }
+
+    /// <summary>Starts async game code the way the game does: from a hook, inside a frame.</summary>
+    private Task StartInFrame(Func<Task> start)
+    {
+        Task? started = null;
+        new EngineObject("starter").AddComponent<Starter>().Once = () => started = start();
+        Host.Step();
+        return started!;
+    }
+
     private void Mark(string what) => _log.Add($"{what}@{Time.FrameCount}:{GameEngine.Current!.Loop.Phase}");
 
     private sealed class ContextProbe : Component
@@ -50,10 +71,10 @@ public class MainThreadContextTests : EngineTestBase
             await Task.Yield();
             Mark("yield");
         }
-        Task running = Loop();
+        Task running = StartInFrame(Loop);
         Host.StepFrames(5);
         Assert.True(running.IsCompletedSuccessfully);
-        Assert.Equal(new[] { "next@1:Routines", "next@2:Routines", "next@3:Routines", "yield@4:Routines" }, _log);
+        Assert.Equal(new[] { "next@2:Routines", "next@3:Routines", "next@4:Routines", "yield@5:Routines" }, _log);
     }
 
     [Fact]
@@ -80,11 +101,33 @@ public class MainThreadContextTests : EngineTestBase
             resumedOn = Environment.CurrentManagedThreadId;
             Mark($"value {value}");
         }
-        Task waiting = Waiter();
+        Task waiting = StartInFrame(Waiter);
         RunOnOtherThread(() => source.SetResult(7));
-        Host.StepUntil(() => waiting.IsCompleted, 200);
+        StepUntilDone(waiting);
         Assert.Equal(mainThread, resumedOn);
         Assert.StartsWith("value 7@", _log.Single(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_join_of_tasks_completed_off_thread_continues_on_the_main_thread()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        var first = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var second = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        int joinedOn = -1;
+        async Task Join()
+        {
+            await Task.WhenAll(first.Task, second.Task);
+            joinedOn = Environment.CurrentManagedThreadId;
+        }
+        Task joined = StartInFrame(Join);
+        RunOnOtherThread(() =>
+        {
+            first.SetResult();
+            second.SetResult();
+        });
+        StepUntilDone(joined);
+        Assert.Equal(mainThread, joinedOn);
     }
 
     [Fact]
@@ -108,7 +151,7 @@ public class MainThreadContextTests : EngineTestBase
             await op;
             Mark("loaded");
         }
-        Task loading = Load();
+        Task loading = StartInFrame(Load);
         Host.StepFrames(3);
         Assert.True(loading.IsCompletedSuccessfully);
         Assert.Equal(new[] { "loaded@2:Cleanup" }, _log);
@@ -136,6 +179,17 @@ public class MainThreadContextTests : EngineTestBase
         }
         Assert.True(Count(seen) > 0);
         Assert.Contains(Logged.ToArray(), m => m.Level == LogLevel.Exception && m.Text.Contains("nobody looked"));
+    }
+
+    /// <summary>Work finished on another thread reaches the main queue after a thread hop of unknown length.</summary>
+    private void StepUntilDone(Task task)
+    {
+        for (int i = 0; i < 5000 && !task.IsCompleted; i++)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(task.IsCompleted);
     }
 
     private static void RunOnOtherThread(Action action)

@@ -1,7 +1,7 @@
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.Tests.Core;
 
-namespace Wilkaverse.Engine.Tests.Scenes;
+namespace Wilkaverse.Engine.Tests.SceneLoading;
 
 public class SceneLoadTests : EngineTestBase
 {
@@ -128,6 +128,34 @@ public class SceneLoadTests : EngineTestBase
         Host.LoadScene("C");
         Assert.True(host.Log.Count > 3);
         Assert.Contains(host.Log, l => l.StartsWith("tick@" + Time.FrameCount, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_builder_that_throws_is_logged_and_the_scene_still_loads_with_what_was_built()
+    {
+        Host.AddScene("Broken", _ =>
+        {
+            new EngineObject("before").AddComponent<Recorder>().LogFrames = false;
+            throw new InvalidOperationException("builder failed");
+        });
+        Scene scene = Host.LoadScene("Broken");
+        Assert.Contains(Logged, m => m.Level == LogLevel.Exception && m.Text.Contains("builder failed"));
+        Assert.Equal("before", Assert.Single(scene.GetRootObjects()).Name);
+        Assert.Contains("before.create", Recorder.Log);
+    }
+
+    [Fact]
+    public void Shutdown_sends_quit_then_destroys_every_object_including_kept_ones()
+    {
+        Host.LoadScene("A");
+        var keeper = new EngineObject("keeper");
+        keeper.AddComponent<Recorder>().LogFrames = false;
+        EngineObject.KeepAcrossScenes(keeper);
+        Host.Step();
+        Recorder.Log.Clear();
+        Host.Shutdown();
+        Assert.Equal(new[] { "keeper.quit", "a.quit", "keeper.disable", "keeper.destroy", "a.disable", "a.destroy" }, Recorder.Log);
+        Assert.Null(GameEngine.Current);
     }
 
     [Fact]
