@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Engine.Desktop;
 
@@ -30,7 +31,8 @@ public sealed class DesktopHost : IDisposable
     private bool _debugPaused;
     private bool _disposed;
 
-    public DesktopHost(string title, IReadOnlyList<string>? commandLine = null)
+    /// <param name="fontFolder">Folder holding Quicksand-Regular.ttf and Quicksand-Bold.ttf; raylib's own font is used for what is missing.</param>
+    public DesktopHost(string title, IReadOnlyList<string>? commandLine = null, string? fontFolder = null)
     {
         Window = new DesktopWindow(title);
         Engine = new GameEngine(new StopwatchClock(_clock));
@@ -42,8 +44,22 @@ public sealed class DesktopHost : IDisposable
         Clipboard.Backend = (() => Window.Clipboard, text => Window.Clipboard = text);
         Renderer = new RaylibRenderer();
         Render = RenderSystem.For(Engine);
+        EventSystem.For(Engine);
+        if (fontFolder is not null)
+            LoadFonts(fontFolder);
         UpdateScreen();
     }
+
+    /// <summary>Rasterises the bundled UI fonts and makes them the labels' default.</summary>
+    public static void LoadFonts(string fontFolder)
+    {
+        var regular = RaylibFontLoader.Load(Path.Combine(fontFolder, REGULAR_FONT));
+        var bold = RaylibFontLoader.Load(Path.Combine(fontFolder, BOLD_FONT));
+        UIFonts.Install(regular, bold);
+    }
+
+    public const string REGULAR_FONT = "Quicksand-Regular.ttf";
+    public const string BOLD_FONT = "Quicksand-Bold.ttf";
 
     public DesktopWindow Window { get; }
 
@@ -218,6 +234,7 @@ public sealed class DesktopHost : IDisposable
         Engine.Dispose();
         Clipboard.Backend = null;
         ImageCodec.Install(null);
+        UIFonts.Reset();
         Window.Dispose();
     }
 

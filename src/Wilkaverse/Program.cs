@@ -52,7 +52,7 @@ public static class Program
         DesktopHost host;
         try
         {
-            host = new DesktopHost("Wilkaverse", args);
+            host = new DesktopHost("Wilkaverse", args, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
         }
         catch (InvalidOperationException e)
         {

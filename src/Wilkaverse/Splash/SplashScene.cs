@@ -2,6 +2,7 @@ using System.Numerics;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Splash;
 
@@ -33,7 +34,7 @@ public static class SplashScene
         AddPicture("Sun", Path.Combine(art, "sun.svg"), new Vector3(6.2f, 3.3f, 0), "Background", 1, new Vector2(0.5f, 0.5f));
         for (int i = 0; i < 3; i++)
         {
-            var cloud = AddPicture($"Cloud {i}", Path.Combine(art, "cloud.svg"), new Vector3(-7f + i * 6.5f, 2.6f + (i % 2) * 1.1f, 0),
+            var cloud = AddPicture($"Cloud {i}", Path.Combine(art, "cloud.svg"), new Vector3(-7f + i * 6.5f, 1.5f + (i % 2) * 0.7f, 0),
                 "Background", 2, new Vector2(0.5f, 0.5f));
             cloud.Transform.LocalScale = new Vector3(1f - i * 0.15f);
             cloud.EngineObject.AddComponent<Drift>().Speed = 0.25f + i * 0.1f;
@@ -44,8 +45,44 @@ public static class SplashScene
         var front = AddPicture("Hills Front", Path.Combine(art, "hills_front.svg"), new Vector3(0, -5.4f, 0), "Midground", 1, new Vector2(0.5f, 0f));
         front.EngineObject.AddComponent<CoverCameraView>().WidthOnly = true;
 
+        AddTitle();
+
         var wilka = AddPicture("Wilka", Path.Combine(art, "wilka.svg"), new Vector3(0, -3.9f, 0), "Foreground", 0, new Vector2(0.5f, 0f));
         wilka.EngineObject.AddComponent<Bob>();
+    }
+
+    /// <summary>The game's name across the top, in the bold rounded font, on a canvas laid out in reference pixels.</summary>
+    private static void AddTitle()
+    {
+        var canvasObject = new EngineObject("Title Canvas", withRectTransform: true);
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
+        var titleObject = new EngineObject("Title", canvasObject.Transform, withRectTransform: true);
+        var rect = titleObject.RectTransform!;
+        rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(0f, 220f);
+        rect.AnchoredPosition = new Vector2(0f, -60f);
+        var title = titleObject.AddComponent<Text>();
+        title.Value = "Wilkaverse";
+        title.Bold = true;
+        title.FontSize = 150f;
+        title.Alignment = TextAnchor.MiddleCenter;
+        title.Color = new Color(0xF2 / 255f, 0x6B / 255f, 0x3A / 255f); // Wilka's red-orange
+        // A soft shadow: the same words, darker, a few pixels down and right, drawn first.
+        var shadowObject = new EngineObject("Title Shadow", canvasObject.Transform, withRectTransform: true);
+        shadowObject.Transform.SetAsFirstSibling();
+        var shadowRect = shadowObject.RectTransform!;
+        shadowRect.SetAnchors(rect.AnchorMin, rect.AnchorMax);
+        shadowRect.Pivot = rect.Pivot;
+        shadowRect.SizeDelta = rect.SizeDelta;
+        shadowRect.AnchoredPosition = rect.AnchoredPosition + new Vector2(6f, -8f);
+        var shadow = shadowObject.AddComponent<Text>();
+        shadow.Value = title.Value;
+        shadow.Bold = true;
+        shadow.FontSize = title.FontSize;
+        shadow.Alignment = title.Alignment;
+        shadow.Color = new Color(0x3A / 255f, 0x2A / 255f, 0x2A / 255f, 0.8f);
     }
 
     private static SpriteRenderer AddPicture(string name, string svgPath, Vector3 position, string layer, int order, Vector2 pivot)
