@@ -318,6 +318,13 @@ public sealed class VideoPlayer : Component
         }
     }
 
+    /// <summary>Ends decoding at once (engine shutdown); the player can prepare again afterwards.</summary>
+    internal void ReleaseDecoder()
+    {
+        _playback?.Dispose();
+        _playback = null;
+    }
+
     protected internal override void OnEnabled()
     {
         base.OnEnabled();

@@ -31,6 +31,14 @@ public sealed class VideoSystem : IEngineSubsystem
 
     internal void Unregister(VideoPlayer player) => _players.Remove(player);
 
+    /// <summary>The engine shuts down: no decoder process may outlive it.</summary>
+    public void Detach()
+    {
+        foreach (var player in _players)
+            player.ReleaseDecoder();
+        _players.Clear();
+    }
+
     public void OnMotionPhase(float deltaTime, float unscaledDeltaTime)
     {
         _snapshot.Clear();
