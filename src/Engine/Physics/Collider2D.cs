@@ -326,6 +326,16 @@ public sealed class PolygonCollider2D : Collider2D
         MarkShapeChanged();
     }
 
+    /// <summary>
+    /// Replaces every path with the sprite's outline in local units around its pivot. Our sprites carry no traced
+    /// outlines, so the outline is the sprite's rectangle.
+    /// </summary>
+    public void SetFromSprite(Rendering.Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        SetRectangle((sprite.LocalMin + sprite.LocalMax) / 2, sprite.WorldSize);
+    }
+
     private protected override ShapeDefinition BuildShape(Vector2 scale) =>
         new ShapeDefinition.Polygon(_paths.Select(p => p.Select(v => Scaled(v + Offset, scale)).ToArray()).ToArray());
 }

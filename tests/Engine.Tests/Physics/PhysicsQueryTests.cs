@@ -67,6 +67,20 @@ public class PhysicsQueryTests : EngineTestBase
     }
 
     [Fact]
+    public void A_polygon_from_a_sprite_covers_the_sprite_around_its_pivot()
+    {
+        var texture = new Engine.Rendering.Texture(200, 100);
+        var sprite = Engine.Rendering.Sprite.Create(texture, 0, 0, 200, 100, new Vector2(0f, 0.5f));
+        var polygon = new EngineObject("Cake").AddComponent<PolygonCollider2D>();
+
+        polygon.SetFromSprite(sprite);
+
+        Assert.True(polygon.OverlapPoint(new Vector2(1.9f, 0.4f)));
+        Assert.False(polygon.OverlapPoint(new Vector2(-0.1f, 0f))); // left of the pivot edge
+        Assert.Equal(new Vector2(2, 0), new Vector2(polygon.GetPath(0).Max(p => p.X), polygon.GetPath(0).Average(p => p.Y)));
+    }
+
+    [Fact]
     public void A_disabled_collider_contains_nothing_and_is_not_picked()
     {
         var box = Make("box");
