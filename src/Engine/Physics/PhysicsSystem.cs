@@ -1,0 +1,285 @@
+using System.Numerics;
+
+namespace Wilkaverse.Engine.Physics;
+
+/// <summary>
+/// Physics in the frame loop. In each fixed step, after every component's <c>OnPhysicsStep</c>: colliders, bodies
+/// and joints take their transforms' changes, the 2D world steps, transforms follow the bodies, and then the
+/// contact and overlap hooks run on the main thread (began, continued every step while touching, ended), followed
+/// by the 3D box-overlap hooks. A hook that throws is logged with its component and the step goes on.
+/// </summary>
+public sealed class PhysicsSystem : IEngineSubsystem
+{
+    /// <summary>The default gravity: 9.81 world units per second squared, downwards.</summary>
+    public static readonly Vector2 DEFAULT_GRAVITY = new(0f, -9.81f);
+
+    private readonly List<PhysicsBody2D> _bodies = [];
+    private readonly List<Collider2D> _colliders = [];
+    private readonly List<Joint2D> _joints = [];
+    private readonly List<BoxCollider3D> _boxes = [];
+    private readonly List<PairEvent> _events = [];
+    private readonly List<Component> _receivers = [];
+    private readonly List<PhysicsBody2D> _bodySnapshot = [];
+    private readonly List<Collider2D> _colliderSnapshot = [];
+    private readonly List<Joint2D> _jointSnapshot = [];
+    private readonly List<BoxCollider3D> _boxSnapshot = [];
+    private HashSet<(BoxCollider3D, BoxCollider3D)> _boxPairs = [];
+    private HashSet<(BoxCollider3D, BoxCollider3D)> _nextBoxPairs = [];
+    private bool _stepping;
+    private GameEngine? _engine;
+
+    /// <summary>
+    /// Asked for each new touch before colliders hear of it; the UI event system answers true for a touch that
+    /// landed on UI, which then does not reach the world.
+    /// </summary>
+    public Func<int, bool>? IsPointerOverUi { get; set; }
+
+    internal PhysicsWorld2D World { get; } = new(DEFAULT_GRAVITY);
+
+    /// <summary>Steps taken so far; a hook can tell which step it runs in.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>The physics of <paramref name="engine"/>, created and plugged in on first use.</summary>
+    public static PhysicsSystem For(GameEngine engine)
+    {
+        var system = engine.GetSubsystem<PhysicsSystem>();
+        if (system == null)
+        {
+            system = new PhysicsSystem();
+            engine.AddSubsystem(system);
+        }
+        return system;
+    }
+
+    internal static PhysicsSystem Current => For(GameEngine.Current ?? throw new InvalidOperationException("No engine is running: create a host first."));
+
+    public void Attach(GameEngine engine) => _engine = engine;
+
+    /// <summary>
+    /// Pointer phase: every touch that began this frame (the desktop mouse is finger 0) picks the front collider under
+    /// it through the main camera, and that collider's object hears <c>OnPointerPressed</c>.
+    /// </summary>
+    public void OnPointerEventsPhase()
+    {
+        if (_engine == null || _colliders.Count == 0)
+            return;
+        var touches = _engine.Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            if (touch.Phase != TouchPhase.Began || IsPointerOverUi?.Invoke(touch.FingerId) == true)
+                continue;
+            if (Rendering.Camera.Main is not { } camera)
+                return;
+            var world = camera.ScreenToWorldPoint(touch.Position);
+            SyncShapes();
+            var hits = new List<PhysicsShape>(4);
+            World.OverlapPointAll(new Vector2(world.X, world.Y), Physics2D.ALL_LAYERS, hits);
+            if (hits.Count == 0 || hits[0].Owner is not Collider2D front || !front.IsAlive)
+                continue;
+            _receivers.Clear();
+            front.EngineObject.GetComponents(_receivers);
+            foreach (var c in _receivers)
+            {
+                if (!c.IsActiveAndEnabled)
+                    continue;
+                try
+                {
+                    c.OnPointerPressed();
+                }
+                catch (Exception ex)
+                {
+                    EngineLog.LogException(ex, c);
+                }
+            }
+        }
+    }
+
+    internal void Register(PhysicsBody2D body) => AddOnce(_bodies, body);
+    internal void Unregister(PhysicsBody2D body) => Remove(_bodies, body);
+    internal void Register(Collider2D collider) => AddOnce(_colliders, collider);
+    internal void Unregister(Collider2D collider) => Remove(_colliders, collider);
+    internal void Register(Joint2D joint) => AddOnce(_joints, joint);
+    internal void Unregister(Joint2D joint) => Remove(_joints, joint);
+    internal void Register(BoxCollider3D box) => AddOnce(_boxes, box);
+    internal void Unregister(BoxCollider3D box) => Remove(_boxes, box);
+    internal IReadOnlyList<BoxCollider3D> Boxes => _boxes;
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item))
+            list.Add(item);
+    }
+
+    private static void Remove<T>(List<T> list, T item) => list.Remove(item);
+
+    private static List<T> Snapshot<T>(List<T> source, List<T> buffer)
+    {
+        buffer.Clear();
+        buffer.AddRange(source);
+        return buffer;
+    }
+
+    /// <summary>Brings every shape up to date with its transform (used before queries between steps too).</summary>
+    internal void SyncShapes()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+            _colliders[i].SyncToPhysics();
+    }
+
+    public void OnFixedStep(float fixedDeltaTime)
+    {
+        if (_stepping)
+            throw new InvalidOperationException("The physics step was re-entered from one of its own hooks.");
+        _stepping = true;
+        try
+        {
+            // Snapshots: a sync may add or remove components (a collider moving to a new body).
+            foreach (var body in Snapshot(_bodies, _bodySnapshot))
+                body.SyncToPhysics();
+            foreach (var collider in Snapshot(_colliders, _colliderSnapshot))
+                collider.SyncToPhysics();
+            foreach (var joint in Snapshot(_joints, _jointSnapshot))
+                joint.SyncToPhysics();
+
+            _events.Clear();
+            World.Step(fixedDeltaTime, _events);
+            StepCount++;
+
+            foreach (var body in Snapshot(_bodies, _bodySnapshot))
+                body.SyncFromPhysics();
+        }
+        finally
+        {
+            _stepping = false;
+        }
+
+        foreach (var e in _events)
+            Dispatch(e);
+        _events.Clear();
+        StepBoxes();
+    }
+
+    private void Dispatch(PairEvent e)
+    {
+        var a = (Collider2D)e.A.Owner;
+        var b = (Collider2D)e.B.Owner;
+        if (e.IsOverlap)
+        {
+            Deliver(a, b, e.Phase, null);
+            Deliver(b, a, e.Phase, null);
+        }
+        else
+        {
+            Deliver(a, b, e.Phase, new Contact2D(a, b, -e.RelativeVelocity));
+            Deliver(b, a, e.Phase, new Contact2D(b, a, e.RelativeVelocity));
+        }
+    }
+
+    /// <summary>Calls the hook on every active, enabled component of <paramref name="self"/>'s object.</summary>
+    private void Deliver(Collider2D self, Collider2D other, PairPhase phase, Contact2D? contact)
+    {
+        if (!self.IsAlive || !self.EngineObject.ActiveInHierarchy)
+            return;
+        _receivers.Clear();
+        self.EngineObject.GetComponents(_receivers);
+        foreach (var c in _receivers)
+        {
+            if (!c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                if (contact is null)
+                {
+                    switch (phase)
+                    {
+                        case PairPhase.Began: c.OnOverlapBegan(other); break;
+                        case PairPhase.Continued: c.OnOverlapContinued(other); break;
+                        default: c.OnOverlapEnded(other); break;
+                    }
+                }
+                else
+                {
+                    switch (phase)
+                    {
+                        case PairPhase.Began: c.OnContactBegan(contact); break;
+                        case PairPhase.Continued: c.OnContactContinued(contact); break;
+                        default: c.OnContactEnded(contact); break;
+                    }
+                }
+            }
+            catch (Exception ex)
+            {
+                EngineLog.LogException(ex, c);
+            }
+        }
+    }
+
+    /// <summary>Box-versus-box overlaps of the 3D colliders: a begin hook for each new pair.</summary>
+    private void StepBoxes()
+    {
+        _nextBoxPairs.Clear();
+        var boxes = Snapshot(_boxes, _boxSnapshot);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var a = boxes[i];
+            if (!a.IsActiveAndEnabled)
+                continue;
+            var boundsA = a.WorldBox;
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                var b = boxes[j];
+                if (!b.IsActiveAndEnabled || a.EngineObject == b.EngineObject || !boundsA.Overlaps(b.WorldBox))
+                    continue;
+                var pair = (a, b);
+                _nextBoxPairs.Add(pair);
+                if (!_boxPairs.Contains(pair))
+                {
+                    DeliverBox(a, b);
+                    DeliverBox(b, a);
+                }
+            }
+        }
+        (_boxPairs, _nextBoxPairs) = (_nextBoxPairs, _boxPairs);
+    }
+
+    private void DeliverBox(BoxCollider3D self, BoxCollider3D other)
+    {
+        if (!self.IsAlive || !other.IsAlive)
+            return;
+        _receivers.Clear();
+        self.EngineObject.GetComponents(_receivers);
+        foreach (var c in _receivers)
+        {
+            if (c is not IContact3DReceiver receiver || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                receiver.OnContact3DBegan(other);
+            }
+            catch (Exception ex)
+            {
+                EngineLog.LogException(ex, c);
+            }
+        }
+    }
+
+    /// <summary>The transform's rotation about the depth axis, in radians.</summary>
+    internal static float AngleOf(Transform t) => t.EulerAngles.Z * (MathF.PI / 180f);
+
+    /// <summary>Sets the rotation about the depth axis, keeping the other two axes at zero (2D objects do not tilt).</summary>
+    internal static void SetAngle(Transform t, float radians) => t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, radians);
+}
+
+/// <summary>A 2D contact as the contact hooks receive it.</summary>
+public sealed class Contact2D(Component collider, Component otherCollider, Vector2 relativeVelocity) : ContactInfo(collider, otherCollider)
+{
+    /// <summary>The other body's velocity relative to this one's, just before the step that reported the contact.</summary>
+    public Vector2 RelativeVelocity { get; } = relativeVelocity;
+}
+
+/// <summary>Components that want to hear when their object's 3D box starts overlapping another.</summary>
+public interface IContact3DReceiver
+{
+    void OnContact3DBegan(BoxCollider3D other);
+}
