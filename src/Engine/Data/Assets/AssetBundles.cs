@@ -70,9 +70,9 @@ public sealed class AssetBundle
         IsUnloaded = true;
         if (unloadAllLoadedObjects)
         {
-            foreach (var asset in _loaded.OfType<EngineAsset>())
+            foreach (var asset in _loaded)
             {
-                asset.Unload();
+                AssetUnloader.Unload(asset);
             }
         }
         _loaded.Clear();

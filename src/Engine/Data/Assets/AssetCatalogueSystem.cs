@@ -249,7 +249,7 @@ public sealed class AssetCatalogueSystem : IEngineSubsystem
         }
         var type = entry.Location.ResourceType;
         var file = entry.Location.FilePath;
-        entry.Work = Task.Run(() => AssetLoaders.Load(type, file));
+        entry.Work = Task.Run(() => AssetLoaders.Read(type, file));
         entry.Work.ContinueWith(_ => Post(() => FinishNow(entry)), TaskScheduler.Default);
     }
 
@@ -259,9 +259,15 @@ public sealed class AssetCatalogueSystem : IEngineSubsystem
         {
             return;
         }
+        if (entry.Released)
+        {
+            // Every holder let go while it was loading: nothing to make.
+            entry.IsDone = true;
+            return;
+        }
         try
         {
-            entry.Asset = entry.Work is { } work ? work.GetAwaiter().GetResult() : BuildTemplate(entry.Location);
+            entry.Asset = entry.Work is { } work ? work.GetAwaiter().GetResult().Create() : BuildTemplate(entry.Location);
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
@@ -269,12 +275,6 @@ public sealed class AssetCatalogueSystem : IEngineSubsystem
             EngineLog.LogError($"[AssetCatalogue][Load] '{entry.Location.PrimaryKey}' ({entry.Location.InternalId}) failed to load: {exception.Message}");
         }
         entry.IsDone = true;
-        if (entry.Released)
-        {
-            // Every holder let go while it was loading.
-            Unload(entry);
-            return;
-        }
         var waiters = entry.Waiters.ToArray();
         entry.Waiters.Clear();
         foreach (var waiter in waiters)
@@ -341,15 +341,7 @@ public sealed class AssetCatalogueSystem : IEngineSubsystem
 
     private static void Unload(LoadedAsset entry)
     {
-        switch (entry.Asset)
-        {
-            case EngineObject template when template.IsAlive:
-                EngineObject.DestroyImmediate(template);
-                break;
-            case EngineAsset asset:
-                asset.Unload();
-                break;
-        }
+        AssetUnloader.Unload(entry.Asset);
         entry.Asset = null;
     }
 
@@ -363,7 +355,7 @@ public sealed class AssetCatalogueSystem : IEngineSubsystem
     {
         public ResourceLocation Location { get; } = location;
 
-        public Task<object>? Work { get; set; }
+        public Task<PreparedAsset>? Work { get; set; }
 
         public object? Asset { get; set; }
 

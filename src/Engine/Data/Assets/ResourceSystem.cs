@@ -31,24 +31,7 @@ public sealed class ResourceSystem : IEngineSubsystem
         {
             return null;
         }
-        lock (_gate)
-        {
-            if (_loaded.TryGetValue((file, type), out var cached) && IsAlive(cached))
-            {
-                return cached;
-            }
-        }
-        var asset = AssetLoaders.Load(type, file);
-        lock (_gate)
-        {
-            if (_loaded.TryGetValue((file, type), out var raced) && IsAlive(raced))
-            {
-                Unload(asset);
-                return raced;
-            }
-            _loaded[(file, type)] = asset;
-        }
-        return asset;
+        return Cached(file, type) ?? Keep(file, type, AssetLoaders.Load(type, file));
     }
 
     /// <summary>
@@ -61,18 +44,60 @@ public sealed class ResourceSystem : IEngineSubsystem
         var context = (_engine ?? GameEngine.RequireCurrent()).MainThreadContext;
         _ = Task.Run(() =>
         {
-            T? asset = null;
+            // The file is found and read here; the asset is made (or taken from the cache) on the main thread.
+            string? file = null;
+            PreparedAsset? prepared = null;
+            Exception? failure = null;
             try
             {
-                asset = Load<T>(path);
+                file = ResourceFiles.Find(RootPath, path, typeof(T));
+                prepared = file is null ? null : AssetLoaders.Read(typeof(T), file);
             }
-            catch (Exception exception) when (exception is InvalidCastException or IOException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException)
+            catch (Exception exception) when (exception is not OutOfMemoryException)
             {
-                EngineLog.LogError($"[Resources][LoadAsync] '{path}' could not be loaded as {typeof(T).Name}: {exception.Message}");
+                failure = exception;
             }
-            context.Post(_ => request.Finish(asset), null);
+            context.Post(_ => request.Finish(Finish(file, prepared, failure)), null);
         });
         return request;
+
+        T? Finish(string? file, PreparedAsset? prepared, Exception? failure)
+        {
+            try
+            {
+                if (failure is not null)
+                {
+                    throw failure;
+                }
+                if (file is null || prepared is null)
+                {
+                    return null;
+                }
+                return (T?)(Cached(file, typeof(T)) ?? Keep(file, typeof(T), prepared.Create()));
+            }
+            catch (Exception exception) when (exception is not OutOfMemoryException)
+            {
+                EngineLog.LogError($"[Resources][LoadAsync] '{path}' could not be loaded as {typeof(T).Name}: {exception.Message}");
+                return null;
+            }
+        }
+    }
+
+    private object? Cached(string file, Type type)
+    {
+        lock (_gate)
+        {
+            return _loaded.TryGetValue((file, type), out var cached) && IsAlive(cached) ? cached : null;
+        }
+    }
+
+    private object Keep(string file, Type type, object asset)
+    {
+        lock (_gate)
+        {
+            _loaded[(file, type)] = asset;
+        }
+        return asset;
     }
 
     /// <summary>Unloads a loaded resource now (its pixels, samples or text are freed); loading it again reads the file again.</summary>
@@ -88,15 +113,14 @@ public sealed class ResourceSystem : IEngineSubsystem
         Unload(asset);
     }
 
-    private static bool IsAlive(object asset) => asset is not EngineAsset engineAsset || engineAsset.IsAlive;
-
-    private static void Unload(object asset)
+    private static bool IsAlive(object asset) => asset switch
     {
-        if (asset is EngineAsset engineAsset)
-        {
-            engineAsset.Unload();
-        }
-    }
+        EngineAsset engineAsset => engineAsset.IsAlive,
+        Rendering.Sprite sprite => sprite.Texture.IsAlive,
+        _ => true,
+    };
+
+    private static void Unload(object asset) => AssetUnloader.Unload(asset);
 }
 
 /// <summary>An asynchronous resource load; <see cref="Asset"/> is null when the resource is missing or of another kind.</summary>

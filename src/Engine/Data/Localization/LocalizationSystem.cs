@@ -13,7 +13,7 @@ namespace Wilkaverse.Engine.Data;
 /// </code>
 /// Tables are read on first use and kept. A missing table is "no table" (lookups fail quietly); a broken one is logged once.
 /// </summary>
-public sealed class LocalizationSystem
+public sealed partial class LocalizationSystem
 {
     public const string LOCALES_FILE_NAME = "locales.json";
     public const string ASSET_TABLE_SUFFIX = ".assets.json";
