@@ -239,13 +239,15 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
                 continue;
             if (drawn.HasClip && !drawn.Clip.Contains(screenPoint))
                 continue;
+            // Cheapest test first: most graphics are not under the pointer at all.
+            var local = Vector3.Transform(new Vector3(screenPoint, 0), drawn.PixelsToLocal);
+            if (!graphic.RectTransform.Rect.Contains(new Vector2(local.X, local.Y)))
+                continue;
             if (drawn.Canvas.GetComponent<GraphicRaycaster>() is { } caster && !caster.IsActiveAndEnabled)
                 continue;
             if (!CanvasGroup.Combined(graphic.Transform).BlocksRaycasts)
                 continue;
-            var local = Vector3.Transform(new Vector3(screenPoint, 0), drawn.PixelsToLocal);
-            if (graphic.RectTransform.Rect.Contains(new Vector2(local.X, local.Y)))
-                results.Add((graphic, graphic.Transform.TransformPoint(local with { Z = 0 })));
+            results.Add((graphic, graphic.Transform.TransformPoint(local with { Z = 0 })));
         }
     }
 
