@@ -63,6 +63,21 @@ public sealed class UiWidgetTests : IDisposable
     }
 
     [Fact]
+    public void Sliding_fill_follows_a_parent_that_changes_size()
+    {
+        RectTransform track = Panel("track", m_canvas.Transform, new Vector2(400, 100));
+        var bar = new EngineObject("bar", track, withRectTransform: true);
+        FillTransform filled = bar.AddComponent<FillTransform>();
+        filled.Fill = 0.5f;
+        m_engine.Step(DT);
+        Assert.Equal(-200f, bar.RectTransform!.OffsetMin.X);
+        track.SizeDelta = new Vector2(800, 100);
+        m_engine.Step(DT);
+        m_engine.Step(DT);
+        Assert.Equal(-400f, bar.RectTransform!.OffsetMin.X);
+    }
+
+    [Fact]
     public void Image_fill_follows_the_adjusted_fill()
     {
         RectTransform holder = Panel("image", m_canvas.Transform, new Vector2(50, 50));

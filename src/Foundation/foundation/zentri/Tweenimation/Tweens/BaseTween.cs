@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
 using Zentri.Common.Maths;
 using Zentri.Common.Utils.Tweening;
 
@@ -7,7 +8,7 @@ namespace Zentri.Common.Tweenimation.Tweens;
 
 /// <summary>One entry of a <see cref="Tweenimator"/>'s list, saved with its concrete class.</summary>
 [Serializable]
-public abstract class BaseTween
+public abstract class BaseTween : ISerializationCallbackReceiver
 {
     public string? m_name;
     public bool m_enabled = true;

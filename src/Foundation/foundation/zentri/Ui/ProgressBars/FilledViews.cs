@@ -28,10 +28,20 @@ public class FillTransform : Filled
     public FillDirection m_direction;
 
     private RectTransform? m_rect;
+    private Vector2 m_appliedParentSize;
 
     public override void SetFill(float fill) => Apply(fill);
 
     protected override void OnEnabled() => Apply(FillAdjusted);
+
+    // The engine's layout pass does not call back into fills, so a parent that changed size is caught here.
+    protected override void OnLateFrame()
+    {
+        if (m_rect?.Parent is RectTransform parent && parent.Rect.Size != m_appliedParentSize)
+        {
+            Apply(FillAdjusted);
+        }
+    }
 
     private void Apply(float fill)
     {
@@ -41,6 +51,7 @@ public class FillTransform : Filled
             return;
         }
         Rect parentRect = parent.Rect;
+        m_appliedParentSize = parentRect.Size;
         float width = parentRect.Width;
         float height = parentRect.Height;
         Vector2 offset = m_direction switch
