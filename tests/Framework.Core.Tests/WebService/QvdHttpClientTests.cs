@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
+using Framework.Core.Tests.Catalogue.Support;
 using Framework.Core.Tests.TestSupport;
 using Quorro.Core.WebService;
 using Quorro.Core.WebService.Implementations;
@@ -307,6 +308,29 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
         Assert.StartsWith("[QvdHttpClient][HttpsGet] Error:: ", response.Response);
         Assert.Equal([false], completions);
     }
+
+    [Fact]
+    public void Callers_on_the_main_thread_get_their_results_and_callbacks_there() => MainThread.Run(async () =>
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        var callbackThreads = new List<int>();
+
+        await _client.HttpsGetAsync(_server.Url("bytes/100"), 1);
+        var afterGet = Environment.CurrentManagedThreadId;
+        await _client.HttpsPostAsync(new WebRequestMetaData { Uri = _server.Url("echo/main-thread") }, 1);
+        var afterPost = Environment.CurrentManagedThreadId;
+        await _client.HttpsGetAsync(
+            _server.Url("chunks"),
+            _ => callbackThreads.Add(Environment.CurrentManagedThreadId),
+            _ => callbackThreads.Add(Environment.CurrentManagedThreadId),
+            CancellationToken.None,
+            null);
+
+        Assert.Equal((mainThread, mainThread), (afterGet, afterPost));
+        Assert.Equal(mainThread, Environment.CurrentManagedThreadId);
+        Assert.NotEmpty(callbackThreads);
+        Assert.All(callbackThreads, thread => Assert.Equal(mainThread, thread));
+    });
 
     [Fact]
     public async Task No_more_than_twenty_requests_to_one_host_are_in_flight_at_once()

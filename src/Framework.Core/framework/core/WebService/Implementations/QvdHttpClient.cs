@@ -212,7 +212,7 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
             return Failed("[QvdHttpClient][Get] Request Failed: " + url + " - ", uriError, 0);
         }
 
-        var (response, _) = await Task.Run(() => SendBuffered(new HttpRequestMessage(HttpMethod.Get, uri)), CancellationToken.None);
+        var (response, _) = await SendBuffered(new HttpRequestMessage(HttpMethod.Get, uri));
         if (!response.IsSuccessful)
         {
             return Failed("[QvdHttpClient][Get] Request Failed: " + url + " - ", response.Response!, 0);
@@ -224,7 +224,7 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
     /// <summary>One POST attempt; a failure carries the HTTP status code when there was one.</summary>
     private async Task<HttpResponse> Post(HttpRequestMessage request, string url)
     {
-        var (response, statusCode) = await Task.Run(() => SendBuffered(request), CancellationToken.None);
+        var (response, statusCode) = await SendBuffered(request);
         if (!response.IsSuccessful)
         {
             return Failed("[QvdHttpClient][Post] Request Failed: " + url + " - ", response.Response!, statusCode);
@@ -233,7 +233,10 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
         return response;
     }
 
-    /// <summary>Sends a request and keeps its body in memory; the time-out covers the headers and the body.</summary>
+    /// <summary>
+    /// Sends a request and keeps its body in memory; the time-out covers the headers and the body.
+    /// Its awaits do not come back to the caller's context, so only the finished record does.
+    /// </summary>
     private async Task<(HttpResponse Response, long StatusCode)> SendBuffered(HttpRequestMessage request)
     {
         using var _ = request;
