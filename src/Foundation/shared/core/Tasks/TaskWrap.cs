@@ -8,17 +8,7 @@ using Com.Tambrel.Shared;
 /// </summary>
 public static class TaskWrap
 {
-    public static async Task SafeTaskWrapAwait(this Task task)
-    {
-        try
-        {
-            await task;
-        }
-        catch (Exception failure)
-        {
-            LogFailure(failure);
-        }
-    }
+    public static Task SafeTaskWrapAwait(this Task task) => Handle(task);
 
     public static async Task<T?> SafeTaskWrapAwait<T>(this Task<T> task)
     {
