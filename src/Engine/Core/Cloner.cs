@@ -33,8 +33,8 @@ internal sealed class Cloner
         {
             throw new ArgumentException("Cannot instantiate a destroyed object.", nameof(template));
         }
-        (int objects, int components) = Count(template);
-        var context = new CloneContext(2 * objects + components);
+        int components = CountComponents(template);
+        var context = new CloneContext();
         var pairs = new List<(Component Source, Component Copy, TypePlan Plan)>(components);
         LifeCycle lifeCycle = _engine.LifeCycle;
         lifeCycle.BeginBatch();
@@ -67,21 +67,34 @@ internal sealed class Cloner
         }
         finally
         {
+            ClearCloneMarks(template);
             lifeCycle.EndBatch();
         }
         return root;
     }
 
-    private static (int Objects, int Components) Count(EngineObject obj)
+    private static void ClearCloneMarks(EngineObject source)
     {
-        int objects = 1, components = obj.Components.Count;
+        source.CloneCopy = null;
+        source.Transform.CloneCopy = null;
+        foreach (Component c in source.Components)
+        {
+            c.CloneCopy = null;
+        }
+        foreach (Transform child in source.Transform.ChildList)
+        {
+            ClearCloneMarks(child.EngineObject);
+        }
+    }
+
+    private static int CountComponents(EngineObject obj)
+    {
+        int components = obj.Components.Count;
         foreach (Transform child in obj.Transform.ChildList)
         {
-            (int o, int c) = Count(child.EngineObject);
-            objects += o;
-            components += c;
+            components += CountComponents(child.EngineObject);
         }
-        return (objects, components);
+        return components;
     }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
@@ -113,8 +126,8 @@ internal sealed class Cloner
             IsHidden = source.IsHidden,
         };
         copy.Transform.CopyLocalFrom(source.Transform);
-        context.Map[source] = copy;
-        context.Map[source.Transform] = copy.Transform;
+        context.Register(source, copy);
+        context.Register(source.Transform, copy.Transform);
         foreach (Component c in source.Components)
         {
             if (c.Destroyed)
@@ -124,7 +137,7 @@ internal sealed class Cloner
             TypePlan plan = PlanFor(c.GetType());
             Component fresh = plan.Create();
             fresh.SetEnabledSilently(c.Enabled);
-            context.Map[c] = fresh;
+            context.Register(c, fresh);
             pairs.Add((c, fresh, plan));
             _engine.LifeCycle.AttachComponent(copy, fresh);
         }
@@ -222,12 +235,18 @@ internal sealed class Cloner
         private static readonly Dictionary<Type, Func<object, CloneContext, object>?> s_listCopiers = new();
         private static readonly MethodInfo s_copyList = typeof(CloneContext).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!;
 
-        public CloneContext(int capacity)
-        {
-            Map = new Dictionary<object, object>(capacity + 8, ReferenceEqualityComparer.Instance);
-        }
+        private static int s_lastEpoch;
+        private readonly int _epoch = Interlocked.Increment(ref s_lastEpoch);
+        private Dictionary<object, object>? _copies;
 
-        public readonly Dictionary<object, object> Map;
+        /// <summary>Copies of plain objects (lists, arrays, serializable values), so shared ones stay shared in the copy.</summary>
+        private Dictionary<object, object> Copies => _copies ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+
+        public void Register(EngineEntity source, EngineEntity copy)
+        {
+            source.CloneCopy = copy;
+            source.CloneEpoch = _epoch;
+        }
 
         public EngineEntity? Remap(EngineEntity? entity)
         {
@@ -235,7 +254,7 @@ internal sealed class Cloner
             {
                 return null;
             }
-            return Map.TryGetValue(entity, out object? mapped) ? (EngineEntity)mapped : entity;
+            return entity.CloneEpoch == _epoch && entity.CloneCopy is { } copy ? copy : entity;
         }
 
         public object? CopyValue(object? value)
@@ -247,7 +266,7 @@ internal sealed class Cloner
                 case string:
                     return value;
                 case EngineEntity entity:
-                    return Map.TryGetValue(entity, out object? mapped) ? mapped : entity;
+                    return Remap(entity);
                 case Delegate:
                     return value;
                 case ICopyableWithRemap copyable:
@@ -258,14 +277,14 @@ internal sealed class Cloner
             {
                 return value;
             }
-            if (Map.TryGetValue(value, out object? already))
+            if (_copies is not null && _copies.TryGetValue(value, out object? already))
             {
                 return already;
             }
             if (value is Array array)
             {
                 var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-                Map[value] = copy;
+                Copies[value] = copy;
                 for (int i = 0; i < array.Length; i++)
                 {
                     copy.SetValue(CopyValue(array.GetValue(i)), i);
@@ -280,7 +299,7 @@ internal sealed class Cloner
             if (type.IsDefined(typeof(SerializableAttribute), false) && !IsFrameworkType(type))
             {
                 object copy = RuntimeHelpers.GetUninitializedObject(type);
-                Map[value] = copy;
+                Copies[value] = copy;
                 CopyAllFields(value, copy, type);
                 return copy;
             }
@@ -308,7 +327,7 @@ internal sealed class Cloner
         {
             var list = (List<T>)source;
             var copy = new List<T>(list.Count);
-            context.Map[source] = copy;
+            context.Copies[source] = copy;
             if (typeof(T) == typeof(string) || (typeof(T).IsValueType && !RuntimeHelpers.IsReferenceOrContainsReferences<T>()))
             {
                 copy.AddRange(list);

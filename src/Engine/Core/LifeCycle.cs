@@ -114,11 +114,10 @@ internal sealed class LifeCycle
 
     private void RunActivation(Component[] components)
     {
-        if (components.Length > 1)
+        if (components.Length > 1 && !SameOrder(components))
         {
             // Stable: equal orders keep hierarchy order, then add order.
-            Component[] sorted = components.OrderBy(c => c.TypeInfo.Order).ToArray();
-            components = sorted;
+            components = components.OrderBy(c => c.TypeInfo.Order).ToArray();
         }
         foreach (Component c in components)
         {
@@ -149,6 +148,19 @@ internal sealed class LifeCycle
                 EngineLog.LogWarning($"[{c.GetType().Name}][OnCreate] \"{owner.Name}\" has no {companion.Name}, which {c.GetType().Name} needs.", c);
             }
         }
+    }
+
+    private static bool SameOrder(Component[] components)
+    {
+        int order = components[0].TypeInfo.Order;
+        for (int i = 1; i < components.Length; i++)
+        {
+            if (components[i].TypeInfo.Order != order)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public void OnComponentEnabledChanged(Component c)
@@ -340,7 +352,7 @@ internal sealed class LifeCycle
 
         public void Add(Component c, int order)
         {
-            if (c.UpdateSlots[_kind] >= 0)
+            if (c.GetUpdateSlot(_kind) >= 0)
             {
                 return;
             }
@@ -352,13 +364,13 @@ internal sealed class LifeCycle
                 _buckets.Insert(index, new List<Component?>());
             }
             List<Component?> bucket = _buckets[index];
-            c.UpdateSlots[_kind] = bucket.Count;
+            c.SetUpdateSlot(_kind, bucket.Count);
             bucket.Add(c);
         }
 
         public void Remove(Component c)
         {
-            int slot = c.UpdateSlots[_kind];
+            int slot = c.GetUpdateSlot(_kind);
             if (slot < 0)
             {
                 return;
@@ -369,7 +381,7 @@ internal sealed class LifeCycle
                 _buckets[index][slot] = null;
                 _hasHoles = true;
             }
-            c.UpdateSlots[_kind] = -1;
+            c.SetUpdateSlot(_kind, -1);
         }
 
         public void Run()
@@ -425,7 +437,7 @@ internal sealed class LifeCycle
                     {
                         continue;
                     }
-                    c.UpdateSlots[_kind] = write;
+                    c.SetUpdateSlot(_kind, write);
                     bucket[write++] = c;
                 }
                 bucket.RemoveRange(write, bucket.Count - write);

@@ -63,6 +63,8 @@ public class InstantiateBenchmarks
             EngineObject.DestroyImmediate(copy);
         }
         _copies.Clear();
+        // A frame drains the first-frame queue the active copies joined, as the game's next frame would.
+        _host.Step();
     }
 
     [GlobalCleanup]

@@ -89,6 +89,23 @@ public class InstantiateTests : EngineTestBase
     }
 
     [Fact]
+    public void Copies_of_copies_and_repeated_copies_each_map_to_themselves()
+    {
+        (EngineObject template, Linker source, EngineObject child, _) = BuildTemplate();
+        EngineObject first = EngineObject.Instantiate(template);
+        EngineObject second = EngineObject.Instantiate(template);
+        EngineObject ofCopy = EngineObject.Instantiate(first);
+        foreach (EngineObject copy in new[] { first, second, ofCopy })
+        {
+            Linker linker = copy.GetComponent<Linker>()!;
+            Assert.Same(copy.Transform.GetChild(0).EngineObject, linker.Inside);
+            Assert.Same(copy.Transform.GetChild(0).EngineObject, linker.Data.Target);
+        }
+        Assert.Equal("Item(Clone)(Clone)", ofCopy.Name);
+        Assert.Same(child, source.Inside);
+    }
+
+    [Fact]
     public void Scene_set_listeners_are_copied_and_bound_to_the_copy_but_code_added_ones_are_not()
     {
         (EngineObject template, Linker source, _, _) = BuildTemplate();
@@ -160,6 +177,29 @@ public class InstantiateTests : EngineTestBase
         }
 
         public (int Secret, EngineObject? Self) Read() => (_secret, _self);
+    }
+
+    private sealed class Button : Component
+    {
+        public readonly EngineEvent<int> Pressed = new();
+        public int Last;
+
+        public void OnPressed(int value) => Last = value;
+    }
+
+    [Fact]
+    public void Scene_set_listeners_on_a_read_only_event_field_are_copied_too()
+    {
+        var source = new EngineObject("B");
+        Button button = source.AddComponent<Button>();
+        button.Pressed.AddPersistentListener(button.OnPressed);
+        button.Pressed.AddPersistentListener<int>(button.OnPressed, 9);
+        Button copy = EngineObject.Instantiate(button);
+        Assert.NotSame(button.Pressed, copy.Pressed);
+        Assert.Equal(2, copy.Pressed.PersistentListenerCount);
+        copy.Pressed.Invoke(4);
+        Assert.Equal(9, copy.Last);
+        Assert.Equal(0, button.Last);
     }
 
     private sealed class Derived : Recorder

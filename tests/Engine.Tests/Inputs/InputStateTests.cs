@@ -24,6 +24,28 @@ public class InputStateTests : EngineTestBase
         Assert.Equal(new[] { "Began 10", "Moved 15", "Stationary 15", "Ended 15", "none" }, phases);
     }
 
+    private sealed class TouchLog : Component
+    {
+        public List<string> Seen { get; } = new();
+
+        protected internal override void OnFrame()
+        {
+            foreach (Touch t in Input.Touches)
+            {
+                Seen.Add($"{t.Phase} {t.Position.X}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_scripted_drag_reads_frame_by_frame_like_a_finger()
+    {
+        TouchLog log = new EngineObject("log").AddComponent<TouchLog>();
+        Host.Step();
+        Host.Drag(0, new Vector2(0, 0), new Vector2(30, 0), moveFrames: 3);
+        Assert.Equal(new[] { "Began 0", "Moved 10", "Moved 20", "Moved 30", "Ended 30" }, log.Seen);
+    }
+
     [Fact]
     public void Two_fingers_keep_their_ids_and_order()
     {
