@@ -44,6 +44,7 @@ public sealed class DesktopHost : IDisposable
         Clipboard.Backend = (() => Window.Clipboard, text => Window.Clipboard = text);
         Renderer = new RaylibRenderer();
         Render = RenderSystem.For(Engine);
+        Render.Backend = Renderer;
         EventSystem.For(Engine);
         if (fontFolder is not null)
             LoadFonts(fontFolder);
@@ -197,6 +198,16 @@ public sealed class DesktopHost : IDisposable
                 input.PressKey(key);
             if (Raylib.IsKeyReleased(raylibKey))
                 input.ReleaseKey(key);
+        }
+
+        var events = EventSystem.For(Engine);
+        for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (codepoint is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+            {
+                foreach (char c in char.ConvertFromUtf32(codepoint))
+                    events.QueueTypedCharacter(c);
+            }
         }
 
         bool focused = _focused && !_minimized;

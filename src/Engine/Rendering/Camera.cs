@@ -130,6 +130,20 @@ public sealed class Camera : Component
         return new Vector3((screen.X - pixels.X) / pixels.Width, (screen.Y - pixels.Y) / pixels.Height, screen.Z);
     }
 
+    /// <summary>
+    /// Draws this camera into its target texture now, even while it is disabled (for snapshots and
+    /// painting surfaces); objects set inactive for the moment are left out as usual.
+    /// </summary>
+    public void Render()
+    {
+        if (TargetTexture is null)
+        {
+            EngineLog.LogError("[Camera][Render] An on-demand render needs a target texture.", this);
+            return;
+        }
+        RenderSystem.For(EngineObject.Engine).RenderNow(this);
+    }
+
     /// <summary>The width and height of what the camera draws into, in pixels.</summary>
     internal (int Width, int Height) TargetSize()
     {

@@ -27,6 +27,12 @@ public sealed class RenderSystem : IEngineSubsystem
     /// <summary>What the last render phase built. The backend draws it; a headless run can read it.</summary>
     public DrawList DrawList { get; } = new();
 
+    /// <summary>Draws on-demand renders into render textures; null on hosts without a GPU.</summary>
+    public IRenderBackend? Backend { get; set; }
+
+    /// <summary>The list the last on-demand camera render built (headless tests read it).</summary>
+    public DrawList LastOnDemandList { get; } = new();
+
     /// <summary>Frames built so far.</summary>
     public int RenderedFrameCount { get; private set; }
 
@@ -147,6 +153,20 @@ public sealed class RenderSystem : IEngineSubsystem
         foreach (var layer in _layers)
             layer.AddTo(list);
         RenderedFrameCount++;
+    }
+
+    /// <summary>Renders one camera into its target now, whether or not it is enabled (an on-demand render).</summary>
+    internal void RenderNow(Camera camera)
+    {
+        if (_engine is null)
+            return;
+        AssignHierarchyOrder(_engine);
+        var list = LastOnDemandList;
+        list.Clear();
+        list.ScreenWidth = _engine.Screen.Width;
+        list.ScreenHeight = _engine.Screen.Height;
+        DrawCamera(camera, list);
+        Backend?.RenderImmediately(list);
     }
 
     private void DrawCamera(Camera camera, DrawList list)

@@ -136,6 +136,7 @@ public sealed class Canvas : Component
     protected internal override void OnEnabled()
     {
         base.OnEnabled();
+        EventSystem.For(EngineObject.Engine); // a canvas takes pointers without further set-up
         _system = UISystem.For(EngineObject.Engine);
         _system.Register(this);
     }

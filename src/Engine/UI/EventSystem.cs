@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Text;
 
 namespace Wilkaverse.Engine.UI;
 
@@ -159,8 +160,18 @@ public sealed class EventSystem : IEngineSubsystem
     public PointerEventData? GetPressedPointer(int pointerId) =>
         _pointers.TryGetValue(pointerId, out var state) && state.Pressed ? state.Data : null;
 
+    private readonly StringBuilder _typedPending = new();
+
+    /// <summary>Characters typed since the last frame, for text fields (the host queues them).</summary>
+    public string TypedThisFrame { get; private set; } = string.Empty;
+
+    /// <summary>Host side: a character the keyboard produced; it reaches text fields in the next frame.</summary>
+    public void QueueTypedCharacter(char c) => _typedPending.Append(c);
+
     public void OnPointerEventsPhase()
     {
+        TypedThisFrame = _typedPending.Length == 0 ? string.Empty : _typedPending.ToString();
+        _typedPending.Clear();
         if (_engine is null || !Enabled)
             return;
         var input = _engine.Input;

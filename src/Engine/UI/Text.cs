@@ -80,8 +80,8 @@ public sealed class Text : Graphic
             var atlas = placed.Font.Atlas;
             if (atlas is null)
                 continue;
-            var color = Color;
-            if (placed.ColorRgba is uint rgba)
+            var color = ColorOverride ?? Color;
+            if (ColorOverride is null && placed.ColorRgba is uint rgba)
                 color = new Color((rgba >> 24) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f * Color.A);
             var tint = TintOf(color, alpha);
             if (tint.A == 0)
