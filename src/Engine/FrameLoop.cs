@@ -61,6 +61,13 @@ public sealed class FrameLoop
         EngineTime time = engine.Time;
         IReadOnlyList<IEngineSubsystem> subsystems = engine.Subsystems;
         time.BeginFrame(deltaTime);
+        // Game code awaits inside hooks and routines; whatever context the host's thread carries between frames
+        // (a test runner's, for instance), inside the frame continuations must come back to the main-thread queue.
+        SynchronizationContext? outside = SynchronizationContext.Current;
+        if (!ReferenceEquals(outside, engine.MainThreadContext))
+        {
+            SynchronizationContext.SetSynchronizationContext(engine.MainThreadContext);
+        }
         try
         {
             Phase = FramePhase.Input;
@@ -136,6 +143,10 @@ public sealed class FrameLoop
         {
             time.InFixedStep = false;
             Phase = FramePhase.Idle;
+            if (!ReferenceEquals(outside, engine.MainThreadContext))
+            {
+                SynchronizationContext.SetSynchronizationContext(outside);
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Engine;
@@ -28,7 +29,7 @@ public sealed class GameEngine : IDisposable
         {
             throw new InvalidOperationException("An engine is already running in this process; dispose it first.");
         }
-        MainThreadContext = new MainThreadContext(Environment.CurrentManagedThreadId);
+        MainThreadContext = new MainThreadContext(Environment.CurrentManagedThreadId, () => Time!.FrameCount);
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThreadContext);
 
@@ -54,6 +55,16 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>The running engine, or null when none runs.</summary>
     public static GameEngine? Current => s_current;
+
+    /// <summary>Debug builds refuse engine-object changes made off the main thread, naming the operation.</summary>
+    [Conditional("DEBUG")]
+    internal void CheckMainThread(string operation)
+    {
+        if (!MainThreadContext.IsMainThread)
+        {
+            throw new InvalidOperationException($"{operation} must run on the main thread; marshal the work through the main-thread context.");
+        }
+    }
 
     internal static GameEngine RequireCurrent() => s_current ?? throw new InvalidOperationException("No engine is running: create a host first.");
 
@@ -145,6 +156,30 @@ public sealed class GameEngine : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         Loop.RunFrame(deltaTime);
+    }
+
+    /// <summary>
+    /// A clean end of the app: the quit notice (unless already delivered), then every object of every scene is
+    /// destroyed with its disable and destroy hooks, then the engine is disposed. <see cref="Dispose"/> alone skips the
+    /// hooks (tests that only throw an engine away).
+    /// </summary>
+    public void Shutdown()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        App.DeliverQuit();
+        var scenes = new List<Scene>();
+        Scenes.ForEachSceneInQueryOrder(scenes);
+        foreach (Scene scene in scenes)
+        {
+            foreach (EngineObject root in scene.RootList.ToArray())
+            {
+                Destroyer.DestroyNow(root);
+            }
+        }
+        Dispose();
     }
 
     public void Dispose()

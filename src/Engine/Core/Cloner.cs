@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -14,11 +15,11 @@ namespace Wilkaverse.Engine;
 /// those outside stay; arrays and lists get new containers whose elements follow the same rules; engine events copy
 /// their scene-set listeners (code-added ones are not copied); instances of [Serializable] classes are copied field by
 /// field; any other object is shared. Read-only fields, delegates and [NonSerialized] fields keep the fresh instance's
-/// value, so private caches are never shared between template and copy.
+/// value, so private caches are never shared between template and copy. Per component type the copy is compiled once.
 /// </remarks>
 internal sealed class Cloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> s_plans = new();
+    private static readonly Dictionary<Type, TypePlan> s_plans = new();
     private readonly GameEngine _engine;
 
     public Cloner(GameEngine engine)
@@ -32,14 +33,15 @@ internal sealed class Cloner
         {
             throw new ArgumentException("Cannot instantiate a destroyed object.", nameof(template));
         }
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component Source, Component Copy)>();
+        int components = CountComponents(template);
+        var context = new CloneContext();
+        var pairs = new List<(Component Source, Component Copy, TypePlan Plan)>(components);
         LifeCycle lifeCycle = _engine.LifeCycle;
         lifeCycle.BeginBatch();
         EngineObject root;
         try
         {
-            root = CopyObject(template, parent, name ?? template.Name + "(Clone)", map, pairs);
+            root = CopyObject(template, parent, name ?? template.Name + "(Clone)", context, pairs);
             Transform t = root.Transform;
             if (position.HasValue)
             {
@@ -54,16 +56,45 @@ internal sealed class Cloner
                 Vector3 world = template.Transform.LossyScale;
                 t.LocalScale = new Vector3(Div(world.X, parentScale.X), Div(world.Y, parentScale.Y), Div(world.Z, parentScale.Z));
             }
-            foreach ((Component source, Component copy) in pairs)
+            foreach ((Component source, Component copy, TypePlan plan) in pairs)
             {
-                CopyFields(source, copy, source.GetType(), map);
+                plan.Copy(source, copy, context);
+                foreach (FieldInfo f in plan.SlowFields)
+                {
+                    f.SetValue(copy, context.CopyValue(f.GetValue(source)));
+                }
             }
         }
         finally
         {
+            ClearCloneMarks(template);
             lifeCycle.EndBatch();
         }
         return root;
+    }
+
+    private static void ClearCloneMarks(EngineObject source)
+    {
+        source.CloneCopy = null;
+        source.Transform.CloneCopy = null;
+        foreach (Component c in source.Components)
+        {
+            c.CloneCopy = null;
+        }
+        foreach (Transform child in source.Transform.ChildList)
+        {
+            ClearCloneMarks(child.EngineObject);
+        }
+    }
+
+    private static int CountComponents(EngineObject obj)
+    {
+        int components = obj.Components.Count;
+        foreach (Transform child in obj.Transform.ChildList)
+        {
+            components += CountComponents(child.EngineObject);
+        }
+        return components;
     }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
@@ -86,7 +117,7 @@ internal sealed class Cloner
         return copyRoot.Components[index];
     }
 
-    private EngineObject CopyObject(EngineObject source, Transform? parent, string name, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    private EngineObject CopyObject(EngineObject source, Transform? parent, string name, CloneContext context, List<(Component, Component, TypePlan)> pairs)
     {
         var copy = new EngineObject(_engine, name, source.Transform is RectTransform, parent, source.ActiveSelf)
         {
@@ -95,153 +126,232 @@ internal sealed class Cloner
             IsHidden = source.IsHidden,
         };
         copy.Transform.CopyLocalFrom(source.Transform);
-        map[source] = copy;
-        map[source.Transform] = copy.Transform;
+        context.Register(source, copy);
+        context.Register(source.Transform, copy.Transform);
         foreach (Component c in source.Components)
         {
             if (c.Destroyed)
             {
                 continue;
             }
-            var fresh = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            TypePlan plan = PlanFor(c.GetType());
+            Component fresh = plan.Create();
             fresh.SetEnabledSilently(c.Enabled);
-            map[c] = fresh;
-            pairs.Add((c, fresh));
+            context.Register(c, fresh);
+            pairs.Add((c, fresh, plan));
             _engine.LifeCycle.AttachComponent(copy, fresh);
         }
         foreach (Transform child in source.Transform.ChildList)
         {
             if (!child.EngineObject.Destroyed)
             {
-                CopyObject(child.EngineObject, copy.Transform, child.EngineObject.Name, map, pairs);
+                CopyObject(child.EngineObject, copy.Transform, child.EngineObject.Name, context, pairs);
             }
         }
         return copy;
     }
 
-    private static FieldInfo[] PlanFor(Type type)
+    private sealed record TypePlan(Func<Component> Create, Action<Component, Component, CloneContext> Copy, FieldInfo[] SlowFields);
+
+    private static TypePlan PlanFor(Type type)
     {
         lock (s_plans)
         {
-            if (s_plans.TryGetValue(type, out FieldInfo[]? plan))
+            if (!s_plans.TryGetValue(type, out TypePlan? plan))
             {
-                return plan;
+                plan = BuildPlan(type);
+                s_plans[type] = plan;
             }
-            var fields = new List<FieldInfo>();
-            for (Type? t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
-            {
-                foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType))
-                    {
-                        continue;
-                    }
-                    fields.Add(f);
-                }
-            }
-            plan = fields.ToArray();
-            s_plans[type] = plan;
             return plan;
         }
     }
 
-    private static void CopyFields(object source, object copy, Type type, Dictionary<object, object> map)
+    private static TypePlan BuildPlan(Type type)
     {
-        foreach (FieldInfo f in PlanFor(type))
+        Func<Component> create;
+        ConstructorInfo? ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (ctor is null)
         {
-            object? value = f.GetValue(source);
-            f.SetValue(copy, f.FieldType.IsValueType && !ContainsReferences(f.FieldType) ? value : CopyValue(value, map));
+            throw new InvalidOperationException($"{type.FullName} needs a parameterless constructor to be instantiated.");
         }
-    }
+        create = Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ctor), typeof(Component))).Compile();
 
-    private static bool ContainsReferences(Type t) => RuntimeHelpersCache.IsReferenceOrContainsReferences(t);
-
-    private static object? CopyValue(object? value, Dictionary<object, object> map)
-    {
-        switch (value)
+        ParameterExpression src = Expression.Parameter(typeof(Component), "src");
+        ParameterExpression dst = Expression.Parameter(typeof(Component), "dst");
+        ParameterExpression ctx = Expression.Parameter(typeof(CloneContext), "ctx");
+        ParameterExpression s = Expression.Variable(type, "s");
+        ParameterExpression d = Expression.Variable(type, "d");
+        var body = new List<Expression>
         {
-            case null:
-                return null;
-            case string:
-                return value;
-            case EngineEntity entity:
-                return map.TryGetValue(entity, out object? mapped) ? mapped : entity;
-            case Delegate:
-                return value;
-            case ICopyableWithRemap copyable:
-                return copyable.CopyWithRemap(o => CopyValue(o, map));
-        }
-        Type type = value.GetType();
-        if (type.IsValueType)
-        {
-            return value;
-        }
-        if (map.TryGetValue(value, out object? already))
-        {
-            return already;
-        }
-        if (value is Array array)
-        {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-            map[value] = copy;
-            for (int i = 0; i < array.Length; i++)
-            {
-                copy.SetValue(CopyValue(array.GetValue(i), map), i);
-            }
-            return copy;
-        }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var source = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, source.Count)!;
-            map[value] = copy;
-            foreach (object? item in source)
-            {
-                copy.Add(CopyValue(item, map));
-            }
-            return copy;
-        }
-        if (type.IsDefined(typeof(SerializableAttribute), false) && !IsFrameworkType(type))
-        {
-            object copy = RuntimeHelpers.GetUninitializedObject(type);
-            map[value] = copy;
-            CopyAllFields(value, copy, type, map);
-            return copy;
-        }
-        return value;
-    }
-
-    private static void CopyAllFields(object source, object copy, Type type, Dictionary<object, object> map)
-    {
-        for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
+            Expression.Assign(s, Expression.Convert(src, type)),
+            Expression.Assign(d, Expression.Convert(dst, type)),
+        };
+        var slow = new List<FieldInfo>();
+        MethodInfo remap = typeof(CloneContext).GetMethod(nameof(CloneContext.Remap))!;
+        MethodInfo copyValue = typeof(CloneContext).GetMethod(nameof(CloneContext.CopyValue))!;
+        for (Type? t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
         {
             foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                object? value = f.GetValue(source);
-                f.SetValue(copy, f.IsDefined(typeof(NonSerializedAttribute), false) ? null : CopyValue(value, map));
+                // Scene-set listeners are data even when the event field is read-only.
+                bool isEvent = typeof(EngineEventBase).IsAssignableFrom(f.FieldType);
+                if ((f.IsInitOnly && !isEvent) || f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType))
+                {
+                    continue;
+                }
+                if (f.IsInitOnly)
+                {
+                    slow.Add(f);
+                    continue;
+                }
+                MemberExpression from = Expression.Field(s, f);
+                MemberExpression to = Expression.Field(d, f);
+                Expression value;
+                if (f.FieldType == typeof(string) || (f.FieldType.IsValueType && !ContainsReferences(f.FieldType)))
+                {
+                    value = from;
+                }
+                else if (typeof(EngineEntity).IsAssignableFrom(f.FieldType))
+                {
+                    value = Expression.Convert(Expression.Call(ctx, remap, from), f.FieldType);
+                }
+                else
+                {
+                    value = Expression.Convert(Expression.Call(ctx, copyValue, Expression.Convert(from, typeof(object))), f.FieldType);
+                }
+                body.Add(Expression.Assign(to, value));
             }
         }
+        var copy = Expression.Lambda<Action<Component, Component, CloneContext>>(Expression.Block(new[] { s, d }, body), src, dst, ctx).Compile();
+        return new TypePlan(create, copy, slow.ToArray());
     }
 
-    private static bool IsFrameworkType(Type type) => type.Namespace is { } ns && (ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal));
+    private static bool ContainsReferences(Type t) =>
+        (bool)typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.IsReferenceOrContainsReferences))!.MakeGenericMethod(t).Invoke(null, null)!;
 
-    private static class RuntimeHelpersCache
+    /// <summary>The source-to-copy map of one instantiate, and the value copy rules.</summary>
+    internal sealed class CloneContext
     {
-        private static readonly Dictionary<Type, bool> s_cache = new();
-        private static readonly MethodInfo s_method = typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.IsReferenceOrContainsReferences))!;
+        private static readonly Dictionary<Type, Func<object, CloneContext, object>?> s_listCopiers = new();
+        private static readonly MethodInfo s_copyList = typeof(CloneContext).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!;
 
-        public static bool IsReferenceOrContainsReferences(Type t)
+        private static int s_lastEpoch;
+        private readonly int _epoch = Interlocked.Increment(ref s_lastEpoch);
+        private Dictionary<object, object>? _copies;
+
+        /// <summary>Copies of plain objects (lists, arrays, serializable values), so shared ones stay shared in the copy.</summary>
+        private Dictionary<object, object> Copies => _copies ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+
+        public void Register(EngineEntity source, EngineEntity copy)
         {
-            lock (s_cache)
+            source.CloneCopy = copy;
+            source.CloneEpoch = _epoch;
+        }
+
+        public EngineEntity? Remap(EngineEntity? entity)
+        {
+            if (entity is null)
             {
-                if (!s_cache.TryGetValue(t, out bool result))
+                return null;
+            }
+            return entity.CloneEpoch == _epoch && entity.CloneCopy is { } copy ? copy : entity;
+        }
+
+        public object? CopyValue(object? value)
+        {
+            switch (value)
+            {
+                case null:
+                    return null;
+                case string:
+                    return value;
+                case EngineEntity entity:
+                    return Remap(entity);
+                case Delegate:
+                    return value;
+                case ICopyableWithRemap copyable:
+                    return copyable.CopyWithRemap(CopyValue);
+            }
+            Type type = value.GetType();
+            if (type.IsValueType)
+            {
+                return value;
+            }
+            if (_copies is not null && _copies.TryGetValue(value, out object? already))
+            {
+                return already;
+            }
+            if (value is Array array)
+            {
+                var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+                Copies[value] = copy;
+                for (int i = 0; i < array.Length; i++)
                 {
-                    result = (bool)s_method.MakeGenericMethod(t).Invoke(null, null)!;
-                    s_cache[t] = result;
+                    copy.SetValue(CopyValue(array.GetValue(i)), i);
                 }
-                return result;
+                return copy;
+            }
+            Func<object, CloneContext, object>? listCopier = ListCopierFor(type);
+            if (listCopier is not null)
+            {
+                return listCopier(value, this);
+            }
+            if (type.IsDefined(typeof(SerializableAttribute), false) && !IsFrameworkType(type))
+            {
+                object copy = RuntimeHelpers.GetUninitializedObject(type);
+                Copies[value] = copy;
+                CopyAllFields(value, copy, type);
+                return copy;
+            }
+            return value;
+        }
+
+        private static Func<object, CloneContext, object>? ListCopierFor(Type type)
+        {
+            lock (s_listCopiers)
+            {
+                if (!s_listCopiers.TryGetValue(type, out Func<object, CloneContext, object>? copier))
+                {
+                    copier = null;
+                    if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+                    {
+                        copier = s_copyList.MakeGenericMethod(type.GetGenericArguments()[0]).CreateDelegate<Func<object, CloneContext, object>>();
+                    }
+                    s_listCopiers[type] = copier;
+                }
+                return copier;
             }
         }
+
+        private static object CopyList<T>(object source, CloneContext context)
+        {
+            var list = (List<T>)source;
+            var copy = new List<T>(list.Count);
+            context.Copies[source] = copy;
+            if (typeof(T) == typeof(string) || (typeof(T).IsValueType && !RuntimeHelpers.IsReferenceOrContainsReferences<T>()))
+            {
+                copy.AddRange(list);
+                return copy;
+            }
+            foreach (T item in list)
+            {
+                copy.Add((T)context.CopyValue(item)!);
+            }
+            return copy;
+        }
+
+        private void CopyAllFields(object source, object copy, Type type)
+        {
+            for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
+            {
+                foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    f.SetValue(copy, f.IsDefined(typeof(NonSerializedAttribute), false) ? null : CopyValue(f.GetValue(source)));
+                }
+            }
+        }
+
+        private static bool IsFrameworkType(Type type) => type.Namespace is { } ns && (ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal));
     }
 }
 

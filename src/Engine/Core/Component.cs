@@ -27,7 +27,33 @@ public abstract class Component : EngineEntity
     internal bool Destroyed;
     internal bool DestroyQueued;
     internal int ActivationSequence;
-    internal readonly int[] UpdateSlots = { -1, -1, -1 };
+    // Index in each per-frame hook list (frame, late frame, physics step); -1 when not listed.
+    private int _frameSlot = -1;
+    private int _lateFrameSlot = -1;
+    private int _physicsSlot = -1;
+
+    internal int GetUpdateSlot(int kind) => kind switch
+    {
+        0 => _frameSlot,
+        1 => _lateFrameSlot,
+        _ => _physicsSlot,
+    };
+
+    internal void SetUpdateSlot(int kind, int slot)
+    {
+        switch (kind)
+        {
+            case 0:
+                _frameSlot = slot;
+                break;
+            case 1:
+                _lateFrameSlot = slot;
+                break;
+            default:
+                _physicsSlot = slot;
+                break;
+        }
+    }
     internal List<Routine>? Routines;
     private EngineObject? _owner;
 
@@ -36,7 +62,14 @@ public abstract class Component : EngineEntity
 
     internal EngineObject? OwnerOrNull => _owner;
 
-    internal void Attach(EngineObject owner) => _owner = owner;
+    internal void Attach(EngineObject owner)
+    {
+        _owner = owner;
+        TypeInfo = ComponentTypeInfo.Of(GetType());
+    }
+
+    /// <summary>Facts about this component's type (execution order, which per-frame hooks it has), read once at attach.</summary>
+    internal ComponentTypeInfo TypeInfo { get; private set; } = null!;
 
     public Transform Transform => EngineObject.Transform;
 

@@ -21,6 +21,7 @@ internal sealed class Destroyer
 
     public void Queue(EngineEntity target)
     {
+        _engine.CheckMainThread("Destroying");
         switch (target)
         {
             case EngineObject o when !o.DestroyQueued:
@@ -94,6 +95,7 @@ internal sealed class Destroyer
 
     public void DestroyNow(EngineEntity target)
     {
+        _engine.CheckMainThread("Destroying");
         switch (target)
         {
             case EngineObject o:
@@ -111,8 +113,6 @@ internal sealed class Destroyer
         }
     }
 
-    private bool _inDestroy;
-
     private void DestroyObject(EngineObject root)
     {
         if (root.Destroyed)
@@ -121,26 +121,15 @@ internal sealed class Destroyer
         }
         var order = new List<EngineObject>();
         CollectPostOrder(root, order);
-        bool outer = !_inDestroy;
-        _inDestroy = true;
-        try
+        foreach (EngineObject obj in order)
         {
-            foreach (EngineObject obj in order)
+            obj.DestroyQueued = true;
+            foreach (Component c in obj.Components.ToArray())
             {
-                obj.DestroyQueued = true;
-                foreach (Component c in obj.Components.ToArray())
-                {
-                    DestroyComponent(c, detach: false);
-                }
+                DestroyComponent(c, detach: false);
             }
         }
-        finally
-        {
-            if (outer)
-            {
-                _inDestroy = false;
-            }
-        }
+        // A hook may have destroyed the root at once itself; then that call finished the job.
         if (root.Destroyed)
         {
             return;

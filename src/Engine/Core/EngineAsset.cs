@@ -46,31 +46,68 @@ public abstract class EngineAsset : EngineEntity
 }
 
 /// <summary>The assets alive in one engine, in creation order.</summary>
+/// <remarks>Assets may be created by loaders off the main thread, so the registry locks.</remarks>
 public sealed class AssetRegistry
 {
     private readonly List<EngineAsset> _assets = new();
 
-    internal void Register(EngineAsset asset) => _assets.Add(asset);
+    internal void Register(EngineAsset asset)
+    {
+        lock (_assets)
+        {
+            _assets.Add(asset);
+        }
+    }
 
-    internal void Unregister(EngineAsset asset) => _assets.Remove(asset);
+    internal void Unregister(EngineAsset asset)
+    {
+        lock (_assets)
+        {
+            _assets.Remove(asset);
+        }
+    }
 
     /// <summary>Every live asset of type <typeparamref name="T"/>, in creation order.</summary>
     public List<T> FindAll<T>() where T : class
     {
         var result = new List<T>();
-        foreach (EngineAsset a in _assets)
+        lock (_assets)
         {
-            if (a is T match && a.IsAlive)
+            foreach (EngineAsset a in _assets)
             {
-                result.Add(match);
+                if (a is T match && a.IsAlive)
+                {
+                    result.Add(match);
+                }
             }
         }
         return result;
     }
 
-    public EngineAsset? FindByInstanceId(int id) => _assets.Find(a => a.InstanceId == id && a.IsAlive);
+    public EngineAsset? FindByInstanceId(int id)
+    {
+        lock (_assets)
+        {
+            return _assets.Find(a => a.InstanceId == id && a.IsAlive);
+        }
+    }
 
-    public EngineAsset? FindByName(string name) => _assets.Find(a => a.Name == name && a.IsAlive);
+    public EngineAsset? FindByName(string name)
+    {
+        lock (_assets)
+        {
+            return _assets.Find(a => a.Name == name && a.IsAlive);
+        }
+    }
 
-    public int Count => _assets.Count;
+    public int Count
+    {
+        get
+        {
+            lock (_assets)
+            {
+                return _assets.Count;
+            }
+        }
+    }
 }

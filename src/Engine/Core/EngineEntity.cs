@@ -19,6 +19,10 @@ public abstract class EngineEntity
         InstanceId = Interlocked.Increment(ref s_nextInstanceId);
     }
 
+    // Set on a source entity while an instantiate copies it (see Cloner), so remapping needs no lookup table.
+    internal EngineEntity? CloneCopy;
+    internal int CloneEpoch;
+
     /// <summary>Unique per entity for the life of the process; never reused.</summary>
     public int InstanceId { get; }
 

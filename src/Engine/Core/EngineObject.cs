@@ -380,6 +380,18 @@ public sealed class EngineObject : EngineEntity
     /// <summary>Every component of type <typeparamref name="T"/> in the loaded scenes, in query order.</summary>
     public static List<T> FindAllOfType<T>(bool includeInactive = false) where T : class => GameEngine.RequireCurrent().Queries.FindAllOfType<T>(includeInactive);
 
+    /// <summary>
+    /// Everything loaded that is a <typeparamref name="T"/>: components of the loaded scenes (inactive ones included,
+    /// in query order), then live assets in creation order.
+    /// </summary>
+    public static List<T> FindAllLoaded<T>() where T : class
+    {
+        GameEngine engine = GameEngine.RequireCurrent();
+        List<T> result = engine.Queries.FindAllOfType<T>(includeInactive: true);
+        result.AddRange(engine.Assets.FindAll<T>());
+        return result;
+    }
+
     /// <summary>Any live engine entity (object, component, transform or asset) by instance id.</summary>
     public static EngineEntity? FindByInstanceId(int instanceId) => GameEngine.RequireCurrent().Queries.FindByInstanceId(instanceId);
 }

@@ -29,7 +29,10 @@ internal sealed class ComponentTypeInfo
         HasFrame = Overrides(type, nameof(Component.OnFrame));
         HasLateFrame = Overrides(type, nameof(Component.OnLateFrame));
         HasPhysicsStep = Overrides(type, nameof(Component.OnPhysicsStep));
+        Companions = type.GetCustomAttributes<RequiresComponentAttribute>(inherit: true).Select(a => a.Companion).ToArray();
     }
+
+    public Type[] Companions { get; }
 
     public int Order { get; }
     public bool HasFrame { get; }
@@ -54,4 +57,19 @@ internal sealed class ComponentTypeInfo
         MethodInfo? method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
     }
+}
+
+/// <summary>
+/// Names a companion component a type needs on the same object. It is checked when the component is created and a
+/// missing companion is logged as a warning; nothing is added or refused.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true, AllowMultiple = true)]
+public sealed class RequiresComponentAttribute : Attribute
+{
+    public RequiresComponentAttribute(Type companion)
+    {
+        Companion = companion;
+    }
+
+    public Type Companion { get; }
 }

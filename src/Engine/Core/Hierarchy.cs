@@ -14,6 +14,7 @@ internal sealed class Hierarchy
 
     public void AddNew(EngineObject obj, Transform? parent)
     {
+        _engine.CheckMainThread("Creating an engine object");
         if (parent is not null)
         {
             obj.SceneRef = parent.EngineObject.SceneRef;
@@ -31,6 +32,7 @@ internal sealed class Hierarchy
 
     public void Reparent(Transform child, Transform? newParent)
     {
+        _engine.CheckMainThread("Re-parenting");
         EngineObject obj = child.EngineObject;
         Transform? oldParent = child.Parent;
         if (oldParent is null)
@@ -44,7 +46,12 @@ internal sealed class Hierarchy
             scene?.RootList.Add(obj);
         }
         SetSceneOfSubtree(child, scene);
-        _engine.LifeCycle.RefreshActivation(obj);
+    }
+
+    /// <summary>After a re-parent: activation changes and parent-changed notices for the moved subtree.</summary>
+    public void AfterReparent(Transform child)
+    {
+        _engine.LifeCycle.RefreshActivation(child.EngineObject);
         NotifyParentChanged(child);
     }
 

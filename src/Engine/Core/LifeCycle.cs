@@ -45,6 +45,7 @@ internal sealed class LifeCycle
 
     public void AttachComponent(EngineObject obj, Component component)
     {
+        _engine.CheckMainThread("Adding a component");
         if (obj.Destroyed)
         {
             throw new InvalidOperationException($"Cannot add {component.GetType().Name} to the destroyed object \"{obj.Name}\".");
@@ -68,6 +69,7 @@ internal sealed class LifeCycle
     /// <summary>Recomputes active-in-hierarchy below <paramref name="obj"/> and runs the hooks of what changed.</summary>
     public void RefreshActivation(EngineObject obj)
     {
+        _engine.CheckMainThread("Activating or deactivating an object");
         var turnedOn = new List<Component>();
         var turnedOff = new List<Component>();
         bool parentActive = obj.Transform.Parent?.EngineObject.ActiveInHierarchy ?? true;
@@ -115,7 +117,7 @@ internal sealed class LifeCycle
         if (components.Length > 1)
         {
             // Stable: equal orders keep hierarchy order, then add order.
-            Component[] sorted = components.OrderBy(c => ComponentTypeInfo.Of(c.GetType()).Order).ToArray();
+            Component[] sorted = components.OrderBy(c => c.TypeInfo.Order).ToArray();
             components = sorted;
         }
         foreach (Component c in components)
@@ -128,11 +130,23 @@ internal sealed class LifeCycle
             if (!c.Created)
             {
                 c.Created = true;
+                CheckCompanions(c, owner);
                 Safely(c, static c => c.OnCreate());
             }
             if (c.Enabled && !c.EnabledCalled && !c.Destroyed && owner.ActiveInHierarchy)
             {
                 Enable(c);
+            }
+        }
+    }
+
+    private static void CheckCompanions(Component c, EngineObject owner)
+    {
+        foreach (Type companion in c.TypeInfo.Companions)
+        {
+            if (owner.GetComponent(companion) is null)
+            {
+                EngineLog.LogWarning($"[{c.GetType().Name}][OnCreate] \"{owner.Name}\" has no {companion.Name}, which {c.GetType().Name} needs.", c);
             }
         }
     }
@@ -181,7 +195,7 @@ internal sealed class LifeCycle
 
     private void AddToUpdateLists(Component c)
     {
-        ComponentTypeInfo info = ComponentTypeInfo.Of(c.GetType());
+        ComponentTypeInfo info = c.TypeInfo;
         if (info.HasFrame)
         {
             _lists[FRAME].Add(c, info.Order);
@@ -303,7 +317,7 @@ internal sealed class LifeCycle
 
         public int Compare(Component? a, Component? b)
         {
-            int byOrder = ComponentTypeInfo.Of(a!.GetType()).Order.CompareTo(ComponentTypeInfo.Of(b!.GetType()).Order);
+            int byOrder = a!.TypeInfo.Order.CompareTo(b!.TypeInfo.Order);
             return byOrder != 0 ? byOrder : a.ActivationSequence.CompareTo(b.ActivationSequence);
         }
     }
@@ -326,7 +340,7 @@ internal sealed class LifeCycle
 
         public void Add(Component c, int order)
         {
-            if (c.UpdateSlots[_kind] >= 0)
+            if (c.GetUpdateSlot(_kind) >= 0)
             {
                 return;
             }
@@ -338,24 +352,24 @@ internal sealed class LifeCycle
                 _buckets.Insert(index, new List<Component?>());
             }
             List<Component?> bucket = _buckets[index];
-            c.UpdateSlots[_kind] = bucket.Count;
+            c.SetUpdateSlot(_kind, bucket.Count);
             bucket.Add(c);
         }
 
         public void Remove(Component c)
         {
-            int slot = c.UpdateSlots[_kind];
+            int slot = c.GetUpdateSlot(_kind);
             if (slot < 0)
             {
                 return;
             }
-            int index = _orders.BinarySearch(ComponentTypeInfo.Of(c.GetType()).Order);
+            int index = _orders.BinarySearch(c.TypeInfo.Order);
             if (index >= 0 && slot < _buckets[index].Count && ReferenceEquals(_buckets[index][slot], c))
             {
                 _buckets[index][slot] = null;
                 _hasHoles = true;
             }
-            c.UpdateSlots[_kind] = -1;
+            c.SetUpdateSlot(_kind, -1);
         }
 
         public void Run()
@@ -411,7 +425,7 @@ internal sealed class LifeCycle
                     {
                         continue;
                     }
-                    c.UpdateSlots[_kind] = write;
+                    c.SetUpdateSlot(_kind, write);
                     bucket[write++] = c;
                 }
                 bucket.RemoveRange(write, bucket.Count - write);

@@ -155,8 +155,8 @@ public class Transform : EngineEntity
         Quaternion worldRotation = Rotation;
         Vector3 worldScale = LossyScale;
 
-        EngineObject.Engine.Hierarchy.Reparent(this, parent);
-
+        Hierarchy hierarchy = EngineObject.Engine.Hierarchy;
+        hierarchy.Reparent(this, parent);
         if (keepWorldPosition)
         {
             Position = worldPosition;
@@ -164,10 +164,8 @@ public class Transform : EngineEntity
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
         }
-        else
-        {
-            MarkWorldDirty();
-        }
+        // Hooks run once the placement is final.
+        hierarchy.AfterReparent(this);
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;

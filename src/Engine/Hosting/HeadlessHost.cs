@@ -143,5 +143,48 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Ends the app as a real host does: quit notice, every object destroyed with its hooks, engine disposed.</summary>
+    public void Shutdown() => Engine.Shutdown();
+
+    /// <summary>
+    /// Drags finger <paramref name="fingerId"/> from one pixel position to another: down, <paramref name="moveFrames"/>
+    /// frames of even moves, then up, stepping a frame after each.
+    /// </summary>
+    public void Drag(int fingerId, Vector2 from, Vector2 to, int moveFrames = 10)
+    {
+        if (moveFrames < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(moveFrames), "A drag needs at least one move.");
+        }
+        TouchDown(fingerId, from);
+        Step();
+        for (int i = 1; i <= moveFrames; i++)
+        {
+            TouchMove(fingerId, Vector2.Lerp(from, to, i / (float)moveFrames));
+            Step();
+        }
+        TouchUp(fingerId, to);
+        Step();
+    }
+
+    /// <summary>Moves the mouse to a pixel position, presses and releases a button over two frames.</summary>
+    public void Click(Vector2 position, int button = 0)
+    {
+        Engine.Input.SetMousePosition(position);
+        Engine.Input.PressMouseButton(button);
+        Step();
+        Engine.Input.ReleaseMouseButton(button);
+        Step();
+    }
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void PressKey(KeyCode key)
+    {
+        Engine.Input.PressKey(key);
+        Step();
+        Engine.Input.ReleaseKey(key);
+        Step();
+    }
+
     public void Dispose() => Engine.Dispose();
 }

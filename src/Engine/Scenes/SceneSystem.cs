@@ -244,9 +244,10 @@ public sealed class SceneSystem
     {
         if (op.Mode == LoadSceneMode.Single)
         {
+            // The new scene becomes active right after, so the old ones hand nothing over in between.
             foreach (Scene old in _loaded.ToArray())
             {
-                Unload(old);
+                Unload(old, pickNewActive: false);
             }
         }
         var scene = new Scene(op.Entry.Name, op.Entry.BuildIndex, op.Entry.Path) { IsLoaded = true };
@@ -281,7 +282,7 @@ public sealed class SceneSystem
         }
     }
 
-    private void Unload(Scene scene)
+    private void Unload(Scene scene, bool pickNewActive = true)
     {
         if (!scene.IsLoaded)
         {
@@ -293,7 +294,7 @@ public sealed class SceneSystem
         }
         scene.IsLoaded = false;
         _loaded.Remove(scene);
-        if (ReferenceEquals(scene, _active) && _loaded.Count > 0)
+        if (pickNewActive && ReferenceEquals(scene, _active) && _loaded.Count > 0)
         {
             ChangeActive(_loaded[0]);
         }
@@ -323,44 +324,79 @@ public sealed class SceneSystem
         }
     }
 
-    /// <summary>Static methods marked <see cref="AfterFirstSceneLoadAttribute"/> run once, after the first scene has loaded.</summary>
+    private static readonly Dictionary<Assembly, MethodInfo[]> s_afterFirstLoad = new();
+
+    /// <summary>
+    /// Static methods marked <see cref="AfterFirstSceneLoadAttribute"/> run once per engine, after its first scene has
+    /// loaded. The scan of an assembly is done once per process.
+    /// </summary>
     private static void RunAfterFirstSceneLoadMethods()
+    {
+        foreach (MethodInfo method in FindAfterFirstLoadMethods())
+        {
+            try
+            {
+                method.Invoke(null, null);
+            }
+            catch (TargetInvocationException ex)
+            {
+                EngineLog.LogException(ex.InnerException ?? ex);
+            }
+        }
+    }
+
+    private static List<MethodInfo> FindAfterFirstLoadMethods()
     {
         Assembly engineAssembly = typeof(SceneSystem).Assembly;
         string engineName = engineAssembly.GetName().Name!;
+        var result = new List<MethodInfo>();
         foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (assembly.IsDynamic || (assembly != engineAssembly && !assembly.GetReferencedAssemblies().Any(r => r.Name == engineName)))
+            if (assembly.IsDynamic)
             {
                 continue;
             }
-            Type[] types;
-            try
+            MethodInfo[]? methods;
+            lock (s_afterFirstLoad)
             {
-                types = assembly.GetTypes();
+                s_afterFirstLoad.TryGetValue(assembly, out methods);
             }
-            catch (ReflectionTypeLoadException ex)
+            if (methods is null)
             {
-                types = ex.Types.Where(t => t is not null).ToArray()!;
-            }
-            foreach (Type type in types)
-            {
-                foreach (MethodInfo method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                methods = assembly == engineAssembly || assembly.GetReferencedAssemblies().Any(r => r.Name == engineName) ? Scan(assembly) : Array.Empty<MethodInfo>();
+                lock (s_afterFirstLoad)
                 {
-                    if (method.GetParameters().Length == 0 && method.IsDefined(typeof(AfterFirstSceneLoadAttribute), false))
-                    {
-                        try
-                        {
-                            method.Invoke(null, null);
-                        }
-                        catch (TargetInvocationException ex)
-                        {
-                            EngineLog.LogException(ex.InnerException ?? ex);
-                        }
-                    }
+                    s_afterFirstLoad[assembly] = methods;
+                }
+            }
+            result.AddRange(methods);
+        }
+        return result;
+    }
+
+    private static MethodInfo[] Scan(Assembly assembly)
+    {
+        Type[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException ex)
+        {
+            types = ex.Types.Where(t => t is not null).ToArray()!;
+        }
+        var found = new List<MethodInfo>();
+        foreach (Type type in types)
+        {
+            foreach (MethodInfo method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (method.GetParameters().Length == 0 && method.IsDefined(typeof(AfterFirstSceneLoadAttribute), false))
+                {
+                    found.Add(method);
                 }
             }
         }
+        return found.ToArray();
     }
 }
 

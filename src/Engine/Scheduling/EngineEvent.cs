@@ -134,7 +134,8 @@ public abstract class EngineEventBase : ICopyableWithRemap
     /// <summary>Removes every code-added listener; scene-set listeners stay.</summary>
     public abstract void RemoveAllListeners();
 
-    protected void InvokePersistent(object?[]? args)
+    /// <summary>Calls the scene-set listeners. <paramref name="fastPath"/> may handle a listener without boxing; it returns false to fall back.</summary>
+    protected void InvokePersistent<TArg>(TArg argument, bool hasArgument, Func<PersistentListener, TArg, bool>? fastPath)
     {
         PersistentListener[] listeners = _persistent;
         foreach (PersistentListener listener in listeners)
@@ -145,7 +146,11 @@ public abstract class EngineEventBase : ICopyableWithRemap
             }
             try
             {
-                listener.Call(args);
+                if (fastPath is not null && fastPath(listener, argument))
+                {
+                    continue;
+                }
+                listener.Call(hasArgument ? new object?[] { argument } : null);
             }
             catch (TargetInvocationException ex)
             {
@@ -181,6 +186,16 @@ public abstract class EngineEventBase : ICopyableWithRemap
 /// <summary>An engine event without an argument.</summary>
 public class EngineEvent : EngineEventBase
 {
+    private static readonly Func<PersistentListener, object?, bool> s_fastPath = static (listener, _) =>
+    {
+        if (listener.Bound is Action action)
+        {
+            action();
+            return true;
+        }
+        return false;
+    };
+
     private Action[] _listeners = Array.Empty<Action>();
 
     public int ListenerCount => _listeners.Length;
@@ -199,7 +214,7 @@ public class EngineEvent : EngineEventBase
     {
         if (HasPersistent)
         {
-            InvokePersistent(null);
+            InvokePersistent<object?>(null, false, s_fastPath);
         }
         Action[] listeners = _listeners;
         foreach (Action listener in listeners)
@@ -219,6 +234,25 @@ public class EngineEvent : EngineEventBase
 /// <summary>An engine event with one argument (bool, int, float, vectors, objects …).</summary>
 public class EngineEvent<T> : EngineEventBase
 {
+    // Scene-set delegates of the event's own shape run without reflection (tween setters fire every frame).
+    private static readonly Func<PersistentListener, T, bool> s_fastPath = static (listener, argument) =>
+    {
+        switch (listener.Bound)
+        {
+            case Action<T> typed when !listener.HasArgument:
+                typed(argument);
+                return true;
+            case Action<T> typed when listener.Argument is T constant:
+                typed(constant);
+                return true;
+            case Action plain:
+                plain();
+                return true;
+            default:
+                return false;
+        }
+    };
+
     private Action<T>[] _listeners = Array.Empty<Action<T>>();
 
     public int ListenerCount => _listeners.Length;
@@ -243,7 +277,7 @@ public class EngineEvent<T> : EngineEventBase
     {
         if (HasPersistent)
         {
-            InvokePersistent(new object?[] { argument });
+            InvokePersistent(argument, true, s_fastPath);
         }
         Action<T>[] listeners = _listeners;
         foreach (Action<T> listener in listeners)

@@ -42,6 +42,7 @@ internal sealed class RoutineScheduler
 
     public Routine? Start(Component host, IEnumerator? iterator, string? name)
     {
+        _engine.CheckMainThread("Starting a routine");
         if (iterator is null)
         {
             EngineLog.LogError("[Routine][Start] The routine to start is null.", host);

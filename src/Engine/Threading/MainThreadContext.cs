@@ -7,8 +7,9 @@ namespace Wilkaverse.Engine;
 /// runs on the main thread when the frame loop pumps it, once a frame in the routine phase.
 /// </summary>
 /// <remarks>
-/// A pump runs only the work queued before it began; work posted while it runs waits for the next frame. So a
-/// per-frame yield (<see cref="MainThread.NextFrame"/> or <c>await Task.Yield()</c>) lasts exactly one frame.
+/// A pump runs only the work queued before it began; work posted while it runs waits for the next frame, so a yield
+/// loop cannot spin inside one frame. <see cref="MainThread.NextFrame"/> always resumes in the next frame's pump, also
+/// when awaited in a hook that runs before this frame's pump.
 /// The engine installs this context on the thread that creates it, before any game code can await.
 /// </remarks>
 public sealed class MainThreadContext : SynchronizationContext
@@ -18,11 +19,14 @@ public sealed class MainThreadContext : SynchronizationContext
     private List<WorkItem> _queued = new();
     private List<WorkItem> _running = new();
 
-    private readonly record struct WorkItem(SendOrPostCallback Callback, object? State, ManualResetEventSlim? Done);
+    private readonly record struct WorkItem(SendOrPostCallback Callback, object? State, ManualResetEventSlim? Done, int NotBeforeFrame = 0);
 
-    internal MainThreadContext(int mainThreadId)
+    private readonly Func<int> _frameCount;
+
+    internal MainThreadContext(int mainThreadId, Func<int> frameCount)
     {
         _mainThreadId = mainThreadId;
+        _frameCount = frameCount;
     }
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
@@ -65,6 +69,17 @@ public sealed class MainThreadContext : SynchronizationContext
         done.Wait();
     }
 
+    /// <summary>Queues work for the pump of the next frame, even when this frame's pump has not run yet.</summary>
+    public void PostNextFrame(SendOrPostCallback d, object? state)
+    {
+        ArgumentNullException.ThrowIfNull(d);
+        int notBefore = _frameCount() + 1;
+        lock (_lock)
+        {
+            _queued.Add(new WorkItem(d, state, null, notBefore));
+        }
+    }
+
     public override SynchronizationContext CreateCopy() => this;
 
     /// <summary>Runs the work queued before this call. Failures are logged; the rest still runs.</summary>
@@ -80,11 +95,20 @@ public sealed class MainThreadContext : SynchronizationContext
         }
         SynchronizationContext? previous = Current;
         SetSynchronizationContext(this);
+        int frame = _frameCount();
         try
         {
             for (int i = 0; i < _running.Count; i++)
             {
                 WorkItem item = _running[i];
+                if (item.NotBeforeFrame > frame)
+                {
+                    lock (_lock)
+                    {
+                        _queued.Add(item);
+                    }
+                    continue;
+                }
                 try
                 {
                     item.Callback(item.State);
@@ -154,7 +178,7 @@ public readonly struct NextFrameAwaiter : INotifyCompletion
 
     public bool IsCompleted => false;
 
-    public void OnCompleted(Action continuation) => _context.Post(s_run, continuation);
+    public void OnCompleted(Action continuation) => _context.PostNextFrame(s_run, continuation);
 
     public void GetResult()
     {

@@ -91,7 +91,7 @@ public sealed class EngineTime
 
     internal double UnscaledTimeDouble { get; private set; }
 
-    /// <summary>Game time at the start of the latest fixed step.</summary>
+    /// <summary>Game time reached by the fixed steps (advanced by one period at each step).</summary>
     public float FixedTime => (float)FixedTimeDouble;
 
     internal double FixedTimeDouble { get; set; }

@@ -1,0 +1,109 @@
+namespace Wilkaverse.Engine.Tests.Scheduling;
+
+public class EngineEventTests : EngineTestBase
+{
+    public sealed class Listener : Component
+    {
+        public List<string> Calls { get; } = new();
+
+        public void OnTapped() => Calls.Add("tapped");
+
+        public void Set(bool value) => Calls.Add($"set {value}");
+
+        public void Named(int value) => Calls.Add($"named {value}");
+    }
+
+    [Fact]
+    public void Scene_set_listeners_run_first_and_survive_remove_all()
+    {
+        Listener target = new EngineObject("L").AddComponent<Listener>();
+        var evt = new EngineEvent();
+        var log = new List<string>();
+        evt.AddListener(() => log.Add("code 1"));
+        evt.AddPersistentListener(target.OnTapped);
+        evt.AddListener(() => log.Add("code 2"));
+        evt.Invoke();
+        Assert.Equal(new[] { "tapped" }, target.Calls);
+        Assert.Equal(new[] { "code 1", "code 2" }, log);
+
+        evt.RemoveAllListeners();
+        evt.Invoke();
+        Assert.Equal(new[] { "tapped", "tapped" }, target.Calls);
+        Assert.Equal(2, log.Count);
+        Assert.Equal(nameof(Listener.OnTapped), evt.GetPersistentMethodName(0));
+    }
+
+    [Fact]
+    public void Scene_set_listeners_by_name_take_the_event_argument_or_a_constant()
+    {
+        Listener target = new EngineObject("L").AddComponent<Listener>();
+        var evt = new EngineEvent<bool>();
+        evt.AddPersistentListener(target, nameof(Listener.Set));
+        evt.AddPersistentListener(target, nameof(Listener.Named), 5);
+        evt.AddPersistentListener(target.Set, false);
+        evt.Invoke(true);
+        Assert.Equal(new[] { "set True", "named 5", "set False" }, target.Calls);
+    }
+
+    [Fact]
+    public void A_listener_whose_target_is_destroyed_is_skipped()
+    {
+        Listener target = new EngineObject("L").AddComponent<Listener>();
+        var evt = new EngineEvent();
+        evt.AddPersistentListener(target.OnTapped);
+        EngineObject.DestroyImmediate(target.EngineObject);
+        evt.Invoke();
+        Assert.Empty(target.Calls);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Adding_twice_fires_twice_and_remove_takes_every_copy()
+    {
+        var evt = new EngineEvent<int>();
+        int sum = 0;
+        Action<int> add = v => sum += v;
+        evt.AddListener(add);
+        evt.AddListener(add);
+        evt.Invoke(2);
+        Assert.Equal(4, sum);
+        evt.RemoveListener(add);
+        evt.Invoke(2);
+        Assert.Equal(4, sum);
+    }
+
+    [Fact]
+    public void Listeners_changed_during_an_invoke_take_effect_from_the_next_one()
+    {
+        var evt = new EngineEvent();
+        var log = new List<string>();
+        evt.AddListener(() =>
+        {
+            log.Add("first");
+            evt.AddListener(() => log.Add("late"));
+        });
+        evt.Invoke();
+        Assert.Equal(new[] { "first" }, log);
+        evt.Invoke();
+        Assert.Equal(new[] { "first", "first", "late" }, log);
+    }
+
+    [Fact]
+    public void A_failing_listener_is_logged_and_the_others_still_run()
+    {
+        var evt = new EngineEvent();
+        bool ran = false;
+        evt.AddListener(() => throw new InvalidOperationException("listener"));
+        evt.AddListener(() => ran = true);
+        evt.Invoke();
+        Assert.True(ran);
+        Assert.Single(Errors);
+    }
+
+    [Fact]
+    public void A_scene_set_listener_must_belong_to_an_engine_entity()
+    {
+        var evt = new EngineEvent();
+        Assert.Throws<ArgumentException>(() => evt.AddPersistentListener(() => { }));
+    }
+}
