@@ -11,7 +11,7 @@ namespace Wilkaverse.Engine.Desktop;
 /// straight onto raylib's t. Keeps one GPU copy per engine texture and frees copies whose
 /// texture was released or collected.
 /// </summary>
-public sealed class RaylibRenderer : IDisposable
+public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
     private const int SWEEP_INTERVAL_FRAMES = 120;
 
@@ -253,6 +253,20 @@ public sealed class RaylibRenderer : IDisposable
         return gpu;
     }
 
+    /// <summary>Draws the render-texture passes of a list at once (on-demand camera renders, clears, blits).</summary>
+    public void RenderImmediately(DrawList list)
+    {
+        Rlgl.DisableBackfaceCulling();
+        foreach (ref readonly var pass in list.Passes)
+        {
+            if (pass.Target is { } target)
+                DrawIntoTarget(list, pass, target);
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void ReadPixels(RenderTexture target) => ReadBack(target);
+
     /// <summary>
     /// Copies a render target's pixels back into its engine texture (rows from the bottom, which is
     /// how the GPU holds them), so game code can read what a camera drew.
@@ -261,6 +275,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         if (!_targets.TryGetValue(target.Id, out var gpu))
             return;
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromTexture(gpu.Handle.Texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         new ReadOnlySpan<byte>(image.Data, target.Width * target.Height * 4).CopyTo(target.Pixels);

@@ -58,3 +58,28 @@ public sealed class SkiaImageCodecTests
         Assert.Throws<ImageDecodeException>(() => _codec.RasteriseSvg("not svg at all", "broken"));
     }
 }
+
+[Collection(WindowCollection.NAME)]
+public sealed class TextureLoadImageTests : IDisposable
+{
+    public TextureLoadImageTests() => ImageCodec.Install(new SkiaImageCodec());
+
+    public void Dispose() => ImageCodec.Install(null);
+
+    [Fact]
+    public void Load_image_takes_the_picture_size_and_a_bad_file_keeps_the_old_picture()
+    {
+        var source = new Texture(5, 3);
+        source.SetPixel(4, 2, new Color32(1, 2, 3, 255));
+        byte[] png = source.EncodeToPng();
+
+        var texture = new Texture(2, 2);
+        Assert.True(texture.LoadImage(png));
+        Assert.Equal((5, 3), (texture.Width, texture.Height));
+        Assert.Equal(new Color32(1, 2, 3, 255), texture.GetPixel32(4, 2));
+
+        int version = texture.Version;
+        Assert.False(texture.LoadImage([1, 2, 3]));
+        Assert.Equal((5, 3, version), (texture.Width, texture.Height, texture.Version));
+    }
+}

@@ -49,6 +49,12 @@ public readonly struct OrthographicView
     /// <summary>World to camera-space matrix, for callers that place many points at once.</summary>
     public Matrix4x4 WorldToCamera => _worldToCamera;
 
+    /// <summary>World to screen pixels in one matrix (x, y in pixels; z the distance in front of the camera).</summary>
+    public Matrix4x4 WorldToPixels =>
+        _worldToCamera
+        * Matrix4x4.CreateScale(PixelsPerUnit, PixelsPerUnit, 1f)
+        * Matrix4x4.CreateTranslation(ViewportX + ViewportWidth * 0.5f, ViewportY + ViewportHeight * 0.5f, 0f);
+
     /// <summary>A world point to screen pixels; z carries the point's distance in front of the camera.</summary>
     public Vector3 WorldToScreen(Vector3 world)
     {

@@ -19,21 +19,18 @@ public enum TextureWrapMode
 /// bottom edge of the picture, as world and screen y point up. The backend uploads the pixels
 /// to the GPU when <see cref="Version"/> changes, so <see cref="Apply"/> after writing them.
 /// </summary>
-public sealed class Texture
+public class Texture : EngineAsset
 {
-    private static int s_nextId;
-
     private byte[] _pixels;
 
     /// <summary>Creates a transparent-black texture of the given size.</summary>
     public Texture(int width, int height, string name = "")
+        : base(name)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, got {width}x{height}.");
-        Id = Interlocked.Increment(ref s_nextId);
         Width = width;
         Height = height;
-        Name = name;
         _pixels = new byte[width * height * 4];
     }
 
@@ -47,13 +44,11 @@ public sealed class Texture
     }
 
     /// <summary>Unique per texture for the life of the process; the backend keys its GPU copies on it.</summary>
-    public int Id { get; }
+    public int Id => InstanceId;
 
-    public string Name { get; set; }
+    public int Width { get; private set; }
 
-    public int Width { get; }
-
-    public int Height { get; }
+    public int Height { get; private set; }
 
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
 
@@ -62,8 +57,8 @@ public sealed class Texture
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it differs from its copy.</summary>
     public int Version { get; private set; } = 1;
 
-    /// <summary>True once <see cref="Release"/> ran; a released texture draws nothing.</summary>
-    public bool IsReleased { get; private set; }
+    /// <summary>True once the texture was released, unloaded or destroyed; it then draws nothing.</summary>
+    public bool IsReleased => !IsAlive;
 
     /// <summary>The RGBA32 pixels, 4 bytes a pixel, rows from the bottom. Call <see cref="Apply"/> after changing them.</summary>
     public Span<byte> Pixels => _pixels;
@@ -79,12 +74,106 @@ public sealed class Texture
     /// <summary>Marks the pixels changed so the next draw uploads them.</summary>
     public void Apply() => Version++;
 
-    /// <summary>Drops the pixels; the backend frees its GPU copy when it next sees the texture.</summary>
-    public void Release()
+    /// <summary>Drops the pixels at once (same as <see cref="EngineAsset.Unload"/>); the backend frees its GPU copy when it next sweeps.</summary>
+    public void Release() => Unload();
+
+    protected override void OnAssetDestroyed()
     {
-        IsReleased = true;
         _pixels = [];
         Version++;
+    }
+
+    /// <summary>The colour of one pixel, y counted from the bottom row.</summary>
+    public Color32 GetPixel32(int x, int y)
+    {
+        int o = ByteOffset(x, y);
+        return new Color32(_pixels[o], _pixels[o + 1], _pixels[o + 2], _pixels[o + 3]);
+    }
+
+    public Color GetPixel(int x, int y) => GetPixel32(x, y);
+
+    /// <summary>Sets one pixel; call <see cref="Apply"/> before drawing.</summary>
+    public void SetPixel(int x, int y, Color32 color)
+    {
+        int o = ByteOffset(x, y);
+        (_pixels[o], _pixels[o + 1], _pixels[o + 2], _pixels[o + 3]) = (color.R, color.G, color.B, color.A);
+    }
+
+    public void SetPixel(int x, int y, Color color) => SetPixel(x, y, (Color32)color);
+
+    /// <summary>Every pixel, rows from the bottom, left to right.</summary>
+    public Color32[] GetPixels32()
+    {
+        var result = new Color32[Width * Height];
+        for (int i = 0; i < result.Length; i++)
+            result[i] = new Color32(_pixels[i * 4], _pixels[i * 4 + 1], _pixels[i * 4 + 2], _pixels[i * 4 + 3]);
+        return result;
+    }
+
+    /// <summary>Every pixel as float colours, rows from the bottom.</summary>
+    public Color[] GetPixels() => Array.ConvertAll(GetPixels32(), c => (Color)c);
+
+    /// <summary>Replaces every pixel (rows from the bottom); the array must hold width x height colours.</summary>
+    public void SetPixels32(ReadOnlySpan<Color32> colors)
+    {
+        if (colors.Length != Width * Height)
+            throw new ArgumentException($"Texture::SetPixels32: expected {Width * Height} colours, got {colors.Length}.", nameof(colors));
+        for (int i = 0; i < colors.Length; i++)
+            (_pixels[i * 4], _pixels[i * 4 + 1], _pixels[i * 4 + 2], _pixels[i * 4 + 3]) = (colors[i].R, colors[i].G, colors[i].B, colors[i].A);
+    }
+
+    public void SetPixels(ReadOnlySpan<Color> colors)
+    {
+        var converted = new Color32[colors.Length];
+        for (int i = 0; i < colors.Length; i++)
+            converted[i] = colors[i];
+        SetPixels32(converted);
+    }
+
+    /// <summary>
+    /// Replaces the texture's size and pixels with a decoded PNG or JPEG. On a bad file the texture
+    /// is left as it was, the error is logged, and false comes back so the caller can fetch the file again.
+    /// </summary>
+    public bool LoadImage(ReadOnlySpan<byte> encoded)
+    {
+        Texture decoded;
+        try
+        {
+            decoded = ImageCodec.Current.Decode(encoded, Name);
+        }
+        catch (ImageDecodeException e)
+        {
+            EngineLog.LogError($"[Texture][LoadImage] {e.Message}", this);
+            return false;
+        }
+        Width = decoded.Width;
+        Height = decoded.Height;
+        _pixels = decoded._pixels;
+        decoded.Unload();
+        Apply();
+        return true;
+    }
+
+    /// <summary>The texture as PNG bytes.</summary>
+    public byte[] EncodeToPng() => ImageCodec.Current.EncodePng(this);
+
+    /// <summary>
+    /// A copy at another size, each target pixel taking the nearest source pixel; a pixel centre
+    /// exactly between two source pixels takes the even one, as banker's rounding does.
+    /// </summary>
+    public Texture ResizedNearest(int width, int height)
+    {
+        var result = new Texture(width, height, Name) { FilterMode = FilterMode, WrapMode = WrapMode };
+        for (int y = 0; y < height; y++)
+        {
+            int sy = Math.Clamp((int)Math.Round((y + 0.5) * Height / height - 0.5, MidpointRounding.ToEven), 0, Height - 1);
+            for (int x = 0; x < width; x++)
+            {
+                int sx = Math.Clamp((int)Math.Round((x + 0.5) * Width / width - 0.5, MidpointRounding.ToEven), 0, Width - 1);
+                Array.Copy(_pixels, (sy * Width + sx) * 4, result._pixels, (y * width + x) * 4, 4);
+            }
+        }
+        return result;
     }
 
     /// <summary>Builds a texture from RGBA32 pixels given top row first, as image files store them.</summary>

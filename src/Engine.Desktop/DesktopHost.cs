@@ -1,0 +1,247 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.Engine.Desktop;
+
+/// <summary>
+/// Runs the engine in the raylib window. Each iteration: window events become app notices and
+/// screen facts, raylib's input becomes the engine's input state, the engine steps one frame with
+/// the real time since the last one, and the frame's draw list is drawn and presented (60 fps
+/// target). The left mouse button is touch finger 0 and the mouse is pointer 0; the right button
+/// is a second finger mirrored through the window's centre, so holding both and moving the mouse
+/// pinches and twists. Minimising pauses, focus changes are focus notices, F8 toggles pause for
+/// testing pause behaviour, and the close button delivers the quit notice before shutting down.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const KeyboardKey DEBUG_PAUSE_KEY = KeyboardKey.F8;
+
+    /// <summary>The longest frame the engine is told about: a stall (a dragged window, a debugger) is not replayed as game time.</summary>
+    public const float MAX_DELTA_SECONDS = 0.25f;
+
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly SimulatedFinger _finger0 = new(0);
+    private readonly SimulatedFinger _finger1 = new(1);
+    private readonly Touch[] _touches = new Touch[2];
+    private bool _minimized;
+    private bool _focused = true;
+    private bool _debugPaused;
+    private bool _disposed;
+
+    /// <param name="fontFolder">Folder holding Quicksand-Regular.ttf and Quicksand-Bold.ttf; raylib's own font is used for what is missing.</param>
+    public DesktopHost(string title, IReadOnlyList<string>? commandLine = null, string? fontFolder = null)
+    {
+        Window = new DesktopWindow(title);
+        Engine = new GameEngine(new StopwatchClock(_clock));
+        Engine.App.Platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsDesktop
+            : OperatingSystem.IsMacOS() ? RuntimePlatform.MacDesktop : RuntimePlatform.LinuxDesktop;
+        Engine.App.CommandLineArgs = commandLine ?? [];
+        Codec = new SkiaImageCodec();
+        ImageCodec.Install(Codec);
+        Clipboard.Backend = (() => Window.Clipboard, text => Window.Clipboard = text);
+        Renderer = new RaylibRenderer();
+        Render = RenderSystem.For(Engine);
+        Render.Backend = Renderer;
+        EventSystem.For(Engine);
+        if (fontFolder is not null)
+            LoadFonts(fontFolder);
+        UpdateScreen();
+    }
+
+    /// <summary>Rasterises the bundled UI fonts and makes them the labels' default.</summary>
+    public static void LoadFonts(string fontFolder)
+    {
+        var regular = RaylibFontLoader.Load(Path.Combine(fontFolder, REGULAR_FONT));
+        var bold = RaylibFontLoader.Load(Path.Combine(fontFolder, BOLD_FONT));
+        UIFonts.Install(regular, bold);
+    }
+
+    public const string REGULAR_FONT = "Quicksand-Regular.ttf";
+    public const string BOLD_FONT = "Quicksand-Bold.ttf";
+
+    public DesktopWindow Window { get; }
+
+    public GameEngine Engine { get; }
+
+    public RaylibRenderer Renderer { get; }
+
+    public RenderSystem Render { get; }
+
+    public SkiaImageCodec Codec { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Milliseconds the last frame took from its start to presenting, for diagnostics and benchmarks.</summary>
+    public double LastFrameMilliseconds { get; private set; }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, or <paramref name="maxFrames"/> have run.
+    /// With <paramref name="screenshotPath"/> the last drawn frame is written there as PNG. Returns the exit code.
+    /// </summary>
+    public int Run(int? maxFrames = null, string? screenshotPath = null)
+    {
+        double last = _clock.Elapsed.TotalSeconds;
+        while (true)
+        {
+            if (Window.CloseRequested)
+                break;
+            double now = _clock.Elapsed.TotalSeconds;
+            float delta = (float)Math.Min(now - last, MAX_DELTA_SECONDS);
+            last = now;
+
+            bool lastFrame = maxFrames is int max && FrameCount + 1 >= max;
+            RunFrame(delta, lastFrame ? screenshotPath : null);
+            LastFrameMilliseconds = (_clock.Elapsed.TotalSeconds - now) * 1000.0;
+
+            if (lastFrame || Engine.App.QuitRequested)
+                break;
+        }
+        Engine.App.DeliverQuit();
+        return Engine.App.ExitCode;
+    }
+
+    /// <summary>One iteration: events, input, the engine's frame, drawing and presenting.</summary>
+    public void RunFrame(float deltaTime, string? screenshotPath = null)
+    {
+        PollWindow();
+        PollInput();
+        Engine.Step(deltaTime);
+
+        Raylib.BeginDrawing();
+        Renderer.Draw(Render.DrawList);
+        if (screenshotPath is not null)
+            WriteScreenshot(screenshotPath);
+        Raylib.EndDrawing(); // presents, waits for the 60 fps target, polls the next events
+        FrameCount++;
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        try
+        {
+            PngFile.Write(DesktopWindow.CaptureScreen(), path, Codec);
+            Console.WriteLine($"[DesktopHost][WriteScreenshot] Wrote {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[DesktopHost][WriteScreenshot] Could not write '{path}': {e.Message}");
+        }
+    }
+
+    private void PollWindow()
+    {
+        bool minimized = Window.IsMinimized;
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            Engine.App.SendPause(minimized || _debugPaused);
+        }
+        bool focused = Window.IsFocused;
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Engine.App.SendFocus(focused);
+            if (!focused)
+            {
+                // A press that the window will never see released must not stay down.
+                _finger0.Release();
+                _finger1.Release();
+            }
+        }
+        if (Raylib.IsKeyPressed(DEBUG_PAUSE_KEY))
+        {
+            _debugPaused = !_debugPaused;
+            Engine.App.SendPause(_debugPaused || _minimized);
+        }
+        UpdateScreen();
+    }
+
+    private void UpdateScreen()
+    {
+        int width = Window.PixelWidth, height = Window.PixelHeight;
+        if (width > 0 && height > 0)
+            Engine.Screen.SetSize(width, height);
+        Engine.Screen.SetDpi(Window.Dpi);
+    }
+
+    /// <summary>The mouse position in engine pixels: origin bottom left, scaled to the window's pixels.</summary>
+    public static Vector2 MousePixels()
+    {
+        var units = Raylib.GetMousePosition();
+        float toPixels = 1f / RaylibRenderer.PixelToUnitScale();
+        return new Vector2(units.X * toPixels, Raylib.GetRenderHeight() - units.Y * toPixels);
+    }
+
+    private void PollInput()
+    {
+        var input = Engine.Input;
+        var mouse = MousePixels();
+        input.SetMousePosition(mouse);
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel.X != 0 || wheel.Y != 0)
+            input.AddScroll(new Vector2(wheel.X, wheel.Y));
+        for (int button = 0; button < 3; button++)
+        {
+            var raylibButton = button switch { 0 => MouseButton.Left, 1 => MouseButton.Right, _ => MouseButton.Middle };
+            if (Raylib.IsMouseButtonPressed(raylibButton))
+                input.PressMouseButton(button);
+            if (Raylib.IsMouseButtonReleased(raylibButton))
+                input.ReleaseMouseButton(button);
+        }
+        foreach (var (raylibKey, key) in KeyMap.Keys)
+        {
+            if (Raylib.IsKeyPressed(raylibKey))
+                input.PressKey(key);
+            if (Raylib.IsKeyReleased(raylibKey))
+                input.ReleaseKey(key);
+        }
+
+        bool focused = _focused && !_minimized;
+        _finger0.Update(focused && Raylib.IsMouseButtonDown(MouseButton.Left), mouse.X, mouse.Y);
+        var centre = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) * 0.5f;
+        var mirrored = centre * 2f - mouse;
+        _finger1.Update(focused && Raylib.IsMouseButtonDown(MouseButton.Right), mirrored.X, mirrored.Y);
+        int count = 0;
+        AddTouch(_finger0, ref count);
+        AddTouch(_finger1, ref count);
+        input.SetTouches(_touches.AsSpan(0, count));
+    }
+
+    private void AddTouch(SimulatedFinger finger, ref int count)
+    {
+        if (!finger.IsReported)
+            return;
+        var phase = finger.Phase switch
+        {
+            FingerPhase.Began => TouchPhase.Began,
+            FingerPhase.Moved => TouchPhase.Moved,
+            FingerPhase.Stationary => TouchPhase.Stationary,
+            _ => TouchPhase.Ended,
+        };
+        _touches[count++] = new Touch(finger.FingerId, new Vector2(finger.X, finger.Y), new Vector2(finger.DeltaX, finger.DeltaY), phase);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Engine.App.DeliverQuit();
+        Renderer.Dispose();
+        Engine.Dispose();
+        Clipboard.Backend = null;
+        ImageCodec.Install(null);
+        UIFonts.Reset();
+        Window.Dispose();
+    }
+
+    /// <summary>Real time from the host's stopwatch.</summary>
+    private sealed class StopwatchClock(Stopwatch stopwatch) : IRealClock
+    {
+        public double Seconds => stopwatch.Elapsed.TotalSeconds;
+    }
+}

@@ -1,0 +1,256 @@
+using System.Runtime.CompilerServices;
+using Wilkaverse.Engine.Scenes;
+
+namespace Wilkaverse.Engine.Rendering;
+
+/// <summary>
+/// Builds the frame's draw list in the render phase. Cameras draw in ascending depth (ties in the
+/// order they were enabled), each into its target, and each draws the renderers its culling mask
+/// takes in <see cref="SortKey"/> order. When no camera draws to the screen the screen is cleared
+/// to black, so a scene without a camera shows nothing rather than old pixels. Storage is reused
+/// from frame to frame: a steady scene builds its list without allocating.
+/// </summary>
+public sealed class RenderSystem : IEngineSubsystem
+{
+    private static readonly ConditionalWeakTable<GameEngine, RenderSystem> s_systems = new();
+
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<Camera> _drawOrder = new();
+    private readonly List<Scene> _scenes = new();
+    private readonly List<IRenderLayer> _layers = new();
+    private SortKey[] _keys = new SortKey[256];
+    private Renderer[] _sorted = new Renderer[256];
+    private int _cameraSequence;
+    private GameEngine? _engine;
+
+    /// <summary>What the last render phase built. The backend draws it; a headless run can read it.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Draws on-demand renders into render textures; null on hosts without a GPU.</summary>
+    public IRenderBackend? Backend { get; set; }
+
+    /// <summary>The list the last on-demand camera render built (headless tests read it).</summary>
+    public DrawList LastOnDemandList { get; } = new();
+
+    /// <summary>Frames built so far.</summary>
+    public int RenderedFrameCount { get; private set; }
+
+    /// <summary>Renderers currently taking part (active and enabled).</summary>
+    public int RendererCount => _renderers.Count;
+
+    /// <summary>The render system of an engine, plugged into its frame loop on first use.</summary>
+    public static RenderSystem For(GameEngine engine)
+    {
+        if (s_systems.TryGetValue(engine, out var existing))
+            return existing;
+        var system = engine.GetSubsystem<RenderSystem>() ?? new RenderSystem();
+        s_systems.AddOrUpdate(engine, system);
+        engine.AddSubsystem(system);
+        return system;
+    }
+
+    public void Attach(GameEngine engine) => _engine = engine;
+
+    /// <summary>Something drawn after the world cameras (the UI canvases), in registration order.</summary>
+    public void AddLayer(IRenderLayer layer)
+    {
+        if (!_layers.Contains(layer))
+            _layers.Add(layer);
+    }
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var camera in _cameras)
+            {
+                if (camera.CompareTag(Camera.MAIN_CAMERA_TAG) && (best is null || camera.RegistryOrder < best.RegistryOrder))
+                    best = camera;
+            }
+            return best;
+        }
+    }
+
+    internal IReadOnlyList<Camera> CamerasInDrawOrder()
+    {
+        _drawOrder.Clear();
+        _drawOrder.AddRange(_cameras);
+        // Insertion sort: stable, no allocation, and camera counts are tiny.
+        for (int i = 1; i < _drawOrder.Count; i++)
+        {
+            var camera = _drawOrder[i];
+            int j = i - 1;
+            while (j >= 0 && Before(camera, _drawOrder[j]))
+            {
+                _drawOrder[j + 1] = _drawOrder[j];
+                j--;
+            }
+            _drawOrder[j + 1] = camera;
+        }
+        return _drawOrder;
+
+        static bool Before(Camera a, Camera b) => a.Depth < b.Depth || (a.Depth == b.Depth && a.RegistryOrder < b.RegistryOrder);
+    }
+
+    internal void Register(Camera camera)
+    {
+        if (_cameras.Contains(camera))
+            return;
+        camera.RegistryOrder = _cameraSequence++;
+        _cameras.Add(camera);
+    }
+
+    internal void Unregister(Camera camera) => _cameras.Remove(camera);
+
+    internal void Register(Renderer renderer)
+    {
+        if (renderer.RegistryIndex >= 0)
+            return;
+        renderer.RegistryIndex = _renderers.Count;
+        _renderers.Add(renderer);
+    }
+
+    internal void Unregister(Renderer renderer)
+    {
+        int index = renderer.RegistryIndex;
+        if (index < 0 || index >= _renderers.Count || _renderers[index] != (object)renderer)
+            return;
+        // Swap with the last one: order in this list does not matter, the sort decides.
+        var last = _renderers[^1];
+        _renderers[index] = last;
+        last.RegistryIndex = index;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        renderer.RegistryIndex = -1;
+    }
+
+    public void OnRenderPhase() => Build();
+
+    /// <summary>Builds the draw list from the scene as it stands.</summary>
+    public void Build()
+    {
+        var engine = _engine ?? throw new InvalidOperationException("RenderSystem::Build: not attached to an engine.");
+        var list = DrawList;
+        list.Clear();
+        list.ScreenWidth = engine.Screen.Width;
+        list.ScreenHeight = engine.Screen.Height;
+        AssignHierarchyOrder(engine);
+
+        bool screenDrawn = false;
+        foreach (var camera in CamerasInDrawOrder())
+        {
+            screenDrawn |= camera.TargetTexture is null;
+            DrawCamera(camera, list);
+        }
+        if (!screenDrawn)
+        {
+            list.BeginPass(new RenderPass
+            {
+                Clear = true, ClearA = 255, ViewportWidth = list.ScreenWidth, ViewportHeight = list.ScreenHeight,
+            });
+        }
+        foreach (var layer in _layers)
+            layer.AddTo(list);
+        RenderedFrameCount++;
+    }
+
+    /// <summary>Renders one camera into its target now, whether or not it is enabled (an on-demand render).</summary>
+    internal void RenderNow(Camera camera)
+    {
+        if (_engine is null)
+            return;
+        AssignHierarchyOrder(_engine);
+        var list = LastOnDemandList;
+        list.Clear();
+        list.ScreenWidth = _engine.Screen.Width;
+        list.ScreenHeight = _engine.Screen.Height;
+        DrawCamera(camera, list);
+        Backend?.RenderImmediately(list);
+    }
+
+    private void DrawCamera(Camera camera, DrawList list)
+    {
+        var view = camera.View;
+        var pixels = camera.PixelRect;
+        var background = camera.BackgroundColor;
+        list.BeginPass(new RenderPass
+        {
+            Target = camera.TargetTexture,
+            Clear = camera.ClearFlags == CameraClearFlags.SolidColor,
+            ClearR = Renderer.ToByte(background.R),
+            ClearG = Renderer.ToByte(background.G),
+            ClearB = Renderer.ToByte(background.B),
+            ClearA = Renderer.ToByte(background.A),
+            ViewportX = pixels.X,
+            ViewportY = pixels.Y,
+            ViewportWidth = pixels.Width,
+            ViewportHeight = pixels.Height,
+        });
+
+        int count = 0;
+        int mask = camera.CullingMask;
+        if (_keys.Length < _renderers.Count)
+        {
+            _keys = new SortKey[_renderers.Count * 2];
+            _sorted = new Renderer[_renderers.Count * 2];
+        }
+        foreach (var renderer in _renderers)
+        {
+            if ((mask & (1 << renderer.EngineObject.Layer)) == 0)
+                continue;
+            _keys[count] = renderer.GetSortKey();
+            _sorted[count] = renderer;
+            count++;
+        }
+        Array.Sort(_keys, _sorted, 0, count);
+        list.BeginClip(pixels.X, pixels.Y, pixels.Width, pixels.Height);
+        for (int i = 0; i < count; i++)
+            _sorted[i].AddTo(list, view);
+        list.EndClip();
+        Array.Clear(_sorted, 0, count);
+    }
+
+    /// <summary>
+    /// Numbers every active object depth-first (kept-across objects first, then scenes in load
+    /// order; parents before children; siblings in sibling order), for the draw order's last tie-break.
+    /// </summary>
+    private void AssignHierarchyOrder(GameEngine engine)
+    {
+        _scenes.Clear();
+        engine.Scenes.ForEachSceneInQueryOrder(_scenes);
+        int order = 0;
+        foreach (var scene in _scenes)
+        {
+            foreach (var root in scene.RootList)
+                order = Visit(root.Transform, order);
+        }
+        _scenes.Clear();
+    }
+
+    private static int Visit(Transform transform, int order)
+    {
+        var owner = transform.EngineObject;
+        if (!owner.ActiveSelf)
+            return order;
+        int mine = order++;
+        foreach (var component in owner.Components)
+        {
+            if (component is Renderer renderer)
+                renderer.HierarchyOrder = order++; // unique even with several renderers on one object
+            else if (component is SortingGroup group)
+                group.HierarchyOrder = mine;
+        }
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            order = Visit(children[i], order);
+        return order;
+    }
+}
+
+/// <summary>Something drawn over the world cameras each frame (UI canvases).</summary>
+public interface IRenderLayer
+{
+    /// <summary>Adds its passes and commands after the cameras'. Runs in the render phase.</summary>
+    void AddTo(DrawList list);
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Wilkaverse.Engine.Rendering;
+
+/// <summary>
+/// Draws a sprite at its object's world transform, tinted by <see cref="Color"/> (alpha fades it).
+/// A negative scale or the flip flags mirror it about the pivot.
+/// </summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public Sprite? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    /// <summary>World box of the sprite (empty at the object's position when there is no sprite).</summary>
+    public override Bounds Bounds
+    {
+        get
+        {
+            var position = Transform.Position;
+            if (Sprite is not { } sprite)
+                return new Bounds(position, Vector3.Zero);
+            var matrix = Transform.LocalToWorldMatrix;
+            var (min, max) = LocalCorners(sprite);
+            var a = Vector3.Transform(new Vector3(min, 0), matrix);
+            var b = Vector3.Transform(new Vector3(max.X, min.Y, 0), matrix);
+            var c = Vector3.Transform(new Vector3(max, 0), matrix);
+            var d = Vector3.Transform(new Vector3(min.X, max.Y, 0), matrix);
+            var low = Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d));
+            var high = Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d));
+            var bounds = new Bounds();
+            bounds.SetMinMax(low, high);
+            return bounds;
+        }
+    }
+
+    /// <summary>The sprite's corners around the pivot, mirrored by the flip flags.</summary>
+    private (Vector2 Min, Vector2 Max) LocalCorners(Sprite sprite)
+    {
+        var min = sprite.LocalMin;
+        var max = sprite.LocalMax;
+        if (FlipX)
+            (min.X, max.X) = (-max.X, -min.X);
+        if (FlipY)
+            (min.Y, max.Y) = (-max.Y, -min.Y);
+        return (min, max);
+    }
+
+    internal override void AddTo(DrawList list, in OrthographicView view)
+    {
+        if (Sprite is not { } sprite || sprite.Texture.IsReleased || Color.A <= 0f)
+            return;
+        var (min, max) = LocalCorners(sprite);
+        var uv = sprite.UV;
+        // Flipping mirrors the picture, not just the box: swap the texture coordinates too.
+        if (FlipX)
+            uv = (uv.U1, uv.V0, uv.U0, uv.V1);
+        if (FlipY)
+            uv = (uv.U0, uv.V1, uv.U1, uv.V0);
+        var localToPixels = Transform.LocalToWorldMatrix * view.WorldToPixels;
+        AddQuad(list, sprite.Texture, min, max, uv, Color, localToPixels, view.ViewportWidth, view.ViewportHeight, view.ViewportX, view.ViewportY);
+    }
+}

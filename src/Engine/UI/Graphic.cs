@@ -1,0 +1,117 @@
+using System.Numerics;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Engine.UI;
+
+/// <summary>
+/// Something a canvas draws in its layout rectangle. Graphics draw in hierarchy order (later
+/// siblings on top) and, when <see cref="RaycastTarget"/> is on, take pointer hits anywhere in
+/// their rectangle, even at alpha 0, unless a canvas group above blocks rays.
+/// </summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform RectTransform => EngineObject.EnsureRectTransform();
+
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        EngineObject.EnsureRectTransform();
+    }
+
+    /// <summary>Adds the graphic's quads; <paramref name="alpha"/> is the canvas groups' combined alpha. Runs in the render phase.</summary>
+    internal abstract void AddTo(DrawList list, in Matrix4x4 localToPixels, float alpha);
+
+    internal ImageMesh.Tint TintFor(float alpha) => TintOf(Color, alpha);
+
+    internal static ImageMesh.Tint TintOf(Color color, float alpha) =>
+        new(Renderer.ToByte(color.R), Renderer.ToByte(color.G), Renderer.ToByte(color.B), Renderer.ToByte(color.A * alpha));
+
+    internal ImageMesh.LocalRect LocalRect()
+    {
+        var r = RectTransform.Rect;
+        return new ImageMesh.LocalRect(r.X, r.Y, r.Width, r.Height);
+    }
+}
+
+/// <summary>Takes pointer hits over its rectangle without drawing anything.</summary>
+public sealed class BlockingGraphic : Graphic
+{
+    internal override void AddTo(DrawList list, in Matrix4x4 localToPixels, float alpha)
+    {
+    }
+}
+
+/// <summary>A sprite in a layout rectangle: simple, nine-sliced or filled. Without a sprite it draws a plain colour.</summary>
+public sealed class Image : Graphic
+{
+    public Sprite? Sprite { get; set; }
+
+    public ImageType Type { get; set; } = ImageType.Simple;
+
+    public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
+
+    public FillOrigin FillOrigin { get; set; } = FillOrigin.Bottom;
+
+    /// <summary>0..1; values outside are clamped when drawn.</summary>
+    public float FillAmount { get; set; } = 1f;
+
+    public bool FillClockwise { get; set; } = true;
+
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Scales slice borders: 2 draws them at half size.</summary>
+    public float PixelsPerUnitMultiplier { get; set; } = 1f;
+
+    /// <summary>Sizes the rectangle to the sprite's pixel size.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite is not { } sprite)
+            return;
+        var rect = RectTransform;
+        rect.SetAnchors(rect.AnchorMin, rect.AnchorMin);
+        rect.SizeDelta = new Vector2(sprite.RectWidth, sprite.RectHeight);
+    }
+
+    internal override void AddTo(DrawList list, in Matrix4x4 localToPixels, float alpha)
+    {
+        var tint = TintFor(alpha);
+        if (tint.A == 0)
+            return;
+        var rect = LocalRect();
+        switch (Type)
+        {
+            case ImageType.Sliced when Sprite is not null:
+                ImageMesh.Sliced(list, Sprite, rect, tint, localToPixels, PixelsPerUnitMultiplier);
+                break;
+            case ImageType.Filled:
+                ImageMesh.Filled(list, Sprite, rect, tint, localToPixels, FillMethod, FillOrigin, FillAmount, FillClockwise, PreserveAspect);
+                break;
+            default:
+                ImageMesh.Simple(list, Sprite, rect, tint, localToPixels, PreserveAspect);
+                break;
+        }
+    }
+}
+
+/// <summary>A texture (or a render texture, such as a video frame) shown in a layout rectangle.</summary>
+public sealed class RawImage : Graphic
+{
+    public Texture? Texture { get; set; }
+
+    /// <summary>The part of the texture shown, in 0..1 texture coordinates (v from the bottom).</summary>
+    public Rect UVRect { get; set; } = new(0f, 0f, 1f, 1f);
+
+    internal override void AddTo(DrawList list, in Matrix4x4 localToPixels, float alpha)
+    {
+        var tint = TintFor(alpha);
+        if (tint.A == 0 || Texture is { IsReleased: true })
+            return;
+        var r = LocalRect();
+        var uv = UVRect;
+        ImageMesh.Quad(list, Texture, r.X, r.Y, r.X + r.Width, r.Y + r.Height, uv.XMin, uv.YMin, uv.XMax, uv.YMax, tint, localToPixels);
+    }
+}

@@ -1,0 +1,259 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Engine.UI;
+
+/// <summary>A graphic as last drawn: what pointer hits are tested against, topmost last.</summary>
+internal readonly record struct DrawnGraphic(Graphic Graphic, Canvas Canvas, Matrix4x4 PixelsToLocal, Rect Clip, bool HasClip);
+
+/// <summary>
+/// The canvases of one engine: lays them out, draws them over the world cameras, and answers which
+/// graphics lie under a screen point. Layout runs before pointer events (so hits see this frame's
+/// rectangles) and again before drawing (so changes made in frame hooks show at once).
+/// </summary>
+public sealed class UISystem : IEngineSubsystem, IRenderLayer
+{
+    private static readonly ConditionalWeakTable<GameEngine, UISystem> s_systems = new();
+
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _ordered = new();
+    private readonly List<DrawnGraphic> _drawn = new();
+    private readonly Stack<(Rect Rect, bool Has)> _clips = new();
+    private GameEngine? _engine;
+    private int _sequence;
+
+    public int SubsystemOrder => -10; // before the event system's dispatch in the pointer phase
+
+    public static UISystem For(GameEngine engine)
+    {
+        if (s_systems.TryGetValue(engine, out var existing))
+            return existing;
+        var system = engine.GetSubsystem<UISystem>() ?? new UISystem();
+        s_systems.AddOrUpdate(engine, system);
+        engine.AddSubsystem(system);
+        RenderSystem.For(engine).AddLayer(system);
+        return system;
+    }
+
+    public void Attach(GameEngine engine) => _engine = engine;
+
+    internal void Register(Canvas canvas)
+    {
+        if (_canvases.Contains(canvas))
+            return;
+        canvas.RegistryOrder = _sequence++;
+        _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>Graphics drawn in the last frame, bottom first.</summary>
+    internal IReadOnlyList<DrawnGraphic> Drawn => _drawn;
+
+    public void OnPointerEventsPhase() => UpdateLayout();
+
+    /// <summary>Root canvases in drawing order: sorting order, then the order they were enabled.</summary>
+    internal List<Canvas> RootCanvases()
+    {
+        _ordered.Clear();
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.IsRootCanvas)
+                _ordered.Add(canvas);
+        }
+        for (int i = 1; i < _ordered.Count; i++)
+        {
+            var c = _ordered[i];
+            int j = i - 1;
+            while (j >= 0 && (c.SortingOrder < _ordered[j].SortingOrder
+                || (c.SortingOrder == _ordered[j].SortingOrder && c.RegistryOrder < _ordered[j].RegistryOrder)))
+            {
+                _ordered[j + 1] = _ordered[j];
+                j--;
+            }
+            _ordered[j + 1] = c;
+        }
+        return _ordered;
+    }
+
+    /// <summary>Brings every root canvas's layout up to date.</summary>
+    public void UpdateLayout()
+    {
+        if (_engine is null)
+            return;
+        var screen = _engine.Screen;
+        foreach (var canvas in RootCanvases())
+        {
+            canvas.PlaceRoot(screen.Width, screen.Height);
+            var rect = (RectTransform)canvas.Transform;
+            LayoutChildren(rect, UILayout.SizeOf(rect));
+        }
+    }
+
+    private static void LayoutChildren(RectTransform parent, Vector2 parentSize)
+    {
+        var owner = parent.EngineObject;
+        if (owner.GetComponent<LayoutGroup>() is { } group && group.IsActiveAndEnabled)
+            group.Arrange(parentSize);
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i] is not RectTransform child || !child.EngineObject.ActiveSelf)
+                continue;
+            if (child.EngineObject.GetComponent<Canvas>() is { OverrideSorting: true } nested && nested.IsActiveAndEnabled)
+                continue; // laid out as a root of its own
+            var childObject = child.EngineObject;
+            if (childObject.GetComponent<ContentSizeFitter>() is { } fitter && fitter.IsActiveAndEnabled)
+                fitter.Fit();
+            if (childObject.GetComponent<AspectRatioFitter>() is { } aspect && aspect.IsActiveAndEnabled)
+                aspect.Fit();
+            UILayout.Place(child, parentSize, parent.Pivot);
+            LayoutChildren(child, UILayout.SizeOf(child));
+        }
+    }
+
+    /// <summary>Draws every root canvas after the world cameras. Runs in the render phase.</summary>
+    public void AddTo(DrawList list)
+    {
+        if (_engine is null)
+            return;
+        UpdateLayout();
+        _drawn.Clear();
+        foreach (var canvas in RootCanvases())
+        {
+            var camera = canvas.DrawingCamera;
+            Matrix4x4 worldToPixels;
+            if (camera is null)
+            {
+                worldToPixels = Matrix4x4.Identity;
+                list.BeginPass(new RenderPass { ViewportWidth = list.ScreenWidth, ViewportHeight = list.ScreenHeight });
+            }
+            else
+            {
+                var view = camera.View;
+                worldToPixels = view.WorldToPixels;
+                list.BeginPass(new RenderPass
+                {
+                    Target = camera.TargetTexture,
+                    ViewportX = view.ViewportX, ViewportY = view.ViewportY,
+                    ViewportWidth = view.ViewportWidth, ViewportHeight = view.ViewportHeight,
+                });
+            }
+            _clips.Clear();
+            DrawTree(list, canvas.Transform, canvas, worldToPixels, 1f, blocks: true);
+        }
+    }
+
+    private void DrawTree(DrawList list, Transform transform, Canvas canvas, in Matrix4x4 worldToPixels, float alpha, bool blocks)
+    {
+        var owner = transform.EngineObject;
+        if (!owner.ActiveSelf)
+            return;
+        var components = owner.Components;
+        Mask? mask = null;
+        Graphic? graphic = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup group when group.IsActiveAndEnabled:
+                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
+                    break;
+                case Mask m when m.IsActiveAndEnabled:
+                    mask = m;
+                    break;
+                case Graphic g when g.IsActiveAndEnabled && graphic is null:
+                    graphic = g;
+                    break;
+                case Canvas nested when nested != canvas && nested.IsActiveAndEnabled && nested.OverrideSorting:
+                    return; // drawn as a root of its own
+            }
+        }
+
+        var localToPixels = transform.LocalToWorldMatrix * worldToPixels;
+        if (graphic is not null)
+        {
+            if (mask is null || mask.ShowMaskGraphic)
+                graphic.AddTo(list, localToPixels, alpha);
+            if (graphic.RaycastTarget && blocks && Matrix4x4.Invert(localToPixels, out var inverse))
+            {
+                var (clip, has) = _clips.Count > 0 ? _clips.Peek() : (default, false);
+                _drawn.Add(new DrawnGraphic(graphic, canvas, inverse, clip, has));
+            }
+        }
+
+        bool clipped = false;
+        if (mask is not null && transform is RectTransform maskRect)
+        {
+            var screenRect = ScreenBounds(maskRect, localToPixels);
+            if (_clips.Count > 0 && _clips.Peek().Has)
+                screenRect = Intersect(screenRect, _clips.Peek().Rect);
+            _clips.Push((screenRect, true));
+            list.BeginClip(screenRect.X, screenRect.Y, screenRect.Width, screenRect.Height);
+            clipped = true;
+        }
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            DrawTree(list, children[i], canvas, worldToPixels, alpha, blocks);
+        if (clipped)
+        {
+            _clips.Pop();
+            list.EndClip();
+        }
+    }
+
+    private static Rect ScreenBounds(RectTransform rect, in Matrix4x4 localToPixels)
+    {
+        var r = rect.Rect;
+        var a = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0), localToPixels);
+        var b = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), localToPixels);
+        var c = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), localToPixels);
+        var d = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0), localToPixels);
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return Rect.MinMax(x0, y0, x1, y1);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.XMin, b.XMin), y0 = MathF.Max(a.YMin, b.YMin);
+        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return Rect.MinMax(x0, y0, MathF.Max(x0, x1), MathF.Max(y0, y1));
+    }
+
+    /// <summary>
+    /// The graphics under a screen point, topmost first, as last drawn: raycast targets whose canvas
+    /// groups let rays through, inside any mask above them, on canvases whose ray caster is not
+    /// switched off. Hits use the half-open rectangle test. Each hit comes with its world position.
+    /// </summary>
+    public void Raycast(Vector2 screenPoint, List<(Graphic Graphic, Vector3 World)> results)
+    {
+        results.Clear();
+        for (int i = _drawn.Count - 1; i >= 0; i--)
+        {
+            var drawn = _drawn[i];
+            var graphic = drawn.Graphic;
+            if (!graphic.IsAlive || !graphic.IsActiveAndEnabled || !graphic.RaycastTarget)
+                continue;
+            if (drawn.HasClip && !drawn.Clip.Contains(screenPoint))
+                continue;
+            if (drawn.Canvas.GetComponent<GraphicRaycaster>() is { } caster && !caster.IsActiveAndEnabled)
+                continue;
+            if (!CanvasGroup.Combined(graphic.Transform).BlocksRaycasts)
+                continue;
+            var local = Vector3.Transform(new Vector3(screenPoint, 0), drawn.PixelsToLocal);
+            if (graphic.RectTransform.Rect.Contains(new Vector2(local.X, local.Y)))
+                results.Add((graphic, graphic.Transform.TransformPoint(local with { Z = 0 })));
+        }
+    }
+
+    /// <summary>True when any raycast target lies under the point (the pointer is over UI).</summary>
+    public bool IsOverUI(Vector2 screenPoint)
+    {
+        var hits = new List<(Graphic, Vector3)>();
+        Raycast(screenPoint, hits);
+        return hits.Count > 0;
+    }
+}

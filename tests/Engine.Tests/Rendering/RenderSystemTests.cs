@@ -1,0 +1,242 @@
+using System.Numerics;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Engine.Tests.Rendering;
+
+/// <summary>The real engine stepped headlessly; what the render phase built is read from its draw list.</summary>
+public sealed class RenderSystemTests : EngineTestBase
+{
+    public RenderSystemTests()
+    {
+        SortingLayers.Reset();
+        Host.Screen.SetSize(1280, 720);
+    }
+
+    public override void Dispose()
+    {
+        SortingLayers.Reset();
+        base.Dispose();
+    }
+
+    private static Camera AddCamera(string name = "Main Camera", float size = 3f, float depth = 0f, string tag = Camera.MAIN_CAMERA_TAG)
+    {
+        var obj = new EngineObject(name) { Tag = tag };
+        obj.Transform.Position = new Vector3(0, 0, -10);
+        var camera = obj.AddComponent<Camera>();
+        camera.OrthographicSize = size;
+        camera.Depth = depth;
+        return camera;
+    }
+
+    private static SpriteRenderer AddSprite(string name, Vector3 position, Texture? texture = null, Transform? parent = null)
+    {
+        var obj = parent is null ? new EngineObject(name) : new EngineObject(name, parent);
+        obj.Transform.Position = position;
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Create(texture ?? new Texture(100, 100, name), 0, 0, 100, 100, new Vector2(0.5f, 0.5f));
+        return renderer;
+    }
+
+    private DrawList Frame()
+    {
+        Host.Step();
+        return RenderSystem.For(Host.Engine).DrawList;
+    }
+
+    private static List<DrawCommand> Quads(DrawList list, int pass = 0) =>
+        list.CommandsOf(list.Passes[pass]).ToArray().Where(c => c.Kind == DrawCommandKind.Quad).ToList();
+
+    private static List<string> DrawnNames(DrawList list, int pass = 0) => Quads(list, pass).Select(c => c.Texture!.Name).ToList();
+
+    [Fact]
+    public void Sprite_lands_where_the_camera_sees_it_at_a_hundred_pixels_a_unit()
+    {
+        AddCamera();
+        AddSprite("box", new Vector3(1, 1, 0));
+
+        var quad = Assert.Single(Quads(Frame()));
+
+        // size 3 on 720 px: 120 px per unit; a 1x1 unit sprite centred at (1, 1)
+        Assert.Equal(new Vector4(700, 420, 820, 540), new Vector4(quad.V0.X, quad.V0.Y, quad.V2.X, quad.V2.Y));
+        Assert.Equal((0f, 0f, 1f, 1f), (quad.V0.U, quad.V0.V, quad.V2.U, quad.V2.V));
+    }
+
+    [Fact]
+    public void Colour_alpha_and_pass_clear_come_from_the_renderer_and_camera()
+    {
+        var camera = AddCamera();
+        camera.BackgroundColor = new Color(1f, 0.5f, 0f, 1f);
+        var sprite = AddSprite("tinted", Vector3.Zero);
+        sprite.Color = new Color(0f, 1f, 0f, 0.5f);
+
+        var list = Frame();
+
+        var pass = list.Passes[0];
+        Assert.True(pass.Clear);
+        Assert.Equal((255, 128, 0, 255), (pass.ClearR, pass.ClearG, pass.ClearB, pass.ClearA));
+        var quad = Assert.Single(Quads(list));
+        Assert.Equal((0, 255, 0, 128), (quad.R, quad.G, quad.B, quad.A));
+    }
+
+    /// <summary>Rows: (name, layer, order, z) per sprite in hierarchy order; expected names in drawing order.</summary>
+    public static TheoryData<string, (string Name, string Layer, int Order, float Z)[], string[]> DrawOrders => new()
+    {
+        { "layers back to front", [("fg", "Foreground", 0, 0), ("bg", "Background", 0, 0), ("mid", "Midground", 0, 0)], ["bg", "mid", "fg"] },
+        { "order inside a layer", [("a", "Default", 5, 0), ("b", "Default", -2, 0), ("c", "Default", 0, 0)], ["b", "c", "a"] },
+        { "layer beats order", [("a", "Foreground", -100, 0), ("b", "Background", 100, 0)], ["b", "a"] },
+        { "farther z first on a tie", [("near", "Default", 0, -1), ("far", "Default", 0, 4), ("mid", "Default", 0, 0)], ["far", "mid", "near"] },
+        { "hierarchy order last", [("first", "Default", 0, 0), ("second", "Default", 0, 0), ("third", "Default", 0, 0)], ["first", "second", "third"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DrawOrders))]
+    public void Draw_order_is_layer_then_order_then_depth_then_hierarchy(string reason, (string Name, string Layer, int Order, float Z)[] sprites, string[] expected)
+    {
+        AddCamera();
+        foreach (var (name, layer, order, z) in sprites)
+        {
+            var renderer = AddSprite(name, new Vector3(0, 0, z));
+            renderer.SortingLayerName = layer;
+            renderer.SortingOrder = order;
+        }
+
+        Assert.True(expected.SequenceEqual(DrawnNames(Frame())), reason);
+    }
+
+    [Fact]
+    public void Hierarchy_order_follows_sibling_order_and_children_after_parents()
+    {
+        AddCamera();
+        var parent = AddSprite("parent", Vector3.Zero);
+        AddSprite("child", Vector3.Zero, parent: parent.Transform);
+        var other = AddSprite("other", Vector3.Zero);
+        other.Transform.SetAsFirstSibling();
+
+        Assert.Equal(["other", "parent", "child"], DrawnNames(Frame()));
+    }
+
+    [Fact]
+    public void A_sorting_group_draws_its_sprites_together_in_their_own_order()
+    {
+        AddCamera();
+        var characterRoot = new EngineObject("character");
+        var group = characterRoot.AddComponent<SortingGroup>();
+        group.SortingOrder = 5;
+        var body = AddSprite("body", Vector3.Zero, parent: characterRoot.Transform);
+        body.SortingOrder = 1;
+        var head = AddSprite("head", Vector3.Zero, parent: characterRoot.Transform);
+        head.SortingOrder = 2;
+        var hat = AddSprite("hat", Vector3.Zero, parent: characterRoot.Transform);
+        hat.SortingOrder = 0; // first in the group, though the group draws late
+        AddSprite("tree", Vector3.Zero).SortingOrder = 3;
+        AddSprite("cloud", Vector3.Zero).SortingOrder = 9;
+
+        Assert.Equal(["tree", "hat", "body", "head", "cloud"], DrawnNames(Frame()));
+    }
+
+    [Fact]
+    public void Disabled_inactive_and_culled_renderers_are_not_drawn()
+    {
+        var camera = AddCamera();
+        AddSprite("shown", Vector3.Zero);
+        AddSprite("disabled", Vector3.Zero).Enabled = false;
+        AddSprite("inactive", Vector3.Zero).EngineObject.SetActive(false);
+        AddSprite("offscreen", new Vector3(50, 0, 0));
+        AddSprite("culled", Vector3.Zero).EngineObject.Layer = 8;
+        camera.CullingMask = ~(1 << 8);
+        AddSprite("faded", Vector3.Zero).Color = Color.Clear;
+
+        Assert.Equal(["shown"], DrawnNames(Frame()));
+    }
+
+    [Fact]
+    public void Flip_and_negative_scale_mirror_the_picture()
+    {
+        AddCamera();
+        AddSprite("flipped", Vector3.Zero).FlipX = true;
+
+        var flipped = Assert.Single(Quads(Frame()));
+        Assert.Equal((1f, 0f), (flipped.V0.U, flipped.V1.U)); // bottom-left corner shows the picture's right edge
+
+        EngineObject.DestroyImmediate(RenderSystemTestsHelpers.FindRenderer("flipped")!.EngineObject);
+        var mirrored = AddSprite("mirrored", Vector3.Zero);
+        mirrored.Transform.LocalScale = new Vector3(-1, 1, 1);
+
+        var quad = Assert.Single(Quads(Frame()));
+        Assert.True(quad.V0.X > quad.V1.X, "a negative x scale puts the left corner on the right");
+        Assert.Equal((0f, 1f), (quad.V0.U, quad.V1.U));
+    }
+
+    [Fact]
+    public void Cameras_draw_in_depth_order_each_into_its_viewport()
+    {
+        var back = AddCamera("back", depth: 0);
+        var overlay = AddCamera("overlay", depth: 1, tag: "Untagged");
+        overlay.ClearFlags = CameraClearFlags.Nothing;
+        overlay.Rect = new Rect(0.5f, 0f, 0.5f, 1f);
+        AddSprite("box", Vector3.Zero);
+
+        var list = Frame();
+
+        Assert.Equal(2, list.PassCount);
+        Assert.True(list.Passes[0].Clear);
+        Assert.False(list.Passes[1].Clear);
+        Assert.Equal((640f, 640f), (list.Passes[1].ViewportX, list.Passes[1].ViewportWidth));
+        Assert.Single(Quads(list, 1));
+        Assert.Same(back, Camera.Main);
+    }
+
+    [Fact]
+    public void Without_a_camera_the_screen_is_cleared_to_black()
+    {
+        AddSprite("orphan", Vector3.Zero);
+
+        var list = Frame();
+
+        var pass = Assert.Single(list.Passes.ToArray());
+        Assert.True(pass.Clear);
+        Assert.Equal((0, 0, 0, 255), (pass.ClearR, pass.ClearG, pass.ClearB, pass.ClearA));
+        Assert.Null(Camera.Main);
+    }
+
+    [Theory]
+    [InlineData(640, 360, 0, 0)]
+    [InlineData(1280, 720, 5.3333335f, 3)]
+    [InlineData(0, 0, -5.3333335f, -3)]
+    public void Screen_to_world_at_depth_zero_and_back(float sx, float sy, float wx, float wy)
+    {
+        var camera = AddCamera();
+        Host.Step();
+
+        var world = camera.ScreenToWorldPoint(new Vector2(sx, sy));
+
+        Assert.Equal(wx, world.X, 4);
+        Assert.Equal(wy, world.Y, 4);
+        Assert.Equal(0f, world.Z);
+        var back = camera.WorldToScreenPoint(world);
+        Assert.Equal(sx, back.X, 2);
+        Assert.Equal(sy, back.Y, 2);
+        Assert.Equal(10f, back.Z, 4);
+    }
+
+    [Fact]
+    public void A_camera_on_a_render_texture_uses_the_texture_size_and_a_pass_of_its_own()
+    {
+        var target = new Texture(256, 128, "target");
+        var camera = AddCamera();
+        camera.TargetTexture = target;
+        AddSprite("box", Vector3.Zero);
+
+        var list = Frame();
+
+        Assert.Same(target, list.Passes[0].Target);
+        Assert.Equal((256f, 128f), (list.Passes[0].ViewportWidth, list.Passes[0].ViewportHeight));
+        Assert.Equal(2, list.PassCount); // the screen, which no camera drew, is cleared
+        Assert.Equal(2f, camera.Aspect);
+    }
+}
+
+internal static class RenderSystemTestsHelpers
+{
+    public static SpriteRenderer? FindRenderer(string name) => EngineObject.Find(name)?.GetComponent<SpriteRenderer>();
+}

@@ -1,0 +1,75 @@
+using Wilkaverse.Engine.Desktop;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Tests;
+
+/// <summary>
+/// The built executable, run as a player would. The window runs need a display: the test run
+/// provides one under xvfb-run. Every run has a time limit, so a stuck window fails instead of hanging.
+/// </summary>
+public sealed class GameRunTests : IDisposable
+{
+    private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(90);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "wilkaverse-run-" + Guid.NewGuid().ToString("N"));
+
+    public GameRunTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Window_run_writes_a_screenshot_of_a_real_picture()
+    {
+        string shot = Path.Combine(_folder, "shots", "splash.png");
+
+        var result = GameProcess.Run(TIMEOUT, "--offline", "--frames", "120", "--screenshot", shot);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
+        Assert.True(File.Exists(shot), result.Output + result.Errors);
+        Assert.False(File.Exists(shot + ".tmp"));
+        var picture = new SkiaImageCodec().Decode(File.ReadAllBytes(shot), "splash");
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(DistinctColours(picture) > 50, "the screenshot is (nearly) one flat colour");
+
+        // The sky is at the top and the earth at the bottom: the picture is the right way up.
+        var top = PixelAt(picture, 20, 700);
+        var bottom = PixelAt(picture, 20, 10);
+        Assert.True(top.B > 200 && top.B > top.R, $"top-left should be sky, got {top}");
+        Assert.True(bottom.R > bottom.B, $"bottom-left should be earth, got {bottom}");
+    }
+
+    [Fact]
+    public void Headless_run_steps_the_frames_without_a_window()
+    {
+        var result = GameProcess.Run(TIMEOUT, "--headless", "--offline", "--frames", "30");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
+        Assert.Contains("Ran 30 frames", result.Output);
+    }
+
+    [Theory]
+    [InlineData("--frames", "abc")]
+    [InlineData("--bogus")]
+    [InlineData("--headless", "--scene", "NoSuchScene", "--frames", "1")]
+    public void Bad_command_lines_exit_with_a_usage_error(params string[] args)
+    {
+        var result = GameProcess.Run(TIMEOUT, args);
+
+        Assert.Equal(Program.EXIT_USAGE, result.ExitCode);
+        Assert.NotEmpty(result.Errors);
+    }
+
+    private static int DistinctColours(Texture picture)
+    {
+        var colours = new HashSet<int>();
+        var pixels = picture.Pixels;
+        for (int i = 0; i < pixels.Length; i += 4 * 97)
+            colours.Add(pixels[i] << 16 | pixels[i + 1] << 8 | pixels[i + 2]);
+        return colours.Count;
+    }
+
+    private static (byte R, byte G, byte B) PixelAt(Texture picture, int x, int yFromBottom)
+    {
+        int offset = picture.ByteOffset(x, yFromBottom);
+        return (picture.Pixels[offset], picture.Pixels[offset + 1], picture.Pixels[offset + 2]);
+    }
+}
