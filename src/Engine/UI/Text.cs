@@ -77,14 +77,20 @@ public sealed class Text : Graphic
         var rect = RectTransform.Rect;
         foreach (var placed in layout.Glyphs)
         {
-            var atlas = placed.Font.Atlas;
-            if (atlas is null)
-                continue;
             var color = ColorOverride ?? Color;
             if (ColorOverride is null && placed.ColorRgba is uint rgba)
                 color = new Color((rgba >> 24) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f * Color.A);
             var tint = TintOf(color, alpha);
             if (tint.A == 0)
+                continue;
+            if (placed.Underline)
+            {
+                float thickness = Math.Max(1f, FontSize * 0.06f);
+                ImageMesh.Quad(list, null, rect.X + placed.UnderlineX, rect.Y + placed.UnderlineY, rect.X + placed.UnderlineX + placed.Advance,
+                    rect.Y + placed.UnderlineY + thickness, 0, 0, 1, 1, tint, localToPixels);
+            }
+            var atlas = placed.Font.Atlas;
+            if (atlas is null || placed.Glyph.AtlasWidth <= 0 || placed.Glyph.Codepoint == ' ')
                 continue;
             var g = placed.Glyph;
             float u0 = g.AtlasX / (float)atlas.Width, v0 = g.AtlasY / (float)atlas.Height;
