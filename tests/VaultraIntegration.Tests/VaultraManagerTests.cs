@@ -123,6 +123,45 @@ public sealed class VaultraManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheShownButtonIsDrawnInTheTopRightCorner()
+    {
+        VaultraManager manager = CreateManager();
+        _host.SetScreen(1280, 720);
+        var render = Wilkaverse.Engine.Rendering.RenderSystem.For(_host.Engine);
+
+        bool BadgeDrawn(out float right, out float top)
+        {
+            foreach (var command in render.DrawList.Commands)
+            {
+                if (command is { R: 41, G: 31, B: 92 })
+                {
+                    right = new[] { command.V0.X, command.V1.X, command.V2.X, command.V3.X }.Max();
+                    top = new[] { command.V0.Y, command.V1.Y, command.V2.Y, command.V3.Y }.Max();
+                    return true;
+                }
+            }
+            right = top = float.NaN;
+            return false;
+        }
+
+        _host.Step();
+        Assert.False(BadgeDrawn(out _, out _));
+
+        manager.ShowVaultraAccessButton();
+        _host.Step();
+        _host.Step();
+        Assert.True(BadgeDrawn(out float right, out float top));
+        Assert.InRange(right, 1280f * 0.9f, 1280f);
+        // Overlay canvases place y upwards from the bottom of the screen.
+        Assert.InRange(top, 720f * 0.9f, 720f);
+
+        manager.HideVaultraAccessButton();
+        _host.Step();
+        _host.Step();
+        Assert.False(BadgeDrawn(out _, out _));
+    }
+
+    [Fact]
     public void OverlayNoticesAreForwardedUntilTheManagerIsDestroyed()
     {
         VaultraManager manager = CreateManager();
