@@ -160,6 +160,21 @@ public sealed class CatalogueFetchTests
         Assert.True(File.Exists(Path.Combine(app.DataFolder, "JSON", "all.txt")));
     });
 
+    [Theory]
+    [InlineData("activities/")]
+    [InlineData("activities/..%2f..%2fescape.json")]
+    public void An_override_address_naming_no_usable_document_still_ends_start_up(string path) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        app.Data.SetOverrideEndpointActivity(app.Server!.BaseUrl.AbsoluteUri + path);
+        var events = new EventLog(app.Data);
+
+        await app.FetchAsync();
+
+        Assert.Single(events.Lines, l => l.StartsWith("app ", StringComparison.Ordinal));
+        Assert.True(app.Data.IsFallingBackToInternalData);
+    });
+
     [Fact]
     public void Fetching_twice_and_overlapping_fetches_never_duplicate_records() => MainThread.Run(async () =>
     {

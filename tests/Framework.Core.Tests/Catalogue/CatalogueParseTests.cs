@@ -65,7 +65,7 @@ public sealed class CatalogueParseTests
     });
 
     [Fact]
-    public void The_app_creators_type_its_own_records_and_cannot_replace_the_built_in_ones() => MainThread.Run(async () =>
+    public void The_app_creators_type_its_own_records_cannot_replace_the_built_in_ones_and_survive_a_reset() => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync();
         app.Server!.SetCatalogue("[" + Entry("puzzle", "Games", ",\"__type\":\"test_puzzle\"") + "," +
@@ -83,6 +83,13 @@ public sealed class CatalogueParseTests
         Assert.IsType<GameTemplateDataObject>(app.Data.GetActivityDataObject("template"));
         Assert.Equal(["Games.json"], app.Data.CategoryFilterList);
         Assert.NotNull(factory);
+
+        app.Data.ResetData();
+        await app.Data.FetchTask;
+
+        Assert.Equal(2, app.Server.Requests.CountFor("/all.json"));
+        Assert.IsType<TestPuzzleObject>(app.Data.GetActivityDataObject("puzzle"));
+        Assert.Equal(["Games.json"], app.Data.CategoryFilterList);
     });
 
     [Fact]

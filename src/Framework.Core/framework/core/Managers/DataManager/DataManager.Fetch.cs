@@ -64,6 +64,22 @@ public sealed partial class DataManager
     private async Task RetrieveDataFromServerAsync()
     {
         var retrieval = await RetrieveActivityUpdateAsync().SafeTaskWrapAwait();
+        _startUpReported = false;
+        try
+        {
+            ReportOutcome(retrieval);
+        }
+        catch (Exception failure)
+        {
+            // Whatever went wrong, the start scene waits for this answer.
+            QvdCoreDebug.LogException(failure);
+            IsFallingBackToInternalData = true;
+            if (!_startUpReported) RaisePreloadingApp(PreLoadingStatus.Error, retrieval.Source, 0);
+        }
+    }
+
+    private void ReportOutcome(Retrieval retrieval)
+    {
         if (retrieval.Response.ResponseType == ResponseType.Successful)
         {
             ReportSuccess(retrieval.Source);
@@ -93,7 +109,16 @@ public sealed partial class DataManager
     {
         RaiseActivitiesParsed(true, source);
         foreach (var (key, text) in SuccessfullyParsedJsons)
-            Storage.SaveLocalJson(key, text);
+        {
+            try
+            {
+                Storage.SaveLocalJson(key, text);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or Controllers.Implementations.UnsafeCachePathException)
+            {
+                QvdCoreDebug.LogWarning("[DataManager][RetrieveDataFromServerAsync] Could not keep " + key + " on the device: " + failure.Message);
+            }
+        }
         RaisePreloadingApp(PreLoadingStatus.Complete, source, 0);
         if (source == DataSource.Server) _playerPrefsManager!.IsFirstRunCompleted = true;
     }
@@ -140,12 +165,21 @@ public sealed partial class DataManager
     /// <summary>After a failed download: the document kept on the device, else the one built into the app.</summary>
     private bool ParseFallbackCatalogue(string key)
     {
-        var stored = Storage.GetLocalJson(key);
+        string stored;
+        try
+        {
+            stored = Storage.GetLocalJson(key);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or Controllers.Implementations.UnsafeCachePathException)
+        {
+            QvdCoreDebug.LogWarning("[DataManager][RetrieveDataFromServerAsync] No kept copy of " + key + ": " + failure.Message);
+            stored = string.Empty;
+        }
         var outcome = ParseDocument("local:" + key, key, stored, keep: false);
         if (outcome.ResponseType == ResponseType.Successful) return true;
 
         var builtIn = ThumbnailDatabase?.GetDefaultJson() ?? string.Empty;
-        if (builtIn == stored) return false;
+        if (builtIn == stored || builtIn.Length == 0) return false;
         return ParseDocument("built-in:" + key, key, builtIn, keep: false).ResponseType == ResponseType.Successful;
     }
 
