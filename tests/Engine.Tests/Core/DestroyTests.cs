@@ -105,4 +105,65 @@ public class DestroyTests : EngineTestBase
         Assert.True(obj.IsAlive);
         Assert.Single(Errors);
     }
+
+    private sealed class LeavesDebris : Component
+    {
+        public EngineObject? Debris;
+        public int DebrisFrames;
+
+        protected internal override void OnDestroyed()
+        {
+            Transform root = Transform.Parent ?? Transform;
+            Debris = new EngineObject("debris", root);
+            var counter = Debris.AddComponent<Recorder>();
+            counter.LogFrames = false;
+            counter.WhenFrame = _ => DebrisFrames++;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Objects_that_hooks_add_under_a_dying_subtree_die_with_it(bool immediate)
+    {
+        Recorder.Log.Clear();
+        var root = new EngineObject("root");
+        var child = new EngineObject("child", root.Transform);
+        LeavesDebris leaves = child.AddComponent<LeavesDebris>();
+        if (immediate)
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+        else
+        {
+            EngineObject.Destroy(root);
+        }
+        Host.StepFrames(3);
+
+        Assert.NotNull(leaves.Debris);
+        Assert.False(leaves.Debris!.IsAlive);
+        Assert.Equal(0, leaves.DebrisFrames);
+        Assert.Equal(new[] { "debris.create", "debris.enable", "debris.disable", "debris.destroy" }, Recorder.Log);
+        Assert.Null(EngineObject.FindFirstOfType<Recorder>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Nothing_can_be_placed_under_or_moved_out_of_a_destroyed_object()
+    {
+        var gone = new EngineObject("gone");
+        var kept = new EngineObject("kept");
+        var child = new EngineObject("child", gone.Transform);
+        EngineObject.DestroyImmediate(gone);
+
+        var failure = Assert.Throws<InvalidOperationException>(() => new EngineObject("late", gone.Transform));
+        Assert.Contains("destroyed object \"gone\"", failure.Message);
+
+        kept.Transform.SetParent(gone.Transform);
+        Assert.Null(kept.Transform.Parent);
+        child.Transform.SetParent(kept.Transform);
+        Assert.Equal(0, kept.Transform.ChildCount);
+        Assert.Equal(2, Errors.Count());
+        Assert.All(Errors, m => Assert.Contains("destroyed object", m.Text));
+        Assert.Equal(new[] { "kept" }, kept.Scene!.GetRootObjects().Select(o => o.Name));
+    }
 }
