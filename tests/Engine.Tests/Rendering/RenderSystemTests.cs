@@ -252,6 +252,22 @@ public sealed class RenderSystemTests : EngineTestBase
     }
 
     [Fact]
+    public void A_screen_ray_meets_the_world_plane_under_the_pointer()
+    {
+        var camera = AddCamera();
+        Host.Step();
+
+        var ray = camera.ScreenPointToRay(new Vector2(760, 480));
+        var hit = ray.IntersectPlane(Vector3.Zero, -Vector3.UnitZ);
+
+        Assert.Equal(new Vector3(0, 0, 1), ray.Direction);
+        Assert.NotNull(hit);
+        Assert.Equal(1f, hit!.Value.X, 4);
+        Assert.Equal(1f, hit.Value.Y, 4);
+        Assert.Null(ray.IntersectPlane(new Vector3(0, 0, -20), Vector3.UnitZ)); // behind the camera
+    }
+
+    [Fact]
     public void A_camera_on_a_render_texture_uses_the_texture_size_and_a_pass_of_its_own()
     {
         var target = new Texture(256, 128, "target");
