@@ -292,6 +292,31 @@ public sealed class RenderSystemTests : EngineTestBase
     }
 
     [Fact]
+    public void Under_a_perspective_camera_sprites_face_it_shrink_with_distance_and_sort_far_first()
+    {
+        var camera = AddCamera();
+        camera.Orthographic = false;
+        camera.FieldOfView = 60f;
+        AddSprite("near", new Vector3(0, 0, 0));
+        AddSprite("far", new Vector3(0, 0, 10));
+        AddSprite("behind", new Vector3(0, 0, -20));
+
+        var quads = Quads(Frame());
+
+        Assert.Equal(["far", "near"], quads.Select(q => q.Texture!.Name));
+        float focal = 360f / MathF.Tan(MathF.PI / 6f);
+        Assert.Equal(focal / 10f, quads[1].V1.X - quads[1].V0.X, 2); // one unit, 10 units away
+        Assert.Equal(focal / 20f, quads[0].V1.X - quads[0].V0.X, 2); // half as big, twice as far
+        Assert.Equal(640f, (quads[1].V0.X + quads[1].V1.X) / 2f, 2);
+
+        var onPlane = camera.ScreenToWorldPoint(new Vector2(640 + focal / 10f, 360));
+        Assert.Equal(1f, onPlane.X, 3);   // the ray through that pixel meets z = 0 one unit to the right
+        Assert.Equal(0f, onPlane.Y, 3);
+        var back = camera.WorldToScreenPoint(new Vector3(1, 0, 0));
+        Assert.Equal(640 + focal / 10f, back.X, 2);
+    }
+
+    [Fact]
     public void A_screen_ray_meets_the_world_plane_under_the_pointer()
     {
         var camera = AddCamera();
