@@ -360,6 +360,43 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void ReadPixels(RenderTexture target) => ReadBack(target);
 
     /// <summary>
+    /// Draws a frame's list again into an offscreen target of the screen's size and reads it back, so
+    /// the last frame can be captured at any point of the next one (the window's own buffers are only
+    /// readable while a frame is being drawn). Screen passes only; render-texture passes are left alone.
+    /// </summary>
+    public unsafe Texture CaptureList(DrawList list)
+    {
+        int width = Math.Max(1, list.ScreenWidth), height = Math.Max(1, list.ScreenHeight);
+        var target = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            Rlgl.DisableBackfaceCulling();
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+            foreach (ref readonly var pass in list.Passes)
+            {
+                if (pass.Target is null)
+                    DrawPass(list, pass, height, 1f);
+            }
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            // A render target's rows already run from the bottom, as the engine's do.
+            var shot = new Texture(width, height, "Screen");
+            new ReadOnlySpan<byte>(image.Data, width * height * 4).CopyTo(shot.Pixels);
+            Raylib.UnloadImage(image);
+            var pixels = shot.Pixels;
+            for (int i = 3; i < pixels.Length; i += 4)
+                pixels[i] = 255;
+            return shot;
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    /// <summary>
     /// Copies a render target's pixels back into its engine texture (rows from the bottom, which is
     /// how the GPU holds them), so game code can read what a camera drew.
     /// </summary>

@@ -163,6 +163,28 @@ public sealed class ScreenOrientationTests(WindowThread window)
     }
 
     [Fact]
+    public void A_frame_captured_again_later_matches_the_frame_on_the_screen()
+    {
+        var texture = AsymmetricTexture();
+        var (onScreen, later) = window.Run(w =>
+        {
+            var list = new DrawList { ScreenWidth = w.PixelWidth, ScreenHeight = w.PixelHeight };
+            list.BeginPass(new RenderPass { Clear = true, ClearR = 10, ClearG = 20, ClearB = 30, ClearA = 255, ViewportWidth = w.PixelWidth, ViewportHeight = w.PixelHeight });
+            list.AddRect(texture, 0, 0, 400, 200, 0, 0, 1, 1, 255, 255, 255, 255);
+            using var renderer = new RaylibRenderer();
+            Raylib.BeginDrawing();
+            renderer.Draw(list);
+            var shot = DesktopWindow.CaptureScreen();
+            Raylib.EndDrawing();
+            return (shot, renderer.CaptureList(list)); // between frames, as game code would ask
+        });
+
+        foreach (var (x, y) in new[] { (50, 50), (350, 150), (350, 50), (600, 600) })
+            Assert.Equal(PixelAt(onScreen, x, y), PixelAt(later, x, y));
+        Assert.Equal(RED, PixelAt(later, 50, 50));
+    }
+
+    [Fact]
     public void Screen_capture_covers_the_window_in_pixels()
     {
         var shot = DrawAndCapture(_ => { });
