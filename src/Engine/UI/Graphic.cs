@@ -14,6 +14,9 @@ public abstract class Graphic : Component
 
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The material to draw with (for example greyscale); null restores the default.</summary>
+    public Material? Material { get; set; }
+
     public RectTransform RectTransform => EngineObject.EnsureRectTransform();
 
     protected internal override void OnCreate()

@@ -85,6 +85,8 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
         var screen = _engine.Screen;
         foreach (var canvas in RootCanvases())
         {
+            if (!canvas.IsTopLevel)
+                continue; // a nested canvas that sorts on its own is still laid out inside its parent
             canvas.PlaceRoot(screen.Width, screen.Height);
             var rect = (RectTransform)canvas.Transform;
             LayoutChildren(rect, UILayout.SizeOf(rect));
@@ -101,8 +103,6 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
         {
             if (children[i] is not RectTransform child || !child.EngineObject.ActiveSelf)
                 continue;
-            if (child.EngineObject.GetComponent<Canvas>() is { OverrideSorting: true } nested && nested.IsActiveAndEnabled)
-                continue; // laid out as a root of its own
             var childObject = child.EngineObject;
             if (childObject.GetComponent<ContentSizeFitter>() is { } fitter && fitter.IsActiveAndEnabled)
                 fitter.Fit();
@@ -186,7 +186,10 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
                     graphic.AddTo(list, Matrix4x4.CreateTranslation(shadow.EffectDistance.X, shadow.EffectDistance.Y, 0) * localToPixels, alpha);
                     graphic.ColorOverride = null;
                 }
+                int first = list.CommandCount;
                 graphic.AddTo(list, localToPixels, alpha);
+                if (graphic.Material is { Shader: not BuiltInShader.Default } material)
+                    list.SetShaderFrom(first, material.Shader);
             }
             if (graphic.RaycastTarget && blocks && Matrix4x4.Invert(localToPixels, out var inverse))
             {

@@ -168,6 +168,38 @@ public sealed class RenderSystemTests : EngineTestBase
     }
 
     [Fact]
+    public void A_material_scales_and_offsets_the_texture_and_picks_the_shader()
+    {
+        AddCamera();
+        var strip = AddSprite("strip", Vector3.Zero);
+        strip.Material = new Material(BuiltInShader.Greyscale) { MainTextureScale = new Vector2(2, 1), MainTextureOffset = new Vector2(0.5f, 0) };
+
+        var quad = Assert.Single(Quads(Frame()));
+
+        Assert.Equal((0.5f, 0f, 2.5f, 1f), (quad.V0.U, quad.V0.V, quad.V2.U, quad.V2.V));
+        Assert.Equal(BuiltInShader.Greyscale, quad.Shader);
+    }
+
+    [Fact]
+    public void Objects_hear_when_they_come_into_and_leave_the_view()
+    {
+        AddCamera();
+        var sprite = AddSprite("balloon", Vector3.Zero);
+        var probe = sprite.EngineObject.AddComponent<VisibilityProbe>();
+
+        Frame();
+        Frame();
+        sprite.Transform.Position = new Vector3(40, 0, 0);
+        Frame();
+        sprite.Transform.Position = Vector3.Zero;
+        Frame();
+        sprite.Enabled = false;
+        Frame();
+
+        Assert.Equal(["visible", "invisible", "visible", "invisible"], probe.Log);
+    }
+
+    [Fact]
     public void Cameras_draw_in_depth_order_each_into_its_viewport()
     {
         var back = AddCamera("back", depth: 0);
@@ -220,6 +252,22 @@ public sealed class RenderSystemTests : EngineTestBase
     }
 
     [Fact]
+    public void A_screen_ray_meets_the_world_plane_under_the_pointer()
+    {
+        var camera = AddCamera();
+        Host.Step();
+
+        var ray = camera.ScreenPointToRay(new Vector2(760, 480));
+        var hit = ray.IntersectPlane(Vector3.Zero, -Vector3.UnitZ);
+
+        Assert.Equal(new Vector3(0, 0, 1), ray.Direction);
+        Assert.NotNull(hit);
+        Assert.Equal(1f, hit!.Value.X, 4);
+        Assert.Equal(1f, hit.Value.Y, 4);
+        Assert.Null(ray.IntersectPlane(new Vector3(0, 0, -20), Vector3.UnitZ)); // behind the camera
+    }
+
+    [Fact]
     public void A_camera_on_a_render_texture_uses_the_texture_size_and_a_pass_of_its_own()
     {
         var target = new Texture(256, 128, "target");
@@ -234,6 +282,15 @@ public sealed class RenderSystemTests : EngineTestBase
         Assert.Equal(2, list.PassCount); // the screen, which no camera drew, is cleared
         Assert.Equal(2f, camera.Aspect);
     }
+}
+
+public sealed class VisibilityProbe : Component
+{
+    public List<string> Log { get; } = new();
+
+    protected internal override void OnVisible() => Log.Add("visible");
+
+    protected internal override void OnInvisible() => Log.Add("invisible");
 }
 
 internal static class RenderSystemTestsHelpers

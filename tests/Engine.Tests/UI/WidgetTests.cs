@@ -101,3 +101,37 @@ public sealed class WidgetTests : UITestBase
         Assert.Equal(new Vector3(2, 2, 0), line.Bounds.Max);
     }
 }
+
+public sealed class DropdownTests : UITestBase
+{
+    [Fact]
+    public void Clicking_opens_the_options_and_choosing_one_sets_the_value()
+    {
+        var canvas = AddCanvas();
+        var box = AddImage("Levels", canvas.Transform, new Vector2(0, 100), new Vector2(300, 60));
+        var caption = AddRect("Caption", box.Transform, Vector2.Zero, new Vector2(280, 60)).EngineObject.AddComponent<Text>();
+        var dropdown = box.EngineObject.AddComponent<Dropdown>();
+        dropdown.CaptionText = caption;
+        dropdown.AddOptions(["easy", "medium", "hard"]);
+        var chosen = new List<int>();
+        dropdown.OnValueChanged.AddListener(chosen.Add);
+        Host.Step();
+        Assert.Equal("easy", caption.Value);
+
+        Tap(new Vector2(640, 460));
+        Host.Step();
+        Assert.True(dropdown.IsExpanded);
+        // rows of 60 px hang below the box (bottom edge at 430): "hard" is the third, centred at 430 - 150
+        Tap(new Vector2(640, 280));
+        Host.Step();
+
+        Assert.Equal([2], chosen);
+        Assert.Equal("hard", caption.Value);
+        Assert.False(dropdown.IsExpanded);
+
+        dropdown.SetValueWithoutNotify(1);
+        dropdown.ClearOptions();
+        Assert.Equal([2], chosen);
+        Assert.Equal(string.Empty, caption.Value);
+    }
+}
