@@ -19,7 +19,8 @@ public enum PhysicsBodyType
 /// <summary>
 /// A rigid body for the colliders on its object and on the objects below it that have no nearer body. While
 /// enabled, the solver owns the object's 2D position and rotation: after each physics step it writes them to the
-/// transform, and a transform moved by code teleports the body at the next step. Rotation is in degrees about the depth axis, counter-clockwise.
+/// transform, and a transform moved by code teleports the body at the next step. Rotation is in degrees about the
+/// depth axis, counter-clockwise.
 /// </summary>
 public sealed class PhysicsBody2D : Component
 {
