@@ -8,7 +8,7 @@ namespace Wilkaverse.Engine.Animation;
 /// the slots in draw order, the skins "default", "Normal", "Winter" (a knitted hat) and "Muddy" (mud spots), and
 /// the named animations with the real durations scenes wait on. Every animation is also listed under the
 /// member's name ("Wilka_Idle"), and the jumps and laughs raise "&lt;Name&gt;_Jump" and "&lt;Name&gt;_Laugh" events.
-/// Units are reference pixels, y up, the origin on the ground between the feet; the figure stands about 400 tall.
+/// Units are reference pixels, y up, the origin on the ground between the feet; the figure stands about 430 tall (480 in the winter hat).
 /// </summary>
 public static class SnubbFigureBuilder
 {

@@ -15,6 +15,10 @@ public sealed class AnimationState
     private readonly List<TrackEntry?> _tracks = new();
     private readonly SkeletonData _data;
     private readonly List<(TrackEntry Entry, int Kind, string? Name)> _notices = new();
+    private bool _flushing;
+
+    /// <summary>Times within this of a key, a loop end or an end time count as reached (float steps add up short).</summary>
+    private const float TIME_EPSILON = 1e-5f;
 
     public AnimationState(SkeletonData data) => _data = data ?? throw new ArgumentNullException(nameof(data));
 
@@ -130,7 +134,7 @@ public sealed class AnimationState
                 Progress(entry, Math.Max(before, 0f), entry.TrackTime);
             // Queued entries take over once the current one has run past their delay; leftover time carries on.
             var current = _tracks[i];
-            while (current is not null && current.Next is { } next && current.TrackTime >= next.Delay)
+            while (current is not null && current.Next is { } next && current.TrackTime + TIME_EPSILON >= next.Delay)
             {
                 float leftover = (current.TrackTime - next.Delay) / Math.Max(current.TimeScale, 1e-6f) * next.TimeScale;
                 current.Next = null;
@@ -145,7 +149,7 @@ public sealed class AnimationState
                 }
                 current = next;
             }
-            if (current is not null && current.EndTime > 0f && current.TrackTime >= current.EndTime && current.Next is null)
+            if (current is not null && current.EndTime > 0f && current.TrackTime + TIME_EPSILON >= current.EndTime && current.Next is null)
             {
                 EndEntry(current);
                 _tracks[i] = null;
@@ -211,6 +215,8 @@ public sealed class AnimationState
     {
         if (to <= from)
             return;
+        from += TIME_EPSILON;
+        to += TIME_EPSILON;
         float duration = entry.Duration;
         bool hasEnd = entry.EndTime > 0f;
         float limit = hasEnd ? Math.Min(to, entry.EndTime) : to;
@@ -292,29 +298,38 @@ public sealed class AnimationState
 
     private void Notice(TrackEntry entry, int kind, string? name = null) => _notices.Add((entry, kind, name));
 
-    // Listeners may set or queue animations: collect first, deliver after the state is consistent.
+    // Listeners may set or queue animations: collect first, deliver after the state is consistent. Notices a
+    // listener causes are delivered after the ones already waiting, by the same loop.
     private void FlushNotices()
     {
-        if (_notices.Count == 0)
+        if (_flushing)
             return;
-        var notices = _notices.ToArray();
-        _notices.Clear();
-        foreach (var (entry, kind, name) in notices)
+        _flushing = true;
+        try
         {
-            try
+            for (int i = 0; i < _notices.Count; i++)
             {
-                switch (kind)
+                var (entry, kind, name) = _notices[i];
+                try
                 {
-                    case 0: entry.RaiseStart(); Start?.Invoke(entry); break;
-                    case 1: entry.RaiseComplete(); Complete?.Invoke(entry); break;
-                    case 2: entry.RaiseEnd(); End?.Invoke(entry); break;
-                    default: entry.RaiseEvent(name!); Event?.Invoke(entry, name!); break;
+                    switch (kind)
+                    {
+                        case 0: entry.RaiseStart(); Start?.Invoke(entry); break;
+                        case 1: entry.RaiseComplete(); Complete?.Invoke(entry); break;
+                        case 2: entry.RaiseEnd(); End?.Invoke(entry); break;
+                        default: entry.RaiseEvent(name!); Event?.Invoke(entry, name!); break;
+                    }
+                }
+                catch (Exception ex)
+                {
+                    EngineLog.LogException(ex);
                 }
             }
-            catch (Exception ex)
-            {
-                EngineLog.LogException(ex);
-            }
+        }
+        finally
+        {
+            _notices.Clear();
+            _flushing = false;
         }
     }
 }
