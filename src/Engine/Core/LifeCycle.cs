@@ -114,11 +114,10 @@ internal sealed class LifeCycle
 
     private void RunActivation(Component[] components)
     {
-        if (components.Length > 1)
+        if (components.Length > 1 && !SameOrder(components))
         {
             // Stable: equal orders keep hierarchy order, then add order.
-            Component[] sorted = components.OrderBy(c => c.TypeInfo.Order).ToArray();
-            components = sorted;
+            components = components.OrderBy(c => c.TypeInfo.Order).ToArray();
         }
         foreach (Component c in components)
         {
@@ -149,6 +148,19 @@ internal sealed class LifeCycle
                 EngineLog.LogWarning($"[{c.GetType().Name}][OnCreate] \"{owner.Name}\" has no {companion.Name}, which {c.GetType().Name} needs.", c);
             }
         }
+    }
+
+    private static bool SameOrder(Component[] components)
+    {
+        int order = components[0].TypeInfo.Order;
+        for (int i = 1; i < components.Length; i++)
+        {
+            if (components[i].TypeInfo.Order != order)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public void OnComponentEnabledChanged(Component c)

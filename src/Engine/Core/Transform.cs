@@ -439,8 +439,8 @@ public class Transform : EngineEntity
         }
         if (dot < -0.999999f)
         {
-            // Opposite: any axis at right angles will do; prefer z so 2D turns stay in the plane.
-            Vector3 axis = Vector3.Cross(f, Vector3.UnitZ);
+            // Opposite: any axis at right angles will do; prefer the view axis (z) so 2D turns stay in the plane.
+            Vector3 axis = Vector3.UnitZ - f * Vector3.Dot(f, Vector3.UnitZ);
             if (axis.LengthSquared() < 1e-6f)
             {
                 axis = Vector3.Cross(f, Vector3.UnitX);

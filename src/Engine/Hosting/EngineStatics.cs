@@ -2,7 +2,7 @@ namespace Wilkaverse.Engine.Hosting;
 
 /// <summary>
 /// Resets the engine's process-wide state between tests: log filter, output and listeners, the random stream,
-/// quality levels, layer and tag names and the clipboard. It does not touch the game's own statics, which their
+/// quality levels, layer and tag names, the clipboard and the background loading priority. It does not touch the game's own statics, which their
 /// owners reset; and it disposes a still-running engine.
 /// </summary>
 public static class EngineStatics
@@ -16,5 +16,6 @@ public static class EngineStatics
         Layers.Reset();
         Tags.Reset();
         Clipboard.Reset();
+        EngineApp.BackgroundLoadingPriority = 0;
     }
 }

@@ -81,7 +81,7 @@ public sealed class EngineTime
         }
     }
 
-    /// <summary>Scaled game time since start, at the beginning of this frame (or of the running fixed step).</summary>
+    /// <summary>Scaled game time since start, this frame's delta included (during fixed steps: the fixed time reached).</summary>
     public float GameTime => (float)(InFixedStep ? FixedTimeDouble : GameTimeDouble);
 
     internal double GameTimeDouble { get; private set; }

@@ -5,15 +5,17 @@ using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Benchmarks.Engine;
 
-/// <summary>Instantiating a 50-object template (with components referring inside and outside the template).</summary>
+/// <summary>
+/// Instantiating a 50-object template whose components refer inside and outside it. Each operation also destroys the
+/// copy at once, so the figure is an upper bound for the instantiate alone and the heap does not fill with copies
+/// (retained copies turn the measurement into one of garbage-collector promotion).
+/// </summary>
 [MemoryDiagnoser]
 public class InstantiateBenchmarks
 {
-    private const int COPIES_PER_ITERATION = 256;
     private HeadlessHost _host = null!;
     private EngineObject _template = null!;
     private EngineObject _activeTemplate = null!;
-    private readonly List<EngineObject> _copies = new();
 
     public sealed class Part : Component
     {
@@ -34,7 +36,7 @@ public class InstantiateBenchmarks
         var outside = new EngineObject("outside");
         _template = new EngineObject("Template");
         var all = new List<EngineObject> { _template };
-        // 50 objects: the root, 7 branches of 7 leaves each minus one... built breadth first until 50.
+        // 50 objects: a root, seven children under it, then seven under each of those until there are 50.
         int index = 0;
         while (all.Count < 50)
         {
@@ -51,32 +53,24 @@ public class InstantiateBenchmarks
             previous = o;
         }
         _activeTemplate = EngineObject.Instantiate(_template, name: "ActiveTemplate");
-        _activeTemplate.SetActive(true);
         _template.SetActive(false);
-    }
-
-    [IterationCleanup]
-    public void DestroyCopies()
-    {
-        foreach (EngineObject copy in _copies)
-        {
-            EngineObject.DestroyImmediate(copy);
-        }
-        _copies.Clear();
-        // A frame drains the first-frame queue the active copies joined, as the game's next frame would.
-        _host.Step();
     }
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
-    /// <summary>An inactive copy (no hooks run): the pure copy cost.</summary>
+    /// <summary>An inactive copy (no hooks run): the pure copy cost, plus its destroy.</summary>
     [Benchmark]
-    [InvocationCount(COPIES_PER_ITERATION)]
-    public void InstantiateInactiveTemplate() => _copies.Add(EngineObject.Instantiate(_template));
+    public void InstantiateInactiveTemplate() => EngineObject.DestroyImmediate(EngineObject.Instantiate(_template));
 
-    /// <summary>An active copy: every create and enable hook runs inside the call.</summary>
+    /// <summary>
+    /// An active copy, whose create and enable hooks run inside the call, plus its destroy and one frame, which drains
+    /// the first-frame queue the copy joined (as the game's next frame would).
+    /// </summary>
     [Benchmark]
-    [InvocationCount(COPIES_PER_ITERATION)]
-    public void InstantiateActiveTemplate() => _copies.Add(EngineObject.Instantiate(_activeTemplate));
+    public void InstantiateActiveTemplate()
+    {
+        EngineObject.DestroyImmediate(EngineObject.Instantiate(_activeTemplate));
+        _host.Step();
+    }
 }

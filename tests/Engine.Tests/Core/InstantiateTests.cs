@@ -179,6 +179,29 @@ public class InstantiateTests : EngineTestBase
         public (int Secret, EngineObject? Self) Read() => (_secret, _self);
     }
 
+    private sealed class Button : Component
+    {
+        public readonly EngineEvent<int> Pressed = new();
+        public int Last;
+
+        public void OnPressed(int value) => Last = value;
+    }
+
+    [Fact]
+    public void Scene_set_listeners_on_a_read_only_event_field_are_copied_too()
+    {
+        var source = new EngineObject("B");
+        Button button = source.AddComponent<Button>();
+        button.Pressed.AddPersistentListener(button.OnPressed);
+        button.Pressed.AddPersistentListener<int>(button.OnPressed, 9);
+        Button copy = EngineObject.Instantiate(button);
+        Assert.NotSame(button.Pressed, copy.Pressed);
+        Assert.Equal(2, copy.Pressed.PersistentListenerCount);
+        copy.Pressed.Invoke(4);
+        Assert.Equal(9, copy.Last);
+        Assert.Equal(0, button.Last);
+    }
+
     private sealed class Derived : Recorder
     {
         public int Extra;

@@ -120,3 +120,38 @@ public class CompanionTests : EngineTestBase
         Assert.DoesNotContain(Logged, m => m.Level == LogLevel.Warning);
     }
 }
+
+public class AssetQueryTests : EngineTestBase
+{
+    private sealed class Picture : EngineAsset
+    {
+        public bool Freed;
+
+        public Picture(string name) : base(name)
+        {
+        }
+
+        protected override void OnAssetDestroyed() => Freed = true;
+    }
+
+    [Fact]
+    public void Loaded_assets_are_found_with_components_and_read_as_missing_once_unloaded()
+    {
+        var first = new Picture("sky");
+        var second = new Picture("sea");
+        Assert.Equal(new[] { first, second }, EngineObject.FindAllLoaded<Picture>());
+        Assert.Same(second, EngineObject.FindByInstanceId(second.InstanceId));
+
+        first.Unload();
+        Assert.True(first.Freed);
+        Assert.False(first.IsAlive);
+        Assert.True(first == null);
+        Assert.Equal(new[] { second }, EngineObject.FindAllLoaded<Picture>());
+
+        EngineObject.Destroy(second);
+        Assert.True(second.IsAlive);
+        Host.Step();
+        Assert.False(second.IsAlive);
+        Assert.Empty(EngineObject.FindAllLoaded<Picture>());
+    }
+}

@@ -112,6 +112,10 @@ public class TransformTests : EngineTestBase
         Near(new Vector3(0, 1, 0), t.Right);
         t.Right = new Vector3(0, -1, 0);
         Assert.Equal(270f, t.EulerAngles.Z, 3);
+        t.Right = new Vector3(-1, 0, 0);
+        Near(new Vector3(0, 0, 180), t.EulerAngles);
+        t.Up = new Vector3(0, -1, 0);
+        Near(new Vector3(0, 0, 180), t.EulerAngles);
         t.Rotation = Quaternion.Identity;
         t.RotateZ(30);
         t.RotateZ(30);
