@@ -30,11 +30,19 @@ public sealed class DesktopHost : IDisposable
     private bool _focused = true;
     private bool _debugPaused;
     private bool _disposed;
+    private readonly bool _ownsWindow;
 
     /// <param name="fontFolder">Folder holding Quicksand-Regular.ttf and Quicksand-Bold.ttf; raylib's own font is used for what is missing.</param>
     public DesktopHost(string title, IReadOnlyList<string>? commandLine = null, string? fontFolder = null)
+        : this(new DesktopWindow(title), ownsWindow: true, commandLine, fontFolder)
     {
-        Window = new DesktopWindow(title);
+    }
+
+    /// <summary>Runs the engine in a window that is already open; with <paramref name="ownsWindow"/> false it stays open after the host.</summary>
+    public DesktopHost(DesktopWindow window, bool ownsWindow, IReadOnlyList<string>? commandLine = null, string? fontFolder = null)
+    {
+        Window = window;
+        _ownsWindow = ownsWindow;
         Engine = new GameEngine(new StopwatchClock(_clock));
         Engine.App.Platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsDesktop
             : OperatingSystem.IsMacOS() ? RuntimePlatform.MacDesktop : RuntimePlatform.LinuxDesktop;
@@ -200,6 +208,16 @@ public sealed class DesktopHost : IDisposable
                 input.ReleaseKey(key);
         }
 
+        var events = EventSystem.For(Engine);
+        for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (codepoint is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+            {
+                foreach (char c in char.ConvertFromUtf32(codepoint))
+                    events.QueueTypedCharacter(c);
+            }
+        }
+
         bool focused = _focused && !_minimized;
         _finger0.Update(focused && Raylib.IsMouseButtonDown(MouseButton.Left), mouse.X, mouse.Y);
         var centre = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) * 0.5f;
@@ -236,7 +254,8 @@ public sealed class DesktopHost : IDisposable
         Clipboard.Backend = null;
         ImageCodec.Install(null);
         UIFonts.Reset();
-        Window.Dispose();
+        if (_ownsWindow)
+            Window.Dispose();
     }
 
     /// <summary>Real time from the host's stopwatch.</summary>

@@ -20,6 +20,24 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Stack<(int X, int Y, int W, int H)> _clips = new();
     private readonly List<int> _sweep = new();
     private int _frames;
+    private Shader? _greyscale;
+    private BuiltInShader _currentShader;
+
+    /// <summary>Greyscale by luminance, alpha kept; written for raylib's default vertex shader (GLSL 330).</summary>
+    private const string GREYSCALE_FRAGMENT = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float grey = dot(texel.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(grey, grey, grey, texel.a);
+        }
+        """;
 
     private sealed class GpuTexture
     {
@@ -118,10 +136,26 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         while (_clips.Count > 0)
             PopClip();
+        UseShader(BuiltInShader.Default);
+    }
+
+    private void UseShader(BuiltInShader shader)
+    {
+        if (shader == _currentShader)
+            return;
+        if (_currentShader != BuiltInShader.Default)
+            Raylib.EndShaderMode();
+        _currentShader = shader;
+        if (shader == BuiltInShader.Greyscale)
+        {
+            _greyscale ??= Raylib.LoadShaderFromMemory(null, GREYSCALE_FRAGMENT);
+            Raylib.BeginShaderMode(_greyscale.Value);
+        }
     }
 
     private void DrawQuad(in DrawCommand command, int targetHeight, float toUnits)
     {
+        UseShader(command.Shader);
         uint textureId = Rlgl.GetTextureIdDefault();
         if (command.Texture is { } texture)
         {
@@ -319,6 +353,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        if (_greyscale is { } shader)
+            Raylib.UnloadShader(shader);
+        _greyscale = null;
         foreach (var gpu in _textures.Values)
             Raylib.UnloadTexture(gpu.Handle);
         foreach (var gpu in _targets.Values)

@@ -54,7 +54,15 @@ public sealed class RenderTextureWindowTests(WindowThread window)
             Square(new Vector3(4f, 1.5f, 0), 0, 0, 255);
             camera.Render();
             target.ReadPixels();
-            var afterSecond = (target.GetPixel32(5, 5), target.GetPixel32(95, 45));
+            var afterSecond = (target.GetPixel32(5, 5), target.GetPixel32(95, 45), default(Color32));
+
+            // a stamp placed from the top-left corner lands in the top-left corner
+            var green = new Texture(4, 4);
+            for (int i = 0; i < green.Pixels.Length; i += 4)
+                (green.Pixels[i], green.Pixels[i + 1], green.Pixels[i + 2], green.Pixels[i + 3]) = (0, 255, 0, 255);
+            target.StampTopLeft(green, 0, 0, 10, 10, Color.White);
+            target.ReadPixels();
+            afterSecond.Item3 = target.GetPixel32(5, 45);
 
             // drawn on the screen, the render texture shows the same way up
             var list = new DrawList { ScreenWidth = 1280, ScreenHeight = 720 };
@@ -70,8 +78,9 @@ public sealed class RenderTextureWindowTests(WindowThread window)
         Assert.Equal(new Color32(255, 0, 0, 255), first.Item1);  // bottom left: the square
         Assert.Equal(new Color32(0, 0, 0, 0), first.Item2);      // top right: cleared to transparent
         Assert.Equal(new Color32(0, 0, 0, 0), first.Item3);      // top left: nothing
-        Assert.Equal(new Color32(255, 0, 0, 255), second.Item1); // still there
-        Assert.Equal(new Color32(0, 0, 255, 255), second.Item2); // and the new one
+        Assert.Equal(new Color32(255, 0, 0, 255), second.Item1); // the first square is still there
+        Assert.Equal(new Color32(0, 255, 0, 255), second.Item3); // the stamp, top left
+        Assert.Equal(new Color32(0, 0, 255, 255), second.Item2); // the second square, added to the first
         Assert.Equal(new Color32(255, 0, 0, 255), screenPixel);
     }
 }

@@ -115,6 +115,23 @@ public sealed class ScreenOrientationTests(WindowThread window)
     }
 
     [Fact]
+    public void The_greyscale_shader_keeps_brightness_and_drops_colour_and_the_next_quad_draws_plainly()
+    {
+        var shot = DrawAndCapture(list =>
+        {
+            list.AddRect(null, 0, 0, 100, 100, 0, 0, 1, 1, 255, 0, 0, 255);
+            list.SetShaderFrom(0, BuiltInShader.Greyscale);
+            list.AddRect(null, 200, 0, 100, 100, 0, 0, 1, 1, 255, 0, 0, 255);
+        });
+
+        var grey = PixelAt(shot, 50, 50);
+        Assert.InRange(grey[0], 74, 78); // 0.299 of full red
+        Assert.Equal(grey[0], grey[1]);
+        Assert.Equal(grey[1], grey[2]);
+        Assert.Equal(RED, PixelAt(shot, 250, 50));
+    }
+
+    [Fact]
     public void Screen_capture_covers_the_window_in_pixels()
     {
         var shot = DrawAndCapture(_ => { });

@@ -83,3 +83,41 @@ public sealed class TextureLoadImageTests : IDisposable
         Assert.Equal((5, 3, version), (texture.Width, texture.Height, texture.Version));
     }
 }
+
+[Collection(WindowCollection.NAME)]
+public sealed class TextureLoaderTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "wilkaverse-textures-" + Guid.NewGuid().ToString("N"));
+
+    public TextureLoaderTests()
+    {
+        Directory.CreateDirectory(_folder);
+        ImageCodec.Install(new SkiaImageCodec());
+    }
+
+    public void Dispose()
+    {
+        ImageCodec.Install(null);
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task Svg_and_png_files_load_on_and_off_the_calling_thread()
+    {
+        string svg = Path.Combine(_folder, "badge.svg");
+        File.WriteAllText(svg, "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 64 32'><rect width='64' height='32' fill='#4DB6AC'/></svg>");
+        string png = Path.Combine(_folder, "dot.png");
+        var dot = new Texture(3, 3);
+        dot.SetPixel(1, 1, new Color32(255, 213, 79, 255));
+        File.WriteAllBytes(png, dot.EncodeToPng());
+
+        var badge = TextureLoader.Load(svg, width: 128);
+        var loaded = await TextureLoader.LoadAsync(png);
+
+        Assert.Equal((128, 64, "badge"), (badge.Width, badge.Height, badge.Name));
+        Assert.Equal(new Color32(0x4D, 0xB6, 0xAC, 255), badge.GetPixel32(10, 10));
+        Assert.Equal(new Color32(255, 213, 79, 255), loaded.GetPixel32(1, 1));
+        Assert.Throws<FileNotFoundException>(() => TextureLoader.Load(Path.Combine(_folder, "missing.png")));
+        await Assert.ThrowsAsync<FileNotFoundException>(() => TextureLoader.LoadAsync(Path.Combine(_folder, "missing.svg")));
+    }
+}

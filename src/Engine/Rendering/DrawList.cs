@@ -42,6 +42,9 @@ public struct DrawCommand
     /// <summary>The picture to sample, or null for a plain colour.</summary>
     public Texture? Texture;
 
+    /// <summary>The shader to draw with.</summary>
+    public BuiltInShader Shader;
+
     public DrawVertex V0;
     public DrawVertex V1;
     public DrawVertex V2;
@@ -168,6 +171,13 @@ public sealed class DrawList
             A = a,
         };
         Add(command);
+    }
+
+    /// <summary>Gives every command from <paramref name="firstCommand"/> on the shader (for materials on meshes built by helpers).</summary>
+    public void SetShaderFrom(int firstCommand, BuiltInShader shader)
+    {
+        for (int i = firstCommand; i < CommandCount; i++)
+            _commands[i].Shader = shader;
     }
 
     /// <summary>Clips the following commands to a rectangle in target pixels until <see cref="EndClip"/>.</summary>

@@ -118,6 +118,8 @@ public sealed class RenderSystem : IEngineSubsystem
         if (index < 0 || index >= _renderers.Count || _renderers[index] != (object)renderer)
             return;
         // Swap with the last one: order in this list does not matter, the sort decides.
+        if (renderer.IsVisible)
+            SetVisible(renderer, false);
         var last = _renderers[^1];
         _renderers[index] = last;
         last.RegistryIndex = index;
@@ -153,6 +155,40 @@ public sealed class RenderSystem : IEngineSubsystem
         foreach (var layer in _layers)
             layer.AddTo(list);
         RenderedFrameCount++;
+        NotifyVisibility();
+    }
+
+    /// <summary>Tells objects whose renderers came into or went out of every camera's view (OnVisible, OnInvisible).</summary>
+    private void NotifyVisibility()
+    {
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var renderer = _renderers[i];
+            if (renderer.SeenThisFrame != renderer.IsVisible)
+                SetVisible(renderer, renderer.SeenThisFrame);
+            renderer.SeenThisFrame = false;
+        }
+    }
+
+    private static void SetVisible(Renderer renderer, bool visible)
+    {
+        renderer.IsVisible = visible;
+        foreach (var component in renderer.EngineObject.Components.ToArray())
+        {
+            if (!component.IsAlive)
+                continue;
+            try
+            {
+                if (visible)
+                    component.OnVisible();
+                else
+                    component.OnInvisible();
+            }
+            catch (Exception e)
+            {
+                EngineLog.LogException(e, component);
+            }
+        }
     }
 
     /// <summary>Renders one camera into its target now, whether or not it is enabled (an on-demand render).</summary>
@@ -206,7 +242,12 @@ public sealed class RenderSystem : IEngineSubsystem
         Array.Sort(_keys, _sorted, 0, count);
         list.BeginClip(pixels.X, pixels.Y, pixels.Width, pixels.Height);
         for (int i = 0; i < count; i++)
+        {
+            int before = list.CommandCount;
             _sorted[i].AddTo(list, view);
+            if (list.CommandCount > before)
+                _sorted[i].SeenThisFrame = true;
+        }
         list.EndClip();
         Array.Clear(_sorted, 0, count);
     }

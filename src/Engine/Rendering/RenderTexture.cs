@@ -64,6 +64,23 @@ public sealed class RenderTexture : Texture
         System?.Backend?.RenderImmediately(list);
     }
 
+    /// <summary>
+    /// Draws a texture into this one now at a pixel rectangle measured from the top-left corner, y
+    /// down (the stamping projection painting code uses), blended over what is there.
+    /// </summary>
+    public void StampTopLeft(Texture texture, float x, float y, float width, float height, Color tint)
+    {
+        var c = (Color32)tint;
+        var list = new DrawList();
+        list.BeginPass(new RenderPass { Target = this, ViewportWidth = Width, ViewportHeight = Height });
+        list.AddRect(texture, x, Height - y - height, width, height, 0, 0, 1, 1, c.R, c.G, c.B, c.A);
+        System?.Backend?.RenderImmediately(list);
+        LastStamp = list;
+    }
+
+    /// <summary>The last stamp's draw list (tests on hosts without a GPU read it).</summary>
+    internal DrawList? LastStamp { get; private set; }
+
     /// <summary>A render texture of at least this size from a pool; give it back with <see cref="ReleaseTemporary"/>.</summary>
     public static RenderTexture GetTemporary(int width, int height, int depthBits = 24)
     {

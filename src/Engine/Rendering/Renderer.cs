@@ -14,6 +14,10 @@ public abstract class Renderer : Component
 
     internal int RegistryIndex = -1;
     internal int HierarchyOrder;
+    internal bool SeenThisFrame;
+
+    /// <summary>True while some camera draws this renderer (it has quads in view).</summary>
+    public bool IsVisible { get; internal set; }
 
     /// <summary>Id of the sorting layer (see <see cref="SortingLayers"/>).</summary>
     public int SortingLayerId

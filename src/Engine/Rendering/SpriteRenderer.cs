@@ -16,6 +16,9 @@ public sealed class SpriteRenderer : Renderer
 
     public bool FlipY { get; set; }
 
+    /// <summary>The material to draw with; null draws plainly.</summary>
+    public Material? Material { get; set; }
+
     /// <summary>World box of the sprite (empty at the object's position when there is no sprite).</summary>
     public override Bounds Bounds
     {
@@ -61,7 +64,12 @@ public sealed class SpriteRenderer : Renderer
             uv = (uv.U1, uv.V0, uv.U0, uv.V1);
         if (FlipY)
             uv = (uv.U0, uv.V1, uv.U1, uv.V0);
+        if (Material is { } material)
+            uv = material.Apply(uv);
         var localToPixels = Transform.LocalToWorldMatrix * view.WorldToPixels;
+        int first = list.CommandCount;
         AddQuad(list, sprite.Texture, min, max, uv, Color, localToPixels, view.ViewportWidth, view.ViewportHeight, view.ViewportX, view.ViewportY);
+        if (Material is { Shader: not BuiltInShader.Default } shaded)
+            list.SetShaderFrom(first, shaded.Shader);
     }
 }

@@ -64,8 +64,32 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>The camera that draws this canvas, or null for an overlay canvas.</summary>
-    public Camera? DrawingCamera => RenderMode == RenderMode.ScreenSpaceOverlay ? null : (WorldCamera.Exists() ? WorldCamera : Camera.Main);
+    /// <summary>True for a canvas with no canvas above it: it is placed on the screen; nested canvases are laid out in their parent.</summary>
+    public bool IsTopLevel => ParentCanvas() is null;
+
+    /// <summary>The outermost canvas above (or this one).</summary>
+    public Canvas TopLevelCanvas
+    {
+        get
+        {
+            var canvas = this;
+            while (canvas.ParentCanvas() is { } parent)
+                canvas = parent;
+            return canvas;
+        }
+    }
+
+    /// <summary>The camera that draws this canvas, or null for an overlay canvas. Nested canvases use their outermost canvas's.</summary>
+    public Camera? DrawingCamera
+    {
+        get
+        {
+            var top = TopLevelCanvas;
+            if (top != this)
+                return top.DrawingCamera;
+            return RenderMode == RenderMode.ScreenSpaceOverlay ? null : (WorldCamera.Exists() ? WorldCamera : Camera.Main);
+        }
+    }
 
     internal Canvas? ParentCanvas()
     {

@@ -14,6 +14,9 @@ public abstract class Graphic : Component
 
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The material to draw with (for example greyscale); null restores the default.</summary>
+    public Material? Material { get; set; }
+
     public RectTransform RectTransform => EngineObject.EnsureRectTransform();
 
     protected internal override void OnCreate()
@@ -25,7 +28,10 @@ public abstract class Graphic : Component
     /// <summary>Adds the graphic's quads; <paramref name="alpha"/> is the canvas groups' combined alpha. Runs in the render phase.</summary>
     internal abstract void AddTo(DrawList list, in Matrix4x4 localToPixels, float alpha);
 
-    internal ImageMesh.Tint TintFor(float alpha) => TintOf(Color, alpha);
+    /// <summary>Set while a shadow copy is drawn: every part of the graphic takes this colour.</summary>
+    internal Color? ColorOverride;
+
+    internal ImageMesh.Tint TintFor(float alpha) => TintOf(ColorOverride ?? Color, alpha);
 
     internal static ImageMesh.Tint TintOf(Color color, float alpha) =>
         new(Renderer.ToByte(color.R), Renderer.ToByte(color.G), Renderer.ToByte(color.B), Renderer.ToByte(color.A * alpha));

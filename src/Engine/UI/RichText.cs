@@ -14,7 +14,7 @@ public readonly record struct TextRun(
 
 /// <summary>
 /// Reads the rich-text markup UI labels use: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt;,
-/// &lt;color=name&gt;, &lt;b&gt;, &lt;i&gt;, &lt;u&gt;, &lt;size=N&gt; and their closing tags. Other
+/// &lt;color=name&gt;, &lt;b&gt;, &lt;i&gt;, &lt;u&gt;, &lt;size=N&gt;, named &lt;style="Name"&gt; (see <see cref="TextStyleSheet"/>) and their closing tags. Other
 /// well-formed tags (a book's own word markers, style names) are left out of the shown text.
 /// Markup is never an error: a closing tag with nothing open is ignored, a repeated opening tag
 /// nests, and a '&lt;' that does not start a tag is shown as it is.
@@ -32,6 +32,7 @@ public static class RichText
     /// <summary>Splits markup into styled runs; plain text gives one run.</summary>
     public static List<TextRun> Parse(string markup)
     {
+        markup = TextStyleSheet.Expand(markup);
         var runs = new List<TextRun>();
         var colours = new Stack<uint>();
         var sizes = new Stack<float>();

@@ -40,6 +40,20 @@ public sealed class Text : Graphic
     /// <summary>The text as shown, without markup (for copying out).</summary>
     public string PlainText => RichText.StripTags(Value);
 
+    private string? _boldSource;
+    private string _boldMarkup = string.Empty;
+
+    /// <summary>The value wrapped in a bold tag, built once per value so a steady label does not allocate.</summary>
+    private string BoldMarkup()
+    {
+        if (!ReferenceEquals(_boldSource, Value))
+        {
+            _boldSource = Value;
+            _boldMarkup = $"<b>{Value}</b>";
+        }
+        return _boldMarkup;
+    }
+
     /// <summary>Drops the cached layout so the next draw lays the text out again.</summary>
     public void SetAllDirty() => _layout = null;
 
@@ -51,7 +65,7 @@ public sealed class Text : Graphic
         var regular = Font ?? UIFonts.Regular;
         var bold = UIFonts.Bold;
         var settings = new TextSettings(
-            Bold ? $"<b>{Value}</b>" : Value,
+            Bold ? BoldMarkup() : Value,
             regular,
             Font is null ? bold : null,
             FontSize,
@@ -77,14 +91,20 @@ public sealed class Text : Graphic
         var rect = RectTransform.Rect;
         foreach (var placed in layout.Glyphs)
         {
-            var atlas = placed.Font.Atlas;
-            if (atlas is null)
-                continue;
-            var color = Color;
-            if (placed.ColorRgba is uint rgba)
+            var color = ColorOverride ?? Color;
+            if (ColorOverride is null && placed.ColorRgba is uint rgba)
                 color = new Color((rgba >> 24) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f * Color.A);
             var tint = TintOf(color, alpha);
             if (tint.A == 0)
+                continue;
+            if (placed.Underline)
+            {
+                float thickness = Math.Max(1f, FontSize * 0.06f);
+                ImageMesh.Quad(list, null, rect.X + placed.UnderlineX, rect.Y + placed.UnderlineY, rect.X + placed.UnderlineX + placed.Advance,
+                    rect.Y + placed.UnderlineY + thickness, 0, 0, 1, 1, tint, localToPixels);
+            }
+            var atlas = placed.Font.Atlas;
+            if (atlas is null || placed.Glyph.AtlasWidth <= 0 || placed.Glyph.Codepoint == ' ')
                 continue;
             var g = placed.Glyph;
             float u0 = g.AtlasX / (float)atlas.Width, v0 = g.AtlasY / (float)atlas.Height;

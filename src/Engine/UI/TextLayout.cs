@@ -26,7 +26,15 @@ public readonly record struct PlacedGlyph(
     Font Font,
     uint? ColorRgba,
     bool Italic,
-    int Line);
+    int Line,
+    bool Underline = false,
+    float Advance = 0f)
+{
+    /// <summary>For underlined glyphs: where the underline bar sits (its bottom) and starts, in the layout box.</summary>
+    public float UnderlineY { get; init; }
+
+    public float UnderlineX { get; init; }
+}
 
 /// <summary>What a layout is asked for; two equal settings give the same layout, which lets labels cache it.</summary>
 public readonly record struct TextSettings(
@@ -138,9 +146,14 @@ public sealed class TextLayout
                 float boxTop = lineTop - (lineHeight - size) * 0.5f;
                 float glyphTop = boxTop - glyph.OffsetY * scale;
                 float h = glyph.AtlasHeight * scale;
-                if (glyph.AtlasWidth > 0 && item.Codepoint != ' ')
+                if ((glyph.AtlasWidth > 0 && item.Codepoint != ' ') || item.Run.Underline)
                     _glyphs.Add(new PlacedGlyph(x + glyph.OffsetX * scale, glyphTop - h, glyph.AtlasWidth * scale, h, glyph, font,
-                        item.Run.ColorRgba, item.Run.Italic, lineIndex));
+                        item.Run.ColorRgba, item.Run.Italic, lineIndex, item.Run.Underline, glyph.Advance * scale)
+                    {
+                        // an underline runs along the whole advance, under the line box's baseline area
+                        UnderlineY = lineTop - lineHeight + (lineHeight - size) * 0.5f + size * 0.12f,
+                        UnderlineX = x,
+                    });
                 x += glyph.Advance * scale;
             }
         }

@@ -59,7 +59,7 @@ internal static class UILayout
     /// </summary>
     public static Vector2 SizeOf(RectTransform rect)
     {
-        if (rect.EngineObject.GetComponent<Canvas>() is { IsRootCanvas: true })
+        if (rect.EngineObject.GetComponent<Canvas>() is { IsTopLevel: true })
         {
             var state = StateOf(rect);
             return state.HasApplied ? state.Size : rect.SizeDelta;

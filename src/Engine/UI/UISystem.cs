@@ -85,6 +85,8 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
         var screen = _engine.Screen;
         foreach (var canvas in RootCanvases())
         {
+            if (!canvas.IsTopLevel)
+                continue; // a nested canvas that sorts on its own is still laid out inside its parent
             canvas.PlaceRoot(screen.Width, screen.Height);
             var rect = (RectTransform)canvas.Transform;
             LayoutChildren(rect, UILayout.SizeOf(rect));
@@ -101,8 +103,6 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
         {
             if (children[i] is not RectTransform child || !child.EngineObject.ActiveSelf)
                 continue;
-            if (child.EngineObject.GetComponent<Canvas>() is { OverrideSorting: true } nested && nested.IsActiveAndEnabled)
-                continue; // laid out as a root of its own
             var childObject = child.EngineObject;
             if (childObject.GetComponent<ContentSizeFitter>() is { } fitter && fitter.IsActiveAndEnabled)
                 fitter.Fit();
@@ -176,7 +176,21 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
         if (graphic is not null)
         {
             if (mask is null || mask.ShowMaskGraphic)
+            {
+                if (owner.GetComponent<Shadow>() is { } shadow && shadow.IsActiveAndEnabled)
+                {
+                    var effect = shadow.EffectColor;
+                    if (shadow.UseGraphicAlpha)
+                        effect = effect.WithAlpha(effect.A * graphic.Color.A);
+                    graphic.ColorOverride = effect;
+                    graphic.AddTo(list, Matrix4x4.CreateTranslation(shadow.EffectDistance.X, shadow.EffectDistance.Y, 0) * localToPixels, alpha);
+                    graphic.ColorOverride = null;
+                }
+                int first = list.CommandCount;
                 graphic.AddTo(list, localToPixels, alpha);
+                if (graphic.Material is { Shader: not BuiltInShader.Default } material)
+                    list.SetShaderFrom(first, material.Shader);
+            }
             if (graphic.RaycastTarget && blocks && Matrix4x4.Invert(localToPixels, out var inverse))
             {
                 var (clip, has) = _clips.Count > 0 ? _clips.Peek() : (default, false);
@@ -239,13 +253,15 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
                 continue;
             if (drawn.HasClip && !drawn.Clip.Contains(screenPoint))
                 continue;
+            // Cheapest test first: most graphics are not under the pointer at all.
+            var local = Vector3.Transform(new Vector3(screenPoint, 0), drawn.PixelsToLocal);
+            if (!graphic.RectTransform.Rect.Contains(new Vector2(local.X, local.Y)))
+                continue;
             if (drawn.Canvas.GetComponent<GraphicRaycaster>() is { } caster && !caster.IsActiveAndEnabled)
                 continue;
             if (!CanvasGroup.Combined(graphic.Transform).BlocksRaycasts)
                 continue;
-            var local = Vector3.Transform(new Vector3(screenPoint, 0), drawn.PixelsToLocal);
-            if (graphic.RectTransform.Rect.Contains(new Vector2(local.X, local.Y)))
-                results.Add((graphic, graphic.Transform.TransformPoint(local with { Z = 0 })));
+            results.Add((graphic, graphic.Transform.TransformPoint(local with { Z = 0 })));
         }
     }
 

@@ -168,6 +168,38 @@ public sealed class RenderSystemTests : EngineTestBase
     }
 
     [Fact]
+    public void A_material_scales_and_offsets_the_texture_and_picks_the_shader()
+    {
+        AddCamera();
+        var strip = AddSprite("strip", Vector3.Zero);
+        strip.Material = new Material(BuiltInShader.Greyscale) { MainTextureScale = new Vector2(2, 1), MainTextureOffset = new Vector2(0.5f, 0) };
+
+        var quad = Assert.Single(Quads(Frame()));
+
+        Assert.Equal((0.5f, 0f, 2.5f, 1f), (quad.V0.U, quad.V0.V, quad.V2.U, quad.V2.V));
+        Assert.Equal(BuiltInShader.Greyscale, quad.Shader);
+    }
+
+    [Fact]
+    public void Objects_hear_when_they_come_into_and_leave_the_view()
+    {
+        AddCamera();
+        var sprite = AddSprite("balloon", Vector3.Zero);
+        var probe = sprite.EngineObject.AddComponent<VisibilityProbe>();
+
+        Frame();
+        Frame();
+        sprite.Transform.Position = new Vector3(40, 0, 0);
+        Frame();
+        sprite.Transform.Position = Vector3.Zero;
+        Frame();
+        sprite.Enabled = false;
+        Frame();
+
+        Assert.Equal(["visible", "invisible", "visible", "invisible"], probe.Log);
+    }
+
+    [Fact]
     public void Cameras_draw_in_depth_order_each_into_its_viewport()
     {
         var back = AddCamera("back", depth: 0);
@@ -234,6 +266,15 @@ public sealed class RenderSystemTests : EngineTestBase
         Assert.Equal(2, list.PassCount); // the screen, which no camera drew, is cleared
         Assert.Equal(2f, camera.Aspect);
     }
+}
+
+public sealed class VisibilityProbe : Component
+{
+    public List<string> Log { get; } = new();
+
+    protected internal override void OnVisible() => Log.Add("visible");
+
+    protected internal override void OnInvisible() => Log.Add("invisible");
 }
 
 internal static class RenderSystemTestsHelpers

@@ -74,3 +74,34 @@ public sealed class RichTextTests
         Assert.Equal([0xFF0000FFu, 0xFF0000FFu, 0xFF0000FFu, null], runs.Select(r => r.ColorRgba));
     }
 }
+
+public sealed class TextStyleSheetTests : IDisposable
+{
+    public TextStyleSheetTests() => TextStyleSheet.Reset();
+
+    public void Dispose() => TextStyleSheet.Reset();
+
+    [Fact]
+    public void Named_styles_expand_into_their_tags_and_can_be_replaced()
+    {
+        TextStyleSheet.AddOrReplace(new TextStyle("Copy Small (Custom_QVD)", "<size=24><color=#3A2A2A>", "</color></size>"));
+
+        var runs = RichText.Parse("a <style=\"Copy Small (Custom_QVD)\">small</style> b");
+
+        Assert.Equal(new TextRun("small", 0x3A2A2AFF, false, false, false, 24f), runs[1]);
+        Assert.Equal("a small b", RichText.StripTags("a <style=\"Copy Small (Custom_QVD)\">small</style> b"));
+
+        TextStyleSheet.AddOrReplace(new TextStyle("Copy Small (Custom_QVD)", "<b>", "</b>"));
+        Assert.True(RichText.Parse("<style=\"Copy Small (Custom_QVD)\">x</style>")[0].Bold);
+        Assert.Single(TextStyleSheet.Styles);
+        Assert.Equal(TextStyleSheet.HashName("Copy Small (Custom_QVD)"), TextStyleSheet.Find("Copy Small (Custom_QVD)")!.HashCode);
+    }
+
+    [Fact]
+    public void Unknown_styles_and_stray_closing_tags_leave_the_text_plain()
+    {
+        var runs = RichText.Parse("<style=Nope>plain</style></style> text");
+
+        Assert.Equal([new TextRun("plain text", null, false, false, false, null)], runs);
+    }
+}

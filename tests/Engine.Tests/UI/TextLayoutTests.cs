@@ -86,6 +86,15 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void Underlined_runs_mark_every_character_spaces_included()
+    {
+        var layout = Layout("a <u>b c</u> d");
+
+        Assert.Equal(["b", " ", "c"], layout.Glyphs.Where(g => g.Underline).Select(g => ((char)g.Glyph.Codepoint).ToString()));
+        Assert.All(layout.Glyphs.Where(g => g.Underline), g => Assert.Equal(10f, g.Advance));
+    }
+
+    [Fact]
     public void Characters_the_font_lacks_show_as_question_marks()
     {
         var layout = Layout("\u4E2D");

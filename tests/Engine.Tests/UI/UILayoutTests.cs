@@ -131,3 +131,35 @@ public sealed class UILayoutTests : UITestBase
         Assert.Equal(before[2] + new Vector2(100, 0), after[2]);
     }
 }
+
+public sealed class CameraCanvasTests : UITestBase
+{
+    [Fact]
+    public void A_camera_canvas_keeps_a_hundred_reference_pixels_to_a_world_unit_and_hits_through_the_camera()
+    {
+        var cameraObject = new EngineObject("Main Camera") { Tag = Wilkaverse.Engine.Rendering.Camera.MAIN_CAMERA_TAG };
+        cameraObject.Transform.Position = new Vector3(2, 1, -10);
+        var camera = cameraObject.AddComponent<Wilkaverse.Engine.Rendering.Camera>();
+        camera.OrthographicSize = 5.4f;
+        var canvas = AddCanvas(scaler: true);
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        var card = AddImage("Card", canvas.Transform, new Vector2(100, 0), new Vector2(100, 100));
+        Host.Step();
+
+        // the card's centre is 100 reference px right of the canvas centre: one world unit right of the camera
+        var corners = new Vector3[4];
+        card.RectTransform.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+        Assert.Equal(3f, centre.X, 4);
+        Assert.Equal(1f, centre.Y, 4);
+        Assert.Equal(0f, centre.Z, 4); // the plane 10 units in front of the camera
+        Assert.Equal(1f, corners[2].X - corners[0].X, 4);
+
+        var screen = camera.WorldToScreenPoint(centre);
+        Assert.Equal("Card", EventSystem.Current!.Raycast(new Vector2(screen.X, screen.Y)).EngineObject?.Name);
+        Assert.True(UIConversions.RectangleContainsScreenPoint(card.RectTransform, new Vector2(screen.X, screen.Y), camera));
+        Assert.True(UIConversions.ScreenPointToLocalPointInRectangle(card.RectTransform, new Vector2(screen.X, screen.Y), camera, out var local));
+        Assert.Equal(0f, local.X, 2);
+    }
+}
