@@ -15,7 +15,7 @@ public sealed class ParticleMainModule
     /// <summary>Emission starts a new cycle at the end of each one.</summary>
     public bool Looping { get; set; }
 
-    /// <summary>Starts playing when the object becomes active (and at creation when active).</summary>
+    /// <summary>Starts playing in the first motion phase after the system becomes active and enabled (each time it is shown).</summary>
     public bool PlayOnAwake { get; set; } = true;
 
     public float StartLifetimeMin { get; set; } = 1f;
@@ -67,6 +67,7 @@ public sealed class ParticleSystem : Renderer, IAnimatedComponent
     private int _nextBurst;
     private uint _random;
     private AnimationSystem? _system;
+    private bool _awakePending;
 
     public ParticleMainModule Main { get; } = new();
 
@@ -163,8 +164,8 @@ public sealed class ParticleSystem : Renderer, IAnimatedComponent
         base.OnEnabled();
         _system = AnimationSystem.For(EngineObject.Engine);
         _system.Register(this);
-        if (Main.PlayOnAwake)
-            StartEmitting();
+        // Scene code sets the modules right after adding the component: play-on-awake waits for the motion phase.
+        _awakePending = true;
     }
 
     protected internal override void OnDisabled()
@@ -176,7 +177,16 @@ public sealed class ParticleSystem : Renderer, IAnimatedComponent
         base.OnDisabled();
     }
 
-    void IAnimatedComponent.Animate(float deltaTime, float unscaledDeltaTime) => Simulate(deltaTime);
+    void IAnimatedComponent.Animate(float deltaTime, float unscaledDeltaTime)
+    {
+        if (_awakePending)
+        {
+            _awakePending = false;
+            if (Main.PlayOnAwake && !IsEmitting)
+                StartEmitting();
+        }
+        Simulate(deltaTime);
+    }
 
     /// <summary>Moves the system on by <paramref name="deltaTime"/> seconds: ages and moves particles, then emits.</summary>
     internal void Simulate(float deltaTime)
