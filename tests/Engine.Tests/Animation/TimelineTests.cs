@@ -48,8 +48,10 @@ public class TimelineTests : EngineTestBase
         Assert.Equal(new[] { "A play 0.00", "A frame 0.00/1.00", "A frame 0.25/1.00", "signal 4", "A frame 0.50/1.00", "A frame 0.75/1.00" }, log);
         Assert.Equal(0.75f, mover.Transform.LocalPosition.X, 1e-4f);
         log.Clear();
-        Host.Step(0.5f); // 1.75: A ends (last frame at its end), B is passed over in one step
-        Assert.Equal(new[] { "A frame 1.00/1.00", "A pause LeftClip", "B play 0.20", "B frame 0.20/0.20", "B pause LeftClip" }, log);
+        // 1.75 is past the end (1.7): A gets its last frame at its end, B (passed over in one step) gets its only
+        // frame at its end, and the finished timeline stops with B under the playhead.
+        Host.Step(0.5f);
+        Assert.Equal(new[] { "A frame 1.00/1.00", "A pause LeftClip", "B play 0.20", "B frame 0.20/0.20", "B pause TimelineStopped" }, log);
         Assert.Equal(PlayState.Stopped, director.State);
         Assert.Equal(1, stopped);
     }
