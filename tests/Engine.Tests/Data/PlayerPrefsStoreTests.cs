@@ -132,3 +132,21 @@ public class PlayerPrefsStoreTests
         Assert.All(Enumerable.Range(0, 8), worker => Assert.Equal(49, reopened.GetInt($"w{worker}_49", -1)));
     }
 }
+
+public class PlayerPrefsQuitTests : EngineTestBase
+{
+    [Fact]
+    public void Unsaved_preferences_are_written_when_the_app_quits()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File(PlayerPrefsStore.FILE_NAME);
+        PlayerPrefs.Store = new PlayerPrefsStore(new System.IO.Abstractions.FileSystem(), path);
+
+        PlayerPrefs.SetString("background_music_allowed", "True");
+        Host.Step();
+        Assert.False(File.Exists(path));
+        Host.SendQuit();
+
+        Assert.Equal("True", new PlayerPrefsStore(new System.IO.Abstractions.FileSystem(), path).GetString("background_music_allowed"));
+    }
+}

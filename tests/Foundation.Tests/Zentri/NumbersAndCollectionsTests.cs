@@ -304,3 +304,28 @@ public class RangesAndMathsTests
         Assert.Equal(2.5, MathUtils.Lerp(0, 10, 0.25f));
     }
 }
+
+public class Vector2UtilsTests
+{
+    [Theory]
+    [InlineData(1f, 0f, 90f, 0f, 1f)]
+    [InlineData(1f, 0f, 180f, -1f, 0f)]
+    [InlineData(0f, 2f, -90f, 2f, 0f)]
+    public void Rotations_turn_counter_clockwise(float x, float y, float degrees, float ex, float ey)
+    {
+        System.Numerics.Vector2 turned = global::Zentri.Common.Ui.Effects.Vector2Utils.Rotate(new(x, y), degrees);
+        Assert.Equal(ex, turned.X, 1e-5f);
+        Assert.Equal(ey, turned.Y, 1e-5f);
+        Assert.Equal(new System.Numerics.Vector2(-y, x), global::Zentri.Common.Ui.Effects.Vector2Utils.Rotate90(new(x, y)));
+    }
+
+    [Fact]
+    public void Unit_rotated_starts_from_up()
+    {
+        var up = global::Zentri.Common.Ui.Effects.Vector2Utils.UnitRotated(0f);
+        var left = global::Zentri.Common.Ui.Effects.Vector2Utils.UnitRotated(90f);
+        Assert.Equal((0f, 1f), (up.X, up.Y));
+        Assert.Equal(-1f, left.X, 1e-6f);
+        Assert.Equal(0f, left.Y, 1e-6f);
+    }
+}

@@ -122,3 +122,19 @@ public sealed class AssetVariablesTests : IDisposable
         Assert.Throws<NullReferenceException>(() => new BoolVariable { Name = "x" }.Set(true));
     }
 }
+
+public class TimeProviderRefTests
+{
+    [Fact]
+    public void Provider_is_shared_under_the_asset_name_once_registered()
+    {
+        string name = "clock-" + Guid.NewGuid();
+        var provider = new global::Zentri.Common.TimeProviders.LocalTimeProvider();
+        var creator = new global::Zentri.Common.TimeProviders.TimeProviderRef { Name = name };
+        var reader = new global::Zentri.Common.TimeProviders.TimeProviderRef { Name = name };
+        Assert.Null(reader.Value);
+        creator.Initialize(provider);
+        Assert.Same(provider, reader.Value);
+        creator.Clear();
+    }
+}

@@ -52,13 +52,15 @@ public class SharedDataStructuresTests
         slice.WriteVector3(new Vector3(1, 2, 3));
         slice.WriteQuaternion(new Quaternion(0, 0, 0, 1));
         slice.WriteUint(uint.MaxValue);
-        Assert.Equal(4 + 4 + 12 + 16 + 4, slice.WriteSizeBytes);
+        slice.WriteColor(new Wilkaverse.Engine.Color(0.1f, 0.2f, 0.3f, 0.4f));
+        Assert.Equal(4 + 4 + 12 + 16 + 4 + 16, slice.WriteSizeBytes);
 
         Assert.Equal(1, slice.ReadInt());
         Assert.Equal(1.5f, slice.ReadFloat());
         Assert.Equal(new Vector3(1, 2, 3), slice.ReadVector3());
         Assert.Equal(Quaternion.Identity, slice.ReadQuaternion());
         Assert.Equal(uint.MaxValue, slice.ReadUInt());
+        Assert.Equal(new Wilkaverse.Engine.Color(0.1f, 0.2f, 0.3f, 0.4f), slice.ReadColor());
 
         var copy = new CircularByteArraySlice();
         buffer.GetWriteSlice(64, copy);

@@ -132,3 +132,35 @@ public class SequenceTests
         return ticks;
     }
 }
+
+public class EngineSerializerShapeTests
+{
+    [Fact]
+    public void Date_time_round_trips_through_the_engines_field_serializer()
+    {
+        var value = new ZnDateTime(new DateTimeOffset(2024, 3, 5, 14, 7, 9, 250, TimeSpan.FromHours(1)));
+        string json = Wilkaverse.Engine.Data.DataSerializer.ToJson(value);
+        Assert.Contains("2024-03-05T14:07:09", json);
+        ZnDateTime read = Wilkaverse.Engine.Data.DataSerializer.FromJson<ZnDateTime>(json);
+        Assert.Equal(new DateTimeOffset(2024, 3, 5, 14, 7, 9, TimeSpan.FromHours(1)), read.Time);
+    }
+}
+
+public class PropertyBagEngineSerializerTests
+{
+    [Fact]
+    public void Bag_saved_by_the_engine_serializer_reconnects_after_loading()
+    {
+        var bag = new global::Zentri.Common.Utils.PropertyBags.PropertyBag();
+        bag.SetValue("when", new DateTime(2024, 3, 5, 14, 7, 9, DateTimeKind.Utc));
+        bag.SetValue("lives", 3.0);
+        string json = Wilkaverse.Engine.Data.DataSerializer.ToJson(bag);
+        Assert.Contains("\"m_v\":\"2024-03-05 14:07:09Z\"", json);
+
+        var loaded = Wilkaverse.Engine.Data.DataSerializer.FromJson<global::Zentri.Common.Utils.PropertyBags.PropertyBag>(json)!;
+        Assert.Equal(3.0, loaded.GetValue("lives", 0.0));
+        loaded.SetValue("lives", 2.0);
+        loaded.SetValue("when", DateTime.MinValue);
+        Assert.Equal(2, loaded.Generation);
+    }
+}

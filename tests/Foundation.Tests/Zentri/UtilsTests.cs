@@ -287,3 +287,66 @@ public class PropertyBagTests
         _ = CultureInfo.InvariantCulture;
     }
 }
+
+public class LoadablesTests
+{
+    private sealed class Loadable : ILoadable
+    {
+        private readonly List<string> m_log;
+        private readonly string m_name;
+
+        public Loadable(List<string> log, string name, bool loading)
+        {
+            m_log = log;
+            m_name = name;
+            IsLoading = loading;
+        }
+
+        public bool IsLoading { get; set; }
+
+        public void Load() => m_log.Add("load " + m_name);
+
+        public void Dispose() => m_log.Add("dispose " + m_name);
+    }
+
+    [Fact]
+    public void Loads_and_disposes_in_order_and_reports_any_still_loading()
+    {
+        var log = new List<string>();
+        var group = new Loadables();
+        var a = new Loadable(log, "a", loading: false);
+        var b = new Loadable(log, "b", loading: true);
+        group.Add(a);
+        group.Add(b);
+        group.Load();
+        Assert.True(group.IsLoading());
+        b.IsLoading = false;
+        Assert.False(group.IsLoading());
+        group.Dispose();
+        group.Dispose();
+        Assert.Equal(new[] { "load a", "load b", "dispose a", "dispose b" }, log);
+    }
+
+    [AttributeUsage(AttributeTargets.All)]
+    private sealed class TagAttribute : Attribute
+    {
+    }
+
+    [Tag]
+    private sealed class Tagged : List<int>
+    {
+        public void Method([Tag] int value) => _ = value;
+    }
+
+    [Fact]
+    public void Attributes_and_assignability()
+    {
+        Assert.NotNull(TypeUtility.GetAttribute<TagAttribute>(typeof(Tagged)));
+        Assert.NotNull(TypeUtility.GetAttribute<TagAttribute>(typeof(Tagged).GetMethod(nameof(Tagged.Method))!.GetParameters()[0]));
+        Assert.Null(TypeUtility.GetAttribute<TagAttribute>(typeof(LoadablesTests)));
+        Assert.True(TypeUtility.Implements<IList<int>>(typeof(Tagged)));
+        Assert.False(TypeUtility.Implements<string>(typeof(Tagged)));
+        Assert.True(TypeUtility.IsNullable(typeof(int?)));
+        Assert.False(TypeUtility.IsNullable(typeof(string)));
+    }
+}

@@ -13,7 +13,7 @@ namespace Wilkaverse.Engine.Data;
 /// </code>
 /// Tables are read on first use and kept. A missing table is "no table" (lookups fail quietly); a broken one is logged once.
 /// </summary>
-public sealed class LocalizationSystem
+public sealed partial class LocalizationSystem
 {
     public const string LOCALES_FILE_NAME = "locales.json";
     public const string ASSET_TABLE_SUFFIX = ".assets.json";
@@ -132,7 +132,7 @@ public sealed class LocalizationSystem
         }
         catch (JsonException exception)
         {
-            EngineDataLog.Error($"[LocalizationSystem][ReadTable] Table '{tableName}' for '{locale}' cannot be read: {exception.Message}");
+            EngineLog.LogError($"[LocalizationSystem][ReadTable] Table '{tableName}' for '{locale}' cannot be read: {exception.Message}");
             return null;
         }
     }
@@ -149,7 +149,7 @@ public sealed class LocalizationSystem
             }
             catch (JsonException exception)
             {
-                EngineDataLog.Error($"[LocalizationSystem][ReadLocales] '{listPath}' cannot be read ({exception.Message}); using the locale folders.");
+                EngineLog.LogError($"[LocalizationSystem][ReadLocales] '{listPath}' cannot be read ({exception.Message}); using the locale folders.");
             }
         }
         if (!_fileSystem.Directory.Exists(RootPath))

@@ -8,11 +8,16 @@ namespace Wilkaverse.Engine.Data;
 public static class PlayerPrefs
 {
     private static PlayerPrefsStore? s_store;
+    private static GameEngine? s_savesOnQuitOf;
 
     /// <summary>The store behind the static calls: opened in <see cref="AppFolders.Current"/> on first use unless set.</summary>
     public static PlayerPrefsStore Store
     {
-        get => s_store ??= new PlayerPrefsStore(AppFileSystem.Default, Path.Combine(AppFolders.Current.ConfigPath, PlayerPrefsStore.FILE_NAME));
+        get
+        {
+            SaveWhenTheAppQuits();
+            return s_store ??= new PlayerPrefsStore(AppFileSystem.Default, Path.Combine(AppFolders.Current.ConfigPath, PlayerPrefsStore.FILE_NAME));
+        }
         set => s_store = value ?? throw new ArgumentNullException(nameof(value));
     }
 
@@ -36,4 +41,26 @@ public static class PlayerPrefs
 
     /// <summary>Writes pending changes to disk now (atomically).</summary>
     public static void Save() => Store.Save();
+
+    // Whatever was set and not yet saved is written when the running engine delivers its quit notice.
+    private static void SaveWhenTheAppQuits()
+    {
+        var engine = GameEngine.Current;
+        if (engine is null || ReferenceEquals(engine, s_savesOnQuitOf))
+        {
+            return;
+        }
+        s_savesOnQuitOf = engine;
+        engine.App.Quitting += () =>
+        {
+            try
+            {
+                s_store?.Save();
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.LogError($"[PlayerPrefs][Quit] The preferences could not be saved: {exception.Message}");
+            }
+        };
+    }
 }

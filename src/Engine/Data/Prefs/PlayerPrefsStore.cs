@@ -149,7 +149,7 @@ public sealed class PlayerPrefsStore
                 }
                 else
                 {
-                    EngineDataLog.Warning($"[PlayerPrefsStore][Load] Ignoring '{member.Name}': a {member.Value.ValueKind} is not a preference value.");
+                    EngineLog.LogWarning($"[PlayerPrefsStore][Load] Ignoring '{member.Name}': a {member.Value.ValueKind} is not a preference value.");
                 }
             }
         }
@@ -158,7 +158,7 @@ public sealed class PlayerPrefsStore
             _values.Clear();
             var aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
             _fileSystem.File.Move(FilePath, aside, overwrite: true);
-            EngineDataLog.Warning($"[PlayerPrefsStore][Load] The preferences file could not be read ({exception.Message}); it was moved to '{aside}' and the preferences start empty.");
+            EngineLog.LogWarning($"[PlayerPrefsStore][Load] The preferences file could not be read ({exception.Message}); it was moved to '{aside}' and the preferences start empty.");
         }
     }
 

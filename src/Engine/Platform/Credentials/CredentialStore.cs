@@ -20,7 +20,7 @@ public static class CredentialStore
         {
             return secretService;
         }
-        EngineDataLog.Warning("[CredentialStore][Choose] No keyring answered through secret-tool; credentials are sealed in an encrypted file whose key is readable by this user only.");
+        EngineLog.LogWarning("[CredentialStore][Choose] No keyring answered through secret-tool; credentials are sealed in an encrypted file whose key is readable by this user only.");
         return new EncryptedFileCredentialStore(
             Path.Combine(folders.ConfigPath, EncryptedFileCredentialStore.KEY_FILE_NAME),
             Path.Combine(folders.DataPath, EncryptedFileCredentialStore.VALUES_FILE_NAME));

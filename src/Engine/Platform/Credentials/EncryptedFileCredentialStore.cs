@@ -95,7 +95,7 @@ public sealed class EncryptedFileCredentialStore : ICredentialStore
         }
         catch (Exception exception) when (exception is CryptographicException or JsonException or IOException)
         {
-            EngineDataLog.Warning($"[EncryptedFileCredentialStore][Read] The stored credentials could not be opened ({exception.GetType().Name}); signing in again will replace them.");
+            EngineLog.LogWarning($"[EncryptedFileCredentialStore][Read] The stored credentials could not be opened ({exception.GetType().Name}); signing in again will replace them.");
             return new Dictionary<string, string>(StringComparer.Ordinal);
         }
     }

@@ -58,7 +58,7 @@ public sealed class SecretServiceCredentialStore : ICredentialStore
             var value = result.ExitCode == 0 ? result.Output : null;
             if (result.ExitCode != 0 && !string.IsNullOrWhiteSpace(result.Error))
             {
-                EngineDataLog.Warning($"[SecretServiceCredentialStore][Get] The keyring did not answer for '{key}' (exit {result.ExitCode}).");
+                EngineLog.LogWarning($"[SecretServiceCredentialStore][Get] The keyring did not answer for '{key}' (exit {result.ExitCode}).");
             }
             _cache[key] = value;
             return value;
@@ -87,7 +87,7 @@ public sealed class SecretServiceCredentialStore : ICredentialStore
             var result = Run(["clear", APPLICATION_ATTRIBUTE, _application, KEY_ATTRIBUTE, key], standardInput: null);
             if (result.ExitCode != 0)
             {
-                EngineDataLog.Warning($"[SecretServiceCredentialStore][Delete] The keyring could not clear '{key}' (exit {result.ExitCode}).");
+                EngineLog.LogWarning($"[SecretServiceCredentialStore][Delete] The keyring could not clear '{key}' (exit {result.ExitCode}).");
             }
             _cache[key] = null;
         }

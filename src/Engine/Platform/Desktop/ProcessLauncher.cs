@@ -28,7 +28,7 @@ public sealed class ProcessLauncher : IProcessLauncher
         }
         catch (System.ComponentModel.Win32Exception exception)
         {
-            Data.EngineDataLog.Warning($"[ProcessLauncher][Start] Could not start '{program}': {exception.Message}");
+            EngineLog.LogWarning($"[ProcessLauncher][Start] Could not start '{program}': {exception.Message}");
             return false;
         }
     }

@@ -13,7 +13,7 @@ public static class UrlOpener
     {
         if (!IsOpenable(url, out var uri))
         {
-            Data.EngineDataLog.Warning($"[UrlOpener][OpenURL] Refused to open '{url}': only absolute http and https URLs are opened.");
+            EngineLog.LogWarning($"[UrlOpener][OpenURL] Refused to open '{url}': only absolute http and https URLs are opened.");
             return false;
         }
         // The normalised form cannot start with '-', so the opener never takes it for an option.
@@ -42,7 +42,7 @@ public static class UrlOpener
         var folder = Directory.Exists(full) ? full : Path.GetDirectoryName(full);
         if (folder is null || !Directory.Exists(folder))
         {
-            Data.EngineDataLog.Warning($"[UrlOpener][RevealInFileBrowser] '{path}' is not in an existing folder.");
+            EngineLog.LogWarning($"[UrlOpener][RevealInFileBrowser] '{path}' is not in an existing folder.");
             return false;
         }
         return (launcher ?? ProcessLauncher.Default).Start(OPENER, [new Uri(folder).AbsoluteUri]);

@@ -59,7 +59,7 @@ public sealed class DevHttpListener : IDisposable
             throw new InvalidOperationException("The developer HTTP listener runs only in developer mode.");
         }
         var listener = new DevHttpListener(port == 0 ? FreePort() : port, handler, SynchronizationContext.Current);
-        EngineDataLog.Info($"[DevHttpListener][Start] Developer tools at {listener.AccessUrl}");
+        EngineLog.Log($"[DevHttpListener][Start] Developer tools at {listener.AccessUrl}");
         return listener;
     }
 
@@ -93,7 +93,7 @@ public sealed class DevHttpListener : IDisposable
         }
         catch (HttpListenerException exception)
         {
-            EngineDataLog.Warning($"[DevHttpListener][Dispose] {exception.Message}");
+            EngineLog.LogWarning($"[DevHttpListener][Dispose] {exception.Message}");
         }
         try
         {
@@ -150,7 +150,7 @@ public sealed class DevHttpListener : IDisposable
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            EngineDataLog.Error($"[DevHttpListener][Process] {context.Request.Url?.AbsolutePath}: {exception}");
+            EngineLog.LogError($"[DevHttpListener][Process] {context.Request.Url?.AbsolutePath}: {exception}");
             TryWriteText(response, 500, $"{exception.GetType().Name}: {exception.Message}");
         }
         finally

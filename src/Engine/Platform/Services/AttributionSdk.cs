@@ -61,7 +61,7 @@ public static class AttributionSdk
     {
         if (IsDebug)
         {
-            Data.EngineDataLog.Info(message);
+            EngineLog.Log(message);
         }
     }
 

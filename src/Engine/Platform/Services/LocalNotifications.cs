@@ -26,7 +26,7 @@ public static class LocalNotifications
 
     public static void OpenNotificationSettings()
     {
-        Data.EngineDataLog.Info("[LocalNotifications][OpenNotificationSettings] The desktop has no notification settings page to open.");
+        EngineLog.Log("[LocalNotifications][OpenNotificationSettings] The desktop has no notification settings page to open.");
         SettingsPageRequested?.Invoke();
     }
 }

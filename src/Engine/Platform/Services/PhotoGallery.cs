@@ -45,7 +45,7 @@ public static class PhotoGallery
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
             {
-                EngineDataLog.Error($"[PhotoGallery][SaveImage] Could not save the photo: {exception.Message}");
+                EngineLog.LogError($"[PhotoGallery][SaveImage] Could not save the photo: {exception.Message}");
             }
             void Complete()
             {

@@ -12,7 +12,7 @@ public static class StoreReview
     /// <summary>Prepares a review; <paramref name="completed"/> gets success and the info for <see cref="LaunchReviewFlow"/>.</summary>
     public static void RequestReviewFlow(Action<bool, ReviewInfo?> completed)
     {
-        Data.EngineDataLog.Info("[StoreReview][RequestReviewFlow] Review requested (desktop stand-in).");
+        EngineLog.Log("[StoreReview][RequestReviewFlow] Review requested (desktop stand-in).");
         completed(true, new ReviewInfo(DateTime.UtcNow));
     }
 
@@ -20,11 +20,11 @@ public static class StoreReview
     {
         if (info is null)
         {
-            Data.EngineDataLog.Warning("[StoreReview][LaunchReviewFlow] No review info: request a review flow first.");
+            EngineLog.LogWarning("[StoreReview][LaunchReviewFlow] No review info: request a review flow first.");
             completed(false);
             return;
         }
-        Data.EngineDataLog.Info("[StoreReview][LaunchReviewFlow] Review dialog shown (desktop stand-in).");
+        EngineLog.Log("[StoreReview][LaunchReviewFlow] Review dialog shown (desktop stand-in).");
         ReviewShown?.Invoke();
         completed(true);
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using Wilkaverse.Engine.Data;
 using Zentri.Common.LocalFiles;
 using Zentri.Common.Utils;
 
@@ -15,12 +15,6 @@ public class PrefsContainer
 {
     public const float DURATION_DIRTY_TO_SAVE = 0.25f;
     private const string CORRUPT_SUFFIX = ".corrupt-";
-
-    private static readonly JsonSerializerOptions s_jsonOptions = new()
-    {
-        WriteIndented = false,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
 
     private readonly string m_localFilePath;
     private readonly PrefsStore m_store;
@@ -87,13 +81,11 @@ public class PrefsContainer
         {
             return;
         }
-        LocalFile.WriteAllText(m_localFilePath, JsonSerializer.Serialize(m_store, s_jsonOptions));
+        LocalFile.WriteAllText(m_localFilePath, DataSerializer.ToJson(m_store));
         m_dirty = false;
     }
 
     public void Flush() => Save();
-
-    internal static string ToJson(PrefsStore store) => JsonSerializer.Serialize(store, s_jsonOptions);
 
     private bool Changed(bool changed)
     {
@@ -114,7 +106,7 @@ public class PrefsContainer
         string text = LocalFile.ReadAllText(localFilePath);
         try
         {
-            PrefsStore? store = JsonSerializer.Deserialize<PrefsStore>(text, s_jsonOptions);
+            PrefsStore? store = DataSerializer.FromJson<PrefsStore>(text);
             if (store is not null)
             {
                 store.m_floats ??= new FloatContainer();

@@ -9,6 +9,9 @@ public static class MathUtils
 
     public static double Lerp(double a, double b, float t) => (b - a) * Math.Clamp(t, 0f, 1f) + a;
 
+    /// <summary>A vector with every component equal to <paramref name="value"/>.</summary>
+    public static System.Numerics.Vector3 Vector3(float value) => new(value);
+
     /// <summary>The multiple of <paramref name="nearest"/> closest to the value, ties to the even multiple; 0 for a step of 0.</summary>
     public static int RoundToNearest(int value, int nearest)
     {

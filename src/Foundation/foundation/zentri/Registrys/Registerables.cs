@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Data;
 using Zentri.Common.Utils;
 
 namespace Zentri.Common.Registrys;
@@ -7,7 +8,7 @@ namespace Zentri.Common.Registrys;
 /// under its own name, so every asset of that name shares one object.
 /// </summary>
 [Serializable]
-public abstract class RegisterableRef<T> : ZnDataAsset where T : class
+public abstract class RegisterableRef<T> : DataAsset where T : class
 {
     private T? m_value;
     private bool m_initialized;
@@ -65,7 +66,7 @@ public abstract class RegisterableRef<T> : ZnDataAsset where T : class
 /// any asset of that name get the published object.
 /// </summary>
 [Serializable]
-public abstract class RegisterableValue<T> : ZnDataAsset where T : class
+public abstract class RegisterableValue<T> : DataAsset where T : class
 {
     public T? m_value;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Wilkaverse.Engine;
 
 namespace Com.Tambrel.Shared;
 
@@ -91,7 +92,7 @@ public sealed class CircularByteArraySlice
     public void WriteQuaternion(Quaternion value) => WriteUnmanagedValue(value);
 
     /// <summary>Sixteen bytes: red, green, blue and alpha floats.</summary>
-    public void WriteColor(Vector4 rgba) => WriteUnmanagedValue(rgba);
+    public void WriteColor(Color color) => WriteUnmanagedValue(color);
 
     public void WriteUnmanagedValue<T>(T value) where T : unmanaged
     {
@@ -131,7 +132,7 @@ public sealed class CircularByteArraySlice
 
     public Quaternion ReadQuaternion() => ReadUnmanagedValue<Quaternion>();
 
-    public Vector4 ReadColor() => ReadUnmanagedValue<Vector4>();
+    public Color ReadColor() => ReadUnmanagedValue<Color>();
 
     public T ReadUnmanagedValue<T>() where T : unmanaged
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Wilkaverse.Engine.Data;
 
 namespace Zentri.Common.TimeProviders;
 
@@ -8,7 +9,7 @@ namespace Zentri.Common.TimeProviders;
 /// Equality, ordering and the hash work on the instant, so two offsets naming one instant are equal.
 /// </summary>
 [Serializable]
-public struct ZnDateTime : IComparable, IComparable<ZnDateTime>, IEquatable<ZnDateTime>
+public struct ZnDateTime : IComparable, IComparable<ZnDateTime>, IEquatable<ZnDateTime>, ISerializationCallbackReceiver
 {
     public const string FORMAT = "yyyy'-'MM'-'dd'T'HH':'mm':'sszzz";
 

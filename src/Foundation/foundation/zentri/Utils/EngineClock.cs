@@ -1,9 +1,14 @@
+using System.Diagnostics;
+using Wilkaverse.Engine;
+
 namespace Zentri.Common.Utils;
 
 /// <summary>The engine's clocks, as the library reads them.</summary>
 internal static class EngineClock
 {
-    private static readonly System.Diagnostics.Stopwatch s_sinceStartup = System.Diagnostics.Stopwatch.StartNew();
+    private static readonly Stopwatch s_process = Stopwatch.StartNew();
 
-    public static float RealTimeSinceStartup() => (float)s_sinceStartup.Elapsed.TotalSeconds;
+    /// <summary>The running engine's real time since start-up; the process's own before an engine runs.</summary>
+    public static float RealTimeSinceStartup() =>
+        GameEngine.Current is null ? (float)s_process.Elapsed.TotalSeconds : (float)Time.RealTimeSinceStartup;
 }

@@ -1,22 +1,19 @@
-using System.Reflection;
-using System.Text.Json;
-using System.Text.Json.Nodes;
+using Wilkaverse.Engine.Data;
 using Zentri.Common.LocalFiles;
 using Zentri.Common.Registrys;
 
 namespace Zentri.Common.Utils;
 
 /// <summary>
-/// A data asset whose public fields can be overridden from "overrides/&lt;name&gt;.json" under the local files
-/// folder: members present in the file replace the asset's values, the others stay.
+/// A data asset whose serialized fields can be overridden from "overrides/&lt;name&gt;.json" under the local
+/// files folder: members present in the file replace the asset's values, the others stay.
 /// </summary>
 [Serializable]
-public abstract class OverridableData : ZnDataAsset
+public abstract class OverridableData : DataAsset
 {
     private const string OVERRIDES_FOLDER = "overrides/";
 
     private static readonly List<WeakReference<OverridableData>> s_loaded = new();
-    private static readonly JsonSerializerOptions s_options = new() { WriteIndented = true, IncludeFields = true };
 
     protected OverridableData()
     {
@@ -35,12 +32,7 @@ public abstract class OverridableData : ZnDataAsset
         {
             return;
         }
-        JsonObject? members = JsonNode.Parse(LocalFile.ReadAllText(file)) as JsonObject
-            ?? throw new JsonException($"{file} does not hold a JSON object");
-        foreach (KeyValuePair<string, JsonNode?> member in members)
-        {
-            Apply(member.Key, member.Value);
-        }
+        DataSerializer.FromJsonOverwrite(LocalFile.ReadAllText(file), this);
     }
 
     public static void ReloadAll()
@@ -56,12 +48,7 @@ public abstract class OverridableData : ZnDataAsset
     {
         foreach (OverridableData data in Loaded())
         {
-            JsonObject members = new();
-            foreach (FieldInfo field in SerializedFields(data.GetType()))
-            {
-                members[field.Name] = JsonSerializer.SerializeToNode(field.GetValue(data), field.FieldType, s_options);
-            }
-            LocalFile.WriteAllText(data.GetOverridableFileName(), members.ToJsonString(s_options));
+            LocalFile.WriteAllText(data.GetOverridableFileName(), DataSerializer.ToJson(data, indented: true));
         }
     }
 
@@ -82,21 +69,4 @@ public abstract class OverridableData : ZnDataAsset
     }
 
     private string GetOverridableFileName() => OVERRIDES_FOLDER + Name + ".json";
-
-    private void Apply(string memberName, JsonNode? value)
-    {
-        foreach (FieldInfo field in SerializedFields(GetType()))
-        {
-            if (field.Name == memberName)
-            {
-                field.SetValue(this, value.Deserialize(field.FieldType, s_options));
-                return;
-            }
-        }
-    }
-
-    // The saved fields: public instance fields that are not read-only, base class first.
-    private static IEnumerable<FieldInfo> SerializedFields(Type type) =>
-        type.GetFields(BindingFlags.Instance | BindingFlags.Public)
-            .Where(static f => !f.IsInitOnly && !f.IsDefined(typeof(NonSerializedAttribute)));
 }

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Data;
 using Zentri.Common.LocalPrefs;
 using Zentri.Common.Observables;
 using Zentri.Common.Registrys;
@@ -7,7 +8,7 @@ namespace Zentri.Common.Variables;
 
 /// <summary>A persisted setting whose asset name is its preference key.</summary>
 [Serializable]
-public abstract class AssetVariable : ZnDataAsset
+public abstract class AssetVariable : DataAsset
 {
     protected AssetVariableContainer? m_container;
     protected PrefsContainer? m_prefsContainer;
@@ -82,7 +83,7 @@ public class FloatVariable : AssetVariable
 
 /// <summary>The list of variables a host initialises at start-up with its preference container.</summary>
 [Serializable]
-public class AssetVariableContainer : ZnDataAsset
+public class AssetVariableContainer : DataAsset
 {
     public AssetVariable[] Variables = Array.Empty<AssetVariable>();
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Wilkaverse.Engine.Data;
 
 namespace Zentri.Common.Utils.PropertyBags;
 
@@ -113,7 +114,7 @@ public class BoolProperty : ValueProperty<bool>
 
 /// <summary>A date-time property, saved as universal time in the sortable "u" pattern.</summary>
 [Serializable]
-public class DateProperty : Property, IJsonOnSerializing, IJsonOnDeserialized
+public class DateProperty : Property, IJsonOnSerializing, IJsonOnDeserialized, ISerializationCallbackReceiver
 {
     [JsonInclude, JsonPropertyName("m_v")]
     public string? m_v;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Wilkaverse.Engine.Data;
 using Zentri.Common.Observables;
 
 namespace Zentri.Common.Utils.PropertyBags;
@@ -8,7 +9,7 @@ namespace Zentri.Common.Utils.PropertyBags;
 /// property. A name is unique within one kind; the same name in two kinds names two unrelated properties.
 /// </summary>
 [Serializable]
-public class PropertyBag : IJsonOnSerializing, IJsonOnDeserialized
+public class PropertyBag : IJsonOnSerializing, IJsonOnDeserialized, ISerializationCallbackReceiver
 {
     [JsonInclude, JsonPropertyName("m_numbers")]
     public List<NumberProperty> m_numbers = new();
