@@ -38,6 +38,9 @@ public static class AttachmentImages
         int width = Math.Max(1, (int)MathF.Ceiling(attachment.Width * RESOLUTION));
         int height = Math.Max(1, (int)MathF.Ceiling(attachment.Height * RESOLUTION));
         var key = (attachment.Image, width, height);
+        // Pages go with the engine that made them (released assets draw nothing): start over after that.
+        if (s_pages.Count > 0 && s_pages[0].IsReleased)
+            Clear();
         if (!s_cache.TryGetValue(key, out var sprite))
         {
             sprite = Load(attachment.Image, width, height);

@@ -99,7 +99,13 @@ public sealed class SkeletonAnimation : Renderer, IAnimatedComponent
         base.OnDisabled();
     }
 
-    void IAnimatedComponent.Animate(float deltaTime, float unscaledDeltaTime) => Player.Update(deltaTime);
+    void IAnimatedComponent.Animate(float deltaTime, float unscaledDeltaTime)
+    {
+        // Scene code usually sets the data after adding the component: build on the first frame if nobody did.
+        if (!Player.IsValid && Player.SkeletonData is not null)
+            Player.Initialize(false);
+        Player.Update(deltaTime);
+    }
 
     private Matrix4x4 SkeletonToWorld() => Matrix4x4.CreateScale(Scale) * Transform.LocalToWorldMatrix;
 

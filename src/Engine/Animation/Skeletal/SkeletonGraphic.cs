@@ -76,7 +76,13 @@ public sealed class SkeletonGraphic : Graphic, IAnimatedComponent
         base.OnDisabled();
     }
 
-    void IAnimatedComponent.Animate(float deltaTime, float unscaledDeltaTime) => Player.Update(deltaTime);
+    void IAnimatedComponent.Animate(float deltaTime, float unscaledDeltaTime)
+    {
+        // Scene code usually sets the data after adding the component: build on the first frame if nobody did.
+        if (!Player.IsValid && Player.SkeletonData is not null)
+            Player.Initialize(false);
+        Player.Update(deltaTime);
+    }
 
     internal override void AddTo(DrawList list, in Matrix4x4 localToPixels, float alpha)
     {
