@@ -145,4 +145,28 @@ public class ParticleAndSpriteTests : EngineTestBase
         Assert.Null(library.GetSprite("hat", "wilka shirt pirate"));
         Assert.Equal(new[] { "wilka shirt pirate", "wilka shirt sailor" }, library.GetLabels("shirt"));
     }
+
+    [Fact]
+    public void Ui_particles_draw_inside_the_canvas_and_fade_with_its_group()
+    {
+        var canvasObject = new EngineObject("Canvas", withRectTransform: true);
+        canvasObject.AddComponent<Wilkaverse.Engine.UI.Canvas>();
+        var group = canvasObject.AddComponent<Wilkaverse.Engine.UI.CanvasGroup>();
+        var go = new EngineObject("Sparkle", canvasObject.Transform, withRectTransform: true);
+        var sparkle = go.AddComponent<UIParticleSystem>();
+        sparkle.Main.Duration = 0.2f;
+        sparkle.Main.StartSizeMin = sparkle.Main.StartSizeMax = 20f;
+        sparkle.Main.StartSpeedMin = sparkle.Main.StartSpeedMax = 200f;
+        sparkle.Emission.RateOverTime = 0f;
+        sparkle.Emission.Bursts.Add(new ParticleBurst(0f, 8));
+        Host.Step(0.1f);
+        Assert.Equal(8, sparkle.ParticleCount);
+        int Quads() => RenderSystem.For(Host.Engine).DrawList.Commands.ToArray().Count(c => c.Kind == DrawCommandKind.Quad);
+        Assert.Equal(8, Quads());
+        group.Alpha = 0f;
+        Host.Step(0.1f);
+        Assert.Equal(0, Quads());
+        Host.StepFrames(10, 0.1f);
+        Assert.False(sparkle.IsPlaying);
+    }
 }
