@@ -81,7 +81,13 @@ public sealed class ContentServer : IAsyncDisposable
         ContentServer? server = null;
         app.Use(async (context, next) =>
         {
-            var s = server!;
+            var s = server;
+            if (s is null)
+            {
+                // Only until the port is known; nothing should be asking yet.
+                context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                return;
+            }
             var path = context.Request.Path.Value ?? "/";
             s.Requests.Begin(path);
             try
@@ -108,7 +114,9 @@ public sealed class ContentServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        await _app.StopAsync();
+        // Requests held by a delay fault are cut short rather than waited for.
+        using var stopping = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+        await _app.StopAsync(stopping.Token);
         await _app.DisposeAsync();
     }
 

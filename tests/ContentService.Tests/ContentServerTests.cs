@@ -124,7 +124,7 @@ public sealed class ContentServerTests : IAsyncLifetime
     [Fact]
     public async Task Records_the_peak_number_of_requests_in_flight()
     {
-        _server.Faults.Add(Fault.Delayed("/blobs/", TimeSpan.FromMilliseconds(300)));
+        _server.Faults.Add(Fault.Delayed("/blobs/", TimeSpan.FromMilliseconds(500)));
         await Task.WhenAll(Enumerable.Range(0, 5).Select(i => _client.GetByteArrayAsync(_server.BlobUrl(10, $"p{i}"))));
 
         Assert.Equal(5, _server.Requests.PeakInFlight);

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Engine.Tests;

@@ -28,7 +28,7 @@ public sealed class RaylibAudioOutput : IAudioOutput
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            Console.WriteLine("[RaylibAudioOutput][Open] No audio device; playing silently.");
+            EngineLog.Log("[RaylibAudioOutput][Open] No audio device; playing silently.");
             return new SilentAudioOutput();
         }
         var output = new RaylibAudioOutput();
@@ -57,6 +57,9 @@ public sealed class RaylibAudioOutput : IAudioOutput
                 Raylib.UpdateAudioStream(_stream, data, BUFFER_FRAMES);
         }
     }
+
+    /// <summary>Plays <paramref name="engine"/>'s audio through the device (or silently when there is none).</summary>
+    public static void Install(GameEngine engine) => AudioSystem.For(engine).Output = Open();
 
     public void Dispose()
     {

@@ -102,8 +102,10 @@ public abstract class Collider2D : Component
     /// </summary>
     public int Overlap(Collider2D[] results, int layerMask = Physics2D.ALL_LAYERS)
     {
-        Refresh();
-        if (_shape == null || _system == null)
+        if (_system == null)
+            return 0;
+        _system.SyncShapes();
+        if (_shape == null)
             return 0;
         var found = new List<PhysicsShape>();
         _system.World.FindOverlapping(_shape, found, layerMask, respectLayers: false);
@@ -322,6 +324,16 @@ public sealed class PolygonCollider2D : Collider2D
         var h = Vector2.Abs(size) / 2;
         _paths = [[center + new Vector2(-h.X, -h.Y), center + new Vector2(h.X, -h.Y), center + h, center + new Vector2(-h.X, h.Y)]];
         MarkShapeChanged();
+    }
+
+    /// <summary>
+    /// Replaces every path with the sprite's outline in local units around its pivot. Our sprites carry no traced
+    /// outlines, so the outline is the sprite's rectangle.
+    /// </summary>
+    public void SetFromSprite(Rendering.Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        SetRectangle((sprite.LocalMin + sprite.LocalMax) / 2, sprite.WorldSize);
     }
 
     private protected override ShapeDefinition BuildShape(Vector2 scale) =>

@@ -127,7 +127,7 @@ public abstract class Joint2D : Component
     {
         var own = AttachedBody?.State;
         var other = _connectedBody is { IsAlive: true } c ? c.State : null;
-        bool bodiesChanged = own != _jointBodyA || (_connectedBody != null && other != _jointBodyB);
+        bool bodiesChanged = own != _jointBodyA || (_connectedBody is not null && other != _jointBodyB);
         if (_joint != null && bodiesChanged)
             Drop();
         if (_joint == null)
@@ -142,7 +142,8 @@ public abstract class Joint2D : Component
         if (own == null)
             return;
         PhysicsBodyState? other = null;
-        if (_connectedBody != null)
+        // "is not null": a destroyed body compares equal to null, but it still means "connected to a body", not "to the world".
+        if (_connectedBody is not null)
         {
             other = _connectedBody.IsAlive ? _connectedBody.State : null;
             if (other == null)

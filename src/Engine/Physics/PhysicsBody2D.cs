@@ -117,7 +117,7 @@ public sealed class PhysicsBody2D : Component
         get => _state is { } s ? PhysicsWorld2D.FromAether(s.Body.LinearVelocity) : Vector2.Zero;
         set
         {
-            if (Require() is { } s)
+            if (_state is { } s)
             {
                 s.Body.LinearVelocity = PhysicsWorld2D.ToAether(value);
                 s.Body.Awake = true;
@@ -131,7 +131,7 @@ public sealed class PhysicsBody2D : Component
         get => _state is { } s ? s.Body.AngularVelocity * (180f / MathF.PI) : 0f;
         set
         {
-            if (Require() is { } s)
+            if (_state is { } s)
             {
                 s.Body.AngularVelocity = value * (MathF.PI / 180f);
                 s.Body.Awake = true;
@@ -148,21 +148,21 @@ public sealed class PhysicsBody2D : Component
     /// <summary>Adds a force (newtons) for the next step.</summary>
     public void AddForce(Vector2 force)
     {
-        if (Require() is { } s)
+        if (_state is { } s)
             s.Body.ApplyForce(PhysicsWorld2D.ToAether(force));
     }
 
     /// <summary>Changes the velocity at once by impulse ÷ mass.</summary>
     public void AddImpulse(Vector2 impulse)
     {
-        if (Require() is { } s)
+        if (_state is { } s)
             s.Body.ApplyLinearImpulse(PhysicsWorld2D.ToAether(impulse));
     }
 
     /// <summary>Moves the body to <paramref name="position"/> during the next physics step, pushing what is in the way (kinematic bodies) or teleporting it (others).</summary>
     public void MovePosition(Vector2 position)
     {
-        if (Require() is not { } s)
+        if (_state is not { } s)
             return;
         if (_bodyType == PhysicsBodyType.Kinematic)
             s.MoveTo(position);
@@ -173,7 +173,7 @@ public sealed class PhysicsBody2D : Component
     /// <summary>Turns the body to <paramref name="degrees"/> during the next physics step.</summary>
     public void MoveRotation(float degrees)
     {
-        if (Require() is not { } s)
+        if (_state is not { } s)
             return;
         float radians = degrees * (MathF.PI / 180f);
         if (_bodyType == PhysicsBodyType.Kinematic)
@@ -232,8 +232,6 @@ public sealed class PhysicsBody2D : Component
         foreach (var collider in EngineObject.GetComponents<Collider2D>())
             collider.Rehome();
     }
-
-    private PhysicsBodyState? Require() => _state;
 
     private void Teleport(Vector2 position, float radians)
     {

@@ -40,11 +40,12 @@ internal sealed class PhysicsShape(object owner, PhysicsBodyState body, int id)
         min = new Vector2(float.MaxValue);
         max = new Vector2(float.MinValue);
         bool any = false;
+        Body.Body.GetTransform(out nkast.Aether.Physics2D.Common.Transform xf);
         foreach (var f in Fixtures)
         {
-            for (int child = 0; child < f.ProxyCount; child++)
+            for (int child = 0; child < f.Shape.ChildCount; child++)
             {
-                f.GetAABB(out AABB box, child);
+                f.Shape.ComputeAABB(out AABB box, ref xf, child);
                 min = Vector2.Min(min, PhysicsWorld2D.FromAether(box.LowerBound));
                 max = Vector2.Max(max, PhysicsWorld2D.FromAether(box.UpperBound));
                 any = true;

@@ -19,9 +19,20 @@ public sealed class PhysicsSystem : IEngineSubsystem
     private readonly List<BoxCollider3D> _boxes = [];
     private readonly List<PairEvent> _events = [];
     private readonly List<Component> _receivers = [];
+    private readonly List<PhysicsBody2D> _bodySnapshot = [];
+    private readonly List<Collider2D> _colliderSnapshot = [];
+    private readonly List<Joint2D> _jointSnapshot = [];
+    private readonly List<BoxCollider3D> _boxSnapshot = [];
     private HashSet<(BoxCollider3D, BoxCollider3D)> _boxPairs = [];
     private HashSet<(BoxCollider3D, BoxCollider3D)> _nextBoxPairs = [];
     private bool _stepping;
+    private GameEngine? _engine;
+
+    /// <summary>
+    /// Asked for each new touch before colliders hear of it; the UI event system answers true for a touch that
+    /// landed on UI, which then does not reach the world.
+    /// </summary>
+    public Func<int, bool>? IsPointerOverUi { get; set; }
 
     internal PhysicsWorld2D World { get; } = new(DEFAULT_GRAVITY);
 
@@ -42,6 +53,48 @@ public sealed class PhysicsSystem : IEngineSubsystem
 
     internal static PhysicsSystem Current => For(GameEngine.Current ?? throw new InvalidOperationException("No engine is running: create a host first."));
 
+    public void Attach(GameEngine engine) => _engine = engine;
+
+    /// <summary>
+    /// Pointer phase: every touch that began this frame (the desktop mouse is finger 0) picks the front collider under
+    /// it through the main camera, and that collider's object hears <c>OnPointerPressed</c>.
+    /// </summary>
+    public void OnPointerEventsPhase()
+    {
+        if (_engine == null || _colliders.Count == 0)
+            return;
+        var touches = _engine.Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            if (touch.Phase != TouchPhase.Began || IsPointerOverUi?.Invoke(touch.FingerId) == true)
+                continue;
+            if (Rendering.Camera.Main is not { } camera)
+                return;
+            var world = camera.ScreenToWorldPoint(touch.Position);
+            SyncShapes();
+            var hits = new List<PhysicsShape>(4);
+            World.OverlapPointAll(new Vector2(world.X, world.Y), Physics2D.ALL_LAYERS, hits);
+            if (hits.Count == 0 || hits[0].Owner is not Collider2D front || !front.IsAlive)
+                continue;
+            _receivers.Clear();
+            front.EngineObject.GetComponents(_receivers);
+            foreach (var c in _receivers)
+            {
+                if (!c.IsActiveAndEnabled)
+                    continue;
+                try
+                {
+                    c.OnPointerPressed();
+                }
+                catch (Exception ex)
+                {
+                    EngineLog.LogException(ex, c);
+                }
+            }
+        }
+    }
+
     internal void Register(PhysicsBody2D body) => AddOnce(_bodies, body);
     internal void Unregister(PhysicsBody2D body) => Remove(_bodies, body);
     internal void Register(Collider2D collider) => AddOnce(_colliders, collider);
@@ -60,6 +113,13 @@ public sealed class PhysicsSystem : IEngineSubsystem
 
     private static void Remove<T>(List<T> list, T item) => list.Remove(item);
 
+    private static List<T> Snapshot<T>(List<T> source, List<T> buffer)
+    {
+        buffer.Clear();
+        buffer.AddRange(source);
+        return buffer;
+    }
+
     /// <summary>Brings every shape up to date with its transform (used before queries between steps too).</summary>
     internal void SyncShapes()
     {
@@ -74,18 +134,19 @@ public sealed class PhysicsSystem : IEngineSubsystem
         _stepping = true;
         try
         {
-            foreach (var body in _bodies.ToArray())
+            // Snapshots: a sync may add or remove components (a collider moving to a new body).
+            foreach (var body in Snapshot(_bodies, _bodySnapshot))
                 body.SyncToPhysics();
-            foreach (var collider in _colliders.ToArray())
+            foreach (var collider in Snapshot(_colliders, _colliderSnapshot))
                 collider.SyncToPhysics();
-            foreach (var joint in _joints.ToArray())
+            foreach (var joint in Snapshot(_joints, _jointSnapshot))
                 joint.SyncToPhysics();
 
             _events.Clear();
             World.Step(fixedDeltaTime, _events);
             StepCount++;
 
-            foreach (var body in _bodies.ToArray())
+            foreach (var body in Snapshot(_bodies, _bodySnapshot))
                 body.SyncFromPhysics();
         }
         finally
@@ -158,14 +219,14 @@ public sealed class PhysicsSystem : IEngineSubsystem
     private void StepBoxes()
     {
         _nextBoxPairs.Clear();
-        var boxes = _boxes.ToArray();
-        for (int i = 0; i < boxes.Length; i++)
+        var boxes = Snapshot(_boxes, _boxSnapshot);
+        for (int i = 0; i < boxes.Count; i++)
         {
             var a = boxes[i];
             if (!a.IsActiveAndEnabled)
                 continue;
             var boundsA = a.WorldBox;
-            for (int j = i + 1; j < boxes.Length; j++)
+            for (int j = i + 1; j < boxes.Count; j++)
             {
                 var b = boxes[j];
                 if (!b.IsActiveAndEnabled || a.EngineObject == b.EngineObject || !boundsA.Overlaps(b.WorldBox))

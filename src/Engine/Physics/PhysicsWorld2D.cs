@@ -259,37 +259,67 @@ internal sealed class PhysicsWorld2D
         }
     }
 
+    // State of the overlap query in progress, so the broadphase callback is one cached delegate (no allocation per query).
+    private PhysicsShape? _queryShape;
+    private Fixture? _queryFixture;
+    private int _queryChild;
+    private AetherTransform _queryTransform;
+    private List<PhysicsShape>? _queryResults;
+    private int _queryMask;
+    private bool _queryRespectLayers;
+    private QueryReportFixtureDelegate? _overlapCallback;
+
     /// <summary>Fills <paramref name="results"/> with every other enabled shape whose geometry overlaps <paramref name="shape"/>'s, ordered by id.</summary>
     public void FindOverlapping(PhysicsShape shape, List<PhysicsShape> results, int layerMask = -1, bool respectLayers = true)
     {
         results.Clear();
-        foreach (var f in shape.Fixtures)
+        _overlapCallback ??= TestCandidate;
+        _queryShape = shape;
+        _queryResults = results;
+        _queryMask = layerMask;
+        _queryRespectLayers = respectLayers;
+        shape.Body.Body.GetTransform(out _queryTransform);
+        try
         {
-            shape.Body.Body.GetTransform(out AetherTransform xfA);
-            for (int child = 0; child < f.ProxyCount; child++)
+            foreach (var f in shape.Fixtures)
             {
-                f.GetAABB(out AABB box, child);
-                int childA = child;
-                _world.QueryAABB(o =>
+                _queryFixture = f;
+                for (int child = 0; child < f.Shape.ChildCount; child++)
                 {
-                    if (o.Tag is not PhysicsShape other || other == shape || other.Body == shape.Body || results.Contains(other))
-                        return true;
-                    if ((layerMask & (1 << other.Layer)) == 0 || (respectLayers && !LayersMeet(shape, other)))
-                        return true;
-                    other.Body.Body.GetTransform(out AetherTransform xfB);
-                    for (int childB = 0; childB < o.Shape.ChildCount; childB++)
-                    {
-                        if (Collision.TestOverlap(f.Shape, childA, o.Shape, childB, ref xfA, ref xfB))
-                        {
-                            results.Add(other);
-                            break;
-                        }
-                    }
-                    return true;
-                }, ref box);
+                    // Fixture AABBs of static bodies are not refreshed when they move; compute from the transform.
+                    f.Shape.ComputeAABB(out AABB box, ref _queryTransform, child);
+                    _queryChild = child;
+                    _world.QueryAABB(_overlapCallback, ref box);
+                }
             }
         }
+        finally
+        {
+            _queryShape = null;
+            _queryFixture = null;
+            _queryResults = null;
+        }
         results.Sort(static (x, y) => x.Id.CompareTo(y.Id));
+    }
+
+    private bool TestCandidate(Fixture o)
+    {
+        var shape = _queryShape!;
+        var results = _queryResults!;
+        if (o.Tag is not PhysicsShape other || other == shape || other.Body == shape.Body || results.Contains(other))
+            return true;
+        if ((_queryMask & (1 << other.Layer)) == 0 || (_queryRespectLayers && !LayersMeet(shape, other)))
+            return true;
+        other.Body.Body.GetTransform(out AetherTransform xfB);
+        for (int childB = 0; childB < o.Shape.ChildCount; childB++)
+        {
+            if (Collision.TestOverlap(_queryFixture!.Shape, _queryChild, o.Shape, childB, ref _queryTransform, ref xfB))
+            {
+                results.Add(other);
+                break;
+            }
+        }
+        return true;
     }
 
     private void Report(List<PairEvent> events)

@@ -8,7 +8,7 @@ namespace Wilkaverse.Engine.Video;
 
 /// <summary>
 /// Decodes with ffmpeg as a child process that streams raw RGBA frames through a pipe, at the video's own
-/// constant frame rate. A reader thread keeps a few frames queued ahead; seeking restarts the process at the new frame.
+/// constant frame rate, flipped so rows come bottom first as engine textures hold them. A reader thread keeps a few frames queued ahead; seeking restarts the process at the new frame.
 /// </summary>
 public sealed class FfmpegVideoDecoder : IVideoDecoder
 {
@@ -119,7 +119,7 @@ public sealed class FfmpegVideoDecoder : IVideoDecoder
             [
                 "-v", "error", "-nostdin", "-protocol_whitelist", _input.Protocols,
                 "-ss", start, "-i", _input.Argument,
-                "-map", "0:v:0", "-an", "-sn", "-r", rate,
+                "-map", "0:v:0", "-an", "-sn", "-r", rate, "-vf", "vflip",
                 "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1",
             ]);
             _run = new Run(this, process, first, info);
@@ -209,11 +209,15 @@ public sealed class FfmpegVideoDecoder : IVideoDecoder
         public bool Done => _done;
         public string? Error { get; private set; }
 
+        /// <summary>Ends the run without waiting for it: a seek must not hold up the main thread.</summary>
         public void Stop()
         {
             _stop.Cancel();
-            Ffmpeg.Kill(_process);
-            _reader.Join(2000);
+            Task.Run(() =>
+            {
+                Ffmpeg.Kill(_process);
+                _reader.Join(2000);
+            });
         }
 
         private void Read(long index)

@@ -5,7 +5,7 @@ namespace Wilkaverse.Engine.Video;
 /// <summary>What a decoder found out about a video when it opened it.</summary>
 public sealed record VideoInfo(int Width, int Height, double FrameRate, long FrameCount, double Length, bool HasAudio);
 
-/// <summary>One decoded picture: RGBA, 4 bytes a pixel, rows from the top as decoders deliver them.</summary>
+/// <summary>One decoded picture: RGBA, 4 bytes a pixel, rows from the bottom like the engine's textures.</summary>
 public sealed class VideoFrame(int width, int height)
 {
     public int Width { get; } = width;

@@ -156,7 +156,7 @@ public sealed class VideoPlayback : IDisposable
         if (IsPlaying)
             return;
         if (_time >= Length && !IsLooping)
-            Seek(0);
+            SeekTo(0, notify: false);
         IsPlaying = true;
         _startPending = true;
         SyncAudio();
@@ -178,7 +178,7 @@ public sealed class VideoPlayback : IDisposable
         _audioOutput?.Stop();
         _audioStarted = false;
         if (IsPrepared)
-            Seek(0);
+            SeekTo(0, notify: false);
     }
 
     /// <summary>Pauses and shows the next frame.</summary>
@@ -192,7 +192,9 @@ public sealed class VideoPlayback : IDisposable
     }
 
     /// <summary>Moves to <paramref name="seconds"/>, clamped to the video; the picture there shows within a frame or two.</summary>
-    public void Seek(double seconds)
+    public void Seek(double seconds) => SeekTo(seconds, notify: true);
+
+    private void SeekTo(double seconds, bool notify)
     {
         if (!IsPrepared || _decoder == null || _info == null)
             return;
@@ -203,7 +205,8 @@ public sealed class VideoPlayback : IDisposable
         _taken = frame - 1;
         if (_audioOutput != null && _audioStarted)
             _audioOutput.Time = (float)t;
-        Seeked?.Invoke(t);
+        if (notify)
+            Seeked?.Invoke(t);
     }
 
     /// <summary>Advances preparation and playback by one frame's unscaled time.</summary>
@@ -222,7 +225,10 @@ public sealed class VideoPlayback : IDisposable
             return;
         }
         if (IsPlaying)
+        {
             _time += dt * _speed;
+            KeepSoundInStep();
+        }
         ShowFrameForTime();
         if (IsPlaying && _time >= Length)
             ReachEnd();
@@ -309,7 +315,7 @@ public sealed class VideoPlayback : IDisposable
         if (IsLooping)
         {
             EndReached?.Invoke();
-            Seek(0);
+            SeekTo(0, notify: false); // starting over is not a seek anyone asked for
             if (_audioOutput != null && _audioStarted)
                 _audioOutput.Play();
             return;
@@ -319,6 +325,19 @@ public sealed class VideoPlayback : IDisposable
         _audioOutput?.Stop();
         _audioStarted = false;
         EndReached?.Invoke();
+    }
+
+    /// <summary>
+    /// The picture follows frame time and the sound the audio device's clock; when they drift apart by more than
+    /// a lip-sync tolerance the sound is moved back to the picture.
+    /// </summary>
+    private void KeepSoundInStep()
+    {
+        const double TOLERANCE = 0.1;
+        if (!_audioStarted || _audioOutput is not { IsPlaying: true } channel || _time >= AudioClip!.Length)
+            return;
+        if (Math.Abs(channel.Time - _time) > TOLERANCE)
+            channel.Time = (float)_time;
     }
 
     private void PickUpAudio()

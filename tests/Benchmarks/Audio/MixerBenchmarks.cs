@@ -19,14 +19,14 @@ public class MixerBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _clips = [SoundSynth.Chime(), SoundSynth.Pop(), SoundSynth.Whoosh(), SoundSynth.Success()];
+        // Long enough to outlast many buffers.
+        _clips = [SoundSynth.Chime(), SoundSynth.Success(), SoundSynth.Whoosh(), SoundSynth.MusicLoop()];
         _mixer = new AudioMixer();
         _channel = _mixer.CreateChannel();
         _channel.Pitch = 1.1f; // force resampling, the dearer path
     }
 
-    [IterationSetup]
-    public void StartVoices()
+    private void StartVoices()
     {
         _channel.Stop();
         for (int i = 0; i < VOICES; i++)
@@ -36,6 +36,9 @@ public class MixerBenchmarks
     [Benchmark(Description = "32 one-shots into a 1024-frame buffer")]
     public float MixOneBuffer()
     {
+        // The shortest clip runs out after a few buffers; start all 32 again so every buffer mixes 32 voices.
+        if (_channel.VoiceCount < VOICES)
+            StartVoices();
         _mixer.Render(_block);
         return _block[100];
     }

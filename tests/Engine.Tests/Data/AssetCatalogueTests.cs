@@ -241,3 +241,36 @@ public class AssetCatalogueTests : EngineTestBase
         handle.Release();
     }
 }
+
+public class AssetReferenceTests : EngineTestBase
+{
+    [Fact]
+    public void A_reference_loads_releases_and_refuses_a_second_load_while_it_holds_one()
+    {
+        using var content = new TempFolder();
+        File.WriteAllText(content.File("a.txt"), "A");
+        File.WriteAllText(content.File(AssetCatalogueManifest.FILE_NAME), """{ "assets": [ { "address": "A", "path": "a.txt", "type": "TextAsset" } ] }""");
+        var catalogue = new AssetCatalogueSystem(content.Path);
+        AssetCatalogue.Install(catalogue);
+        var reference = Wilkaverse.Engine.Data.DataSerializer.FromJson<Holder>("""{"sprite":{"RuntimeKey":"A"}}""")!.sprite;
+
+        var handle = reference.LoadAssetAsync<TextAsset>();
+        Assert.Throws<InvalidOperationException>(() => reference.LoadAssetAsync<TextAsset>());
+        var text = handle.WaitForCompletion();
+
+        Assert.Equal("A", text!.Text);
+        Assert.Same(text, reference.Asset);
+        Assert.True(reference.IsValid());
+        reference.ReleaseAsset();
+        Assert.False(reference.IsValid());
+        Assert.False(text.IsAlive);
+        Assert.Equal(0, catalogue.LoadedAssetCount);
+        reference.ReleaseAsset();
+        Assert.Contains(Logged, m => m.Level == LogLevel.Warning);
+    }
+
+    public class Holder
+    {
+        public AssetReference sprite = new();
+    }
+}

@@ -171,6 +171,31 @@ public class EngineWebRequestTests : IAsyncLifetime
     }
 
     [Theory]
+    [InlineData("ftp://127.0.0.1/file")]
+    [InlineData("not a url")]
+    public async Task A_url_the_http_stack_refuses_ends_as_an_error_not_a_hang(string url)
+    {
+        using var request = EngineWebRequest.Get(url);
+
+        await request.SendAsync().WaitAsync(TimeSpan.FromSeconds(5));
+
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+        Assert.NotNull(request.Error);
+    }
+
+    [Fact]
+    public async Task A_throwing_completion_listener_still_ends_the_send()
+    {
+        using var request = EngineWebRequest.Get(_server.Url("text"));
+        request.Completed += _ => throw new InvalidOperationException("listener bug");
+
+        var sending = request.SendAsync();
+
+        await Task.WhenAny(sending, Task.Delay(TimeSpan.FromSeconds(5)));
+        Assert.True(request.IsDone);
+    }
+
+    [Theory]
     [InlineData("X-Bad\r\nInjected", "v")]
     [InlineData("X-Ok", "v\r\nInjected: 1")]
     public void Header_injection_is_refused(string name, string value)

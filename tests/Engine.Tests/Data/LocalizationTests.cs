@@ -162,3 +162,21 @@ public class SmartFormatterTests
     public void Unanswerable_or_malformed_placeholders_raise(string format) =>
         Assert.Throws<FormatException>(() => new SmartFormatter().Format(format, new { A = 1 }));
 }
+
+public class LocalizedStringSerializationTests
+{
+    public class CategoryItem
+    {
+        public LocalizedString Title = new();
+    }
+
+    [Fact]
+    public void References_travel_in_data_files_under_their_exact_names()
+    {
+        var item = DataSerializer.FromJson<CategoryItem>("""{"Title":{"TableReference":"UI_Static","TableEntryReference":"UI_Category_House"}}""")!;
+
+        Assert.Equal("UI_Static", item.Title.TableReference);
+        Assert.Equal("UI_Category_House", item.Title.TableEntryReference);
+        Assert.Equal("""{"TableReference":"UI_Static","TableEntryReference":"UI_Category_House"}""", System.Text.Json.JsonSerializer.Serialize(item.Title));
+    }
+}

@@ -17,7 +17,7 @@ public sealed class MediaFiles : IDisposable
         VideoWithSound = Make("counting.mp4",
             "-f", "lavfi", "-i", $"color=c=black:s={WIDTH}x{HEIGHT}:r={FPS}:d={FRAMES / (double)FPS},format=rgb24,geq=r='N*5':g='N*5':b='N*5'",
             "-f", "lavfi", "-i", "sine=frequency=440:duration=2",
-            "-c:v", "mpeg4", "-q:v", "2", "-pix_fmt", "yuv420p", "-c:a", "aac", "-shortest");
+            "-c:v", "mpeg4", "-q:v", "2", "-pix_fmt", "yuv420p", "-c:a", "aac", "-shortest", "-movflags", "+faststart");
         SilentVideo = Make("silent.mp4",
             "-f", "lavfi", "-i", $"testsrc=s={WIDTH}x{HEIGHT}:r={FPS}:d=1", "-c:v", "mpeg4", "-pix_fmt", "yuv420p");
         Ogg = Make("beep.ogg", "-f", "lavfi", "-i", "sine=frequency=440:duration=0.5", "-c:a", "libvorbis");

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 using Ombrix.Configuration;
 
@@ -36,7 +37,7 @@ public sealed class ConfigParserTests
         List<ConfigValueRaw> entries = ConfigParser.Parse(text);
 
         Assert.Equal(expected, entries);
-        Assert.Equal(errors, log.TextsAt(EngineLogOutput.Level.Error));
+        Assert.Equal(errors, log.TextsAt(LogLevel.Error));
     }
 
     [Fact]
@@ -47,8 +48,8 @@ public sealed class ConfigParserTests
         List<ConfigValueRaw> entries = ConfigParser.Parse("a = 1\n[\nb = 2");
 
         Assert.Equal([new ConfigValueRaw("a", "1")], entries);
-        Assert.Equal(["Failed to parse config file"], log.TextsAt(EngineLogOutput.Level.Error));
-        Assert.Single(log.TextsAt(EngineLogOutput.Level.Exception));
+        Assert.Equal(["Failed to parse config file"], log.TextsAt(LogLevel.Error));
+        Assert.Single(log.TextsAt(LogLevel.Exception));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 using Ombrix.Common.Utils;
 using Ombrix.Configuration;
@@ -50,7 +51,7 @@ public sealed class ConfigurationTests
         using var log = new LogCapture();
         var configuration = ConfigurationWith(null);
         configuration.Set("k", stored, "test", false);
-        int errorsBefore = log.TextsAt(Com.Tambrel.Shared.EngineLogOutput.Level.Error).Count();
+        int errorsBefore = log.TextsAt(LogLevel.Error).Count();
 
         object actual = type switch
         {
@@ -63,7 +64,7 @@ public sealed class ConfigurationTests
         };
 
         Assert.Equal(expected, actual);
-        string[] errors = [.. log.TextsAt(EngineLogOutput.Level.Error).Skip(errorsBefore)];
+        string[] errors = [.. log.TextsAt(LogLevel.Error).Skip(errorsBefore)];
         if (error is null)
         {
             Assert.Empty(errors);
@@ -141,7 +142,7 @@ public sealed class ConfigurationTests
 
         configuration.Initialize(["editor"]);
 
-        Assert.Contains("Loading Configuration with tags [editor, editor]", log.TextsAt(EngineLogOutput.Level.Log));
+        Assert.Contains("Loading Configuration with tags [editor, editor]", log.TextsAt(LogLevel.Log));
         Assert.Equal(1, configuration.Get("x", 0));
     }
 
@@ -184,7 +185,7 @@ public sealed class ConfigurationTests
         configuration.Initialize(["android"]);
 
         Assert.Contains("Failed to find a ConfigContainer named [config_container] in Resources",
-            log.TextsAt(EngineLogOutput.Level.Error));
+            log.TextsAt(LogLevel.Error));
         Assert.Equal("Warning", configuration.Get("logs_filter", "Warning"));
         Assert.Empty(configuration.Values);
         Assert.NotNull(name);
@@ -197,7 +198,7 @@ public sealed class ConfigurationTests
         var configuration = ConfigurationWith(new ConfigContainer());
 
         Assert.Empty(configuration.Values);
-        Assert.Empty(log.TextsAt(EngineLogOutput.Level.Error));
+        Assert.Empty(log.TextsAt(LogLevel.Error));
     }
 
     [Fact]

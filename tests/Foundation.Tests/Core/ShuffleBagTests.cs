@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 
 namespace Foundation.Tests.Core;
@@ -30,6 +31,24 @@ public sealed class ShuffleBagTests
             Assert.True(seenInPass.Add(next), $"{next} dealt twice in one pass");
             previous = next;
         }
+    }
+
+    [Fact]
+    public void WithoutARandomizerTheBagDealsFromTheEnginesSeededSource()
+    {
+        int[] Deal()
+        {
+            Wilkaverse.Engine.EngineRandom.InitState(7);
+            var bag = new ShuffleBag<int>(new[] { 1, 2, 3, 4 });
+            return [.. Enumerable.Range(0, 400).Select(_ => bag.GetNext())];
+        }
+
+        int[] first = Deal();
+        int[] second = Deal();
+
+        Assert.Equal(first, second);
+        Assert.All(first.Zip(first.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+        Assert.Equal([1, 2, 3, 4], first.Take(4).Order());
     }
 
     [Fact]
@@ -78,7 +97,7 @@ public sealed class ShuffleBagTests
 
         Assert.Equal(0, bag.GetNext());
         Assert.Equal(0, bag.GetNext());
-        Assert.Equal(2, log.TextsAt(EngineLogOutput.Level.Error)
+        Assert.Equal(2, log.TextsAt(LogLevel.Error)
             .Count(text => text == "ShuffleBag.GetNext: Cannot retrieve a value from an empty shufflebag! Returning the default value"));
     }
 
@@ -130,6 +149,6 @@ public sealed class ShuffleBagTests
 
         Assert.Equal([1, 3], bag.Array);
         Assert.Equal("0;1;3;", bag.ToString());
-        Assert.Single(log.TextsAt(EngineLogOutput.Level.Error));
+        Assert.Single(log.TextsAt(LogLevel.Error));
     }
 }

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 using Com.Tambrel.Shared.FSM;
 using Ombrix.Common.LifeCycles;
@@ -46,10 +47,10 @@ public sealed class StudioUtilitiesTests
             Assert.Equal(1, Global.Get<IScoreService>()!.Score);
             Assert.Equal(1, Global.Get<IScoreService>()!.Score);
             Assert.Equal(1, factory.Calls);
-            Assert.Contains("Created instance of IScoreService using factory CountingFactory", log.TextsAt(EngineLogOutput.Level.Log));
+            Assert.Contains("Created instance of IScoreService using factory CountingFactory", log.TextsAt(LogLevel.Log));
 
             Assert.Null(Global.Get<ScoreService>());
-            Assert.Contains("Global.Get<T>(): T must be an interface", log.TextsAt(EngineLogOutput.Level.Error));
+            Assert.Contains("Global.Get<T>(): T must be an interface", log.TextsAt(LogLevel.Error));
         }
         finally
         {
@@ -57,7 +58,7 @@ public sealed class StudioUtilitiesTests
             Assert.True(Global.DeregisterFactory<CountingFactory>());
         }
         Assert.False(Global.DeregisterFactory<CountingFactory>());
-        Assert.Contains("Failed to deregister factory!", log.TextsAt(EngineLogOutput.Level.Error));
+        Assert.Contains("Failed to deregister factory!", log.TextsAt(LogLevel.Error));
         Assert.False(Global.RegisterFactory<CountingFactory>(null));
     }
 
@@ -70,7 +71,7 @@ public sealed class StudioUtilitiesTests
         using var log = new LogCapture();
 
         Assert.Equal(inside, ErrorUtils.ErrorOnBoundsCheck(count, "items", index));
-        Assert.Equal(error is null ? [] : [error], log.TextsAt(EngineLogOutput.Level.Error));
+        Assert.Equal(error is null ? [] : [error], log.TextsAt(LogLevel.Error));
     }
 
     [Fact]
@@ -90,9 +91,9 @@ public sealed class StudioUtilitiesTests
             Log.SuppressErrors = false;
         }
 
-        Assert.Equal(["name is null", "flagged"], log.TextsAt(EngineLogOutput.Level.Error));
-        Assert.Equal(["softened"], log.TextsAt(EngineLogOutput.Level.Warning));
-        Assert.Empty(log.TextsAt(EngineLogOutput.Level.Log));
+        Assert.Equal(["name is null", "flagged"], log.TextsAt(LogLevel.Error));
+        Assert.Equal(["softened"], log.TextsAt(LogLevel.Warning));
+        Assert.Empty(log.TextsAt(LogLevel.Log));
     }
 
     [Theory]
@@ -122,7 +123,7 @@ public sealed class StudioUtilitiesTests
         Assert.True(Utils.CheckStringListsAreSameSize("None"));
 
         Assert.Equal(["Cards: String lists are not the same size! The string list in Data[2] has 3 elements when we expected 2!"],
-            log.TextsAt(EngineLogOutput.Level.Error));
+            log.TextsAt(LogLevel.Error));
     }
 
     [Fact]
@@ -169,7 +170,7 @@ public sealed class StudioUtilitiesTests
         using var log = new LogCapture();
 
         Assert.Equal("", VersionStamp.GetVersionText(folder.Path));
-        Assert.Single(log.TextsAt(EngineLogOutput.Level.Error), text => text.StartsWith("Failed to read version_stamp.txt from StreamingAssets: "));
+        Assert.Single(log.TextsAt(LogLevel.Error), text => text.StartsWith("Failed to read version_stamp.txt from StreamingAssets: "));
 
         File.WriteAllText(Path.Combine(folder.Path, "version_stamp.txt"), "");
         Assert.Equal("Build info not found.", VersionStamp.GetVersionText(folder.Path));
@@ -273,7 +274,64 @@ public sealed class StudioUtilitiesTests
         }
 
         Assert.Equal(["first", "second", "second", "after failure"], calls);
-        Assert.Contains("low memory handler broke", Assert.Single(log.TextsAt(EngineLogOutput.Level.Exception)));
+        Assert.Contains("low memory handler broke", Assert.Single(log.TextsAt(LogLevel.Exception)));
+    }
+
+    [Fact]
+    public void AValidationReportCountsErrorsSkipsBlankOnesAndWritesItsFileWhole()
+    {
+        using var log = new LogCapture();
+        using var folder = new TempFolder();
+        var report = new AssetValidationReport();
+
+        report.Report("missing sound");
+        report.ReportError("  ");
+        report.ReportError("broken prefab");
+        string output = Path.Combine(folder.Path, "reports", "validation.txt");
+        report.OutputToFile(output);
+        report.OutputToFile(" ");
+
+        Assert.Equal(1, report.ErrorCount);
+        Assert.Equal(["missing sound", "broken prefab"], report.Messages);
+        Assert.Equal("missing sound\nbroken prefab\n", File.ReadAllText(output));
+        Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "reports")));
+        Assert.Equal(["<color=#FFFF55>missing sound</color>"], log.TextsAt(LogLevel.Warning));
+        Assert.Equal(["Error message is null or whitespace", "<color=#FF00FF>broken prefab</color>", "Output file path is null or whitespace"],
+            log.TextsAt(LogLevel.Error));
+    }
+
+    [Fact]
+    public void ListsAndDictionariesCopyBothWays()
+    {
+        var dict = new Dictionary<string, int> { ["a"] = 1, ["b"] = 2 };
+        List<string> keys = ["stale"];
+        List<int> values = [];
+        UtilityFunctions.CopyDictionaryToList(keys, values, dict);
+        Assert.Equal(["a", "b"], keys);
+        Assert.Equal([1, 2], values);
+
+        var back = new Dictionary<string, int> { ["old"] = 0 };
+        UtilityFunctions.CopyFromListToDictionary(["x", "y", "z"], [7, 8], back);
+        Assert.Equal(new Dictionary<string, int> { ["x"] = 7, ["y"] = 8 }, back);
+        Assert.Throws<ArgumentException>(() => UtilityFunctions.CopyFromListToDictionary(["k", "k"], [1, 2], back));
+
+        Assert.True(UtilityFunctions.FindAndGetIndexInList(keys, key => key == "b", out int found));
+        Assert.Equal(1, found);
+        Assert.False(UtilityFunctions.FindAndGetIndexInList(keys, key => key == "q", out found));
+        Assert.Equal(-1, found);
+    }
+
+    [Fact]
+    public void ConstantPickersAcceptOnlyTheSimpleValueTypes()
+    {
+        Assert.True(new ValueToConstant<float, SharedConstantsHolder>().IsProvidedValueTypeValid());
+        Assert.False(new ValueToConstant<double, SharedConstantsHolder>().IsProvidedValueTypeValid());
+        Assert.Equal(typeof(string), new ValueToConstant<string, SharedConstantsHolder>().GetValueType());
+        Assert.Equal("Custom", new ValueToConstant<int, SharedConstantsHolder>().m_selectedValueName);
+    }
+
+    private sealed class SharedConstantsHolder
+    {
     }
 
     [Fact]

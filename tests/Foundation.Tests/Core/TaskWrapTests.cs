@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 
 namespace Foundation.Tests.Core;
@@ -27,7 +28,7 @@ public sealed class TaskWrapTests
 
         Assert.True(awaited.IsCompletedSuccessfully);
         Assert.True(handled.IsCompletedSuccessfully);
-        string[] warnings = [.. log.TextsAt(EngineLogOutput.Level.Warning)];
+        string[] warnings = [.. log.TextsAt(LogLevel.Warning)];
         Assert.Equal(3, warnings.Length);
         string expectedType = kind == "faulted" ? "InvalidOperationException" : "TaskCanceledException";
         Assert.All(warnings, warning => Assert.Contains(expectedType, warning));
@@ -45,7 +46,7 @@ public sealed class TaskWrapTests
         Assert.Null(failed.Body);
         Assert.Equal(0, await Task.FromCanceled<int>(new CancellationToken(true)).SafeTaskWrapAwait());
 
-        Assert.Equal(3, log.TextsAt(EngineLogOutput.Level.Warning).Count());
+        Assert.Equal(3, log.TextsAt(LogLevel.Warning).Count());
     }
 
     [Fact]
@@ -56,7 +57,7 @@ public sealed class TaskWrapTests
 
         await Task.FromException<int>(failure).Handle();
 
-        Assert.Equal(failure.ToString(), Assert.Single(log.TextsAt(EngineLogOutput.Level.Warning)));
+        Assert.Equal(failure.ToString(), Assert.Single(log.TextsAt(LogLevel.Warning)));
     }
 
     [Fact]
@@ -74,7 +75,7 @@ public sealed class TaskWrapTests
             await Task.Delay(10);
         }
 
-        Assert.Contains("TimeoutException", Assert.Single(log.TextsAt(EngineLogOutput.Level.Warning)));
+        Assert.Contains("TimeoutException", Assert.Single(log.TextsAt(LogLevel.Warning)));
     }
 
     [Fact]

@@ -107,6 +107,20 @@ public sealed class CatalogueFetchTests
     });
 
     [Fact]
+    public void Offline_with_a_broken_kept_copy_the_built_in_catalogue_serves() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        app.Storage.SaveLocalJson("all", "[{\"id\":");
+        app.Native.Reachability = InternetReachabilityStatus.Offline;
+        var events = new EventLog(app.Data);
+
+        await app.FetchAsync();
+
+        Assert.Equal(["parsed True Internal", "app Complete Internal fallback=False"], events.Lines);
+        Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
+    });
+
+    [Fact]
     public void With_nothing_usable_anywhere_the_failure_is_reported_after_the_fallback_flag_is_set() => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync();
@@ -146,6 +160,21 @@ public sealed class CatalogueFetchTests
         Assert.True(File.Exists(Path.Combine(app.DataFolder, "JSON", "all.txt")));
     });
 
+    [Theory]
+    [InlineData("activities/")]
+    [InlineData("activities/..%2f..%2fescape.json")]
+    public void An_override_address_naming_no_usable_document_still_ends_start_up(string path) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        app.Data.SetOverrideEndpointActivity(app.Server!.BaseUrl.AbsoluteUri + path);
+        var events = new EventLog(app.Data);
+
+        await app.FetchAsync();
+
+        Assert.Single(events.Lines, l => l.StartsWith("app ", StringComparison.Ordinal));
+        Assert.True(app.Data.IsFallingBackToInternalData);
+    });
+
     [Fact]
     public void Fetching_twice_and_overlapping_fetches_never_duplicate_records() => MainThread.Run(async () =>
     {
@@ -163,8 +192,16 @@ public sealed class CatalogueFetchTests
         Assert.Equal(3, app.Data.GetFilteredActivitiesForCategory("Games").Count);
     });
 
-    internal static string Entry(string id, string category, string extra = "") =>
-        $"{{\"__type\":\"base_activity_data\",\"id\":\"{id}\",\"title\":\"{id}\",\"updatetime\":\"1767225600000\"," +
-        $"\"build\":\"1.0.0\",\"new_tag\":\"no\",\"thumbnail\":{{\"https\":\"{ContentServer.CatalogueHost}thumbnails/{id}.png\"}}," +
-        $"\"category\":[\"{category}\"]{extra}}}";
+    /// <summary>One catalogue entry; <paramref name="extra"/> (",\"key\":value...") adds or replaces keys.</summary>
+    internal static string Entry(string id, string category, string extra = "")
+    {
+        var entry = JsonNode.Parse(
+            $"{{\"__type\":\"base_activity_data\",\"id\":\"{id}\",\"title\":\"{id}\",\"updatetime\":\"1767225600000\"," +
+            $"\"build\":\"1.0.0\",\"new_tag\":\"no\",\"thumbnail\":{{\"https\":\"{ContentServer.CatalogueHost}thumbnails/{id}.png\"}}," +
+            $"\"category\":[\"{category}\"]}}")!.AsObject();
+        if (extra.Length > 0)
+            foreach (var (key, value) in JsonNode.Parse("{" + extra.TrimStart(',') + "}")!.AsObject().ToList())
+                entry[key] = value?.DeepClone();
+        return entry.ToJsonString();
+    }
 }

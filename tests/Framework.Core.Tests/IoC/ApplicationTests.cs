@@ -1,3 +1,4 @@
+using Framework.Core.Tests.Catalogue.Support;
 using Framework.Core.Tests.TestSupport;
 using Quorro.Core;
 using Quorro.Core.Helpers.Implementations;
@@ -12,14 +13,8 @@ using Vaultra.Wilkaverse;
 
 namespace Framework.Core.Tests.IoC;
 
-/// <summary>The registry's container is process-wide, so these tests take turns.</summary>
-[CollectionDefinition(NAME, DisableParallelization = true)]
-public sealed class ProcessRegistryCollection
-{
-    public const string NAME = "ProcessRegistry";
-}
-
-[Collection(ProcessRegistryCollection.NAME)]
+/// <summary>The registry's container is process-wide, so these tests take turns with every other test that builds one.</summary>
+[Collection(CatalogueCollection.Name)]
 public sealed class ApplicationTests : IDisposable
 {
     public ApplicationTests()

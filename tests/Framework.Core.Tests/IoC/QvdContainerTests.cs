@@ -168,6 +168,46 @@ public sealed class QvdContainerTests
         Assert.Equal(["two"], container.Resolve<IConsumer>().Calls);
     }
 
+    public sealed class FactoryMarkedOnlyByItsInterface : IQvdFactory
+    {
+        public IQvdContainer? Container { get; private set; }
+
+        public int Calls { get; private set; }
+
+        public void InjectContainer(IQvdContainer container)
+        {
+            Container = container;
+            Calls++;
+        }
+    }
+
+    public class FactoryBase
+    {
+        public int Calls { get; private set; }
+
+        [InjectionMethod]
+        public void InjectContainer(IQvdContainer container) => Calls++;
+    }
+
+    /// <summary>Marked in its base class and through the interface it gains here.</summary>
+    public sealed class FactoryMarkedTwice : FactoryBase, IQvdFactory
+    {
+    }
+
+    [Fact]
+    public void A_factory_receives_the_container_once_whether_its_own_method_or_only_the_interface_is_marked()
+    {
+        var container = new QvdContainer();
+        container.RegisterSingleton<IQvdFactory, FactoryMarkedOnlyByItsInterface>();
+
+        var byInterface = (FactoryMarkedOnlyByItsInterface)container.Resolve<IQvdFactory>();
+        container.RegisterSingleton<IQvdFactory, FactoryMarkedTwice>();
+        var twice = (FactoryMarkedTwice)container.Resolve<IQvdFactory>();
+
+        Assert.Same(container, byInterface.Container);
+        Assert.Equal((1, 1), (byInterface.Calls, twice.Calls));
+    }
+
     [Fact]
     public void The_container_resolves_itself()
     {

@@ -15,7 +15,7 @@ public sealed class AssetCacheTests
     {
         await using var app = await TestApp.StartAsync();
         var server = app.Server!;
-        server.Faults.Add(Fault.Delayed("/blobs/", TimeSpan.FromMilliseconds(150)));
+        server.Faults.Add(Fault.Delayed("/blobs/", TimeSpan.FromMilliseconds(400)));
         var urls = Enumerable.Range(0, 25).Select(i => server.BlobUrl(BLOB_BYTES, $"asset{i}.bin").AbsoluteUri).ToList();
         var progress = new List<float>();
         var ready = new List<(string, bool)>();
@@ -144,6 +144,7 @@ public sealed class AssetCacheTests
     [InlineData("https://cdn.example/a/b.png", "https://cdn.example/a/b.png")]
     [InlineData("http://cdn.example/a/b.png", "http://cdn.example/a/b.png")]
     [InlineData("pictures/a.png", "https://base.example/content/pictures/a.png")]
+    [InlineData("/pictures/a.png", "https://base.example/content//pictures/a.png")]
     [InlineData("ftp://cdn.example/a.png", "https://base.example/content/ftp://cdn.example/a.png")]
     public void Catalogue_urls_resolve_against_the_base_and_local_files_are_never_fetched(string url, string? expected) => MainThread.Run(async () =>
     {

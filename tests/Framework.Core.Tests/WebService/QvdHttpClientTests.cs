@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
+using Framework.Core.Tests.Catalogue.Support;
 using Framework.Core.Tests.TestSupport;
 using Quorro.Core.WebService;
 using Quorro.Core.WebService.Implementations;
@@ -64,6 +65,18 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
         }
     }
 
+    [Theory]
+    [InlineData("bytes/200000", 200000)]
+    [InlineData("nolength", 900)]
+    public async Task Get_returns_the_whole_body_with_or_without_an_announced_length(string path, int length)
+    {
+        var response = await _client.HttpsGetAsync(_server.Url(path), 1);
+
+        Assert.Equal(ResponseType.Successful, response.ResponseType);
+        Assert.Equal(length, response.ResponseInBytes!.Length);
+        Assert.Equal(ScenarioServer.PatternText(length)[..100], response.Response![..100]);
+    }
+
     [Fact]
     public async Task Failed_get_reports_the_status_line_and_no_status_code_while_a_failed_post_carries_the_code()
     {
@@ -116,13 +129,18 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
     }
 
     [Fact]
-    public async Task Unreachable_host_and_malformed_url_are_error_records()
+    public async Task Unreachable_hosts_and_addresses_that_cannot_be_sent_to_are_error_records()
     {
         var refused = await _client.HttpsGetAsync($"http://127.0.0.1:{UnusedPort()}/x", 2);
         var malformed = await _client.HttpsGetAsync("not a url", 1);
+        var otherScheme = await _client.HttpsPostAsync(new WebRequestMetaData { Uri = "ftp://127.0.0.1/x" }, 1);
+        using var relative = new HttpRequestMessage(HttpMethod.Post, "relative/path");
+        var relativePost = await _client.HttpsPostAsync(relative, 1);
 
         Assert.Equal(ResponseType.Error, refused.ResponseType);
         Assert.Equal(ResponseType.Error, malformed.ResponseType);
+        Assert.Equal(ResponseType.Error, otherScheme.ResponseType);
+        Assert.Equal(ResponseType.Error, relativePost.ResponseType);
     }
 
     [Fact]
@@ -196,7 +214,7 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
         Assert.NotEmpty(fractions);
         Assert.Equal(1f, fractions[^1]);
         Assert.Equal(fractions.OrderBy(f => f), fractions);
-        Assert.All(fractions, f => Assert.True(f > 0f && f <= 1f));
+        Assert.All(fractions, f => Assert.Contains(f, new[] { 0.4f, 0.8f, 1f }));
     }
 
     [Fact]
@@ -290,6 +308,29 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
         Assert.StartsWith("[QvdHttpClient][HttpsGet] Error:: ", response.Response);
         Assert.Equal([false], completions);
     }
+
+    [Fact]
+    public void Callers_on_the_main_thread_get_their_results_and_callbacks_there() => MainThread.Run(async () =>
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        var callbackThreads = new List<int>();
+
+        await _client.HttpsGetAsync(_server.Url("bytes/100"), 1);
+        var afterGet = Environment.CurrentManagedThreadId;
+        await _client.HttpsPostAsync(new WebRequestMetaData { Uri = _server.Url("echo/main-thread") }, 1);
+        var afterPost = Environment.CurrentManagedThreadId;
+        await _client.HttpsGetAsync(
+            _server.Url("chunks"),
+            _ => callbackThreads.Add(Environment.CurrentManagedThreadId),
+            _ => callbackThreads.Add(Environment.CurrentManagedThreadId),
+            CancellationToken.None,
+            null);
+
+        Assert.Equal((mainThread, mainThread), (afterGet, afterPost));
+        Assert.Equal(mainThread, Environment.CurrentManagedThreadId);
+        Assert.NotEmpty(callbackThreads);
+        Assert.All(callbackThreads, thread => Assert.Equal(mainThread, thread));
+    });
 
     [Fact]
     public async Task No_more_than_twenty_requests_to_one_host_are_in_flight_at_once()

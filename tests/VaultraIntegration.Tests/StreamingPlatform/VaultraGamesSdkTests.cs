@@ -3,6 +3,7 @@ using Wilkaverse.Engine.Platform.StreamingPlatform;
 
 namespace VaultraIntegration.Tests.StreamingPlatform;
 
+[Collection(EngineCollection.NAME)]
 public sealed class VaultraGamesSdkTests : IDisposable
 {
     private static readonly DateTime s_fixedTime = new(2026, 12, 26, 8, 0, 0, DateTimeKind.Utc);

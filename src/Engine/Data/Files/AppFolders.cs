@@ -50,6 +50,9 @@ public sealed class AppFolders
     /// <summary>The log folder inside the data folder ("logs/current.log", "logs/previous.log").</summary>
     public string LogsPath => Path.Combine(DataPath, "logs");
 
+    /// <summary>The developer's working folder for local test files (replaces an editor's project folder).</summary>
+    public string LocalFilesPath => Path.Combine(DataPath, "LocalFiles");
+
     /// <summary>The folder of the player preferences file.</summary>
     public string ConfigPath { get; }
 

@@ -18,11 +18,15 @@ public sealed class LocalizedString
         TableEntryReference = tableEntryReference;
     }
 
+    // Fields, so the data serializer and plain JSON both read and write them.
+
     /// <summary>The table's name.</summary>
-    public string TableReference { get; set; } = "";
+    [JsonInclude]
+    public string TableReference = "";
 
     /// <summary>The entry's key.</summary>
-    public string TableEntryReference { get; set; } = "";
+    [JsonInclude]
+    public string TableEntryReference = "";
 
     /// <summary>Values for a smart string's placeholders.</summary>
     [JsonIgnore]

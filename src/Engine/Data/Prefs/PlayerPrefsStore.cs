@@ -19,6 +19,7 @@ public sealed class PlayerPrefsStore
 
     private readonly IFileSystem _fileSystem;
     private readonly object _gate = new();
+    private readonly object _saveGate = new();
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private bool _dirty;
 
@@ -90,27 +91,31 @@ public sealed class PlayerPrefsStore
     /// <summary>Writes the values to the file now (atomically), when anything changed since the last save or load.</summary>
     public void Save()
     {
-        byte[] json;
-        lock (_gate)
+        // One save at a time, so an older snapshot can never be written over a newer one.
+        lock (_saveGate)
         {
-            if (!_dirty)
-            {
-                return;
-            }
-            json = Serialize();
-            _dirty = false;
-        }
-        try
-        {
-            _fileSystem.WriteAllBytesAtomic(FilePath, json);
-        }
-        catch
-        {
+            byte[] json;
             lock (_gate)
             {
-                _dirty = true;
+                if (!_dirty)
+                {
+                    return;
+                }
+                json = Serialize();
+                _dirty = false;
             }
-            throw;
+            try
+            {
+                _fileSystem.WriteAllBytesAtomic(FilePath, json);
+            }
+            catch
+            {
+                lock (_gate)
+                {
+                    _dirty = true;
+                }
+                throw;
+            }
         }
     }
 

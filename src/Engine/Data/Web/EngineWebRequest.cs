@@ -150,8 +150,15 @@ public sealed partial class EngineWebRequest : IDisposable
             var outcome = await TransferAsync().ConfigureAwait(false);
             void Finish()
             {
-                Apply(outcome);
-                done.SetResult(this);
+                try
+                {
+                    Apply(outcome);
+                }
+                finally
+                {
+                    // A throwing completion listener must not leave awaiting callers waiting for ever.
+                    done.TrySetResult(this);
+                }
             }
             if (context is null)
             {
@@ -215,6 +222,11 @@ public sealed partial class EngineWebRequest : IDisposable
         catch (IOException exception)
         {
             return new Outcome(WebRequestResult.ConnectionError, 0, "Connection lost: " + exception.Message, [], headers);
+        }
+        catch (Exception exception) when (exception is UriFormatException or InvalidOperationException or NotSupportedException or FormatException or ArgumentException)
+        {
+            // A URL the HTTP stack refuses (relative, unknown scheme) or a malformed content type.
+            return new Outcome(WebRequestResult.ConnectionError, 0, "Bad request: " + exception.Message, [], headers);
         }
     }
 
@@ -287,7 +299,15 @@ public sealed partial class EngineWebRequest : IDisposable
         }
         IsDone = true;
         OnCompleted();
-        Completed?.Invoke(this);
+        try
+        {
+            Completed?.Invoke(this);
+        }
+        catch (Exception exception)
+        {
+            // A listener's fault is reported, not thrown into the request's own machinery.
+            EngineLog.LogException(exception);
+        }
     }
 
     partial void OnCompleted();

@@ -6,7 +6,7 @@ namespace Wilkaverse.Engine.Platform;
 /// </summary>
 public interface ICredentialStore
 {
-    /// <summary>What protects the values, for diagnostics ("secret-service", "encrypted-file").</summary>
+    /// <summary>What protects the values, for diagnostics ("secret-service", "session-only").</summary>
     string Kind { get; }
 
     /// <summary>The value under <paramref name="key"/>, or null when none is stored.</summary>

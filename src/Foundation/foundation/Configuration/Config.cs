@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using System.Globalization;
 using System.Text;
 using Com.Tambrel.Shared;
@@ -88,7 +89,7 @@ public sealed class Config
         {
             return result;
         }
-        EngineLogOutput.Write(EngineLogOutput.Level.Error,
+        EngineLogOutput.Write(LogLevel.Error,
             "Failed to parse [" + key + "] to " + typeName + ". Value: [" + entry.Value + "]");
         return defaultValue;
     }

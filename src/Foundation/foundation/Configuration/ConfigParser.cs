@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 
 namespace Ombrix.Configuration;
@@ -42,7 +43,7 @@ public static class ConfigParser
         }
         catch (Exception failure)
         {
-            EngineLogOutput.Write(EngineLogOutput.Level.Error, "Failed to parse config file");
+            EngineLogOutput.Write(LogLevel.Error, "Failed to parse config file");
             EngineLogOutput.WriteException(failure);
         }
         return entries;
@@ -68,7 +69,7 @@ public static class ConfigParser
         int equals = line.IndexOf('=');
         if (equals < 0)
         {
-            EngineLogOutput.Write(EngineLogOutput.Level.Error, "Invalid line: " + line);
+            EngineLogOutput.Write(LogLevel.Error, "Invalid line: " + line);
             return null;
         }
         string keyPart = line[..equals].Trim();

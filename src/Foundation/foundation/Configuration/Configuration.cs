@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 using Ombrix.Common.Utils;
 
@@ -8,7 +9,7 @@ namespace Ombrix.Configuration;
 /// then registered sources, then whatever later callers <see cref="Set"/>. Reads never fail: a missing
 /// or unreadable value gives the caller's default.
 /// </summary>
-public sealed class Configuration : Singleton<Configuration>
+public sealed class Configuration : Ombrix.Common.Utils.Singleton<Configuration>
 {
     public const string ConfigContainerPath = "config_container";
     public const string ConfigDebugPath = "config/debug.cfg";
@@ -34,7 +35,7 @@ public sealed class Configuration : Singleton<Configuration>
         {
             _tags.AddRange(tags);
         }
-        EngineLogOutput.Write(EngineLogOutput.Level.Log,
+        EngineLogOutput.Write(LogLevel.Log,
             "Loading Configuration with tags [" + string.Join(", ", _tags) + "]");
         _config.Clear();
         LoadConfigContainer();
@@ -54,13 +55,13 @@ public sealed class Configuration : Singleton<Configuration>
         catch (Exception failure)
         {
             // A malformed asset is treated as a missing one: the app goes on with the callers' defaults.
-            EngineLogOutput.Write(EngineLogOutput.Level.Warning,
+            EngineLogOutput.Write(LogLevel.Warning,
                 "[Configuration][LoadConfigContainer] " + ConfigContainerPath + " could not be read: " + failure.Message);
             container = null;
         }
         if (container is null)
         {
-            EngineLogOutput.Write(EngineLogOutput.Level.Error,
+            EngineLogOutput.Write(LogLevel.Error,
                 "Failed to find a ConfigContainer named [" + ConfigContainerPath + "] in Resources");
             return;
         }
@@ -119,7 +120,7 @@ public sealed class Configuration : Singleton<Configuration>
         {
             return;
         }
-        EngineLogOutput.Write(EngineLogOutput.Level.Log, "Loading Debug Config");
+        EngineLogOutput.Write(LogLevel.Log, "Loading Debug Config");
         Apply(ConfigParser.Parse(LocalFile.ReadAllText(ConfigDebugPath)), "debug", true);
     }
 

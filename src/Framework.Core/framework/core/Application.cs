@@ -1,4 +1,5 @@
 using Quorro.Core.Controllers.Interfaces;
+using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Helpers.Interfaces;
 using Quorro.Core.Interfaces;
 using Quorro.Core.IoC;
@@ -52,6 +53,9 @@ public class Application : IApplicationCore
     public string? LastSceneId { get; set; }
 
     public string? CurrentAdditiveSceneId { get; set; }
+
+    /// <summary>Kept for callers of the application object; the current activity lives in the data manager.</summary>
+    public IActivityDataObject? CurrentActivityDataObject { get; set; }
 
     /// <summary>Names of the scenes of the build, in build order.</summary>
     public List<string> ScenedInBuild { get; }

@@ -1,3 +1,4 @@
+using Com.Tambrel.Shared;
 using Quorro.Core;
 using Quorro.Core.Controllers.Implementations;
 using Quorro.Core.Helpers.Interfaces;
@@ -29,6 +30,15 @@ internal sealed class TestApp : IAsyncDisposable
         Analytics = analytics;
         Application = application;
         BuiltIn = builtIn;
+        EngineLogOutput.LineWritten += OnLogLine;
+    }
+
+    /// <summary>Engine-log lines written while this app was alive (the tests of this collection run alone).</summary>
+    public List<string> Log { get; } = [];
+
+    private void OnLogLine(EngineLogOutput.Level level, string text, object? context)
+    {
+        lock (Log) Log.Add(level + ": " + text);
     }
 
     private bool OwnsFolder { get; init; }
@@ -85,6 +95,7 @@ internal sealed class TestApp : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        EngineLogOutput.LineWritten -= OnLogLine;
         if (Server is not null) await Server.DisposeAsync();
         if (!OwnsFolder) return;
         try { Directory.Delete(DataFolder, recursive: true); }

@@ -1,13 +1,16 @@
+using Wilkaverse.Engine;
+
 namespace Com.Tambrel.Shared;
 
 /// <summary>
-/// The one door from the shared code and the framework's logging facade to the engine's log.
-/// Everything that writes to the engine log from outside the engine goes through here, so the
-/// levels and the log filter are applied in one place.
+/// The door from the shared code and the engine-free framework to the engine log. Callers that may not name
+/// engine types hand a context as a plain object; a scene object (an engine entity) is kept as the line's
+/// context, anything else is not a context. Lines written through here are also raised on
+/// <see cref="LineWritten"/>, so engine-free code and its tests can listen without naming engine types.
 /// </summary>
 public static class EngineLogOutput
 {
-    /// <summary>Levels of the engine log, numbered as the engine numbers them.</summary>
+    /// <summary>The engine log's levels, with the engine's numbers, for callers that may not name engine types.</summary>
     public enum Level
     {
         Error = 0,
@@ -17,47 +20,74 @@ public static class EngineLogOutput
         Exception = 4,
     }
 
-    /// <summary>Raised for every line that passes the filter (tests and the developer log view listen).</summary>
+    /// <summary>Raised for every line written through this door that passes the engine log's filter, on the writing thread.</summary>
     public static event Action<Level, string, object?>? LineWritten;
 
-    /// <summary>Lines less severe than this are dropped. Severity order: Exception, Error, Assert, Warning, Log.</summary>
-    public static Level Filter { get; set; } = Level.Log;
-
-    /// <summary>Sets the filter when <paramref name="levelName"/> names a level ("Warning", "Error"...); else leaves it.</summary>
-    public static bool TrySetFilter(string? levelName)
+    /// <summary>The engine log's filter: the most verbose level still logged (exceptions always are).</summary>
+    public static Level Filter
     {
-        if (!string.IsNullOrEmpty(levelName) && char.IsLetter(levelName[0])
-            && Enum.TryParse(levelName, ignoreCase: false, out Level level) && Enum.IsDefined(level))
-        {
-            Filter = level;
-            return true;
-        }
-        return false;
+        get => (Level)EngineLog.FilterLevel;
+        set => EngineLog.FilterLevel = (LogLevel)value;
     }
 
-    public static void Write(Level level, object? message, object? context = null)
+    /// <summary>Sets the engine log's filter from a level name such as "Warning"; an unknown name changes nothing.</summary>
+    public static bool TrySetFilter(string? levelName) => EngineLog.SetFilterByName(levelName);
+
+    public static void Write(Level level, object? message, object? context = null) => Write((LogLevel)level, message, context);
+
+    public static void Write(LogLevel level, object? message, object? context = null)
     {
-        if (!Passes(level))
+        EngineEntity? entity = context as EngineEntity;
+        switch (level)
+        {
+            case LogLevel.Error:
+                EngineLog.LogError(message, entity);
+                break;
+            case LogLevel.Assert:
+                EngineLog.LogAssert(message, entity);
+                break;
+            case LogLevel.Warning:
+                EngineLog.LogWarning(message, entity);
+                break;
+            case LogLevel.Exception when message is Exception exception:
+                WriteException(exception, context);
+                return;
+            case LogLevel.Exception:
+                level = LogLevel.Error;
+                EngineLog.LogError(message, entity);
+                break;
+            default:
+                level = LogLevel.Log;
+                EngineLog.Log(message, entity);
+                break;
+        }
+        Raise(level, message?.ToString() ?? "Null", context);
+    }
+
+    /// <summary>An information line (for callers that may not name engine types).</summary>
+    public static void Info(object? message, object? context = null) => Write(LogLevel.Log, message, context);
+
+    public static void Warning(object? message, object? context = null) => Write(LogLevel.Warning, message, context);
+
+    public static void Error(object? message, object? context = null) => Write(LogLevel.Error, message, context);
+
+    /// <summary>The exception with its type, message and stack, at exception level.</summary>
+    public static void WriteException(Exception exception, object? context = null)
+    {
+        EngineLog.LogException(exception, context as EngineEntity);
+        Raise(LogLevel.Exception, exception.ToString(), context);
+    }
+
+    /// <summary>Whether <paramref name="candidate"/> can be a log line's context (a scene object).</summary>
+    public static bool IsLogContext(object? candidate) => candidate is EngineEntity;
+
+    private static void Raise(LogLevel level, string text, object? context)
+    {
+        Action<Level, string, object?>? listeners = LineWritten;
+        if (listeners is null || !EngineLog.IsLogged(level))
         {
             return;
         }
-        string text = message?.ToString() ?? "Null";
-        LineWritten?.Invoke(level, text, context);
-        TextWriter writer = level == Level.Log ? Console.Out : Console.Error;
-        writer.WriteLine(text);
+        listeners((Level)level, text, context);
     }
-
-    public static void WriteException(Exception exception, object? context = null) =>
-        Write(Level.Exception, exception.ToString(), context);
-
-    private static bool Passes(Level level) => Severity(level) >= Severity(Filter);
-
-    private static int Severity(Level level) => level switch
-    {
-        Level.Exception => 4,
-        Level.Error => 3,
-        Level.Assert => 2,
-        Level.Warning => 1,
-        _ => 0,
-    };
 }

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 namespace Com.Tambrel.Shared;
 
 /// <summary>
@@ -12,7 +13,7 @@ public static class Log
     {
         if (condition)
         {
-            EngineLogOutput.Write(EngineLogOutput.Level.Log, message, context);
+            EngineLogOutput.Write(LogLevel.Log, message, context);
         }
     }
 
@@ -20,7 +21,7 @@ public static class Log
     {
         if (condition)
         {
-            EngineLogOutput.Write(EngineLogOutput.Level.Warning, message, context);
+            EngineLogOutput.Write(LogLevel.Warning, message, context);
         }
     }
 
@@ -33,7 +34,7 @@ public static class Log
         }
         if (condition)
         {
-            EngineLogOutput.Write(EngineLogOutput.Level.Error, message, context);
+            EngineLogOutput.Write(LogLevel.Error, message, context);
         }
     }
 }
@@ -45,7 +46,7 @@ public static class ErrorUtils
     {
         if (flag)
         {
-            EngineLogOutput.Write(EngineLogOutput.Level.Error, message, context);
+            EngineLogOutput.Write(LogLevel.Error, message, context);
         }
         return flag;
     }
@@ -55,7 +56,7 @@ public static class ErrorUtils
         bool isNull = t is null;
         if (isNull)
         {
-            EngineLogOutput.Write(EngineLogOutput.Level.Error, nameT + " is null", context);
+            EngineLogOutput.Write(LogLevel.Error, nameT + " is null", context);
         }
         return isNull;
     }
@@ -65,12 +66,12 @@ public static class ErrorUtils
     {
         if (index < 0)
         {
-            EngineLogOutput.Write(EngineLogOutput.Level.Error, "Index < 0 for " + nameT, context);
+            EngineLogOutput.Write(LogLevel.Error, "Index < 0 for " + nameT, context);
             return false;
         }
         if (index >= count)
         {
-            EngineLogOutput.Write(EngineLogOutput.Level.Error,
+            EngineLogOutput.Write(LogLevel.Error,
                 string.Format(System.Globalization.CultureInfo.InvariantCulture, "Index for {0} ({1}) is >= {2}", nameT, index, count),
                 context);
             return false;

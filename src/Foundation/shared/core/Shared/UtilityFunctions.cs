@@ -2,18 +2,23 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Rendering;
 
 namespace Com.Tambrel.Shared;
 
 public static class UtilityFunctions
 {
-    /// <summary>Fisher-Yates in place: position i swaps with a uniform pick from 0..i, from the last down to the second.</summary>
+    /// <summary>
+    /// Fisher-Yates in place: position i swaps with a uniform pick from 0..i, from the last down to the second,
+    /// drawn from <paramref name="randomizer"/> or else the engine's global random source.
+    /// </summary>
     public static void Shuffle<T>(IList<T> list, Random? randomizer = null)
     {
-        Random random = randomizer ?? Random.Shared;
         for (int i = list.Count - 1; i >= 1; i--)
         {
-            int j = random.Next(i + 1);
+            int j = randomizer?.Next(i + 1) ?? EngineRandom.Range(0, i + 1);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }
@@ -77,10 +82,62 @@ public static class UtilityFunctions
         return text.Append("]}").ToString();
     }
 
+    /// <summary>
+    /// Loads a T from the built-in resources by a project path that runs through a "Resources" folder
+    /// ("Assets/Cms/Resources/Popups/spring.json" loads "Popups/spring"); logs and gives null otherwise.
+    /// </summary>
+    public static T? LoadFromResourcesFolder<T>(string fullProjectToResourcesPath) where T : class
+    {
+        const string RESOURCES = "Resources";
+        int at = fullProjectToResourcesPath.IndexOf(RESOURCES, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            Log.Error("LoadFromResourcesFolder < Path does not point to a Resources folder: | \"" + fullProjectToResourcesPath + "\"");
+            return null;
+        }
+        string relative = fullProjectToResourcesPath[(at + RESOURCES.Length)..];
+        if (relative.Length > 0 && (relative[0] == '/' || relative[0] == '\\'))
+        {
+            relative = relative[1..];
+        }
+        int dot = relative.IndexOf('.');
+        if (dot >= 0)
+        {
+            relative = relative[..dot];
+        }
+        T? loaded = Resources.Load<T>(relative);
+        if (loaded is null)
+        {
+            Log.Error("LoadFromResourcesFolder < Failed to load CMS file at path \"" + relative + "\"");
+        }
+        return loaded;
+    }
+
     public static float MapMinMax(float minValue, float maxValue, float minValueOut, float maxValueOut, float val)
     {
         float t = Math.Clamp((val - minValue) / (maxValue - minValue), 0f, 1f);
         return minValueOut + t * (maxValueOut - minValueOut);
+    }
+
+    /// <summary>
+    /// Writes a block of one colour into the texture's pixels at (x, y), y counted from the bottom row. A block
+    /// reaching outside the texture raises. Uploading (<see cref="Texture.Apply"/>) is the caller's business.
+    /// </summary>
+    public static void SetPixelsSolidColor(Texture texture, int x, int y, int blockWidth, int blockHeight, Color color)
+    {
+        Color32 rgba = color;
+        Span<byte> pixels = texture.Pixels;
+        for (int row = y; row < y + blockHeight; row++)
+        {
+            for (int column = x; column < x + blockWidth; column++)
+            {
+                int at = texture.ByteOffset(column, row);
+                pixels[at] = rgba.R;
+                pixels[at + 1] = rgba.G;
+                pixels[at + 2] = rgba.B;
+                pixels[at + 3] = rgba.A;
+            }
+        }
     }
 
     public static string FormatScoreForDisplay(float score) =>
@@ -120,6 +177,9 @@ public static class Utils
         SoundEffect = 3,
     }
 
+    /// <summary>The shared end-of-frame wait.</summary>
+    public static WaitEndOfFrame WaitForEndFrame => YieldStatics.s_waitForEndFrame;
+
     public static void Shuffle<T>(IList<T> list, Random? randomizer = null) => UtilityFunctions.Shuffle(list, randomizer);
 
     /// <summary>Shuffles an untyped list with a fresh random source seeded from the clock.</summary>
@@ -156,9 +216,10 @@ public static class Utils
         {
             sum += weight;
         }
-        Random random = randomizer ?? Random.Shared;
-        // NextDouble never reaches 1, so stretch it a hair to include the top end.
-        float r = (float)Math.Min(1.0, random.NextDouble() * (1.0 + 1e-7)) * sum;
+        // The engine's draw includes both ends; NextDouble never reaches 1, so stretch it a hair to include it.
+        float r = randomizer is null
+            ? EngineRandom.Range(0f, sum)
+            : (float)Math.Min(1.0, randomizer.NextDouble() * (1.0 + 1e-7)) * sum;
         float running = 0f;
         for (int i = 0; i < weights.Count; i++)
         {

@@ -1,5 +1,7 @@
+using Wilkaverse.Engine;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Wilkaverse.Engine.Data;
 
 namespace Com.Tambrel.Shared;
 
@@ -16,7 +18,25 @@ public sealed class CloudBuildManifest
     [JsonPropertyName("xcodeVersion")] public string XcodeVersion { get; init; } = "";
     [JsonPropertyName("cloudBuildTargetName")] public string CloudBuildTargetName { get; init; } = "";
 
+    public const string RESOURCE_NAME = "CloudBuildManifest";
+    public const string MISSING_MANIFEST = "Failed to load manifest";
+
     public static CloudBuildManifest? FromJson(string json) => JsonSerializer.Deserialize<CloudBuildManifest>(json);
+
+    /// <summary>The manifest's text form from the built-in resource "CloudBuildManifest.json", or "Failed to load manifest".</summary>
+    public static string LoadDisplayText()
+    {
+        try
+        {
+            TextAsset? resource = Resources.Load<TextAsset>(RESOURCE_NAME);
+            CloudBuildManifest? manifest = resource is null ? null : FromJson(resource.Text);
+            return manifest?.ToString() ?? MISSING_MANIFEST;
+        }
+        catch (Exception failure) when (failure is JsonException or InvalidCastException or IOException)
+        {
+            return MISSING_MANIFEST;
+        }
+    }
 
     /// <summary>"v:{build}.{commit}", the commit cut to nine characters when it is longer than eight.</summary>
     public override string ToString()
@@ -31,6 +51,9 @@ public static class VersionStamp
 {
     public const string NO_BUILD_NUMBER = "Build info not found.";
 
+    /// <summary>The version text from the app package's streaming-assets folder.</summary>
+    public static string GetVersionText() => GetVersionText(StreamingAssets.Path);
+
     public static string GetVersionText(string streamingAssetsFolder)
     {
         string text;
@@ -41,7 +64,7 @@ public static class VersionStamp
         }
         catch (Exception failure)
         {
-            EngineLogOutput.Write(EngineLogOutput.Level.Error,
+            EngineLogOutput.Write(LogLevel.Error,
                 "Failed to read version_stamp.txt from StreamingAssets: " + failure.Message);
             text = "";
         }

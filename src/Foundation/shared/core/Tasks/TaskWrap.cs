@@ -1,3 +1,4 @@
+using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 
 /// <summary>
@@ -7,17 +8,7 @@ using Com.Tambrel.Shared;
 /// </summary>
 public static class TaskWrap
 {
-    public static async Task SafeTaskWrapAwait(this Task task)
-    {
-        try
-        {
-            await task;
-        }
-        catch (Exception failure)
-        {
-            LogFailure(failure);
-        }
-    }
+    public static Task SafeTaskWrapAwait(this Task task) => Handle(task);
 
     public static async Task<T?> SafeTaskWrapAwait<T>(this Task<T> task)
     {
@@ -62,5 +53,5 @@ public static class TaskWrap
     public static void SafeTaskWrapFireAndForget<T>(this Task<T> task) => _ = Handle(task);
 
     private static void LogFailure(Exception failure) =>
-        EngineLogOutput.Write(EngineLogOutput.Level.Warning, failure.ToString());
+        EngineLogOutput.Write(LogLevel.Warning, failure.ToString());
 }

@@ -141,9 +141,10 @@ public class ActivityDataObject : BaseData, IActivityDataObject
             [PublishTimeKey] = PublishTime,
         };
         if (!string.IsNullOrWhiteSpace(UnpublishTime)) json[UnpublishTimeKey] = UnpublishTime;
-        json[ThumbnailKey] = new JsonObject { [HttpsKey] = Thumbnail };
-        json[NewThumbnailKey] = new JsonObject { [HttpsKey] = NewThumbnail };
-        json[ForegroundThumbnailKey] = new JsonObject { [HttpsKey] = NewForeground };
+        // An image the record does not have is left out: an image object without a URL could not be read back.
+        AddImage(json, ThumbnailKey, Thumbnail);
+        AddImage(json, NewThumbnailKey, NewThumbnail);
+        AddImage(json, ForegroundThumbnailKey, NewForeground);
         json[CategoryKey] = new JsonArray(CategoryList.Select(c => (JsonNode?)JsonValue.Create(c)).ToArray());
         json[StateExcludeKey] = new JsonArray(_publishStateExclusions.Select(c => (JsonNode?)JsonValue.Create(c)).ToArray());
         return json;
@@ -176,6 +177,11 @@ public class ActivityDataObject : BaseData, IActivityDataObject
         if (string.IsNullOrWhiteSpace(countryCode))
             throw new ArgumentException("The country code is either null or empty or has whitespace.", nameof(countryCode));
         return _publishStateExclusions.Contains(countryCode);
+    }
+
+    protected static void AddImage(JsonObject json, string key, string? url)
+    {
+        if (!string.IsNullOrWhiteSpace(url)) json[key] = new JsonObject { [HttpsKey] = url };
     }
 
     /// <summary>The text of a key: a text value as it is, any other value as its JSON; none when absent.</summary>

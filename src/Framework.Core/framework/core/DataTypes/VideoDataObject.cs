@@ -40,7 +40,7 @@ public class VideoDataObject : ActivityDataObject, IVideoDataObject
     public override JsonObject GetActivityJson()
     {
         var json = base.GetActivityJson();
-        json[PosterKey] = new JsonObject { [HttpsKey] = _poster };
+        AddImage(json, PosterKey, _poster);
         json[VideoTypeKey] = _videoType;
         return json;
     }

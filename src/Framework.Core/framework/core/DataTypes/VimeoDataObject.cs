@@ -69,7 +69,8 @@ public class VimeoDataObject : VideoDataObject, IVimeoDataObject
     {
         var app = ApplicationCore;
         if (app is null || Id is null || app.DataManager.GetActivityJson(Id) is null) return false;
-        if (!HasDownloadedVideoExpired()) return true;
+        // A date with no file behind it (the cache was emptied) is not a video the child can watch.
+        if (!HasDownloadedVideoExpired()) return app.StorageControllerCore.IsVideoAssetDownloaded(IdInCurrentLocal);
         app.StorageControllerCore.DeleteDownloadedVideo(IdInCurrentLocal);
         return false;
     }

@@ -230,7 +230,10 @@ public sealed class QvdContainer : IQvdContainer
         }
     }
 
-    /// <summary>Marked methods of the type and its bases, base class first; an overridden method appears once.</summary>
+    /// <summary>
+    /// Marked methods of the type and its bases, base class first, then implementations of marked interface
+    /// methods; each method appears once.
+    /// </summary>
     private static IEnumerable<MethodInfo> InjectionMethodsOf(Type type)
     {
         var hierarchy = new Stack<Type>();
@@ -239,7 +242,7 @@ public sealed class QvdContainer : IQvdContainer
             hierarchy.Push(current);
         }
 
-        var seen = new HashSet<MethodInfo>();
+        var seen = new HashSet<RuntimeMethodHandle>();
         var result = new List<MethodInfo>();
         foreach (var declaring in hierarchy)
         {
@@ -258,9 +261,23 @@ public sealed class QvdContainer : IQvdContainer
 
                 // A virtual method is called once, through its most derived override.
                 var definition = method.GetBaseDefinition();
-                if (seen.Add(definition))
+                if (seen.Add(definition.MethodHandle))
                 {
                     result.Add(definition);
+                }
+            }
+        }
+
+        // A method marked on an interface (such as a factory's container hand-over) counts for every implementation.
+        foreach (var contract in type.GetInterfaces())
+        {
+            var map = type.GetInterfaceMap(contract);
+            for (var i = 0; i < map.InterfaceMethods.Length; i++)
+            {
+                if (map.InterfaceMethods[i].IsDefined(typeof(InjectionMethodAttribute), inherit: false)
+                    && seen.Add(map.TargetMethods[i].GetBaseDefinition().MethodHandle))
+                {
+                    result.Add(map.TargetMethods[i]);
                 }
             }
         }

@@ -10,36 +10,36 @@ namespace Quorro.Core.Logging;
 public static class QvdCoreDebug
 {
     public static void Log(object? message) =>
-        EngineLogOutput.Write(EngineLogOutput.Level.Log, message);
+        EngineLogOutput.Info(message);
 
     public static void LogFormat(string format, params object?[]? parameters) =>
-        EngineLogOutput.Write(EngineLogOutput.Level.Log, Fill(format, parameters));
+        EngineLogOutput.Info(Fill(format, parameters));
 
     public static void LogWarning(object? format) =>
-        EngineLogOutput.Write(EngineLogOutput.Level.Warning, format);
+        EngineLogOutput.Warning(format);
 
     public static void LogWarning(string format, params object?[]? parameters) =>
-        EngineLogOutput.Write(EngineLogOutput.Level.Warning, Fill(format, parameters));
+        EngineLogOutput.Warning(Fill(format, parameters));
 
     public static void LogError(object? format) =>
-        EngineLogOutput.Write(EngineLogOutput.Level.Error, format);
+        EngineLogOutput.Error(format);
 
     /// <summary>
-    /// One error line tied to a scene object. A scene object is never a plain value, so a text or a
-    /// number passed here is taken as the one format parameter instead (LogError("{0} failed", name)).
+    /// One error line tied to a scene object, which the engine highlights. Anything that is not a scene
+    /// object is taken as the one format parameter instead, so LogError("{0} failed", name) reads as meant.
     /// </summary>
     public static void LogError(string format, object? context)
     {
-        if (context is IConvertible)
+        if (!EngineLogOutput.IsLogContext(context))
         {
-            EngineLogOutput.Write(EngineLogOutput.Level.Error, Fill(format, [context]));
+            EngineLogOutput.Error(Fill(format, [context]));
             return;
         }
-        EngineLogOutput.Write(EngineLogOutput.Level.Error, format, context);
+        EngineLogOutput.Error(format, context);
     }
 
     public static void LogError(string format, params object?[]? parameters) =>
-        EngineLogOutput.Write(EngineLogOutput.Level.Error, Fill(format, parameters));
+        EngineLogOutput.Error(Fill(format, parameters));
 
     public static void LogException(Exception exception) =>
         EngineLogOutput.WriteException(exception);

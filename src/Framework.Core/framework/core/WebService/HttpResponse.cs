@@ -6,6 +6,9 @@ namespace Quorro.Core.WebService;
 /// </summary>
 public readonly struct HttpResponse
 {
+    private readonly string? _response;
+    private readonly bool _textIsBody;
+
     public HttpResponse(ResponseType responseType, string response, byte[]? responseInBytes)
         : this(responseType, 0, response, responseInBytes)
     {
@@ -16,14 +19,22 @@ public readonly struct HttpResponse
         ArgumentNullException.ThrowIfNull(response);
         ResponseType = responseType;
         ResponseCode = responseCode;
-        Response = response;
+        _response = response;
         ResponseInBytes = responseInBytes;
+    }
+
+    private HttpResponse(byte[] body)
+    {
+        ResponseType = ResponseType.Successful;
+        ResponseInBytes = body;
+        _textIsBody = true;
     }
 
     public ResponseType ResponseType { get; }
 
     /// <summary>The body as text on success, the empty text for a streamed download, the error text on failure.</summary>
-    public string? Response { get; }
+    /// <remarks>The text of a successful body is decoded (UTF-8) when it is read, so binary downloads never pay for it.</remarks>
+    public string? Response => _textIsBody ? DecodeUtf8(ResponseInBytes!) : _response;
 
     /// <summary>The HTTP status code of a failed POST; 0 otherwise.</summary>
     public long ResponseCode { get; }
@@ -32,4 +43,18 @@ public readonly struct HttpResponse
     public byte[]? ResponseInBytes { get; }
 
     public bool IsSuccessful => ResponseType == ResponseType.Successful;
+
+    /// <summary>A success whose text is its body.</summary>
+    public static HttpResponse SuccessfulBody(byte[] body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        return new HttpResponse(body);
+    }
+
+    private static string DecodeUtf8(byte[] bytes)
+    {
+        var preamble = System.Text.Encoding.UTF8.Preamble;
+        var start = bytes.AsSpan().StartsWith(preamble) ? preamble.Length : 0;
+        return System.Text.Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
+    }
 }

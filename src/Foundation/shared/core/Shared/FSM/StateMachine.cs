@@ -47,7 +47,10 @@ public sealed partial class StateMachine
         state?.Enter?.Invoke(this);
     }
 
-    /// <summary>Adds the frame's delta time to the time spent, then runs the current state's update.</summary>
+    /// <summary>Called by the owner once a frame: adds the frame's delta time, then runs the current state's update.</summary>
+    public void Update() => Update(Wilkaverse.Engine.Time.DeltaTime);
+
+    /// <summary>Adds <paramref name="deltaTime"/> to the time spent, then runs the current state's update.</summary>
     public void Update(float deltaTime)
     {
         TimeSpentInCurrentState += deltaTime;

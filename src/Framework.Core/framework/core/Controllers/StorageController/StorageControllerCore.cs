@@ -64,7 +64,7 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
     public string? BaseURL { get; set; }
     public int ConcurrentConnections => Volatile.Read(ref _concurrentConnections);
     public int MaxConcurrentConnections => _maxConcurrentConnections;
-    public IReadOnlyDictionary<string, int> DownloadAttempts => _downloadAttempts;
+    public Dictionary<string, int> DownloadAttempts => _downloadAttempts;
     public List<string> EverythingDownloaded { get; set; } = [];
     public int MaxDownloadAttempts { get; } = 10;
     public string PersistantDataDirectoryPath => Paths.Root;
@@ -92,11 +92,12 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
     public string? ResolveURL(string? assetUrl)
     {
         if (string.IsNullOrEmpty(assetUrl)) return null;
-        if (Uri.TryCreate(assetUrl, UriKind.Absolute, out var uri) && uri.IsAbsoluteUri)
+        // On Unix a rooted path parses as a file URI; only a URL that names its scheme counts as absolute.
+        if (Uri.TryCreate(assetUrl, UriKind.Absolute, out var uri) && assetUrl.StartsWith(uri.Scheme + ":", StringComparison.OrdinalIgnoreCase))
         {
             if (CachePaths.IsWebUrl(uri)) return assetUrl;
             // Local files are never fetched on a catalogue's say-so.
-            if (uri.IsFile || uri.Scheme == Uri.UriSchemeFile) return null;
+            if (uri.Scheme == Uri.UriSchemeFile) return null;
         }
         return BaseURL + assetUrl;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Net.Mail;
+using Quorro.Core.DataTypes;
 using Quorro.Core.Helpers.Interfaces;
 
 namespace Quorro.Core.Helpers.Implementations;
@@ -32,8 +33,8 @@ public sealed class Utils : IUtils
 
     public Screen Screen { get; }
 
-    /// <summary>The code of the locale the localization has selected, or none; set by the engine side.</summary>
-    public Func<string?> SelectedLocaleCode { get; set; } = () => null;
+    /// <summary>The code of the selected locale; by default the one the localization publishes through <see cref="SelectedLocale"/>.</summary>
+    public Func<string?> SelectedLocaleCode { get; set; } = () => SelectedLocale.Code();
 
     public DateTime UnixTimeStampToDateTime(double ms) =>
         DateTime.UnixEpoch.AddMilliseconds(ms).ToLocalTime();

@@ -64,6 +64,22 @@ public sealed partial class DataManager
     private async Task RetrieveDataFromServerAsync()
     {
         var retrieval = await RetrieveActivityUpdateAsync().SafeTaskWrapAwait();
+        _startUpReported = false;
+        try
+        {
+            ReportOutcome(retrieval);
+        }
+        catch (Exception failure)
+        {
+            // Whatever went wrong, the start scene waits for this answer.
+            QvdCoreDebug.LogException(failure);
+            IsFallingBackToInternalData = true;
+            if (!_startUpReported) RaisePreloadingApp(PreLoadingStatus.Error, retrieval.Source, 0);
+        }
+    }
+
+    private void ReportOutcome(Retrieval retrieval)
+    {
         if (retrieval.Response.ResponseType == ResponseType.Successful)
         {
             ReportSuccess(retrieval.Source);
@@ -78,7 +94,7 @@ public sealed partial class DataManager
         CategoryFilterList = CategoryFilterList.Select(StripExtension).ToList();
         AllCategoryFileName = StripExtension(AllCategoryFileName);
 
-        if (retrieval.Source == DataSource.Server && ParseFallbackCatalogue())
+        if (retrieval.Source == DataSource.Server && ParseFallbackCatalogue(CatalogueAddress().Key))
         {
             RaiseActivitiesParsed(true, DataSource.Internal);
             RaisePreloadingApp(PreLoadingStatus.Complete, DataSource.Internal, 0);
@@ -93,26 +109,32 @@ public sealed partial class DataManager
     {
         RaiseActivitiesParsed(true, source);
         foreach (var (key, text) in SuccessfullyParsedJsons)
-            Storage.SaveLocalJson(key, text);
+        {
+            try
+            {
+                Storage.SaveLocalJson(key, text);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or Controllers.Implementations.UnsafeCachePathException)
+            {
+                QvdCoreDebug.LogWarning("[DataManager][RetrieveDataFromServerAsync] Could not keep " + key + " on the device: " + failure.Message);
+            }
+        }
         RaisePreloadingApp(PreLoadingStatus.Complete, source, 0);
         if (source == DataSource.Server) _playerPrefsManager!.IsFirstRunCompleted = true;
     }
 
     private async Task<Retrieval> RetrieveActivityUpdateAsync()
     {
-        var documentName = AllCategoryFileName;
-        if (_playerPrefsManager!.GetScriptingSymbolAsBool("RUNNING_IN_EDITOR"))
-            documentName = WithJsonExtension(string.IsNullOrWhiteSpace(TestOnlineJson) ? AllCategoryFileName : TestOnlineJson);
-
-        var address = _overrideEndpointActivity ?? BaseQueryUrl + documentName;
-        var documentKey = DocumentKeyOf(address);
+        var (address, documentKey) = CatalogueAddress();
 
         if (_miscNativeSupport!.GetInternetReachabilityStatus() != InternetReachabilityStatus.NetVerified)
         {
             // Offline: the copy kept from the last successful fetch, else the one built into the app.
             // Neither is saved again, so the built-in copy never replaces a newer downloaded one.
-            var local = Storage.GetLocalJson(documentKey);
-            return new Retrieval(ParseDocument(address, documentKey, local, keep: false), DataSource.Internal);
+            var parsed = ParseFallbackCatalogue(documentKey);
+            return new Retrieval(parsed
+                ? new DataResponse(ResponseType.Successful, "Parsed the catalogue kept on the device")
+                : new DataResponse(ResponseType.Error, "No usable catalogue on the device while offline."), DataSource.Internal);
         }
 
         var response = await _httpClient!.HttpsGetAsync(address, HTTP_ATTEMPTS).SafeTaskWrapAwait();
@@ -129,34 +151,46 @@ public sealed partial class DataManager
         if (text.IsEmptyJson())
             return new DataResponse(ResponseType.Error, " JSON " + address + " is invalid || JSON : " + text + ".");
 
-        if (!TryParseAllActivities(text, out var failure))
-            return new DataResponse(ResponseType.Error, " Failed to parse " + address + " json file. || JSON : " + Shorten(text) + "." + failure);
-        if (ActivitiesJson is not { Count: > 0 })
-            return new DataResponse(ResponseType.Error, " Failed to parse " + address + " json file. || JSON : " + Shorten(text) + ".");
-
-        var groups = CategorizeActivities(ActivitiesJson);
-        if (groups.Count == 0)
-            return new DataResponse(ResponseType.Error, "Activity Categories not detected || JSON : " + Shorten(text) + ".");
-
-        foreach (var (name, entries) in groups)
-            if (!ParseFilteredActivities(name, text, entries))
-                return new DataResponse(ResponseType.Error, "Activity could not be parsed || JSON : " + Shorten(text) + ".");
+        if (!IndexCatalogue(text, out var failure))
+            return new DataResponse(ResponseType.Error, failure switch
+            {
+                CategoriesMissing or CategoryListFailed => failure + " || JSON : " + Shorten(text) + ".",
+                _ => " Failed to parse " + address + " json file. || JSON : " + Shorten(text) + ".",
+            });
 
         if (keep) SuccessfullyParsedJsons.TryAdd(documentKey, text);
         return new DataResponse(ResponseType.Successful, "Successfully downloaded and parsed json " + address);
     }
 
     /// <summary>After a failed download: the document kept on the device, else the one built into the app.</summary>
-    private bool ParseFallbackCatalogue()
+    private bool ParseFallbackCatalogue(string key)
     {
-        var key = StripExtension(AllCategoryFileName);
-        var stored = Storage.GetLocalJson(key);
+        string stored;
+        try
+        {
+            stored = Storage.GetLocalJson(key);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or Controllers.Implementations.UnsafeCachePathException)
+        {
+            QvdCoreDebug.LogWarning("[DataManager][RetrieveDataFromServerAsync] No kept copy of " + key + ": " + failure.Message);
+            stored = string.Empty;
+        }
         var outcome = ParseDocument("local:" + key, key, stored, keep: false);
         if (outcome.ResponseType == ResponseType.Successful) return true;
 
         var builtIn = ThumbnailDatabase?.GetDefaultJson() ?? string.Empty;
-        if (builtIn == stored) return false;
+        if (builtIn == stored || builtIn.Length == 0) return false;
         return ParseDocument("built-in:" + key, key, builtIn, keep: false).ResponseType == ResponseType.Successful;
+    }
+
+    /// <summary>Where the catalogue is fetched from, and the key its copy is kept under on the device.</summary>
+    private (string Address, string Key) CatalogueAddress()
+    {
+        var documentName = AllCategoryFileName;
+        if (_playerPrefsManager!.GetScriptingSymbolAsBool("RUNNING_IN_EDITOR"))
+            documentName = WithJsonExtension(string.IsNullOrWhiteSpace(TestOnlineJson) ? AllCategoryFileName : TestOnlineJson);
+        var address = _overrideEndpointActivity ?? BaseQueryUrl + documentName;
+        return (address, DocumentKeyOf(address));
     }
 
     private static string DocumentKeyOf(string address)

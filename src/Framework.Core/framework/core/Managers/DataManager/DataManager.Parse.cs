@@ -8,6 +8,9 @@ namespace Quorro.Core.Managers.Implementations;
 
 public sealed partial class DataManager
 {
+    private const string CategoriesMissing = "Activity Categories not detected";
+    private const string CategoryListFailed = "Activity could not be parsed";
+
     private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
 
     /// <summary>
@@ -34,6 +37,7 @@ public sealed partial class DataManager
             return false;
         }
 
+        DropUnreadableEntries(parsed);
         ActivitiesJson = parsed;
         var index = IndexActivityDataObjects(IdKey);
         foreach (var video in DownloadedVideosActivityData)
@@ -47,6 +51,27 @@ public sealed partial class DataManager
         return true;
     }
 
+    /// <summary>
+    /// An object naming one key twice only fails when it is first read; such entries are dropped
+    /// here, one by one, so that they cannot break the passes that follow.
+    /// </summary>
+    private static void DropUnreadableEntries(JsonArray entries)
+    {
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i] is not JsonObject entry) continue;
+            try
+            {
+                _ = entry.Count;
+            }
+            catch (ArgumentException error)
+            {
+                QvdCoreDebug.LogError("Failed to parse activity id {0} - {1}", "(unreadable)", error.Message);
+                entries.RemoveAt(i);
+            }
+        }
+    }
+
     public Dictionary<string, ActivityDataObjectInfo> IndexActivityDataObjects(string key)
     {
         var index = new Dictionary<string, ActivityDataObjectInfo>(StringComparer.Ordinal);
@@ -57,6 +82,7 @@ public sealed partial class DataManager
             return index;
         }
 
+        var appVersion = CurrentAppVersion();
         foreach (var node in ActivitiesJson)
         {
             var entry = node as JsonObject;
@@ -70,7 +96,7 @@ public sealed partial class DataManager
                 var build = TextOf(entry[BuildKey]);
                 if (!string.IsNullOrWhiteSpace(build))
                 {
-                    if (!CheckCompatibility(build, TextOf(entry[MaxBuildKey]) ?? string.Empty)) continue;
+                    if (!AppVersionRange.IsCompatible(appVersion, build, TextOf(entry[MaxBuildKey]))) continue;
                     checkedRange = true;
                 }
 
@@ -103,7 +129,11 @@ public sealed partial class DataManager
         return record;
     }
 
-    public bool CheckCompatibility(string minVersion, string? maxVersion)
+    public bool CheckCompatibility(string minVersion, string? maxVersion) =>
+        AppVersionRange.IsCompatible(CurrentAppVersion(), minVersion, maxVersion);
+
+    /// <summary>The app version entries are checked against; a developer build may override it.</summary>
+    private string CurrentAppVersion()
     {
         var appVersion = _miscNativeSupport!.GetApplicationVersion();
         if (_playerPrefsManager!.GetScriptingSymbolAsBool("MAGIC_MODE"))
@@ -111,21 +141,28 @@ public sealed partial class DataManager
             var overridden = _playerPrefsManager.GetString("OVERRIDE_VERSION", string.Empty);
             if (!string.IsNullOrWhiteSpace(overridden)) appVersion = overridden;
         }
-        return AppVersionRange.IsCompatible(appVersion, minVersion, maxVersion);
+        return appVersion;
     }
 
     /// <summary>The entries of each category name, in the order names are first met.</summary>
-    public Dictionary<string, JsonArray> CategorizeActivities(JsonArray jsonParsed)
+    public Dictionary<string, JsonArray> CategorizeActivities(JsonArray jsonParsed) =>
+        // A node has one parent, so each group holds copies of its entries.
+        GroupByCategory(jsonParsed).ToDictionary(
+            group => group.Key,
+            group => new JsonArray(group.Value.Select(entry => (JsonNode?)entry.DeepClone()).ToArray()),
+            StringComparer.Ordinal);
+
+    /// <summary>The same groups without copying the entries, for the passes of a fetch.</summary>
+    private static Dictionary<string, List<JsonObject>> GroupByCategory(JsonArray entries)
     {
-        var groups = new Dictionary<string, JsonArray>(StringComparer.Ordinal);
-        foreach (var node in jsonParsed)
+        var groups = new Dictionary<string, List<JsonObject>>(StringComparer.Ordinal);
+        foreach (var node in entries)
         {
             if (node is not JsonObject entry) continue;
             foreach (var name in entry.GetChildTokenNames(CategoryKey).Distinct(StringComparer.Ordinal))
             {
                 if (!groups.TryGetValue(name, out var group)) groups[name] = group = [];
-                // A node has one parent, so the group holds a copy of the entry.
-                group.Add(entry.DeepClone());
+                group.Add(entry);
             }
         }
         return groups;
@@ -135,25 +172,68 @@ public sealed partial class DataManager
     {
         try
         {
-            var list = new List<IActivityDataObject?>();
-            FilteredActivityObjectDictionary[jsonFileName] = list;
-
             if (jsonParsed is null)
             {
                 if (jsonString.IsEmptyJson())
                 {
+                    FilteredActivityObjectDictionary[jsonFileName] = [];
                     QvdCoreDebug.LogWarning("[DataManager][ParseAndStoreFilteredActivitites] Could not parse " + jsonFileName + " json as it is empty.");
                     return false;
                 }
                 jsonParsed = JsonNode.Parse(jsonString!, documentOptions: DocumentOptions) as JsonArray
                              ?? throw new FormatException("The category document is not a JSON array.");
             }
+            return BuildCategoryList(jsonFileName, jsonParsed.OfType<JsonObject>());
+        }
+        catch (Exception error)
+        {
+            FilteredActivityObjectDictionary[jsonFileName] = [];
+            QvdCoreDebug.LogWarning("[DataManager][ParseFilteredActivities] " + jsonFileName + ": " + error.Message);
+            return false;
+        }
+    }
 
-            foreach (var node in jsonParsed)
+    /// <summary>
+    /// The passes of a fetch over one all-activities document: parse and index it, group it by
+    /// category and build every category's list. False, with the reason, when one of them fails.
+    /// </summary>
+    public bool IndexCatalogue(string text, out string failure)
+    {
+        if (!TryParseAllActivities(text, out failure)) return false;
+        if (ActivitiesJson is not { Count: > 0 })
+        {
+            failure = "The catalogue holds no entries.";
+            return false;
+        }
+
+        var groups = GroupByCategory(ActivitiesJson);
+        if (groups.Count == 0)
+        {
+            failure = CategoriesMissing;
+            return false;
+        }
+        foreach (var (name, entries) in groups)
+        {
+            if (!BuildCategoryList(name, entries))
             {
-                if (node is not JsonObject entry) continue;
+                failure = CategoryListFailed;
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private bool BuildCategoryList(string name, IEnumerable<JsonObject> entries)
+    {
+        var list = new List<IActivityDataObject?>();
+        FilteredActivityObjectDictionary[name] = list;
+        try
+        {
+            var range = CurrentAppVersion();
+            foreach (var entry in entries)
+            {
                 var build = TextOf(entry[BuildKey]);
-                if (!string.IsNullOrWhiteSpace(build) && !CheckCompatibility(build, TextOf(entry[MaxBuildKey]))) continue;
+                if (!string.IsNullOrWhiteSpace(build) && !AppVersionRange.IsCompatible(range, build, TextOf(entry[MaxBuildKey]))) continue;
                 var id = TextOf(entry[IdKey]);
                 if (string.IsNullOrWhiteSpace(id) || !ActivityDataObjectInfoAndIndicies.TryGetValue(id, out var info)) continue;
                 list.Add(info.ActivityDataObject);
@@ -161,7 +241,7 @@ public sealed partial class DataManager
 
             foreach (var video in DownloadedVideosActivityData)
             {
-                if (!video.CategoryList.Contains(jsonFileName)) continue;
+                if (!video.CategoryList.Contains(name)) continue;
                 if (list.Any(r => r is not null && r.Id == video.Id)) continue;
                 list.Add(video);
             }
@@ -169,7 +249,7 @@ public sealed partial class DataManager
         }
         catch (Exception error)
         {
-            QvdCoreDebug.LogWarning("[DataManager][ParseFilteredActivities] " + jsonFileName + ": " + error.Message);
+            QvdCoreDebug.LogWarning("[DataManager][ParseFilteredActivities] " + name + ": " + error.Message);
             return false;
         }
     }

@@ -31,7 +31,8 @@ public sealed partial class DataManager
 
     private void OnAssetListProgress(string eventId, float percent)
     {
-        if (eventId == EVENT_PRELOAD_APP) RaisePreloadingApp(PreLoadingStatus.InProgress, DataSource.Server, percent);
+        // The start-up list ends with a reset under an empty id; it belongs to the start-up progress too.
+        if (eventId is EVENT_PRELOAD_APP or "") RaisePreloadingApp(PreLoadingStatus.InProgress, DataSource.Server, percent);
         else RaisePreloadingActivity(eventId, PreLoadingStatus.InProgress, DataSource.Server, percent);
     }
 

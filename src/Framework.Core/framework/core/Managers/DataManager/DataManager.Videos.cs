@@ -35,7 +35,7 @@ public sealed partial class DataManager
         {
             if (succeeded || _playerPrefsManager!.GetVideoDownloadedDate(key) == DateTime.MinValue)
                 _playerPrefsManager!.SetVideoDownloadedDate(key, DateTime.Now);
-            _analyticsManager?.LogVideoContentActionEvent(VideoDownloadedAction, data.Title ?? string.Empty);
+            _analyticsManager?.LogVideoContentActionEvent(data.Title, VideoDownloadedAction);
             AddVideoToDownloadedList(data);
         }
         complete?.Invoke(succeeded && onDevice);

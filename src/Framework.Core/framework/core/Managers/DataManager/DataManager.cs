@@ -39,6 +39,7 @@ public sealed partial class DataManager : IDataManager
     private string? _overrideEndpointActivity;
     private bool _areEventListenersSetup;
     private Task _fetch = Task.CompletedTask;
+    private bool _startUpReported;
 
     private IApplicationCore? _applicationCore;
     private IAnalyticsManager? _analyticsManager;
@@ -151,8 +152,11 @@ public sealed partial class DataManager : IDataManager
     private IStorageControllerCore Storage =>
         _storageControllerCore ?? throw new InvalidOperationException("[DataManager] UpdateIoCObjectReferences must run first.");
 
-    private void RaisePreloadingApp(PreLoadingStatus status, DataSource source, float progress) =>
+    private void RaisePreloadingApp(PreLoadingStatus status, DataSource source, float progress)
+    {
+        if (status is PreLoadingStatus.Complete or PreLoadingStatus.Error) _startUpReported = true;
         PreloadingApp?.Invoke(this, new PreloadingAppEventArgs(status, source, progress));
+    }
 
     private void RaisePreloadingActivity(string id, PreLoadingStatus status, DataSource source, float progress) =>
         PreloadingActivity?.Invoke(this, new PreloadingActivityEventArgs(id, status, source, progress));

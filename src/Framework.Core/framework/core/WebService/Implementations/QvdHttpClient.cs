@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net;
 using System.Text;
 using Quorro.Core.IoC;
@@ -23,6 +24,7 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
     public const long DEFAULT_MAX_DOWNLOAD_BYTES = 0x7FFFFFC7;
 
     private const int READ_BUFFER_SIZE = 81920;
+    private const int EXACT_READ_LIMIT = 4 * 1024 * 1024;
     private const string TIMEOUT_TEXT = "Request timeout";
 
     private readonly HttpClient _client;
@@ -210,7 +212,7 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
             return Failed("[QvdHttpClient][Get] Request Failed: " + url + " - ", uriError, 0);
         }
 
-        var (response, _) = await Task.Run(() => SendBuffered(new HttpRequestMessage(HttpMethod.Get, uri)), CancellationToken.None);
+        var (response, _) = await SendBuffered(new HttpRequestMessage(HttpMethod.Get, uri));
         if (!response.IsSuccessful)
         {
             return Failed("[QvdHttpClient][Get] Request Failed: " + url + " - ", response.Response!, 0);
@@ -222,7 +224,7 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
     /// <summary>One POST attempt; a failure carries the HTTP status code when there was one.</summary>
     private async Task<HttpResponse> Post(HttpRequestMessage request, string url)
     {
-        var (response, statusCode) = await Task.Run(() => SendBuffered(request), CancellationToken.None);
+        var (response, statusCode) = await SendBuffered(request);
         if (!response.IsSuccessful)
         {
             return Failed("[QvdHttpClient][Post] Request Failed: " + url + " - ", response.Response!, statusCode);
@@ -231,7 +233,10 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
         return response;
     }
 
-    /// <summary>Sends a request and keeps its body in memory; the time-out covers the headers and the body.</summary>
+    /// <summary>
+    /// Sends a request and keeps its body in memory; the time-out covers the headers and the body.
+    /// Its awaits do not come back to the caller's context, so only the finished record does.
+    /// </summary>
     private async Task<(HttpResponse Response, long StatusCode)> SendBuffered(HttpRequestMessage request)
     {
         using var _ = request;
@@ -245,14 +250,16 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
             }
 
             var bytes = await ReadBodyCapped(message, timeout.Token).ConfigureAwait(false);
-            return (new HttpResponse(ResponseType.Successful, DecodeText(bytes), bytes), 0);
+            return (HttpResponse.SuccessfulBody(bytes), 0);
         }
         catch (OperationCanceledException) when (timeout.IsCancellationRequested)
         {
             return (new HttpResponse(ResponseType.Error, TIMEOUT_TEXT, null), 0);
         }
-        catch (Exception exception) when (exception is HttpRequestException or IOException or InvalidDataException)
+        catch (Exception exception) when (exception is HttpRequestException or IOException or InvalidDataException
+            or NotSupportedException or InvalidOperationException)
         {
+            // Transport failures, broken bodies and addresses the stack cannot send to all end as records.
             return (new HttpResponse(ResponseType.Error, exception.Message, null), 0);
         }
     }
@@ -266,17 +273,45 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
         }
 
         await using var body = await message.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        using var memory = new MemoryStream();
-        var buffer = new byte[READ_BUFFER_SIZE];
-        int read;
-        while ((read = await body.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+
+        // A small announced body is read straight into its final array; a large or unannounced one grows
+        // as it arrives, so a lying length never reserves memory the body does not fill.
+        if (announced is { } length and <= EXACT_READ_LIMIT)
         {
-            if (memory.Length + read > _maxBodyBytes)
+            var exact = new byte[length];
+            var filled = 0;
+            while (filled < exact.Length)
             {
-                throw new InvalidDataException($"The body exceeds the limit of {_maxBodyBytes} bytes.");
+                var count = await body.ReadAsync(exact.AsMemory(filled), token).ConfigureAwait(false);
+                if (count == 0)
+                {
+                    throw new IOException($"The body ended after {filled} of {length} bytes.");
+                }
+
+                filled += count;
             }
 
-            memory.Write(buffer, 0, read);
+            return exact;
+        }
+
+        using var memory = new MemoryStream();
+        var buffer = ArrayPool<byte>.Shared.Rent(READ_BUFFER_SIZE);
+        try
+        {
+            int read;
+            while ((read = await body.ReadAsync(buffer.AsMemory(0, READ_BUFFER_SIZE), token).ConfigureAwait(false)) > 0)
+            {
+                if (memory.Length + read > _maxBodyBytes)
+                {
+                    throw new InvalidDataException($"The body exceeds the limit of {_maxBodyBytes} bytes.");
+                }
+
+                memory.Write(buffer, 0, read);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
         }
 
         return memory.ToArray();
@@ -454,13 +489,6 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
     /// <summary>The text of a failed status, in the form "HTTP/1.1 404 Not Found".</summary>
     private static string StatusLine(HttpResponseMessage message) =>
         $"HTTP/{message.Version.Major}.{message.Version.Minor} {(int)message.StatusCode} {message.ReasonPhrase}";
-
-    private static string DecodeText(byte[] bytes)
-    {
-        var preamble = Encoding.UTF8.Preamble;
-        var start = bytes.AsSpan().StartsWith(preamble) ? preamble.Length : 0;
-        return Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
-    }
 
     private static HttpResponse Failed(string logPrefix, string errorText, long statusCode)
     {

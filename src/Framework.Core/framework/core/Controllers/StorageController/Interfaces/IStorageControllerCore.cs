@@ -23,7 +23,8 @@ public interface IStorageControllerCore
 
     string? BaseURL { get; set; }
     int ConcurrentConnections { get; }
-    IReadOnlyDictionary<string, int> DownloadAttempts { get; }
+    /// <summary>Attempts made per URL in this scene; the engine side clears it at every scene load.</summary>
+    Dictionary<string, int> DownloadAttempts { get; }
     List<string> EverythingDownloaded { get; set; }
     int MaxDownloadAttempts { get; }
     string PersistantDataDirectoryPath { get; }

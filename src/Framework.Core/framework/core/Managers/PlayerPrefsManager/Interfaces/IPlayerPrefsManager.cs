@@ -4,7 +4,7 @@ namespace Quorro.Core.Managers.Interfaces;
 /// The framework's persistent settings: named settings and per-item keys in "UserData", a generic typed
 /// area in "DefaultUserData" and the build-symbol values in "ScriptingSymbolData".
 /// </summary>
-public interface IPlayerPrefsManager
+public partial interface IPlayerPrefsManager
 {
     string? CurrentLanguage { get; set; }
 

@@ -1,0 +1,193 @@
+using Framework.Core.Tests.Catalogue.Support;
+using Quorro.Core.Controllers.Implementations;
+using Quorro.Core.DataTypes;
+using Quorro.Core.DataTypes.Interfaces;
+using Wilkaverse.ContentService;
+
+namespace Framework.Core.Tests.Storage;
+
+[Collection(CatalogueCollection.Name)]
+public sealed class VideoCacheTests
+{
+    private const string VIDEO_KEY = "video_wilka_song_en";
+
+    [Fact]
+    public void Two_listeners_of_one_video_share_one_transfer_and_hear_true_once_the_file_is_there() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        var url = app.Server!.VideoUrl("wilka_song").AbsoluteUri;
+        app.Server.Faults.Add(Fault.Delayed("/videos/", TimeSpan.FromMilliseconds(200)));
+        var path = app.Storage.GetVideoPath(VIDEO_KEY);
+        var heard = new List<string>();
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        void Listener(string who, bool ok, string id)
+        {
+            heard.Add($"{who} {ok} {id} file={File.Exists(path)} inFlight={app.Storage.IsVideoDownloading(id)}");
+            if (heard.Count == 2) done.SetResult();
+        }
+
+        app.Storage.DownloadVideoAsset(VIDEO_KEY, url, (ok, id) => Listener("first", ok, id), null);
+        app.Storage.DownloadVideoAsset(VIDEO_KEY, url, (ok, id) => Listener("second", ok, id), null);
+        Assert.True(app.Storage.IsVideoDownloading(VIDEO_KEY));
+        await done.Task;
+
+        Assert.Equal([$"first True {VIDEO_KEY} file=True inFlight=False", $"second True {VIDEO_KEY} file=True inFlight=False"], heard);
+        Assert.Equal(1, app.Server.Requests.CountFor("/videos/wilka_song.mp4"));
+        Assert.Equal(app.DataFolder + $"/video/{VIDEO_KEY}/{VIDEO_KEY}.mp4", path);
+        Assert.Equal(ContentServer.BlobBytes(new ContentServerOptions().PlaceholderVideoBytes, "video:wilka_song"), File.ReadAllBytes(path));
+        Assert.Equal(0, app.Storage.ConcurrentConnections);
+    });
+
+    [Fact]
+    public void A_video_already_on_the_device_is_reported_at_once_without_a_request() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        var path = app.Storage.GetVideoPath(VIDEO_KEY);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, [1, 2, 3]);
+        (bool, string)? heard = null;
+
+        app.Storage.DownloadVideoAsset(VIDEO_KEY, app.Server!.VideoUrl("wilka_song").AbsoluteUri, (ok, id) => heard = (ok, id), null);
+
+        Assert.Equal((false, VIDEO_KEY), heard);
+        Assert.Equal(0, app.Server.Requests.Total);
+    });
+
+    public static TheoryData<string> FailedVideos => new() { "status", "closed", "truncated", "no-completion-listener", "file-url" };
+
+    [Theory]
+    [MemberData(nameof(FailedVideos))]
+    public void A_failed_video_download_frees_its_slot_and_leaves_no_file(string kind) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        var url = kind == "file-url" ? "file:///etc/hostname" : app.Server!.VideoUrl("wilka_song").AbsoluteUri;
+        app.Server!.Faults.Add(kind switch
+        {
+            "closed" => Fault.Closed("/videos/"),
+            "truncated" => Fault.Truncated("/videos/"),
+            _ => Fault.Status("/videos/", 404),
+        });
+        var outcome = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        if (kind == "no-completion-listener")
+        {
+            app.Storage.DownloadVideoAsset(VIDEO_KEY, url, null, null);
+            var helper = (DownloadVideoAssetHelper)app.Storage.ActiveVideoDownloads[VIDEO_KEY];
+            await helper.Download;
+        }
+        else
+        {
+            app.Storage.DownloadVideoAsset(VIDEO_KEY, url, (ok, _) => outcome.SetResult(ok), null);
+            Assert.False(await outcome.Task);
+        }
+
+        Assert.False(app.Storage.IsVideoDownloading(VIDEO_KEY));
+        Assert.False(app.Storage.IsVideoAssetDownloaded(VIDEO_KEY));
+        Assert.Equal(0, app.Storage.ConcurrentConnections);
+        var videoFolder = Path.Combine(app.DataFolder, "video");
+        if (Directory.Exists(videoFolder))
+            Assert.DoesNotContain(Directory.EnumerateFiles(videoFolder, "*", SearchOption.AllDirectories),
+                f => !f.EndsWith(StorageControllerCore.CacheFolderMarker, StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void Cancelling_stops_following_at_once_and_the_listener_hears_false() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        app.Server!.Faults.Add(Fault.Delayed("/videos/", TimeSpan.FromSeconds(3)));
+        var outcome = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        app.Storage.DownloadVideoAsset(VIDEO_KEY, app.Server.VideoUrl("wilka_song").AbsoluteUri, (ok, _) => outcome.SetResult(ok), null);
+
+        Assert.True(app.Storage.CancelDownloadingVideo(VIDEO_KEY));
+        Assert.False(app.Storage.IsVideoDownloading(VIDEO_KEY));
+        Assert.Equal(0, app.Storage.ConcurrentConnections);
+        Assert.False(app.Storage.CancelDownloadingVideo("unknown_video_en"));
+        Assert.False(await outcome.Task);
+        Assert.False(app.Storage.IsVideoAssetDownloaded(VIDEO_KEY));
+        Assert.Throws<ArgumentNullException>(() => app.Storage.CancelDownloadingVideo("  "));
+    });
+
+    [Fact]
+    public void The_data_manager_records_a_finished_download_and_forgets_it_when_the_file_is_deleted() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        await app.FetchAsync();
+        var video = (IVimeoDataObject)app.Data.GetActivityDataObject("video_wilka_song")!;
+        var finished = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var completions = 0;
+        app.Data.VideoDownloadComplete += (_, _) => completions++;
+        var deleted = new List<bool>();
+        app.Storage.VideoDeleted += (_, e) => deleted.Add(e.IsSuccessful);
+
+        app.Data.DownloadVideo(video, app.Server!.VideoUrl("wilka_song").AbsoluteUri, null, ok => finished.SetResult(ok));
+
+        Assert.True(await finished.Task);
+        Assert.Equal(1, completions);
+        Assert.Equal(VIDEO_KEY, video.IdInCurrentLocal);
+        Assert.Contains(video, app.Data.DownloadedVideosActivityData);
+        Assert.Equal(["DOWNLOADED:Wilka's Song"], app.Analytics.VideoActions);
+        Assert.False(video.HasDownloadedVideoExpired());
+        Assert.True(video.IsAvailableOffline());
+        var document = File.ReadAllText(Path.Combine(app.DataFolder, "JSON", "downloadedVideosActivityData.txt"));
+        Assert.Contains("\"vimeo\":\"wilka_song\"", document);
+
+        Assert.True(app.Storage.DeleteDownloadedVideo(VIDEO_KEY));
+        Assert.False(app.Storage.DeleteDownloadedVideo(VIDEO_KEY));
+        Assert.Equal([true, false], deleted);
+        Assert.Empty(app.Data.DownloadedVideosActivityData);
+    });
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("status")]
+    public void A_failed_or_addressless_video_download_is_not_recorded_as_downloaded(string kind) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        await app.FetchAsync();
+        var video = (IVimeoDataObject)app.Data.GetActivityDataObject("video_wilka_song")!;
+        app.Server!.Faults.Add(Fault.Status("/videos/", 500));
+        var finished = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        app.Data.DownloadVideo(video, kind == "" ? "" : app.Server.VideoUrl("wilka_song").AbsoluteUri, null, ok => finished.SetResult(ok));
+
+        Assert.False(await finished.Task);
+        Assert.Empty(app.Data.DownloadedVideosActivityData);
+        Assert.Empty(app.Analytics.VideoActions);
+        Assert.Equal(DateTime.MinValue, app.Prefs.GetVideoDownloadedDate(VIDEO_KEY));
+        Assert.True(video.HasDownloadedVideoExpired());
+    });
+
+    [Fact]
+    public void A_video_whose_file_went_with_the_cache_is_no_longer_available_offline() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        await app.FetchAsync();
+        var video = (IVimeoDataObject)app.Data.GetActivityDataObject("video_wilka_song")!;
+        var finished = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        app.Data.DownloadVideo(video, app.Server!.VideoUrl("wilka_song").AbsoluteUri, null, ok => finished.SetResult(ok));
+        Assert.True(await finished.Task);
+
+        Assert.True(app.Storage.DeletePersistentData());
+
+        Assert.False(app.Storage.IsVideoAssetDownloaded(VIDEO_KEY));
+        Assert.False(video.IsAvailableOffline());
+    });
+
+    [Theory]
+    [InlineData(29, false)]
+    [InlineData(31, true)]
+    public void A_downloaded_video_expires_after_thirty_days_and_is_then_deleted(int daysAgo, bool expired) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        await app.FetchAsync();
+        var video = (VimeoDataObject)app.Data.GetActivityDataObject("video_wilka_song")!;
+        var path = app.Storage.GetVideoPath(VIDEO_KEY);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, [1]);
+        app.Prefs.SetVideoDownloadedDate(VIDEO_KEY, DateTime.Now.AddDays(-daysAgo));
+
+        Assert.Equal(expired, video.HasDownloadedVideoExpired());
+        Assert.Equal(!expired, video.IsAvailableOffline());
+        Assert.Equal(!expired, File.Exists(path));
+    });
+}
