@@ -167,6 +167,10 @@ public static class TweenShortcuts
     public static PropertyTween<float> TweenAlpha(this CanvasGroup group, float to, float duration) =>
         AddFloat(group, TweenChannel.Alpha, () => group.Alpha, v => group.Alpha = v, to, duration);
 
+    /// <summary>Music and effect volumes (fades, ducking to 0.05 and back).</summary>
+    public static PropertyTween<float> TweenVolume(this Audio.AudioSource source, float to, float duration) =>
+        AddFloat(source, TweenChannel.None, () => source.Volume, v => source.Volume = v, to, duration);
+
     public static PropertyTween<float> TweenFill(this Image image, float to, float duration) =>
         AddFloat(image, TweenChannel.Fill, () => image.FillAmount, v => image.FillAmount = v, to, duration);
 

@@ -125,4 +125,31 @@ public class TimelineTests : EngineTestBase
         Assert.Equal(2, entered);
         Assert.Equal(PlayState.Playing, director.State);
     }
+
+    [Fact]
+    public void Audio_track_plays_on_the_directors_own_source_pauses_with_the_timeline_and_stops_when_the_clip_ends()
+    {
+        var asset = new TimelineAsset("Cutscene");
+        var audio = asset.AddTrack(new AudioTrack("Voice"));
+        var clip = new Wilkaverse.Engine.Audio.AudioClip("voice_over", new float[44100], 1, 44100); // one second
+        audio.AddClip(clip, 0.5f);
+        asset.Duration = 3f;
+        var director = new EngineObject("Director").AddComponent<TimelineDirector>();
+        director.Asset = asset;
+        director.Play();
+        Host.Step(0.25f);
+        Assert.Null(director.GetComponent<Wilkaverse.Engine.Audio.AudioSource>());
+        Host.Step(0.25f); // 0.5 s: the clip starts
+        var source = director.GetComponent<Wilkaverse.Engine.Audio.AudioSource>();
+        Assert.NotNull(source);
+        Assert.Same(clip, source.Clip);
+        Assert.True(source.IsPlaying);
+        director.Pause();
+        Assert.False(source.IsPlaying);
+        director.Resume();
+        Assert.True(source.IsPlaying);
+        Host.StepFrames(5, 0.25f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(PlayState.Playing, director.State);
+    }
 }

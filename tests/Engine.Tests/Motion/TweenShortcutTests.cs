@@ -11,7 +11,7 @@ public class TweenShortcutTests : EngineTestBase
     public static TheoryData<string> Shortcuts => new()
     {
         "position", "position x", "position y", "local position", "local x", "local y", "anchored", "anchored x", "anchored y",
-        "anchored 3d", "size delta", "scale", "graphic colour", "graphic alpha", "sprite colour", "sprite alpha", "group alpha", "fill", "scroll",
+        "anchored 3d", "size delta", "scale", "graphic colour", "graphic alpha", "sprite colour", "sprite alpha", "group alpha", "fill", "volume", "scroll",
     };
 
     [Theory]
@@ -69,6 +69,10 @@ public class TweenShortcutTests : EngineTestBase
                 var fill = go.AddComponent<Image>();
                 fill.Type = ImageType.Filled;
                 return (fill.TweenFill(0f, 1f), () => fill.FillAmount, 0f);
+            case "volume":
+                var music = go.AddComponent<Wilkaverse.Engine.Audio.AudioSource>();
+                music.Volume = 0.6f;
+                return (music.TweenVolume(0.05f, 1f).SetTarget(go), () => music.Volume, 0.05f);
             default:
                 var scroll = go.AddComponent<ScrollRect>();
                 var content = new EngineObject("Content", go.Transform, withRectTransform: true).RectTransform!;

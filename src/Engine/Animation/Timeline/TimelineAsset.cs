@@ -167,3 +167,52 @@ public sealed class TimelineAsset
         return track;
     }
 }
+
+/// <summary>
+/// Plays audio clips in time with the timeline, on the audio source bound to the track or, when none is bound,
+/// on an audio source of the director's own object (added when the timeline first needs one): a cut scene
+/// brings its own sound. Pausing the timeline pauses the sound; leaving a clip or stopping stops it.
+/// </summary>
+public sealed class AudioTrack : TimelineTrack
+{
+    public AudioTrack(string name)
+        : base(name)
+    {
+    }
+
+    public override Type? BindingType => typeof(Audio.AudioSource);
+
+    public TimelineClip AddClip(Audio.AudioClip clip, float start, float? duration = null) =>
+        Add(clip.Name, start, duration ?? clip.Length, clip);
+
+    internal override ClipBehaviour CreateBehaviour(TimelineClip clip) => new AudioClipBehaviour(this, (Audio.AudioClip)clip.Content!);
+
+    private sealed class AudioClipBehaviour(AudioTrack track, Audio.AudioClip audio) : ClipBehaviour
+    {
+        private Audio.AudioSource? _playing;
+
+        public override void OnClipPlay(in ClipFrame frame)
+        {
+            var source = frame.Director.GetBinding(track) as Audio.AudioSource ?? frame.Director.OwnAudioSource();
+            if (!source.IsAlive)
+                return;
+            source.Clip = audio;
+            source.Loop = false;
+            source.Play();
+            source.Time = Math.Min(frame.LocalTime, audio.Length);
+            _playing = source;
+        }
+
+        public override void OnClipPause(in ClipFrame frame, ClipPauseReason reason)
+        {
+            var source = _playing;
+            _playing = null;
+            if (source is null || !source.IsAlive || !ReferenceEquals(source.Clip, audio))
+                return;
+            if (reason == ClipPauseReason.TimelinePaused)
+                source.Pause();
+            else
+                source.Stop();
+        }
+    }
+}

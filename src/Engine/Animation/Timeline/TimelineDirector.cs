@@ -110,6 +110,16 @@ public sealed class TimelineDirector : Component, IAnimatedComponent
         output.Binding = binding;
     }
 
+    /// <summary>The audio source of the director's own object, added (not playing on enable) when there is none.</summary>
+    public Audio.AudioSource OwnAudioSource()
+    {
+        if (GetComponent<Audio.AudioSource>() is { } source)
+            return source;
+        source = EngineObject.AddComponent<Audio.AudioSource>();
+        source.PlayOnEnable = false;
+        return source;
+    }
+
     public object? GetBinding(TimelineTrack track) => _outputs.FirstOrDefault(o => ReferenceEquals(o.Track, track))?.Binding;
 
     public void SetReferenceValue(string name, object? value) => _references[name] = value;
