@@ -47,6 +47,9 @@ public abstract class Tween
     /// <summary>The ease a tween has unless it is given one: out-quad, a gentle stop.</summary>
     public const EasingCurve DEFAULT_EASE = EasingCurve.OutQuad;
 
+    /// <summary>Times within this of a delay's end, a leg's end or the end count as reached: frame deltas add up a little short.</summary>
+    private const float TIME_EPSILON = 1e-5f;
+
     private Action? _onStart;
     private Action? _onUpdate;
     private Action? _onStepComplete;
@@ -349,12 +352,12 @@ public abstract class Tween
             return 0f;
         }
         _elapsed += deltaTime;
-        if (_elapsed < Delay)
+        if (_elapsed + TIME_EPSILON < Delay)
             return 0f;
         EnsureBegun();
         if (!IsActive)
             return 0f;
-        float t = _elapsed - Delay;
+        float t = Math.Max(_elapsed - Delay, 0f);
         if (Duration <= 0f)
         {
             _completedLegs = Math.Max(Loops, 1);
@@ -363,7 +366,7 @@ public abstract class Tween
             Raise(_onStepComplete);
             return CompleteByTime(t);
         }
-        int legOfTime = (int)Math.Min(t / Duration, int.MaxValue - 1);
+        int legOfTime = (int)Math.Min((t + TIME_EPSILON) / Duration, int.MaxValue - 1);
         while (_completedLegs < legOfTime && (Loops < 0 || _completedLegs < Loops))
         {
             int leg = _completedLegs;
@@ -377,7 +380,7 @@ public abstract class Tween
                 return 0f;
             OnLegRestart();
         }
-        if (Loops > 0 && t >= Duration * Loops)
+        if (Loops > 0 && t + TIME_EPSILON >= Duration * Loops)
         {
             _completedLegs = Loops;
             ApplyFinal();
@@ -385,7 +388,7 @@ public abstract class Tween
             Raise(_onStepComplete);
             return CompleteByTime(t - Duration * Loops);
         }
-        float local = (t - _completedLegs * Duration) / Duration;
+        float local = Math.Clamp((t - _completedLegs * Duration) / Duration, 0f, 1f);
         ApplyRatio(IsBackwardLeg(_completedLegs) ? 1f - local : local, _completedLegs);
         Raise(_onUpdate);
         return 0f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -158,8 +159,17 @@ public static class TweenShortcuts
     public static PropertyTween<float> TweenAlpha(this SpriteRenderer sprite, float to, float duration) =>
         AddFloat(sprite, TweenChannel.Alpha, () => sprite.Color.A, v => sprite.Color = sprite.Color.WithAlpha(v), to, duration);
 
+    /// <summary>The tint of a world skeleton (its skeleton's colour), once it is initialised.</summary>
+    public static PropertyTween<Color> TweenColor(this SkeletonAnimation skeleton, Color to, float duration) =>
+        Tweens.Current.Add(new PropertyTween<Color>(skeleton, TweenChannel.Color, () => skeleton.Color, v => skeleton.Color = v, to, duration,
+            Color.LerpUnclamped, (a, b) => a + b));
+
     public static PropertyTween<float> TweenAlpha(this CanvasGroup group, float to, float duration) =>
         AddFloat(group, TweenChannel.Alpha, () => group.Alpha, v => group.Alpha = v, to, duration);
+
+    /// <summary>Music and effect volumes (fades, ducking to 0.05 and back).</summary>
+    public static PropertyTween<float> TweenVolume(this Audio.AudioSource source, float to, float duration) =>
+        AddFloat(source, TweenChannel.None, () => source.Volume, v => source.Volume = v, to, duration);
 
     public static PropertyTween<float> TweenFill(this Image image, float to, float duration) =>
         AddFloat(image, TweenChannel.Fill, () => image.FillAmount, v => image.FillAmount = v, to, duration);

@@ -27,7 +27,7 @@ public sealed class TweenSystem : IEngineSubsystem
         {
             int count = 0;
             foreach (var tween in _running)
-                count += tween.IsActive ? 1 : 0;
+                count += tween.IsActive && tween.System == this ? 1 : 0;
             foreach (var tween in _added)
                 count += tween.IsActive ? 1 : 0;
             return count;
@@ -167,8 +167,12 @@ public sealed class TweenSystem : IEngineSubsystem
     internal void Adopt(Tween tween)
     {
         tween.System = null;
-        _running.Remove(tween);
         _added.Remove(tween);
+        // While the pass walks the list by index, leave the entry: the pass skips it and the next compaction drops it.
+        if (!_advancing)
+            _running.Remove(tween);
+        else
+            _finishedSinceCompact++;
     }
 
     internal void NoteFinished(Tween tween) => _finishedSinceCompact++;

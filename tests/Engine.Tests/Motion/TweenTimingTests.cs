@@ -197,4 +197,16 @@ public class TweenTimingTests : EngineTestBase
         var samples = Sample(null!, () => value, 4, 0.25f);
         Assert.Equal(new[] { 3f, 0f, 1.5f, 0f }, samples.Select(v => MathF.Round(v, 3)).ToArray());
     }
+
+    [Theory]
+    [InlineData(60, 0.5f, 30)]
+    [InlineData(30, 1f, 30)]
+    [InlineData(10, 0.3f, 3)]
+    public void Frame_deltas_that_add_up_a_little_short_still_complete_in_the_frame_that_reaches_the_end(int fps, float duration, int frames)
+    {
+        int completedAt = 0;
+        Tweens.Timer(duration).OnComplete(() => completedAt = Host.Time.FrameCount);
+        Host.StepFrames(frames + 2, 1f / fps);
+        Assert.Equal(frames, completedAt);
+    }
 }

@@ -1,0 +1,62 @@
+using System.Runtime.CompilerServices;
+
+namespace Wilkaverse.Engine.Animation;
+
+/// <summary>Something animated once a frame in the motion phase, after the tweens.</summary>
+internal interface IAnimatedComponent
+{
+    void Animate(float deltaTime, float unscaledDeltaTime);
+}
+
+/// <summary>
+/// Advances the skeletons, animators and particle systems that are active and enabled, in the motion phase
+/// (after routines and tweens, before <c>OnLateFrame</c>), in the order they were enabled.
+/// </summary>
+public sealed class AnimationSystem : IEngineSubsystem
+{
+    private static readonly ConditionalWeakTable<GameEngine, AnimationSystem> s_systems = new();
+    private readonly List<IAnimatedComponent> _components = new();
+    private readonly List<IAnimatedComponent> _walk = new();
+
+    public int SubsystemOrder => 0;
+
+    public int Count => _components.Count;
+
+    public static AnimationSystem For(GameEngine engine)
+    {
+        if (s_systems.TryGetValue(engine, out var existing))
+            return existing;
+        var system = engine.GetSubsystem<AnimationSystem>() ?? new AnimationSystem();
+        s_systems.AddOrUpdate(engine, system);
+        if (engine.GetSubsystem<AnimationSystem>() is null)
+            engine.AddSubsystem(system);
+        return system;
+    }
+
+    internal void Register(IAnimatedComponent component)
+    {
+        if (!_components.Contains(component))
+            _components.Add(component);
+    }
+
+    internal void Unregister(IAnimatedComponent component) => _components.Remove(component);
+
+    public void OnMotionPhase(float deltaTime, float unscaledDeltaTime)
+    {
+        // Callbacks (animation events) may enable or disable other components: walk a copy.
+        _walk.Clear();
+        _walk.AddRange(_components);
+        foreach (var component in _walk)
+        {
+            try
+            {
+                component.Animate(deltaTime, unscaledDeltaTime);
+            }
+            catch (Exception ex)
+            {
+                EngineLog.LogException(ex, component as EngineEntity);
+            }
+        }
+        _walk.Clear();
+    }
+}
