@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Wilkaverse.Engine.Desktop.Audio;
+using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -14,6 +16,7 @@ namespace Wilkaverse.Engine.Desktop;
 /// is a second finger mirrored through the window's centre, so holding both and moving the mouse
 /// pinches and twists. Minimising pauses, focus changes are focus notices, F8 toggles pause for
 /// testing pause behaviour, and the close button delivers the quit notice before shutting down.
+/// Sound goes to the default audio device (silently without one), and screen capture reads the window.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -30,6 +33,7 @@ public sealed class DesktopHost : IDisposable
     private bool _focused = true;
     private bool _debugPaused;
     private bool _disposed;
+    private bool _frameDrawn;
     private readonly bool _ownsWindow;
 
     /// <param name="fontFolder">Folder holding Quicksand-Regular.ttf and Quicksand-Bold.ttf; raylib's own font is used for what is missing.</param>
@@ -54,6 +58,8 @@ public sealed class DesktopHost : IDisposable
         Render = RenderSystem.For(Engine);
         Render.Backend = Renderer;
         EventSystem.For(Engine);
+        RaylibAudioOutput.Install(Engine);
+        ScreenCapture.InstallSource(new WindowCapture(this));
         if (fontFolder is not null)
             LoadFonts(fontFolder);
         UpdateScreen();
@@ -121,9 +127,11 @@ public sealed class DesktopHost : IDisposable
 
         Raylib.BeginDrawing();
         Renderer.Draw(Render.DrawList);
+        _frameDrawn = true;
         if (screenshotPath is not null)
             WriteScreenshot(screenshotPath);
         Raylib.EndDrawing(); // presents, waits for the 60 fps target, polls the next events
+        _frameDrawn = false;
         FrameCount++;
     }
 
@@ -249,6 +257,7 @@ public sealed class DesktopHost : IDisposable
             return;
         _disposed = true;
         Engine.App.DeliverQuit();
+        ScreenCapture.InstallSource(null);
         Renderer.Dispose();
         Engine.Dispose();
         Clipboard.Backend = null;
@@ -256,6 +265,21 @@ public sealed class DesktopHost : IDisposable
         UIFonts.Reset();
         if (_ownsWindow)
             Window.Dispose();
+    }
+
+    /// <summary>
+    /// Reads the window for <see cref="ScreenCapture"/>. Once a frame is drawn its pixels are read as they are; asked
+    /// earlier (game code in the engine's step, typically at the end of the frame) the frame's draw list is drawn
+    /// first, since a presented buffer cannot be read back. The frame's own drawing paints over it afterwards.
+    /// </summary>
+    private sealed class WindowCapture(DesktopHost host) : IScreenCaptureSource
+    {
+        public Texture CaptureFrame()
+        {
+            if (!host._frameDrawn)
+                host.Renderer.Draw(host.Render.DrawList);
+            return DesktopWindow.CaptureScreen();
+        }
     }
 
     /// <summary>Real time from the host's stopwatch.</summary>
