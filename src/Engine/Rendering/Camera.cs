@@ -114,6 +114,13 @@ public sealed class Camera : Component
         return world with { Z = 0f };
     }
 
+    /// <summary>
+    /// The ray through a screen point: from the camera's plane, along its forward axis (an orthographic
+    /// camera's rays are parallel). Intersect it with a plane for a world pick.
+    /// </summary>
+    public Ray ScreenPointToRay(Vector2 screen) =>
+        new(View.ScreenToWorld(new Vector3(screen, 0f)), Vector3.Transform(Vector3.UnitZ, Transform.Rotation));
+
     public Vector3 WorldToViewportPoint(Vector3 world) => View.WorldToViewport(world);
 
     public Vector3 ViewportToWorldPoint(Vector3 viewport) => View.ViewportToWorld(viewport);

@@ -88,3 +88,19 @@ public readonly struct OrthographicView
     public Vector3 ViewportToWorld(Vector3 viewport) =>
         ScreenToWorld(new Vector3(ViewportX + viewport.X * ViewportWidth, ViewportY + viewport.Y * ViewportHeight, viewport.Z));
 }
+
+/// <summary>A half-line: an origin and a unit direction.</summary>
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
+{
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+
+    /// <summary>Where the ray meets the plane through <paramref name="point"/> with <paramref name="normal"/>, or null when it runs along or away from it.</summary>
+    public Vector3? IntersectPlane(Vector3 point, Vector3 normal)
+    {
+        float facing = Vector3.Dot(Direction, normal);
+        if (MathF.Abs(facing) < 1e-6f)
+            return null;
+        float distance = Vector3.Dot(point - Origin, normal) / facing;
+        return distance < 0 ? null : GetPoint(distance);
+    }
+}

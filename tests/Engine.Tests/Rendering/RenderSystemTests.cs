@@ -252,6 +252,62 @@ public sealed class RenderSystemTests : EngineTestBase
     }
 
     [Fact]
+    public void A_mesh_shows_its_front_facing_the_camera_and_its_back_turned_over()
+    {
+        AddCamera();
+        var front = new Texture(2, 2, "front");
+        var back = new Texture(2, 2, "back");
+        var page = new EngineObject("Page").AddComponent<MeshRenderer>();
+        page.Mesh = Mesh.CreatePlane(2, 3, columns: 4, rows: 2);
+        page.Texture = front;
+        page.BackTexture = back;
+
+        var facing = Quads(Frame());
+        Assert.Equal(4 * 2 * 2, facing.Count);
+        Assert.All(facing, q => Assert.Same(front, q.Texture));
+
+        page.Transform.LocalEulerAngles = new Vector3(0, 180, 0); // turned over about the spine
+        var turned = Quads(Frame());
+        Assert.Equal(16, turned.Count);
+        Assert.All(turned, q => Assert.Same(back, q.Texture));
+
+        page.BackTexture = null; // one-sided: nothing shows from behind
+        Assert.Empty(Quads(Frame()));
+    }
+
+    [Fact]
+    public void A_plane_mesh_is_a_grid_that_copies_deeply()
+    {
+        var mesh = Mesh.CreatePlane(4, 2, columns: 2, rows: 1);
+
+        Assert.Equal(6, mesh.Vertices.Length);
+        Assert.Equal(12, mesh.Triangles.Length);
+        Assert.Equal(new Vector3(-2, -1, 0), mesh.Bounds.Min);
+        Assert.Equal(new Vector2(1, 1), mesh.UV[^1]);
+
+        var copy = mesh.Clone();
+        copy.Vertices[0] = new Vector3(9, 9, 9);
+        Assert.Equal(new Vector3(-2, -1, 0), mesh.Vertices[0]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.CreatePlane(1, 1, columns: 0));
+    }
+
+    [Fact]
+    public void A_screen_ray_meets_the_world_plane_under_the_pointer()
+    {
+        var camera = AddCamera();
+        Host.Step();
+
+        var ray = camera.ScreenPointToRay(new Vector2(760, 480));
+        var hit = ray.IntersectPlane(Vector3.Zero, -Vector3.UnitZ);
+
+        Assert.Equal(new Vector3(0, 0, 1), ray.Direction);
+        Assert.NotNull(hit);
+        Assert.Equal(1f, hit!.Value.X, 4);
+        Assert.Equal(1f, hit.Value.Y, 4);
+        Assert.Null(ray.IntersectPlane(new Vector3(0, 0, -20), Vector3.UnitZ)); // behind the camera
+    }
+
+    [Fact]
     public void A_camera_on_a_render_texture_uses_the_texture_size_and_a_pass_of_its_own()
     {
         var target = new Texture(256, 128, "target");
