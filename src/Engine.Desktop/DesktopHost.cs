@@ -33,7 +33,6 @@ public sealed class DesktopHost : IDisposable
     private bool _focused = true;
     private bool _debugPaused;
     private bool _disposed;
-    private bool _frameDrawn;
     private readonly bool _ownsWindow;
 
     /// <param name="fontFolder">Folder holding Quicksand-Regular.ttf and Quicksand-Bold.ttf; raylib's own font is used for what is missing.</param>
@@ -127,13 +126,14 @@ public sealed class DesktopHost : IDisposable
 
         Raylib.BeginDrawing();
         Renderer.Draw(Render.DrawList);
-        _frameDrawn = true;
         if (screenshotPath is not null)
             WriteScreenshot(screenshotPath);
         Raylib.EndDrawing(); // presents, waits for the 60 fps target, polls the next events
-        _frameDrawn = false;
         FrameCount++;
     }
+
+    /// <summary>The last drawn frame as a new texture (rows from the bottom), at any point of the frame.</summary>
+    public Texture CaptureLastFrame() => Renderer.CaptureList(Render.DrawList);
 
     private void WriteScreenshot(string path)
     {
@@ -267,19 +267,10 @@ public sealed class DesktopHost : IDisposable
             Window.Dispose();
     }
 
-    /// <summary>
-    /// Reads the window for <see cref="ScreenCapture"/>. Once a frame is drawn its pixels are read as they are; asked
-    /// earlier (game code in the engine's step, typically at the end of the frame) the frame's draw list is drawn
-    /// first, since a presented buffer cannot be read back. The frame's own drawing paints over it afterwards.
-    /// </summary>
+    /// <summary>Screen capture for game code: the last drawn frame, read at any point of the frame.</summary>
     private sealed class WindowCapture(DesktopHost host) : IScreenCaptureSource
     {
-        public Texture CaptureFrame()
-        {
-            if (!host._frameDrawn)
-                host.Renderer.Draw(host.Render.DrawList);
-            return DesktopWindow.CaptureScreen();
-        }
+        public Texture CaptureFrame() => host.CaptureLastFrame();
     }
 
     /// <summary>Real time from the host's stopwatch.</summary>

@@ -125,7 +125,8 @@ public sealed class MeshRenderer : Renderer
     {
         if (Mesh is not { } mesh || mesh.Triangles.Length < 3 || Color.A <= 0f)
             return;
-        var toPixels = Transform.LocalToWorldMatrix * view.WorldToPixels;
+        var localToWorld = Transform.LocalToWorldMatrix;
+        var toPixels = view.IsPerspective ? Matrix4x4.Identity : localToWorld * view.WorldToPixels;
         var vertices = mesh.Vertices;
         var uv = mesh.UV;
         byte r = ToByte(Color.R), g = ToByte(Color.G), b = ToByte(Color.B), a = ToByte(Color.A);
@@ -134,9 +135,21 @@ public sealed class MeshRenderer : Renderer
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
             int i0 = triangles[t], i1 = triangles[t + 1], i2 = triangles[t + 2];
-            var p0 = Vector3.Transform(vertices[i0], toPixels);
-            var p1 = Vector3.Transform(vertices[i1], toPixels);
-            var p2 = Vector3.Transform(vertices[i2], toPixels);
+            Vector3 p0, p1, p2;
+            if (view.IsPerspective)
+            {
+                p0 = view.WorldToScreen(Vector3.Transform(vertices[i0], localToWorld));
+                p1 = view.WorldToScreen(Vector3.Transform(vertices[i1], localToWorld));
+                p2 = view.WorldToScreen(Vector3.Transform(vertices[i2], localToWorld));
+                if (p0.Z < view.NearClip || p1.Z < view.NearClip || p2.Z < view.NearClip)
+                    continue; // a triangle reaching behind the eye cannot be drawn flat
+            }
+            else
+            {
+                p0 = Vector3.Transform(vertices[i0], toPixels);
+                p1 = Vector3.Transform(vertices[i1], toPixels);
+                p2 = Vector3.Transform(vertices[i2], toPixels);
+            }
             float area = (p1.X - p0.X) * (p2.Y - p0.Y) - (p2.X - p0.X) * (p1.Y - p0.Y);
             var texture = area >= 0 ? Texture : BackTexture;
             if (texture is null && area < 0)
@@ -168,6 +181,6 @@ public sealed class MeshRenderer : Renderer
             });
         }
         if (Material is { Shader: not BuiltInShader.Default } shaded)
-            list.SetShaderFrom(first, shaded.Shader);
+            list.SetMaterialFrom(first, shaded);
     }
 }

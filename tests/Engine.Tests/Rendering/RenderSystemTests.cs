@@ -275,6 +275,50 @@ public sealed class RenderSystemTests : EngineTestBase
         Assert.Empty(Quads(Frame()));
     }
 
+    [Theory]
+    [InlineData(0f, 0, 16)]     // flat: all front
+    [InlineData(100f, 16, 0)]   // turned over: all back
+    public void A_page_curl_shows_the_front_flat_and_the_back_turned_over(float turn, int backCount, int frontCount)
+    {
+        AddCamera();
+        var front = new Texture(2, 2, "front");
+        var back = new Texture(2, 2, "back");
+        var page = new EngineObject("Flip").AddComponent<MeshRenderer>();
+        page.Mesh = Mesh.CreatePlane(4, 3, columns: 8, rows: 1);
+        page.Texture = front;
+        page.BackTexture = back;
+        var curl = page.EngineObject.AddComponent<PageCurlDeformer>();
+        curl.Turn = turn;
+
+        var quads = Quads(Frame());
+
+        Assert.Equal(frontCount, quads.Count(q => q.Texture == front));
+        Assert.Equal(backCount, quads.Count(q => q.Texture == back));
+    }
+
+    [Fact]
+    public void Mid_turn_the_free_edge_leads_and_the_paper_keeps_its_length()
+    {
+        var flat = Mesh.CreatePlane(4, 1, columns: 8, rows: 1).Vertices;
+        var bent = new Vector3[flat.Length];
+
+        PageCurlDeformer.Deform(flat, bent, 0.5f, 1.5f);
+
+        // along the bottom row, from the spine (x = -2) to the free edge (x = 2)
+        var row = bent.Take(9).ToArray();
+        Assert.Equal(new Vector3(-2, -0.5f, 0), row[0]);
+        float length = 0;
+        for (int i = 1; i < row.Length; i++)
+            length += Vector3.Distance(row[i - 1], row[i]);
+        Assert.InRange(length, 3.9f, 4.0001f);                   // the curve is as long as the flat page
+        Assert.True(row[8].X < row[4].X, "the free edge has already passed the middle of the page");
+        Assert.True(row[4].Z < 0, "the lifted page comes towards the camera");
+
+        PageCurlDeformer.Deform(flat, bent, 1f, 1.5f);
+        Assert.Equal(-6f, bent[8].X, 3);                          // fully over: mirrored about the spine
+        Assert.Equal(0f, bent[8].Z, 3);
+    }
+
     [Fact]
     public void A_plane_mesh_is_a_grid_that_copies_deeply()
     {
@@ -289,6 +333,31 @@ public sealed class RenderSystemTests : EngineTestBase
         copy.Vertices[0] = new Vector3(9, 9, 9);
         Assert.Equal(new Vector3(-2, -1, 0), mesh.Vertices[0]);
         Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.CreatePlane(1, 1, columns: 0));
+    }
+
+    [Fact]
+    public void Under_a_perspective_camera_sprites_face_it_shrink_with_distance_and_sort_far_first()
+    {
+        var camera = AddCamera();
+        camera.Orthographic = false;
+        camera.FieldOfView = 60f;
+        AddSprite("near", new Vector3(0, 0, 0));
+        AddSprite("far", new Vector3(0, 0, 10));
+        AddSprite("behind", new Vector3(0, 0, -20));
+
+        var quads = Quads(Frame());
+
+        Assert.Equal(["far", "near"], quads.Select(q => q.Texture!.Name));
+        float focal = 360f / MathF.Tan(MathF.PI / 6f);
+        Assert.Equal(focal / 10f, quads[1].V1.X - quads[1].V0.X, 2); // one unit, 10 units away
+        Assert.Equal(focal / 20f, quads[0].V1.X - quads[0].V0.X, 2); // half as big, twice as far
+        Assert.Equal(640f, (quads[1].V0.X + quads[1].V1.X) / 2f, 2);
+
+        var onPlane = camera.ScreenToWorldPoint(new Vector2(640 + focal / 10f, 360));
+        Assert.Equal(1f, onPlane.X, 3);   // the ray through that pixel meets z = 0 one unit to the right
+        Assert.Equal(0f, onPlane.Y, 3);
+        var back = camera.WorldToScreenPoint(new Vector3(1, 0, 0));
+        Assert.Equal(640 + focal / 10f, back.X, 2);
     }
 
     [Fact]
