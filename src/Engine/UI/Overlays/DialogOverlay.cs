@@ -62,8 +62,8 @@ public sealed class DialogOverlay : Component
         _rounded = Sprite.Create(_cornerTexture);
         _rounded.Border = new Vector4(CORNER_PIXELS);
 
-        BuildToast();
         BuildAlert();
+        BuildToast(); // last, so a toast stays readable over an alert's dimmed screen
         Refresh();
     }
 
