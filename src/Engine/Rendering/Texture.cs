@@ -154,6 +154,39 @@ public class Texture : EngineAsset
         return true;
     }
 
+    /// <summary>
+    /// Copies a rectangle of the active render texture (<see cref="RenderTexture.Active"/>) into this
+    /// texture at (<paramref name="destX"/>, <paramref name="destY"/>), rows from the bottom; the part
+    /// that falls outside either texture is left out. Call <see cref="Apply"/> before drawing it.
+    /// Without an active render texture nothing is read and an error is logged (this host reads no screen).
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY)
+    {
+        var active = RenderTexture.Active;
+        if (active is null || active.IsReleased)
+        {
+            EngineLog.LogError("[Texture][ReadPixels] No active render texture to read from.", this);
+            return;
+        }
+        active.ReadPixels();
+        int sx0 = (int)MathF.Floor(source.XMin), sy0 = (int)MathF.Floor(source.YMin);
+        int width = (int)source.Width, height = (int)source.Height;
+        for (int row = 0; row < height; row++)
+        {
+            int sy = sy0 + row, dy = destY + row;
+            if (sy < 0 || sy >= active.Height || dy < 0 || dy >= Height)
+                continue;
+            for (int column = 0; column < width; column++)
+            {
+                int sx = sx0 + column, dx = destX + column;
+                if (sx < 0 || sx >= active.Width || dx < 0 || dx >= Width)
+                    continue;
+                int from = (sy * active.Width + sx) * 4, to = (dy * Width + dx) * 4;
+                active._pixels.AsSpan(from, 4).CopyTo(_pixels.AsSpan(to, 4));
+            }
+        }
+    }
+
     /// <summary>The texture as PNG bytes.</summary>
     public byte[] EncodeToPng() => ImageCodec.Current.EncodePng(this);
 
