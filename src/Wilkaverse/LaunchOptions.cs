@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Platform;
 
@@ -120,7 +121,7 @@ public sealed record LaunchOptions
                 case DeepLinks.DEEPLINK_OPTION:
                     if (!TryValue(args, ref i, arg, out string? link, out error))
                         return null;
-                    if (!Uri.TryCreate(link, UriKind.Absolute, out _))
+                    if (!IsAbsoluteUrl(link!))
                     {
                         error = $"--deeplink needs an absolute URL such as \"x://?activity=ID\", got '{link}'.";
                         return null;
@@ -142,6 +143,14 @@ public sealed record LaunchOptions
         }
         return options;
     }
+
+    /// <summary>
+    /// A scheme, a colon and more (RFC 3986). <see cref="Uri"/> is not used: on Unix it takes a bare path, and a
+    /// one-letter scheme such as "x:", for a file path.
+    /// </summary>
+    private static bool IsAbsoluteUrl(string text) => s_absoluteUrl.IsMatch(text);
+
+    private static readonly Regex s_absoluteUrl = new("^[A-Za-z][A-Za-z0-9+.-]*:[^\\s]+$", RegexOptions.CultureInvariant);
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, string option, out string? value, out string? error)
     {

@@ -40,6 +40,7 @@ public sealed class LaunchOptionsWiringTests
     [InlineData("--content-dir", "--content-dir needs a value.")]
     [InlineData("--deeplink", "--deeplink needs a value.")]
     [InlineData("--deeplink activity=3", "--deeplink needs an absolute URL such as \"x://?activity=ID\", got 'activity=3'.")]
+    [InlineData("--deeplink /tmp/activity", "--deeplink needs an absolute URL such as \"x://?activity=ID\", got '/tmp/activity'.")]
     [InlineData("--developer=yes", "Unknown option '--developer=yes'.")]
     public void Mistakes_in_the_new_options_are_refused_with_a_reason(string commandLine, string expected)
     {
