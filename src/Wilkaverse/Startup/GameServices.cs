@@ -108,12 +108,11 @@ public sealed class GameServices : IDisposable
     public void AttachTo(GameEngine engine)
     {
         _engine = engine;
-        var sdk = VaultraSdkHost.EnsureStarted(Folders.DataPath);
+        VaultraSdkHost.EnsureStarted(Folders.DataPath);
         engine.App.UnobservedTaskException += ReportUnobserved;
         DialogOverlay.EnsureCreated();
         if (DeveloperMode.IsEnabled)
             DeveloperKeys.EnsureCreated();
-        sdk.CrashReports.LeaveBreadcrumb("start " + AppInfo.Version);
     }
 
     /// <summary>A task failed and nobody awaited it: the platform's crash log keeps it, as it keeps handled exceptions.</summary>
@@ -131,9 +130,17 @@ public sealed class GameServices : IDisposable
             Configuration.Instance.RemoveSource(_contentSource);
         if (ContentServer is { } server)
         {
-            Task.Run(() => server.DisposeAsync().AsTask()).Wait(TimeSpan.FromSeconds(5));
             ContentServer = null;
-            Console.WriteLine("[GameServices][Dispose] Content service stopped.");
+            try
+            {
+                Task.Run(() => server.DisposeAsync().AsTask()).Wait(TimeSpan.FromSeconds(5));
+                Console.WriteLine("[GameServices][Dispose] Content service stopped.");
+            }
+            catch (AggregateException failure)
+            {
+                // Quitting goes on: the listener dies with the process at the latest.
+                Console.Error.WriteLine($"[GameServices][Dispose] The content service did not stop cleanly: {failure.InnerException?.Message}");
+            }
         }
         VaultraGamesSdk.Stop();
     }

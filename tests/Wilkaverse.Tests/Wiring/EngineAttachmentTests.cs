@@ -58,17 +58,19 @@ public sealed class EngineAttachmentTests : InProcessTest
         string marker = "lost failure " + Guid.NewGuid().ToString("N");
 
         // The runtime reports a faulted task nobody awaited when the collector finalises it.
-        for (int attempt = 0; attempt < 5 && !File.ReadAllText(crashLog).Contains(marker); attempt++)
+        for (int attempt = 0; attempt < 5 && !ReadIfThere(crashLog).Contains(marker); attempt++)
         {
             FaultAndForget(marker);
             GC.Collect();
             GC.WaitForPendingFinalizers();
         }
 
-        string log = File.ReadAllText(crashLog);
+        string log = ReadIfThere(crashLog);
         Assert.Contains("HANDLED EXCEPTION", log);
         Assert.Contains(marker, log);
     }
+
+    private static string ReadIfThere(string path) => File.Exists(path) ? File.ReadAllText(path) : "";
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void FaultAndForget(string message)
