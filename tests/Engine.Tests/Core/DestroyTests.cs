@@ -146,4 +146,24 @@ public class DestroyTests : EngineTestBase
         Assert.Equal(new[] { "debris.create", "debris.enable", "debris.disable", "debris.destroy" }, Recorder.Log);
         Assert.Null(EngineObject.FindFirstOfType<Recorder>(includeInactive: true));
     }
+
+    [Fact]
+    public void Nothing_can_be_placed_under_or_moved_out_of_a_destroyed_object()
+    {
+        var gone = new EngineObject("gone");
+        var kept = new EngineObject("kept");
+        var child = new EngineObject("child", gone.Transform);
+        EngineObject.DestroyImmediate(gone);
+
+        var failure = Assert.Throws<InvalidOperationException>(() => new EngineObject("late", gone.Transform));
+        Assert.Contains("destroyed object \"gone\"", failure.Message);
+
+        kept.Transform.SetParent(gone.Transform);
+        Assert.Null(kept.Transform.Parent);
+        child.Transform.SetParent(kept.Transform);
+        Assert.Equal(0, kept.Transform.ChildCount);
+        Assert.Equal(2, Errors.Count());
+        Assert.All(Errors, m => Assert.Contains("destroyed object", m.Text));
+        Assert.Equal(new[] { "kept" }, kept.Scene!.GetRootObjects().Select(o => o.Name));
+    }
 }

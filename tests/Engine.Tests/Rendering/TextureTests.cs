@@ -22,6 +22,21 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void An_rgb24_texture_is_always_opaque()
+    {
+        var texture = new Texture(2, 1, TextureFormat.RGB24);
+        Assert.Equal(new Color32(0, 0, 0, 255), texture.GetPixel32(1, 0));
+
+        texture.SetPixel(0, 0, new Color32(10, 20, 30, 0));
+        texture.SetPixels32([new Color32(1, 2, 3, 4), new Color32(5, 6, 7, 8)]);
+        texture.Pixels[7] = 9; // written straight into the bytes
+        texture.Apply();
+
+        Assert.Equal([new Color32(1, 2, 3, 255), new Color32(5, 6, 7, 255)], texture.GetPixels32());
+        Assert.Equal(TextureFormat.RGB24, texture.ResizedNearest(4, 2).Format);
+    }
+
+    [Fact]
     public void Float_pixels_round_trip_through_bytes()
     {
         var texture = new Texture(1, 1);
