@@ -4,10 +4,12 @@ using nkast.Aether.Physics2D.Dynamics;
 namespace Wilkaverse.Engine.Physics;
 
 /// <summary>
-/// A 2D shape on an object. With a <see cref="PhysicsBody2D"/> on the same object the shape moves with that body;
-/// without one it is a static shape that follows the transform at every physics step (so colliders on objects
-/// moved by drag or tween, UI included, stay where they are drawn). Triggers report overlaps and push nothing.
-/// Sizes and offsets are in the object's local units and scale with the transform.
+/// A 2D shape on an object. It joins the nearest enabled <see cref="PhysicsBody2D"/> on its own object or an
+/// ancestor, so colliders on child objects make one compound body and move with it (a child moved, re-parented or
+/// removed changes the body's shape at the next step). With no body above it, it is a static shape that follows the
+/// transform at every physics step (so colliders on objects moved by drag or tween, UI included, stay where they are
+/// drawn). Triggers report overlaps and push nothing. Sizes and offsets are in the object's local units and scale,
+/// turn and move with the transforms between the collider and its body.
 /// </summary>
 public abstract class Collider2D : Component
 {
@@ -19,7 +21,7 @@ public abstract class Collider2D : Component
     [NonSerialized] private PhysicsSystem? _system;
     [NonSerialized] private PhysicsShape? _shape;
     [NonSerialized] private PhysicsBodyState? _ownBody;
-    [NonSerialized] private Vector3 _builtScale;
+    [NonSerialized] private Matrix3x2 _builtBodySpace;
     [NonSerialized] private int _builtLayer;
     [NonSerialized] private bool _dirty;
     [NonSerialized] private Vector2 _lastPosition;
@@ -115,8 +117,11 @@ public abstract class Collider2D : Component
         return n;
     }
 
-    /// <summary>The geometry in the body's space for the transform's current scale.</summary>
-    private protected abstract ShapeDefinition BuildShape(Vector2 scale);
+    /// <summary>Pointers over the collider now, as of the last pointer phase (the same pointer counts once).</summary>
+    public int PointerCount { get; internal set; }
+
+    /// <summary>The geometry in the body's space, given the map from the collider's local units into that space.</summary>
+    private protected abstract ShapeDefinition BuildShape(Matrix3x2 toBody);
 
     /// <summary>Subclasses call this when a size or outline changed; the shape is rebuilt before its next use.</summary>
     private protected void MarkShapeChanged() => _dirty = true;
@@ -143,11 +148,29 @@ public abstract class Collider2D : Component
         base.OnDestroyed();
     }
 
-    /// <summary>Moves the shape to the object's body, or to a static body of its own, after a body came or went.</summary>
+    protected internal override void OnTransformParentChanged()
+    {
+        base.OnTransformParentChanged();
+        Rehome();
+    }
+
+    /// <summary>Moves the shape to the nearest body, or to a static body of its own, after a body or a parent came or went.</summary>
     internal void Rehome()
     {
-        if (_system != null && _shape != null)
+        if (_system == null || _shape == null || !IsActiveAndEnabled)
+            return;
+        var target = NearestBody()?.State ?? _ownBody;
+        if (target == null || target != _shape.Body)
             Build();
+    }
+
+    /// <summary>True while the shape sits on its own static body or on a body that is still enabled; gives that body.</summary>
+    private bool OnLiveBody(out PhysicsBody2D? body)
+    {
+        body = _shape!.Body.Owner as PhysicsBody2D;
+        if (_ownBody != null)
+            return _shape.Body == _ownBody;
+        return body is { IsAlive: true } && body.State == _shape.Body;
     }
 
     /// <summary>Before a step (and before a query): rebuild a changed shape and move a static one to its transform.</summary>
@@ -157,8 +180,8 @@ public abstract class Collider2D : Component
     {
         if (_system == null || !IsAlive || !IsActiveAndEnabled)
             return;
-        if (_shape == null || _dirty || Transform.LossyScale != _builtScale || EngineObject.Layer != _builtLayer
-            || (_ownBody == null && _shape.Body.Owner is PhysicsBody2D { State: null }))
+        if (_shape == null || _dirty || EngineObject.Layer != _builtLayer || !OnLiveBody(out var body)
+            || !TryBodySpace(body, out var bodySpace) || bodySpace != _builtBodySpace)
         {
             Build();
             return;
@@ -183,9 +206,9 @@ public abstract class Collider2D : Component
         if (_system == null)
             return;
         var world = _system.World;
-        var body = EngineObject.GetComponent<PhysicsBody2D>();
+        var body = NearestBody();
         PhysicsBodyState state;
-        if (body is { IsAlive: true, State: { } bodyState })
+        if (body is { State: { } bodyState })
         {
             state = bodyState;
         }
@@ -206,11 +229,10 @@ public abstract class Collider2D : Component
             state = _ownBody;
         }
 
-        var scale = Transform.LossyScale;
-        _builtScale = scale;
+        TryBodySpace(body, out _builtBodySpace);
         _builtLayer = EngineObject.Layer;
         _dirty = false;
-        var definition = BuildShape(new Vector2(scale.X, scale.Y));
+        var definition = BuildShape(_builtBodySpace);
         int layer = Math.Clamp(_builtLayer, 0, PhysicsWorld2D.LAYER_COUNT - 1);
         if (_shape == null)
         {
@@ -234,10 +256,54 @@ public abstract class Collider2D : Component
         }
     }
 
+    /// <summary>The nearest enabled body on this object or above it, or null.</summary>
+    private PhysicsBody2D? NearestBody()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var body = t.EngineObject.GetComponent<PhysicsBody2D>();
+            if (body is { IsAlive: true, State: not null })
+                return body;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The map from the collider's local units into the space of <paramref name="body"/> (its position and rotation,
+    /// its scale included), made of the local transforms in between so it stays exactly the same while the body
+    /// moves. Without a body the space is the collider's own static body. False when the body is not above us.
+    /// </summary>
+    private bool TryBodySpace(PhysicsBody2D? body, out Matrix3x2 toBody)
+    {
+        var scale = Transform.LossyScale;
+        toBody = Matrix3x2.CreateScale(scale.X, scale.Y);
+        if (body == null || body.EngineObject == EngineObject)
+            return true;
+        var bodyTransform = body.Transform;
+        toBody = Matrix3x2.Identity;
+        for (var t = Transform; t != bodyTransform; t = t.Parent)
+        {
+            if (t == null)
+                return false;
+            toBody *= LocalMatrix(t);
+        }
+        var bodyScale = bodyTransform.LossyScale;
+        toBody *= Matrix3x2.CreateScale(bodyScale.X, bodyScale.Y);
+        return true;
+    }
+
+    /// <summary>A transform's local scale, rotation and position, seen in the plane.</summary>
+    private static Matrix3x2 LocalMatrix(Transform t)
+    {
+        var m = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+    }
+
     private void Release()
     {
         if (_system == null)
             return;
+        _system.ForgetPointers(this);
         if (_shape != null)
             _system.World.RemoveShape(_shape);
         _shape = null;
@@ -248,8 +314,15 @@ public abstract class Collider2D : Component
         _system = null;
     }
 
-    /// <summary>Scales a local offset into body space, keeping flips.</summary>
-    private protected static Vector2 Scaled(Vector2 local, Vector2 scale) => local * scale;
+    /// <summary>Maps a local point into body space, keeping flips.</summary>
+    private protected static Vector2 ToBody(Vector2 local, Matrix3x2 toBody) => Vector2.Transform(local, toBody);
+
+    /// <summary>True when the map only scales and moves (no turn or shear), so a box stays an axis-aligned box.</summary>
+    private protected static bool IsAxisAligned(Matrix3x2 m) => m.M12 == 0 && m.M21 == 0;
+
+    /// <summary>How much the map stretches its longer axis.</summary>
+    private protected static float LargestStretch(Matrix3x2 m) =>
+        MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 }
 
 /// <summary>A rectangle of <see cref="Size"/> around <see cref="Collider2D.Offset"/>.</summary>
@@ -267,8 +340,15 @@ public sealed class BoxCollider2D : Collider2D
         }
     }
 
-    private protected override ShapeDefinition BuildShape(Vector2 scale) =>
-        new ShapeDefinition.Box(_size * Vector2.Abs(scale), Scaled(Offset, scale));
+    private protected override ShapeDefinition BuildShape(Matrix3x2 toBody)
+    {
+        if (IsAxisAligned(toBody))
+            return new ShapeDefinition.Box(_size * Vector2.Abs(new Vector2(toBody.M11, toBody.M22)), ToBody(Offset, toBody));
+        // Turned against its body (a child at an angle): the four corners make the outline.
+        var h = _size / 2;
+        Vector2[] corners = [new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y)];
+        return new ShapeDefinition.Polygon([corners.Select(c => ToBody(c + Offset, toBody)).ToArray()]);
+    }
 }
 
 /// <summary>A circle of <see cref="Radius"/> around <see cref="Collider2D.Offset"/>; non-uniform scale uses the larger axis.</summary>
@@ -286,8 +366,8 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    private protected override ShapeDefinition BuildShape(Vector2 scale) =>
-        new ShapeDefinition.Circle(_radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), Scaled(Offset, scale));
+    private protected override ShapeDefinition BuildShape(Matrix3x2 toBody) =>
+        new ShapeDefinition.Circle(_radius * LargestStretch(toBody), ToBody(Offset, toBody));
 }
 
 /// <summary>One or more closed outlines (paths), concave allowed; a sprite's outline or its rectangle feeds it.</summary>
@@ -336,8 +416,8 @@ public sealed class PolygonCollider2D : Collider2D
         SetRectangle((sprite.LocalMin + sprite.LocalMax) / 2, sprite.WorldSize);
     }
 
-    private protected override ShapeDefinition BuildShape(Vector2 scale) =>
-        new ShapeDefinition.Polygon(_paths.Select(p => p.Select(v => Scaled(v + Offset, scale)).ToArray()).ToArray());
+    private protected override ShapeDefinition BuildShape(Matrix3x2 toBody) =>
+        new ShapeDefinition.Polygon(_paths.Select(p => p.Select(v => ToBody(v + Offset, toBody)).ToArray()).ToArray());
 }
 
 /// <summary>An open chain of segments, for guides and walls: it blocks and is hit by rays, but contains no point.</summary>
@@ -355,6 +435,6 @@ public sealed class EdgeCollider2D : Collider2D
         }
     }
 
-    private protected override ShapeDefinition BuildShape(Vector2 scale) =>
-        new ShapeDefinition.Edge(_points.Select(p => Scaled(p + Offset, scale)).ToArray());
+    private protected override ShapeDefinition BuildShape(Matrix3x2 toBody) =>
+        new ShapeDefinition.Edge(_points.Select(p => ToBody(p + Offset, toBody)).ToArray());
 }

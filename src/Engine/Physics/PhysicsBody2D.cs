@@ -17,9 +17,10 @@ public enum PhysicsBodyType
 }
 
 /// <summary>
-/// A rigid body for the object's colliders. While enabled, the solver owns the object's 2D position and rotation:
-/// after each physics step it writes them to the transform, and a transform moved by code teleports the body
-/// at the next step. Rotation is in degrees about the depth axis, counter-clockwise.
+/// A rigid body for the colliders on its object and on the objects below it that have no nearer body. While
+/// enabled, the solver owns the object's 2D position and rotation: after each physics step it writes them to the
+/// transform, and a transform moved by code teleports the body at the next step. Rotation is in degrees about the
+/// depth axis, counter-clockwise.
 /// </summary>
 public sealed class PhysicsBody2D : Component
 {
@@ -227,9 +228,10 @@ public sealed class PhysicsBody2D : Component
         RehomeColliders();
     }
 
+    /// <summary>Colliders on this object and below it move to the nearest body, which may now be this one or another.</summary>
     private void RehomeColliders()
     {
-        foreach (var collider in EngineObject.GetComponents<Collider2D>())
+        foreach (var collider in EngineObject.GetComponentsInChildren<Collider2D>())
             collider.Rehome();
     }
 

@@ -29,8 +29,8 @@ public sealed class PhysicsSystem : IEngineSubsystem
     private GameEngine? _engine;
 
     /// <summary>
-    /// Asked for each new touch before colliders hear of it; the UI event system answers true for a touch that
-    /// landed on UI, which then does not reach the world.
+    /// Asked for each pointer in every pointer phase before colliders hear of it; the UI event system answers true
+    /// for a pointer over UI, which then neither presses nor is over any collider.
     /// </summary>
     public Func<int, bool>? IsPointerOverUi { get; set; }
 
@@ -56,44 +56,84 @@ public sealed class PhysicsSystem : IEngineSubsystem
     public void Attach(GameEngine engine) => _engine = engine;
 
     /// <summary>
-    /// Pointer phase: every touch that began this frame (the desktop mouse is finger 0) picks the front collider under
-    /// it through the main camera, and that collider's object hears <c>OnPointerPressed</c>.
+    /// Pointer phase: each pointer (every touch; with no touches, the mouse as pointer 0) picks the front collider
+    /// under it through the main camera. Pointers that came over a collider or left one raise
+    /// <see cref="IPointerOverReceiver"/>'s hooks on its object (exits first), then every pointer that went down this
+    /// frame presses its front collider, whose object hears <c>OnPointerPressed</c>. A pointer over UI is over no collider.
     /// </summary>
     public void OnPointerEventsPhase()
     {
-        if (_engine == null || _colliders.Count == 0)
+        if (_engine == null || (_colliders.Count == 0 && _pointers.IsIdle))
             return;
-        var touches = _engine.Input.Touches;
+        CollectPointers(_engine.Input);
+        var camera = Rendering.Camera.Main;
+        _pressed.Clear();
+        if (camera != null && _colliders.Count > 0)
+            SyncShapes();
+        foreach (var pointer in _pointerSamples)
+        {
+            if (!pointer.IsDown || camera == null || _colliders.Count == 0 || IsPointerOverUi?.Invoke(pointer.Id) == true)
+                continue;
+            var world = camera.ScreenToWorldPoint(pointer.Position);
+            World.OverlapPointAll(new Vector2(world.X, world.Y), Physics2D.ALL_LAYERS, _pickHits);
+            if (_pickHits.Count == 0 || _pickHits[0].Owner is not Collider2D front || !front.IsAlive)
+                continue;
+            _pointers.See(pointer.Id, front);
+            if (pointer.WentDown)
+                _pressed.Add(front);
+        }
+        _pointers.Deliver();
+        foreach (var front in _pressed)
+            Press(front);
+    }
+
+    /// <summary>A pointer this frame: where it is, whether it is on the screen and whether it went down this frame.</summary>
+    private readonly record struct PointerSample(int Id, Vector2 Position, bool IsDown, bool WentDown);
+
+    private readonly List<PointerSample> _pointerSamples = [];
+    private readonly List<PhysicsShape> _pickHits = [];
+    private readonly List<Collider2D> _pressed = [];
+    private readonly ColliderPointerTracker _pointers = new();
+
+    private void CollectPointers(InputState input)
+    {
+        _pointerSamples.Clear();
+        var touches = input.Touches;
         for (int i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
-            if (touch.Phase != TouchPhase.Began || IsPointerOverUi?.Invoke(touch.FingerId) == true)
+            bool ended = touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled;
+            _pointerSamples.Add(new PointerSample(touch.FingerId, touch.Position, !ended, touch.Phase == TouchPhase.Began));
+        }
+        // The desktop mouse is pointer 0, always over the screen; it stands aside while fingers report (they may be
+        // driving it, and one hand must not press twice).
+        if (touches.Count == 0)
+            _pointerSamples.Add(new PointerSample(0, input.MousePosition, true, input.GetMouseButtonDown(0)));
+    }
+
+    private void Press(Collider2D front)
+    {
+        if (!front.IsAlive || !front.EngineObject.ActiveInHierarchy)
+            return;
+        _receivers.Clear();
+        front.EngineObject.GetComponents(_receivers);
+        foreach (var c in _receivers)
+        {
+            if (!c.IsActiveAndEnabled)
                 continue;
-            if (Rendering.Camera.Main is not { } camera)
-                return;
-            var world = camera.ScreenToWorldPoint(touch.Position);
-            SyncShapes();
-            var hits = new List<PhysicsShape>(4);
-            World.OverlapPointAll(new Vector2(world.X, world.Y), Physics2D.ALL_LAYERS, hits);
-            if (hits.Count == 0 || hits[0].Owner is not Collider2D front || !front.IsAlive)
-                continue;
-            _receivers.Clear();
-            front.EngineObject.GetComponents(_receivers);
-            foreach (var c in _receivers)
+            try
             {
-                if (!c.IsActiveAndEnabled)
-                    continue;
-                try
-                {
-                    c.OnPointerPressed();
-                }
-                catch (Exception ex)
-                {
-                    EngineLog.LogException(ex, c);
-                }
+                c.OnPointerPressed();
+            }
+            catch (Exception ex)
+            {
+                EngineLog.LogException(ex, c);
             }
         }
     }
+
+    /// <summary>A collider going off or away: the pointers over it leave it.</summary>
+    internal void ForgetPointers(Collider2D collider) => _pointers.Forget(collider);
 
     internal void Register(PhysicsBody2D body) => AddOnce(_bodies, body);
     internal void Unregister(PhysicsBody2D body) => Remove(_bodies, body);
