@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Wilkaverse.Engine.Desktop.Audio;
+using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -14,6 +16,7 @@ namespace Wilkaverse.Engine.Desktop;
 /// is a second finger mirrored through the window's centre, so holding both and moving the mouse
 /// pinches and twists. Minimising pauses, focus changes are focus notices, F8 toggles pause for
 /// testing pause behaviour, and the close button delivers the quit notice before shutting down.
+/// Sound goes to the default audio device (silently without one), and screen capture reads the window.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -55,6 +58,8 @@ public sealed class DesktopHost : IDisposable
         Render = RenderSystem.For(Engine);
         Render.Backend = Renderer;
         EventSystem.For(Engine);
+        RaylibAudioOutput.Install(Engine);
+        ScreenCapture.InstallSource(new WindowCapture(this));
         if (fontFolder is not null)
             LoadFonts(fontFolder);
         UpdateScreen();
@@ -238,6 +243,7 @@ public sealed class DesktopHost : IDisposable
             return;
         _disposed = true;
         Engine.App.DeliverQuit();
+        ScreenCapture.InstallSource(null);
         Renderer.Dispose();
         Engine.Dispose();
         Clipboard.Backend = null;
@@ -245,6 +251,12 @@ public sealed class DesktopHost : IDisposable
         UIFonts.Reset();
         if (_ownsWindow)
             Window.Dispose();
+    }
+
+    /// <summary>Screen capture for game code: the last drawn frame, read at any point of the frame.</summary>
+    private sealed class WindowCapture(DesktopHost host) : IScreenCaptureSource
+    {
+        public Texture CaptureFrame() => host.CaptureLastFrame();
     }
 
     /// <summary>Real time from the host's stopwatch.</summary>

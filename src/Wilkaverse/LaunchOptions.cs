@@ -1,4 +1,7 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
+using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Platform;
 
 namespace Wilkaverse;
 
@@ -20,8 +23,44 @@ public sealed record LaunchOptions
     /// <summary>Open this scene of the build directly instead of the first one.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>The persistent data folder (cache, logs, downloads, the streaming platform's files).</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The folder of the player preferences.</summary>
+    public string? ConfigDir { get; init; }
+
+    /// <summary>Where saved photos go.</summary>
+    public string? PicturesDir { get; init; }
+
+    /// <summary>The app package to play from instead of the content/ folder next to the executable.</summary>
+    public string? ContentDir { get; init; }
+
+    /// <summary>The deep link the game was started with (an absolute URL).</summary>
+    public string? DeepLink { get; init; }
+
+    /// <summary>Turns on the developer-only tools and keys.</summary>
+    public bool Developer { get; init; }
+
     public const string USAGE =
-        "Usage: Wilkaverse [--offline] [--headless] [--frames N] [--screenshot PATH] [--scene NAME]";
+        "Usage: Wilkaverse [--offline] [--headless] [--frames N] [--screenshot PATH] [--scene NAME]\n" +
+        "                  [--data-dir PATH] [--config-dir PATH] [--pictures-dir PATH] [--content-dir PATH]\n" +
+        "                  [--deeplink URL] [--developer]";
+
+    /// <summary>The folder options as a command line of their own, in the form <c>AppFolders.Resolve</c> reads.</summary>
+    public IReadOnlyList<string> FolderArguments()
+    {
+        var args = new List<string>();
+        void Add(string option, string? value)
+        {
+            if (value is not null)
+                args.AddRange([option, value]);
+        }
+        Add(AppFolders.DATA_DIR_OPTION, DataDir);
+        Add(AppFolders.CONFIG_DIR_OPTION, ConfigDir);
+        Add(AppFolders.PICTURES_DIR_OPTION, PicturesDir);
+        Add(AppFolders.CONTENT_DIR_OPTION, ContentDir);
+        return args;
+    }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -59,6 +98,39 @@ public sealed record LaunchOptions
                         return null;
                     options = options with { Scene = scene };
                     break;
+                case AppFolders.DATA_DIR_OPTION:
+                    if (!TryValue(args, ref i, arg, out string? data, out error))
+                        return null;
+                    options = options with { DataDir = data };
+                    break;
+                case AppFolders.CONFIG_DIR_OPTION:
+                    if (!TryValue(args, ref i, arg, out string? config, out error))
+                        return null;
+                    options = options with { ConfigDir = config };
+                    break;
+                case AppFolders.PICTURES_DIR_OPTION:
+                    if (!TryValue(args, ref i, arg, out string? pictures, out error))
+                        return null;
+                    options = options with { PicturesDir = pictures };
+                    break;
+                case AppFolders.CONTENT_DIR_OPTION:
+                    if (!TryValue(args, ref i, arg, out string? content, out error))
+                        return null;
+                    options = options with { ContentDir = content };
+                    break;
+                case DeepLinks.DEEPLINK_OPTION:
+                    if (!TryValue(args, ref i, arg, out string? link, out error))
+                        return null;
+                    if (!IsAbsoluteUrl(link!))
+                    {
+                        error = $"--deeplink needs an absolute URL such as \"x://?activity=ID\", got '{link}'.";
+                        return null;
+                    }
+                    options = options with { DeepLink = link };
+                    break;
+                case DeveloperMode.OPTION:
+                    options = options with { Developer = true };
+                    break;
                 default:
                     error = $"Unknown option '{arg}'.";
                     return null;
@@ -71,6 +143,14 @@ public sealed record LaunchOptions
         }
         return options;
     }
+
+    /// <summary>
+    /// A scheme, a colon and more (RFC 3986). <see cref="Uri"/> is not used: on Unix it takes a bare path, and a
+    /// one-letter scheme such as "x:", for a file path.
+    /// </summary>
+    private static bool IsAbsoluteUrl(string text) => s_absoluteUrl.IsMatch(text);
+
+    private static readonly Regex s_absoluteUrl = new("^[A-Za-z][A-Za-z0-9+.-]*:[^\\s]+$", RegexOptions.CultureInvariant);
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, string option, out string? value, out string? error)
     {

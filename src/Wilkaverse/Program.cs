@@ -3,6 +3,7 @@ using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Splash;
+using Wilkaverse.Startup;
 
 namespace Wilkaverse;
 
@@ -23,9 +24,9 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.USAGE);
             return EXIT_USAGE;
         }
-        if (options.Offline)
-            Console.WriteLine("[Program][Main] Offline: playing from the built-in content.");
-        return options.Headless ? RunHeadless(options, args) : RunWindow(options, args);
+        // Disposed after the host, so the game has had its quit notice before the content service goes.
+        using var services = GameServices.Start(options);
+        return options.Headless ? RunHeadless(options, args, services) : RunWindow(options, args, services);
     }
 
     /// <summary>The scenes in the build, in build order. The first one opens unless --scene names another.</summary>
@@ -47,7 +48,7 @@ public static class Program
         return true;
     }
 
-    private static int RunWindow(LaunchOptions options, string[] args)
+    private static int RunWindow(LaunchOptions options, string[] args, GameServices services)
     {
         DesktopHost host;
         try
@@ -61,6 +62,7 @@ public static class Program
         }
         using (host)
         {
+            services.AttachTo(host.Engine);
             RegisterScenes(host.Engine);
             if (!OpenFirstScene(host.Engine, options))
                 return EXIT_USAGE;
@@ -68,10 +70,11 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, string[] args)
+    private static int RunHeadless(LaunchOptions options, string[] args, GameServices services)
     {
         using var host = new HeadlessHost(randomSeed: null);
         host.Engine.App.CommandLineArgs = args;
+        services.AttachTo(host.Engine);
         ImageCodec.Install(new SkiaImageCodec());
         var render = RenderSystem.For(host.Engine);
         RegisterScenes(host.Engine);

@@ -31,7 +31,24 @@ public static class GameProcess
         start.ArgumentList.Add(Path.Combine(folder, "Wilkaverse.dll"));
         foreach (string arg in args)
             start.ArgumentList.Add(arg);
+        // The game writes its data, preferences and photos; a test run must not touch the user's own.
+        string files = Path.Combine(Path.GetTempPath(), "wilkaverse-game-" + Guid.NewGuid().ToString("N"));
+        start.Environment["WILKAVERSE_DATA_DIR"] = Path.Combine(files, "data");
+        start.Environment["WILKAVERSE_CONFIG_DIR"] = Path.Combine(files, "config");
+        start.Environment["WILKAVERSE_PICTURES_DIR"] = Path.Combine(files, "pictures");
+        try
+        {
+            return Run(start, timeout);
+        }
+        finally
+        {
+            if (Directory.Exists(files))
+                Directory.Delete(files, recursive: true);
+        }
+    }
 
+    private static Result Run(ProcessStartInfo start, TimeSpan timeout)
+    {
         using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -1,0 +1,159 @@
+using Com.Tambrel.Shared;
+using Ombrix.Configuration;
+using Wilkaverse.ContentService;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Platform;
+using Wilkaverse.Engine.Platform.StreamingPlatform;
+using Wilkaverse.Engine.UI.Overlays;
+
+namespace Wilkaverse.Startup;
+
+/// <summary>
+/// What the executable brings up around the engine and takes down on quit: the app's folders, the launch deep link,
+/// developer mode, the built-in configuration with its log filter, and (unless offline or the configuration names a
+/// content service of its own) the local content service, whose address becomes the configuration's "base_url".
+/// Once the engine exists, <see cref="AttachTo"/> adds the streaming platform stand-in, the crash log for unobserved
+/// task failures, the toast and alert overlay and, in developer mode, the developer keys.
+/// </summary>
+public sealed class GameServices : IDisposable
+{
+    public const string BASE_URL_KEY = "base_url";
+    public const string ACTIVITIES_ENDPOINT_KEY = "endpoint_activities";
+    public const string LOGS_FILTER_KEY = "logs_filter";
+
+    /// <summary>How long start-up waits for the content service to listen before going on without it.</summary>
+    public static readonly TimeSpan CONTENT_SERVICE_START_TIMEOUT = TimeSpan.FromSeconds(15);
+
+    private ContentServiceSource? _contentSource;
+    private GameEngine? _engine;
+    private bool _disposed;
+
+    private GameServices(AppFolders folders) => Folders = folders;
+
+    public AppFolders Folders { get; }
+
+    /// <summary>The in-process content service, or null when the game runs offline or against a configured one.</summary>
+    public ContentServer? ContentServer { get; private set; }
+
+    /// <summary>The content base URL the game uses ("" when there is none: offline with nothing configured).</summary>
+    public string ContentBaseUrl => Configuration.Instance.Get(BASE_URL_KEY, "");
+
+    /// <summary>Brings up everything that does not need the engine. Call before the host is created.</summary>
+    public static GameServices Start(LaunchOptions options)
+    {
+        var folders = AppFolders.Resolve(options.FolderArguments(), Environment.GetEnvironmentVariable);
+        AppFolders.Use(folders);
+        var services = new GameServices(folders);
+
+        if (options.DeepLink is { } link)
+            DeepLinks.ReadCommandLine([DeepLinks.DEEPLINK_OPTION, link]);
+        if (options.Developer)
+            DeveloperMode.IsEnabled = true;
+
+        var configuration = Configuration.Instance;
+        configuration.Initialize([AppInfo.PlatformText]);
+        ApplyLogFilter(configuration);
+
+        if (options.Offline)
+        {
+            Console.WriteLine("[GameServices][Start] Offline: no content service; playing from the built-in content.");
+        }
+        else if (configuration.Get(BASE_URL_KEY, "") is { Length: > 0 } configured)
+        {
+            Console.WriteLine($"[GameServices][Start] Content service from the configuration: {configured}");
+        }
+        else
+        {
+            services.StartContentService(configuration, folders);
+        }
+        return services;
+    }
+
+    /// <summary>Sets the engine log's filter from "logs_filter"; an unknown level leaves the filter as it was, with a warning.</summary>
+    public static void ApplyLogFilter(Configuration configuration)
+    {
+        string filter = configuration.Get(LOGS_FILTER_KEY, "");
+        if (filter.Length == 0)
+            return;
+        if (!EngineLogOutput.TrySetFilter(filter))
+            EngineLog.LogWarning($"[GameServices][ApplyLogFilter] Unknown {LOGS_FILTER_KEY} '{filter}'; keeping {EngineLog.FilterLevel}.");
+    }
+
+    private void StartContentService(Configuration configuration, AppFolders folders)
+    {
+        var serverOptions = new ContentServerOptions { ContentRoot = Path.Combine(folders.ContentPath, "catalogue") };
+        try
+        {
+            // Off the calling thread: start-up must not depend on which synchronization context is installed.
+            var starting = Task.Run(() => ContentServer.StartAsync(serverOptions));
+            if (!starting.Wait(CONTENT_SERVICE_START_TIMEOUT))
+                throw new TimeoutException($"it did not listen within {CONTENT_SERVICE_START_TIMEOUT.TotalSeconds} s");
+            ContentServer = starting.Result;
+        }
+        catch (Exception failure)
+        {
+            var reason = failure is AggregateException { InnerException: { } inner } ? inner : failure;
+            Console.Error.WriteLine($"[GameServices][StartContentService] The content service could not start ({reason.Message}); playing from the built-in content.");
+            return;
+        }
+        // A source rather than a plain Set, so the address survives when the configuration is initialised again.
+        _contentSource = new ContentServiceSource(ContentServer.BaseUrl.AbsoluteUri, serverOptions.CatalogueFileName);
+        configuration.AddSource(_contentSource);
+        _contentSource.Apply(configuration);
+        Console.WriteLine($"[GameServices][StartContentService] Content service at {ContentServer.BaseUrl.AbsoluteUri}");
+    }
+
+    /// <summary>Adds what needs the running engine. Call once the host exists, before the first scene loads.</summary>
+    public void AttachTo(GameEngine engine)
+    {
+        _engine = engine;
+        VaultraSdkHost.EnsureStarted(Folders.DataPath);
+        engine.App.UnobservedTaskException += ReportUnobserved;
+        DialogOverlay.EnsureCreated();
+        if (DeveloperMode.IsEnabled)
+            DeveloperKeys.EnsureCreated();
+    }
+
+    /// <summary>A task failed and nobody awaited it: the platform's crash log keeps it, as it keeps handled exceptions.</summary>
+    private static void ReportUnobserved(Exception exception) => VaultraGamesSdk.Instance?.CrashReports.LogHandledException(exception);
+
+    /// <summary>Stops the content service and the streaming platform stand-in. Call after the quit notice.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        if (_engine is not null)
+            _engine.App.UnobservedTaskException -= ReportUnobserved;
+        if (_contentSource is not null)
+            Configuration.Instance.RemoveSource(_contentSource);
+        if (ContentServer is { } server)
+        {
+            ContentServer = null;
+            try
+            {
+                Task.Run(() => server.DisposeAsync().AsTask()).Wait(TimeSpan.FromSeconds(5));
+                Console.WriteLine("[GameServices][Dispose] Content service stopped.");
+            }
+            catch (AggregateException failure)
+            {
+                // Quitting goes on: the listener dies with the process at the latest.
+                Console.Error.WriteLine($"[GameServices][Dispose] The content service did not stop cleanly: {failure.InnerException?.Message}");
+            }
+        }
+        VaultraGamesSdk.Stop();
+    }
+
+    /// <summary>Points the configuration at the local content service, unless a layer before it named one already.</summary>
+    private sealed class ContentServiceSource(string baseUrl, string catalogueFileName) : IConfigSource
+    {
+        public void Apply(Configuration configuration)
+        {
+            if (configuration.Get(BASE_URL_KEY, "").Length == 0)
+                configuration.Set(BASE_URL_KEY, baseUrl, "content_service", false);
+            if (configuration.Get(ACTIVITIES_ENDPOINT_KEY, "").Length == 0)
+                configuration.Set(ACTIVITIES_ENDPOINT_KEY, catalogueFileName, "content_service", false);
+        }
+    }
+}

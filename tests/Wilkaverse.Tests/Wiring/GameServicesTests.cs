@@ -1,0 +1,89 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Ombrix.Configuration;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Platform;
+using Wilkaverse.Startup;
+
+namespace Wilkaverse.Tests.Wiring;
+
+/// <summary>The start-up before the engine: folders, deep link, configuration, log filter and the content service.</summary>
+[Collection(WiringCollection.NAME)]
+public sealed class GameServicesTests : InProcessTest
+{
+    private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    [Fact]
+    public async Task By_default_the_content_service_serves_the_catalogue_at_the_configured_address_until_disposed()
+    {
+        var services = GameServices.Start(OptionsUnderRoot());
+        string catalogueUrl;
+        try
+        {
+            Assert.NotNull(services.ContentServer);
+            var baseUrl = new Uri(services.ContentBaseUrl);
+            Assert.Equal(IPAddress.Loopback.ToString(), baseUrl.Host);
+            Assert.Equal(services.ContentServer.BaseUrl, baseUrl);
+
+            // The framework reads the catalogue at "base_url" + "endpoint_activities".
+            catalogueUrl = services.ContentBaseUrl + Configuration.Instance.Get(GameServices.ACTIVITIES_ENDPOINT_KEY, "");
+            var catalogue = JsonNode.Parse(await s_http.GetStringAsync(catalogueUrl))!.AsArray();
+            Assert.NotEmpty(catalogue);
+            Assert.DoesNotContain("content.wilkaverse.invalid", catalogue.ToJsonString());
+
+            // Initialising the configuration again (as the app shell may) keeps the address.
+            Configuration.Instance.Initialize(null);
+            Assert.Equal(baseUrl.AbsoluteUri, services.ContentBaseUrl);
+        }
+        finally
+        {
+            services.Dispose();
+        }
+
+        Assert.Null(services.ContentServer);
+        await Assert.ThrowsAsync<HttpRequestException>(() => s_http.GetStringAsync(catalogueUrl));
+    }
+
+    public static TheoryData<string, bool, string, LogLevel> ConfigurationCases => new()
+    {
+        // configured base_url and log filter, offline flag, expected base URL, expected engine log filter
+        { """{ "Key": "base_url", "Value": "https://cdn.example.test/" }, { "Key": "logs_filter", "Value": "Error" }""", false, "https://cdn.example.test/", LogLevel.Error },
+        { """{ "Key": "logs_filter", "Value": "Warning" }""", true, "", LogLevel.Warning },
+        { """{ "Key": "logs_filter", "Value": "Loud" }""", true, "", LogLevel.Log },
+        { """{ "Key": "base_url", "Value": "https://cdn.example.test/" }""", true, "https://cdn.example.test/", LogLevel.Log },
+    };
+
+    [Theory]
+    [MemberData(nameof(ConfigurationCases))]
+    public void A_configured_address_or_offline_leaves_the_content_service_out_and_the_log_filter_follows_the_configuration(
+        string values, bool offline, string expectedBaseUrl, LogLevel expectedFilter)
+    {
+        string content = Path.Combine(Root, "package");
+        Directory.CreateDirectory(content);
+        File.WriteAllText(Path.Combine(content, "config_container.json"),
+            $$"""{ "Prod": { "name": "ProdConfig", "Values": [ {{values}} ] } }""");
+
+        using var services = GameServices.Start(OptionsUnderRoot(content) with { Offline = offline });
+
+        Assert.Null(services.ContentServer);
+        Assert.Equal(expectedBaseUrl, services.ContentBaseUrl);
+        Assert.Equal(expectedFilter, EngineLog.FilterLevel);
+    }
+
+    [Fact]
+    public void Folders_deep_link_and_developer_mode_come_from_the_launch_options()
+    {
+        DeveloperMode.IsEnabled = false;
+        var options = OptionsUnderRoot() with { Offline = true, DeepLink = "x://?activity=memory_match_demo", Developer = true };
+
+        using var services = GameServices.Start(options);
+
+        var folders = AppFolders.Current;
+        Assert.Equal((Path.Combine(Root, "data"), Path.Combine(Root, "config"), Path.Combine(Root, "pictures"), BuiltContent),
+            (folders.DataPath, folders.ConfigPath, folders.PicturesPath, folders.ContentPath));
+        Assert.Equal("x://?activity=memory_match_demo", DeepLinks.AbsoluteUrl);
+        Assert.Equal([new KeyValuePair<string, string>("activity", "memory_match_demo")], DeepLinks.SplitQuery(DeepLinks.AbsoluteUrl));
+        Assert.True(DeveloperMode.IsEnabled);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Wilkaverse.Tests.Wiring;
+
+/// <summary>
+/// The built game started as a child process that keeps running while a test talks to it, with its folders under a
+/// temporary root. Output lines are collected as they come; <see cref="Interrupt"/> asks it to quit as Ctrl+C does.
+/// </summary>
+public sealed class RunningGame : IDisposable
+{
+    private readonly Process _process;
+    private readonly BlockingCollection<string> _lines = new();
+    private readonly ConcurrentQueue<string> _all = new();
+
+    public RunningGame(string root, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = AppContext.BaseDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Wilkaverse.dll"));
+        foreach (string folder in new[] { "--data-dir", "--config-dir", "--pictures-dir" })
+        {
+            start.ArgumentList.Add(folder);
+            start.ArgumentList.Add(Path.Combine(root, folder.TrimStart('-')));
+        }
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        _process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game.");
+        _process.OutputDataReceived += (_, e) => Collect(e.Data);
+        _process.ErrorDataReceived += (_, e) => Collect(e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>Everything the game printed so far.</summary>
+    public string Output => string.Join('\n', _all);
+
+    /// <summary>The first line (from now on) that starts with <paramref name="prefix"/>, or a timeout.</summary>
+    public string WaitForLine(string prefix, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (_lines.TryTake(out var line, Remaining(deadline)))
+        {
+            if (line.StartsWith(prefix, StringComparison.Ordinal))
+                return line;
+        }
+        throw new TimeoutException($"No line starting '{prefix}' within {timeout.TotalSeconds} s. Output: {Output}");
+    }
+
+    /// <summary>Sends SIGINT and waits for the game to quit; returns its exit code.</summary>
+    public int Interrupt(TimeSpan timeout)
+    {
+        using (var kill = Process.Start("kill", ["-INT", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            kill.WaitForExit();
+        return WaitForExit(timeout);
+    }
+
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+            throw new TimeoutException($"The game did not quit within {timeout.TotalSeconds} s. Output: {Output}");
+        _process.WaitForExit(); // drains the output readers
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+        _process.Dispose();
+    }
+
+    private void Collect(string? line)
+    {
+        if (line is null)
+            return;
+        _all.Enqueue(line);
+        _lines.Add(line);
+    }
+
+    private static TimeSpan Remaining(DateTime deadline)
+    {
+        var left = deadline - DateTime.UtcNow;
+        return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+    }
+}
