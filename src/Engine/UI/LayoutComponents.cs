@@ -28,6 +28,7 @@ public sealed class LayoutElement : Component
 public abstract class LayoutGroup : Component
 {
     private readonly List<RectTransform> _children = new();
+    private Vector2[] _positions = new Vector2[16];
 
     public Padding Padding { get; set; }
 
@@ -62,6 +63,14 @@ public abstract class LayoutGroup : Component
             size.Y = Math.Max(size.Y, element.MinHeight);
         }
         return size;
+    }
+
+    /// <summary>Room for one position per child, kept between frames so layout does not allocate.</summary>
+    protected Span<Vector2> Positions(int count)
+    {
+        if (_positions.Length < count)
+            _positions = new Vector2[Math.Max(count, _positions.Length * 2)];
+        return _positions.AsSpan(0, count);
     }
 
     /// <summary>Places the children in a group rectangle of the given size.</summary>
@@ -101,7 +110,8 @@ public sealed class GridLayoutGroup : LayoutGroup
     internal override void Arrange(Vector2 groupSize)
     {
         var children = Controlled();
-        var positions = LayoutMaths.Grid(groupSize, children.Count, CellSize, Spacing, Padding, ChildAlignment,
+        var positions = Positions(children.Count);
+        LayoutMaths.Grid(positions, groupSize, CellSize, Spacing, Padding, ChildAlignment,
             Constraint == GridConstraint.FixedColumnCount ? Math.Max(1, ConstraintCount) : 0);
         for (int i = 0; i < children.Count; i++)
             PlaceChild(children[i], positions[i], CellSize, groupSize);
@@ -130,7 +140,8 @@ public class HorizontalLayoutGroup : LayoutGroup
     {
         var children = Controlled();
         Sizes(children);
-        var positions = LayoutMaths.Line(groupSize, _sizes, Spacing, Padding, ChildAlignment, Horizontal);
+        var positions = Positions(children.Count);
+        LayoutMaths.Line(positions, groupSize, _sizes, Spacing, Padding, ChildAlignment, Horizontal);
         for (int i = 0; i < children.Count; i++)
             PlaceChild(children[i], positions[i], _sizes[i], groupSize);
     }

@@ -46,8 +46,17 @@ public static class LayoutMaths
         TextAnchor alignment, int fixedColumns = 0)
     {
         var positions = new Vector2[childCount];
+        Grid(positions, groupSize, cellSize, spacing, padding, alignment, fixedColumns);
+        return positions;
+    }
+
+    /// <summary>As <see cref="Grid(Vector2, int, Vector2, Vector2, Padding, TextAnchor, int)"/>, writing one position per element of <paramref name="positions"/>.</summary>
+    public static void Grid(Span<Vector2> positions, Vector2 groupSize, Vector2 cellSize, Vector2 spacing, Padding padding,
+        TextAnchor alignment, int fixedColumns = 0)
+    {
+        int childCount = positions.Length;
         if (childCount == 0)
-            return positions;
+            return;
         int columns = fixedColumns > 0
             ? fixedColumns
             : Math.Max(1, (int)MathF.Floor((groupSize.X - padding.Horizontal + spacing.X + 0.001f) / (cellSize.X + spacing.X)));
@@ -61,7 +70,6 @@ public static class LayoutMaths
             int column = i % columns, row = i / columns;
             positions[i] = new Vector2(left + column * (cellSize.X + spacing.X), top - (row + 1) * cellSize.Y - row * spacing.Y);
         }
-        return positions;
     }
 
     /// <summary>
@@ -72,8 +80,16 @@ public static class LayoutMaths
         TextAnchor alignment, bool horizontal)
     {
         var positions = new Vector2[childSizes.Count];
+        Line(positions, groupSize, childSizes, spacing, padding, alignment, horizontal);
+        return positions;
+    }
+
+    /// <summary>As <see cref="Line(Vector2, IReadOnlyList{Vector2}, float, Padding, TextAnchor, bool)"/>, writing into <paramref name="positions"/>.</summary>
+    public static void Line(Span<Vector2> positions, Vector2 groupSize, IReadOnlyList<Vector2> childSizes, float spacing, Padding padding,
+        TextAnchor alignment, bool horizontal)
+    {
         if (childSizes.Count == 0)
-            return positions;
+            return;
         float run = (childSizes.Count - 1) * spacing;
         foreach (var size in childSizes)
             run += horizontal ? size.X : size.Y;
@@ -100,7 +116,6 @@ public static class LayoutMaths
                 top -= size.Y + spacing;
             }
         }
-        return positions;
     }
 
     /// <summary>The size a line of children asks for: their run plus spacing and padding, and the largest across.</summary>

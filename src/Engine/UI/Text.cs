@@ -40,6 +40,20 @@ public sealed class Text : Graphic
     /// <summary>The text as shown, without markup (for copying out).</summary>
     public string PlainText => RichText.StripTags(Value);
 
+    private string? _boldSource;
+    private string _boldMarkup = string.Empty;
+
+    /// <summary>The value wrapped in a bold tag, built once per value so a steady label does not allocate.</summary>
+    private string BoldMarkup()
+    {
+        if (!ReferenceEquals(_boldSource, Value))
+        {
+            _boldSource = Value;
+            _boldMarkup = $"<b>{Value}</b>";
+        }
+        return _boldMarkup;
+    }
+
     /// <summary>Drops the cached layout so the next draw lays the text out again.</summary>
     public void SetAllDirty() => _layout = null;
 
@@ -51,7 +65,7 @@ public sealed class Text : Graphic
         var regular = Font ?? UIFonts.Regular;
         var bold = UIFonts.Bold;
         var settings = new TextSettings(
-            Bold ? $"<b>{Value}</b>" : Value,
+            Bold ? BoldMarkup() : Value,
             regular,
             Font is null ? bold : null,
             FontSize,
