@@ -28,8 +28,8 @@ public interface IPointerRaycaster
 /// release: pointer-up to the pressed object, then a click if the press never became a drag, the
 /// button is the primary one and the release is over the same click handler; then, after a drag,
 /// drop on what is under the pointer (a dragged item that stopped blocking rays lets the target
-/// beneath be found) and end-drag, all in the same frame. A pause ends every press and drag
-/// (pointer-up and end-drag, no click, no drop).
+/// beneath be found) and end-drag, all in the same frame. A pause, a cancelled touch and a finger
+/// that vanishes without ending all let go the same way: pointer-up and end-drag, no click, no drop.
 /// </remarks>
 public sealed class EventSystem : IEngineSubsystem
 {
@@ -53,7 +53,7 @@ public sealed class EventSystem : IEngineSubsystem
         public bool Known;
     }
 
-    private readonly record struct Sample(int Id, Vector2 Position, bool Down, bool Up, bool Lifted);
+    private readonly record struct Sample(int Id, Vector2 Position, bool Down, bool Up, bool Lifted, bool Cancelled = false);
 
     public int SubsystemOrder => 0;
 
@@ -185,7 +185,7 @@ public sealed class EventSystem : IEngineSubsystem
             finger0 |= touch.FingerId == MOUSE_POINTER_ID;
             bool down = touch.Phase == TouchPhase.Began;
             bool up = touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled;
-            Process(new Sample(touch.FingerId, touch.Position, down, up, up));
+            Process(new Sample(touch.FingerId, touch.Position, down, up, up, touch.Phase == TouchPhase.Cancelled));
         }
         if (!finger0)
         {
@@ -208,7 +208,7 @@ public sealed class EventSystem : IEngineSubsystem
         foreach (int id in _toRelease)
         {
             var state = _pointers[id];
-            Release(state, state.Data.PointerCurrentRaycast.EngineObject);
+            Release(state, state.Data.PointerCurrentRaycast.EngineObject, cancelled: true);
             Hover(state.Data, null);
         }
         _toRelease.Clear();
@@ -240,7 +240,7 @@ public sealed class EventSystem : IEngineSubsystem
         if (state.Pressed && !sample.Down)
             Move(state);
         if (sample.Up && state.Pressed)
-            Release(state, target);
+            Release(state, target, sample.Cancelled);
         if (sample.Lifted)
         {
             Hover(data, null);
@@ -278,16 +278,18 @@ public sealed class EventSystem : IEngineSubsystem
             ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.Drag);
     }
 
-    private static void Release(PointerState state, EngineObject? target)
+    /// <summary>Ends a press; a cancelled touch (or one that vanished) lets go without a click or a drop.</summary>
+    private static void Release(PointerState state, EngineObject? target, bool cancelled = false)
     {
         var data = state.Data;
         ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.PointerUp);
         var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(target);
-        if (data.EligibleForClick && data.Button == 0 && clickHandler is not null && clickHandler == data.PointerPress)
+        if (!cancelled && data.EligibleForClick && data.Button == 0 && clickHandler is not null && clickHandler == data.PointerPress)
             ExecuteEvents.Execute(clickHandler, data, ExecuteEvents.PointerClick);
         if (data.Dragging)
         {
-            ExecuteEvents.ExecuteHierarchy(target, data, ExecuteEvents.Drop);
+            if (!cancelled)
+                ExecuteEvents.ExecuteHierarchy(target, data, ExecuteEvents.Drop);
             if (data.PointerDrag.Exists())
                 ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.EndDrag);
         }

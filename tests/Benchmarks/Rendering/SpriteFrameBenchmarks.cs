@@ -11,6 +11,8 @@ namespace Wilkaverse.Benchmarks.Rendering;
 /// <summary>Builds a scene of many sprites over a few shared textures, spread over the camera's view.</summary>
 internal static class SpriteField
 {
+    public static bool InterleavedTextures { get; set; }
+
     public static void Build(int count)
     {
         var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
@@ -37,8 +39,12 @@ internal static class SpriteField
             obj.Transform.Position = new Vector3((float)random.NextDouble() * 19f - 9.5f, (float)random.NextDouble() * 10f - 5f, 0);
             obj.Transform.LocalEulerAngles = new Vector3(0, 0, (float)random.NextDouble() * 360f);
             var renderer = obj.AddComponent<SpriteRenderer>();
-            renderer.Sprite = Sprite.Create(textures[i % textures.Length], 0, 0, 64, 64, new Vector2(0.5f, 0.5f));
-            renderer.SortingOrder = i % 7;
+            int order = i % 7;
+            // Interleaved: every neighbour in the drawing order has another texture (a draw call per sprite).
+            // Grouped: sprites of one order share a texture, as layers of one sheet or atlas do.
+            int texture = InterleavedTextures ? i % textures.Length : order % textures.Length;
+            renderer.Sprite = Sprite.Create(textures[texture], 0, 0, 64, 64, new Vector2(0.5f, 0.5f));
+            renderer.SortingOrder = order;
         }
     }
 }
@@ -56,9 +62,13 @@ public class WindowSpriteFrameBenchmarks
     [Params(2000)]
     public int Sprites { get; set; }
 
+    [Params(false, true)]
+    public bool InterleavedTextures { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
+        SpriteField.InterleavedTextures = InterleavedTextures;
         _host = new DesktopHost("Benchmark");
         Raylib.SetTargetFPS(0);
         _host.Engine.Scenes.BuildList.Register("Field", _ => SpriteField.Build(Sprites));

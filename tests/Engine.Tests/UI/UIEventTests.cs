@@ -282,3 +282,93 @@ public sealed class UIEventTests : UITestBase
         Assert.False(EventSystem.Current!.IsPointerOverGameObject());
     }
 }
+
+public sealed class MultiPointerTests : UITestBase
+{
+    public MultiPointerTests() => EventLog.Shared.Clear();
+
+    private (EventLog Left, EventLog Right) TwoItems()
+    {
+        var canvas = AddCanvas();
+        var left = AddImage("Left", canvas.Transform, new Vector2(-300, 0), new Vector2(100, 100)).EngineObject.AddComponent<EventLog>();
+        var right = AddImage("Right", canvas.Transform, new Vector2(300, 0), new Vector2(100, 100)).EngineObject.AddComponent<EventLog>();
+        Host.Step();
+        return (left, right);
+    }
+
+    [Fact]
+    public void Two_fingers_drag_two_items_at_once_each_with_its_own_pointer()
+    {
+        var (left, right) = TwoItems();
+        var pointers = new List<string>();
+        left.EngineObject.AddComponent<EventTrigger>().Add(EventTriggerType.Drag, d => pointers.Add($"L{d.PointerId}"));
+        right.EngineObject.AddComponent<EventTrigger>().Add(EventTriggerType.Drag, d => pointers.Add($"R{d.PointerId}"));
+
+        Host.TouchDown(0, new Vector2(340, 360));
+        Host.TouchDown(1, new Vector2(940, 360));
+        Host.Step();
+        for (int i = 1; i <= 3; i++)
+        {
+            Host.TouchMove(0, new Vector2(340, 360 + 20 * i));
+            Host.TouchMove(1, new Vector2(940, 360 - 20 * i));
+            Host.Step();
+        }
+        Host.TouchUp(0);
+        Host.TouchUp(1);
+        Host.Step();
+
+        Assert.Equal(["L0", "R1", "L0", "R1", "L0", "R1"], pointers.Where(p => p.Length == 2));
+        Assert.Equal(new Vector2(-300, 60), ((RectTransform)left.Transform).AnchoredPosition);
+        Assert.Equal(new Vector2(300, -60), ((RectTransform)right.Transform).AnchoredPosition);
+        Assert.Contains("Left:end", EventLog.Shared);
+        Assert.Contains("Right:end", EventLog.Shared);
+    }
+
+    [Fact]
+    public void With_multi_touch_off_only_the_first_finger_counts()
+    {
+        TwoItems();
+        Host.Input.MultiTouchEnabled = false;
+
+        Host.TouchDown(0, new Vector2(340, 360));
+        Host.TouchDown(1, new Vector2(940, 360));
+        Host.Step();
+        Host.TouchUp(0);
+        Host.TouchUp(1);
+        Host.Step();
+
+        Assert.Contains("Left:click", EventLog.Shared);
+        Assert.DoesNotContain(EventLog.Shared, e => e.StartsWith("Right:"));
+    }
+
+    [Fact]
+    public void A_finger_that_vanishes_without_an_end_still_lets_go()
+    {
+        TwoItems();
+        Host.TouchDown(1, new Vector2(340, 360));
+        Host.Step();
+
+        Host.Input.SetTouches([]); // the platform dropped the finger
+        Host.Step();
+
+        Assert.Equal(["Left:enter", "Left:down", "Left:up", "Left:exit"], EventLog.Shared);
+    }
+
+    [Fact]
+    public void A_greyscale_material_on_an_image_reaches_its_draw_commands()
+    {
+        var canvas = AddCanvas();
+        var image = AddImage("Offline", canvas.Transform, Vector2.Zero, new Vector2(100, 100));
+        image.Material = Wilkaverse.Engine.Rendering.Material.CreateGreyscale();
+        Host.Step();
+        var quad = Wilkaverse.Engine.Rendering.RenderSystem.For(Host.Engine).DrawList.Commands.ToArray()
+            .Single(c => c.Kind == Wilkaverse.Engine.Rendering.DrawCommandKind.Quad);
+        Assert.Equal(Wilkaverse.Engine.Rendering.BuiltInShader.Greyscale, quad.Shader);
+
+        image.Material = null; // back to the default
+        Host.Step();
+        quad = Wilkaverse.Engine.Rendering.RenderSystem.For(Host.Engine).DrawList.Commands.ToArray()
+            .Single(c => c.Kind == Wilkaverse.Engine.Rendering.DrawCommandKind.Quad);
+        Assert.Equal(Wilkaverse.Engine.Rendering.BuiltInShader.Default, quad.Shader);
+    }
+}
