@@ -51,6 +51,17 @@ public sealed class Camera : Component
 
     public float Depth { get; set; }
 
+    /// <summary>False makes a perspective camera (for the one 3D drive scene); sprites then face the camera.</summary>
+    public bool Orthographic { get; set; } = true;
+
+    /// <summary>Vertical field of view in degrees, for a perspective camera.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Nearest and farthest distance a perspective camera draws.</summary>
+    public float NearClipPlane { get; set; } = 0.3f;
+
+    public float FarClipPlane { get; set; } = 1000f;
+
     public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f, 1f);
 
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
@@ -91,7 +102,8 @@ public sealed class Camera : Component
         {
             var pixels = PixelRect;
             var rigid = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
-            return new OrthographicView(rigid, _orthographicSize, pixels.X, pixels.Y, pixels.Width, pixels.Height);
+            return new OrthographicView(rigid, _orthographicSize, pixels.X, pixels.Y, pixels.Width, pixels.Height,
+                Orthographic ? 0f : FieldOfView, Orthographic ? 0f : NearClipPlane, Orthographic ? float.PositiveInfinity : FarClipPlane);
         }
     }
 
@@ -104,14 +116,28 @@ public sealed class Camera : Component
     /// <summary>Screen pixels to the world plane z = 0 (where 2D scenes live), whatever the camera's z.</summary>
     public Vector3 ScreenToWorldPoint(Vector2 screen)
     {
+        var ray = ScreenPointToRay(screen);
+        if (MathF.Abs(ray.Direction.Z) < 1e-6f)
+            return ray.Origin with { Z = 0f };
+        float distance = -ray.Origin.Z / ray.Direction.Z;
+        return ray.GetPoint(distance) with { Z = 0f };
+    }
+
+    /// <summary>
+    /// The ray through a screen point: for an orthographic camera from the camera's plane along its
+    /// forward axis (its rays are parallel), for a perspective one from the eye. Intersect it with a
+    /// plane for a world pick.
+    /// </summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
         var view = View;
-        var near = view.ScreenToWorld(new Vector3(screen, 0f));
-        var forward = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
-        if (MathF.Abs(forward.Z) < 1e-6f)
-            return near with { Z = 0f };
-        float distance = -near.Z / forward.Z;
-        var world = near + forward * distance;
-        return world with { Z = 0f };
+        if (view.IsPerspective)
+        {
+            // From the eye through the point one unit in front of it.
+            var origin = Transform.Position;
+            return new Ray(origin, Vector3.Normalize(view.ScreenToWorld(new Vector3(screen, 1f)) - origin));
+        }
+        return new Ray(view.ScreenToWorld(new Vector3(screen, 0f)), Vector3.Transform(Vector3.UnitZ, Transform.Rotation));
     }
 
     public Vector3 WorldToViewportPoint(Vector3 world) => View.WorldToViewport(world);

@@ -73,12 +73,26 @@ public sealed class LineRenderer : Renderer
         int count = _positions.Count;
         if (count < 2)
             return;
-        var toPixels = UseWorldSpace ? view.WorldToPixels : Transform.LocalToWorldMatrix * view.WorldToPixels;
-        float ppu = view.PixelsPerUnit;
+        var toWorld = UseWorldSpace ? Matrix4x4.Identity : Transform.LocalToWorldMatrix;
+        var toPixels = view.IsPerspective ? Matrix4x4.Identity : toWorld * view.WorldToPixels;
         for (int i = 0; i + 1 < count; i++)
         {
-            var a3 = Vector3.Transform(_positions[i], toPixels);
-            var b3 = Vector3.Transform(_positions[i + 1], toPixels);
+            Vector3 a3, b3;
+            if (view.IsPerspective)
+            {
+                a3 = view.WorldToScreen(Vector3.Transform(_positions[i], toWorld));
+                b3 = view.WorldToScreen(Vector3.Transform(_positions[i + 1], toWorld));
+                if (a3.Z < view.NearClip || b3.Z < view.NearClip)
+                    continue;
+            }
+            else
+            {
+                a3 = Vector3.Transform(_positions[i], toPixels);
+                b3 = Vector3.Transform(_positions[i + 1], toPixels);
+            }
+            // Widths are in world units: pixels per unit where each end lies.
+            float ppuA = view.IsPerspective ? view.FocalPixels / a3.Z : view.PixelsPerUnit;
+            float ppuB = view.IsPerspective ? view.FocalPixels / b3.Z : view.PixelsPerUnit;
             var a = new Vector2(a3.X, a3.Y);
             var b = new Vector2(b3.X, b3.Y);
             var along = b - a;
@@ -86,8 +100,8 @@ public sealed class LineRenderer : Renderer
                 continue;
             var normal = Vector2.Normalize(new Vector2(-along.Y, along.X));
             float t0 = i / (float)(count - 1), t1 = (i + 1) / (float)(count - 1);
-            float w0 = (StartWidth + (EndWidth - StartWidth) * t0) * ppu * 0.5f;
-            float w1 = (StartWidth + (EndWidth - StartWidth) * t1) * ppu * 0.5f;
+            float w0 = (StartWidth + (EndWidth - StartWidth) * t0) * ppuA * 0.5f;
+            float w1 = (StartWidth + (EndWidth - StartWidth) * t1) * ppuB * 0.5f;
             var color = ColorGradient.Evaluate((t0 + t1) * 0.5f);
             if (color.A <= 0f)
                 continue;

@@ -66,10 +66,33 @@ public sealed class SpriteRenderer : Renderer
             uv = (uv.U0, uv.V1, uv.U1, uv.V0);
         if (Material is { } material)
             uv = material.Apply(uv);
+        if (view.IsPerspective)
+        {
+            AddBillboard(list, view, sprite, min, max, uv);
+            return;
+        }
         var localToPixels = Transform.LocalToWorldMatrix * view.WorldToPixels;
         int first = list.CommandCount;
         AddQuad(list, sprite.Texture, min, max, uv, Color, localToPixels, view.ViewportWidth, view.ViewportHeight, view.ViewportX, view.ViewportY);
         if (Material is { Shader: not BuiltInShader.Default } shaded)
             list.SetShaderFrom(first, shaded.Shader);
+    }
+
+    /// <summary>
+    /// Under a perspective camera a sprite is a quad turned to face the camera, at its object's
+    /// position and scale, shrinking with distance; sprites behind or beyond the clip planes are left out.
+    /// </summary>
+    private void AddBillboard(DrawList list, in OrthographicView view, Sprite sprite, Vector2 min, Vector2 max,
+        (float U0, float V0, float U1, float V1) uv)
+    {
+        var centre = view.WorldToScreen(Transform.Position);
+        if (centre.Z <= 0f || centre.Z < view.NearClip || centre.Z > view.FarClip)
+            return;
+        float k = view.FocalPixels / centre.Z;
+        var scale = Transform.LossyScale;
+        var lo = new Vector2(min.X * scale.X, min.Y * scale.Y) * k;
+        var hi = new Vector2(max.X * scale.X, max.Y * scale.Y) * k;
+        var localToPixels = Matrix4x4.CreateTranslation(centre.X, centre.Y, 0f);
+        AddQuad(list, sprite.Texture, lo, hi, uv, Color, localToPixels, view.ViewportWidth, view.ViewportHeight, view.ViewportX, view.ViewportY);
     }
 }

@@ -87,7 +87,11 @@ public sealed class Canvas : Component
             var top = TopLevelCanvas;
             if (top != this)
                 return top.DrawingCamera;
-            return RenderMode == RenderMode.ScreenSpaceOverlay ? null : (WorldCamera.Exists() ? WorldCamera : Camera.Main);
+            if (RenderMode == RenderMode.ScreenSpaceOverlay)
+                return null;
+            var camera = WorldCamera.Exists() ? WorldCamera : Camera.Main;
+            // UI lies flat: under a perspective camera a canvas is drawn as an overlay instead.
+            return camera is { Orthographic: true } ? camera : null;
         }
     }
 

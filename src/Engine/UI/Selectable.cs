@@ -133,6 +133,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         {
             case SelectionTransition.ColorTint:
             {
+                if (StateTint == _appliedTint)
+                    return; // nothing changed; re-dividing every frame would let rounding creep in
                 // Undo the previous tint before applying the new one, so code-set colours survive.
                 var baseColor = Divide(graphic.Color, _appliedTint);
                 _appliedTint = StateTint;

@@ -252,6 +252,87 @@ public sealed class RenderSystemTests : EngineTestBase
     }
 
     [Fact]
+    public void A_mesh_shows_its_front_facing_the_camera_and_its_back_turned_over()
+    {
+        AddCamera();
+        var front = new Texture(2, 2, "front");
+        var back = new Texture(2, 2, "back");
+        var page = new EngineObject("Page").AddComponent<MeshRenderer>();
+        page.Mesh = Mesh.CreatePlane(2, 3, columns: 4, rows: 2);
+        page.Texture = front;
+        page.BackTexture = back;
+
+        var facing = Quads(Frame());
+        Assert.Equal(4 * 2 * 2, facing.Count);
+        Assert.All(facing, q => Assert.Same(front, q.Texture));
+
+        page.Transform.LocalEulerAngles = new Vector3(0, 180, 0); // turned over about the spine
+        var turned = Quads(Frame());
+        Assert.Equal(16, turned.Count);
+        Assert.All(turned, q => Assert.Same(back, q.Texture));
+
+        page.BackTexture = null; // one-sided: nothing shows from behind
+        Assert.Empty(Quads(Frame()));
+    }
+
+    [Fact]
+    public void A_plane_mesh_is_a_grid_that_copies_deeply()
+    {
+        var mesh = Mesh.CreatePlane(4, 2, columns: 2, rows: 1);
+
+        Assert.Equal(6, mesh.Vertices.Length);
+        Assert.Equal(12, mesh.Triangles.Length);
+        Assert.Equal(new Vector3(-2, -1, 0), mesh.Bounds.Min);
+        Assert.Equal(new Vector2(1, 1), mesh.UV[^1]);
+
+        var copy = mesh.Clone();
+        copy.Vertices[0] = new Vector3(9, 9, 9);
+        Assert.Equal(new Vector3(-2, -1, 0), mesh.Vertices[0]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.CreatePlane(1, 1, columns: 0));
+    }
+
+    [Fact]
+    public void Under_a_perspective_camera_sprites_face_it_shrink_with_distance_and_sort_far_first()
+    {
+        var camera = AddCamera();
+        camera.Orthographic = false;
+        camera.FieldOfView = 60f;
+        AddSprite("near", new Vector3(0, 0, 0));
+        AddSprite("far", new Vector3(0, 0, 10));
+        AddSprite("behind", new Vector3(0, 0, -20));
+
+        var quads = Quads(Frame());
+
+        Assert.Equal(["far", "near"], quads.Select(q => q.Texture!.Name));
+        float focal = 360f / MathF.Tan(MathF.PI / 6f);
+        Assert.Equal(focal / 10f, quads[1].V1.X - quads[1].V0.X, 2); // one unit, 10 units away
+        Assert.Equal(focal / 20f, quads[0].V1.X - quads[0].V0.X, 2); // half as big, twice as far
+        Assert.Equal(640f, (quads[1].V0.X + quads[1].V1.X) / 2f, 2);
+
+        var onPlane = camera.ScreenToWorldPoint(new Vector2(640 + focal / 10f, 360));
+        Assert.Equal(1f, onPlane.X, 3);   // the ray through that pixel meets z = 0 one unit to the right
+        Assert.Equal(0f, onPlane.Y, 3);
+        var back = camera.WorldToScreenPoint(new Vector3(1, 0, 0));
+        Assert.Equal(640 + focal / 10f, back.X, 2);
+    }
+
+    [Fact]
+    public void A_screen_ray_meets_the_world_plane_under_the_pointer()
+    {
+        var camera = AddCamera();
+        Host.Step();
+
+        var ray = camera.ScreenPointToRay(new Vector2(760, 480));
+        var hit = ray.IntersectPlane(Vector3.Zero, -Vector3.UnitZ);
+
+        Assert.Equal(new Vector3(0, 0, 1), ray.Direction);
+        Assert.NotNull(hit);
+        Assert.Equal(1f, hit!.Value.X, 4);
+        Assert.Equal(1f, hit.Value.Y, 4);
+        Assert.Null(ray.IntersectPlane(new Vector3(0, 0, -20), Vector3.UnitZ)); // behind the camera
+    }
+
+    [Fact]
     public void A_camera_on_a_render_texture_uses_the_texture_size_and_a_pass_of_its_own()
     {
         var target = new Texture(256, 128, "target");

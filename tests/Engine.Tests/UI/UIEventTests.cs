@@ -39,6 +39,8 @@ public sealed class UIEventTests : UITestBase
         { "alpha 0 is still hit", front => front.Color = Color.Clear, "Front" },
         { "an invisible alpha-0 group is still hit", front => front.EngineObject.AddComponent<CanvasGroup>().Alpha = 0, "Front" },
         { "the canvas's disabled ray caster hides the whole canvas", front => front.Transform.Parent!.EngineObject.AddComponent<GraphicRaycaster>().Enabled = false, null },
+        { "a disabled canvas is neither drawn nor hit", front => front.Transform.Parent!.EngineObject.GetComponent<Canvas>()!.Enabled = false, null },
+        { "an inactive object is not hit", front => front.EngineObject.SetActive(false), "Back" },
     };
 
     [Theory]
