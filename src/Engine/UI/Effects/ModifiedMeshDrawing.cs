@@ -23,14 +23,12 @@ internal static class ModifiedMeshDrawing
     /// </summary>
     public static bool TryAdd(Graphic graphic, DrawList list, in Matrix4x4 localToPixels, float alpha)
     {
+        s_modifiers.Clear();
         graphic.EngineObject.GetComponents(s_modifiers);
         if (s_modifiers.Count == 0)
             return false;
         if (alpha <= 0f)
-        {
-            s_modifiers.Clear();
             return true; // faded out by its canvas groups: nothing to draw
-        }
 
         s_local.Clear();
         s_local.BeginPass(default);

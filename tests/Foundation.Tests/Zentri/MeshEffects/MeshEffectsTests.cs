@@ -291,3 +291,55 @@ public sealed class MeshEffectsTests : IDisposable
         Assert.Equal(64, Drawn()[0].A);
     }
 }
+
+/// <summary>Rebuilds can run every frame while a UI animates, so the effects must not allocate once warmed up.</summary>
+[Collection(EngineCollection.NAME)]
+public sealed class MeshEffectAllocationTests : IDisposable
+{
+    private readonly HeadlessEngine m_engine = new();
+
+    public void Dispose() => m_engine.Dispose();
+
+    [Fact]
+    public void Rebuilding_through_every_effect_allocates_nothing()
+    {
+        var obj = new EngineObject("Image", withRectTransform: true);
+        obj.RectTransform!.SizeDelta = new Vector2(200, 100);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = Sprite.Create(new Texture(50, 25, "tile"));
+        var gradient = obj.AddComponent<GradientEffect>();
+        gradient.GradientType = GradientType.Gradient;
+        gradient.Angle = 30f;
+        gradient.Gradient = new Gradient(
+            [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.Red, 0.3f), new GradientColorKey(Color.Black, 1f)],
+            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0.5f, 0.6f)]);
+        IMeshModifier[] effects = [gradient, obj.AddComponent<SimpleOutline>(), obj.AddComponent<ImageFlip>(), obj.AddComponent<ImageTiler>(), obj.AddComponent<Shadow>()];
+
+        var quad = new List<UIVertex>();
+        foreach (var (x, y) in new[] { (-100f, -50f), (100f, -50f), (100f, 50f), (-100f, -50f), (100f, 50f), (-100f, 50f) })
+        {
+            var v = UIVertex.Simple;
+            v.Position = new Vector3(x, y, 0f);
+            quad.Add(v);
+        }
+        var helper = new VertexHelper();
+        void Rebuild()
+        {
+            helper.Clear();
+            helper.AddUIVertexTriangleStream(quad);
+            foreach (var effect in effects)
+                effect.ModifyMesh(helper);
+        }
+
+        for (int i = 0; i < 3; i++)
+            Rebuild(); // lists grow to their working size
+        int vertices = helper.CurrentVertCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            Rebuild();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(vertices > 6 * 4, $"the effects did not run: {vertices} vertices");
+        Assert.Equal(0, allocated);
+    }
+}

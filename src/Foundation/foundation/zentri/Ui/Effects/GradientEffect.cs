@@ -104,10 +104,13 @@ public class GradientEffect : BaseMeshEffect
         if (m_gradientType == GradientType.Gradient)
         {
             s_cuts.Clear();
-            foreach (var key in m_gradient.AlphaKeys)
-                AddCut(key.Time);
-            foreach (var key in m_gradient.ColorKeys)
-                AddCut(key.Time);
+            // Indexed loops: a rebuild can run every frame and must not allocate enumerators.
+            var alphaKeys = m_gradient.AlphaKeys;
+            for (int i = 0; i < alphaKeys.Count; i++)
+                AddCut(alphaKeys[i].Time);
+            var colorKeys = m_gradient.ColorKeys;
+            for (int i = 0; i < colorKeys.Count; i++)
+                AddCut(colorKeys[i].Time);
             if (s_cuts.Count > 0)
                 GradientMeshUtils.CutMesh(vh, m_angle, rect, s_cuts);
         }

@@ -18,7 +18,7 @@ public static class GradientMeshUtils
     /// <paramref name="rotation"/> degrees over <paramref name="rect"/>) equals one of the ratios.
     /// Each cut works on the result of the previous ones.
     /// </summary>
-    public static void CutMesh(VertexHelper vh, float rotation, Rect rect, IEnumerable<float> cuts)
+    public static void CutMesh(VertexHelper vh, float rotation, Rect rect, HashSet<float> cuts)
     {
         vh.GetUIVertexStream(s_triangles);
         vh.Clear();
