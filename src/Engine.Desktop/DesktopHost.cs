@@ -127,6 +127,9 @@ public sealed class DesktopHost : IDisposable
         FrameCount++;
     }
 
+    /// <summary>The last drawn frame as a new texture (rows from the bottom), at any point of the frame.</summary>
+    public Texture CaptureLastFrame() => Renderer.CaptureList(Render.DrawList);
+
     private void WriteScreenshot(string path)
     {
         try

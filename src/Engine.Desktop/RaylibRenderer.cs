@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Wilkaverse.Engine.Rendering;
 using RlColor = Raylib_cs.Color;
+using Material = Wilkaverse.Engine.Rendering.Material;
 
 namespace Wilkaverse.Engine.Desktop;
 
@@ -21,7 +22,34 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<int> _sweep = new();
     private int _frames;
     private Shader? _greyscale;
+    private Shader? _splat;
     private BuiltInShader _currentShader;
+    private Material? _currentMaterial;
+
+    /// <summary>
+    /// The paint splat: the splat colour where the mask is red and opaque, inside a circle that grows
+    /// from the start point with the timer (at 1 it reaches past every corner of the quad).
+    /// </summary>
+    private const string SPLAT_FRAGMENT = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform sampler2D _MaskTex;
+        uniform float _Timer;
+        uniform vec4 _SplatColor;
+        uniform float _SplatOffsetX;
+        uniform float _SplatOffsetY;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 mask = texture(_MaskTex, fragTexCoord);
+            vec2 start = vec2(0.5 + _SplatOffsetX, 0.5 + _SplatOffsetY);
+            float inside = step(distance(fragTexCoord, start), _Timer * 1.5);
+            finalColor = vec4(_SplatColor.rgb, _SplatColor.a * mask.r * mask.a * inside) * fragColor * colDiffuse;
+        }
+        """;
 
     /// <summary>Greyscale by luminance, alpha kept; written for raylib's default vertex shader (GLSL 330).</summary>
     private const string GREYSCALE_FRAGMENT = """
@@ -142,23 +170,53 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         UseShader(BuiltInShader.Default);
     }
 
-    private void UseShader(BuiltInShader shader)
+    private void UseShader(BuiltInShader shader, Material? material = null)
     {
-        if (shader == _currentShader)
+        if (shader == _currentShader && (shader != BuiltInShader.Splat || ReferenceEquals(material, _currentMaterial)))
+        {
+            if (shader == BuiltInShader.Splat)
+                SetSplatUniforms(material); // the timer moves between draws of one material
             return;
+        }
         if (_currentShader != BuiltInShader.Default)
             Raylib.EndShaderMode();
         _currentShader = shader;
-        if (shader == BuiltInShader.Greyscale)
+        _currentMaterial = material;
+        switch (shader)
         {
-            _greyscale ??= Raylib.LoadShaderFromMemory(null, GREYSCALE_FRAGMENT);
-            Raylib.BeginShaderMode(_greyscale.Value);
+            case BuiltInShader.Greyscale:
+                _greyscale ??= Raylib.LoadShaderFromMemory(null, GREYSCALE_FRAGMENT);
+                Raylib.BeginShaderMode(_greyscale.Value);
+                break;
+            case BuiltInShader.Splat:
+                _splat ??= Raylib.LoadShaderFromMemory(null, SPLAT_FRAGMENT);
+                Raylib.BeginShaderMode(_splat.Value);
+                SetSplatUniforms(material);
+                break;
+        }
+    }
+
+    /// <summary>Uniforms change per draw, so what is batched so far is drawn first.</summary>
+    private void SetSplatUniforms(Material? material)
+    {
+        if (_splat is not { } shader || material is null)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        var colour = material.GetColor(Material.SPLAT_COLOR);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, Material.TIMER), material.GetFloat(Material.TIMER), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, Material.SPLAT_COLOR), new System.Numerics.Vector4(colour.R, colour.G, colour.B, colour.A), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, Material.SPLAT_OFFSET_X), material.GetFloat(Material.SPLAT_OFFSET_X), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, Material.SPLAT_OFFSET_Y), material.GetFloat(Material.SPLAT_OFFSET_Y), ShaderUniformDataType.Float);
+        if (material.GetTexture(Material.MASK_TEXTURE) is { IsReleased: false } mask)
+        {
+            uint id = UploadIfNeeded(mask);
+            Raylib.SetShaderValueTexture(shader, Raylib.GetShaderLocation(shader, Material.MASK_TEXTURE), new Texture2D { Id = id, Width = mask.Width, Height = mask.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 
     private void DrawQuad(in DrawCommand command, int targetHeight, float toUnits)
     {
-        UseShader(command.Shader);
+        UseShader(command.Shader, command.Material);
         uint textureId = Rlgl.GetTextureIdDefault();
         if (command.Texture is { } texture)
         {
@@ -330,6 +388,43 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void ReadPixels(RenderTexture target) => ReadBack(target);
 
     /// <summary>
+    /// Draws a frame's list again into an offscreen target of the screen's size and reads it back, so
+    /// the last frame can be captured at any point of the next one (the window's own buffers are only
+    /// readable while a frame is being drawn). Screen passes only; render-texture passes are left alone.
+    /// </summary>
+    public unsafe Texture CaptureList(DrawList list)
+    {
+        int width = Math.Max(1, list.ScreenWidth), height = Math.Max(1, list.ScreenHeight);
+        var target = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            Rlgl.DisableBackfaceCulling();
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+            foreach (ref readonly var pass in list.Passes)
+            {
+                if (pass.Target is null)
+                    DrawPass(list, pass, height, 1f);
+            }
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            // A render target's rows already run from the bottom, as the engine's do.
+            var shot = new Texture(width, height, "Screen");
+            new ReadOnlySpan<byte>(image.Data, width * height * 4).CopyTo(shot.Pixels);
+            Raylib.UnloadImage(image);
+            var pixels = shot.Pixels;
+            for (int i = 3; i < pixels.Length; i += 4)
+                pixels[i] = 255;
+            return shot;
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    /// <summary>
     /// Copies a render target's pixels back into its engine texture (rows from the bottom, which is
     /// how the GPU holds them), so game code can read what a camera drew.
     /// </summary>
@@ -383,7 +478,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         if (_greyscale is { } shader)
             Raylib.UnloadShader(shader);
+        if (_splat is { } splat)
+            Raylib.UnloadShader(splat);
         _greyscale = null;
+        _splat = null;
         foreach (var gpu in _textures.Values)
             Raylib.UnloadTexture(gpu.Handle);
         foreach (var gpu in _targets.Values)

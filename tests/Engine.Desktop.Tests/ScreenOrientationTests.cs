@@ -1,5 +1,7 @@
 using Raylib_cs;
 using Wilkaverse.Engine.Rendering;
+using Color = Wilkaverse.Engine.Color;
+using Material = Wilkaverse.Engine.Rendering.Material;
 
 namespace Wilkaverse.Engine.Desktop.Tests;
 
@@ -129,6 +131,57 @@ public sealed class ScreenOrientationTests(WindowThread window)
         Assert.Equal(grey[0], grey[1]);
         Assert.Equal(grey[1], grey[2]);
         Assert.Equal(RED, PixelAt(shot, 250, 50));
+    }
+
+    [Theory]
+    [InlineData(0f, false, false)]    // the timer at 0 shows nothing
+    [InlineData(0.3f, true, false)]   // grown from the start point (the left end) but not yet across
+    [InlineData(1f, true, true)]      // the whole masked area
+    public void The_splat_shader_reveals_the_mask_from_its_start_point_as_the_timer_grows(float timer, bool nearStart, bool farEnd)
+    {
+        // 8x1 mask: the left three quarters set (red, opaque), the rest clear (white, transparent)
+        var mask = new Texture(8, 1) { FilterMode = FilterMode.Point };
+        for (int x = 0; x < 8; x++)
+            new byte[] { 255, (byte)(x < 6 ? 0 : 255), (byte)(x < 6 ? 0 : 255), (byte)(x < 6 ? 255 : 0) }.CopyTo(mask.Pixels.Slice(mask.ByteOffset(x, 0), 4));
+        var material = new Material(BuiltInShader.Splat);
+        material.SetTexture(Material.MASK_TEXTURE, mask);
+        material.SetColor(Material.SPLAT_COLOR, new Color(0.2f, 0.8f, 0.2f, 1f));
+        material.SetFloat(Material.SPLAT_OFFSET_X, -0.5f); // start at the left edge
+        material.SetFloat(Material.SPLAT_OFFSET_Y, 0f);
+        material.SetFloat(Material.TIMER, timer);
+
+        var shot = DrawAndCapture(list =>
+        {
+            list.AddRect(null, 0, 0, 800, 100, 0, 0, 1, 1, 255, 255, 255, 255);
+            list.SetMaterialFrom(0, material);
+        });
+
+        static bool Painted(byte[] p) => p[1] > 150 && p[0] < 100;
+        Assert.Equal(nearStart, Painted(PixelAt(shot, 50, 50)));
+        Assert.Equal(farEnd, Painted(PixelAt(shot, 550, 50)));
+        Assert.False(Painted(PixelAt(shot, 700, 50))); // outside the mask: never painted
+    }
+
+    [Fact]
+    public void A_frame_captured_again_later_matches_the_frame_on_the_screen()
+    {
+        var texture = AsymmetricTexture();
+        var (onScreen, later) = window.Run(w =>
+        {
+            var list = new DrawList { ScreenWidth = w.PixelWidth, ScreenHeight = w.PixelHeight };
+            list.BeginPass(new RenderPass { Clear = true, ClearR = 10, ClearG = 20, ClearB = 30, ClearA = 255, ViewportWidth = w.PixelWidth, ViewportHeight = w.PixelHeight });
+            list.AddRect(texture, 0, 0, 400, 200, 0, 0, 1, 1, 255, 255, 255, 255);
+            using var renderer = new RaylibRenderer();
+            Raylib.BeginDrawing();
+            renderer.Draw(list);
+            var shot = DesktopWindow.CaptureScreen();
+            Raylib.EndDrawing();
+            return (shot, renderer.CaptureList(list)); // between frames, as game code would ask
+        });
+
+        foreach (var (x, y) in new[] { (50, 50), (350, 150), (350, 50), (600, 600) })
+            Assert.Equal(PixelAt(onScreen, x, y), PixelAt(later, x, y));
+        Assert.Equal(RED, PixelAt(later, 50, 50));
     }
 
     [Fact]

@@ -14,6 +14,9 @@ namespace Wilkaverse.Engine;
 public class Transform : EngineEntity
 {
     private readonly List<Transform> _children = new();
+    private ChildrenView? _childrenView;
+    private int _childrenVersion;
+    private string _lastChildrenChange = string.Empty;
     private Transform? _parent;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -98,8 +101,18 @@ public class Transform : EngineEntity
     /// <summary>The direct children in sibling order (a snapshot, safe to change the hierarchy while walking it).</summary>
     public Transform[] GetChildren() => _children.ToArray();
 
-    /// <summary>Direct children in sibling order. Do not change the hierarchy while enumerating.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    /// <summary>
+    /// Direct children in sibling order, live. Enumerating it while the children change (a child added, removed or
+    /// moved) throws, naming the parent and the change; walk <see cref="GetChildren"/> (a snapshot) to change the
+    /// hierarchy while walking it.
+    /// </summary>
+    public IReadOnlyList<Transform> Children => _childrenView ??= new ChildrenView(this);
+
+    private void NoteChildrenChanged(string change)
+    {
+        _childrenVersion++;
+        _lastChildrenChange = change;
+    }
 
     /// <summary>Every descendant in hierarchy order: depth first, parent before children, siblings in order.</summary>
     public List<Transform> GetDescendants(bool includeSelf = false)
@@ -173,10 +186,15 @@ public class Transform : EngineEntity
     // Called by the hierarchy only.
     internal void AttachParent(Transform? parent, int siblingIndex)
     {
-        _parent?._children.Remove(this);
+        if (_parent is not null)
+        {
+            _parent._children.Remove(this);
+            _parent.NoteChildrenChanged($"\"{Name}\" was taken out");
+        }
         _parent = parent;
         if (parent is not null)
         {
+            parent.NoteChildrenChanged($"\"{Name}\" was added");
             if (siblingIndex < 0 || siblingIndex > parent._children.Count)
             {
                 parent._children.Add(this);
@@ -207,6 +225,7 @@ public class Transform : EngineEntity
         if (_parent is not null)
         {
             MoveWithin(_parent._children, this, index);
+            _parent.NoteChildrenChanged($"\"{Name}\" moved to sibling index {GetSiblingIndex()}");
         }
         else if (EngineObject.Scene is { } scene)
         {
@@ -500,6 +519,39 @@ public class Transform : EngineEntity
         _localScale = source._localScale;
         CopyLayoutFrom(source);
         MarkWorldDirty();
+    }
+
+    /// <summary>The live, change-checked view behind <see cref="Children"/>.</summary>
+    private sealed class ChildrenView : IReadOnlyList<Transform>
+    {
+        private readonly Transform _owner;
+
+        public ChildrenView(Transform owner)
+        {
+            _owner = owner;
+        }
+
+        public int Count => _owner._children.Count;
+
+        public Transform this[int index] => _owner._children[index];
+
+        public IEnumerator<Transform> GetEnumerator()
+        {
+            List<Transform> children = _owner._children;
+            int version = _owner._childrenVersion;
+            for (int i = 0; i < children.Count; i++)
+            {
+                yield return children[i];
+                if (_owner._childrenVersion != version)
+                {
+                    throw new InvalidOperationException(
+                        $"[Transform][Children] The children of \"{_owner.Name}\" changed while they were being enumerated: {_owner._lastChildrenChange}. " +
+                        "Walk GetChildren(), a snapshot, to change the hierarchy while walking it.");
+                }
+            }
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     /// <summary>Copies the layout values a derived transform adds; the base has none.</summary>

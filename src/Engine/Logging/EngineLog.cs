@@ -74,7 +74,7 @@ public static class EngineLog
     public static void LogException(Exception exception, EngineEntity? context = null)
     {
         string text = $"{exception.GetType().FullName}: {exception.Message}";
-        Emit(new LogMessage(LogLevel.Exception, text, exception.StackTrace ?? string.Empty, context), exception);
+        Emit(new LogMessage(LogLevel.Exception, text, exception.StackTrace ?? string.Empty, context));
     }
 
     /// <summary>Profiler markers are accepted and ignored.</summary>
@@ -99,10 +99,10 @@ public static class EngineLog
             _ => message.ToString() ?? string.Empty,
         };
         string stack = level <= LogLevel.Assert ? Environment.StackTrace : string.Empty;
-        Emit(new LogMessage(level, text, stack, context), null);
+        Emit(new LogMessage(level, text, stack, context));
     }
 
-    private static void Emit(LogMessage message, Exception? exception)
+    private static void Emit(LogMessage message)
     {
         Action<LogMessage>? output;
         Action<LogMessage>? listeners;
@@ -111,7 +111,16 @@ public static class EngineLog
             output = s_output;
             listeners = MessageLogged;
         }
-        output?.Invoke(message);
+        // Logging is called from the engine's own failure paths (a hook that threw), so a failing output or listener
+        // must never throw back into them; it is reported on the console only, to avoid recursion.
+        try
+        {
+            output?.Invoke(message);
+        }
+        catch (Exception outputFailure)
+        {
+            Console.Error.WriteLine($"[EngineLog][Emit] Log output failed: {outputFailure.Message}");
+        }
         if (listeners is null)
         {
             return;
@@ -122,9 +131,8 @@ public static class EngineLog
             {
                 listener(message);
             }
-            catch (Exception listenerFailure) when (exception is null)
+            catch (Exception listenerFailure)
             {
-                // A failing listener must not take the log down; report it on the console only, to avoid recursion.
                 Console.Error.WriteLine($"[EngineLog][Emit] Log listener failed: {listenerFailure.Message}");
             }
         }

@@ -54,6 +54,9 @@ public struct DrawCommand
     /// <summary>The shader to draw with.</summary>
     public BuiltInShader Shader;
 
+    /// <summary>The material whose properties the shader reads (for shaders with settings), or null.</summary>
+    public Material? Material;
+
     public DrawVertex V0;
     public DrawVertex V1;
     public DrawVertex V2;
@@ -187,6 +190,16 @@ public sealed class DrawList
     {
         for (int i = firstCommand; i < CommandCount; i++)
             _commands[i].Shader = shader;
+    }
+
+    /// <summary>Gives every command from <paramref name="firstCommand"/> on the material and its shader.</summary>
+    public void SetMaterialFrom(int firstCommand, Material material)
+    {
+        for (int i = firstCommand; i < CommandCount; i++)
+        {
+            _commands[i].Shader = material.Shader;
+            _commands[i].Material = material;
+        }
     }
 
     /// <summary>Clips the following commands to a rectangle in target pixels until <see cref="EndClip"/>.</summary>

@@ -9,6 +9,13 @@ public enum BuiltInShader : byte
 
     /// <summary>Draws the picture in shades of grey (offline thumbnails), keeping its alpha.</summary>
     Greyscale,
+
+    /// <summary>
+    /// The colouring book's paint splat: shows "_SplatColor" where "_MaskTex" is set (red with alpha),
+    /// within a circle that grows from the point ("_SplatOffsetX", "_SplatOffsetY") from the quad's
+    /// centre, as "_Timer" runs from 0 (nothing) to 1 (the whole mask).
+    /// </summary>
+    Splat,
 }
 
 /// <summary>
@@ -35,6 +42,12 @@ public sealed class Material
     public Vector2 MainTextureScale { get; set; } = Vector2.One;
 
     public Vector2 MainTextureOffset { get; set; }
+
+    public const string TIMER = "_Timer";
+    public const string MASK_TEXTURE = "_MaskTex";
+    public const string SPLAT_COLOR = "_SplatColor";
+    public const string SPLAT_OFFSET_X = "_SplatOffsetX";
+    public const string SPLAT_OFFSET_Y = "_SplatOffsetY";
 
     /// <summary>A new greyscale material.</summary>
     public static Material CreateGreyscale() => new(BuiltInShader.Greyscale, "Greyscale");

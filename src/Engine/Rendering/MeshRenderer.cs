@@ -181,6 +181,6 @@ public sealed class MeshRenderer : Renderer
             });
         }
         if (Material is { Shader: not BuiltInShader.Default } shaded)
-            list.SetShaderFrom(first, shaded.Shader);
+            list.SetMaterialFrom(first, shaded);
     }
 }

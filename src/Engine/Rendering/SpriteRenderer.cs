@@ -66,16 +66,18 @@ public sealed class SpriteRenderer : Renderer
             uv = (uv.U0, uv.V1, uv.U1, uv.V0);
         if (Material is { } material)
             uv = material.Apply(uv);
+        int first = list.CommandCount;
         if (view.IsPerspective)
         {
             AddBillboard(list, view, sprite, min, max, uv);
+            if (Material is { Shader: not BuiltInShader.Default } billboardMaterial)
+                list.SetMaterialFrom(first, billboardMaterial);
             return;
         }
         var localToPixels = Transform.LocalToWorldMatrix * view.WorldToPixels;
-        int first = list.CommandCount;
         AddQuad(list, sprite.Texture, min, max, uv, Color, localToPixels, view.ViewportWidth, view.ViewportHeight, view.ViewportX, view.ViewportY);
         if (Material is { Shader: not BuiltInShader.Default } shaded)
-            list.SetShaderFrom(first, shaded.Shader);
+            list.SetMaterialFrom(first, shaded);
     }
 
     /// <summary>

@@ -18,6 +18,7 @@ public sealed class MainThreadContext : SynchronizationContext
     private readonly int _mainThreadId;
     private List<WorkItem> _queued = new();
     private List<WorkItem> _running = new();
+    private bool _closed;
 
     private readonly record struct WorkItem(SendOrPostCallback Callback, object? State, ManualResetEventSlim? Done, int NotBeforeFrame = 0);
 
@@ -43,16 +44,24 @@ public sealed class MainThreadContext : SynchronizationContext
         }
     }
 
+    /// <summary>Queues work for the next pump; safe from any thread. After the engine has shut down the work is dropped.</summary>
     public override void Post(SendOrPostCallback d, object? state)
     {
         ArgumentNullException.ThrowIfNull(d);
         lock (_lock)
         {
-            _queued.Add(new WorkItem(d, state, null));
+            if (!_closed)
+            {
+                _queued.Add(new WorkItem(d, state, null));
+            }
         }
     }
 
-    /// <summary>Runs at once on the main thread; from another thread, waits until the next pump has run it.</summary>
+    /// <summary>
+    /// Runs at once on the main thread; from another thread, waits until the next pump has run it. After the engine
+    /// has shut down nothing pumps any more, so the work is dropped and the call returns at once instead of blocking
+    /// (a pool-thread timer firing during shutdown must not hang).
+    /// </summary>
     public override void Send(SendOrPostCallback d, object? state)
     {
         ArgumentNullException.ThrowIfNull(d);
@@ -64,6 +73,10 @@ public sealed class MainThreadContext : SynchronizationContext
         using var done = new ManualResetEventSlim();
         lock (_lock)
         {
+            if (_closed)
+            {
+                return;
+            }
             _queued.Add(new WorkItem(d, state, done));
         }
         done.Wait();
@@ -76,7 +89,10 @@ public sealed class MainThreadContext : SynchronizationContext
         int notBefore = _frameCount() + 1;
         lock (_lock)
         {
-            _queued.Add(new WorkItem(d, state, null, notBefore));
+            if (!_closed)
+            {
+                _queued.Add(new WorkItem(d, state, null, notBefore));
+            }
         }
     }
 
@@ -130,11 +146,12 @@ public sealed class MainThreadContext : SynchronizationContext
         }
     }
 
-    /// <summary>Releases any thread blocked in <see cref="Send"/> when the engine shuts down.</summary>
+    /// <summary>Releases any thread blocked in <see cref="Send"/> when the engine shuts down; later work is dropped.</summary>
     internal void ReleaseWaiters()
     {
         lock (_lock)
         {
+            _closed = true;
             foreach (WorkItem item in _queued)
             {
                 item.Done?.Set();
@@ -152,6 +169,22 @@ public static class MainThread
 
     /// <summary>True on the engine's main thread.</summary>
     public static bool IsMainThread => GameEngine.Current?.MainThreadContext.IsMainThread ?? false;
+
+    /// <summary>
+    /// Queues <paramref name="action"/> for the main thread's next pump, from any thread. This is how pool-thread work
+    /// (timers, polls) reaches engine objects: it never touches them itself. Returns false when no engine runs.
+    /// </summary>
+    public static bool Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        GameEngine? engine = GameEngine.Current;
+        if (engine is null)
+        {
+            return false;
+        }
+        engine.MainThreadContext.Post(static state => ((Action)state!)(), action);
+        return true;
+    }
 }
 
 public readonly struct NextFrameAwaitable

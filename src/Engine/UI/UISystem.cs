@@ -181,7 +181,7 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
                 if (!ModifiedMeshDrawing.TryAdd(graphic, list, localToPixels, alpha))
                     graphic.AddTo(list, localToPixels, alpha);
                 if (graphic.Material is { Shader: not BuiltInShader.Default } material)
-                    list.SetShaderFrom(first, material.Shader);
+                    list.SetMaterialFrom(first, material);
             }
             if (graphic.RaycastTarget && blocks && Matrix4x4.Invert(localToPixels, out var inverse))
             {

@@ -157,4 +157,66 @@ public class TransformTests : EngineTestBase
         Assert.Same(converted, child.Transform.Parent);
         Assert.Equal(new Vector3(3, 0, 0), converted.LocalPosition);
     }
+
+    [Theory]
+    [InlineData("add", "\"new\" was added")]
+    [InlineData("reparent", "\"0\" was taken out")]
+    [InlineData("destroy", "\"0\" was taken out")]
+    [InlineData("move", "\"0\" moved to sibling index 2")]
+    public void Changing_the_children_while_enumerating_them_fails_naming_the_change(string change, string expected)
+    {
+        var p = new EngineObject("P");
+        var other = new EngineObject("other");
+        for (int i = 0; i < 3; i++)
+        {
+            new EngineObject(i.ToString(System.Globalization.CultureInfo.InvariantCulture), p.Transform);
+        }
+        void Change(Transform child)
+        {
+            switch (change)
+            {
+                case "add":
+                    new EngineObject("new", p.Transform);
+                    break;
+                case "reparent":
+                    child.SetParent(other.Transform);
+                    break;
+                case "destroy":
+                    EngineObject.DestroyImmediate(child.EngineObject);
+                    break;
+                default:
+                    child.SetAsLastSibling();
+                    break;
+            }
+        }
+
+        var failure = Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (Transform child in p.Transform.Children)
+            {
+                Change(child);
+            }
+        });
+        Assert.Contains("children of \"P\" changed while they were being enumerated", failure.Message);
+        Assert.Contains(expected, failure.Message);
+    }
+
+    [Fact]
+    public void The_children_snapshot_and_index_reads_allow_changes_while_walking()
+    {
+        var p = new EngineObject("P");
+        var other = new EngineObject("other");
+        for (int i = 0; i < 3; i++)
+        {
+            new EngineObject(i.ToString(System.Globalization.CultureInfo.InvariantCulture), p.Transform);
+        }
+        foreach (Transform child in p.Transform.GetChildren())
+        {
+            child.SetParent(other.Transform);
+        }
+        Assert.Empty(p.Transform.Children);
+        Assert.Equal("012", string.Concat(other.Transform.Children.Select(t => t.Name)));
+        IReadOnlyList<Transform> live = other.Transform.Children;
+        Assert.Same(other.Transform.GetChild(2), live[2]);
+    }
 }

@@ -275,6 +275,50 @@ public sealed class RenderSystemTests : EngineTestBase
         Assert.Empty(Quads(Frame()));
     }
 
+    [Theory]
+    [InlineData(0f, 0, 16)]     // flat: all front
+    [InlineData(100f, 16, 0)]   // turned over: all back
+    public void A_page_curl_shows_the_front_flat_and_the_back_turned_over(float turn, int backCount, int frontCount)
+    {
+        AddCamera();
+        var front = new Texture(2, 2, "front");
+        var back = new Texture(2, 2, "back");
+        var page = new EngineObject("Flip").AddComponent<MeshRenderer>();
+        page.Mesh = Mesh.CreatePlane(4, 3, columns: 8, rows: 1);
+        page.Texture = front;
+        page.BackTexture = back;
+        var curl = page.EngineObject.AddComponent<PageCurlDeformer>();
+        curl.Turn = turn;
+
+        var quads = Quads(Frame());
+
+        Assert.Equal(frontCount, quads.Count(q => q.Texture == front));
+        Assert.Equal(backCount, quads.Count(q => q.Texture == back));
+    }
+
+    [Fact]
+    public void Mid_turn_the_free_edge_leads_and_the_paper_keeps_its_length()
+    {
+        var flat = Mesh.CreatePlane(4, 1, columns: 8, rows: 1).Vertices;
+        var bent = new Vector3[flat.Length];
+
+        PageCurlDeformer.Deform(flat, bent, 0.5f, 1.5f);
+
+        // along the bottom row, from the spine (x = -2) to the free edge (x = 2)
+        var row = bent.Take(9).ToArray();
+        Assert.Equal(new Vector3(-2, -0.5f, 0), row[0]);
+        float length = 0;
+        for (int i = 1; i < row.Length; i++)
+            length += Vector3.Distance(row[i - 1], row[i]);
+        Assert.InRange(length, 3.9f, 4.0001f);                   // the curve is as long as the flat page
+        Assert.True(row[8].X < row[4].X, "the free edge has already passed the middle of the page");
+        Assert.True(row[4].Z < 0, "the lifted page comes towards the camera");
+
+        PageCurlDeformer.Deform(flat, bent, 1f, 1.5f);
+        Assert.Equal(-6f, bent[8].X, 3);                          // fully over: mirrored about the spine
+        Assert.Equal(0f, bent[8].Z, 3);
+    }
+
     [Fact]
     public void A_plane_mesh_is_a_grid_that_copies_deeply()
     {

@@ -181,6 +181,47 @@ public class MainThreadContextTests : EngineTestBase
         Assert.Contains(Logged.ToArray(), m => m.Level == LogLevel.Exception && m.Text.Contains("nobody looked"));
     }
 
+    [Fact]
+    public void A_pool_timer_reaches_engine_objects_only_through_the_main_queue()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        var obj = new EngineObject("progress");
+        var ranOn = new List<int>();
+        using var fired = new ManualResetEventSlim();
+        using var timer = new Timer(_ =>
+        {
+            MainThread.Post(() =>
+            {
+                ranOn.Add(Environment.CurrentManagedThreadId);
+                obj.Name = "progress sent";
+            });
+            fired.Set();
+        }, null, 0, Timeout.Infinite);
+        Assert.True(fired.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Empty(ranOn);
+
+        Host.Step();
+
+        Assert.Equal(new[] { mainThread }, ranOn);
+        Assert.Equal("progress sent", obj.Name);
+    }
+
+    [Fact]
+    public void Sending_from_another_thread_after_shutdown_returns_without_running()
+    {
+        MainThreadContext context = Host.Engine.MainThreadContext;
+        bool ran = false;
+        Host.Dispose();
+        RunOnOtherThread(() =>
+        {
+            context.Send(_ => ran = true, null);
+            context.Post(_ => ran = true, null);
+        });
+        Assert.False(ran);
+        Assert.Equal(0, context.PendingCount);
+        Assert.False(MainThread.Post(() => ran = true));
+    }
+
     /// <summary>Work finished on another thread reaches the main queue after a thread hop of unknown length.</summary>
     private void StepUntilDone(Task task)
     {
