@@ -238,7 +238,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private void DrawTriangle(in DrawCommand command, int targetHeight, float toUnits)
     {
-        UseShader(command.Shader);
+        UseShader(command.Shader, command.Material);
         uint textureId = Rlgl.GetTextureIdDefault();
         if (command.Texture is { } texture)
         {
