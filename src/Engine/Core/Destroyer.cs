@@ -121,18 +121,37 @@ internal sealed class Destroyer
         }
         var order = new List<EngineObject>();
         CollectPostOrder(root, order);
-        foreach (EngineObject obj in order)
+        var done = new HashSet<EngineObject>();
+        var batch = new List<EngineObject>(order);
+        while (batch.Count > 0)
         {
-            obj.DestroyQueued = true;
-            foreach (Component c in obj.Components.ToArray())
+            foreach (EngineObject obj in batch)
             {
-                DestroyComponent(c, detach: false);
+                done.Add(obj);
+                obj.DestroyQueued = true;
+                foreach (Component c in obj.Components.ToArray())
+                {
+                    DestroyComponent(c, detach: false);
+                }
             }
-        }
-        // A hook may have destroyed the root at once itself; then that call finished the job.
-        if (root.Destroyed)
-        {
-            return;
+            // A hook may have destroyed the root at once itself; then that call finished the job.
+            if (root.Destroyed)
+            {
+                return;
+            }
+            // Objects that hooks created or moved under the dying subtree die with it; left there, they would keep
+            // running under a destroyed parent that no query can reach.
+            batch.Clear();
+            var now = new List<EngineObject>();
+            CollectPostOrder(root, now);
+            foreach (EngineObject obj in now)
+            {
+                if (!done.Contains(obj))
+                {
+                    batch.Add(obj);
+                    order.Add(obj);
+                }
+            }
         }
         _engine.Hierarchy.Detach(root);
         foreach (EngineObject obj in order)

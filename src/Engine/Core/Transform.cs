@@ -452,10 +452,8 @@ public class Transform : EngineEntity
         }
         Vector3 t = to / toLength;
         float dot = Math.Clamp(Vector3.Dot(f, t), -1f, 1f);
-        if (dot > 0.999999f)
-        {
-            return Quaternion.Identity;
-        }
+        // Nearly parallel needs no special case: the half-way form below stays exact there, so small turns (a
+        // direction eased toward its target frame by frame) are not rounded away.
         if (dot < -0.999999f)
         {
             // Opposite: any axis at right angles will do; prefer the view axis (z) so 2D turns stay in the plane.

@@ -162,6 +162,32 @@ public static class EngineMath
     /// <summary>The rotation about z by an angle in degrees.</summary>
     public static Quaternion RotationZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * DEG_TO_RAD);
 
+    /// <summary>
+    /// Spherical blend from one vector toward another by <paramref name="t"/> (clamped to [0, 1]): the direction turns
+    /// at an even angular rate and the length blends linearly. Opposite vectors turn about the view axis (z) when they
+    /// lie in the picture's plane. A (nearly) zero vector blends linearly.
+    /// </summary>
+    public static Vector3 Slerp(Vector3 from, Vector3 to, float t)
+    {
+        t = Clamp01(t);
+        float fromLength = from.Length();
+        float toLength = to.Length();
+        if (fromLength < 1e-6f || toLength < 1e-6f)
+        {
+            return Vector3.Lerp(from, to, t);
+        }
+        Vector3 direction = from / fromLength;
+        Quaternion whole = Transform.FromToRotation(direction, to / toLength);
+        Quaternion part = Quaternion.Slerp(Quaternion.Identity, whole, t);
+        return Vector3.Transform(direction, part) * (fromLength + (toLength - fromLength) * t);
+    }
+
+    /// <summary>
+    /// The rotation about the view axis (z) alone: the z angle of the z-x-y Euler reading, with the other two angles 0.
+    /// Used to flatten a turn toward a 3D direction back into the picture's plane.
+    /// </summary>
+    public static Quaternion KeepRotationAboutViewAxis(Quaternion rotation) => RotationZ(Euler.FromQuaternion(rotation).Z);
+
     /// <summary>GUID text in the "D" format, lower case: 8-4-4-4-12.</summary>
     public static string NewGuidText() => Guid.NewGuid().ToString("D");
 }

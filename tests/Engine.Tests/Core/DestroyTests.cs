@@ -105,4 +105,45 @@ public class DestroyTests : EngineTestBase
         Assert.True(obj.IsAlive);
         Assert.Single(Errors);
     }
+
+    private sealed class LeavesDebris : Component
+    {
+        public EngineObject? Debris;
+        public int DebrisFrames;
+
+        protected internal override void OnDestroyed()
+        {
+            Transform root = Transform.Parent ?? Transform;
+            Debris = new EngineObject("debris", root);
+            var counter = Debris.AddComponent<Recorder>();
+            counter.LogFrames = false;
+            counter.WhenFrame = _ => DebrisFrames++;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Objects_that_hooks_add_under_a_dying_subtree_die_with_it(bool immediate)
+    {
+        Recorder.Log.Clear();
+        var root = new EngineObject("root");
+        var child = new EngineObject("child", root.Transform);
+        LeavesDebris leaves = child.AddComponent<LeavesDebris>();
+        if (immediate)
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+        else
+        {
+            EngineObject.Destroy(root);
+        }
+        Host.StepFrames(3);
+
+        Assert.NotNull(leaves.Debris);
+        Assert.False(leaves.Debris!.IsAlive);
+        Assert.Equal(0, leaves.DebrisFrames);
+        Assert.Equal(new[] { "debris.create", "debris.enable", "debris.disable", "debris.destroy" }, Recorder.Log);
+        Assert.Null(EngineObject.FindFirstOfType<Recorder>(includeInactive: true));
+    }
 }

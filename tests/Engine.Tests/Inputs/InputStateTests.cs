@@ -47,6 +47,22 @@ public class InputStateTests : EngineTestBase
     }
 
     [Fact]
+    public void The_most_recent_touch_is_the_last_record()
+    {
+        Host.TouchDown(5, new Vector2(1, 1));
+        Host.Step();
+        Host.TouchDown(2, new Vector2(2, 2));
+        Host.Step();
+        Assert.Equal((2, TouchPhase.Began), (Input.Touches[^1].FingerId, Input.Touches[^1].Phase));
+        Host.TouchUp(5);
+        Host.Step();
+        Host.TouchDown(5, new Vector2(3, 3));
+        Host.Step();
+        Assert.Equal(new[] { 2, 5 }, Input.Touches.Select(t => t.FingerId));
+        Assert.Equal(new Vector2(3, 3), Input.Touches.Last().Position);
+    }
+
+    [Fact]
     public void Two_fingers_keep_their_ids_and_order()
     {
         Host.TouchDown(0, new Vector2(1, 1));
