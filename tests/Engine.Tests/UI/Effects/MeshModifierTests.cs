@@ -129,6 +129,30 @@ public sealed class MeshModifierTests : UITestBase
         Assert.Equal((591f, 309f), (drawn[0].V0.X, drawn[0].V0.Y));
     }
 
+    [Fact]
+    public void Text_shadow_copies_every_glyph_and_keeps_the_untextured_underline()
+    {
+        var atlas = new Texture(64, 64, "atlas");
+        var font = new Font("Test", 32, atlas,
+            [new Glyph('A', 20, 0, 0, 0, 0, 16, 16), new Glyph('B', 20, 0, 0, 16, 0, 16, 16), new Glyph(' ', 10, 0, 0, 0, 0, 0, 0)]);
+        var text = AddRect("Title", AddCanvas().Transform, Vector2.Zero, new Vector2(400, 100)).EngineObject.AddComponent<Text>();
+        text.Font = font;
+        text.FontSize = 32;
+        text.Value = "<u>AB</u>";
+        text.Color = Color.White;
+        var shadow = text.EngineObject.AddComponent<Shadow>();
+        shadow.EffectDistance = new Vector2(2f, -2f);
+
+        var drawn = Drawn();
+
+        // Shadows of both glyphs, the glyphs, then the underline pieces as they were drawn without the shadow.
+        Assert.Equal(
+        [
+            ("atlas", (byte)0), ("atlas", (byte)0), ("atlas", (byte)255), ("atlas", (byte)255), ("none", (byte)255), ("none", (byte)255),
+        ], drawn.Select(c => (c.Texture?.Name ?? "none", c.R)).ToArray());
+        Assert.Equal((drawn[2].V0.X + 2f, drawn[2].V0.Y - 2f), (drawn[0].V0.X, drawn[0].V0.Y));
+    }
+
     public static TheoryData<float, Vector3, byte, byte> LerpCases => new()
     {
         { -1f, new Vector3(0f, 0f, 0f), 0, 255 },
