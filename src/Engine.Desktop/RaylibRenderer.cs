@@ -154,6 +154,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 case DrawCommandKind.Quad:
                     DrawQuad(command, targetHeight, toUnits);
                     break;
+                case DrawCommandKind.Triangle:
+                    DrawTriangle(command, targetHeight, toUnits);
+                    break;
                 case DrawCommandKind.ClipBegin:
                     PushClip(command, targetHeight, toUnits);
                     break;
@@ -231,6 +234,31 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Emit(command.V2, targetHeight, toUnits);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void DrawTriangle(in DrawCommand command, int targetHeight, float toUnits)
+    {
+        UseShader(command.Shader, command.Material);
+        uint textureId = Rlgl.GetTextureIdDefault();
+        if (command.Texture is { } texture)
+        {
+            if (texture.IsReleased)
+                return;
+            textureId = UploadIfNeeded(texture);
+        }
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Triangles);
+        EmitColoured(command.V0, targetHeight, toUnits);
+        EmitColoured(command.V1, targetHeight, toUnits);
+        EmitColoured(command.V2, targetHeight, toUnits);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void EmitColoured(in DrawVertex vertex, int targetHeight, float toUnits)
+    {
+        Rlgl.Color4ub(vertex.R, vertex.G, vertex.B, vertex.A);
+        Emit(vertex, targetHeight, toUnits);
     }
 
     private static void Emit(in DrawVertex vertex, int targetHeight, float toUnits)

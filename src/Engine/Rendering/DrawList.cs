@@ -8,6 +8,12 @@ public struct DrawVertex
     public float U;
     public float V;
 
+    /// <summary>The corner's colour, 0..255 per channel; read only for <see cref="DrawCommandKind.Triangle"/>.</summary>
+    public byte R;
+    public byte G;
+    public byte B;
+    public byte A;
+
     public DrawVertex(float x, float y, float u, float v)
     {
         X = x;
@@ -22,6 +28,9 @@ public enum DrawCommandKind
 {
     /// <summary>A textured (or, without a texture, plain) quad tinted by the command's colour.</summary>
     Quad,
+
+    /// <summary>A triangle V0, V1, V2 (V3 unused), each corner tinted by its own colour, blended across it.</summary>
+    Triangle,
 
     /// <summary>Clip every following command to the command's clip rectangle until <see cref="ClipEnd"/>.</summary>
     ClipBegin,

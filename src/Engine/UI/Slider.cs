@@ -90,17 +90,3 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
             HandleRect!.SetAnchors(new Vector2(n, HandleRect.AnchorMin.Y), new Vector2(n, HandleRect.AnchorMax.Y));
     }
 }
-
-/// <summary>
-/// Draws its graphic a second time behind it, offset by <see cref="EffectDistance"/> (layout pixels,
-/// y up) in <see cref="EffectColor"/>, as a drop shadow.
-/// </summary>
-public sealed class Shadow : Component
-{
-    public Vector2 EffectDistance { get; set; } = new(1f, -1f);
-
-    public Color EffectColor { get; set; } = new(0f, 0f, 0f, 0.5f);
-
-    /// <summary>Multiply the shadow's alpha by the graphic's.</summary>
-    public bool UseGraphicAlpha { get; set; } = true;
-}

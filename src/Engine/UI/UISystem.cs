@@ -177,17 +177,9 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
         {
             if (mask is null || mask.ShowMaskGraphic)
             {
-                if (owner.GetComponent<Shadow>() is { } shadow && shadow.IsActiveAndEnabled)
-                {
-                    var effect = shadow.EffectColor;
-                    if (shadow.UseGraphicAlpha)
-                        effect = effect.WithAlpha(effect.A * graphic.Color.A);
-                    graphic.ColorOverride = effect;
-                    graphic.AddTo(list, Matrix4x4.CreateTranslation(shadow.EffectDistance.X, shadow.EffectDistance.Y, 0) * localToPixels, alpha);
-                    graphic.ColorOverride = null;
-                }
                 int first = list.CommandCount;
-                graphic.AddTo(list, localToPixels, alpha);
+                if (!ModifiedMeshDrawing.TryAdd(graphic, list, localToPixels, alpha))
+                    graphic.AddTo(list, localToPixels, alpha);
                 if (graphic.Material is { Shader: not BuiltInShader.Default } material)
                     list.SetMaterialFrom(first, material);
             }

@@ -291,14 +291,34 @@ public class PushButton : SimpleTweenButton
     public Graphic? CanvasRenderer;
     public float PressedOffset = -10f;
 
+    private Shadow? m_shadow;
+    private Vector2 m_originalShadowDistance;
+
+    /// <summary>
+    /// The shadow that shrinks towards the button as it sinks (may be empty). Its distance at the
+    /// time it is set is the released distance.
+    /// </summary>
+    public Shadow? Shadow
+    {
+        get => m_shadow;
+        set
+        {
+            m_shadow = value;
+            m_originalShadowDistance = value?.EffectDistance ?? Vector2.Zero;
+        }
+    }
+
     protected override void SetPressedRatio(float ratio)
     {
-        if (VisualRoot is null)
-        {
-            return;
-        }
         float r = Math.Clamp(ratio, 0f, 1f);
-        VisualRoot.SetInsetAndSizeFromParentEdge(RectLayout.Edge.Top, -r * PressedOffset, VisualRoot.Rect.Height);
+        if (VisualRoot is not null)
+        {
+            VisualRoot.SetInsetAndSizeFromParentEdge(RectLayout.Edge.Top, -r * PressedOffset, VisualRoot.Rect.Height);
+        }
+        if (m_shadow is not null)
+        {
+            m_shadow.EffectDistance = Vector2.Lerp(m_originalShadowDistance, Vector2.Zero, r);
+        }
     }
 
     protected override void SetRendererColor(Color color)

@@ -12,6 +12,9 @@ namespace Zentri.Common.Ui
         /// <summary>Replaces only the alpha of the image's colour.</summary>
         public static void SetAlpha(this Image image, float alpha) => image.Color = image.Color.SetAlpha(alpha);
 
+        /// <summary>Replaces only the alpha of the shadow's colour.</summary>
+        public static void SetAlpha(this Shadow shadow, float alpha) => shadow.EffectColor = shadow.EffectColor.SetAlpha(alpha);
+
         /// <summary>Anchors (0, 0) to (1, 1) with no size delta, so the rectangle fills its parent.</summary>
         public static void Expand(this RectTransform rect)
         {
