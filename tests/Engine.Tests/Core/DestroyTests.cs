@@ -166,4 +166,31 @@ public class DestroyTests : EngineTestBase
         Assert.All(Errors, m => Assert.Contains("destroyed object", m.Text));
         Assert.Equal(new[] { "kept" }, kept.Scene!.GetRootObjects().Select(o => o.Name));
     }
+
+    private sealed class BreedsOnDestroy : Component
+    {
+        public static int Made;
+
+        protected internal override void OnDestroyed()
+        {
+            Made++;
+            new EngineObject("offspring", Transform.Root).AddComponent<BreedsOnDestroy>();
+        }
+    }
+
+    [Fact]
+    public void Destroy_hooks_that_breed_on_every_destroy_cannot_stall_a_destroy()
+    {
+        BreedsOnDestroy.Made = 0;
+        var root = new EngineObject("root");
+        new EngineObject("first", root.Transform).AddComponent<BreedsOnDestroy>();
+
+        EngineObject.DestroyImmediate(root);
+
+        Assert.False(root.IsAlive);
+        Assert.InRange(BreedsOnDestroy.Made, 2, 100);
+        Assert.Single(Errors, m => m.Text.Contains("keep creating objects", StringComparison.Ordinal));
+        Assert.Null(EngineObject.FindFirstOfType<BreedsOnDestroy>(includeInactive: true));
+        Host.Step();
+    }
 }
