@@ -59,7 +59,8 @@ public sealed class FrameLoop
         }
         GameEngine engine = _engine;
         EngineTime time = engine.Time;
-        IReadOnlyList<IEngineSubsystem> subsystems = engine.Subsystems;
+        // Each phase walks the subsystems registered when it begins (the list is replaced, not changed, on add).
+        IReadOnlyList<IEngineSubsystem> subsystems;
         time.BeginFrame(deltaTime);
         // Game code awaits inside hooks and routines; whatever context the host's thread carries between frames
         // (a test runner's, for instance), inside the frame continuations must come back to the main-thread queue.
@@ -73,18 +74,20 @@ public sealed class FrameLoop
             Phase = FramePhase.Input;
             engine.Input.BeginFrame();
             engine.App.DeliverQueued();
+            subsystems = engine.Subsystems;
             for (int i = 0; i < subsystems.Count; i++)
             {
                 Run(subsystems[i], static s => s.OnInputPhase());
             }
 
             Phase = FramePhase.FixedSteps;
-            RunFixedSteps(time, subsystems);
+            RunFixedSteps(time);
 
             Phase = FramePhase.FirstFrame;
             engine.LifeCycle.RunFirstFrames();
 
             Phase = FramePhase.PointerEvents;
+            subsystems = engine.Subsystems;
             for (int i = 0; i < subsystems.Count; i++)
             {
                 Run(subsystems[i], static s => s.OnPointerEventsPhase());
@@ -99,6 +102,7 @@ public sealed class FrameLoop
             engine.MainThreadContext.Pump();
             float dt = time.DeltaTime;
             float unscaled = time.UnscaledDeltaTime;
+            subsystems = engine.Subsystems;
             for (int i = 0; i < subsystems.Count; i++)
             {
                 try
@@ -113,12 +117,14 @@ public sealed class FrameLoop
 
             Phase = FramePhase.LateFrame;
             engine.LifeCycle.RunLateFrame();
+            subsystems = engine.Subsystems;
             for (int i = 0; i < subsystems.Count; i++)
             {
                 Run(subsystems[i], static s => s.OnLateFramePhase());
             }
 
             Phase = FramePhase.Render;
+            subsystems = engine.Subsystems;
             for (int i = 0; i < subsystems.Count; i++)
             {
                 Run(subsystems[i], static s => s.OnRenderPhase());
@@ -134,6 +140,7 @@ public sealed class FrameLoop
             engine.Scenes.ProcessQueued();
             engine.Destroyer.Flush();
             engine.LifeCycle.CompactLists();
+            subsystems = engine.Subsystems;
             for (int i = 0; i < subsystems.Count; i++)
             {
                 Run(subsystems[i], static s => s.OnFrameEnd());
@@ -150,7 +157,7 @@ public sealed class FrameLoop
         }
     }
 
-    private void RunFixedSteps(EngineTime time, IReadOnlyList<IEngineSubsystem> subsystems)
+    private void RunFixedSteps(EngineTime time)
     {
         _fixedAccumulator += time.DeltaTime;
         float step = time.FixedDeltaTime;
@@ -169,6 +176,7 @@ public sealed class FrameLoop
             time.FixedTimeDouble += step;
             _engine.Routines.BeginFixedStep();
             _engine.LifeCycle.RunPhysicsStep();
+            IReadOnlyList<IEngineSubsystem> subsystems = _engine.Subsystems;
             for (int i = 0; i < subsystems.Count; i++)
             {
                 try

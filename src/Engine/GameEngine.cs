@@ -17,7 +17,9 @@ namespace Wilkaverse.Engine;
 public sealed class GameEngine : IDisposable
 {
     private static GameEngine? s_current;
-    private readonly List<IEngineSubsystem> _subsystems = new();
+    // Replaced, never changed in place: a subsystem added while the frame loop walks the list (first use inside
+    // another subsystem's phase) neither runs a phase twice nor makes one skip.
+    private IEngineSubsystem[] _subsystems = Array.Empty<IEngineSubsystem>();
     private readonly List<Action> _assetReleasers = new();
     private readonly SynchronizationContext? _previousContext;
     private readonly EventHandler<UnobservedTaskExceptionEventArgs> _unobservedHandler;
@@ -107,16 +109,18 @@ public sealed class GameEngine : IDisposable
     public void AddSubsystem(IEngineSubsystem subsystem)
     {
         ArgumentNullException.ThrowIfNull(subsystem);
-        if (_subsystems.Contains(subsystem))
+        if (Array.IndexOf(_subsystems, subsystem) >= 0)
         {
             return;
         }
-        int index = _subsystems.Count;
+        int index = _subsystems.Length;
         while (index > 0 && _subsystems[index - 1].SubsystemOrder > subsystem.SubsystemOrder)
         {
             index--;
         }
-        _subsystems.Insert(index, subsystem);
+        var next = new List<IEngineSubsystem>(_subsystems);
+        next.Insert(index, subsystem);
+        _subsystems = next.ToArray();
         subsystem.Attach(this);
     }
 
@@ -190,7 +194,7 @@ public sealed class GameEngine : IDisposable
         }
         _disposed = true;
         TaskScheduler.UnobservedTaskException -= _unobservedHandler;
-        foreach (IEngineSubsystem s in _subsystems.ToArray())
+        foreach (IEngineSubsystem s in _subsystems)
         {
             try
             {

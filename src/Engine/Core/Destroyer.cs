@@ -10,6 +10,8 @@ namespace Wilkaverse.Engine;
 /// </remarks>
 internal sealed class Destroyer
 {
+    private const int MAX_DESTROY_ROUNDS = 16;
+
     private readonly GameEngine _engine;
     private readonly List<EngineEntity> _queued = new();
     private readonly List<(EngineEntity Target, double Due)> _delayed = new();
@@ -123,8 +125,24 @@ internal sealed class Destroyer
         CollectPostOrder(root, order);
         var done = new HashSet<EngineObject>();
         var batch = new List<EngineObject>(order);
-        while (batch.Count > 0)
+        for (int round = 0; batch.Count > 0; round++)
         {
+            if (round == MAX_DESTROY_ROUNDS)
+            {
+                EngineLog.LogError($"[EngineObject][Destroy] Destroy hooks under \"{root.Name}\" keep creating objects; {batch.Count} are destroyed without their hooks.", root);
+                foreach (EngineObject obj in batch)
+                {
+                    foreach (Component c in obj.Components)
+                    {
+                        c.DestroyQueued = true;
+                        c.Destroyed = true;
+                        _engine.Routines.StopAll(c);
+                        _engine.Invocations.Cancel(c, null);
+                        _engine.LifeCycle.RemoveFromUpdateLists(c);
+                    }
+                }
+                break;
+            }
             foreach (EngineObject obj in batch)
             {
                 done.Add(obj);

@@ -125,6 +125,7 @@ public sealed class EngineObject : EngineEntity
     /// <summary>Adds a component. Its create (and, on an active object, enable) hooks run inside this call.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
+        AddMissingCompanions(typeof(T));
         var component = new T();
         Engine.LifeCycle.AttachComponent(this, component);
         return component;
@@ -137,9 +138,21 @@ public sealed class EngineObject : EngineEntity
         {
             throw new ArgumentException($"{type.FullName} is not a concrete component type.", nameof(type));
         }
+        AddMissingCompanions(type);
         var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         Engine.LifeCycle.AttachComponent(this, component);
         return component;
+    }
+
+    private void AddMissingCompanions(Type type)
+    {
+        foreach (Type companion in ComponentTypeInfo.Of(type).AddedCompanions)
+        {
+            if (GetComponent(companion) is null)
+            {
+                AddComponent(companion);
+            }
+        }
     }
 
     /// <summary>The first live component that is a <typeparamref name="T"/> (class or interface), in add order.</summary>

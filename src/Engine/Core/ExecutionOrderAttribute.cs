@@ -29,10 +29,15 @@ internal sealed class ComponentTypeInfo
         HasFrame = Overrides(type, nameof(Component.OnFrame));
         HasLateFrame = Overrides(type, nameof(Component.OnLateFrame));
         HasPhysicsStep = Overrides(type, nameof(Component.OnPhysicsStep));
-        Companions = type.GetCustomAttributes<RequiresComponentAttribute>(inherit: true).Select(a => a.Companion).ToArray();
+        RequiresComponentAttribute[] requires = type.GetCustomAttributes<RequiresComponentAttribute>(inherit: true).ToArray();
+        Companions = requires.Select(a => a.Companion).ToArray();
+        AddedCompanions = requires.Where(a => a.AddWhenMissing).Select(a => a.Companion).ToArray();
     }
 
     public Type[] Companions { get; }
+
+    /// <summary>Companions that <see cref="EngineObject.AddComponent{T}"/> adds first when the object lacks them.</summary>
+    public Type[] AddedCompanions { get; }
 
     public int Order { get; }
     public bool HasFrame { get; }
@@ -61,7 +66,8 @@ internal sealed class ComponentTypeInfo
 
 /// <summary>
 /// Names a companion component a type needs on the same object. It is checked when the component is created and a
-/// missing companion is logged as a warning; nothing is added or refused.
+/// missing companion is logged as a warning; nothing is refused. With <see cref="AddWhenMissing"/>, adding the
+/// component at run time first adds the companion when the object has none (copies keep the template's components).
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = true, AllowMultiple = true)]
 public sealed class RequiresComponentAttribute : Attribute
@@ -72,4 +78,7 @@ public sealed class RequiresComponentAttribute : Attribute
     }
 
     public Type Companion { get; }
+
+    /// <summary>Adds a missing companion, before the component itself, when the component is added.</summary>
+    public bool AddWhenMissing { get; set; }
 }

@@ -15,6 +15,10 @@ internal sealed class Hierarchy
     public void AddNew(EngineObject obj, Transform? parent)
     {
         _engine.CheckMainThread("Creating an engine object");
+        if (parent is not null && parent.EngineObject.Destroyed)
+        {
+            throw new InvalidOperationException($"Cannot create \"{obj.Name}\" under the destroyed object \"{parent.EngineObject.Name}\".");
+        }
         if (parent is not null)
         {
             obj.SceneRef = parent.EngineObject.SceneRef;

@@ -159,6 +159,16 @@ public class Transform : EngineEntity
         {
             return;
         }
+        if (parent is not null && !parent.IsAlive)
+        {
+            EngineLog.LogError($"[Transform][SetParent] Cannot parent \"{Name}\" under the destroyed object \"{parent.EngineObject.Name}\".", EngineObject);
+            return;
+        }
+        if (!IsAlive)
+        {
+            EngineLog.LogError($"[Transform][SetParent] Cannot re-parent the destroyed object \"{Name}\".", EngineObject);
+            return;
+        }
         if (parent is not null && parent.IsChildOf(this))
         {
             EngineLog.LogError($"[Transform][SetParent] Cannot parent \"{Name}\" under its own descendant \"{parent.Name}\".", EngineObject);

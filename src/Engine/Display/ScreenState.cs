@@ -62,7 +62,27 @@ public sealed class ScreenState
         {
             _safeArea = null;
         }
-        Resized?.Invoke();
+        Raise(Resized);
+    }
+
+    // The host changes the screen between frames; a failing game listener is logged, never thrown into the host.
+    private static void Raise(Action? listeners)
+    {
+        if (listeners is null)
+        {
+            return;
+        }
+        foreach (Action listener in listeners.GetInvocationList().Cast<Action>())
+        {
+            try
+            {
+                listener();
+            }
+            catch (Exception ex)
+            {
+                EngineLog.LogException(ex);
+            }
+        }
     }
 
     public void SetDpi(float dpi) => Dpi = dpi < 0f ? 0f : dpi;
@@ -77,7 +97,17 @@ public sealed class ScreenState
             return;
         }
         Orientation = orientation;
-        OrientationChanged?.Invoke(orientation);
+        foreach (Action<ScreenOrientation> listener in OrientationChanged?.GetInvocationList().Cast<Action<ScreenOrientation>>() ?? [])
+        {
+            try
+            {
+                listener(orientation);
+            }
+            catch (Exception ex)
+            {
+                EngineLog.LogException(ex);
+            }
+        }
     }
 }
 

@@ -46,7 +46,15 @@ public sealed class SceneSystem
     /// <summary>The scene whose builder is running, if any.</summary>
     public Scene? SceneBeingBuilt { get; private set; }
 
-    internal Scene CreationTarget => SceneBeingBuilt ?? _active;
+    /// <summary>
+    /// Where new root objects go: the scene being built, else the scene being unloaded (objects that destroy hooks
+    /// create go with it instead of outliving it unreachable), else the active scene.
+    /// </summary>
+    internal Scene CreationTarget => SceneBeingBuilt ?? _sceneBeingUnloaded ?? _active;
+
+    private Scene? _sceneBeingUnloaded;
+
+    private const int MAX_UNLOAD_ROUNDS = 16;
 
     public int LoadedSceneCount => _loaded.Count;
 
@@ -288,9 +296,28 @@ public sealed class SceneSystem
         {
             return;
         }
-        foreach (EngineObject root in scene.RootList.ToArray())
+        // Destroy hooks may create objects; they land in this scene while it unloads and go with it rather than live
+        // on in a scene nobody can reach. The bound stops hooks that spawn on every destroy from looping forever.
+        Scene? outer = _sceneBeingUnloaded;
+        _sceneBeingUnloaded = scene;
+        try
         {
-            _engine.Destroyer.DestroyNow(root);
+            for (int round = 0; scene.RootList.Count > 0; round++)
+            {
+                if (round == MAX_UNLOAD_ROUNDS)
+                {
+                    EngineLog.LogError($"[SceneManager][UnloadScene] Destroy hooks in '{scene.Name}' keep creating objects; {scene.RootList.Count} are left behind.");
+                    break;
+                }
+                foreach (EngineObject root in scene.RootList.ToArray())
+                {
+                    _engine.Destroyer.DestroyNow(root);
+                }
+            }
+        }
+        finally
+        {
+            _sceneBeingUnloaded = outer;
         }
         scene.IsLoaded = false;
         _loaded.Remove(scene);

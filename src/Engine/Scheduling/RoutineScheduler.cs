@@ -6,6 +6,8 @@ namespace Wilkaverse.Engine;
 /// <summary>Runs every routine of one engine: the first step at start, the rest at their frame phase.</summary>
 internal sealed class RoutineScheduler
 {
+    private const int MAX_IMMEDIATE_CONTINUES = 100_000;
+
     private static readonly Predicate<Routine?> s_isNull = static r => r is null;
     private static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
 
@@ -196,6 +198,7 @@ internal sealed class RoutineScheduler
 
     private void Step(Routine routine)
     {
+        int immediateContinues = 0;
         while (routine.IsRunning)
         {
             bool moved;
@@ -223,7 +226,14 @@ internal sealed class RoutineScheduler
             {
                 return;
             }
-            // The yielded thing was already over (a routine that ended inside its first step): go on at once.
+            // The yielded thing was already over (a routine that ended inside its first step): go on at once. A loop
+            // that only ever yields finished things would hang the frame, so past a bound it waits a frame instead.
+            if (++immediateContinues == MAX_IMMEDIATE_CONTINUES)
+            {
+                EngineLog.LogError($"[Routine][Step] Routine \"{routine.Name ?? routine.Iterator.GetType().Name}\" on \"{routine.Host.Name}\" yielded {MAX_IMMEDIATE_CONTINUES} finished waits in a row; it goes on next frame.", routine.Host);
+                FileFrameWait(routine, WaitKind.NextFrame, _engine.Time.FrameCount + 1);
+                return;
+            }
         }
     }
 

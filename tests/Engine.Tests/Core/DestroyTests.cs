@@ -146,4 +146,51 @@ public class DestroyTests : EngineTestBase
         Assert.Equal(new[] { "debris.create", "debris.enable", "debris.disable", "debris.destroy" }, Recorder.Log);
         Assert.Null(EngineObject.FindFirstOfType<Recorder>(includeInactive: true));
     }
+
+    [Fact]
+    public void Nothing_can_be_placed_under_or_moved_out_of_a_destroyed_object()
+    {
+        var gone = new EngineObject("gone");
+        var kept = new EngineObject("kept");
+        var child = new EngineObject("child", gone.Transform);
+        EngineObject.DestroyImmediate(gone);
+
+        var failure = Assert.Throws<InvalidOperationException>(() => new EngineObject("late", gone.Transform));
+        Assert.Contains("destroyed object \"gone\"", failure.Message);
+
+        kept.Transform.SetParent(gone.Transform);
+        Assert.Null(kept.Transform.Parent);
+        child.Transform.SetParent(kept.Transform);
+        Assert.Equal(0, kept.Transform.ChildCount);
+        Assert.Equal(2, Errors.Count());
+        Assert.All(Errors, m => Assert.Contains("destroyed object", m.Text));
+        Assert.Equal(new[] { "kept" }, kept.Scene!.GetRootObjects().Select(o => o.Name));
+    }
+
+    private sealed class BreedsOnDestroy : Component
+    {
+        public static int Made;
+
+        protected internal override void OnDestroyed()
+        {
+            Made++;
+            new EngineObject("offspring", Transform.Root).AddComponent<BreedsOnDestroy>();
+        }
+    }
+
+    [Fact]
+    public void Destroy_hooks_that_breed_on_every_destroy_cannot_stall_a_destroy()
+    {
+        BreedsOnDestroy.Made = 0;
+        var root = new EngineObject("root");
+        new EngineObject("first", root.Transform).AddComponent<BreedsOnDestroy>();
+
+        EngineObject.DestroyImmediate(root);
+
+        Assert.False(root.IsAlive);
+        Assert.InRange(BreedsOnDestroy.Made, 2, 100);
+        Assert.Single(Errors, m => m.Text.Contains("keep creating objects", StringComparison.Ordinal));
+        Assert.Null(EngineObject.FindFirstOfType<BreedsOnDestroy>(includeInactive: true));
+        Host.Step();
+    }
 }

@@ -99,8 +99,33 @@ public sealed class NeedsMarked : Component
 {
 }
 
+[RequiresComponent(typeof(Marked), AddWhenMissing = true)]
+public sealed class BringsMarked : Component
+{
+    public Marked? SeenAtCreate;
+
+    protected internal override void OnCreate() => SeenAtCreate = GetComponent<Marked>();
+}
+
 public class CompanionTests : EngineTestBase
 {
+    [Fact]
+    public void An_added_companion_comes_first_and_only_when_missing()
+    {
+        var obj = new EngineObject("interaction");
+        BringsMarked first = obj.AddComponent<BringsMarked>();
+        Assert.NotNull(first.SeenAtCreate);
+        Assert.Same(first.SeenAtCreate, obj.GetAllComponents()[0]);
+
+        obj.AddComponent(typeof(BringsMarked));
+        Assert.Single(obj.GetComponents<Marked>());
+
+        EngineObject copy = EngineObject.Instantiate(obj);
+        Assert.Single(copy.GetComponents<Marked>());
+        Assert.Equal(2, copy.GetComponents<BringsMarked>().Count);
+        Assert.DoesNotContain(Logged, m => m.Level == LogLevel.Warning);
+    }
+
     [Fact]
     public void A_missing_companion_is_logged_when_created_and_nothing_is_added()
     {

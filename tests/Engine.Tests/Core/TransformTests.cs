@@ -219,4 +219,38 @@ public class TransformTests : EngineTestBase
         IReadOnlyList<Transform> live = other.Transform.Children;
         Assert.Same(other.Transform.GetChild(2), live[2]);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Reparenting_under_a_turned_and_scaled_parent_keeps_world_or_local_placement(bool keepWorld)
+    {
+        var parent = new EngineObject("P");
+        parent.Transform.Position = new Vector3(10, 5, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var item = new EngineObject("item");
+        item.Transform.Position = new Vector3(3, 4, 1);
+        item.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+
+        item.Transform.SetParent(parent.Transform, keepWorld);
+
+        if (keepWorld)
+        {
+            Near(new Vector3(3, 4, 1), item.Transform.Position);
+            Assert.Equal(30f, item.Transform.EulerAngles.Z, 3);
+            Near(new Vector3(1, 1, 1), item.Transform.LossyScale);
+            Near(new Vector3(0.5f, 0.5f, 1), item.Transform.LocalScale);
+        }
+        else
+        {
+            Near(new Vector3(3, 4, 1), item.Transform.LocalPosition);
+            Assert.Equal(30f, item.Transform.LocalEulerAngles.Z, 3);
+            Assert.Equal(120f, item.Transform.EulerAngles.Z, 3);
+            Near(new Vector3(10 - 8, 5 + 6, 1), item.Transform.Position);
+        }
+
+        item.Transform.SetParent(null, keepWorld);
+        Assert.Same(item, item.Scene!.GetRootObjects()[^1]);
+    }
 }

@@ -123,6 +123,23 @@ public class InputStateTests : EngineTestBase
     }
 
     [Fact]
+    public void A_failing_screen_listener_is_logged_and_never_reaches_the_host()
+    {
+        var seen = new List<string>();
+        Screen.Resized += () => throw new InvalidOperationException("layout failed");
+        Screen.Resized += () => seen.Add("resized");
+        Screen.OrientationChanged += _ => throw new InvalidOperationException("turn failed");
+        Screen.OrientationChanged += o => seen.Add(o.ToString());
+
+        Host.SetScreen(1024, 768);
+        Host.Screen.SetOrientation(ScreenOrientation.Portrait);
+
+        Assert.Equal(new[] { "resized", nameof(ScreenOrientation.Portrait) }, seen);
+        Assert.Equal(2, Errors.Count());
+        Assert.Equal(1024, Screen.Width);
+    }
+
+    [Fact]
     public void Screen_facts_come_from_the_host()
     {
         int resized = 0;

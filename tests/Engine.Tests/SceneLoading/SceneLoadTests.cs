@@ -191,6 +191,64 @@ public class SceneLoadTests : EngineTestBase
         Assert.True(op.IsDone);
         Assert.Equal(1, released);
     }
+    private sealed class SpawnsOnDestroy : Component
+    {
+        public static List<EngineObject> Spawned { get; } = new();
+
+        public bool Forever;
+
+        protected internal override void OnDestroyed()
+        {
+            var spawned = new EngineObject("spawned");
+            spawned.AddComponent<Recorder>().LogFrames = false;
+            if (Forever)
+            {
+                spawned.AddComponent<SpawnsOnDestroy>().Forever = true;
+            }
+            Spawned.Add(spawned);
+        }
+    }
+
+    [Theory]
+    [InlineData(LoadSceneMode.Single)]
+    [InlineData(LoadSceneMode.Additive)]
+    public void Objects_that_destroy_hooks_create_during_an_unload_go_with_the_scene(LoadSceneMode mode)
+    {
+        SpawnsOnDestroy.Spawned.Clear();
+        Host.AddScene("Spawner", _ => new EngineObject("spawner").AddComponent<SpawnsOnDestroy>());
+        Host.LoadScene("A");
+        Host.LoadScene("Spawner", LoadSceneMode.Additive);
+        Host.Step();
+        if (mode == LoadSceneMode.Single)
+        {
+            Host.LoadScene("B");
+        }
+        else
+        {
+            SceneManager.UnloadSceneAsync("Spawner");
+        }
+        Host.StepFrames(2);
+
+        EngineObject spawned = Assert.Single(SpawnsOnDestroy.Spawned);
+        Assert.False(spawned.IsAlive);
+        Assert.Contains("spawned.destroy", Recorder.Log);
+        Assert.DoesNotContain("spawned", EngineObject.FindAllOfType<Recorder>(includeInactive: true).Select(r => r.Name));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Destroy_hooks_that_spawn_on_every_destroy_cannot_stall_an_unload()
+    {
+        SpawnsOnDestroy.Spawned.Clear();
+        Host.AddScene("Spawner", _ => new EngineObject("spawner").AddComponent<SpawnsOnDestroy>().Forever = true);
+        Host.LoadScene("A");
+        Host.LoadScene("Spawner", LoadSceneMode.Additive);
+        SceneManager.UnloadSceneAsync("Spawner");
+        Host.Step();
+
+        Assert.Equal(new[] { "A" }, SceneManager.GetLoadedSceneNames());
+        Assert.Single(Errors, m => m.Text.Contains("keep creating objects", StringComparison.Ordinal));
+    }
 }
 
 public static class FirstSceneHook
@@ -202,4 +260,5 @@ public static class FirstSceneHook
     {
         Runs = SceneManager.ActiveScene.Name == "A" ? 1 : Runs + 100;
     }
+
 }

@@ -11,6 +11,46 @@ public class EngineEventTests : EngineTestBase
         public void Set(bool value) => Calls.Add($"set {value}");
 
         public void Named(int value) => Calls.Add($"named {value}");
+
+        public void Amount(float value) => Calls.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"amount {value}"));
+
+        public void Dropped(System.Numerics.Vector2 at) => Calls.Add($"dropped {at.X},{at.Y}");
+
+        public void Rescaled(System.Numerics.Vector3 scale) => Calls.Add($"rescaled {scale.X},{scale.Y},{scale.Z}");
+
+        public void Pressed(Listener sender) => Calls.Add($"pressed {sender.Name}");
+    }
+
+    [Fact]
+    public void Every_argument_kind_reaches_scene_set_and_code_listeners_and_names_can_be_read()
+    {
+        Listener target = new EngineObject("L").AddComponent<Listener>();
+        var amount = new EngineEvent<float>();
+        var dropped = new EngineEvent<System.Numerics.Vector2>();
+        var rescaled = new EngineEvent<System.Numerics.Vector3>();
+        var pressed = new EngineEvent<Listener>();
+        var plain = new EngineEvent();
+        amount.AddPersistentListener(target, nameof(Listener.Amount));
+        amount.AddPersistentListener(target.Named, 7);
+        dropped.AddPersistentListener(target.Dropped);
+        rescaled.AddPersistentListener(target, nameof(Listener.Rescaled));
+        pressed.AddPersistentListener(target, nameof(Listener.Pressed));
+        pressed.AddPersistentListener(target, nameof(Listener.OnTapped));
+        plain.AddPersistentListener(target, nameof(Listener.Amount), 0.25f);
+        var code = new List<string>();
+        pressed.AddListener(l => code.Add(l.Name));
+
+        amount.Invoke(1.5f);
+        dropped.Invoke(new System.Numerics.Vector2(3, 4));
+        rescaled.Invoke(new System.Numerics.Vector3(-1, 1, 1));
+        pressed.Invoke(target);
+        plain.Invoke();
+
+        Assert.Equal(new[] { "amount 1.5", "named 7", "dropped 3,4", "rescaled -1,1,1", "pressed L", "tapped", "amount 0.25" }, target.Calls);
+        Assert.Equal(new[] { "L" }, code);
+        Assert.Equal(new[] { nameof(Listener.Pressed), nameof(Listener.OnTapped) }, Enumerable.Range(0, pressed.PersistentListenerCount).Select(pressed.GetPersistentMethodName));
+        Assert.Equal(new[] { nameof(Listener.Amount), nameof(Listener.Named) }, amount.PersistentListeners.Select(l => l.MethodName));
+        Assert.Empty(Errors);
     }
 
     [Fact]

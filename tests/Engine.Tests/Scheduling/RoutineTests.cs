@@ -306,4 +306,36 @@ public class RoutineTests : EngineTestBase
         host.StartRoutine(iterator);
         Assert.Throws<NotSupportedException>(() => iterator.Reset());
     }
+
+    private static IEnumerator EndsAtOnce()
+    {
+        yield break;
+    }
+
+    private static IEnumerator PollsWithFinishedChildren(Func<bool> ready, List<int> resumedFrames)
+    {
+        while (!ready())
+        {
+            yield return EndsAtOnce();
+        }
+        resumedFrames.Add(Time.FrameCount);
+    }
+
+    [Fact]
+    public void A_loop_of_finished_waits_cannot_hang_the_frame()
+    {
+        RoutineHost host = NewHost();
+        bool ready = false;
+        var resumed = new List<int>();
+        Routine? routine = host.StartRoutine(PollsWithFinishedChildren(() => ready, resumed));
+
+        Assert.NotNull(routine);
+        Assert.True(routine!.IsRunning);
+        Assert.Single(Errors, m => m.Text.Contains("finished waits in a row", StringComparison.Ordinal));
+        int frame = Time.FrameCount;
+        ready = true;
+        Host.Step();
+        Assert.Equal(new[] { frame + 1 }, resumed);
+        Assert.False(routine.IsRunning);
+    }
 }
