@@ -26,9 +26,9 @@ public sealed class DesktopHost : IDisposable
     private readonly SimulatedFinger _finger0 = new(0);
     private readonly SimulatedFinger _finger1 = new(1);
     private readonly Touch[] _touches = new Touch[2];
+    private readonly WindowNotices _notices;
     private bool _minimized;
     private bool _focused = true;
-    private bool _debugPaused;
     private bool _disposed;
     private readonly bool _ownsWindow;
 
@@ -47,6 +47,7 @@ public sealed class DesktopHost : IDisposable
         Engine.App.Platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsDesktop
             : OperatingSystem.IsMacOS() ? RuntimePlatform.MacDesktop : RuntimePlatform.LinuxDesktop;
         Engine.App.CommandLineArgs = commandLine ?? [];
+        _notices = new WindowNotices(Engine.App.SendPause, Engine.App.SendFocus);
         Codec = new SkiaImageCodec();
         ImageCodec.Install(Codec);
         Clipboard.Backend = (() => Window.Clipboard, text => Window.Clipboard = text);
@@ -145,28 +146,13 @@ public sealed class DesktopHost : IDisposable
 
     private void PollWindow()
     {
-        bool minimized = Window.IsMinimized;
-        if (minimized != _minimized)
+        _minimized = Window.IsMinimized;
+        _focused = Window.IsFocused;
+        if (_notices.Update(_minimized, _focused, Raylib.IsKeyPressed(DEBUG_PAUSE_KEY)))
         {
-            _minimized = minimized;
-            Engine.App.SendPause(minimized || _debugPaused);
-        }
-        bool focused = Window.IsFocused;
-        if (focused != _focused)
-        {
-            _focused = focused;
-            Engine.App.SendFocus(focused);
-            if (!focused)
-            {
-                // A press that the window will never see released must not stay down.
-                _finger0.Release();
-                _finger1.Release();
-            }
-        }
-        if (Raylib.IsKeyPressed(DEBUG_PAUSE_KEY))
-        {
-            _debugPaused = !_debugPaused;
-            Engine.App.SendPause(_debugPaused || _minimized);
+            // A press that the window will never see released must not stay down.
+            _finger0.Release();
+            _finger1.Release();
         }
         UpdateScreen();
     }

@@ -19,6 +19,11 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window, or throws when no display can be had.</summary>
     public DesktopWindow(string title, int width = DEFAULT_WIDTH, int height = DEFAULT_HEIGHT)
     {
+        // raylib does not survive a failed window start on Linux (it crashes the process), so a
+        // missing display is caught here, where the caller can still say what to do instead.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("DesktopWindow: no display to open a window on (DISPLAY is not set).");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);

@@ -46,6 +46,17 @@ public sealed class GameRunTests : IDisposable
         Assert.Contains("Ran 30 frames", result.Output);
     }
 
+    [Fact]
+    public void Without_a_display_the_window_run_says_so_and_suggests_headless()
+    {
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var result = GameProcess.Run(TIMEOUT, noDisplay, "--frames", "5");
+
+        Assert.Equal(Program.EXIT_NO_DISPLAY, result.ExitCode);
+        Assert.Contains("--headless", result.Errors);
+    }
+
     [Theory]
     [InlineData("--frames", "abc")]
     [InlineData("--bogus")]

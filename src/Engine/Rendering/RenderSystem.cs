@@ -73,7 +73,7 @@ public sealed class RenderSystem : IEngineSubsystem
         }
     }
 
-    internal IReadOnlyList<Camera> CamerasInDrawOrder()
+    internal List<Camera> CamerasInDrawOrder()
     {
         _drawOrder.Clear();
         _drawOrder.AddRange(_cameras);

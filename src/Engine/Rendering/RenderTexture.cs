@@ -27,6 +27,12 @@ public sealed class RenderTexture : Texture
         DepthBits = depthBits;
     }
 
+    /// <summary>
+    /// The render texture reads go to (<see cref="Texture.ReadPixels"/>), or null for the screen. Set it,
+    /// read, and set it back; nothing is drawn into it by setting it.
+    /// </summary>
+    public static RenderTexture? Active { get; set; }
+
     /// <summary>Depth buffer bits asked for; 2D drawing sorts instead of using a depth buffer, so this is kept for callers only.</summary>
     public int DepthBits { get; }
 

@@ -7,6 +7,13 @@ public enum FilterMode
     Bilinear,
 }
 
+/// <summary>The pixel layout a texture keeps. RGB24 has no alpha: its pixels always read as opaque.</summary>
+public enum TextureFormat
+{
+    RGBA32,
+    RGB24,
+}
+
 /// <summary>What a texture shows outside its 0..1 texture coordinates.</summary>
 public enum TextureWrapMode
 {
@@ -25,13 +32,30 @@ public class Texture : EngineAsset
 
     /// <summary>Creates a transparent-black texture of the given size.</summary>
     public Texture(int width, int height, string name = "")
+        : this(width, height, TextureFormat.RGBA32, name)
+    {
+    }
+
+    /// <summary>Creates a texture of the given format: RGBA32 starts transparent black, RGB24 opaque black.</summary>
+    public Texture(int width, int height, TextureFormat format, string name = "")
         : base(name)
     {
+        Format = format;
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, got {width}x{height}.");
         Width = width;
         Height = height;
         _pixels = new byte[width * height * 4];
+        if (format == TextureFormat.RGB24)
+            MakeOpaque();
+    }
+
+    public TextureFormat Format { get; }
+
+    private void MakeOpaque()
+    {
+        for (int i = 3; i < _pixels.Length; i += 4)
+            _pixels[i] = 255;
     }
 
     /// <summary>Wraps RGBA32 pixels whose rows already count from the bottom. The array is kept, not copied.</summary>
@@ -71,8 +95,13 @@ public class Texture : EngineAsset
         return (y * Width + x) * 4;
     }
 
-    /// <summary>Marks the pixels changed so the next draw uploads them.</summary>
-    public void Apply() => Version++;
+    /// <summary>Marks the pixels changed so the next draw uploads them (an RGB24 texture drops any alpha written to it).</summary>
+    public void Apply()
+    {
+        if (Format == TextureFormat.RGB24)
+            MakeOpaque();
+        Version++;
+    }
 
     /// <summary>Drops the pixels at once (same as <see cref="EngineAsset.Unload"/>); the backend frees its GPU copy when it next sweeps.</summary>
     public void Release() => Unload();
@@ -96,7 +125,7 @@ public class Texture : EngineAsset
     public void SetPixel(int x, int y, Color32 color)
     {
         int o = ByteOffset(x, y);
-        (_pixels[o], _pixels[o + 1], _pixels[o + 2], _pixels[o + 3]) = (color.R, color.G, color.B, color.A);
+        (_pixels[o], _pixels[o + 1], _pixels[o + 2], _pixels[o + 3]) = (color.R, color.G, color.B, Format == TextureFormat.RGB24 ? (byte)255 : color.A);
     }
 
     public void SetPixel(int x, int y, Color color) => SetPixel(x, y, (Color32)color);
@@ -120,6 +149,8 @@ public class Texture : EngineAsset
             throw new ArgumentException($"Texture::SetPixels32: expected {Width * Height} colours, got {colors.Length}.", nameof(colors));
         for (int i = 0; i < colors.Length; i++)
             (_pixels[i * 4], _pixels[i * 4 + 1], _pixels[i * 4 + 2], _pixels[i * 4 + 3]) = (colors[i].R, colors[i].G, colors[i].B, colors[i].A);
+        if (Format == TextureFormat.RGB24)
+            MakeOpaque();
     }
 
     public void SetPixels(ReadOnlySpan<Color> colors)
@@ -154,6 +185,41 @@ public class Texture : EngineAsset
         return true;
     }
 
+    /// <summary>
+    /// Copies a rectangle of the active render texture (<see cref="RenderTexture.Active"/>) into this
+    /// texture at (<paramref name="destX"/>, <paramref name="destY"/>), rows from the bottom; the part
+    /// that falls outside either texture is left out. Call <see cref="Apply"/> before drawing it.
+    /// Without an active render texture nothing is read and an error is logged (this host reads no screen).
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY)
+    {
+        var active = RenderTexture.Active;
+        if (active is null || active.IsReleased)
+        {
+            EngineLog.LogError("[Texture][ReadPixels] No active render texture to read from.", this);
+            return;
+        }
+        active.ReadPixels();
+        int sx0 = (int)MathF.Floor(source.XMin), sy0 = (int)MathF.Floor(source.YMin);
+        int width = (int)source.Width, height = (int)source.Height;
+        for (int row = 0; row < height; row++)
+        {
+            int sy = sy0 + row, dy = destY + row;
+            if (sy < 0 || sy >= active.Height || dy < 0 || dy >= Height)
+                continue;
+            for (int column = 0; column < width; column++)
+            {
+                int sx = sx0 + column, dx = destX + column;
+                if (sx < 0 || sx >= active.Width || dx < 0 || dx >= Width)
+                    continue;
+                int from = (sy * active.Width + sx) * 4, to = (dy * Width + dx) * 4;
+                active._pixels.AsSpan(from, 4).CopyTo(_pixels.AsSpan(to, 4));
+            }
+        }
+        if (Format == TextureFormat.RGB24)
+            MakeOpaque();
+    }
+
     /// <summary>The texture as PNG bytes.</summary>
     public byte[] EncodeToPng() => ImageCodec.Current.EncodePng(this);
 
@@ -163,7 +229,7 @@ public class Texture : EngineAsset
     /// </summary>
     public Texture ResizedNearest(int width, int height)
     {
-        var result = new Texture(width, height, Name) { FilterMode = FilterMode, WrapMode = WrapMode };
+        var result = new Texture(width, height, Format, Name) { FilterMode = FilterMode, WrapMode = WrapMode };
         for (int y = 0; y < height; y++)
         {
             int sy = Math.Clamp((int)Math.Round((y + 0.5) * Height / height - 0.5, MidpointRounding.ToEven), 0, Height - 1);

@@ -177,10 +177,11 @@ public sealed class EventSystem : IEngineSubsystem
         var input = _engine.Input;
         _seen.Clear();
         bool finger0 = false;
-        int index = 0;
-        foreach (var touch in input.Touches)
+        var touches = input.Touches;
+        for (int index = 0; index < touches.Count; index++) // by index: a foreach over the interface allocates
         {
-            if (!input.MultiTouchEnabled && index++ > 0)
+            var touch = touches[index];
+            if (!input.MultiTouchEnabled && index > 0)
                 break;
             finger0 |= touch.FingerId == MOUSE_POINTER_ID;
             bool down = touch.Phase == TouchPhase.Began;

@@ -38,8 +38,10 @@ public abstract class LayoutGroup : Component
     internal List<RectTransform> Controlled()
     {
         _children.Clear();
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) // by index: a foreach over the interface would allocate every frame
         {
+            var child = children[i];
             if (child is not RectTransform rect || !child.EngineObject.ActiveSelf)
                 continue;
             if (child.EngineObject.GetComponent<LayoutElement>() is { IgnoreLayout: true } element && element.IsActiveAndEnabled)

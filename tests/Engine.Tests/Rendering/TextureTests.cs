@@ -22,6 +22,21 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void An_rgb24_texture_is_always_opaque()
+    {
+        var texture = new Texture(2, 1, TextureFormat.RGB24);
+        Assert.Equal(new Color32(0, 0, 0, 255), texture.GetPixel32(1, 0));
+
+        texture.SetPixel(0, 0, new Color32(10, 20, 30, 0));
+        texture.SetPixels32([new Color32(1, 2, 3, 4), new Color32(5, 6, 7, 8)]);
+        texture.Pixels[7] = 9; // written straight into the bytes
+        texture.Apply();
+
+        Assert.Equal([new Color32(1, 2, 3, 255), new Color32(5, 6, 7, 255)], texture.GetPixels32());
+        Assert.Equal(TextureFormat.RGB24, texture.ResizedNearest(4, 2).Format);
+    }
+
+    [Fact]
     public void Float_pixels_round_trip_through_bytes()
     {
         var texture = new Texture(1, 1);
@@ -82,5 +97,41 @@ public sealed class TextureTests
         Assert.False(texture.IsAlive);
         Assert.Equal(0, texture.Pixels.Length);
         Assert.True(texture.Version > version + 1);
+    }
+}
+
+public sealed class ReadPixelsTests : EngineTestBase
+{
+    public override void Dispose()
+    {
+        RenderTexture.Active = null;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Read_pixels_copies_a_rectangle_of_the_active_render_texture()
+    {
+        var target = new RenderTexture(4, 4);
+        target.Clear(new Color(1f, 0f, 0f, 1f)); // without a GPU the clear lands in the pixels directly
+        var readable = new Texture(4, 4);
+
+        RenderTexture.Active = target;
+        readable.ReadPixels(new Rect(0, 0, 2, 2), 1, 1);
+        RenderTexture.Active = null;
+
+        Assert.Equal(new Color32(255, 0, 0, 255), readable.GetPixel32(1, 1));
+        Assert.Equal(new Color32(255, 0, 0, 255), readable.GetPixel32(2, 2));
+        Assert.Equal(new Color32(0, 0, 0, 0), readable.GetPixel32(0, 0));
+        Assert.Equal(new Color32(0, 0, 0, 0), readable.GetPixel32(3, 3));
+    }
+
+    [Fact]
+    public void Read_pixels_without_an_active_render_texture_logs_and_reads_nothing()
+    {
+        var readable = new Texture(2, 2);
+
+        readable.ReadPixels(new Rect(0, 0, 2, 2), 0, 0);
+
+        Assert.Contains(Errors, e => e.Text.Contains("No active render texture"));
     }
 }

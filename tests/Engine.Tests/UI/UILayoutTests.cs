@@ -163,3 +163,31 @@ public sealed class CameraCanvasTests : UITestBase
         Assert.Equal(0f, local.X, 2);
     }
 }
+
+public sealed class LayoutUtilityTests : UITestBase
+{
+    [Fact]
+    public void Preferred_sizes_come_from_elements_groups_and_labels()
+    {
+        var canvas = AddCanvas();
+        var row = AddRect("Row", canvas.Transform, Vector2.Zero, new Vector2(10, 10));
+        var group = row.EngineObject.AddComponent<HorizontalLayoutGroup>();
+        group.Spacing = 5;
+        AddRect("A", row, Vector2.Zero, new Vector2(40, 20));
+        var b = AddRect("B", row, Vector2.Zero, new Vector2(40, 20));
+        var element = b.EngineObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = 100;
+        element.MinHeight = 30;
+        var label = AddRect("Label", canvas.Transform, Vector2.Zero, new Vector2(500, 50)).EngineObject.AddComponent<Text>();
+        label.FontSize = 20;
+        label.Value = "hello"; // the stand-in font: 10 px a character at size 20
+
+        LayoutRebuilder.ForceRebuildLayoutImmediate(row);
+
+        Assert.Equal(40 + 5 + 100, LayoutUtility.GetPreferredWidth(row));
+        Assert.Equal(30, LayoutUtility.GetPreferredHeight(row));
+        Assert.Equal(100, LayoutUtility.GetPreferredWidth(b));
+        Assert.Equal(30, LayoutUtility.GetMinHeight(b));
+        Assert.Equal(50, LayoutUtility.GetPreferredWidth(label.RectTransform));
+    }
+}

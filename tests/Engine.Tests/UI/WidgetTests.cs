@@ -135,3 +135,46 @@ public sealed class DropdownTests : UITestBase
         Assert.Equal(string.Empty, caption.Value);
     }
 }
+
+public sealed class OverlayTests : UITestBase
+{
+    private sealed class TouchDisplay : Component
+    {
+        public int Draws;
+
+        protected internal override void OnOverlayDraw()
+        {
+            Draws++;
+            OverlayGUI.Label(new Rect(10, 600, 400, 60), "Touches: 1", OverlayStyle.Red with { Background = new Color(0, 0, 0, 0.5f) });
+        }
+    }
+
+    public override void Dispose()
+    {
+        OverlayGUI.Clear();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Registered_overlay_hooks_draw_each_frame_on_top_of_everything()
+    {
+        var canvas = AddCanvas(sortingOrder: 100);
+        AddImage("Panel", canvas.Transform, Vector2.Zero, new Vector2(1280, 720));
+        var display = new EngineObject("Touch display").AddComponent<TouchDisplay>();
+        OverlayGUI.Register(display);
+
+        Host.Step();
+        Host.Step();
+
+        var list = Wilkaverse.Engine.Rendering.RenderSystem.For(Host.Engine).DrawList;
+        Assert.Equal(2, display.Draws);
+        var last = list.Passes[list.PassCount - 1];
+        var box = list.CommandsOf(last)[0];
+        Assert.Equal((10f, 600f, 410f, 660f), (box.V0.X, box.V0.Y, box.V2.X, box.V2.Y)); // the label's background, drawn last
+        Assert.Equal(0, OverlayGUI.PendingCount); // asked for again every frame
+
+        display.Enabled = false;
+        Host.Step();
+        Assert.Equal(2, display.Draws);
+    }
+}
