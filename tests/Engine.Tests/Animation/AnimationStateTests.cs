@@ -170,4 +170,20 @@ public class AnimationStateTests
         run.Step(8);
         Assert.Equal(new[] { "1 start Hop", "1 event Takeoff", "4 complete Hop", "4 end Hop", "5 start Blink", "7 complete Blink" }, run.Log);
     }
+
+    [Fact]
+    public void Delayed_first_entry_on_an_empty_track_starts_after_its_delay_and_mirroring_flips_the_pose()
+    {
+        var data = Arm();
+        var run = new Runner(new AnimationState(data));
+        run.State.AddAnimation(2, "Hop", false, 0.3f);
+        run.Step(5);
+        Assert.Equal(new[] { "3 start Hop", "3 event Takeoff" }, run.Log);
+
+        var skeleton = new Skeleton(data);
+        skeleton.FindBone("root")!.ScaleX = -1f;
+        skeleton.FindBone("arm")!.X = 5f;
+        skeleton.UpdateWorldTransform();
+        Assert.Equal(-5f, skeleton.FindBone("arm")!.World.Translation.X, 1e-4f);
+    }
 }

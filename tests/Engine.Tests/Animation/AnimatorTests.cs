@@ -146,4 +146,28 @@ public class AnimatorTests : EngineTestBase
         Assert.Single(turner.Calls);
         Assert.False(player.Play("Missing"));
     }
+
+    [Fact]
+    public void A_second_layer_plays_its_own_state_over_the_first()
+    {
+        var go = new EngineObject("Character");
+        var face = new EngineObject("Face", go.Transform);
+        var animator = go.AddComponent<Animator>();
+        var walk = new AnimationClip("Walk", 1f, loop: true, new[] { new ClipCurve("", ClipProperty.LocalPositionX, Curve.Linear(0f, 0f, 1f, 1f)) });
+        var laugh = new AnimationClip("Tobbo laugh", 0.5f, curves: new[] { new ClipCurve("Face", ClipProperty.LocalScaleY, Curve.Linear(0f, 1f, 0.5f, 1.5f)) });
+        var rest = new AnimationClip("Rest", 1f, loop: true);
+        animator.Controller = new AnimatorController(new[]
+        {
+            new AnimatorLayer("Body", new[] { new AnimatorStateDefinition("Walk", walk) }),
+            new AnimatorLayer("Face", new[] { new AnimatorStateDefinition("Rest", rest), new AnimatorStateDefinition("Tobbo laugh", laugh) }),
+        });
+        Host.Step(0.25f);
+        animator.Play("Tobbo laugh", 1, 0f);
+        Host.Step(0.25f);
+        Assert.Equal("Walk", animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal("Tobbo laugh", animator.GetCurrentStateInfo(1).Name);
+        Assert.Equal(0.5f, go.Transform.LocalPosition.X, 1e-4f);
+        Assert.Equal(1.25f, face.Transform.LocalScale.Y, 1e-4f);
+        Assert.Equal("Tobbo laugh", animator.GetCurrentClipName(1));
+    }
 }

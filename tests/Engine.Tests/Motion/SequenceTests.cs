@@ -87,4 +87,23 @@ public class SequenceTests : EngineTestBase
         Assert.Equal(1f, value);
         Assert.Throws<NotSupportedException>(() => Tweens.Sequence().SetLoops(2, LoopType.Yoyo));
     }
+
+    [Fact]
+    public void A_sequence_inside_a_sequence_keeps_the_shared_time()
+    {
+        float a = 0f;
+        float b = 0f;
+        var inner = Tweens.Sequence();
+        inner.Append(Tweens.Value(0f, 1f, 0.3f, v => a = v).SetEase(EasingCurve.Linear));
+        var outer = Tweens.Sequence();
+        outer.AppendInterval(0.1f).Append(inner).Append(Tweens.Value(0f, 1f, 0.2f, v => b = v).SetEase(EasingCurve.Linear));
+        Assert.Equal(0.6f, outer.Duration, TOLERANCE);
+        Host.Step(0.25f);
+        Assert.Equal(0.5f, a, TOLERANCE);
+        Host.Step(0.25f);
+        Assert.Equal(1f, a);
+        Assert.Equal(0.5f, b, TOLERANCE);
+        Host.Step(0.25f);
+        Assert.True(outer.IsComplete);
+    }
 }

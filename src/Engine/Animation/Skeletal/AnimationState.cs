@@ -120,12 +120,12 @@ public sealed class AnimationState
             var entry = _tracks[i];
             if (entry is null)
                 continue;
-            if (!entry.HasStarted && entry.TrackTime >= 0f)
+            if (!entry.HasStarted && entry.TrackTime + TIME_EPSILON >= 0f)
                 StartEntry(entry);
             float step = dt * entry.TimeScale;
             float before = entry.TrackTime;
             entry.TrackTime += step;
-            if (!entry.HasStarted && entry.TrackTime >= 0f)
+            if (!entry.HasStarted && entry.TrackTime + TIME_EPSILON >= 0f)
             {
                 StartEntry(entry);
                 before = 0f;

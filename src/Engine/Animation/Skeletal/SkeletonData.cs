@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wilkaverse.Engine.Motion;
 
 namespace Wilkaverse.Engine.Animation;
@@ -187,13 +186,5 @@ public sealed class SkeletonData
                 return i;
         }
         return -1;
-    }
-
-    internal static Vector2 Rotate(Vector2 v, float degrees)
-    {
-        float r = degrees * EngineMath.DEG_TO_RAD;
-        float c = MathF.Cos(r);
-        float s = MathF.Sin(r);
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 }
