@@ -29,8 +29,8 @@ public sealed class PhysicsSystem : IEngineSubsystem
     private GameEngine? _engine;
 
     /// <summary>
-    /// Asked for each pointer in every pointer phase before colliders hear of it; the UI event system answers true
-    /// for a pointer over UI, which then neither presses nor is over any collider.
+    /// Asked for each pointer in every pointer phase before colliders hear of it; a pointer it answers true for
+    /// neither presses nor is over any collider. It starts as the UI event system's pointer-over-UI query.
     /// </summary>
     public Func<int, bool>? IsPointerOverUi { get; set; }
 
@@ -39,7 +39,10 @@ public sealed class PhysicsSystem : IEngineSubsystem
     /// <summary>Steps taken so far; a hook can tell which step it runs in.</summary>
     public long StepCount { get; private set; }
 
-    /// <summary>The physics of <paramref name="engine"/>, created and plugged in on first use.</summary>
+    /// <summary>
+    /// The physics of <paramref name="engine"/>, created and plugged in on first use, together with the UI event
+    /// system, which then delivers pointer events to colliders behind the UI.
+    /// </summary>
     public static PhysicsSystem For(GameEngine engine)
     {
         var system = engine.GetSubsystem<PhysicsSystem>();
@@ -47,6 +50,7 @@ public sealed class PhysicsSystem : IEngineSubsystem
         {
             system = new PhysicsSystem();
             engine.AddSubsystem(system);
+            Physics2DRaycaster.Connect(engine, system);
         }
         return system;
     }

@@ -260,8 +260,12 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
     /// <summary>True when any raycast target lies under the point (the pointer is over UI).</summary>
     public bool IsOverUI(Vector2 screenPoint)
     {
-        var hits = new List<(Graphic, Vector3)>();
-        Raycast(screenPoint, hits);
-        return hits.Count > 0;
+        // Reused: the physics asks this for every pointer in every frame.
+        Raycast(screenPoint, _overHits);
+        bool over = _overHits.Count > 0;
+        _overHits.Clear();
+        return over;
     }
+
+    private readonly List<(Graphic, Vector3)> _overHits = new();
 }
