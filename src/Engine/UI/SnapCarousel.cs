@@ -47,7 +47,7 @@ public sealed class SnapCarousel : Component, IBeginDragHandler, IEndDragHandler
     /// <summary>A finger started dragging the pages.</summary>
     public event Action? DragBegins;
 
-    /// <summary>The page toggles, in order.</summary>
+    /// <summary>The page toggles, in order, read afresh on each call (the list is reused: copy it to keep it).</summary>
     public IReadOnlyList<Toggle> Pages
     {
         get
