@@ -27,7 +27,7 @@ public enum FramePhase
 /// <item>Frame: <c>OnFrame</c>.</item>
 /// <item>Routines: routine resumptions (next frame, seconds, real seconds, conditions, operations), delayed calls, the main-thread context pump, then subsystems' motion (tweens, animation).</item>
 /// <item>Late frame: <c>OnLateFrame</c>, then subsystems' late phase.</item>
-/// <item>Render: subsystems build the draw list.</item>
+/// <item>Render: <c>OnOverlayDraw</c>, then subsystems build the draw list.</item>
 /// <item>End of frame: routines waiting for the end of the frame.</item>
 /// <item>Cleanup: delayed and deferred destroys, queued scene unloads, asset releases and loads, then subsystems' frame end.</item>
 /// </list>
@@ -124,6 +124,9 @@ public sealed class FrameLoop
             }
 
             Phase = FramePhase.Render;
+            // Overlay hooks first: what they ask for is drawn by the overlay layer of this frame's draw list, and a
+            // subsystem their first call brings in still joins this render phase.
+            engine.LifeCycle.RunOverlayDraw();
             subsystems = engine.Subsystems;
             for (int i = 0; i < subsystems.Count; i++)
             {

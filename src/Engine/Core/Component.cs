@@ -27,16 +27,18 @@ public abstract class Component : EngineEntity
     internal bool Destroyed;
     internal bool DestroyQueued;
     internal int ActivationSequence;
-    // Index in each per-frame hook list (frame, late frame, physics step); -1 when not listed.
+    // Index in each per-frame hook list (frame, late frame, physics step, overlay draw); -1 when not listed.
     private int _frameSlot = -1;
     private int _lateFrameSlot = -1;
     private int _physicsSlot = -1;
+    private int _overlaySlot = -1;
 
     internal int GetUpdateSlot(int kind) => kind switch
     {
         0 => _frameSlot,
         1 => _lateFrameSlot,
-        _ => _physicsSlot,
+        2 => _physicsSlot,
+        _ => _overlaySlot,
     };
 
     internal void SetUpdateSlot(int kind, int slot)
@@ -49,8 +51,11 @@ public abstract class Component : EngineEntity
             case 1:
                 _lateFrameSlot = slot;
                 break;
-            default:
+            case 2:
                 _physicsSlot = slot;
+                break;
+            default:
+                _overlaySlot = slot;
                 break;
         }
     }
@@ -270,7 +275,10 @@ public abstract class Component : EngineEntity
     {
     }
 
-    /// <summary>Immediate-mode overlay drawing (raised by rendering).</summary>
+    /// <summary>
+    /// Immediate-mode overlay drawing with <c>OverlayGUI</c>; render phase, before the draw list is built, every frame
+    /// while active and enabled (from the frame of its first frame hook). Overriding it is all it takes.
+    /// </summary>
     protected internal virtual void OnOverlayDraw()
     {
     }

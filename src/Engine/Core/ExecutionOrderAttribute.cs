@@ -4,7 +4,7 @@ namespace Wilkaverse.Engine;
 
 /// <summary>
 /// Runs a component type's hooks before (negative) or after (positive) components of order 0, for every hook:
-/// create, enable, first frame, frame, late frame and physics step. Derived types inherit the order.
+/// create, enable, first frame, frame, late frame, physics step and overlay draw. Derived types inherit the order.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = true, AllowMultiple = false)]
 public sealed class ExecutionOrderAttribute : Attribute
@@ -29,6 +29,7 @@ internal sealed class ComponentTypeInfo
         HasFrame = Overrides(type, nameof(Component.OnFrame));
         HasLateFrame = Overrides(type, nameof(Component.OnLateFrame));
         HasPhysicsStep = Overrides(type, nameof(Component.OnPhysicsStep));
+        HasOverlayDraw = Overrides(type, nameof(Component.OnOverlayDraw));
         RequiresComponentAttribute[] requires = type.GetCustomAttributes<RequiresComponentAttribute>(inherit: true).ToArray();
         Companions = requires.Select(a => a.Companion).ToArray();
         AddedCompanions = requires.Where(a => a.AddWhenMissing).Select(a => a.Companion).ToArray();
@@ -43,6 +44,9 @@ internal sealed class ComponentTypeInfo
     public bool HasFrame { get; }
     public bool HasLateFrame { get; }
     public bool HasPhysicsStep { get; }
+
+    /// <summary>The type draws in the immediate-mode overlay, so the render phase calls its overlay hook.</summary>
+    public bool HasOverlayDraw { get; }
 
     public static ComponentTypeInfo Of(Type type)
     {

@@ -14,9 +14,10 @@ internal sealed class LifeCycle
     private const int FRAME = 0;
     private const int LATE_FRAME = 1;
     private const int PHYSICS_STEP = 2;
+    private const int OVERLAY_DRAW = 3;
 
     private readonly GameEngine _engine;
-    private readonly UpdateList[] _lists = { new(FRAME), new(LATE_FRAME), new(PHYSICS_STEP) };
+    private readonly UpdateList[] _lists = { new(FRAME), new(LATE_FRAME), new(PHYSICS_STEP), new(OVERLAY_DRAW) };
     private readonly List<Component> _firstFramePending = new();
     private readonly List<Component> _batchPending = new();
     private int _batchDepth;
@@ -220,6 +221,10 @@ internal sealed class LifeCycle
         {
             _lists[PHYSICS_STEP].Add(c, info.Order);
         }
+        if (info.HasOverlayDraw)
+        {
+            _lists[OVERLAY_DRAW].Add(c, info.Order);
+        }
     }
 
     public void RemoveFromUpdateLists(Component c)
@@ -268,6 +273,9 @@ internal sealed class LifeCycle
     public void RunLateFrame() => _lists[LATE_FRAME].Run();
 
     public void RunPhysicsStep() => _lists[PHYSICS_STEP].Run();
+
+    /// <summary>Render phase, before the draw list is built: every listed component's overlay hook.</summary>
+    public void RunOverlayDraw() => _lists[OVERLAY_DRAW].Run();
 
     public void CompactLists()
     {
@@ -406,6 +414,9 @@ internal sealed class LifeCycle
                                 break;
                             case LATE_FRAME:
                                 c.OnLateFrame();
+                                break;
+                            case OVERLAY_DRAW:
+                                c.OnOverlayDraw();
                                 break;
                             default:
                                 c.OnPhysicsStep();

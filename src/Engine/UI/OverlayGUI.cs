@@ -14,8 +14,8 @@ public readonly record struct OverlayStyle(Color TextColor, float FontSize, Colo
 /// Immediate-mode drawing for debug displays: labels and boxes at screen rectangles (pixels, origin
 /// bottom left), asked for again every frame and drawn over everything else in that frame's render
 /// phase. Components draw from their overlay hook (<c>OnOverlayDraw</c>), which the render phase
-/// calls for the components registered with <see cref="Register"/>; calls from other hooks of the
-/// same frame are drawn too.
+/// calls for every active and enabled component whose type overrides it; calls from other hooks of
+/// the same frame are drawn too.
 /// </summary>
 public static class OverlayGUI
 {
@@ -44,18 +44,18 @@ public static class OverlayGUI
             OverlayLayer.For(engine);
     }
 
-    /// <summary>Has the render phase call this component's overlay hook each frame while it is active and enabled.</summary>
+    /// <summary>
+    /// Overlay hooks need no registration any more: every component overriding <c>OnOverlayDraw</c> is called.
+    /// Kept so that older callers keep working; it makes sure the overlay is in the draw list.
+    /// </summary>
     public static void Register(Component component)
     {
-        if (GameEngine.Current is { } engine)
-            OverlayLayer.For(engine).Add(component);
+        ArgumentNullException.ThrowIfNull(component);
+        EnsureLayer();
     }
 
-    public static void Unregister(Component component)
-    {
-        if (GameEngine.Current is { } engine)
-            OverlayLayer.For(engine).Remove(component);
-    }
+    /// <summary>Kept for older callers; a component stops drawing when it is disabled, deactivated or destroyed.</summary>
+    public static void Unregister(Component component) => ArgumentNullException.ThrowIfNull(component);
 
     internal static int PendingCount => s_labels.Count + s_boxes.Count;
 
@@ -105,11 +105,10 @@ public static class OverlayGUI
     }
 }
 
-/// <summary>The overlay's place in the render phase: after every camera and canvas, it calls the registered overlay hooks and draws.</summary>
+/// <summary>The overlay's place in the render phase: after every camera and canvas, it draws what the overlay hooks asked for.</summary>
 internal sealed class OverlayLayer : IRenderLayer
 {
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameEngine, OverlayLayer> s_layers = new();
-    private readonly List<Component> _drawers = new();
 
     public static OverlayLayer For(GameEngine engine)
     {
@@ -122,35 +121,5 @@ internal sealed class OverlayLayer : IRenderLayer
         return layer;
     }
 
-    public void Add(Component component)
-    {
-        if (!_drawers.Contains(component))
-            _drawers.Add(component);
-    }
-
-    public void Remove(Component component) => _drawers.Remove(component);
-
-    public void AddTo(DrawList list)
-    {
-        for (int i = _drawers.Count - 1; i >= 0; i--)
-        {
-            if (!_drawers[i].IsAlive)
-                _drawers.RemoveAt(i);
-        }
-        for (int i = 0; i < _drawers.Count; i++)
-        {
-            var drawer = _drawers[i];
-            if (!drawer.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                drawer.OnOverlayDraw();
-            }
-            catch (Exception e)
-            {
-                EngineLog.LogException(e, drawer);
-            }
-        }
-        OverlayGUI.Flush(list);
-    }
+    public void AddTo(DrawList list) => OverlayGUI.Flush(list);
 }

@@ -1,0 +1,86 @@
+namespace Wilkaverse.Engine.UI;
+
+/// <summary>
+/// Steps a <see cref="SnapCarousel"/> one page at a time, from code or by itself: after <see cref="Delay"/> seconds
+/// (scaled time) with no drag and no move it advances one page, wrapping at the ends while <see cref="Loop"/> is on.
+/// A delay of 0 switches the automatic paging off. A step switches the neighbouring page's toggle on and centres it
+/// animated.
+/// </summary>
+[RequiresComponent(typeof(SnapCarousel))]
+public sealed class CarouselRotator : Component
+{
+    public const float DEFAULT_DELAY = 5f;
+
+    private double _idle;
+
+    /// <summary>Seconds without a drag or a move before the next automatic step; 0 or less: never.</summary>
+    public float Delay { get; set; } = DEFAULT_DELAY;
+
+    /// <summary>Stepping past the last page goes to the first, and back from the first to the last.</summary>
+    public bool Loop { get; set; } = true;
+
+    /// <summary>The carousel stepped; the one on this object when unset.</summary>
+    public SnapCarousel? Carousel { get; set; }
+
+    /// <summary>The current page index (the carousel's); setting it moves nothing.</summary>
+    public int CurrentIndex
+    {
+        get => Carousel.Exists() ? Carousel!.CurrentIndex : 0;
+        set
+        {
+            if (Carousel.Exists())
+                Carousel!.CurrentIndex = value;
+        }
+    }
+
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        Carousel ??= GetComponent<SnapCarousel>();
+    }
+
+    protected internal override void OnEnabled()
+    {
+        base.OnEnabled();
+        _idle = 0;
+    }
+
+    /// <summary>One page forward; past the last page only when looping.</summary>
+    public void Next() => Step(+1);
+
+    /// <summary>One page back; before the first page only when looping.</summary>
+    public void Previous() => Step(-1);
+
+    private void Step(int direction)
+    {
+        _idle = 0;
+        if (!Carousel.Exists())
+            return;
+        var carousel = Carousel!;
+        int count = carousel.Pages.Count;
+        if (count == 0)
+            return;
+        int next = carousel.CurrentIndex + direction;
+        if (next < 0 || next >= count)
+        {
+            if (!Loop)
+                return;
+            next = ((next % count) + count) % count;
+        }
+        carousel.MoveTo(next, instant: false, forward: direction > 0);
+    }
+
+    /// <summary>Frame phase: counts the idle time and advances when it reaches the delay.</summary>
+    protected internal override void OnFrame()
+    {
+        base.OnFrame();
+        if (Delay <= 0f || !Carousel.Exists() || Carousel!.IsDragging || Carousel.IsMoving)
+        {
+            _idle = 0;
+            return;
+        }
+        _idle += Time.DeltaTime;
+        if (_idle >= Delay)
+            Next();
+    }
+}
