@@ -282,6 +282,35 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(destination)!));
     }
 
+    [Theory]
+    [InlineData("destination is a folder")]
+    [InlineData("destination folder is a file")]
+    public async Task Streaming_download_the_file_system_refuses_is_an_error_record_that_still_calls_back(string why)
+    {
+        var place = Path.Combine(_tempFolder, "refused");
+        string destination;
+        if (why == "destination is a folder")
+        {
+            destination = Path.Combine(place, "video.mp4");
+            Directory.CreateDirectory(destination);
+        }
+        else
+        {
+            Directory.CreateDirectory(place);
+            await File.WriteAllTextAsync(Path.Combine(place, "blocker"), "a file where a folder should be");
+            destination = Path.Combine(place, "blocker", "video.mp4");
+        }
+        var completions = new List<bool>();
+
+        var response = await _client.HttpsDownloadFileAsync(_server.Url("bytes/2000"), destination, null, completions.Add, CancellationToken.None);
+
+        Assert.Equal(ResponseType.Error, response.ResponseType);
+        Assert.StartsWith("[QvdHttpClient][HttpsGet] Error:: ", response.Response);
+        Assert.Equal([false], completions);
+        Assert.DoesNotContain(Directory.GetFiles(place, "*.part", SearchOption.AllDirectories), _ => true);
+        Assert.DoesNotContain(Directory.GetFiles(place, ".*", SearchOption.AllDirectories), _ => true);
+    }
+
     [Fact]
     public async Task Streaming_get_cancelled_mid_body_is_an_error_record()
     {
