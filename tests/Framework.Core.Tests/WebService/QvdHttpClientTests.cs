@@ -264,6 +264,24 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
     }
 
     [Fact]
+    public async Task A_body_without_a_length_that_outgrows_the_cap_fails_the_get_and_the_download()
+    {
+        // "nolength" sends 900 bytes without announcing them; the caps below are smaller.
+        using var client = new QvdHttpClient(ShortTimeout, maxBodyBytes: 500, maxDownloadBytes: 500);
+        var destination = Path.Combine(_tempFolder, "capped", "video.mp4");
+        var completions = new List<bool>();
+
+        var get = await client.HttpsGetAsync(_server.Url("nolength"), 1);
+        var download = await client.HttpsDownloadFileAsync(_server.Url("nolength"), destination, null, completions.Add, CancellationToken.None);
+
+        Assert.Equal(ResponseType.Error, get.ResponseType);
+        Assert.Null(get.ResponseInBytes);
+        Assert.Equal(ResponseType.Error, download.ResponseType);
+        Assert.Equal([false], completions);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(destination)!));
+    }
+
+    [Fact]
     public async Task Streaming_download_to_a_file_replaces_it_only_when_the_whole_body_arrived()
     {
         var destination = Path.Combine(_tempFolder, "keep", "video.mp4");
