@@ -36,6 +36,8 @@ public sealed partial class StorageControllerCore
         {
             if (_activeVideoDownloads.TryGetValue(id, out var current) && ReferenceEquals(current, helper))
                 _activeVideoDownloads.Remove(id);
+            // A finished helper holds its listeners; forgetting it lets them go.
+            _videoSlots.Remove(helper);
             slot.Release();
         });
         if (downloadCompleteCallback is not null) helper.AddCompleteCallback(downloadCompleteCallback);
