@@ -1,5 +1,6 @@
 using Quorro.Core.Controllers.Interfaces;
 using Quorro.Core.DataTypes;
+using Quorro.Core.Logging;
 
 namespace Quorro.Core.Controllers.Implementations;
 
@@ -17,6 +18,18 @@ public sealed partial class StorageControllerCore
     {
         ArgumentNullException.ThrowIfNull(videoId, "videoId parameter is null");
         ArgumentNullException.ThrowIfNull(videoUrl, "videoUrl parameter is null");
+
+        // Ids come from the catalogue: one the cache cannot hold is a failed download, not a crash of the caller.
+        try
+        {
+            _ = Paths.VideoPath(videoId);
+        }
+        catch (UnsafeCachePathException refused)
+        {
+            QvdCoreDebug.LogError("[StorageControllerCore][DownloadVideoAsset] " + refused.Message);
+            downloadCompleteCallback?.Invoke(false, videoId);
+            return;
+        }
 
         if (IsVideoAssetDownloaded(videoId))
         {
@@ -49,7 +62,18 @@ public sealed partial class StorageControllerCore
         helper.StartDownload();
     }
 
-    public bool IsVideoAssetDownloaded(string videoId) => _fileSystem.File.Exists(Paths.VideoPath(videoId));
+    /// <summary>Whether the video's file is in the cache; an id the cache refuses is never there.</summary>
+    public bool IsVideoAssetDownloaded(string videoId)
+    {
+        try
+        {
+            return _fileSystem.File.Exists(Paths.VideoPath(videoId));
+        }
+        catch (UnsafeCachePathException)
+        {
+            return false;
+        }
+    }
 
     public bool IsVideoDownloading(string videoId) => _activeVideoDownloads.ContainsKey(videoId);
 
