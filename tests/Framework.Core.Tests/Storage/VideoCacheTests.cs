@@ -103,6 +103,7 @@ public sealed class VideoCacheTests
 
         Assert.Equal([(false, videoId)], heard);
         Assert.False(app.Storage.IsVideoAssetDownloaded(videoId));
+        Assert.False(app.Storage.DeleteDownloadedVideo(videoId));
         Assert.False(app.Storage.IsVideoDownloading(videoId));
         Assert.Equal(0, app.Storage.ConcurrentConnections);
         Assert.Equal(0, app.Server.Requests.CountFor("/videos/wilka_song.mp4"));
@@ -121,6 +122,7 @@ public sealed class VideoCacheTests
         app.Data.DownloadVideo(video, app.Server.VideoUrl("wilka_song").AbsoluteUri, null, ok => finished.SetResult(ok));
 
         Assert.False(await finished.Task);
+        Assert.False(video.IsAvailableOffline());
         Assert.Empty(app.Data.DownloadedVideosActivityData);
         Assert.Equal(0, app.Server.Requests.CountFor("/videos/wilka_song.mp4"));
         Assert.False(Directory.Exists(Path.Combine(app.DataFolder, "video")));

@@ -106,14 +106,13 @@ public sealed partial class StorageControllerCore
 
     public bool DeleteDownloadedVideo(string videoId)
     {
-        var path = Paths.VideoPath(videoId);
-        if (!_fileSystem.File.Exists(path))
+        if (!IsVideoAssetDownloaded(videoId))
         {
             VideoDeleted?.Invoke(this, new VideoDeletedEventsArgs(false));
             return false;
         }
         _dataManager?.RemoveVideoFromDownloadedList(videoId);
-        _fileSystem.File.Delete(path);
+        _fileSystem.File.Delete(Paths.VideoPath(videoId));
         VideoDeleted?.Invoke(this, new VideoDeletedEventsArgs(true));
         return true;
     }
