@@ -146,6 +146,23 @@ public sealed class VideoCacheTests
     });
 
     [Fact]
+    public void A_downloaded_video_list_that_cannot_be_saved_still_completes_the_download() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        await app.FetchAsync();
+        // A folder where the list's file should go makes every save of the list fail.
+        Directory.CreateDirectory(Path.Combine(app.DataFolder, "JSON", "downloadedVideosActivityData.txt"));
+        var video = (IVimeoDataObject)app.Data.GetActivityDataObject("video_wilka_song")!;
+        var finished = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        app.Data.DownloadVideo(video, app.Server!.VideoUrl("wilka_song").AbsoluteUri, null, ok => finished.SetResult(ok));
+
+        Assert.True(await finished.Task.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.True(app.Storage.IsVideoAssetDownloaded(VIDEO_KEY));
+        Assert.Equal([video], app.Data.DownloadedVideosActivityData);
+    });
+
+    [Fact]
     public void The_data_manager_records_a_finished_download_and_forgets_it_when_the_file_is_deleted() => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync();
