@@ -135,6 +135,20 @@ public sealed class CatalogueFetchTests
     });
 
     [Fact]
+    public void A_platform_failure_before_the_request_still_ends_start_up_on_the_built_in_catalogue() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        app.Native.ReachabilityFailure = new InvalidOperationException("the reachability service is gone");
+        var events = new EventLog(app.Data);
+
+        await app.FetchAsync();
+
+        Assert.Equal(["parsed True Internal", "app Complete Internal fallback=True"], events.Lines);
+        Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
+        Assert.Equal(0, app.Server!.Requests.CountFor("/all.json"));
+    });
+
+    [Fact]
     public void A_slow_server_gets_three_timed_out_requests_then_the_fallback() => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync(httpTimeout: TimeSpan.FromMilliseconds(300));

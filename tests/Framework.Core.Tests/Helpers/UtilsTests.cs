@@ -149,6 +149,28 @@ public sealed class TaskHelperTests
         await Assert.ThrowsAsync<TimeoutException>(() => _helper.WaitTaskWhile(() => true, 10, 100));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_wait_that_timed_out_stops_polling_its_condition(bool waitWhile)
+    {
+        var calls = 0;
+        bool Condition()
+        {
+            Interlocked.Increment(ref calls);
+            return waitWhile;
+        }
+
+        await Assert.ThrowsAsync<TimeoutException>(() => waitWhile
+            ? _helper.WaitTaskWhile(Condition, 5, 50)
+            : _helper.WaitTaskUntil(Condition, 5, 50));
+        await Task.Delay(30);
+        var afterTimeOut = Volatile.Read(ref calls);
+        await Task.Delay(150);
+
+        Assert.Equal(afterTimeOut, Volatile.Read(ref calls));
+    }
+
     [Fact]
     public async Task A_failing_condition_ends_the_wait_without_an_error()
     {

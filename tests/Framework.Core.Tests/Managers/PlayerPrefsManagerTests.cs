@@ -168,6 +168,7 @@ public sealed class PlayerPrefsManagerTests
     [InlineData("{\"a\":\"b\"")]
     [InlineData("not json")]
     [InlineData("null")]
+    [InlineData("{\"first_run_completed\":null}")]
     public void A_group_that_is_not_an_object_of_strings_is_set_aside_and_starts_empty(string stored)
     {
         _native.Prefs["UserData"] = stored;

@@ -103,6 +103,22 @@ public sealed class AssetCacheTests
     });
 
     [Fact]
+    public void An_asset_that_times_out_is_a_failed_download_and_nothing_is_cached() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync(httpTimeout: TimeSpan.FromMilliseconds(200));
+        var url = app.Server!.BlobUrl(2_000, "slow.bin").AbsoluteUri;
+        app.Server.Faults.Add(Fault.Delayed("/blobs/", TimeSpan.FromSeconds(3)));
+
+        var result = await app.Storage.DownloadAsset(url, 1);
+
+        Assert.Equal(ResponseType.Error, result.ResponseType);
+        Assert.Contains("Request timeout", result.Response);
+        Assert.Equal(3, app.Server.Requests.CountFor(new Uri(url).AbsolutePath));
+        Assert.False(File.Exists(app.Storage.GetFullPath(url)));
+        Assert.Equal(0, app.Storage.ConcurrentConnections);
+    });
+
+    [Fact]
     public void A_url_gets_ten_attempts_of_three_requests_and_then_no_more() => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync();

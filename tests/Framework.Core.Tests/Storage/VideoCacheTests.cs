@@ -90,6 +90,44 @@ public sealed class VideoCacheTests
                 f => !f.EndsWith(StorageControllerCore.CacheFolderMarker, StringComparison.Ordinal));
     });
 
+    [Theory]
+    [InlineData("../escape_en")]
+    [InlineData("a/b_en")]
+    [InlineData("..")]
+    public void A_video_id_the_cache_cannot_hold_is_a_failed_download_without_a_request(string videoId) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        var heard = new List<(bool, string)>();
+
+        app.Storage.DownloadVideoAsset(videoId, app.Server!.VideoUrl("wilka_song").AbsoluteUri, (ok, id) => heard.Add((ok, id)), null);
+
+        Assert.Equal([(false, videoId)], heard);
+        Assert.False(app.Storage.IsVideoAssetDownloaded(videoId));
+        Assert.False(app.Storage.DeleteDownloadedVideo(videoId));
+        Assert.False(app.Storage.IsVideoDownloading(videoId));
+        Assert.Equal(0, app.Storage.ConcurrentConnections);
+        Assert.Equal(0, app.Server.Requests.CountFor("/videos/wilka_song.mp4"));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(app.DataFolder));
+    });
+
+    [Fact]
+    public void A_catalogue_video_whose_id_would_leave_the_cache_fails_its_download_without_a_crash() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        app.Server!.SetCatalogue(File.ReadAllText(BuiltInCatalogue.ShippedPath).Replace("\"video_wilka_song\"", "\"../evil\"", StringComparison.Ordinal));
+        await app.FetchAsync();
+        var video = (IVimeoDataObject)app.Data.GetActivityDataObject("../evil")!;
+        var finished = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        app.Data.DownloadVideo(video, app.Server.VideoUrl("wilka_song").AbsoluteUri, null, ok => finished.SetResult(ok));
+
+        Assert.False(await finished.Task);
+        Assert.False(video.IsAvailableOffline());
+        Assert.Empty(app.Data.DownloadedVideosActivityData);
+        Assert.Equal(0, app.Server.Requests.CountFor("/videos/wilka_song.mp4"));
+        Assert.False(Directory.Exists(Path.Combine(app.DataFolder, "video")));
+    });
+
     [Fact]
     public void Cancelling_stops_following_at_once_and_the_listener_hears_false() => MainThread.Run(async () =>
     {
@@ -105,6 +143,23 @@ public sealed class VideoCacheTests
         Assert.False(await outcome.Task);
         Assert.False(app.Storage.IsVideoAssetDownloaded(VIDEO_KEY));
         Assert.Throws<ArgumentNullException>(() => app.Storage.CancelDownloadingVideo("  "));
+    });
+
+    [Fact]
+    public void A_downloaded_video_list_that_cannot_be_saved_still_completes_the_download() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        await app.FetchAsync();
+        // A folder where the list's file should go makes every save of the list fail.
+        Directory.CreateDirectory(Path.Combine(app.DataFolder, "JSON", "downloadedVideosActivityData.txt"));
+        var video = (IVimeoDataObject)app.Data.GetActivityDataObject("video_wilka_song")!;
+        var finished = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        app.Data.DownloadVideo(video, app.Server!.VideoUrl("wilka_song").AbsoluteUri, null, ok => finished.SetResult(ok));
+
+        Assert.True(await finished.Task.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.True(app.Storage.IsVideoAssetDownloaded(VIDEO_KEY));
+        Assert.Equal([video], app.Data.DownloadedVideosActivityData);
     });
 
     [Fact]

@@ -264,6 +264,24 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
     }
 
     [Fact]
+    public async Task A_body_without_a_length_that_outgrows_the_cap_fails_the_get_and_the_download()
+    {
+        // "nolength" sends 900 bytes without announcing them; the caps below are smaller.
+        using var client = new QvdHttpClient(ShortTimeout, maxBodyBytes: 500, maxDownloadBytes: 500);
+        var destination = Path.Combine(_tempFolder, "capped", "video.mp4");
+        var completions = new List<bool>();
+
+        var get = await client.HttpsGetAsync(_server.Url("nolength"), 1);
+        var download = await client.HttpsDownloadFileAsync(_server.Url("nolength"), destination, null, completions.Add, CancellationToken.None);
+
+        Assert.Equal(ResponseType.Error, get.ResponseType);
+        Assert.Null(get.ResponseInBytes);
+        Assert.Equal(ResponseType.Error, download.ResponseType);
+        Assert.Equal([false], completions);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(destination)!));
+    }
+
+    [Fact]
     public async Task Streaming_download_to_a_file_replaces_it_only_when_the_whole_body_arrived()
     {
         var destination = Path.Combine(_tempFolder, "keep", "video.mp4");
@@ -280,6 +298,35 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
         Assert.Null(succeeded.ResponseInBytes);
         Assert.Equal(ScenarioServer.Pattern(200000), await File.ReadAllBytesAsync(destination));
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(destination)!));
+    }
+
+    [Theory]
+    [InlineData("destination is a folder")]
+    [InlineData("destination folder is a file")]
+    public async Task Streaming_download_the_file_system_refuses_is_an_error_record_that_still_calls_back(string why)
+    {
+        var place = Path.Combine(_tempFolder, "refused");
+        string destination;
+        if (why == "destination is a folder")
+        {
+            destination = Path.Combine(place, "video.mp4");
+            Directory.CreateDirectory(destination);
+        }
+        else
+        {
+            Directory.CreateDirectory(place);
+            await File.WriteAllTextAsync(Path.Combine(place, "blocker"), "a file where a folder should be");
+            destination = Path.Combine(place, "blocker", "video.mp4");
+        }
+        var completions = new List<bool>();
+
+        var response = await _client.HttpsDownloadFileAsync(_server.Url("bytes/2000"), destination, null, completions.Add, CancellationToken.None);
+
+        Assert.Equal(ResponseType.Error, response.ResponseType);
+        Assert.StartsWith("[QvdHttpClient][HttpsGet] Error:: ", response.Response);
+        Assert.Equal([false], completions);
+        Assert.DoesNotContain(Directory.GetFiles(place, "*.part", SearchOption.AllDirectories), _ => true);
+        Assert.DoesNotContain(Directory.GetFiles(place, ".*", SearchOption.AllDirectories), _ => true);
     }
 
     [Fact]

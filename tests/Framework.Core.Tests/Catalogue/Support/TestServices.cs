@@ -22,7 +22,10 @@ internal sealed class TestNativeSupport(string persistentDataPath) : IMiscNative
     public Screen GetScreenInformation() => new(1920, 1080);
     public int GetSceneCountInBuildSettings() => 0;
     public string GetScenePathByBuildIndex(int index) => throw new ArgumentOutOfRangeException(nameof(index));
-    public InternetReachabilityStatus GetInternetReachabilityStatus() => Reachability;
+    /// <summary>When set, the reachability query raises it, as a failing platform call would.</summary>
+    public Exception? ReachabilityFailure { get; set; }
+
+    public InternetReachabilityStatus GetInternetReachabilityStatus() => ReachabilityFailure is { } failure ? throw failure : Reachability;
     public bool IsCellularDataAccessAllowedByApp() => true;
     public NetworkReachability GetCurrentNetworkConnection() => NetworkReachability.ReachableViaLocalAreaNetwork;
     public void SetPlayerPrefsString(string key, string value) => _prefs[key] = value;

@@ -1,5 +1,6 @@
 using Quorro.Core.Controllers.Interfaces;
 using Quorro.Core.DataTypes;
+using Quorro.Core.Logging;
 
 namespace Quorro.Core.Controllers.Implementations;
 
@@ -17,6 +18,18 @@ public sealed partial class StorageControllerCore
     {
         ArgumentNullException.ThrowIfNull(videoId, "videoId parameter is null");
         ArgumentNullException.ThrowIfNull(videoUrl, "videoUrl parameter is null");
+
+        // Ids come from the catalogue: one the cache cannot hold is a failed download, not a crash of the caller.
+        try
+        {
+            _ = Paths.VideoPath(videoId);
+        }
+        catch (UnsafeCachePathException refused)
+        {
+            QvdCoreDebug.LogError("[StorageControllerCore][DownloadVideoAsset] " + refused.Message);
+            downloadCompleteCallback?.Invoke(false, videoId);
+            return;
+        }
 
         if (IsVideoAssetDownloaded(videoId))
         {
@@ -36,6 +49,8 @@ public sealed partial class StorageControllerCore
         {
             if (_activeVideoDownloads.TryGetValue(id, out var current) && ReferenceEquals(current, helper))
                 _activeVideoDownloads.Remove(id);
+            // A finished helper holds its listeners; forgetting it lets them go.
+            _videoSlots.Remove(helper);
             slot.Release();
         });
         if (downloadCompleteCallback is not null) helper.AddCompleteCallback(downloadCompleteCallback);
@@ -47,7 +62,18 @@ public sealed partial class StorageControllerCore
         helper.StartDownload();
     }
 
-    public bool IsVideoAssetDownloaded(string videoId) => _fileSystem.File.Exists(Paths.VideoPath(videoId));
+    /// <summary>Whether the video's file is in the cache; an id the cache refuses is never there.</summary>
+    public bool IsVideoAssetDownloaded(string videoId)
+    {
+        try
+        {
+            return _fileSystem.File.Exists(Paths.VideoPath(videoId));
+        }
+        catch (UnsafeCachePathException)
+        {
+            return false;
+        }
+    }
 
     public bool IsVideoDownloading(string videoId) => _activeVideoDownloads.ContainsKey(videoId);
 
@@ -80,14 +106,13 @@ public sealed partial class StorageControllerCore
 
     public bool DeleteDownloadedVideo(string videoId)
     {
-        var path = Paths.VideoPath(videoId);
-        if (!_fileSystem.File.Exists(path))
+        if (!IsVideoAssetDownloaded(videoId))
         {
             VideoDeleted?.Invoke(this, new VideoDeletedEventsArgs(false));
             return false;
         }
         _dataManager?.RemoveVideoFromDownloadedList(videoId);
-        _fileSystem.File.Delete(path);
+        _fileSystem.File.Delete(Paths.VideoPath(videoId));
         VideoDeleted?.Invoke(this, new VideoDeletedEventsArgs(true));
         return true;
     }

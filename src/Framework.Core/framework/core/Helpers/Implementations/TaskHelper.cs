@@ -4,20 +4,25 @@ namespace Quorro.Core.Helpers.Implementations;
 
 /// <summary>
 /// Condition waits. The condition runs on a pool thread, so it must not touch engine objects.
+/// A wait that times out also stops its poller, so an abandoned condition is not polled for ever.
 /// </summary>
 public sealed class TaskHelper : ITaskHelper
 {
     public async Task WaitTaskWhile(Func<bool> condition, int frequency, int timeout)
     {
         ArgumentNullException.ThrowIfNull(condition);
+        using var stop = new CancellationTokenSource();
         var poller = Task.Run(async () =>
         {
             try
             {
-                while (condition())
+                while (!stop.IsCancellationRequested && condition())
                 {
-                    await Task.Delay(frequency).ConfigureAwait(false);
+                    await Task.Delay(frequency, stop.Token).ConfigureAwait(false);
                 }
+            }
+            catch (OperationCanceledException) when (stop.IsCancellationRequested)
+            {
             }
             catch (Exception exception)
             {
@@ -27,6 +32,7 @@ public sealed class TaskHelper : ITaskHelper
 
         if (poller != await Task.WhenAny(poller, Task.Delay(timeout)))
         {
+            await stop.CancelAsync();
             var timeoutError = new TimeoutException();
             Console.WriteLine("[Warning] Exception in WaitTaskWhile: {0}", timeoutError);
             throw timeoutError;
@@ -36,13 +42,14 @@ public sealed class TaskHelper : ITaskHelper
     public async Task WaitTaskUntil(Func<bool> condition, int frequency, int timeout)
     {
         ArgumentNullException.ThrowIfNull(condition);
+        using var stop = new CancellationTokenSource();
         var poller = Task.Run(async () =>
         {
             try
             {
-                while (!condition())
+                while (!stop.IsCancellationRequested && !condition())
                 {
-                    await Task.Delay(frequency).ConfigureAwait(false);
+                    await Task.Delay(frequency, stop.Token).ConfigureAwait(false);
                 }
             }
             catch (Exception)
@@ -53,6 +60,7 @@ public sealed class TaskHelper : ITaskHelper
 
         if (poller != await Task.WhenAny(poller, Task.Delay(timeout)))
         {
+            await stop.CancelAsync();
             throw new TimeoutException();
         }
     }

@@ -17,9 +17,16 @@ public sealed partial class DataManager
 
     private async Task RequestDataAsync()
     {
+        _startUpReported = false;
+        await RetrieveDataFromServerAsync();
+    }
+
+    /// <summary>The network wait and the address set-up belong to the retrieval, so their failure falls back too.</summary>
+    private async Task<Retrieval> SettleAndRetrieveAsync()
+    {
         await WaitForNetworkToSettleAsync();
         SetupQueryUrls();
-        await RetrieveDataFromServerAsync();
+        return await RetrieveActivityUpdateAsync();
     }
 
     private async Task WaitForNetworkToSettleAsync()
@@ -63,8 +70,7 @@ public sealed partial class DataManager
     /// </summary>
     private async Task RetrieveDataFromServerAsync()
     {
-        var retrieval = await RetrieveActivityUpdateAsync().SafeTaskWrapAwait();
-        _startUpReported = false;
+        var retrieval = await SettleAndRetrieveAsync().SafeTaskWrapAwait();
         try
         {
             ReportOutcome(retrieval);

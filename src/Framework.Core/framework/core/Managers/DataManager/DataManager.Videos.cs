@@ -66,6 +66,14 @@ public sealed partial class DataManager
     private void SaveDownloadedVideoList()
     {
         var list = new JsonArray(DownloadedVideosActivityData.Select(v => (JsonNode?)v.GetActivityJson()).ToArray());
-        Storage.SaveLocalJson(LocalVideosActivityDataJsonFileName, list.ToJsonString());
+        try
+        {
+            Storage.SaveLocalJson(LocalVideosActivityDataJsonFileName, list.ToJsonString());
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The list in memory is right and the video files are the truth; the download's listeners must still hear.
+            QvdCoreDebug.LogWarning("[DataManager][SaveDownloadedVideoList] Could not keep the downloaded video list: " + failure.Message);
+        }
     }
 }

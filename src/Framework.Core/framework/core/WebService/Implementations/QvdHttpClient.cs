@@ -146,8 +146,15 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
             HttpResponse response;
             if (outcome.Succeeded)
             {
-                var bytes = await File.ReadAllBytesAsync(tempPath, CancellationToken.None);
-                response = new HttpResponse(ResponseType.Successful, string.Empty, bytes);
+                try
+                {
+                    var bytes = await File.ReadAllBytesAsync(tempPath, CancellationToken.None);
+                    response = new HttpResponse(ResponseType.Successful, string.Empty, bytes);
+                }
+                catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+                {
+                    response = LocalFileFailure(url, exception);
+                }
             }
             else
             {
@@ -174,19 +181,37 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
         ArgumentException.ThrowIfNullOrWhiteSpace(destinationPath);
         var fullDestination = Path.GetFullPath(destinationPath);
         var folder = Path.GetDirectoryName(fullDestination)!;
-        Directory.CreateDirectory(folder);
 
         // Beside the destination, so that the final move is a rename on the same volume.
         var tempPath = Path.Combine(folder, "." + Path.GetFileName(fullDestination) + "." + Guid.NewGuid().ToString("N") + ".part");
         try
         {
+            HttpResponse response;
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // The file system refused before any request: still a record, and the listener still hears.
+                response = LocalFileFailure(url, exception);
+                onCompleteCallback?.Invoke(false);
+                return response;
+            }
+
             var progress = OnCallerContext(progressCallback);
             var outcome = await Task.Run(() => StreamToFile(url, tempPath, progress, cancellationToken), CancellationToken.None);
-            HttpResponse response;
             if (outcome.Succeeded)
             {
-                File.Move(tempPath, fullDestination, overwrite: true);
-                response = new HttpResponse(ResponseType.Successful, string.Empty, null);
+                try
+                {
+                    File.Move(tempPath, fullDestination, overwrite: true);
+                    response = new HttpResponse(ResponseType.Successful, string.Empty, null);
+                }
+                catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+                {
+                    response = LocalFileFailure(url, exception);
+                }
             }
             else
             {
@@ -489,6 +514,13 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
     /// <summary>The text of a failed status, in the form "HTTP/1.1 404 Not Found".</summary>
     private static string StatusLine(HttpResponseMessage message) =>
         $"HTTP/{message.Version.Major}.{message.Version.Minor} {(int)message.StatusCode} {message.ReasonPhrase}";
+
+    /// <summary>The body arrived but could not be kept on the device.</summary>
+    private static HttpResponse LocalFileFailure(string url, Exception exception)
+    {
+        QvdCoreDebug.LogError("[QvdHttpClient][HttpsGet] Could not keep the download of " + url + ": " + exception.Message);
+        return new HttpResponse(ResponseType.Error, "[QvdHttpClient][HttpsGet] Error:: " + exception.Message, null);
+    }
 
     private static HttpResponse Failed(string logPrefix, string errorText, long statusCode)
     {
