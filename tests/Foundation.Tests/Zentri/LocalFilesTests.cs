@@ -85,6 +85,16 @@ public sealed class LocalFilesTests : IDisposable
     }
 
     [Fact]
+    public void An_absolute_path_is_refused_even_when_it_points_inside_the_root()
+    {
+        string inside = Path.Combine(m_root.Root, "inside.txt");
+
+        var error = Assert.Throws<ArgumentException>(() => LocalFile.WriteAllText(inside, "x"));
+        Assert.Contains("relative", error.Message);
+        Assert.False(File.Exists(inside));
+    }
+
+    [Fact]
     public void Dot_dot_that_stays_inside_is_allowed()
     {
         LocalFile.WriteAllText("a/../inside.txt", "ok");
