@@ -71,6 +71,31 @@ public class PlayerPrefsStoreTests
         Assert.False(new PlayerPrefsStore(_fileSystem, path).HasKey("b"));
     }
 
+    public static TheoryData<byte[]> DamagedBytes => new()
+    {
+        // What a crash or a bad disk leaves: zeroed blocks, a cut-off multi-byte letter, bytes that are not UTF-8.
+        new byte[] { 0, 0, 0, 0 },
+        Bytes("{\"UserData\":\"caf", 0xC3),
+        Bytes("{\"k\":\"", 0xFF, 0xFE, (byte)'"', (byte)'}'),
+    };
+
+    private static byte[] Bytes(string ascii, params byte[] tail) => [.. System.Text.Encoding.ASCII.GetBytes(ascii), .. tail];
+
+    [Theory]
+    [MemberData(nameof(DamagedBytes))]
+    public void A_file_of_damaged_bytes_is_moved_aside_and_the_store_starts_empty(byte[] contents)
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("p.json");
+        File.WriteAllBytes(path, contents);
+
+        var store = new PlayerPrefsStore(_fileSystem, path);
+
+        Assert.False(store.HasKey("k"));
+        var aside = Assert.Single(Directory.GetFiles(temp.Path, "p.json.corrupt-*"));
+        Assert.Equal(contents, File.ReadAllBytes(aside));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]

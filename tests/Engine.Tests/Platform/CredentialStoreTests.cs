@@ -36,16 +36,28 @@ public class CredentialStoreTests
     public void Without_an_answering_keyring_secrets_stay_in_memory_and_no_file_is_written()
     {
         using var temp = new TempFolder();
+        var logged = new System.Collections.Concurrent.ConcurrentQueue<LogMessage>();
+        Action<LogMessage> listen = logged.Enqueue;
+        EngineLog.MessageLogged += listen;
+        try
+        {
+            var chosen = CredentialStore.Choose(new SecretServiceCredentialStore(temp.File("no-such-tool")));
+            chosen.Set("temporary_password", SECRET);
+            chosen.Set("refresh_token", "r-1");
+            chosen.Delete("refresh_token");
 
-        var chosen = CredentialStore.Choose(new SecretServiceCredentialStore(temp.File("no-such-tool")));
-        chosen.Set("temporary_password", SECRET);
-        chosen.Set("refresh_token", "r-1");
-        chosen.Delete("refresh_token");
-
-        Assert.Equal("session-only", chosen.Kind);
-        Assert.Equal(SECRET, chosen.Get("temporary_password"));
-        Assert.Null(chosen.Get("refresh_token"));
+            Assert.Equal("session-only", chosen.Kind);
+            Assert.Equal(SECRET, chosen.Get("temporary_password"));
+            Assert.Null(chosen.Get("refresh_token"));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= listen;
+        }
         Assert.Empty(Directory.GetFiles(temp.Path, "*", SearchOption.AllDirectories));
+        // The user is told the credentials will not be kept, and the secret itself is never logged.
+        Assert.Contains(logged, message => message.Level == LogLevel.Warning && message.Text.StartsWith("[CredentialStore][Choose]", StringComparison.Ordinal));
+        Assert.DoesNotContain(logged, message => message.Text.Contains(SECRET, StringComparison.Ordinal));
     }
 
     // A stand-in for secret-tool: one file per key, every call's arguments logged one bracketed item each.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 using Ombrix.Common.Utils;
@@ -74,6 +75,32 @@ public sealed class ConfigurationTests
             Assert.Equal(error, Assert.Single(errors));
         }
         Assert.Equal(stored, configuration.Get("k", "unchanged?"));
+    }
+
+    [Fact]
+    public void TypedReadsIgnoreTheMachinesCulture()
+    {
+        // On a German machine ',' is the decimal mark and '.' groups thousands; settings must not care.
+        CultureInfo previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var configuration = ConfigurationWith(null);
+            using var log = new LogCapture();
+            configuration.Set("thousand", "1,000", "test", false);
+            configuration.Set("half", "2.5", "test", false);
+            configuration.Set("comma", "1,5", "test", false);
+
+            Assert.Equal(1000, configuration.Get("thousand", 7));
+            Assert.Equal(2.5, configuration.Get("half", 1.0));
+            Assert.Equal(2.5f, configuration.Get("half", 1f));
+            Assert.Equal(1.0, configuration.Get("comma", 1.0));
+            Assert.Equal(["Failed to parse [comma] to a double. Value: [1,5]"], log.TextsAt(LogLevel.Error));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
     }
 
     [Fact]

@@ -63,6 +63,22 @@ public sealed class LocalFileTests : IDisposable
     }
 
     [Fact]
+    public void AReplacementNeverTouchesTheBytesOfTheOldFile()
+    {
+        // A reader that opened the old file before the write still reads it whole: the new text went to
+        // another file moved over the name, so a crash half-way through would have left the old one intact.
+        LocalFile.WriteAllText("logs/state.txt", "first");
+        using var oldFile = new FileStream(LocalFile.GetPath("logs/state.txt"), FileMode.Open, FileAccess.Read,
+            FileShare.ReadWrite | FileShare.Delete);
+
+        LocalFile.WriteAllText("logs/state.txt", "second, longer than the first");
+
+        using var reader = new StreamReader(oldFile);
+        Assert.Equal("first", reader.ReadToEnd());
+        Assert.Equal("second, longer than the first", LocalFile.ReadAllText("logs/state.txt"));
+    }
+
+    [Fact]
     public void ReadingWhileAnotherWriterHoldsTheFileOpenWorks()
     {
         using StreamWriter writer = LocalFile.GetStreamWriter("open.log", FileMode.Append, FileAccess.Write, FileShare.Read);

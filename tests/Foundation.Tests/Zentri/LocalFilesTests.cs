@@ -22,6 +22,22 @@ public sealed class LocalFilesTests : IDisposable
     }
 
     [Fact]
+    public void A_replacing_write_never_touches_the_bytes_of_the_old_file()
+    {
+        // A reader that opened the old file before the write still reads it whole: a crash half-way through
+        // the write would have left the old file intact.
+        LocalFile.WriteAllText("prefs.json", "first");
+        using var oldFile = new FileStream(LocalFile.GetPath("prefs.json"), FileMode.Open, FileAccess.Read,
+            FileShare.ReadWrite | FileShare.Delete);
+
+        LocalFile.WriteAllText("prefs.json", "second, longer than the first");
+
+        using var reader = new StreamReader(oldFile);
+        Assert.Equal("first", reader.ReadToEnd());
+        Assert.Equal("second, longer than the first", LocalFile.ReadAllText("prefs.json"));
+    }
+
+    [Fact]
     public void Deleting_missing_paths_is_harmless()
     {
         LocalFile.Delete("nothing.txt");
@@ -66,6 +82,16 @@ public sealed class LocalFilesTests : IDisposable
         Assert.Throws<ArgumentException>(() => LocalFile.GetPath(path));
         Assert.Throws<ArgumentException>(() => LocalFile.Exists(path));
         Assert.Throws<ArgumentException>(() => LocalFile.Rename("a.txt", path));
+    }
+
+    [Fact]
+    public void An_absolute_path_is_refused_even_when_it_points_inside_the_root()
+    {
+        string inside = Path.Combine(m_root.Root, "inside.txt");
+
+        var error = Assert.Throws<ArgumentException>(() => LocalFile.WriteAllText(inside, "x"));
+        Assert.Contains("relative", error.Message);
+        Assert.False(File.Exists(inside));
     }
 
     [Fact]

@@ -83,6 +83,31 @@ public sealed class PrefsContainerTests : IDisposable
         Assert.False(prefs.Set("Music", true));
     }
 
+    public static TheoryData<byte[]> DamagedBytes => new()
+    {
+        // What a crash or a bad disk leaves: zeroed blocks and bytes that are not UTF-8 inside a name.
+        new byte[] { 0, 0, 0, 0 },
+        Bytes("{\"m_", 0xFF, 0xFE, (byte)'"', (byte)':', (byte)'1', (byte)'}'),
+        Bytes("{\"m_strings\":{\"Values\":[{\"Name\":\"name\",\"Value\":\"", 0xFF, 0xFE, (byte)'"', (byte)'}', (byte)']', (byte)'}', (byte)'}'),
+    };
+
+    private static byte[] Bytes(string ascii, params byte[] tail) => [.. System.Text.Encoding.ASCII.GetBytes(ascii), .. tail];
+
+    [Theory]
+    [MemberData(nameof(DamagedBytes))]
+    public void A_file_of_damaged_bytes_never_stops_the_store_from_opening_and_saving(byte[] content)
+    {
+        LocalFile.WriteAllBytes(FILE, content);
+
+        // Bytes that are not UTF-8 read as replacement letters; a file that then does not parse is moved aside.
+        PrefsContainer prefs = Open();
+
+        Assert.Equal(7f, prefs.GetFloat("anything", 7f));
+        prefs.Set("fresh", 1f);
+        prefs.Flush();
+        Assert.Equal(1f, Open().GetFloat("fresh", 0f));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("null")]

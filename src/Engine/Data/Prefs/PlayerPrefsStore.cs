@@ -158,7 +158,8 @@ public sealed class PlayerPrefsStore
                 }
             }
         }
-        catch (JsonException exception)
+        // Bytes that are not UTF-8 inside a text value surface as InvalidOperationException, not JsonException.
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             _values.Clear();
             var aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
