@@ -11,54 +11,31 @@ public static class Tweens
 {
     private static TweenSystem System => TweenSystem.For(GameEngine.RequireCurrent());
 
+    // A tween with no target: it keeps its own current value and hands every eased value to the caller.
+    private static PropertyTween<T> FreeValue<T>(T from, T to, float duration, Action<T> onValue, Func<T, T, float, T> lerp, Func<T, T, T> add)
+    {
+        ArgumentNullException.ThrowIfNull(onValue);
+        T current = from;
+        var tween = new PropertyTween<T>(null, TweenChannel.None, () => current, v =>
+        {
+            current = v;
+            onValue(v);
+        }, to, duration, lerp, add);
+        return System.Add(tween);
+    }
+
     /// <summary>A float from <paramref name="from"/> to <paramref name="to"/>; <paramref name="onValue"/> receives every eased value (overshoot included).</summary>
     public static PropertyTween<float> Value(float from, float to, float duration, Action<float> onValue)
-    {
-        ArgumentNullException.ThrowIfNull(onValue);
-        float current = from;
-        var tween = new PropertyTween<float>(null, TweenChannel.None, () => current, v =>
-        {
-            current = v;
-            onValue(v);
-        }, to, duration, Lerp.Float, Lerp.AddFloat);
-        return System.Add(tween);
-    }
+        => FreeValue(from, to, duration, onValue, Lerp.Float, Lerp.AddFloat);
 
     public static PropertyTween<Vector2> Value(Vector2 from, Vector2 to, float duration, Action<Vector2> onValue)
-    {
-        ArgumentNullException.ThrowIfNull(onValue);
-        Vector2 current = from;
-        var tween = new PropertyTween<Vector2>(null, TweenChannel.None, () => current, v =>
-        {
-            current = v;
-            onValue(v);
-        }, to, duration, Lerp.Vector2, Vector2.Add);
-        return System.Add(tween);
-    }
+        => FreeValue(from, to, duration, onValue, Lerp.Vector2, Vector2.Add);
 
     public static PropertyTween<Vector3> Value(Vector3 from, Vector3 to, float duration, Action<Vector3> onValue)
-    {
-        ArgumentNullException.ThrowIfNull(onValue);
-        Vector3 current = from;
-        var tween = new PropertyTween<Vector3>(null, TweenChannel.None, () => current, v =>
-        {
-            current = v;
-            onValue(v);
-        }, to, duration, Lerp.Vector3, Vector3.Add);
-        return System.Add(tween);
-    }
+        => FreeValue(from, to, duration, onValue, Lerp.Vector3, Vector3.Add);
 
     public static PropertyTween<Color> Value(Color from, Color to, float duration, Action<Color> onValue)
-    {
-        ArgumentNullException.ThrowIfNull(onValue);
-        Color current = from;
-        var tween = new PropertyTween<Color>(null, TweenChannel.None, () => current, v =>
-        {
-            current = v;
-            onValue(v);
-        }, to, duration, Color.LerpUnclamped, (a, b) => a + b);
-        return System.Add(tween);
-    }
+        => FreeValue(from, to, duration, onValue, Color.LerpUnclamped, (a, b) => a + b);
 
     /// <summary>Any property, through a getter and a setter, bound to <paramref name="animated"/> (killed when it is destroyed).</summary>
     public static PropertyTween<float> To(EngineEntity? animated, Func<float> getter, Action<float> setter, float to, float duration) =>

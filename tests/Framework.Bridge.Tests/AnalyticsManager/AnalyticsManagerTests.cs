@@ -1,3 +1,4 @@
+using Foundation.Tests.Core;
 using System.Text.Json.Nodes;
 using Com.Tambrel.Shared;
 using Framework.Bridge.Tests.Logging;

@@ -1,3 +1,4 @@
+using Foundation.Tests.Core;
 using Quorro.Bridge.Logging;
 using VaultraIntegration;
 using Wilkaverse.Engine;

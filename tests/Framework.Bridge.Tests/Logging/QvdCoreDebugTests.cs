@@ -1,3 +1,4 @@
+using Foundation.Tests.Core;
 using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 using Wilkaverse.Engine.Hosting;
