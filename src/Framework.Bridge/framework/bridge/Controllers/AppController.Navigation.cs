@@ -21,6 +21,7 @@ public partial class AppController
     public const float LOAD_READY_PROGRESS = 0.9f;
 
     private bool _listening;
+    private bool _listeningForPreload;
 
     /// <summary>True from the request of a full, additive or pop-up load until that load has finished.</summary>
     public static bool sceneTransitionInProgress { get; set; }
@@ -455,11 +456,30 @@ public partial class AppController
         sceneLoaded += OnSceneLoaded;
         sceneProgress += OnSceneProgress;
         sceneReady += OnSceneReady;
+        ListenForAppPreload();
+    }
+
+    /// <summary>
+    /// Listening starts as soon as the data manager exists, not only in <see cref="SetupListeners"/>: a catalogue fetch
+    /// started at creation can report its preload before start-up gets that far, and the first scene would then wait for ever.
+    /// </summary>
+    private void ListenForAppPreload()
+    {
+        if (_listeningForPreload)
+        {
+            return;
+        }
+        _listeningForPreload = true;
         DataManager.PreloadingApp += OnAppPreloadComplete;
     }
 
     private void StopListening()
     {
+        if (_listeningForPreload)
+        {
+            _listeningForPreload = false;
+            DataManager.PreloadingApp -= OnAppPreloadComplete;
+        }
         if (!_listening)
         {
             return;
@@ -468,7 +488,6 @@ public partial class AppController
         sceneLoaded -= OnSceneLoaded;
         sceneProgress -= OnSceneProgress;
         sceneReady -= OnSceneReady;
-        DataManager.PreloadingApp -= OnAppPreloadComplete;
     }
 
     public void OnAppPreloadComplete(object? sender, PreloadingAppEventArgs args)

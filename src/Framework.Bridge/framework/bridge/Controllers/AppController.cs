@@ -410,6 +410,7 @@ public partial class AppController : Component
         Application.Initialize();
         SetupObjectReferences();
         SetupEnvironmentVariables();
+        ListenForAppPreload();
         if (AutoDownloadData)
         {
             DataManager.Initialize(null, null);

@@ -11,6 +11,9 @@ public abstract class PersistentSingleton<T> : InjectedComponentQvd where T : Pe
 {
     private static T? _instance;
 
+    // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
+    private static GameEngine? _instanceEngine;
+
     // The engine the instance was destroyed in: a fresh engine (the next test run) may create it again.
     private static GameEngine? _destroyedIn;
 
@@ -22,7 +25,8 @@ public abstract class PersistentSingleton<T> : InjectedComponentQvd where T : Pe
         {
             if (!IsLive(_instance) && !IsDestroyed)
             {
-                _instance = EngineObject.FindAllLoaded<T>().FirstOrDefault(IsLive);
+                _instance = EngineObject.FindAllLoaded<T>().FirstOrDefault(c => c.IsAlive);
+                _instanceEngine = GameEngine.Current;
                 if (_instance is null)
                 {
                     var holder = new EngineObject(typeof(T).Name);
@@ -44,6 +48,7 @@ public abstract class PersistentSingleton<T> : InjectedComponentQvd where T : Pe
             return;
         }
         _instance = (T)this;
+        _instanceEngine = GameEngine.Current;
         _destroyedIn = null;
         EngineObject.KeepAcrossScenes(EngineObject);
         base.OnCreate();
@@ -61,5 +66,6 @@ public abstract class PersistentSingleton<T> : InjectedComponentQvd where T : Pe
         }
     }
 
-    private static bool IsLive(T? candidate) => candidate is not null && candidate.IsAlive;
+    private static bool IsLive(T? candidate) =>
+        candidate is not null && candidate.IsAlive && ReferenceEquals(_instanceEngine, GameEngine.Current);
 }
