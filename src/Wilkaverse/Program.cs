@@ -1,3 +1,4 @@
+using Quorro.Bridge.Scenes;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Hosting;
@@ -33,6 +34,8 @@ public static class Program
     public static void RegisterScenes(GameEngine engine)
     {
         engine.Scenes.BuildList.Register(SplashScene.NAME, SplashScene.Build);
+        engine.Scenes.BuildList.Register(new StartScene());
+        engine.Scenes.BuildList.Register(new MapPlaceholderScene());
     }
 
     private static bool OpenFirstScene(GameEngine engine, LaunchOptions options)

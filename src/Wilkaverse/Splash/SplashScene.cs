@@ -1,4 +1,5 @@
 using System.Numerics;
+using VaultraIntegration;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
@@ -49,6 +50,10 @@ public static class SplashScene
 
         var wilka = AddPicture("Wilka", Path.Combine(art, "wilka.svg"), new Vector3(0, -3.9f, 0), "Foreground", 0, new Vector2(0.5f, 0f));
         wilka.EngineObject.AddComponent<Bob>();
+
+        // The platform's manager comes up with the first scene, before the start scene asks it for the player.
+        new EngineObject("VaultraManager").AddComponent<VaultraManager>();
+        new EngineObject("Splash Hand-off").AddComponent<SplashHandOff>();
     }
 
     /// <summary>The game's name across the top, in the bold rounded font, on a canvas laid out in reference pixels.</summary>
@@ -113,6 +118,23 @@ public sealed class CoverCameraView : Component
         float sx = viewWidth * 1.02f / sprite.WorldSize.X;
         float sy = WidthOnly ? Math.Max(1f, sx) : viewHeight * 1.02f / sprite.WorldSize.Y;
         Transform.LocalScale = new Vector3(Math.Max(sx, WidthOnly ? 1f : 0f), sy, 1f);
+    }
+}
+
+/// <summary>Shows the splash for a moment, then opens the start scene, which boots the framework.</summary>
+public sealed class SplashHandOff : Component
+{
+    public const string START_SCENE = "Start";
+
+    public float HoldSeconds { get; set; } = 2.5f;
+
+    protected override void OnFirstFrame() => StartRoutine(HoldThenStart());
+
+    private System.Collections.IEnumerator HoldThenStart()
+    {
+        yield return new WaitSeconds(HoldSeconds);
+        if (SceneManager.IsInBuild(START_SCENE))
+            SceneManager.LoadSceneAsync(START_SCENE);
     }
 }
 
