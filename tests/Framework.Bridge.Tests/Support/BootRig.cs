@@ -87,6 +87,35 @@ internal sealed class BootRig : IAsyncDisposable
     /// <summary>The app's first scene: the streaming platform's manager comes up before the start scene, as in the game.</summary>
     public void LoadBootScene() => Host.LoadScene(BOOT_SCENE);
 
+    /// <summary>Boots offline or online to "Map"; <paramref name="configure"/> sees the app controller before the first scene loads.</summary>
+    public AppController BootToMap(Action<AppController>? configure = null)
+    {
+        var mapReady = false;
+        SceneEventHandler onReady = scene => mapReady |= scene == MapPlaceholderScene.NAME;
+        AppController.sceneReady += onReady;
+        try
+        {
+            LoadBootScene();
+            Host.LoadScene(StartScene.NAME);
+            configure?.Invoke(App!);
+            StepUntil(() => mapReady, "the map");
+        }
+        finally
+        {
+            AppController.sceneReady -= onReady;
+        }
+        Host.Step();
+        return App!;
+    }
+
+    /// <summary>Steps until no scene transition is in progress (a frame at least).</summary>
+    public void StepUntilSettled()
+    {
+        Host.Step();
+        StepUntil(() => !AppController.sceneTransitionInProgress, "the scene transition to end");
+        Host.Step();
+    }
+
     /// <summary>Steps frames until the condition holds; the wall-clock guard only stops a hung test.</summary>
     public void StepUntil(Func<bool> condition, string what) => StepUntil(condition, () => what);
 
