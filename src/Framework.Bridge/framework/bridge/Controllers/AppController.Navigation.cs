@@ -85,6 +85,19 @@ public partial class AppController
 
     public Quorro.Core.DataTypes.Interfaces.IActivityDataObject? ActivityData => activityData;
 
+    /// <summary>Listeners of an engine thrown away without its hooks would otherwise stay on the static scene events.</summary>
+    private static void ForgetSceneEventListeners()
+    {
+        sceneLoadStarted = null;
+        sceneLoaded = null;
+        additiveLoadStarted = null;
+        additiveUnloadCompleted = null;
+        additiveLoadCompleted = null;
+        sceneReadyForTransition = null;
+        sceneReady = null;
+        sceneProgress = null;
+    }
+
     // ---- forward and back ----
 
     public virtual void NavigateTo(Scene scene) => NavigateTo(scene.Name, false);

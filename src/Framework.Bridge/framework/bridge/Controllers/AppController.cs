@@ -149,6 +149,7 @@ public partial class AppController : Component
         _instance = null;
         VaultraProfileLoaded = false;
         sceneTransitionInProgress = false;
+        ForgetSceneEventListeners();
         Quorro.Core.IoC.IoCRegistry.ResetProcessState();
     }
 
