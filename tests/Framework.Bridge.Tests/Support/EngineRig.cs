@@ -17,6 +17,16 @@ public abstract class EngineRig : IDisposable
 
     protected LogCapture Log { get; }
 
+    /// <summary>
+    /// Runs <paramref name="action"/> inside the next frame, on the engine's main-thread context, as game code runs:
+    /// work it starts without awaiting then resumes on the engine and never on the test runner's own context.
+    /// </summary>
+    protected void RunInFrame(Action action)
+    {
+        Wilkaverse.Engine.MainThread.Post(action);
+        Host.Step();
+    }
+
     public virtual void Dispose()
     {
         Log.Dispose();
