@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Wilkaverse.Engine.Animation;
 
 /// <summary>Something animated once a frame in the motion phase, after the tweens.</summary>
@@ -14,24 +12,14 @@ internal interface IAnimatedComponent
 /// </summary>
 public sealed class AnimationSystem : IEngineSubsystem
 {
-    private static readonly ConditionalWeakTable<GameEngine, AnimationSystem> s_systems = new();
     private readonly List<IAnimatedComponent> _components = new();
     private readonly List<IAnimatedComponent> _walk = new();
 
-    public int SubsystemOrder => 0;
+    public int SubsystemOrder => EngineSubsystemOrder.ANIMATION;
 
     public int Count => _components.Count;
 
-    public static AnimationSystem For(GameEngine engine)
-    {
-        if (s_systems.TryGetValue(engine, out var existing))
-            return existing;
-        var system = engine.GetSubsystem<AnimationSystem>() ?? new AnimationSystem();
-        s_systems.AddOrUpdate(engine, system);
-        if (engine.GetSubsystem<AnimationSystem>() is null)
-            engine.AddSubsystem(system);
-        return system;
-    }
+    public static AnimationSystem For(GameEngine engine) => engine.GetOrAddSubsystem<AnimationSystem>();
 
     internal void Register(IAnimatedComponent component)
     {
