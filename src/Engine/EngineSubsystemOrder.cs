@@ -19,8 +19,6 @@ internal static class EngineSubsystemOrder
     /// <summary>Tweens, first in the motion phase: animated components and video see this frame's tweened values.</summary>
     public const int TWEENS = 400;
 
-    public const int ANIMATION = 450;
-
     /// <summary>Video players advance in the motion phase.</summary>
     public const int VIDEO = 500;
 

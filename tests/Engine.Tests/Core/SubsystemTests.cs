@@ -1,4 +1,3 @@
-using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Motion;
@@ -63,7 +62,6 @@ public class SubsystemTests : EngineTestBase
         ["ui"] = e => UISystem.For(e),
         ["render"] = e => RenderSystem.For(e),
         ["tweens"] = e => TweenSystem.For(e),
-        ["animation"] = e => AnimationSystem.For(e),
         ["video"] = e => VideoSystem.For(e),
         ["audio"] = e => AudioSystem.For(e),
         ["resources"] = e => e.GetOrAddSubsystem(() => new ResourceSystem("Resources")),
@@ -72,14 +70,14 @@ public class SubsystemTests : EngineTestBase
 
     private static readonly Type[] s_fixedOrder =
     [
-        typeof(UISystem), typeof(EventSystem), typeof(PhysicsSystem), typeof(TweenSystem), typeof(AnimationSystem),
-        typeof(VideoSystem), typeof(AudioSystem), typeof(RenderSystem), typeof(ResourceSystem), typeof(AssetCatalogueSystem),
+        typeof(UISystem), typeof(EventSystem), typeof(PhysicsSystem), typeof(TweenSystem), typeof(VideoSystem),
+        typeof(AudioSystem), typeof(RenderSystem), typeof(ResourceSystem), typeof(AssetCatalogueSystem),
     ];
 
     [Theory]
-    [InlineData("events physics ui render tweens animation video audio resources catalogue")]
-    [InlineData("physics events ui render tweens animation video audio resources catalogue")]
-    [InlineData("catalogue resources audio video animation tweens render ui physics events")]
+    [InlineData("events physics ui render tweens video audio resources catalogue")]
+    [InlineData("physics events ui render tweens video audio resources catalogue")]
+    [InlineData("catalogue resources audio video tweens render ui physics events")]
     public void The_engine_subsystems_take_their_fixed_places_whichever_is_touched_first(string firstTouches)
     {
         foreach (string touch in firstTouches.Split(' '))
