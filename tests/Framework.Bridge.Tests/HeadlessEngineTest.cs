@@ -18,6 +18,20 @@ public abstract class HeadlessEngineTest : IDisposable
 
     protected HeadlessHost Host { get; }
 
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds, for work that finishes on a worker thread (file loads);
+    /// the frame cap only stops a broken load from hanging the run.
+    /// </summary>
+    protected void StepUntil(Func<bool> condition, string what)
+    {
+        for (var frame = 0; frame < 10_000 && !condition(); frame++)
+        {
+            Host.Step();
+            Thread.Yield();
+        }
+        Assert.True(condition(), what + " did not happen.");
+    }
+
     public virtual void Dispose()
     {
         Host.Dispose();

@@ -41,7 +41,7 @@ public sealed class QvdImageTests : HeadlessEngineTest
         image.assetReferenceSprite = new AssetReference("Sky/Sun");
         picture.SetActive(true);
 
-        StepUntil(() => image.Sprite is not null);
+        StepUntil(() => image.Sprite is not null, "The sprite load");
 
         Assert.Equal("sun", image.Sprite!.Name);
     }
@@ -53,7 +53,7 @@ public sealed class QvdImageTests : HeadlessEngineTest
         var callbacks = 0;
 
         image.SetAssetReferenceSprite(new AssetReference("Sky/Moon"), () => callbacks++);
-        StepUntil(() => callbacks == 1);
+        StepUntil(() => callbacks == 1, "The sprite load");
         image.SetAssetReferenceSprite(new AssetReference("Sky/Moon"), () => callbacks++);
         Host.StepFrames(3);
 
@@ -67,10 +67,10 @@ public sealed class QvdImageTests : HeadlessEngineTest
     {
         var image = new EngineObject("Picture", withRectTransform: true).AddComponent<QvdImage>();
         image.SetAssetReferenceSprite(new AssetReference("Sky/Sun"), null);
-        StepUntil(() => image.Sprite is not null);
+        StepUntil(() => image.Sprite is not null, "The sprite load");
 
         image.SetAssetReferenceSprite(new AssetReference("Sky/Moon"), null);
-        StepUntil(() => image.Sprite!.Name == "moon");
+        StepUntil(() => image.Sprite!.Name == "moon", "The sprite load");
         var loadedWhileShown = _catalogue.LoadedAssetCount;
         EngineObject.DestroyImmediate(image.EngineObject);
 
@@ -78,16 +78,6 @@ public sealed class QvdImageTests : HeadlessEngineTest
         Assert.Equal(0, _catalogue.LoadedAssetCount);
     }
 
-    // Picture files are read on a worker; the frame cap only stops a broken load from hanging the run.
-    private void StepUntil(Func<bool> condition)
-    {
-        for (var frame = 0; frame < 10_000 && !condition(); frame++)
-        {
-            Host.Step();
-            Thread.Yield();
-        }
-        Assert.True(condition(), "The sprite load did not finish.");
-    }
 
     /// <summary>Every picture file becomes a small blank texture named after the file, so no native decoder is needed.</summary>
     private sealed class BlankPictureCodec : IImageCodec
