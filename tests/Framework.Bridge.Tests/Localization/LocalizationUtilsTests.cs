@@ -1,5 +1,6 @@
 using Foundation.Tests.Core;
 using Framework.Bridge.Tests.Support;
+using Quorro.Bridge.Helpers;
 using Quorro.Bridge.Localization;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
@@ -12,18 +13,18 @@ public sealed class LocalizationUtilsTests : HeadlessEngineTest
     private readonly string _tables = Directory.CreateTempSubdirectory("localization-tests-").FullName;
     private readonly LocalizationSystem _previousSystem = LocalizationSettings.Instance;
     private readonly PreferencesInTempFolder _preferences;
-    private readonly Func<Quorro.Core.Managers.Interfaces.IPlayerPrefsManager?> _previousSource = LocalizationUtils.PlayerPrefsSource;
+    private readonly Func<Quorro.Core.Managers.Interfaces.IPlayerPrefsManager?> _previousSource = FrameworkPlayerPrefs.Source;
 
     public LocalizationUtilsTests()
     {
         // The preferences read the running engine's screen, so they come after the host.
         _preferences = new PreferencesInTempFolder();
-        LocalizationUtils.PlayerPrefsSource = () => _preferences.Manager;
+        FrameworkPlayerPrefs.Source = () => _preferences.Manager;
     }
 
     public override void Dispose()
     {
-        LocalizationUtils.PlayerPrefsSource = _previousSource;
+        FrameworkPlayerPrefs.Source = _previousSource;
         LocalizationSettings.Instance = _previousSystem;
         _preferences.Dispose();
         Directory.Delete(_tables, recursive: true);

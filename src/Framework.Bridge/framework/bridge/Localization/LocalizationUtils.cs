@@ -1,4 +1,4 @@
-using Quorro.Core.Managers.Interfaces;
+using Quorro.Bridge.Helpers;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.UI;
@@ -20,9 +20,6 @@ public static class LocalizationUtils
     // Placeholders such as {"[app_name]"} must format wherever localized strings are read, so the source joins
     // the formatter before the first lookup through these utilities.
     static LocalizationUtils() => SmartFormatter.Default.AddSource(s_literalTextSource);
-
-    /// <summary>Where the chosen language is remembered; the app controller's preferences once it exists.</summary>
-    internal static Func<IPlayerPrefsManager?> PlayerPrefsSource { get; set; } = () => null;
 
     /// <summary>
     /// Selects the available locale that best matches <paramref name="code"/>: the same code, else the one sharing
@@ -61,7 +58,7 @@ public static class LocalizationUtils
         }
         LocalizationSettings.SelectedLocale = selected;
         CoreSelectedLocale.Code = SelectedLocaleCode;
-        if (save && PlayerPrefsSource() is { } playerPrefs)
+        if (save && FrameworkPlayerPrefs.Current is { } playerPrefs)
         {
             playerPrefs.CurrentLanguage = selected.Code.ToLowerInvariant();
         }
@@ -71,7 +68,7 @@ public static class LocalizationUtils
     public static void LoadLocale(string? defaultCode)
     {
         var fallback = (defaultCode ?? "").ToLowerInvariant();
-        var stored = PlayerPrefsSource()?.CurrentLanguage;
+        var stored = FrameworkPlayerPrefs.Current?.CurrentLanguage;
         SetLocale(string.IsNullOrEmpty(stored) ? fallback : stored);
     }
 
