@@ -205,13 +205,6 @@ public sealed partial class DataManager
             failure = "The catalogue holds no entries.";
             return false;
         }
-        // A document whose every entry was dropped would leave the app with nothing to show.
-        if (!ActivityDataObjectInfoAndIndicies.Values.Any(info => IsValid(info.ActivityDataObject)
-                                                                   && !(info.ActivityDataObject is IVimeoDataObject video && DownloadedVideosActivityData.Contains(video))))
-        {
-            failure = "The catalogue holds no usable entry.";
-            return false;
-        }
 
         var groups = GroupByCategory(ActivitiesJson);
         if (groups.Count == 0)
@@ -226,6 +219,13 @@ public sealed partial class DataManager
                 failure = CategoryListFailed;
                 return false;
             }
+        }
+        // A document whose every entry was dropped would leave the app with nothing to show.
+        if (!ActivityDataObjectInfoAndIndicies.Values.Any(info => IsValid(info.ActivityDataObject)
+                                                                   && !(info.ActivityDataObject is IVimeoDataObject video && DownloadedVideosActivityData.Contains(video))))
+        {
+            failure = "The catalogue holds no usable entry.";
+            return false;
         }
         return true;
     }
