@@ -252,6 +252,47 @@ public sealed class AssetCacheTests
         Assert.Equal(0, app.Storage.GetActivityDirectoryFileSize());
     });
 
+    private static readonly Dictionary<string, Func<TestApp, Task>> ArgumentCalls = new()
+    {
+        ["DownloadAsset"] = app => app.Storage.DownloadAsset(null!, 1),
+        ["SaveLocalJson"] = app => Run(() => app.Storage.SaveLocalJson(null!, "[]")),
+        ["DownloadVideoAsset id"] = app => Run(() => app.Storage.DownloadVideoAsset(null!, "https://h/v.mp4", null, null)),
+        ["DownloadVideoAsset url"] = app => Run(() => app.Storage.DownloadVideoAsset("v_en", null!, null, null)),
+        ["RegisterToDownloadingVideo"] = app => Run(() => app.Storage.RegisterToDownloadingVideo(null!, null, null)),
+        ["UnregisterFromDownloadingVideo"] = app => Run(() => app.Storage.UnregisterFromDownloadingVideo(null!, null, null)),
+        ["AddVideoToDownloadedList"] = app => Run(() => app.Data.AddVideoToDownloadedList(null!)),
+        ["GetActivityAssetList"] = app => Run(() => app.Data.GetActivityAssetList(null!)),
+    };
+
+    public static TheoryData<string, string, string> MissingArguments => new()
+    {
+        { "DownloadAsset", "assetUrl", "asset Url parameter is null" },
+        { "SaveLocalJson", "jsonId", "jsonId parameter is null" },
+        { "DownloadVideoAsset id", "videoId", "videoId parameter is null" },
+        { "DownloadVideoAsset url", "videoUrl", "videoUrl parameter is null" },
+        { "RegisterToDownloadingVideo", "videoId", "video id parameter is null" },
+        { "UnregisterFromDownloadingVideo", "videoId", "video id parameter is null" },
+        { "AddVideoToDownloadedList", "videoData", "[DataManager][AddVideoToDownloadedList] The vimeo data object passed is null." },
+        { "GetActivityAssetList", "activityData", "[DataManager][GetActivityAssetList] The activity data json object passed is null." },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingArguments))]
+    public void A_missing_argument_names_the_parameter_and_says_why(string operation, string parameter, string message) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync(withServer: false);
+
+        var error = await Assert.ThrowsAsync<ArgumentNullException>(() => ArgumentCalls[operation](app));
+
+        Assert.Equal((parameter, message + $" (Parameter '{parameter}')"), (error.ParamName, error.Message));
+    });
+
+    private static Task Run(Action call)
+    {
+        call();
+        return Task.CompletedTask;
+    }
+
     [Fact]
     public void Json_documents_round_trip_and_a_missing_one_reads_as_the_built_in_catalogue() => MainThread.Run(async () =>
     {
