@@ -39,7 +39,7 @@ public static class DataFolderCheck
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            return $"{folder} cannot be written ({failure.Message})";
+            return $"{folder} cannot be written ({failure.Message.TrimEnd('.')})";
         }
     }
 
