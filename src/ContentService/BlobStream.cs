@@ -27,7 +27,7 @@ internal sealed class BlobStream(long length, int seed) : Stream
 
     public override int Read(Span<byte> buffer)
     {
-        var count = (int)Math.Min(buffer.Length, length - _position);
+        int count = (int)Math.Min(buffer.Length, length - _position);
         _random.NextBytes(buffer[..count]);
         _position += count;
         return count;

@@ -80,7 +80,7 @@ public sealed class ContentServer : IAsyncDisposable
     {
         options ??= new ContentServerOptions();
         // Read before listening: a catalogue that cannot be read must not leave a port open behind the failure.
-        var catalogueText = options.CatalogueOverride ?? ReadCatalogueFile(options);
+        string catalogueText = options.CatalogueOverride ?? ReadCatalogueFile(options);
         var guard = new RequestGuard(options.MaxConcurrentRequests);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
@@ -322,7 +322,7 @@ public sealed class ContentServer : IAsyncDisposable
     {
         var fault = context.Items[typeof(Fault)] as Fault;
         var response = context.Response;
-        var length = body.Length;
+        long length = body.Length;
         response.ContentType = contentType;
         switch (fault?.Kind)
         {
@@ -347,12 +347,12 @@ public sealed class ContentServer : IAsyncDisposable
 
     private static async Task CopyAsync(Stream source, Stream target, long count, CancellationToken cancellationToken)
     {
-        var buffer = ArrayPool<byte>.Shared.Rent(COPY_BUFFER_BYTES);
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(COPY_BUFFER_BYTES);
         try
         {
             while (count > 0)
             {
-                var read = await source.ReadAsync(buffer.AsMemory(0, (int)Math.Min(buffer.Length, count)), cancellationToken);
+                int read = await source.ReadAsync(buffer.AsMemory(0, (int)Math.Min(buffer.Length, count)), cancellationToken);
                 if (read == 0)
                 {
                     return;

@@ -164,7 +164,7 @@ public sealed class PlayerPrefsStore
         try
         {
             // Editors on some systems put a byte-order mark before the text; it is not part of the JSON.
-            var json = bytes.AsMemory();
+            ReadOnlyMemory<byte> json = bytes;
             if (json.Span.StartsWith(s_utf8ByteOrderMark))
             {
                 json = json[s_utf8ByteOrderMark.Length..];
@@ -197,10 +197,10 @@ public sealed class PlayerPrefsStore
     /// <summary>Moves the unreadable file to a name of its own, never over one set aside before.</summary>
     private void SetAside(string why)
     {
-        var stem = FilePath + ".corrupt-" + DateTime.UtcNow.ToString(ASIDE_TIME_FORMAT, CultureInfo.InvariantCulture);
+        string stem = FilePath + ".corrupt-" + DateTime.UtcNow.ToString(ASIDE_TIME_FORMAT, CultureInfo.InvariantCulture);
         for (var attempt = 1; ; attempt++)
         {
-            var aside = attempt == 1 ? stem : stem + "-" + attempt.ToString(CultureInfo.InvariantCulture);
+            string aside = attempt == 1 ? stem : stem + "-" + attempt.ToString(CultureInfo.InvariantCulture);
             if (_fileSystem.File.Exists(aside))
             {
                 continue;
