@@ -93,8 +93,14 @@ public sealed class CatalogueFetchTests
         }
 
         await using var second = await TestApp.StartAsync(dataFolder: folder);
-        if (served is null) second.Server!.Faults.Add(Fault.Status("/all.json", 500));
-        else second.Server!.SetCatalogue(served);
+        if (served is null)
+        {
+            second.Server!.Faults.Add(Fault.Status("/all.json", 500));
+        }
+        else
+        {
+            second.Server!.SetCatalogue(served);
+        }
         var events = new EventLog(second.Data);
         await second.FetchAsync();
 

@@ -278,7 +278,10 @@ public sealed class VideoCacheTests
         finally
         {
             await server.DisposeAsync();
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
         }
     });
 

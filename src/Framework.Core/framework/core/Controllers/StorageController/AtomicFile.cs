@@ -21,15 +21,15 @@ public static class AtomicFile
 
     private static void Write(IFileSystem fileSystem, string path, byte[] bytes)
     {
-        var folder = fileSystem.Path.GetDirectoryName(path);
+        string? folder = fileSystem.Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
         {
             fileSystem.Directory.CreateDirectory(folder);
         }
-        var temp = path + ".tmp-" + Guid.NewGuid().ToString("N");
+        string temp = path + ".tmp-" + Guid.NewGuid().ToString("N");
         try
         {
-            using (var stream = fileSystem.FileStream.New(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (FileSystemStream stream = fileSystem.FileStream.New(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);

@@ -46,7 +46,7 @@ public sealed partial class StaleTemporaryFiles
             return;
         }
 
-        foreach (var file in files)
+        foreach (string file in files)
         {
             try
             {

@@ -74,7 +74,7 @@ public sealed partial class StorageControllerCore
             }
         }
 
-        foreach (var folder in unknown.Where(IsOutsideProtectedFolders))
+        foreach (string folder in unknown.Where(IsOutsideProtectedFolders))
         {
             _fileSystem.Directory.Delete(folder, recursive: true);
         }

@@ -169,10 +169,10 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
         if (assetUrlList is null || assetUrlList.Count == 0) throw new ArgumentNullException(nameof(assetUrlList), "assetUrlList was null");
 
         var loaded = 0;
-        var missing = 0;
+        int missing = 0;
         var errors = new List<string>();
         var inFlight = new List<Task<DataResponse>>();
-        var builtIn = _dataManager?.ThumbnailDatabase;
+        IThumbnailDatabase? builtIn = _dataManager?.ThumbnailDatabase;
 
         void Account(DataResponse result)
         {

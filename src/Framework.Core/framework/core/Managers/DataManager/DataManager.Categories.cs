@@ -13,10 +13,10 @@ public sealed partial class DataManager
     /// </summary>
     public async Task<DataResponse> RetrieveFilteredActivitiesAsync(string categoryName)
     {
-        var address = BaseQueryUrl + categoryName;
-        var documentName = StripExtension(address[(BaseQueryUrl?.Length ?? 0)..]);
-        var response = await _httpClient!.HttpsGetAsync(address, HTTP_ATTEMPTS).SafeTaskWrapAwait();
-        var text = response.Response ?? string.Empty;
+        string address = BaseQueryUrl + categoryName;
+        string documentName = StripExtension(address[(BaseQueryUrl?.Length ?? 0)..]);
+        HttpResponse response = await _httpClient!.HttpsGetAsync(address, HTTP_ATTEMPTS).SafeTaskWrapAwait();
+        string text = response.Response ?? string.Empty;
         switch (response.ResponseType)
         {
             case ResponseType.Successful when text.IsEmptyJson():

@@ -141,7 +141,7 @@ public sealed partial class DataManager
         if (_miscNativeSupport!.GetInternetReachabilityStatus() != InternetReachabilityStatus.NetVerified)
         {
             // Not kept on the device afterwards: the built-in copy must never replace a downloaded one.
-            var builtIn = ThumbnailDatabase?.GetDefaultJson() ?? string.Empty;
+            string builtIn = ThumbnailDatabase?.GetDefaultJson() ?? string.Empty;
             return new Retrieval(ParseDocument(address, documentKey, builtIn, keep: false), WasOffline: true);
         }
 

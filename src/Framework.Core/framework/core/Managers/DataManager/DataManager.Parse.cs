@@ -159,7 +159,7 @@ public sealed partial class DataManager
         foreach (var node in entries)
         {
             if (node is not JsonObject entry) continue;
-            foreach (var name in entry.GetChildTokenNames(CategoryKey))
+            foreach (string name in entry.GetChildTokenNames(CategoryKey))
             {
                 if (!groups.TryGetValue(name, out var group)) groups[name] = group = [];
                 group.Add(entry);

@@ -66,13 +66,13 @@ public sealed partial class DataManager
         }
 
         // A snapshot: a fetch finishing meanwhile replaces the catalogue, not this walk.
-        var snapshot = entries.ToList();
-        var count = snapshot.Count;
-        for (var i = 0; i < count; i++)
+        List<System.Text.Json.Nodes.JsonNode?> snapshot = entries.ToList();
+        int count = snapshot.Count;
+        for (int i = 0; i < count; i++)
         {
-            var start = Math.Clamp(progressStart + (progressEnd - progressStart) * i / count, 0f, 1f);
-            var end = Math.Clamp(progressStart + (progressEnd - progressStart) * (i + 1) / count, 0f, 1f);
-            var id = snapshot[i] is System.Text.Json.Nodes.JsonObject entry ? TextOf(entry[IdKey]) : null;
+            float start = Math.Clamp(progressStart + (progressEnd - progressStart) * i / count, 0f, 1f);
+            float end = Math.Clamp(progressStart + (progressEnd - progressStart) * (i + 1) / count, 0f, 1f);
+            string? id = snapshot[i] is System.Text.Json.Nodes.JsonObject entry ? TextOf(entry[IdKey]) : null;
             await PreloadActivityAsync(id!, start, end);
         }
         return true;

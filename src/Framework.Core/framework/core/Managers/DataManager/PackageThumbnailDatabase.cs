@@ -83,7 +83,7 @@ public sealed class PackageThumbnailDatabase : IThumbnailDatabase
             return pictures;
         }
 
-        foreach (var url in UrlsIn(document))
+        foreach (string url in UrlsIn(document))
         {
             if (PackagePathOf(url) is { } path && File.Exists(path))
             {
@@ -113,12 +113,12 @@ public sealed class PackageThumbnailDatabase : IThumbnailDatabase
     /// <summary>The package file at the URL's path, kept inside the catalogue folder.</summary>
     private string? PackagePathOf(string url)
     {
-        var relative = Uri.UnescapeDataString(new Uri(url).AbsolutePath).TrimStart('/');
+        string relative = Uri.UnescapeDataString(new Uri(url).AbsolutePath).TrimStart('/');
         if (relative.Length == 0)
         {
             return null;
         }
-        var full = Path.GetFullPath(Path.Combine(_catalogueFolder, relative));
+        string full = Path.GetFullPath(Path.Combine(_catalogueFolder, relative));
         return full.StartsWith(_catalogueFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
     }
 }
