@@ -11,6 +11,9 @@ namespace Quorro.Core.Controllers.Implementations;
 /// </summary>
 public sealed partial class StaleTemporaryFiles
 {
+    // A folder the process may not read holds nothing it wrote; the rest is still swept.
+    private static readonly EnumerationOptions Everywhere = new() { RecurseSubdirectories = true, IgnoreInaccessible = true };
+
     private readonly IFileSystem _fileSystem;
     private readonly string _root;
 
@@ -36,7 +39,7 @@ public sealed partial class StaleTemporaryFiles
         IEnumerable<string> files;
         try
         {
-            files = _fileSystem.Directory.EnumerateFiles(_root, "*", SearchOption.AllDirectories)
+            files = _fileSystem.Directory.EnumerateFiles(_root, "*", Everywhere)
                 .Where(file => IsTemporaryName(_fileSystem.Path.GetFileName(file)))
                 .ToList();
         }
