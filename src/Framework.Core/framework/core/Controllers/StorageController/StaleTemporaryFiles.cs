@@ -11,8 +11,14 @@ namespace Quorro.Core.Controllers.Implementations;
 /// </summary>
 public sealed partial class StaleTemporaryFiles
 {
-    // A folder the process may not read holds nothing it wrote; the rest is still swept.
-    private static readonly EnumerationOptions Everywhere = new() { RecurseSubdirectories = true, IgnoreInaccessible = true };
+    // A folder the process may not read holds nothing it wrote; the rest is still swept. Streamed
+    // downloads name their temporary files with a leading dot, which counts as hidden.
+    private static readonly EnumerationOptions Everywhere = new()
+    {
+        RecurseSubdirectories = true,
+        IgnoreInaccessible = true,
+        AttributesToSkip = 0,
+    };
 
     private readonly IFileSystem _fileSystem;
     private readonly string _root;
