@@ -25,6 +25,7 @@ public static class SplashScene
         var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<QuitOnBack>();
         camera.OrthographicSize = CAMERA_SIZE;
         camera.BackgroundColor = SKY_TOP;
 
