@@ -11,7 +11,7 @@ public abstract class EngineTest : IDisposable
     protected EngineTest()
     {
         EngineStatics.Reset();
-        Log = new LogCapture(muteConsole: true);
+        Log = new LogCapture();
         Host = new HeadlessHost();
     }
 

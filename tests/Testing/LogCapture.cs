@@ -6,7 +6,8 @@ namespace Wilkaverse.Testing;
 /// <summary>
 /// Collects the engine log's lines while it lives; engine-free code's lines reach the engine log too, so one capture
 /// serves every layer. With a marker only lines containing it are kept, so tests that run in parallel never see each
-/// other's lines. <see cref="AssertNoUnexpectedErrors"/> fails a test on an error or exception it did not expect.
+/// other's lines; without one the capture owns the log while it lives: every level is logged and the console is
+/// muted. <see cref="AssertNoUnexpectedErrors"/> fails a test on an error or exception it did not expect.
 /// Create it after <c>EngineStatics.Reset()</c>, which drops the log's listeners.
 /// </summary>
 public sealed class LogCapture : IDisposable
@@ -18,14 +19,13 @@ public sealed class LogCapture : IDisposable
     private readonly Action<LogMessage>? _previousOutput;
 
     /// <param name="marker">Keep only lines that contain it (a URL or key unique to one test).</param>
-    /// <param name="muteConsole">Keep the captured run off the console and log every level meanwhile.</param>
-    public LogCapture(string? marker = null, bool muteConsole = false)
+    public LogCapture(string? marker = null)
     {
         _marker = marker;
-        _muted = muteConsole;
+        _muted = marker is null;
         _previousFilter = EngineLog.FilterLevel;
         _previousOutput = EngineLog.Output;
-        if (muteConsole)
+        if (_muted)
         {
             EngineLog.FilterLevel = LogLevel.Log;
             EngineLog.Output = null;
