@@ -4,12 +4,11 @@ namespace Wilkaverse.Testing;
 
 /// <summary>
 /// A temporary root for one test's files: the data, preferences and pictures folders of a run under it, deleted
-/// afterwards. <see cref="Use"/> points the app's folders at it for code that reads them directly.
+/// afterwards. <see cref="Use"/> points the app's folders at it for code that reads them directly; afterwards they
+/// point at an idle temporary folder, so a later test that forgets to set them never writes into the user's home.
 /// </summary>
 public sealed class TestFolders : IDisposable
 {
-    private readonly AppFolders _previous = AppFolders.Current;
-
     public TestFolders(string prefix = "wilkaverse-test-")
     {
         Root = Path.Combine(Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N"));
@@ -46,7 +45,7 @@ public sealed class TestFolders : IDisposable
 
     public void Dispose()
     {
-        AppFolders.Use(_previous);
+        AppFolders.Use(AppFolders.UnderRoot(Path.Combine(Path.GetTempPath(), "wilkaverse-tests-idle"), BuiltContent));
         try
         {
             Directory.Delete(Root, recursive: true);

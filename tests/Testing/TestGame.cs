@@ -1,9 +1,7 @@
-using Ombrix.Configuration;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Platform;
-using Wilkaverse.Engine.Platform.StreamingPlatform;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Startup;
 
@@ -29,7 +27,7 @@ public sealed class TestGame : IDisposable
         Folders = folders;
         _developerMode = DeveloperMode.IsEnabled;
         _codecWasInstalled = ImageCodec.IsInstalled;
-        ResetProcessState();
+        GameStatics.Reset();
         Log = new LogCapture();
         Services = GameServices.Start(options);
         // The preference store is process-wide and opened once; this run's preferences belong in its own folder.
@@ -131,25 +129,17 @@ public sealed class TestGame : IDisposable
         finally
         {
             Log.Dispose();
-            ResetProcessState();
+            GameStatics.ResetAfterRun();
             DeveloperMode.IsEnabled = _developerMode;
             if (!_codecWasInstalled)
             {
                 ImageCodec.Install(null);
             }
-            Configuration.Instance.Initialize(null);
             Folders.Dispose();
         }
         if (checkLog)
         {
             Log.AssertNoUnexpectedErrors([.. _expectedErrors]);
         }
-    }
-
-    private static void ResetProcessState()
-    {
-        EngineStatics.Reset();
-        NativeDialogs.Reset();
-        VaultraGamesSdk.Stop();
     }
 }
