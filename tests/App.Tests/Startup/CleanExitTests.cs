@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Wilkaverse.App.Splash;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Platform.StreamingPlatform;
 using Wilkaverse.Startup;
 using Wilkaverse.Testing;
 
@@ -45,6 +46,26 @@ public sealed class CleanExitTests
         Assert.Equal(["quit", "disabled", "destroyed"], ExitProbe.Calls);
         Assert.True(ExitProbe.PlatformUpAtDestroy, "the services stopped before the destroy hooks ran");
         Assert.Equal(ExitProbe.PREFERENCE_VALUE, SavedPreference(game.PreferencesFile, ExitProbe.PREFERENCE_KEY));
+    }
+
+    [Fact]
+    public async Task The_content_service_stops_only_after_the_destroy_hooks()
+    {
+        ExitProbe.Reset();
+        using var game = TestGame.Boot(offline: false);
+        var server = game.Services.ContentServer;
+        Assert.NotNull(server);
+        ExitProbe.ServicesUp = () => game.Services.ContentServer is not null && VaultraGamesSdk.Instance is not null;
+        new EngineObject("Exit Probe").AddComponent<ExitProbe>();
+
+        HeadlessLoop.Run(game.Host, 10);
+        game.End();
+
+        Assert.Equal(["quit", "disabled", "destroyed"], ExitProbe.Calls);
+        Assert.True(ExitProbe.PlatformUpAtDestroy, "the services stopped before the destroy hooks ran");
+        Assert.Null(game.Services.ContentServer);
+        using var http = new HttpClient();
+        await Assert.ThrowsAsync<HttpRequestException>(() => http.GetStringAsync(server.BaseUrl));
     }
 
     private static int PressThenRun(TestGame game, Action press)

@@ -15,14 +15,19 @@ public sealed class ExitProbe : Component
 
     public static List<string> Calls { get; } = [];
 
-    /// <summary>Whether the streaming platform stand-in was still up when the destroy hook ran.</summary>
+    /// <summary>Whether the services were still up when the destroy hook ran: by default, the streaming platform stand-in.</summary>
     public static bool? PlatformUpAtDestroy { get; private set; }
+
+    public static Func<bool> ServicesUp { get; set; } = PlatformIsUp;
 
     public static void Reset()
     {
         Calls.Clear();
         PlatformUpAtDestroy = null;
+        ServicesUp = PlatformIsUp;
     }
+
+    private static bool PlatformIsUp() => VaultraGamesSdk.Instance is not null;
 
     protected override void OnAppQuit() => Calls.Add("quit");
 
@@ -31,7 +36,7 @@ public sealed class ExitProbe : Component
     protected override void OnDestroyed()
     {
         Calls.Add("destroyed");
-        PlatformUpAtDestroy = VaultraGamesSdk.Instance is not null;
+        PlatformUpAtDestroy = ServicesUp();
         PlayerPrefs.SetString(PREFERENCE_KEY, PREFERENCE_VALUE);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.App.Splash;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Physics;
 using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
 
@@ -17,6 +18,10 @@ public sealed class TestingKitTests
         canvas.AddComponent<Canvas>().SortingOrder = 10;
         AddTarget(canvas, "Piece", new Vector2(-300, 0));
         AddTarget(canvas, "Basket", new Vector2(300, 0));
+        var ball = new EngineObject("Ball");
+        ball.Transform.Position = new Vector3(3f, 2f, 0f);
+        ball.AddComponent<BoxCollider2D>();
+        ball.AddComponent<PointerLog>();
         game.Host.Step();
         return game;
     }
@@ -34,6 +39,7 @@ public sealed class TestingKitTests
     {
         { "tap", finger => finger.Tap("Piece"), ["Piece:down", "Piece:up", "Piece:click"] },
         { "tap by path", finger => finger.Tap("Kit Canvas/Basket"), ["Basket:down", "Basket:up", "Basket:click"] },
+        { "tap a world object", finger => finger.Tap("Ball"), ["Ball:down", "Ball:up", "Ball:click"] },
         { "press", finger => finger.Press("Basket", 1f), ["Basket:down", "Basket:up", "Basket:click"] },
         { "drag", finger => finger.Drag("Piece", new Vector2(0, 200)), ["Piece:down", "Piece:begin", "Piece:up", "Piece:end"] },
         { "drop", finger => finger.DropOnto("Piece", "Basket"), ["Piece:down", "Piece:begin", "Piece:up", "Basket:drop", "Piece:end"] },
