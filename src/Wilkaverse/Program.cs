@@ -24,6 +24,11 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.USAGE);
             return EXIT_USAGE;
         }
+        if (DataFolderCheck.Problem(options.ResolveFolders().DataPath) is { } unusable)
+        {
+            Console.Error.WriteLine(unusable);
+            return EXIT_USAGE;
+        }
         // Disposed after the host, so the game has had its quit notice before the content service goes.
         using var services = GameServices.Start(options);
         return options.Headless ? RunHeadless(options, args, services) : RunWindow(options, args, services);
