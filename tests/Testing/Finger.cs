@@ -19,7 +19,7 @@ public sealed class Finger(HeadlessHost host, int fingerId = 0)
     /// <summary>Down on the object, held for <paramref name="seconds"/> of game time, then up.</summary>
     public void Press(string nameOrPath, float seconds)
     {
-        var position = PositionOf(nameOrPath);
+        Vector2 position = PositionOf(nameOrPath);
         host.TouchDown(FingerId, position);
         host.Step();
         host.StepSeconds(seconds);
@@ -30,15 +30,15 @@ public sealed class Finger(HeadlessHost host, int fingerId = 0)
     /// <summary>Down on the object, moved by <paramref name="byPixels"/> over <paramref name="moveFrames"/> frames, then up.</summary>
     public void Drag(string nameOrPath, Vector2 byPixels, int moveFrames = 10)
     {
-        var from = PositionOf(nameOrPath);
+        Vector2 from = PositionOf(nameOrPath);
         host.Drag(FingerId, from, from + byPixels, moveFrames);
     }
 
     /// <summary>Picks up <paramref name="draggedNameOrPath"/> and lets go over <paramref name="targetNameOrPath"/>.</summary>
     public void DropOnto(string draggedNameOrPath, string targetNameOrPath, int moveFrames = 10)
     {
-        var from = PositionOf(draggedNameOrPath);
-        var to = PositionOf(targetNameOrPath);
+        Vector2 from = PositionOf(draggedNameOrPath);
+        Vector2 to = PositionOf(targetNameOrPath);
         host.Drag(FingerId, from, to, moveFrames);
     }
 

@@ -63,7 +63,7 @@ public sealed class LogCapture : IDisposable
     /// </summary>
     public void AssertNoUnexpectedErrors(params string[] expected)
     {
-        var unexpected = Lines
+        List<string> unexpected = Lines
             .Where(line => line.Level is LogLevel.Error or LogLevel.Assert or LogLevel.Exception)
             .Where(line => !expected.Any(fragment => line.Text.Contains(fragment, StringComparison.Ordinal)))
             .Select(line => $"{line.Level}: {line.Text}")

@@ -17,13 +17,13 @@ public static class ScreenTargets
     {
         ArgumentException.ThrowIfNullOrEmpty(nameOrPath);
         string[] names = nameOrPath.Trim('/').Split('/', 2);
-        var first = EngineObject.Find(names[0]);
+        EngineObject? first = EngineObject.Find(names[0]);
         Assert.True(first is not null && first.IsAlive, $"No active object named \"{names[0]}\" is shown (looking for \"{nameOrPath}\").");
         if (names.Length == 1)
         {
             return first;
         }
-        var child = first.Transform.Find(names[1]);
+        Transform? child = first.Transform.Find(names[1]);
         Assert.True(child is not null && child.EngineObject.ActiveInHierarchy, $"\"{names[0]}\" has no active child at \"{names[1]}\".");
         return child.EngineObject;
     }
@@ -37,16 +37,16 @@ public static class ScreenTargets
         ArgumentNullException.ThrowIfNull(target);
         if (target.RectTransform is { } rect)
         {
-            var camera = rect.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
-            var middle = rect.Rect.Center;
+            Camera? camera = rect.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
+            Vector2 middle = rect.Rect.Center;
             return UIConversions.WorldToScreenPoint(camera, rect.TransformPoint(new Vector3(middle, 0f)));
         }
         Vector3 world = target.GetComponent<Collider2D>() is { } collider ? collider.Bounds.Center
             : target.GetComponent<Renderer>() is { } renderer ? renderer.Bounds.Center
             : target.Transform.Position;
-        var main = Camera.Main;
+        Camera? main = Camera.Main;
         Assert.True(main is not null, $"No main camera shows \"{target.Name}\".");
-        var screen = main.WorldToScreenPoint(world);
+        Vector3 screen = main.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
     }
 }

@@ -38,7 +38,7 @@ public sealed class TestFolders : IDisposable
     /// <summary>Makes these folders the app's folders until disposed.</summary>
     public AppFolders Use(string? contentDir = null)
     {
-        var folders = AppFolders.UnderRoot(Root, contentDir ?? BuiltContent);
+        AppFolders folders = AppFolders.UnderRoot(Root, contentDir ?? BuiltContent);
         AppFolders.Use(folders);
         return folders;
     }

@@ -60,7 +60,7 @@ public sealed class TestGame : IDisposable
     public static TestGame Boot(bool offline = true, string? scene = null, Func<LaunchOptions, LaunchOptions>? configure = null)
     {
         var folders = new TestFolders("wilkaverse-game-");
-        var options = folders.Options() with { Offline = offline, Scene = scene };
+        LaunchOptions options = folders.Options() with { Offline = offline, Scene = scene };
         if (configure is not null)
         {
             options = configure(options);

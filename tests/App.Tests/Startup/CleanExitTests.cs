@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Wilkaverse.App.Splash;
+using Wilkaverse.ContentService;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Platform.StreamingPlatform;
 using Wilkaverse.Startup;
@@ -53,7 +54,7 @@ public sealed class CleanExitTests
     {
         ExitProbe.Reset();
         using var game = TestGame.Boot(offline: false);
-        var server = game.Services.ContentServer;
+        ContentServer? server = game.Services.ContentServer;
         Assert.NotNull(server);
         ExitProbe.ServicesUp = () => game.Services.ContentServer is not null && VaultraGamesSdk.Instance is not null;
         new EngineObject("Exit Probe").AddComponent<ExitProbe>();

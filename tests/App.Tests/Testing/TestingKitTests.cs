@@ -2,6 +2,7 @@ using System.Numerics;
 using Wilkaverse.App.Splash;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Physics;
+using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
 
@@ -105,11 +106,11 @@ public sealed class TestingKitTests
         game.Host.StepFrames(2);
 
         Assert.Equal(SplashScene.NAME, game.Engine.Scenes.ActiveScene.Name);
-        Assert.True(Wilkaverse.Engine.Rendering.ImageCodec.IsInstalled);
+        Assert.True(ImageCodec.IsInstalled);
         Assert.NotNull(game.Engine.GetSubsystem<EventSystem>());
         // The pictures are decoded, as in the window: the sky is drawn from its SVG.
-        var sky = ScreenTargets.Find("Sky").GetComponent<Wilkaverse.Engine.Rendering.SpriteRenderer>();
+        SpriteRenderer? sky = ScreenTargets.Find("Sky").GetComponent<SpriteRenderer>();
         Assert.NotNull(sky?.Sprite);
-        Assert.True(Wilkaverse.Engine.Rendering.RenderSystem.For(game.Engine).DrawList.CommandCount > 5);
+        Assert.True(RenderSystem.For(game.Engine).DrawList.CommandCount > 5);
     }
 }
