@@ -1,22 +1,18 @@
 using Framework.Bridge.Tests.Helpers.NativeSupport;
-using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
+using Wilkaverse.Testing;
 
 namespace Framework.Bridge.Tests;
 
-/// <summary>A fresh headless engine per test on a 1280x720 screen, with the engine's statics reset around it.</summary>
+/// <summary>The kit's bare engine on a 1280x720 screen with UI events, for the framework's components.</summary>
 [Collection(EngineStateCollection.NAME)]
-public abstract class HeadlessEngineTest : IDisposable
+public abstract class HeadlessEngineTest : EngineTest
 {
     protected HeadlessEngineTest()
     {
-        EngineStatics.Reset();
-        Host = new HeadlessHost();
         Host.Screen.SetSize(1280, 720);
         EventSystem.For(Host.Engine);
     }
-
-    protected HeadlessHost Host { get; }
 
     /// <summary>
     /// Steps frames until <paramref name="condition"/> holds, for work that finishes on a worker thread (file loads);
@@ -30,12 +26,5 @@ public abstract class HeadlessEngineTest : IDisposable
             Thread.Yield();
         }
         Assert.True(condition(), what + " did not happen.");
-    }
-
-    public virtual void Dispose()
-    {
-        Host.Dispose();
-        EngineStatics.Reset();
-        GC.SuppressFinalize(this);
     }
 }

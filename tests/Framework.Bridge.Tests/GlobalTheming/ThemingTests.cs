@@ -1,4 +1,4 @@
-using Foundation.Tests.Core;
+using Wilkaverse.Testing;
 using Quorro.Bridge.GlobalTheming;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;

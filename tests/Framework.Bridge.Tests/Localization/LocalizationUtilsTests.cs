@@ -1,4 +1,4 @@
-using Foundation.Tests.Core;
+using Wilkaverse.Testing;
 using Framework.Bridge.Tests.Support;
 using Quorro.Bridge.Helpers;
 using Quorro.Bridge.Localization;

@@ -1,5 +1,5 @@
 using System.Collections.Specialized;
-using Foundation.Tests.Core;
+using Wilkaverse.Testing;
 using Quorro.Bridge.Helpers;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Platform;
