@@ -5,7 +5,7 @@ using Wilkaverse.Engine.UI;
 namespace Quorro.Bridge.GlobalTheming;
 
 /// <summary>Dresses the grown-ups gate in the theme each time a theme is applied.</summary>
-public sealed class AgeGateThemedUI : Component
+public sealed class AgeGateThemedUI : ThemeUpdateListener
 {
     public Image? modal;
 
@@ -20,8 +20,6 @@ public sealed class AgeGateThemedUI : Component
     [SerializeField]
     private Button? _cancelBtn;
 
-    private ThemeDataManager? _manager;
-
     public Button? CancelBtn
     {
         get => _cancelBtn;
@@ -29,26 +27,9 @@ public sealed class AgeGateThemedUI : Component
     }
 
     // The gate is built before the theme is chosen, so it waits for the first theme instead of reading one now.
-    protected override void OnFirstFrame()
+    protected override void OnThemeUpdate()
     {
-        _manager = ThemeDataManager.Instance;
-        if (_manager is not null)
-        {
-            _manager.ThemeUpdate += OnThemeUpdate;
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_manager is not null)
-        {
-            _manager.ThemeUpdate -= OnThemeUpdate;
-        }
-    }
-
-    private void OnThemeUpdate()
-    {
-        if (_manager?.GetThemeData() is { } theme)
+        if (Manager?.GetThemeData() is { } theme)
         {
             Apply(theme);
         }

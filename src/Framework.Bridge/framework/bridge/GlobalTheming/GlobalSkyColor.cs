@@ -5,7 +5,7 @@ using Wilkaverse.Engine.UI;
 namespace Quorro.Bridge.GlobalTheming;
 
 /// <summary>Colours the sky behind loading in the theme's sky colour, at once or easing over a second.</summary>
-public sealed class GlobalSkyColor : Component
+public sealed class GlobalSkyColor : ThemeUpdateListener
 {
     public const float FADE_SECONDS = 1f;
 
@@ -13,28 +13,13 @@ public sealed class GlobalSkyColor : Component
 
     public bool instant;
 
-    private ThemeDataManager? _manager;
-
     protected override void OnFirstFrame()
     {
-        _manager = ThemeDataManager.Instance;
-        if (_manager is null)
-        {
-            return;
-        }
-        _manager.ThemeUpdate += OnThemeUpdate;
-        Apply(_manager.GetThemeData());
+        base.OnFirstFrame();
+        Apply(Manager?.GetThemeData());
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_manager is not null)
-        {
-            _manager.ThemeUpdate -= OnThemeUpdate;
-        }
-    }
-
-    public void OnThemeUpdate() => Apply(_manager?.GetThemeData());
+    protected override void OnThemeUpdate() => Apply(Manager?.GetThemeData());
 
     private void Apply(ThemeData? theme)
     {

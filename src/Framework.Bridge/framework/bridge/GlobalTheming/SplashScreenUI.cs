@@ -4,7 +4,7 @@ using Wilkaverse.Engine.UI;
 namespace Quorro.Bridge.GlobalTheming;
 
 /// <summary>Dresses the start scene's splash (logo, texts, progress bar) in the theme once one is applied.</summary>
-public sealed class SplashScreenUI : Component
+public sealed class SplashScreenUI : ThemeUpdateListener
 {
     public Image? splashLogo;
 
@@ -14,28 +14,9 @@ public sealed class SplashScreenUI : Component
 
     public Image? preloaderBg;
 
-    private ThemeDataManager? _manager;
-
-    protected override void OnFirstFrame()
+    protected override void OnThemeUpdate()
     {
-        _manager = ThemeDataManager.Instance;
-        if (_manager is not null)
-        {
-            _manager.ThemeUpdate += Apply;
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_manager is not null)
-        {
-            _manager.ThemeUpdate -= Apply;
-        }
-    }
-
-    private void Apply()
-    {
-        if (_manager?.GetThemeData() is not { } theme)
+        if (Manager?.GetThemeData() is not { } theme)
         {
             return;
         }
