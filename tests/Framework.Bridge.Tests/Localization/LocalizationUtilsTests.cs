@@ -49,7 +49,7 @@ public sealed class LocalizationUtilsTests : HeadlessEngineTest
         LocalizationUtils.SetLocale(code);
 
         Assert.Equal(expected, LocalizationSettings.SelectedLocale!.Code);
-        var closestLine = "Attempted to set locale to " + code + " but could not find it. Using closest available one: " + expected;
+        var closestLine = "Attempted to set locale to " + code.ToLowerInvariant() + " but could not find it. Using closest available one: " + expected;
         Assert.Equal(closestMatchLogged, log.TextsAt(LogLevel.Log).Contains(closestLine));
         Assert.Empty(log.TextsAt(LogLevel.Error));
     }

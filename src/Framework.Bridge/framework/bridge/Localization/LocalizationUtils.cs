@@ -18,8 +18,13 @@ public static class LocalizationUtils
     private static readonly LiteralTextSource s_literalTextSource = new();
 
     // Placeholders such as {"[app_name]"} must format wherever localized strings are read, so the source joins
-    // the formatter before the first lookup through these utilities.
-    static LocalizationUtils() => SmartFormatter.Default.AddSource(s_literalTextSource);
+    // the formatter before the first lookup through these utilities; and the engine-free records, which key
+    // per-language downloads, read the selected locale from here on.
+    static LocalizationUtils()
+    {
+        SmartFormatter.Default.AddSource(s_literalTextSource);
+        CoreSelectedLocale.Code = SelectedLocaleCode;
+    }
 
     /// <summary>
     /// Selects the available locale that best matches <paramref name="code"/>: the same code, else the one sharing
@@ -47,17 +52,16 @@ public static class LocalizationUtils
             if (closest is not null && bestCount >= MIN_CLOSEST_MATCH_LENGTH)
             {
                 selected = closest;
-                EngineLog.Log("Attempted to set locale to " + code + " but could not find it. Using closest available one: " + selected.Code);
+                EngineLog.Log("Attempted to set locale to " + requested + " but could not find it. Using closest available one: " + selected.Code);
             }
         }
         selected ??= available.FirstOrDefault(locale => locale.Code.ToLowerInvariant().StartsWith(ENGLISH_PREFIX, StringComparison.Ordinal));
         if (selected is null)
         {
-            EngineLog.LogError("Error setting locale. Language code " + code + " is not supported");
+            EngineLog.LogError("Error setting locale. Language code " + requested + " is not supported");
             return;
         }
         LocalizationSettings.SelectedLocale = selected;
-        CoreSelectedLocale.Code = SelectedLocaleCode;
         if (save && FrameworkPlayerPrefs.Current is { } playerPrefs)
         {
             playerPrefs.CurrentLanguage = selected.Code.ToLowerInvariant();
