@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Com.Tambrel.Shared;
-using Foundation.Tests.Core;
+using Wilkaverse.Testing;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Scenes;
