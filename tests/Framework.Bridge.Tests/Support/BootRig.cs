@@ -108,6 +108,13 @@ internal sealed class BootRig : IAsyncDisposable
         return App!;
     }
 
+    /// <summary>Runs <paramref name="action"/> inside the next frame, on the engine's context, as game code runs.</summary>
+    public void RunInFrame(Action action)
+    {
+        MainThread.Post(action);
+        Host.Step();
+    }
+
     /// <summary>Steps until no scene transition is in progress (a frame at least).</summary>
     public void StepUntilSettled()
     {
