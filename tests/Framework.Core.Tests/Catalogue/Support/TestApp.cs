@@ -44,7 +44,11 @@ internal sealed class TestApp : IAsyncDisposable
     private bool OwnsFolder { get; init; }
 
     public ContentServer? Server { get; }
+    /// <summary>The app's data folder; the cache has its own folder inside it, as in the game.</summary>
     public string DataFolder { get; }
+
+    /// <summary>The folder the platform reports as the persistent data folder: the cache's root.</summary>
+    public string CacheFolder => Path.Combine(DataFolder, "cache");
     public TestNativeSupport Native { get; }
     public RecordingErrorLogging Errors { get; }
     public RecordingAnalytics Analytics { get; }
@@ -62,7 +66,8 @@ internal sealed class TestApp : IAsyncDisposable
         dataFolder ??= Path.Combine(Path.GetTempPath(), "wilkaverse-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
 
-        var native = new TestNativeSupport(dataFolder);
+        Directory.CreateDirectory(Path.Combine(dataFolder, "cache"));
+        var native = new TestNativeSupport(Path.Combine(dataFolder, "cache"));
         var errors = new RecordingErrorLogging();
         var analytics = new RecordingAnalytics();
         var http = new QvdHttpClient(httpTimeout ?? TimeSpan.FromSeconds(5));
