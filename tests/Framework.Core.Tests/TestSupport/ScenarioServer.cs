@@ -23,7 +23,7 @@ public sealed class ScenarioServer : IAsyncLifetime
     /// How long a held request waits for its client to hang up before the server answers after all: a client that
     /// neither times out nor cancels then gets a whole answer and fails its test, instead of hanging it.
     /// </summary>
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly ConcurrentDictionary<string, int> _requestCounts = new();
     private readonly ConcurrentDictionary<string, string> _lastBodies = new();
@@ -108,7 +108,7 @@ public sealed class ScenarioServer : IAsyncLifetime
             // /hold/{key}: no answer until the client hangs up, unless it outwaits the server's patience.
             case "hold":
                 Count(segments);
-                if (!await HoldAsync(segments[1], token))
+                if (!await HoldAsync(HoldKey(segments), token))
                 {
                     await context.Response.WriteAsync("late", token);
                 }
@@ -164,14 +164,14 @@ public sealed class ScenarioServer : IAsyncLifetime
                 context.Abort();
                 return;
 
-            // /stall/{key}: 1000 bytes announced, 100 sent, then nothing until the client hangs up; a client that
+            // /stall[/{key}]: 1000 bytes announced, 100 sent, then nothing until the client hangs up; a client that
             // outwaits the server's patience gets the rest.
             case "stall":
                 Count(segments);
                 context.Response.ContentLength = 1000;
                 await context.Response.Body.WriteAsync(Pattern(100), token);
                 await context.Response.Body.FlushAsync(token);
-                if (!await HoldAsync(segments[1], token))
+                if (!await HoldAsync(HoldKey(segments), token))
                 {
                     await context.Response.Body.WriteAsync(Pattern(1000).AsMemory(100), token);
                 }
@@ -228,6 +228,9 @@ public sealed class ScenarioServer : IAsyncLifetime
                 return;
         }
     }
+
+    /// <summary>The key a held request is recorded under: its second segment, or its scenario when it names none.</summary>
+    private static string HoldKey(string[] segments) => segments.Length > 1 ? segments[1] : segments[0];
 
     /// <summary>Holds a request until its client hangs up, or the server's patience runs out; true when the client hung up.</summary>
     private Task<bool> HoldAsync(string key, CancellationToken aborted)
