@@ -1,0 +1,67 @@
+using System.Numerics;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
+using Color = Wilkaverse.Engine.Color;
+
+namespace Wilkaverse.Engine.Desktop.Tests.Quality;
+
+/// <summary>What a child sees of toggles, light art on the sky and shape edges, read from the window's pixels.</summary>
+[Collection(WindowCollection.NAME)]
+public sealed class DrawingQualityWindowTests(WindowThread window)
+{
+    private static readonly Color SKY = new(221 / 255f, 241 / 255f, 251 / 255f);
+    private static readonly (int R, int G, int B) SKY_BYTES = (221, 241, 251);
+
+    [Fact]
+    public void Of_three_radio_toggles_built_off_only_the_one_picked_shows_its_check_mark()
+    {
+        var box = new Color(0.9f, 0.9f, 0.9f);
+        var mark = new Color(0.2f, 0.6f, 0.2f);
+        var shot = window.Run(w => WindowScene.Shoot(w, canvas =>
+        {
+            var group = canvas.EngineObject.AddComponent<ToggleGroup>();
+            var toggles = new List<Toggle>();
+            for (int i = 0; i < 3; i++)
+            {
+                var background = WindowScene.Image(canvas, new Vector2(100 + i * 200, 300), new Vector2(120, 120), box);
+                var toggle = background.EngineObject.AddComponent<Toggle>();
+                var check = WindowScene.Image(background.Transform, new Vector2(30, 30), new Vector2(60, 60), mark);
+                toggle.Graphic = check;
+                toggle.Group = group;
+                toggle.IsOn = false;
+                toggles.Add(toggle);
+            }
+            toggles[1].IsOn = true;
+        }, Color.White));
+
+        var shown = Enumerable.Range(0, 3).Select(i => WindowScene.Pixel(shot, 160 + i * 200, 360)).ToArray();
+        Assert.Equal([(230, 230, 230), (51, 153, 51), (230, 230, 230)], shown.Select(p => ((int)p.R, (int)p.G, (int)p.B)));
+    }
+
+    [Fact]
+    public void A_white_cloud_on_the_sky_fades_from_white_to_sky_without_a_darker_rim()
+    {
+        const string cloud = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64"><circle cx="32" cy="32" r="28" fill="#FFFFFF"/></svg>""";
+        var shot = window.Run(w => WindowScene.Shoot(w, canvas =>
+        {
+            var texture = new SkiaImageCodec().RasteriseSvg(cloud, "cloud", 64, 64);
+            // drawn four times its size, so the filter spreads the edge over several screen pixels
+            WindowScene.Image(canvas, new Vector2(400, 200), new Vector2(256, 256), Color.White, Sprite.Create(texture));
+        }, SKY));
+
+        // along the row through the middle, from the sky outside into the cloud
+        var row = Enumerable.Range(400, 60).Select(x => WindowScene.Pixel(shot, x, 328)).ToArray();
+        Assert.Equal(SKY_BYTES, ((int)row[0].R, (int)row[0].G, (int)row[0].B));
+        Assert.Equal((255, 255, 255), ((int)row[^1].R, (int)row[^1].G, (int)row[^1].B));
+        for (int i = 0; i < row.Length; i++)
+        {
+            var p = row[i];
+            Assert.True(p.R >= SKY_BYTES.R - 1 && p.G >= SKY_BYTES.G - 1 && p.B >= SKY_BYTES.B - 1,
+                $"pixel {i} of the edge is {p}, darker than the sky");
+            if (i > 0)
+            {
+                Assert.True(p.R >= row[i - 1].R - 1, $"the edge darkens again at pixel {i}: {row[i - 1]} then {p}");
+            }
+        }
+    }
+}
