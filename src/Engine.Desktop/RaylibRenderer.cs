@@ -25,6 +25,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Stack<(int X, int Y, int W, int H)> _clips = new();
     private readonly List<int> _sweep = new();
     private byte[] _premultiplied = [];
+    private readonly EdgeFeather _feather = new();
     private int _frames;
     private Shader? _greyscale;
     private Shader? _splat;
@@ -234,6 +235,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             textureId = UploadIfNeeded(texture);
         }
         Rlgl.SetTexture(textureId);
+        if (command.SmoothEdges != SmoothEdges.None && _feather.Build(command))
+        {
+            EmitFeathered(targetHeight, toUnits);
+            return;
+        }
         Rlgl.Begin(DrawMode.Quads);
         var tint = Premultiplied(command.R, command.G, command.B, command.A);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
@@ -257,10 +263,34 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             textureId = UploadIfNeeded(texture);
         }
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        if (command.SmoothEdges != SmoothEdges.None && _feather.Build(command))
+        {
+            EmitFeathered(targetHeight, toUnits);
+            return;
+        }
+        // A quad with the last corner repeated: rlgl binds the default texture whenever the mode changes.
+        Rlgl.Begin(DrawMode.Quads);
         EmitColoured(command.V0, targetHeight, toUnits);
         EmitColoured(command.V1, targetHeight, toUnits);
         EmitColoured(command.V2, targetHeight, toUnits);
+        EmitColoured(command.V2, targetHeight, toUnits);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Draws the triangles the feather built; the texture is already bound.</summary>
+    private void EmitFeathered(int targetHeight, float toUnits)
+    {
+        // As quads with the last corner repeated: rlgl binds the default texture whenever the mode changes.
+        Rlgl.Begin(DrawMode.Quads);
+        var triangles = _feather.Triangles;
+        for (int i = 0; i + 2 < triangles.Count; i += 3)
+        {
+            EmitColoured(triangles[i], targetHeight, toUnits);
+            EmitColoured(triangles[i + 1], targetHeight, toUnits);
+            EmitColoured(triangles[i + 2], targetHeight, toUnits);
+            EmitColoured(triangles[i + 2], targetHeight, toUnits);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

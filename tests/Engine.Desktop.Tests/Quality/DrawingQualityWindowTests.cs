@@ -64,4 +64,52 @@ public sealed class DrawingQualityWindowTests(WindowThread window)
             }
         }
     }
+
+    // Rows: turn of the quad in degrees. Pixels near its bottom edge are compared with the share of each
+    // pixel the quad covers there (0.5 on the edge, rising one for each pixel inside).
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(7f)]
+    [InlineData(-45f)]
+    public void A_turned_plain_quad_ramps_its_coverage_across_its_edge_over_one_pixel(float degrees)
+    {
+        var centre = new Vector2(640, 360);
+        var shot = window.Run(w => WindowScene.Shoot(w, canvas =>
+        {
+            var quad = WindowScene.Image(canvas, Vector2.Zero, new Vector2(300, 200), Color.White);
+            quad.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+            quad.RectTransform.AnchoredPosition = centre;
+            quad.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
+        }, Color.Black));
+
+        float radians = degrees * MathF.PI / 180f;
+        var along = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+        var outward = new Vector2(MathF.Sin(radians), -MathF.Cos(radians));
+        int ramped = 0;
+        var worst = (Error: 0f, X: 0, Y: 0);
+        for (int y = 0; y < shot.Height; y++)
+        {
+            for (int x = 0; x < shot.Width; x++)
+            {
+                var offset = new Vector2(x + 0.5f, y + 0.5f) - centre;
+                float beyond = Vector2.Dot(offset, outward) - 100f;
+                if (MathF.Abs(beyond) > 3f || MathF.Abs(Vector2.Dot(offset, along)) > 120f)
+                {
+                    continue;
+                }
+                float expected = Math.Clamp(0.5f - beyond, 0f, 1f);
+                float shown = WindowScene.Pixel(shot, x, y).G / 255f;
+                if (shown is > 0.1f and < 0.9f)
+                {
+                    ramped++;
+                }
+                if (MathF.Abs(shown - expected) > worst.Error)
+                {
+                    worst = (MathF.Abs(shown - expected), x, y);
+                }
+            }
+        }
+        Assert.True(worst.Error <= 0.25f, $"pixel ({worst.X}, {worst.Y}) is {worst.Error:F2} off the coverage of the edge");
+        Assert.True(ramped >= 100, $"only {ramped} pixels along the edge are part covered");
+    }
 }
