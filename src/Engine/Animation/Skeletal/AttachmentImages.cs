@@ -13,13 +13,16 @@ public static class AttachmentImages
     /// <summary>Side of an atlas page, in pixels.</summary>
     public const int PAGE_SIZE = 2048;
 
-    /// <summary>Pixels rasterised per skeleton unit (skeleton units are reference pixels).</summary>
+    /// <summary>The fewest pixels rasterised per skeleton unit (skeleton units are reference pixels).</summary>
     public const float RESOLUTION = 1f;
+
+    /// <summary>The most pixels rasterised per skeleton unit; a figure drawn larger than this is scaled up.</summary>
+    public const float MAX_RESOLUTION = 4f;
 
     // Empty pixels round each picture, so bilinear filtering never pulls in a neighbour's edge.
     private const int PADDING = 2;
 
-    private static readonly Dictionary<(string Image, int Width, int Height), Sprite?> s_cache = new();
+    private static readonly Dictionary<(string Image, float Width, float Height), (Sprite? Sprite, float Resolution)> s_cache = new();
     private static readonly List<Texture> s_pages = new();
     private static int s_shelfX;
     private static int s_shelfY;
@@ -31,22 +34,38 @@ public static class AttachmentImages
     /// <summary>Atlas pages made so far.</summary>
     public static int PageCount => s_pages.Count;
 
-    public static Sprite? Get(Attachment attachment)
+    /// <summary>
+    /// The attachment's picture, rasterised at least at <paramref name="pixelsPerUnit"/> (rounded up to a
+    /// step of the square root of two, between <see cref="RESOLUTION"/> and <see cref="MAX_RESOLUTION"/>).
+    /// A picture drawn larger than it was rasterised is rasterised again at the larger step, so a figure is
+    /// as sharp as the largest size it has been shown at; the few steps keep a zooming figure from doing it every frame.
+    /// </summary>
+    public static Sprite? Get(Attachment attachment, float pixelsPerUnit = RESOLUTION)
     {
         if (!ImageCodec.IsInstalled)
             return null;
-        int width = Math.Max(1, (int)MathF.Ceiling(attachment.Width * RESOLUTION));
-        int height = Math.Max(1, (int)MathF.Ceiling(attachment.Height * RESOLUTION));
-        var key = (attachment.Image, width, height);
+        var key = (attachment.Image, attachment.Width, attachment.Height);
         // Pages go with the engine that made them (released assets draw nothing): start over after that.
         if (s_pages.Count > 0 && s_pages[0].IsReleased)
             Clear();
-        if (!s_cache.TryGetValue(key, out var sprite))
-        {
-            sprite = Load(attachment.Image, width, height);
-            s_cache[key] = sprite;
-        }
+        float resolution = Step(pixelsPerUnit);
+        if (s_cache.TryGetValue(key, out var cached) && cached.Resolution >= resolution)
+            return cached.Sprite;
+        int width = Math.Max(1, (int)MathF.Ceiling(attachment.Width * resolution));
+        int height = Math.Max(1, (int)MathF.Ceiling(attachment.Height * resolution));
+        var sprite = Load(attachment.Image, width, height);
+        s_cache[key] = (sprite, resolution);
         return sprite;
+    }
+
+    /// <summary>The rasterising step for a drawn scale: 1, 1.41, 2, 2.83 or 4 pixels a unit.</summary>
+    internal static float Step(float pixelsPerUnit)
+    {
+        if (!(pixelsPerUnit > RESOLUTION))
+            return RESOLUTION;
+        // A hair over a step stays on it: scales computed from matrices are never exact.
+        float halfOctaves = MathF.Ceiling(MathF.Log2(pixelsPerUnit / RESOLUTION) * 2f - 0.01f);
+        return Math.Min(MAX_RESOLUTION, RESOLUTION * MathF.Pow(2f, halfOctaves * 0.5f));
     }
 
     /// <summary>Forgets every picture and releases the atlas pages, for tests and content reloads.</summary>
