@@ -316,16 +316,22 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         var source = texture.Pixels;
         if (texture.Format == TextureFormat.RGB24)
+        {
             return source;
+        }
         if (_premultiplied.Length < source.Length)
+        {
             _premultiplied = new byte[source.Length];
+        }
         var target = _premultiplied.AsSpan(0, source.Length);
         source.CopyTo(target);
         for (int i = 0; i < target.Length; i += 4)
         {
             int a = target[i + 3];
             if (a == 255)
+            {
                 continue;
+            }
             target[i] = (byte)((target[i] * a + 127) / 255);
             target[i + 1] = (byte)((target[i + 1] * a + 127) / 255);
             target[i + 2] = (byte)((target[i + 2] * a + 127) / 255);
@@ -512,7 +518,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             int a = pixels[i + 3];
             if (a is 0 or 255)
+            {
                 continue;
+            }
             pixels[i] = (byte)Math.Min(255, (pixels[i] * 255 + a / 2) / a);
             pixels[i + 1] = (byte)Math.Min(255, (pixels[i + 1] * 255 + a / 2) / a);
             pixels[i + 2] = (byte)Math.Min(255, (pixels[i + 2] * 255 + a / 2) / a);

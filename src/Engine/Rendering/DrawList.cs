@@ -176,6 +176,25 @@ public sealed class DrawList
         PassCount++;
     }
 
+    /// <summary>
+    /// Adds an empty command to the open pass and hands it back to be filled in place, which spares
+    /// copying a command on the paths that add thousands a frame (glyphs).
+    /// </summary>
+    public ref DrawCommand AddEmpty()
+    {
+        if (_openPass < 0)
+        {
+            throw new InvalidOperationException("DrawList::AddEmpty called before BeginPass.");
+        }
+        if (CommandCount == _commands.Length)
+        {
+            Array.Resize(ref _commands, _commands.Length * 2);
+        }
+        _passes[_openPass].CommandCount++;
+        // Slots past the count are cleared by Clear, so the command starts out empty.
+        return ref _commands[CommandCount++];
+    }
+
     /// <summary>Adds a command to the open pass.</summary>
     public void Add(in DrawCommand command)
     {

@@ -72,7 +72,9 @@ public sealed class LineRenderer : Renderer
     {
         int count = _positions.Count;
         if (count < 2)
+        {
             return;
+        }
         var toWorld = UseWorldSpace ? Matrix4x4.Identity : Transform.LocalToWorldMatrix;
         var toPixels = view.IsPerspective ? Matrix4x4.Identity : toWorld * view.WorldToPixels;
         _strip.Clear();
@@ -99,7 +101,9 @@ public sealed class LineRenderer : Renderer
             }
             var point = new Vector2(p3.X, p3.Y);
             if (_strip.Count > 0 && Vector2.DistanceSquared(_strip[^1].Position, point) < 1e-8f)
+            {
                 continue;
+            }
             // Widths are in world units: pixels per unit where each point lies.
             float t = i / (float)(count - 1);
             float half = (StartWidth + (EndWidth - StartWidth) * t) * ppu * 0.5f;
@@ -126,7 +130,9 @@ public sealed class LineRenderer : Renderer
     {
         int n = _strip.Count;
         if (n < 2)
+        {
             return;
+        }
         DrawVertex prevLeftVertex = default, prevRightVertex = default;
         for (int i = 0; i < n; i++)
         {
@@ -143,14 +149,18 @@ public sealed class LineRenderer : Renderer
             var leftVertex = Vertex(left, colour);
             var rightVertex = Vertex(right, colour);
             if (i == 0)
+            {
                 AddCap(list, point.Position, -Direction(point.Position, _strip[1].Position), half, colour);
+            }
             else
             {
                 AddTriangle(list, prevRightVertex, rightVertex, leftVertex, SmoothEdges.First);
                 AddTriangle(list, prevRightVertex, leftVertex, prevLeftVertex, SmoothEdges.Second);
             }
             if (i == n - 1)
+            {
                 AddCap(list, point.Position, Direction(_strip[n - 2].Position, point.Position), half, colour);
+            }
             (prevLeftVertex, prevRightVertex) = (leftVertex, rightVertex);
         }
     }
@@ -176,7 +186,9 @@ public sealed class LineRenderer : Renderer
     private static void AddTriangle(DrawList list, in DrawVertex a, in DrawVertex b, in DrawVertex c, SmoothEdges edges)
     {
         if (a.A == 0 && b.A == 0 && c.A == 0)
+        {
             return;
+        }
         list.Add(new DrawCommand { Kind = DrawCommandKind.Triangle, V0 = a, V1 = b, V2 = c, V3 = c, SmoothEdges = edges });
     }
 

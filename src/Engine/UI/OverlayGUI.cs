@@ -78,7 +78,8 @@ public static class OverlayGUI
                 var c = placed.ColorRgba is uint rgba
                     ? new Color32((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba)
                     : (Color32)style.TextColor;
-                GlyphQuads.Add(list, placed, rect.X, rect.Y, Matrix4x4.Identity, new ImageMesh.Tint(c.R, c.G, c.B, c.A));
+                var quads = new GlyphQuads(Matrix4x4.Identity);
+                quads.Add(list, placed, quads.PictureFor(placed), rect.X, rect.Y, new ImageMesh.Tint(c.R, c.G, c.B, c.A));
             }
         }
         Clear();

@@ -74,27 +74,61 @@ public sealed class Text : Graphic
         return layout;
     }
 
+    private TextLayout? _sizedFor;
+    private float _sizedScale;
+    private GlyphQuads.Picture[] _pictures = [];
+
+    /// <summary>The pictures of the layout's glyphs at the scale drawn, looked up again only when either changes.</summary>
+    private GlyphQuads.Picture[] Pictures(TextLayout layout, in GlyphQuads quads)
+    {
+        if (!ReferenceEquals(layout, _sizedFor) || quads.PixelsPerUnit != _sizedScale)
+        {
+            var glyphs = layout.Glyphs;
+            if (_pictures.Length != glyphs.Count)
+            {
+                _pictures = new GlyphQuads.Picture[glyphs.Count];
+            }
+            for (int i = 0; i < glyphs.Count; i++)
+            {
+                _pictures[i] = quads.PictureFor(glyphs[i]);
+            }
+            _sizedFor = layout;
+            _sizedScale = quads.PixelsPerUnit;
+        }
+        return _pictures;
+    }
+
     internal override void AddTo(DrawList list, in Matrix4x4 localToPixels, float alpha)
     {
         if (Value.Length == 0)
+        {
             return;
+        }
         var layout = CurrentLayout();
         var rect = RectTransform.Rect;
-        foreach (var placed in layout.Glyphs)
+        var quads = new GlyphQuads(localToPixels);
+        var pictures = Pictures(layout, quads);
+        var glyphs = layout.GlyphSpan;
+        var plain = TintOf(ColorOverride ?? Color, alpha);
+        for (int i = 0; i < glyphs.Length; i++)
         {
-            var color = ColorOverride ?? Color;
+            ref readonly var placed = ref glyphs[i];
+            var tint = plain;
             if (ColorOverride is null && placed.ColorRgba is uint rgba)
-                color = new Color((rgba >> 24) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f * Color.A);
-            var tint = TintOf(color, alpha);
+            {
+                tint = TintOf(new Color((rgba >> 24) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f * Color.A), alpha);
+            }
             if (tint.A == 0)
+            {
                 continue;
+            }
             if (placed.Underline)
             {
                 float thickness = Math.Max(1f, FontSize * 0.06f);
                 ImageMesh.Quad(list, null, rect.X + placed.UnderlineX, rect.Y + placed.UnderlineY, rect.X + placed.UnderlineX + placed.Advance,
                     rect.Y + placed.UnderlineY + thickness, 0, 0, 1, 1, tint, localToPixels);
             }
-            GlyphQuads.Add(list, placed, rect.X, rect.Y, localToPixels, tint);
+            quads.Add(list, placed, pictures[i], rect.X, rect.Y, tint);
         }
     }
 }

@@ -83,6 +83,9 @@ public sealed class TextLayout
 
     public IReadOnlyList<PlacedGlyph> Glyphs => _glyphs;
 
+    /// <summary>The placed glyphs without copying them, for drawing.</summary>
+    internal ReadOnlySpan<PlacedGlyph> GlyphSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_glyphs);
+
     public int LineCount { get; private set; }
 
     /// <summary>Width of the widest line when nothing wraps.</summary>

@@ -43,14 +43,20 @@ public static class AttachmentImages
     public static Sprite? Get(Attachment attachment, float pixelsPerUnit = RESOLUTION)
     {
         if (!ImageCodec.IsInstalled)
+        {
             return null;
+        }
         var key = (attachment.Image, attachment.Width, attachment.Height);
         // Pages go with the engine that made them (released assets draw nothing): start over after that.
         if (s_pages.Count > 0 && s_pages[0].IsReleased)
+        {
             Clear();
+        }
         float resolution = Step(pixelsPerUnit);
         if (s_cache.TryGetValue(key, out var cached) && cached.Resolution >= resolution)
+        {
             return cached.Sprite;
+        }
         int width = Math.Max(1, (int)MathF.Ceiling(attachment.Width * resolution));
         int height = Math.Max(1, (int)MathF.Ceiling(attachment.Height * resolution));
         var sprite = Load(attachment.Image, width, height);
@@ -62,7 +68,9 @@ public static class AttachmentImages
     internal static float Step(float pixelsPerUnit)
     {
         if (!(pixelsPerUnit > RESOLUTION))
+        {
             return RESOLUTION;
+        }
         // A hair over a step stays on it: scales computed from matrices are never exact.
         float halfOctaves = MathF.Ceiling(MathF.Log2(pixelsPerUnit / RESOLUTION) * 2f - 0.01f);
         return Math.Min(MAX_RESOLUTION, RESOLUTION * MathF.Pow(2f, halfOctaves * 0.5f));
@@ -72,7 +80,9 @@ public static class AttachmentImages
     public static void Clear()
     {
         foreach (var page in s_pages)
+        {
             page.Release();
+        }
         s_pages.Clear();
         s_cache.Clear();
         s_shelfX = s_shelfY = s_shelfHeight = 0;
@@ -92,7 +102,9 @@ public static class AttachmentImages
             return null;
         }
         if (picture.Width + 2 * PADDING > PAGE_SIZE || picture.Height + 2 * PADDING > PAGE_SIZE)
+        {
             return Sprite.Create(picture);
+        }
         var (page, x, y) = Place(picture.Width, picture.Height);
         for (int row = 0; row < picture.Height; row++)
         {
