@@ -26,6 +26,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<int> _sweep = new();
     private byte[] _premultiplied = [];
     private readonly EdgeFeather _feather = new();
+
+    // The texture of the run of plain quads being emitted in one rlgl primitive, 0 when none is open.
+    // Glyphs come by the thousand with one texture: one begin and end for all of them saves most calls.
+    private uint _openQuads;
+    private uint _defaultTexture;
     private int _frames;
     private Shader? _greyscale;
     private Shader? _splat;
@@ -177,6 +182,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         while (_clips.Count > 0)
             PopClip();
+        CloseQuads();
         UseShader(BuiltInShader.Default);
     }
 
@@ -185,9 +191,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (shader == _currentShader && (shader != BuiltInShader.Splat || ReferenceEquals(material, _currentMaterial)))
         {
             if (shader == BuiltInShader.Splat)
+            {
+                CloseQuads();
                 SetSplatUniforms(material); // the timer moves between draws of one material
+            }
             return;
         }
+        CloseQuads();
         if (_currentShader != BuiltInShader.Default)
             Raylib.EndShaderMode();
         _currentShader = shader;
@@ -227,20 +237,23 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private void DrawQuad(in DrawCommand command, int targetHeight, float toUnits)
     {
         UseShader(command.Shader, command.Material);
-        uint textureId = Rlgl.GetTextureIdDefault();
+        uint textureId = DefaultTexture();
         if (command.Texture is { } texture)
         {
             if (texture.IsReleased)
+            {
                 return;
+            }
             textureId = UploadIfNeeded(texture);
         }
-        Rlgl.SetTexture(textureId);
         if (command.SmoothEdges != SmoothEdges.None && _feather.Build(command))
         {
+            CloseQuads();
+            Rlgl.SetTexture(textureId);
             EmitFeathered(targetHeight, toUnits);
             return;
         }
-        Rlgl.Begin(DrawMode.Quads);
+        OpenQuads(textureId);
         var tint = Premultiplied(command.R, command.G, command.B, command.A);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         // raylib's quads go top left, bottom left, bottom right, top right; ours from the bottom left.
@@ -248,14 +261,46 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Emit(command.V0, targetHeight, toUnits);
         Emit(command.V1, targetHeight, toUnits);
         Emit(command.V2, targetHeight, toUnits);
+    }
+
+    private uint DefaultTexture()
+    {
+        if (_defaultTexture == 0)
+        {
+            _defaultTexture = Rlgl.GetTextureIdDefault();
+        }
+        return _defaultTexture;
+    }
+
+    private void OpenQuads(uint textureId)
+    {
+        if (_openQuads == textureId)
+        {
+            return;
+        }
+        CloseQuads();
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        _openQuads = textureId;
+    }
+
+    /// <summary>Ends the open run of plain quads; anything drawn another way, and every clip or shader change, comes after this.</summary>
+    private void CloseQuads()
+    {
+        if (_openQuads == 0)
+        {
+            return;
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        _openQuads = 0;
     }
 
     private void DrawTriangle(in DrawCommand command, int targetHeight, float toUnits)
     {
         UseShader(command.Shader, command.Material);
-        uint textureId = Rlgl.GetTextureIdDefault();
+        CloseQuads();
+        uint textureId = DefaultTexture();
         if (command.Texture is { } texture)
         {
             if (texture.IsReleased)
@@ -354,6 +399,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private void PushClip(in DrawCommand command, int targetHeight, float toUnits)
     {
+        CloseQuads();
         // Convert to raylib's top-left window units, then intersect with the clip in force.
         int x = (int)MathF.Floor(command.ClipX * toUnits);
         int top = (int)MathF.Floor((targetHeight - (command.ClipY + command.ClipHeight)) * toUnits);
@@ -372,6 +418,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private void PopClip()
     {
+        CloseQuads();
         if (_clips.Count == 0)
             return;
         _clips.Pop();
