@@ -19,9 +19,7 @@ public sealed class GlyphAtlas
     private readonly string _name;
     private readonly Dictionary<(int Codepoint, int Size), SizedGlyph?> _cache = new();
     private readonly List<Texture> _pages = new();
-    private int _shelfX;
-    private int _shelfY;
-    private int _shelfHeight;
+    private readonly ShelfPacker _packer = new(PAGE_SIZE, PADDING);
 
     public GlyphAtlas(IGlyphRasteriser rasteriser, string name)
     {
@@ -72,33 +70,21 @@ public sealed class GlyphAtlas
 
     private SizedGlyph? Pack(in GlyphBitmap bitmap)
     {
-        int w = bitmap.Width + PADDING * 2, h = bitmap.Height + PADDING * 2;
-        if (w > PAGE_SIZE || h > PAGE_SIZE)
+        if (!_packer.Fits(bitmap.Width, bitmap.Height))
         {
             return null;
         }
-        if (_pages.Count == 0)
+        var (index, x, y) = _packer.Place(bitmap.Width, bitmap.Height);
+        if (index == _pages.Count)
         {
             AddPage();
         }
-        if (_shelfX + w > PAGE_SIZE)
-        {
-            _shelfY += _shelfHeight;
-            _shelfX = 0;
-            _shelfHeight = 0;
-        }
-        if (_shelfY + h > PAGE_SIZE)
-        {
-            AddPage();
-        }
-        var page = _pages[^1];
-        int x = _shelfX + PADDING, topRow = _shelfY + PADDING;
+        var page = _pages[index];
         var pixels = page.Pixels;
         for (int row = 0; row < bitmap.Height; row++)
         {
-            // The bitmap runs top first and so do shelves; the texture's rows count from the bottom.
-            int y = PAGE_SIZE - 1 - (topRow + row);
-            int to = (y * PAGE_SIZE + x) * 4 + 3;
+            // The bitmap runs top row first; the texture's rows count from the bottom.
+            int to = ((y + bitmap.Height - 1 - row) * PAGE_SIZE + x) * 4 + 3;
             int from = row * bitmap.Width;
             for (int column = 0; column < bitmap.Width; column++, to += 4)
             {
@@ -106,10 +92,7 @@ public sealed class GlyphAtlas
             }
         }
         page.Apply();
-        _shelfX += w;
-        _shelfHeight = Math.Max(_shelfHeight, h);
-        int bottomRow = PAGE_SIZE - (topRow + bitmap.Height);
-        return new SizedGlyph(page, x, bottomRow, bitmap.Width, bitmap.Height, bitmap.Left, bitmap.Top);
+        return new SizedGlyph(page, x, y, bitmap.Width, bitmap.Height, bitmap.Left, bitmap.Top);
     }
 
     private void AddPage()
@@ -121,8 +104,5 @@ public sealed class GlyphAtlas
             (pixels[i], pixels[i + 1], pixels[i + 2]) = (255, 255, 255);
         }
         _pages.Add(page);
-        _shelfX = 0;
-        _shelfY = 0;
-        _shelfHeight = 0;
     }
 }

@@ -24,9 +24,7 @@ public static class AttachmentImages
 
     private static readonly Dictionary<(string Image, float Width, float Height), (Sprite? Sprite, float Resolution)> s_cache = new();
     private static readonly List<Texture> s_pages = new();
-    private static int s_shelfX;
-    private static int s_shelfY;
-    private static int s_shelfHeight;
+    private static readonly ShelfPacker s_packer = new(PAGE_SIZE, PADDING);
 
     /// <summary>The folder image paths are relative to (the app's content folder by default).</summary>
     public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
@@ -85,7 +83,7 @@ public static class AttachmentImages
         }
         s_pages.Clear();
         s_cache.Clear();
-        s_shelfX = s_shelfY = s_shelfHeight = 0;
+        s_packer.Reset();
     }
 
     private static Sprite? Load(string image, int width, int height)
@@ -101,7 +99,7 @@ public static class AttachmentImages
             EngineLog.LogWarning($"[AttachmentImages][Load] Could not load '{path}': {ex.Message}");
             return null;
         }
-        if (picture.Width + 2 * PADDING > PAGE_SIZE || picture.Height + 2 * PADDING > PAGE_SIZE)
+        if (!s_packer.Fits(picture.Width, picture.Height))
         {
             return Sprite.Create(picture);
         }
@@ -116,25 +114,13 @@ public static class AttachmentImages
         return Sprite.Create(page, x, y, picture.Width, picture.Height, new System.Numerics.Vector2(0.5f, 0.5f), name: Path.GetFileNameWithoutExtension(image));
     }
 
-    /// <summary>Shelf packing: pictures go left to right on a shelf, a new shelf above when the row is full, a new page when the page is.</summary>
     private static (Texture Page, int X, int Y) Place(int width, int height)
     {
-        int w = width + 2 * PADDING;
-        int h = height + 2 * PADDING;
-        if (s_pages.Count == 0 || s_shelfX + w > PAGE_SIZE)
-        {
-            s_shelfY += s_shelfHeight;
-            s_shelfX = 0;
-            s_shelfHeight = 0;
-        }
-        if (s_pages.Count == 0 || s_shelfY + h > PAGE_SIZE)
+        var (page, x, y) = s_packer.Place(width, height);
+        if (page == s_pages.Count)
         {
             s_pages.Add(new Texture(PAGE_SIZE, PAGE_SIZE, $"skeleton atlas {s_pages.Count}"));
-            s_shelfX = s_shelfY = s_shelfHeight = 0;
         }
-        var spot = (s_pages[^1], s_shelfX + PADDING, s_shelfY + PADDING);
-        s_shelfX += w;
-        s_shelfHeight = Math.Max(s_shelfHeight, h);
-        return spot;
+        return (s_pages[page], x, y);
     }
 }
