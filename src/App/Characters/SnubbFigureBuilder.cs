@@ -16,7 +16,7 @@ public static class SnubbFigureBuilder
     public const string PARTS_FOLDER = "art/characters/snubb";
 
     // The leg chain down from the hips to the foot picture, and how far the foot's outline sits inside its picture.
-    private const float LEG_DROP = 10f;
+    private const float LEG_DROP = 0f;
     private const float FOOT_DROP = 62f;
     private const float FOOT_PICTURE_Y = -14f;
     private const float FOOT_HEIGHT = 46f;
