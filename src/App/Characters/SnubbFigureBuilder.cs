@@ -9,13 +9,14 @@ namespace Wilkaverse.App.Characters;
 /// the slots in draw order, the skins "default", "Normal", "Winter" (a knitted hat) and "Muddy" (mud spots), and
 /// the named animations with the real durations scenes wait on. Every animation is also listed under the
 /// member's name ("Wilka_Idle"), and the jumps and laughs raise "&lt;Name&gt;_Jump" and "&lt;Name&gt;_Laugh" events.
-/// Units are reference pixels, y up, the origin on the ground between the feet; the figure stands about 440 tall (480 in the winter hat).
+/// Units are reference pixels, y up, the origin on the ground between the feet; the figure stands about 430 tall (470 in the winter hat).
 /// </summary>
 public static class SnubbFigureBuilder
 {
     public const string PARTS_FOLDER = "art/characters/snubb";
 
     // The leg chain down from the hips to the foot picture, and how far the foot's outline sits inside its picture.
+    // The legs hang from the hip joint itself, so their rounded tops tuck under the body instead of showing a gap.
     private const float LEG_DROP = 0f;
     private const float FOOT_DROP = 62f;
     private const float FOOT_PICTURE_Y = -14f;
