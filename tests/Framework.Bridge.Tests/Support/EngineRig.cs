@@ -1,4 +1,4 @@
-using Foundation.Tests.Core;
+using Wilkaverse.Testing;
 using Wilkaverse.Engine.Hosting;
 
 namespace Framework.Bridge.Tests.Support;

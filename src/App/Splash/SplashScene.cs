@@ -1,22 +1,29 @@
 using System.Numerics;
 using VaultraIntegration;
+using Wilkaverse.App.Characters;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
 
-namespace Wilkaverse.Splash;
+namespace Wilkaverse.App.Splash;
 
 /// <summary>
 /// The first picture the game shows until the app shell's boot scene takes over: a sky, a sun,
-/// drifting clouds, two rows of hills and Wilka bobbing on the front hill. World units are
-/// reference pixels / 100, and the camera shows the reference height of 1080 px.
+/// drifting clouds, two rows of hills and Wilka greeting from the front hill, drawn from the same
+/// skeleton figure every scene uses. World units are reference pixels / 100, and the camera shows
+/// the reference height of 1080 px.
 /// </summary>
 public static class SplashScene
 {
     public const string NAME = "Splash";
 
     private const float CAMERA_SIZE = 5.4f;
+    /// <summary>Where Wilka's soles meet the front hill, and her size there (world units per figure unit).</summary>
+    private static readonly Vector3 WILKA_GROUND = new(0f, -3.85f, 0f);
+    private const float WILKA_SCALE = 0.012f;
+
     private static readonly Color SKY_TOP = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
 
     public static void Build(Scene scene)
@@ -26,6 +33,7 @@ public static class SplashScene
         var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<QuitOnBack>();
         camera.OrthographicSize = CAMERA_SIZE;
         camera.BackgroundColor = SKY_TOP;
 
@@ -48,12 +56,23 @@ public static class SplashScene
 
         AddTitle();
 
-        var wilka = AddPicture("Wilka", Path.Combine(art, "wilka.svg"), new Vector3(0, -3.9f, 0), "Foreground", 0, new Vector2(0.5f, 0f));
-        wilka.EngineObject.AddComponent<Bob>();
+        AddWilka();
 
         // The platform's manager comes up with the first scene, before the start scene asks it for the player.
         new EngineObject("VaultraManager").AddComponent<VaultraManager>();
         new EngineObject("Splash Hand-off").AddComponent<SplashHandOff>();
+    }
+
+    private static void AddWilka()
+    {
+        var wilka = new EngineObject("Wilka");
+        wilka.Transform.Position = WILKA_GROUND;
+        var figure = wilka.AddComponent<SkeletonAnimation>();
+        figure.SkeletonData = SnubbFigureBuilder.Build(SnubbFamily.Wilka);
+        figure.Scale = WILKA_SCALE;
+        figure.SortingLayerName = "Foreground";
+        figure.Initialize();
+        wilka.AddComponent<Greeting>();
     }
 
     /// <summary>The game's name across the top, in the bold rounded font, on a canvas laid out in reference pixels.</summary>
@@ -100,75 +119,5 @@ public static class SplashScene
         renderer.SortingLayerName = layer;
         renderer.SortingOrder = order;
         return renderer;
-    }
-}
-
-/// <summary>Stretches its sprite to cover the main camera's view (or only its width), whatever the window's shape.</summary>
-public sealed class CoverCameraView : Component
-{
-    public bool WidthOnly { get; set; }
-
-    protected override void OnLateFrame()
-    {
-        var camera = Camera.Main;
-        var renderer = GetComponent<SpriteRenderer>();
-        if (camera is null || renderer?.Sprite is not { } sprite)
-            return;
-        float viewHeight = camera.OrthographicSize * 2f, viewWidth = viewHeight * camera.Aspect;
-        float sx = viewWidth * 1.02f / sprite.WorldSize.X;
-        float sy = WidthOnly ? Math.Max(1f, sx) : viewHeight * 1.02f / sprite.WorldSize.Y;
-        Transform.LocalScale = new Vector3(Math.Max(sx, WidthOnly ? 1f : 0f), sy, 1f);
-    }
-}
-
-/// <summary>Shows the splash for a moment, then opens the start scene, which boots the framework.</summary>
-public sealed class SplashHandOff : Component
-{
-    public const string START_SCENE = "Start";
-
-    public float HoldSeconds { get; set; } = 2.5f;
-
-    protected override void OnFirstFrame() => StartRoutine(HoldThenStart());
-
-    private System.Collections.IEnumerator HoldThenStart()
-    {
-        yield return new WaitSeconds(HoldSeconds);
-        if (SceneManager.IsInBuild(START_SCENE))
-            SceneManager.LoadSceneAsync(START_SCENE);
-    }
-}
-
-/// <summary>Moves slowly to the right and comes back in from the left.</summary>
-public sealed class Drift : Component
-{
-    private const float WRAP_X = 13f;
-
-    public float Speed { get; set; } = 0.3f;
-
-    protected override void OnFrame()
-    {
-        var position = Transform.Position;
-        position.X += Speed * Time.DeltaTime;
-        if (position.X > WRAP_X)
-            position.X = -WRAP_X;
-        Transform.Position = position;
-    }
-}
-
-/// <summary>A gentle hop in place, as a waiting character does.</summary>
-public sealed class Bob : Component
-{
-    private Vector3 _rest;
-
-    public float Height { get; set; } = 0.12f;
-
-    public float Period { get; set; } = 1.6f;
-
-    protected override void OnCreate() => _rest = Transform.LocalPosition;
-
-    protected override void OnFrame()
-    {
-        float phase = Time.GameTime * MathF.Tau / Period;
-        Transform.LocalPosition = _rest + new Vector3(0, MathF.Abs(MathF.Sin(phase)) * Height, 0);
     }
 }
