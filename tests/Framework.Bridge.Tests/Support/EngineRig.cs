@@ -27,6 +27,23 @@ public abstract class EngineRig : IDisposable
         Host.Step();
     }
 
+    /// <summary>
+    /// Steps until work on other threads (file reads, decoding) has come back; the wall-clock guard only stops a hung test.
+    /// </summary>
+    protected void StepUntilDone(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + BootRig.NETWORK_GUARD;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException("The awaited work did not come back.");
+            }
+            Host.Step();
+            Thread.Yield();
+        }
+    }
+
     public virtual void Dispose()
     {
         Log.Dispose();
