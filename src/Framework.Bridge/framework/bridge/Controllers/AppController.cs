@@ -150,6 +150,8 @@ public partial class AppController : Component
         VaultraProfileLoaded = false;
         sceneTransitionInProgress = false;
         ForgetSceneEventListeners();
+        Quorro.Bridge.Extracted.ModalController.ForgetListeners();
+        Quorro.Bridge.Extracted.ParentalLockController.ForgetGateListeners();
         Quorro.Core.IoC.IoCRegistry.ResetProcessState();
     }
 
@@ -368,15 +370,6 @@ public partial class AppController : Component
         ShowForceAppUpdateModal();
     }
 
-    /// <summary>Puts the forced-update modal up; start-up does not go on from here.</summary>
-    protected virtual void ShowForceAppUpdateModal()
-    {
-        if (ForceAppUpdateModalTemplate is not null)
-        {
-            EngineObject.Instantiate(ForceAppUpdateModalTemplate, Transform);
-        }
-    }
-
     /// <summary>
     /// Opens the forced update's store page (after the grown-ups gate). The link comes from remote configuration, so only
     /// an absolute https URL is opened; anything else is refused with a warning.
@@ -421,6 +414,7 @@ public partial class AppController : Component
         {
             DataManager.Initialize(null, null);
         }
+        CreateFrameworkModals();
     }
 
     private Type FindRegistryType()
