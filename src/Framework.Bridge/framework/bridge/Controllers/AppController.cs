@@ -152,6 +152,7 @@ public partial class AppController : Component
         ForgetSceneEventListeners();
         Quorro.Bridge.Extracted.ModalController.ForgetListeners();
         Quorro.Bridge.Extracted.ParentalLockController.ForgetGateListeners();
+        Quorro.Bridge.Extracted.MenuController.ForgetListeners();
         Quorro.Core.IoC.IoCRegistry.ResetProcessState();
     }
 
