@@ -43,8 +43,8 @@ public static class ParentalGateTemplate
         card.concealPositionOffset = new Vector3(0f, -1100f, 0f);
         gate.supportingTransitions = [card];
 
-        DialogParts.Picture("Lock", frame.Transform, "gate/lock.svg", new Vector2(110f, 110f), new Vector2(-300f, 410f), ANSWER_DOT);
-        DialogParts.Label("Prompt", frame.Transform, PROMPT, 34f, new Vector2(560f, 90f), new Vector2(40f, 410f), bold: true);
+        DialogParts.Picture("Lock", frame.Transform, "gate/lock.svg", new Vector2(110f, 110f), new Vector2(-300f, 420f), ANSWER_DOT);
+        DialogParts.Label("Prompt", frame.Transform, PROMPT, 34f, new Vector2(560f, 90f), new Vector2(40f, 420f), bold: true);
 
         var keypad = new EngineObject("Keypad", frame.Transform, withRectTransform: true);
         DialogParts.Stretch(keypad.RectTransform!);
@@ -57,7 +57,7 @@ public static class ParentalGateTemplate
         var references = keypad.AddComponent<ParentalLockReferences>();
         references.ParentalLockController = gate;
         references._incorrectAgeSfx = PlaceholderSounds.Get("wrong");
-        references.AnswerText = DialogParts.Label("Answer", keypad.Transform, "", 72f, new Vector2(500f, 100f), new Vector2(0f, 300f), bold: true);
+        references.AnswerText = DialogParts.Label("Answer", keypad.Transform, "", 72f, new Vector2(500f, 100f), new Vector2(0f, 320f), bold: true);
         for (var slot = 0; slot < KeypadAnswerController.FOUR_DIGIT_BIRTH_YEAR; slot++)
         {
             var toggle = AnswerDot(keypad.Transform, slot);
@@ -85,7 +85,7 @@ public static class ParentalGateTemplate
         return gate;
     }
 
-    private static Vector2 KeyOffset(int column, int row) => new((column - 1) * 190f, 120f - row * 165f);
+    private static Vector2 KeyOffset(int column, int row) => new((column - 1) * 190f, 85f - row * 160f);
 
     private static Button Key(Transform keypad, string digit, int column, int row)
     {
@@ -97,7 +97,7 @@ public static class ParentalGateTemplate
 
     private static Toggle AnswerDot(Transform keypad, int slot)
     {
-        var background = DialogParts.Picture("Dot" + slot, keypad, "gate/answer_slot.svg", new Vector2(90f, 90f), new Vector2((slot - 1.5f) * 120f, 200f), ANSWER_SLOT);
+        var background = DialogParts.Picture("Dot" + slot, keypad, "gate/answer_slot.svg", new Vector2(90f, 90f), new Vector2((slot - 1.5f) * 120f, 225f), ANSWER_SLOT);
         background.RaycastTarget = false;
         var check = DialogParts.Picture("Check", background.Transform, "gate/answer_dot.svg", new Vector2(90f, 90f), Vector2.Zero, ANSWER_DOT);
         check.RaycastTarget = false;
