@@ -1,4 +1,5 @@
 using Quorro.Bridge.Scenes;
+using Wilkaverse.App.GrownUpsArea;
 using Wilkaverse.App.Splash;
 using Wilkaverse.Engine.Scenes;
 
@@ -17,6 +18,7 @@ public static class SceneRegistry
         new StartScene(),
         new MapPlaceholderScene(),
         new DialogPreviewScene(),
+        new GrownUpsAreaScene(),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>
