@@ -68,15 +68,9 @@ public static class GrownUpsAreaTemplate
 
     // The text may arrive after the tab was selected: the underline that marks the selected tab stays.
     private static void LocalizeCaption(Wilkaverse.Engine.Data.LocalizedString key, Text caption) =>
-        LocalizationUtils.SetLocalizedText(key, text =>
-        {
-            if (caption.Exists())
-            {
-                caption.Value = caption.Value.StartsWith(ParentsHandler.UNDERLINE_OPEN, StringComparison.Ordinal)
-                    ? ParentsHandler.UNDERLINE_OPEN + text + ParentsHandler.UNDERLINE_CLOSE
-                    : text;
-            }
-        });
+        FollowLocale.Label(key, caption, (label, text) => label.Value.StartsWith(ParentsHandler.UNDERLINE_OPEN, StringComparison.Ordinal)
+            ? ParentsHandler.UNDERLINE_OPEN + text + ParentsHandler.UNDERLINE_CLOSE
+            : text);
 
     private static Text Tab(Transform header, string name, string caption, Vector2 offset, EngineEntity? listener, string? method)
     {
@@ -95,7 +89,7 @@ public static class GrownUpsAreaTemplate
     private static void BuildHome(ParentsAreaHome home)
     {
         var banner = DialogParts.Label("Banner", home.Transform, "", 48f, new Vector2(1300f, 220f), new Vector2(0f, 200f));
-        LocalizationUtils.SetLocalizedText(LocalizedStrings.UI_GrownUpsArea_BannerText, banner);
+        FollowLocale.Label(LocalizedStrings.UI_GrownUpsArea_BannerText, banner);
         Link(home, "HelpButton", "Help", -420f, nameof(GrownUpsAreaLinks.OpenHelpCentre));
         Link(home, "PrivacyButton", "Privacy", 0f, nameof(GrownUpsAreaLinks.OpenPrivacyPolicy));
         Link(home, "TermsButton", "Terms", 420f, nameof(GrownUpsAreaLinks.OpenTermsOfUse));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorro.Bridge.Extracted;
-using Quorro.Bridge.Localization;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.UI;
@@ -31,7 +30,7 @@ public sealed class SettingsRows
         label.Alignment = TextAnchor.MiddleLeft;
         if (localizedCaption is not null)
         {
-            LocalizationUtils.SetLocalizedText(localizedCaption, label);
+            FollowLocale.Label(localizedCaption, label);
         }
         var handler = row.AddComponent<T>();
         handler._controlName = controlName;
