@@ -34,7 +34,8 @@ public abstract class AppTestBase : IDisposable
     public virtual void Dispose()
     {
         EngineLog.MessageLogged -= _collect;
-        Host.Dispose();
+        // Destroy hooks run, so components unhook themselves from the app's static events before the next test.
+        Host.Shutdown();
         EngineStatics.Reset();
         ResetSoundStatics();
         try
