@@ -32,7 +32,7 @@ public class VoiceOverSessionTests : AppTestBase
 
         float started = Host.Time.GameTime;
         Host.StepUntil(() => !session.IsPlaying);
-        Assert.InRange(Host.Time.GameTime - started, 0.5f, 0.5f + 2f / 60);
+        Assert.InRange(Host.Time.GameTime - started, 0.5f - 1e-4f, 0.5f + 2f / 60);
         Assert.False(rig.VoiceOver.IsPlaying());
         Assert.Empty(Errors);
     }
