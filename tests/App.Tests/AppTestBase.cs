@@ -1,50 +1,47 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Testing;
 
 namespace App.Tests;
 
-/// <summary>A fresh headless engine per test, engine and sound-asset statics reset, the log captured, a temp folder.</summary>
+/// <summary>
+/// A fresh headless engine per test on the kit's temporary folders and log capture, with the engine's and the sound
+/// assets' process-wide state reset. The engine is shut down, not thrown away, so components unhook themselves
+/// from the app's static events before the next test.
+/// </summary>
 public abstract class AppTestBase : IDisposable
 {
-    private readonly Action<LogMessage> _collect;
+    private readonly TestFolders _folders = new("wilkaverse-app-test-");
 
     protected AppTestBase()
     {
         EngineStatics.Reset();
         ResetSoundStatics();
-        EngineLog.Output = null;
-        EngineLog.FilterLevel = LogLevel.Log;
-        _collect = m => Logged.Add(m);
-        EngineLog.MessageLogged += _collect;
+        _folders.Use();
+        Log = new LogCapture();
         Host = new HeadlessHost();
-        TempFolder = Directory.CreateTempSubdirectory("app-tests-").FullName;
     }
 
     protected HeadlessHost Host { get; }
 
-    protected string TempFolder { get; }
+    protected LogCapture Log { get; }
 
-    protected List<LogMessage> Logged { get; } = [];
+    protected string TempFolder => _folders.Root;
 
-    protected IEnumerable<string> Errors => Logged.Where(m => m.Level is LogLevel.Error or LogLevel.Exception).Select(m => m.Text);
+    protected IEnumerable<string> Errors => Log.Errors.Concat(Log.Exceptions);
 
-    protected IEnumerable<string> Warnings => Logged.Where(m => m.Level == LogLevel.Warning).Select(m => m.Text);
+    protected IEnumerable<string> Warnings => Log.TextsAt(LogLevel.Warning);
+
+    protected IEnumerable<string> Infos => Log.Infos;
 
     public virtual void Dispose()
     {
-        EngineLog.MessageLogged -= _collect;
-        // Destroy hooks run, so components unhook themselves from the app's static events before the next test.
         Host.Shutdown();
+        Log.Dispose();
         EngineStatics.Reset();
         ResetSoundStatics();
-        try
-        {
-            Directory.Delete(TempFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _folders.Dispose();
         GC.SuppressFinalize(this);
     }
 

@@ -1,2 +1,2 @@
-// One engine runs per process at a time (its static facades read GameEngine.Current), so these tests run one by one.
+// Every test here runs an engine, and one engine runs per process.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

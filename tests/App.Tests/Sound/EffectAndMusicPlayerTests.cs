@@ -131,7 +131,7 @@ public class EffectAndMusicPlayerTests : AppTestBase
         AudioSystem.For(Host.Engine).NotifyDeviceChanged(true);
 
         Assert.True(rig.MusicSource.Time < 0.01f);
-        Assert.Contains(Logged, m => m.Text == "[Audio] Restarting music");
+        Assert.Contains("[Audio] Restarting music", Infos);
     }
 
     [Fact]

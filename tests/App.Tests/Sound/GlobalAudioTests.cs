@@ -141,6 +141,6 @@ public class GlobalAudioTests : AppTestBase
         ButtonController.RaiseClicked(typeof(ButtonController), buttonName);
 
         Assert.Equal(expected, sounds.SingleOrDefault(s => s.Value.CurrentAudioClip != null).Key);
-        Assert.Contains(Logged, m => m.Text == "GlobalAudioManager.ButtonClicked :: " + buttonName);
+        Assert.Contains("GlobalAudioManager.ButtonClicked :: " + buttonName, Infos);
     }
 }

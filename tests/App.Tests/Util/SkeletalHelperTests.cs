@@ -1,5 +1,6 @@
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
+using Wilkaverse.App.Characters;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.UI;
 

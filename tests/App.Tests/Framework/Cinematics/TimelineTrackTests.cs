@@ -2,6 +2,7 @@ using System.Numerics;
 using Wilkaverse.App.Framework.Cinematics;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
+using Wilkaverse.App.Characters;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Motion;
 
@@ -100,7 +101,7 @@ public class TimelineTrackTests : AppTestBase
         _director.Play();
         Host.StepSeconds(1.5f);
         Assert.Equal(5f, mover.Transform.Position.X, 1e-3f);
-        Assert.Contains(Logged, m => m.Text == "paused");
+        Assert.Contains("paused", Infos);
     }
 
     [Fact]
