@@ -46,12 +46,29 @@ public sealed class CarouselRotator : Component
     }
 
     /// <summary>One page forward; past the last page only when looping.</summary>
-    public void Next() => Step(+1);
+    public void Next() => StepBy(+1);
 
     /// <summary>One page back; before the first page only when looping.</summary>
-    public void Previous() => Step(-1);
+    public void Previous() => StepBy(-1);
 
-    private void Step(int direction)
+    /// <summary>One page forward or back, as <see cref="Next"/> and <see cref="Previous"/>.</summary>
+    public void Step(bool forward) => StepBy(forward ? +1 : -1);
+
+    /// <summary>Moves to page <paramref name="index"/>: wrapped round the ends when looping, else clamped to the first or last page.</summary>
+    public void Step(int index)
+    {
+        _idle = 0;
+        if (!Carousel.Exists())
+            return;
+        var carousel = Carousel!;
+        int count = carousel.Pages.Count;
+        if (count == 0)
+            return;
+        int target = Loop ? ((index % count) + count) % count : Math.Clamp(index, 0, count - 1);
+        carousel.MoveTo(target, instant: false, forward: target >= carousel.CurrentIndex);
+    }
+
+    private void StepBy(int direction)
     {
         _idle = 0;
         if (!Carousel.Exists())
