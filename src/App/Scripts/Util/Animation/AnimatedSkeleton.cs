@@ -1,4 +1,3 @@
-using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 
 namespace Wilkaverse.App.Util;
@@ -11,20 +10,7 @@ public class AnimatedSkeleton : SkeletonAnimationWrapper
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        if (skeletonAnimation == null)
-        {
-            skeletonAnimation = GetComponent<SkeletonAnimation>();
-        }
-        if (skeletonAnimation == null)
-        {
-            EngineLog.LogError($"[AnimatedSkeleton][OnEnabled] {EngineObject.Name} has no scene skeleton; its animation state cannot be set.", this);
-            return;
-        }
-        if (skeletonAnimation.AnimationState == null)
-        {
-            SkeletonTracks.Initialize(skeletonAnimation.Player, false, this, nameof(AnimatedSkeleton));
-        }
-        AnimationState = skeletonAnimation.AnimationState;
-        Skeleton = skeletonAnimation.Skeleton;
+        skeletonAnimation ??= GetComponent<SkeletonAnimation>();
+        Bind(skeletonAnimation?.Player, "scene skeleton", takeSkeleton: true, nameof(AnimatedSkeleton));
     }
 }

@@ -1,4 +1,3 @@
-using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 
 namespace Wilkaverse.App.Util;
@@ -11,19 +10,7 @@ public class AnimatedSkeletonUI : SkeletonAnimationWrapper
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        if (skeletonGraphic == null)
-        {
-            skeletonGraphic = GetComponent<SkeletonGraphic>();
-        }
-        if (skeletonGraphic == null)
-        {
-            EngineLog.LogError($"[AnimatedSkeletonUI][OnEnabled] {EngineObject.Name} has no UI skeleton; its animation state cannot be set.", this);
-            return;
-        }
-        if (skeletonGraphic.AnimationState == null)
-        {
-            SkeletonTracks.Initialize(skeletonGraphic.Player, false, this, nameof(AnimatedSkeletonUI));
-        }
-        AnimationState = skeletonGraphic.AnimationState;
+        skeletonGraphic ??= GetComponent<SkeletonGraphic>();
+        Bind(skeletonGraphic?.Player, "UI skeleton", takeSkeleton: false, nameof(AnimatedSkeletonUI));
     }
 }

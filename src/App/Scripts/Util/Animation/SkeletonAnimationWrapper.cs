@@ -51,6 +51,28 @@ public class SkeletonAnimationWrapper : Component
         }
     }
 
+    /// <summary>
+    /// Takes the animation state (and, when asked, the skeleton) of a skeleton component, building the component's
+    /// skeleton first when it has none; a missing component is one error naming <paramref name="kind"/>.
+    /// </summary>
+    protected void Bind(SkeletonPlayer? player, string kind, bool takeSkeleton, string caller)
+    {
+        if (player == null)
+        {
+            EngineLog.LogError($"[{caller}][OnEnabled] {EngineObject.Name} has no {kind}; its animation state cannot be set.", this);
+            return;
+        }
+        if (player.AnimationState == null)
+        {
+            SkeletonTracks.Initialize(player, false, this, caller);
+        }
+        AnimationState = player.AnimationState;
+        if (takeSkeleton)
+        {
+            Skeleton = player.Skeleton;
+        }
+    }
+
     public void SetSkin(string skinName)
     {
         if (Skeleton == null)
