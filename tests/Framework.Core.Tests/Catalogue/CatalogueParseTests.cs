@@ -1,3 +1,4 @@
+using Wilkaverse.Testing;
 using System.Text.Json.Nodes;
 using Framework.Core.Tests.Catalogue.Support;
 using Quorro.Core.DataTypes;
@@ -141,12 +142,12 @@ public sealed class CatalogueParseTests
     public void The_json_check_warns_with_the_name_and_the_text_of_what_it_refuses(string json, bool valid) => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync(withServer: false);
-        using var log = new TestSupport.LogCapture("[DataManager][IsValidJson]");
+        using var log = new LogCapture("[DataManager][IsValidJson]");
 
         Assert.Equal(valid, app.Data.IsValidJson(json, "toys"));
 
-        Assert.Equal(valid ? [] : ["[DataManager][IsValidJson] The given json toys is invalid. The json string value is \"" + json + "\""],
-            log.TextsAt(Com.Tambrel.Shared.EngineLogOutput.Level.Warning));
+        string[] expected = valid ? [] : ["[DataManager][IsValidJson] The given json toys is invalid. The json string value is \"" + json + "\""];
+        Assert.Equal(expected, log.TextsAt(Com.Tambrel.Shared.EngineLogOutput.Level.Warning));
     });
 
     [Fact]
