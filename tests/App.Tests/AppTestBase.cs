@@ -35,6 +35,24 @@ public abstract class AppTestBase : IDisposable
 
     protected IEnumerable<string> Infos => Log.Infos;
 
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds, letting worker threads (clip and table loads from
+    /// files) run between frames; the condition decides, the real-time limit only stops a hung test.
+    /// </summary>
+    protected void StepUntilBackgroundWork(Func<bool> condition, string what)
+    {
+        var limit = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > limit)
+            {
+                throw new TimeoutException($"{what} did not happen.");
+            }
+            Thread.Sleep(1);
+            Host.Step();
+        }
+    }
+
     public virtual void Dispose()
     {
         Host.Shutdown();

@@ -91,7 +91,7 @@ public class SoundBankKitTests : AppTestBase
         var calls = new List<AudioClip?>();
 
         loader.LoadAudio(path, calls.Add);
-        Host.StepUntil(() => calls.Count > 0);
+        StepUntilBackgroundWork(() => calls.Count > 0, "The callback");
 
         Assert.Single(calls);
         if (exists)

@@ -24,8 +24,8 @@ public class VoiceOverSessionTests : AppTestBase
 
         Assert.True(session.IsPlaying);
         Assert.False(hello.IsLoaded);
-        Host.StepUntil(() => rig.VoiceSource.IsPlaying);
-        Assert.True(hello.IsLoaded);
+        StepUntilBackgroundWork(() => hello.IsLoaded, "The clip's load");
+        Host.StepUntil(() => rig.VoiceSource.IsPlaying, maxFrames: 2);
         Assert.Equal("hello_en", rig.VoiceSource.Clip!.Name);
         Assert.Contains(hello, VoiceOverAsset.LoadedVoiceAssets);
         Assert.True(rig.VoiceOver.IsPlaying());
@@ -45,9 +45,9 @@ public class VoiceOverSessionTests : AppTestBase
         var gone = Localized("gone");
 
         var session = (VoPlaybackSession)gone.Play(1f);
+        StepUntilBackgroundWork(() => gone.IsLoaded, "The failed load's completion");
         Host.StepUntil(() => !session.IsPlaying, maxFrames: 600);
 
-        Assert.True(gone.IsLoaded);
         Assert.Null(gone.GetClip(0));
         Assert.False(rig.VoiceSource.IsPlaying);
         Assert.Single(Errors, e => e.StartsWith("Failed to load audio clip gone: ", StringComparison.Ordinal));
@@ -131,10 +131,10 @@ public class VoiceOverSessionTests : AppTestBase
             .Install();
         var hello = Localized("hello");
         hello.LoadAudio();
-        Host.StepUntil(() => hello.IsLoaded);
+        StepUntilBackgroundWork(() => hello.IsLoaded, "The English load");
 
         localization.SelectedLocale = localization.GetLocale("fr");
-        Host.StepUntil(() => hello.IsLoaded);
+        StepUntilBackgroundWork(() => hello.IsLoaded, "The French load");
         Assert.Equal("hello_fr", hello.GetClip(0)!.Name);
 
         localization.SelectedLocale = localization.GetLocale("en");
