@@ -164,6 +164,24 @@ public class EffectAndMusicPlayerTests : AppTestBase
     }
 
     [Fact]
+    public void AnAssetWithoutClipsIsReportedOnceAndPlaysNothing()
+    {
+        var rig = new SoundRig();
+        var empty = new SFXAsset { Name = "Nothing" };
+        var silentMusic = new MusicAsset { Name = "NoTheme" };
+
+        empty.Play(1f);
+        empty.Play(1f);
+        silentMusic.Play(1f);
+        silentMusic.Play(1f);
+
+        Assert.Equal(0, AudioSystem.For(Host.Engine).Mixer.VoiceCount);
+        Assert.Null(rig.MusicSource.Clip);
+        Assert.Single(Warnings, w => w.Contains("\"Nothing\" has no clips", StringComparison.Ordinal));
+        Assert.Single(Warnings, w => w.Contains("\"NoTheme\" has no clips", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void MaxDurationIsTheLongestClipOrOneWithoutClips()
     {
         Assert.Equal(1f, new SFXAsset().GetMaxDuration());

@@ -31,6 +31,7 @@ public abstract class AudioClipAssetBase : DataAsset
     [NonSerialized] private bool _isLoading;
     [NonSerialized] private bool _listensToLocale;
     [NonSerialized] private int _loadGeneration;
+    [NonSerialized] private bool _reportedEmpty;
 
     /// <summary>The clips come from <see cref="AudioTable"/> by <see cref="AudioKeys"/> instead of <see cref="AudioFiles"/>.</summary>
     public bool UseLocalization
@@ -267,6 +268,17 @@ public abstract class AudioClipAssetBase : DataAsset
         int generation = _loadGeneration;
         var request = LocalizationSettings.Instance.GetLocalizedAssetAsync<AudioClip>(_audioTable!, _audioKeys[index]);
         request.Completed += _ => OnClipLoaded(request, slots, generation, index);
+    }
+
+    /// <summary>An asset with nothing to play is a scene-data mistake: said once per asset, then it simply stays silent.</summary>
+    internal void WarnOnceIfEmpty(string player)
+    {
+        if (ClipCount > 0 || _reportedEmpty)
+        {
+            return;
+        }
+        _reportedEmpty = true;
+        EngineLog.LogWarning($"[{player}][Play] The sound asset \"{Name}\" has no clips; it plays nothing.");
     }
 
     /// <summary>Forgets every loaded clip and holder count of every asset (between test runs and engine restarts).</summary>

@@ -25,6 +25,7 @@ public sealed class MusicPlayer : Component, IMusicPlayer
 
     public void Play(AudioClipAssetBase asset)
     {
+        asset.WarnOnceIfEmpty(nameof(MusicPlayer));
         var clip = asset.GetNextClipInOrder();
         MusicAudioSource?.PlayAndSetClip(clip);
     }

@@ -30,6 +30,7 @@ public sealed class SFXPlayer : Component, ISFXPlayer
 
     public void Play(AudioClipAssetBase asset, float volume)
     {
+        asset.WarnOnceIfEmpty(nameof(SFXPlayer));
         IAudioSource? source = asset.isLooping || asset.isUnique ? OwnSourceOf(asset) : SinglePlayer;
         var clip = asset.GetNextClipInOrder();
         if (source == null)
