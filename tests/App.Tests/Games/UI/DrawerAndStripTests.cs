@@ -169,8 +169,11 @@ public class DrawerAndStripTests : AppTestBase
         Assert.Equal(0f, strip.velocity);
     }
 
-    [Fact]
-    public void APulledOutItemStopsTheStripAndTheReleaseDoesNotFling()
+    public static TheoryData<string> PullOuts => ["sticker button selected", "tray sticker pulled"];
+
+    [Theory]
+    [MemberData(nameof(PullOuts))]
+    public void APulledOutItemStopsTheStripAndTheReleaseDoesNotFling(string pullOut)
     {
         var (strip, _) = Strip();
         var centre = new Vector2(640f, 360f);
@@ -179,7 +182,15 @@ public class DrawerAndStripTests : AppTestBase
         Host.TouchMove(0, centre - new Vector2(40f, 0f));
         Host.Step();
 
-        strip.OnStampSelected();
+        if (pullOut == "sticker button selected")
+        {
+            StampController.RaiseStampSelected();
+        }
+        else
+        {
+            Sticker.RaiseStickerPulled();
+        }
+        Assert.Equal(0f, strip.velocity);
         Host.TouchMove(0, centre - new Vector2(80f, 0f));
         Host.Step();
         Host.TouchUp(0, centre - new Vector2(120f, 0f));

@@ -108,6 +108,15 @@ public sealed class InfinityScrollerHorizontal : Component
         eventTrigger.Add(EventTriggerType.BeginDrag, e => OnBeginDrag(e, eventTrigger, true));
         eventTrigger.Add(EventTriggerType.Drag, e => OnDrag(e, eventTrigger, true));
         eventTrigger.Add(EventTriggerType.EndDrag, e => OnEndDrag(e, eventTrigger, true));
+        StampController.stampSelected += OnStampSelected;
+        Sticker.OnStickerPulled += OnStampSelected;
+    }
+
+    protected override void OnDestroyed()
+    {
+        StampController.stampSelected -= OnStampSelected;
+        Sticker.OnStickerPulled -= OnStampSelected;
+        base.OnDestroyed();
     }
 
     protected override void OnFrame()
