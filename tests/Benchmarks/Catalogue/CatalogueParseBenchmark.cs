@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Quorro.Core.Helpers;
 
@@ -39,6 +40,39 @@ public class CatalogueParseBenchmark
     {
         if (!_app.Data.IndexCatalogue(_catalogue, out var failure)) throw new InvalidOperationException(failure);
         return _app.Data.GetActivityDataObjects().Count;
+    }
+
+    /// <summary>
+    /// The floor: a bare System.Text.Json parse with the same index by id, grouping by category and
+    /// per-category lists, without typed records.
+    /// </summary>
+    [Benchmark(Baseline = true)]
+    public int BareParseAndIndex()
+    {
+        var entries = (JsonArray)JsonNode.Parse(_catalogue)!;
+        var index = new Dictionary<string, JsonObject>(StringComparer.Ordinal);
+        foreach (var node in entries)
+        {
+            var entry = (JsonObject)node!;
+            index.TryAdd((string)entry["id"]!, entry);
+        }
+
+        var groups = new Dictionary<string, List<JsonObject>>(StringComparer.Ordinal);
+        foreach (var entry in index.Values)
+        {
+            foreach (var name in ((JsonArray)entry["category"]!).Select(n => (string)n!).Distinct(StringComparer.Ordinal))
+            {
+                if (!groups.TryGetValue(name, out var group))
+                {
+                    groups[name] = group = [];
+                }
+
+                group.Add(entry);
+            }
+        }
+
+        var lists = groups.ToDictionary(g => g.Key, g => g.Value.Select(e => index[(string)e["id"]!]).ToList(), StringComparer.Ordinal);
+        return index.Count + lists.Count;
     }
 
     private static string BuildCatalogue()
