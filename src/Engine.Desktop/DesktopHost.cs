@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     private bool _focused = true;
     private bool _disposed;
     private readonly bool _ownsWindow;
+    private readonly FirstFrameLog _firstFrameLog;
 
     /// <param name="fontFolder">Folder holding Quicksand-Regular.ttf and Quicksand-Bold.ttf; raylib's own font is used for what is missing.</param>
     public DesktopHost(string title, IReadOnlyList<string>? commandLine = null, string? fontFolder = null)
@@ -50,6 +51,7 @@ public sealed class DesktopHost : IDisposable
         Engine.App.Platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsDesktop
             : OperatingSystem.IsMacOS() ? RuntimePlatform.MacDesktop : RuntimePlatform.LinuxDesktop;
         Engine.App.CommandLineArgs = commandLine ?? [];
+        _firstFrameLog = new FirstFrameLog(Engine.Scenes);
         _notices = new WindowNotices(Engine.App.SendPause, Engine.App.SendFocus);
         Codec = new SkiaImageCodec();
         ImageCodec.Install(Codec);
@@ -131,6 +133,7 @@ public sealed class DesktopHost : IDisposable
             WriteScreenshot(screenshotPath);
         Raylib.EndDrawing(); // presents, waits for the 60 fps target, polls the next events
         FrameCount++;
+        _firstFrameLog.AfterPresent();
     }
 
     /// <summary>The last drawn frame as a new texture (rows from the bottom), at any point of the frame.</summary>
