@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Rendering;
 
@@ -35,6 +37,17 @@ public sealed class GameRunTests : IDisposable
         var bottom = PixelAt(picture, 20, 10);
         Assert.True(top.B > 200 && top.B > top.R, $"top-left should be sky, got {top}");
         Assert.True(bottom.R > bottom.B, $"bottom-left should be earth, got {bottom}");
+    }
+
+    [Fact]
+    public void Window_run_logs_how_long_after_start_its_first_interactive_frame_was_shown()
+    {
+        var result = GameProcess.Run(TIMEOUT, "--offline", "--frames", "30");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
+        var line = Regex.Matches(result.Output, @"^\[Startup\] first interactive frame after (\d+) ms$", RegexOptions.Multiline);
+        Assert.True(line.Count == 1, result.Output);
+        Assert.InRange(long.Parse(line[0].Groups[1].Value, CultureInfo.InvariantCulture), 1L, (long)TIMEOUT.TotalMilliseconds);
     }
 
     [Fact]
