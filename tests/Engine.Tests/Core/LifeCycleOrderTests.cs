@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 
@@ -16,6 +17,13 @@ public class LifeCycleOrderTests : EngineTestBase
         EngineObject obj = parent is null ? new EngineObject(name) : new EngineObject(name, parent.Transform);
         obj.SetActive(active);
         return obj;
+    }
+
+    private static AnimatedRecorder Animated(string name)
+    {
+        AnimatedRecorder animated = Obj(name).AddComponent<AnimatedRecorder>();
+        animated.LogFrames = false;
+        return animated;
     }
 
     private static readonly Dictionary<string, Case> s_cases = new()
@@ -206,6 +214,57 @@ public class LifeCycleOrderTests : EngineTestBase
             step();
             host.SendQuit();
         }, "A.create A.enable | A.pause(True) A.focus(False) A.first A.quit"),
+
+        ["animated, enabled in a frame hook: animates that frame after the frame hooks, before the late ones and its first frame"] = new((host, step) =>
+        {
+            Recorder a = Obj("A").AddComponent<Recorder>();
+            a.WhenFrame = _ =>
+            {
+                a.WhenFrame = null;
+                Animated("B");
+            };
+            step();
+            step();
+        }, "A.create A.enable | A.first A.frame B.create B.enable B.animate A.late | B.first A.frame B.animate A.late"),
+
+        ["animated, disabled: no animation until enabled again, then after those enabled before it"] = new((host, step) =>
+        {
+            AnimatedRecorder a = Animated("A");
+            Animated("B");
+            step();
+            a.Enabled = false;
+            step();
+            a.Enabled = true;
+            step();
+        }, "A.create A.enable B.create B.enable | A.first B.first A.animate B.animate A.disable | B.animate A.enable | B.animate A.animate"),
+
+        ["animated, disabled by an earlier one's animate hook: skipped in that same pass"] = new((host, step) =>
+        {
+            AnimatedRecorder a = Animated("A");
+            AnimatedRecorder b = Animated("B");
+            a.WhenAnimate = (_, _) => b.Enabled = false;
+            step();
+        }, "A.create A.enable B.create B.enable | A.first B.first A.animate B.disable"),
+
+        ["animated, object deactivated or destroyed: its animation stops with it, a destroyed one's at the end of that frame"] = new((host, step) =>
+        {
+            AnimatedRecorder a = Animated("A");
+            AnimatedRecorder b = Animated("B");
+            step();
+            a.EngineObject.SetActive(false);
+            EngineObject.Destroy(b.EngineObject);
+            step();
+            step();
+        }, "A.create A.enable B.create B.enable | A.first B.first A.animate B.animate A.disable | B.animate B.disable B.destroy |"),
+
+        ["animated, game time scaled: the hook is handed the scaled delta"] = new((host, step) =>
+        {
+            Animated("A").WhenAnimate = (_, dt) => Recorder.Log.Add(string.Create(CultureInfo.InvariantCulture, $"x{dt / host.Engine.Time.UnscaledDeltaTime:0.##}"));
+            host.Engine.Time.TimeScale = 0.5f;
+            step();
+            host.Engine.Time.TimeScale = 0f;
+            step();
+        }, "A.create A.enable | A.first A.animate x0.5 | A.animate x0"),
     };
 
     public static TheoryData<string> Cases => new(s_cases.Keys);

@@ -1,3 +1,4 @@
+using Wilkaverse.Testing;
 using Foundation.Tests.Core;
 using System.Text.Json.Nodes;
 using Com.Tambrel.Shared;

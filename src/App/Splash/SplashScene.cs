@@ -4,7 +4,7 @@ using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
 
-namespace Wilkaverse.Splash;
+namespace Wilkaverse.App.Splash;
 
 /// <summary>
 /// The first picture the game shows until the app shell's boot scene takes over: a sky, a sun,
@@ -25,6 +25,7 @@ public static class SplashScene
         var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<QuitOnBack>();
         camera.OrthographicSize = CAMERA_SIZE;
         camera.BackgroundColor = SKY_TOP;
 
@@ -95,58 +96,5 @@ public static class SplashScene
         renderer.SortingLayerName = layer;
         renderer.SortingOrder = order;
         return renderer;
-    }
-}
-
-/// <summary>Stretches its sprite to cover the main camera's view (or only its width), whatever the window's shape.</summary>
-public sealed class CoverCameraView : Component
-{
-    public bool WidthOnly { get; set; }
-
-    protected override void OnLateFrame()
-    {
-        var camera = Camera.Main;
-        var renderer = GetComponent<SpriteRenderer>();
-        if (camera is null || renderer?.Sprite is not { } sprite)
-            return;
-        float viewHeight = camera.OrthographicSize * 2f, viewWidth = viewHeight * camera.Aspect;
-        float sx = viewWidth * 1.02f / sprite.WorldSize.X;
-        float sy = WidthOnly ? Math.Max(1f, sx) : viewHeight * 1.02f / sprite.WorldSize.Y;
-        Transform.LocalScale = new Vector3(Math.Max(sx, WidthOnly ? 1f : 0f), sy, 1f);
-    }
-}
-
-/// <summary>Moves slowly to the right and comes back in from the left.</summary>
-public sealed class Drift : Component
-{
-    private const float WRAP_X = 13f;
-
-    public float Speed { get; set; } = 0.3f;
-
-    protected override void OnFrame()
-    {
-        var position = Transform.Position;
-        position.X += Speed * Time.DeltaTime;
-        if (position.X > WRAP_X)
-            position.X = -WRAP_X;
-        Transform.Position = position;
-    }
-}
-
-/// <summary>A gentle hop in place, as a waiting character does.</summary>
-public sealed class Bob : Component
-{
-    private Vector3 _rest;
-
-    public float Height { get; set; } = 0.12f;
-
-    public float Period { get; set; } = 1.6f;
-
-    protected override void OnCreate() => _rest = Transform.LocalPosition;
-
-    protected override void OnFrame()
-    {
-        float phase = Time.GameTime * MathF.Tau / Period;
-        Transform.LocalPosition = _rest + new Vector3(0, MathF.Abs(MathF.Sin(phase)) * Height, 0);
     }
 }

@@ -1,7 +1,6 @@
-namespace Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine;
 
-/// <summary>One member of the Snubb bear-cub family: a name and the one clothing colour that tells them apart.</summary>
-public sealed record SnubbLook(string Name, Color ClothingColor);
+namespace Wilkaverse.App.Characters;
 
 /// <summary>
 /// The Snubb family look, defined once: every member is the same round bear cub (fur, ears, dot eyes with a

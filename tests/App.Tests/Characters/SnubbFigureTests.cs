@@ -1,12 +1,15 @@
 using System.Numerics;
+using Wilkaverse.App.Characters;
+using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
+using Wilkaverse.Testing;
 
-namespace Wilkaverse.Engine.Tests.Animation;
+namespace App.Tests.Characters;
 
 /// <summary>The placeholder family figure: its parts exist, its animations last what scenes wait on, it survives its JSON form, and it animates and draws in the engine.</summary>
-public class SnubbFigureTests : EngineTestBase
+public class SnubbFigureTests : EngineTest
 {
     private static string ContentFolder()
     {

@@ -1,6 +1,7 @@
+using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Motion;
 
-namespace Wilkaverse.Engine.Animation;
+namespace Wilkaverse.App.Characters;
 
 /// <summary>
 /// Builds the skeleton of a Snubb family member from the SVG parts in <c>content/art/characters/snubb/</c>:
