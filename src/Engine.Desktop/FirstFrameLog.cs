@@ -53,7 +53,7 @@ internal sealed class FirstFrameLog
 
     private static long MillisecondsSinceProcessStart()
     {
-        using var process = Process.GetCurrentProcess();
+        using Process process = Process.GetCurrentProcess();
         return (long)(DateTime.Now - process.StartTime).TotalMilliseconds;
     }
 }

@@ -77,7 +77,7 @@ public sealed class GameRunTests : IDisposable
         var result = GameProcess.Run(TIMEOUT, "--offline", "--frames", "30");
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
-        var line = Regex.Matches(result.Output, @"^\[Startup\] first interactive frame after (\d+) ms$", RegexOptions.Multiline);
+        MatchCollection line = Regex.Matches(result.Output, @"^\[Startup\] first interactive frame after (\d+) ms$", RegexOptions.Multiline);
         Assert.True(line.Count == 1, result.Output);
         Assert.InRange(long.Parse(line[0].Groups[1].Value, CultureInfo.InvariantCulture), 1L, (long)TIMEOUT.TotalMilliseconds);
     }

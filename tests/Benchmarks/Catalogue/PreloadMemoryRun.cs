@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quorro.Core.DataTypes;
 using Wilkaverse.ContentService;
 
 namespace Benchmarks.Catalogue;
@@ -16,21 +17,21 @@ internal static class PreloadMemoryRun
 
     public static async Task<int> Run(string[] args)
     {
-        var assets = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 2000;
-        var bytes = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 64 * 1024;
-        var folder = Path.Combine(Path.GetTempPath(), "wilkaverse-bench", Guid.NewGuid().ToString("N"));
+        int assets = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 2000;
+        int bytes = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 64 * 1024;
+        string folder = Path.Combine(Path.GetTempPath(), "wilkaverse-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         try
         {
-            await using var server = await ContentServer.StartAsync();
-            var urls = Enumerable.Range(0, assets).Select(i => server.BlobUrl(bytes, $"asset{i}.bin").AbsoluteUri).ToList();
-            var app = BenchmarkApp.Create(folder);
-            var fullCollections = GC.CollectionCount(2);
+            await using ContentServer server = await ContentServer.StartAsync();
+            List<string> urls = Enumerable.Range(0, assets).Select(i => server.BlobUrl(bytes, $"asset{i}.bin").AbsoluteUri).ToList();
+            BenchmarkApp app = BenchmarkApp.Create(folder);
+            int fullCollections = GC.CollectionCount(2);
             var clock = Stopwatch.StartNew();
-            var result = await app.Storage.GetAssetList(urls, 0, 1, "preload");
+            DataResponse result = await app.Storage.GetAssetList(urls, 0, 1, "preload");
             clock.Stop();
 
-            using var process = Process.GetCurrentProcess();
+            using Process process = Process.GetCurrentProcess();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{assets} assets of {bytes / 1024} KB: {result.ResponseType} in {clock.ElapsedMilliseconds} ms, " +
                 $"peak working set {process.PeakWorkingSet64 / (1024 * 1024)} MB, " +

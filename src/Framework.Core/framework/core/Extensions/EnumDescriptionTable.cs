@@ -31,17 +31,17 @@ internal static class EnumDescriptionTable<T>
 
     private static string ReadDescription(T value)
     {
-        var name = value.ToString();
-        var field = typeof(T).GetField(name, BindingFlags.Public | BindingFlags.Static);
+        string name = value.ToString();
+        FieldInfo? field = typeof(T).GetField(name, BindingFlags.Public | BindingFlags.Static);
         return field?.GetCustomAttribute<DescriptionAttribute>()?.Description ?? name;
     }
 
     private static Dictionary<string, T> BuildMembersByText()
     {
         var members = new Dictionary<string, T>(StringComparer.OrdinalIgnoreCase);
-        foreach (var field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Static).OrderBy(f => f.MetadataToken))
+        foreach (FieldInfo field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Static).OrderBy(f => f.MetadataToken))
         {
-            var text = field.GetCustomAttribute<DescriptionAttribute>()?.Description ?? field.Name;
+            string text = field.GetCustomAttribute<DescriptionAttribute>()?.Description ?? field.Name;
             members.TryAdd(text, (T)field.GetValue(null)!);
         }
 

@@ -14,7 +14,7 @@ public static class EnumExtensions
     public static T GetEnumValueFromDescriptionString<T>(this string description)
         where T : struct, Enum
     {
-        if (EnumDescriptionTable<T>.TryFind(description, out var value))
+        if (EnumDescriptionTable<T>.TryFind(description, out T value))
         {
             return value;
         }

@@ -86,9 +86,9 @@ public static class JsonExtensions
 
         // A plain loop: every catalogue record reads several such arrays.
         var names = new List<string>(array.Count);
-        foreach (var element in array)
+        foreach (JsonNode? element in array)
         {
-            var text = TokenText(element);
+            string? text = TokenText(element);
             if (!string.IsNullOrWhiteSpace(text))
             {
                 names.Add(text);

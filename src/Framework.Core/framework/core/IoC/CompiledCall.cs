@@ -17,7 +17,7 @@ internal static class CompiledCall
             return _ => throw new InvalidOperationException($"{constructor.DeclaringType?.FullName} takes a by-reference parameter.");
         }
 
-        var created = Expression.New(constructor, ArgumentsAs(parameters));
+        NewExpression created = Expression.New(constructor, ArgumentsAs(parameters));
         return Expression.Lambda<Func<object?[], object>>(Expression.Convert(created, typeof(object)), Arguments).Compile();
     }
 
@@ -29,7 +29,7 @@ internal static class CompiledCall
         }
 
         // A virtual method is called virtually, so its most derived override runs.
-        var call = Expression.Call(Expression.Convert(Target, method.DeclaringType!), method, ArgumentsAs(parameters));
+        MethodCallExpression call = Expression.Call(Expression.Convert(Target, method.DeclaringType!), method, ArgumentsAs(parameters));
         return Expression.Lambda<Action<object, object?[]>>(call, Target, Arguments).Compile();
     }
 

@@ -21,8 +21,8 @@ internal sealed class ConstructionPlan
 
     public static ConstructionPlan For(Type implementationType)
     {
-        var constructor = ChooseConstructor(implementationType);
-        var parameters = InjectedParameter.Of(constructor);
+        ConstructorInfo constructor = ChooseConstructor(implementationType);
+        InjectedParameter[] parameters = InjectedParameter.Of(constructor);
         return new ConstructionPlan(parameters, CompiledCall.Constructor(constructor, parameters));
     }
 
@@ -34,8 +34,8 @@ internal sealed class ConstructionPlan
                 $"[QvdContainer][Resolve] {implementationType.FullName} is abstract and cannot be created.");
         }
 
-        var all = implementationType.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-        var marked = all.Where(c => c.IsDefined(typeof(InjectionConstructorAttribute), inherit: false)).ToArray();
+        ConstructorInfo[] all = implementationType.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        ConstructorInfo[] marked = all.Where(c => c.IsDefined(typeof(InjectionConstructorAttribute), inherit: false)).ToArray();
         if (marked.Length > 1)
         {
             throw new ContainerResolutionException(
@@ -47,15 +47,15 @@ internal sealed class ConstructionPlan
             return marked[0];
         }
 
-        var publicOnes = all.Where(c => c.IsPublic).ToArray();
+        ConstructorInfo[] publicOnes = all.Where(c => c.IsPublic).ToArray();
         if (publicOnes.Length == 0)
         {
             throw new ContainerResolutionException(
                 $"[QvdContainer][Resolve] {implementationType.FullName} has no public constructor.");
         }
 
-        var longest = publicOnes.Max(c => c.GetParameters().Length);
-        var candidates = publicOnes.Where(c => c.GetParameters().Length == longest).ToArray();
+        int longest = publicOnes.Max(c => c.GetParameters().Length);
+        ConstructorInfo[] candidates = publicOnes.Where(c => c.GetParameters().Length == longest).ToArray();
         if (candidates.Length > 1)
         {
             throw new ContainerResolutionException(

@@ -25,16 +25,16 @@ internal sealed class InjectionPlan
     private static List<MethodInfo> InjectionMethodsOf(Type type)
     {
         var hierarchy = new Stack<Type>();
-        for (var current = type; current is not null && current != typeof(object); current = current.BaseType)
+        for (Type? current = type; current is not null && current != typeof(object); current = current.BaseType)
         {
             hierarchy.Push(current);
         }
 
         var seen = new HashSet<RuntimeMethodHandle>();
         var result = new List<MethodInfo>();
-        foreach (var declaring in hierarchy)
+        foreach (Type declaring in hierarchy)
         {
-            foreach (var method in declaring.GetMethods(INSTANCE_MEMBERS).OrderBy(m => m.MetadataToken))
+            foreach (MethodInfo method in declaring.GetMethods(INSTANCE_MEMBERS).OrderBy(m => m.MetadataToken))
             {
                 if (!method.IsDefined(typeof(InjectionMethodAttribute), inherit: true))
                 {
@@ -48,7 +48,7 @@ internal sealed class InjectionPlan
                 }
 
                 // A virtual method is called once, through its most derived override.
-                var definition = method.GetBaseDefinition();
+                MethodInfo definition = method.GetBaseDefinition();
                 if (seen.Add(definition.MethodHandle))
                 {
                     result.Add(definition);
@@ -57,9 +57,9 @@ internal sealed class InjectionPlan
         }
 
         // A method marked on an interface (such as a factory's container hand-over) counts for every implementation.
-        foreach (var contract in type.GetInterfaces())
+        foreach (Type contract in type.GetInterfaces())
         {
-            var map = type.GetInterfaceMap(contract);
+            InterfaceMapping map = type.GetInterfaceMap(contract);
             for (var i = 0; i < map.InterfaceMethods.Length; i++)
             {
                 if (map.InterfaceMethods[i].IsDefined(typeof(InjectionMethodAttribute), inherit: false)
@@ -92,7 +92,7 @@ internal sealed class InjectionPlan
 
         public static Step For(MethodInfo method)
         {
-            var parameters = InjectedParameter.Of(method);
+            InjectedParameter[] parameters = InjectedParameter.Of(method);
             return new Step(method.Name, parameters, CompiledCall.Method(method, parameters));
         }
     }

@@ -135,11 +135,11 @@ public sealed class QvdContainer : IQvdContainer
             throw new ContainerResolutionException($"[QvdContainer][Resolve] Circular dependency: {chain}.");
         }
 
-        var plan = ConstructionPlanOf(implementationType);
+        ConstructionPlan plan = ConstructionPlanOf(implementationType);
         _typesBeingCreated.Add(implementationType);
         try
         {
-            var arguments = ResolveArguments(plan.Parameters, implementationType);
+            object?[] arguments = ResolveArguments(plan.Parameters, implementationType);
             try
             {
                 return plan.Create(arguments);
@@ -159,7 +159,7 @@ public sealed class QvdContainer : IQvdContainer
 
     private ConstructionPlan ConstructionPlanOf(Type implementationType)
     {
-        if (!_constructionPlans.TryGetValue(implementationType, out var plan))
+        if (!_constructionPlans.TryGetValue(implementationType, out ConstructionPlan? plan))
         {
             plan = ConstructionPlan.For(implementationType);
             _constructionPlans.Add(implementationType, plan);
@@ -170,7 +170,7 @@ public sealed class QvdContainer : IQvdContainer
 
     private InjectionPlan InjectionPlanOf(Type type)
     {
-        if (!_injectionPlans.TryGetValue(type, out var plan))
+        if (!_injectionPlans.TryGetValue(type, out InjectionPlan? plan))
         {
             plan = InjectionPlan.For(type);
             _injectionPlans.Add(type, plan);
@@ -203,10 +203,10 @@ public sealed class QvdContainer : IQvdContainer
 
     private void CallInjectionMethods(object target)
     {
-        var type = target.GetType();
-        foreach (var step in InjectionPlanOf(type).Steps)
+        Type type = target.GetType();
+        foreach (InjectionPlan.Step step in InjectionPlanOf(type).Steps)
         {
-            var arguments = ResolveArguments(step.Parameters, type);
+            object?[] arguments = ResolveArguments(step.Parameters, type);
             try
             {
                 step.Invoke(target, arguments);

@@ -40,19 +40,19 @@ public static class AppVersionRange
     {
         try
         {
-            var firstCount = PartCount(first, padFirst);
-            var secondCount = PartCount(second, padSecond);
-            var a = firstCount <= STACK_PARTS ? stackalloc int[STACK_PARTS] : new int[firstCount];
-            var b = secondCount <= STACK_PARTS ? stackalloc int[STACK_PARTS] : new int[secondCount];
+            int firstCount = PartCount(first, padFirst);
+            int secondCount = PartCount(second, padSecond);
+            Span<int> a = firstCount <= STACK_PARTS ? stackalloc int[STACK_PARTS] : new int[firstCount];
+            Span<int> b = secondCount <= STACK_PARTS ? stackalloc int[STACK_PARTS] : new int[secondCount];
             // Both sides are read (and a bad one logged) before either decides.
-            var readA = TryReadParts(first, padFirst, a);
-            var readB = TryReadParts(second, padSecond, b);
+            bool readA = TryReadParts(first, padFirst, a);
+            bool readB = TryReadParts(second, padSecond, b);
             if (!readA || !readB)
             {
                 return false;
             }
 
-            var n = Math.Min(firstCount, secondCount);
+            int n = Math.Min(firstCount, secondCount);
             for (var i = 0; i < n; i++)
             {
                 if (a[i] != b[i])
@@ -72,16 +72,16 @@ public static class AppVersionRange
 
     private static int PartCount(string version, bool pad)
     {
-        var count = version.AsSpan().Count('.') + 1;
+        int count = version.AsSpan().Count('.') + 1;
         return pad && count == 2 ? 3 : count;
     }
 
     private static bool TryReadParts(string version, bool pad, Span<int> parts)
     {
         var index = 0;
-        foreach (var range in version.AsSpan().Split('.'))
+        foreach (Range range in version.AsSpan().Split('.'))
         {
-            if (!int.TryParse(version.AsSpan()[range], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+            if (!int.TryParse(version.AsSpan()[range], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
             {
                 QvdCoreDebug.LogError("[DataManager][ConvertStringListToInt] Error occurred when parsing a string to int.");
                 return false;
