@@ -3,27 +3,34 @@ using System.Reflection;
 namespace Quorro.Core.IoC;
 
 /// <summary>
-/// How the container creates one class: the chosen constructor's parameters and a compiled delegate
-/// that calls it. Built once per class, so resolving a record costs no reflection.
+/// How the container creates one class: the chosen constructor's parameters and an invoker that calls
+/// it. Built once per class, so resolving a record costs no reflection lookups.
 /// </summary>
+/// <remarks>
+/// The runtime's invoker turns itself into an emitted delegate once it is used more than once, so a class
+/// resolved for every catalogue record is called as fast as compiled code, while the services created once
+/// at start-up do not pay for compiling expression trees (which doubled the cold start of the container).
+/// </remarks>
 internal sealed class ConstructionPlan
 {
-    private ConstructionPlan(InjectedParameter[] parameters, Func<object?[], object> create)
+    private readonly ConstructorInvoker _invoker;
+
+    private ConstructionPlan(InjectedParameter[] parameters, ConstructorInvoker invoker)
     {
         Parameters = parameters;
-        Create = create;
+        _invoker = invoker;
     }
 
     public InjectedParameter[] Parameters { get; }
 
     /// <summary>Calls the constructor with arguments in parameter order. Exceptions it raises are not wrapped.</summary>
-    public Func<object?[], object> Create { get; }
+    public object Create(object?[] arguments) => _invoker.Invoke(arguments);
 
     public static ConstructionPlan For(Type implementationType)
     {
         ConstructorInfo constructor = ChooseConstructor(implementationType);
         InjectedParameter[] parameters = InjectedParameter.Of(constructor);
-        return new ConstructionPlan(parameters, CompiledCall.Constructor(constructor, parameters));
+        return new ConstructionPlan(parameters, ConstructorInvoker.Create(constructor));
     }
 
     private static ConstructorInfo ChooseConstructor(Type implementationType)

@@ -4,7 +4,7 @@ namespace Quorro.Core.IoC;
 
 /// <summary>
 /// The injection methods the container calls on objects of one class, in call order, each with its
-/// parameters and a compiled delegate. Built once per class.
+/// parameters and an invoker (see <see cref="ConstructionPlan"/>). Built once per class.
 /// </summary>
 internal sealed class InjectionPlan
 {
@@ -76,24 +76,29 @@ internal sealed class InjectionPlan
     /// <summary>One injection method: its name for error messages, its parameters and the call.</summary>
     public sealed class Step
     {
-        private Step(string name, InjectedParameter[] parameters, Action<object, object?[]> invoke)
+        private readonly MethodInvoker _invoker;
+
+        private Step(string name, InjectedParameter[] parameters, MethodInvoker invoker)
         {
             Name = name;
             Parameters = parameters;
-            Invoke = invoke;
+            _invoker = invoker;
         }
 
         public string Name { get; }
 
         public InjectedParameter[] Parameters { get; }
 
-        /// <summary>Calls the method on a target with arguments in parameter order. Exceptions it raises are not wrapped.</summary>
-        public Action<object, object?[]> Invoke { get; }
+        /// <summary>
+        /// Calls the method on a target with arguments in parameter order; a virtual method is called
+        /// virtually, so its most derived override runs. Exceptions it raises are not wrapped.
+        /// </summary>
+        public void Invoke(object target, object?[] arguments) => _invoker.Invoke(target, arguments);
 
         public static Step For(MethodInfo method)
         {
             InjectedParameter[] parameters = InjectedParameter.Of(method);
-            return new Step(method.Name, parameters, CompiledCall.Method(method, parameters));
+            return new Step(method.Name, parameters, MethodInvoker.Create(method));
         }
     }
 }
