@@ -23,7 +23,7 @@ internal static class PreloadMemoryRun
         Directory.CreateDirectory(folder);
         try
         {
-            await using ContentServer server = await ContentServer.StartAsync();
+            await using ContentServer server = await ContentServer.StartAsync(new ContentServerOptions { TestEndpoints = true });
             List<string> urls = Enumerable.Range(0, assets).Select(i => server.BlobUrl(bytes, $"asset{i}.bin").AbsoluteUri).ToList();
             BenchmarkApp app = BenchmarkApp.Create(folder);
             int fullCollections = GC.CollectionCount(2);
