@@ -85,7 +85,11 @@ public class AssetDownloadBenchmark
     [Benchmark]
     public Task<int> BareHttpClientTwentyWideWritingFiles() => BareLoop(writeFiles: true);
 
-    private async Task<int> BareLoop(bool writeFiles)
+    /// <summary>The bare loop with the durability the cache's writes have: each file flushed to the disk before it counts.</summary>
+    [Benchmark]
+    public Task<int> BareHttpClientTwentyWideWritingFlushedFiles() => BareLoop(writeFiles: true, flushToDisk: true);
+
+    private async Task<int> BareLoop(bool writeFiles, bool flushToDisk = false)
     {
         using var gate = new SemaphoreSlim(PARALLEL);
         var total = 0;
@@ -95,7 +99,16 @@ public class AssetDownloadBenchmark
             try
             {
                 var bytes = await _http.GetByteArrayAsync(url);
-                if (writeFiles) await File.WriteAllBytesAsync(Path.Combine(_folder, i + ".bin"), bytes);
+                if (flushToDisk)
+                {
+                    await using var file = new FileStream(Path.Combine(_folder, i + ".bin"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, useAsync: true);
+                    await file.WriteAsync(bytes);
+                    file.Flush(flushToDisk: true);
+                }
+                else if (writeFiles)
+                {
+                    await File.WriteAllBytesAsync(Path.Combine(_folder, i + ".bin"), bytes);
+                }
                 Interlocked.Add(ref total, bytes.Length);
             }
             finally
