@@ -74,8 +74,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Rasterises the bundled UI fonts and makes them the labels' default.</summary>
     public static void LoadFonts(string fontFolder)
     {
-        var regular = RaylibFontLoader.Load(Path.Combine(fontFolder, REGULAR_FONT));
-        var bold = RaylibFontLoader.Load(Path.Combine(fontFolder, BOLD_FONT));
+        var regular = SkiaFontLoader.Load(Path.Combine(fontFolder, REGULAR_FONT));
+        var bold = SkiaFontLoader.Load(Path.Combine(fontFolder, BOLD_FONT));
         UIFonts.Install(regular, bold);
     }
 
