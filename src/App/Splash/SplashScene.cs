@@ -1,4 +1,5 @@
 using System.Numerics;
+using VaultraIntegration;
 using Wilkaverse.App.Characters;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
@@ -56,6 +57,10 @@ public static class SplashScene
         AddTitle();
 
         AddWilka();
+
+        // The platform's manager comes up with the first scene, before the start scene asks it for the player.
+        new EngineObject("VaultraManager").AddComponent<VaultraManager>();
+        new EngineObject("Splash Hand-off").AddComponent<SplashHandOff>();
     }
 
     private static void AddWilka()

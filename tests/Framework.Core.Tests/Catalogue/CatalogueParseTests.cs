@@ -182,13 +182,16 @@ public sealed class CatalogueParseTests
     public void A_creator_table_holding_none_is_refused_before_any_request() => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync();
+        var before = app.Data.FetchTask;
 
         var error = Assert.Throws<ArgumentException>(() =>
             app.Data.Initialize(new Dictionary<string, Func<IActivityDataObject>> { ["x"] = null! }, null));
 
         Assert.Contains("Null value not excepted", error.Message);
-        await Task.Delay(50);
-        Assert.Equal(0, app.Server!.Requests.Total);
+        Assert.Same(before, app.Data.FetchTask);
+        // A later start waits for any fetch already begun, so its one request shows the refused call made none.
+        await app.FetchAsync();
+        Assert.Equal(1, app.Server!.Requests.CountFor("/all.json"));
     });
 
     [Fact]
