@@ -435,10 +435,12 @@ public sealed partial class InputHandler : Component
         {
             target = ClampSelectedWithinScreen(target, held);
         }
+        // The ease starts from where the movable's drag position is now; from the object's middle instead, a
+        // movable that puts its bottom on the drag position would float ever higher above the finger.
         Vector3 position3 = held.Transform.Position;
-        var position = new Vector2(position3.X, position3.Y);
-        float t = Math.Clamp(Vector2.Distance(position, target) * LerpScalar, 0f, 1f);
-        movable.MoveTo(Vector2.Lerp(position, target, t));
+        Vector2 from = movable is TransformMovable transformMovable ? transformMovable.DragPoint : new Vector2(position3.X, position3.Y);
+        float t = Math.Clamp(Vector2.Distance(from, target) * LerpScalar, 0f, 1f);
+        movable.MoveTo(Vector2.Lerp(from, target, t));
     }
 
     /// <summary>Keeps the target within the screen: the object's half width from the sides, below the top, not below the bottom edge.</summary>

@@ -132,6 +132,9 @@ public class TransformMovable : Component, IMovable
 
     public Vector2 BottomPoint => Position2D + m_bottomPointOffset;
 
+    /// <summary>Where the object is in the frame of <see cref="MoveTo"/>: the drag position that would leave it where it is.</summary>
+    public Vector2 DragPoint => new(Position2D.X - m_moveToOffset.X, BottomPoint.Y - m_moveToOffset.Y);
+
     public Vector2 TopPoint => Position2D + m_topPointOffset;
 
     public Vector2 LeftPoint => Position2D + m_leftPointOffset;
