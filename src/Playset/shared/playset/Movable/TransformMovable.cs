@@ -237,7 +237,12 @@ public class TransformMovable : Component, IMovable
 
     public virtual void DetachFromAttachedPoint()
     {
-        if (m_attached && m_attachedPoint is { } target)
+        IDropTarget? target = m_attached ? m_attachedPoint : null;
+        // Forgotten before the target hears of it: a target that hands the object back to the depth sorter must
+        // find it free, or the sorter refuses it as still attached.
+        m_attached = false;
+        m_attachedPoint = null;
+        if (target is not null)
         {
             EngineLog.Log("Detaching from AttachedPoint: " + target.GetTransform().Name + " for " + EngineObject.Name, this);
             target.RemoveObject(m_owner);
@@ -246,8 +251,6 @@ public class TransformMovable : Component, IMovable
         {
             SortingOrderUtility.SetLayer(m_owner, SortingOrderUtility.MIDGROUND_LAYER_ID);
         }
-        m_attached = false;
-        m_attachedPoint = null;
         StandingState = PropStandingState.NONE;
     }
 
