@@ -10,8 +10,8 @@ using Wilkaverse.Testing;
 namespace Wilkaverse.Playset.Tests;
 
 /// <summary>
-/// A sandbox scene on the headless host: 1280×720 pixels, a camera of size 5 at the origin (72 pixels per world
-/// unit, the screen's middle at world (0, 0)), one physics step per frame, and fingers that touch world positions
+/// A sandbox scene on the headless host: 1280×720 pixels, a camera of size 5 at the origin unless told otherwise (72
+/// pixels per world unit, the screen's middle at world (0, 0)), one physics step per frame, and fingers that touch world positions
 /// through the engine's input as a child's fingers would. The scene ends with its destroy hooks, so the managers'
 /// instance slots are empty for the next test.
 /// </summary>
@@ -31,11 +31,11 @@ public abstract class SandboxTest : EngineTest
     protected SandboxManagers Managers { get; private set; } = null!;
 
     /// <summary>Builds the scene (camera and managers first, then <paramref name="build"/>) and steps into its first frame.</summary>
-    protected void Load(Action<Scene> build, bool withManagers = true)
+    protected void Load(Action<Scene> build, bool withManagers = true, float cameraSize = 5f)
     {
         Host.AddScene("Sandbox Test", scene =>
         {
-            SandboxRoomBuilder.AddCamera(Vector2.Zero, 5f, Color.White);
+            SandboxRoomBuilder.AddCamera(Vector2.Zero, cameraSize, Color.White);
             if (withManagers)
             {
                 Managers = SandboxRoomBuilder.AddManagers();
@@ -46,7 +46,14 @@ public abstract class SandboxTest : EngineTest
         Host.Step();
     }
 
-    protected static Vector2 ScreenOf(Vector2 world) => new(WIDTH / 2f + world.X * PIXELS_PER_UNIT, HEIGHT / 2f + world.Y * PIXELS_PER_UNIT);
+    /// <summary>Where a world point is on the screen through the camera as it stands now.</summary>
+    protected static Vector2 ScreenOf(Vector2 world)
+    {
+        Vector3 screen = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    protected static Vector2 CameraPosition => PositionOf(Camera.Main!);
 
     protected void Down(int finger, Vector2 world) => Host.TouchDown(finger, ScreenOf(world));
 

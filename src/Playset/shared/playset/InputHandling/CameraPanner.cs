@@ -353,16 +353,17 @@ public sealed class CameraPanner : Component
         var view = new Bounds { Center = new Vector3(camera.X, camera.Y, 0f), Extents = halfView };
         var overlaps = new List<Bounds>();
         Bounds? startArea = null;
+        // Every area the view touches is a candidate, also those listed after the one the pan started in: stopping
+        // the walk at the start area would only ever let the camera glide to areas listed before it.
         foreach (Bounds area in m_lockBounds)
         {
             if (Intersects(area, view))
             {
                 overlaps.Add(area);
             }
-            if (ContainsXY(area, m_panCameraStartPosition))
+            if (startArea is null && ContainsXY(area, m_panCameraStartPosition))
             {
                 startArea = area;
-                break;
             }
         }
         Log.Msg(PlaysetMessages.Format("Bounds on camera: {0}", overlaps.Count), this);
