@@ -1,3 +1,4 @@
+using Com.Tambrel.Playset;
 using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
@@ -27,6 +28,8 @@ public static class GameBoot
         RenderSystem.For(engine);
         EventSystem.For(engine);
         services.AttachTo(engine);
+        // The playset keeps the children's costumes in a store its host supplies: this app's player preferences.
+        PlayerPrefsPlaysetSaveGame.InstallIfMissing();
         SceneRegistry.RegisterAll(engine.Scenes.BuildList);
     }
 
