@@ -119,7 +119,7 @@ public sealed class ContentServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        // Requests held by a delay fault are cut short rather than waited for.
+        // Requests held by a delay or hold fault are cut short rather than waited for.
         using var stopping = new CancellationTokenSource(TimeSpan.FromSeconds(2));
         await _app.StopAsync(stopping.Token);
         await _app.DisposeAsync();
@@ -282,6 +282,8 @@ public sealed class ContentServer : IAsyncDisposable
             case FaultKind.CloseConnection:
                 context.Abort();
                 return false;
+            case FaultKind.Hold:
+                return await fault.Gate!.PassAsync(context.RequestAborted);
             default:
                 return true;
         }

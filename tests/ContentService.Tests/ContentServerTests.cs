@@ -122,13 +122,23 @@ public sealed class ContentServerTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Records_the_peak_number_of_requests_in_flight()
+    public async Task A_hold_fault_keeps_requests_until_enough_have_arrived_and_the_peak_in_flight_is_recorded()
     {
-        _server.Faults.Add(Fault.Delayed("/blobs/", TimeSpan.FromMilliseconds(500)));
-        await Task.WhenAll(Enumerable.Range(0, 5).Select(i => _client.GetByteArrayAsync(_server.BlobUrl(10, $"p{i}"))));
+        const int ARRIVALS = 3;
+        _server.Faults.Add(Fault.HeldUntil("/blobs/", ARRIVALS));
+        var blobs = new List<Task<byte[]>>();
+        for (var sent = 0; sent < ARRIVALS; sent++)
+        {
+            // One at a time, each once the ones before it are held: none of them may have been answered.
+            await WaitUntil(() => _server.Requests.InFlight == blobs.Count);
+            blobs.Add(_client.GetByteArrayAsync(_server.BlobUrl(10, $"p{sent}")));
+        }
 
-        Assert.Equal(5, _server.Requests.PeakInFlight);
-        Assert.Equal(0, _server.Requests.InFlight);
+        Assert.Equal(Enumerable.Range(0, ARRIVALS).Select(i => ContentServer.BlobBytes(10, $"p{i}")), await Task.WhenAll(blobs));
+        Assert.Equal(ARRIVALS, _server.Requests.PeakInFlight);
+        await WaitUntil(() => _server.Requests.InFlight == 0);
+        // Once open, the gate holds nothing more.
+        Assert.Equal(ContentServer.BlobBytes(10, "later"), await _client.GetByteArrayAsync(_server.BlobUrl(10, "later")));
     }
 
     [Fact]

@@ -1,4 +1,7 @@
+using Com.Tambrel.Shared;
 using Ombrix.Configuration;
+using Quorro.Bridge.Controllers;
+using VaultraIntegration;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Platform.StreamingPlatform;
@@ -14,6 +17,10 @@ public static class GameStatics
         EngineStatics.Reset();
         NativeDialogs.Reset();
         VaultraGamesSdk.Stop();
+        // The framework's once-per-process registry and singletons, left over from the engine of the run before.
+        AppController.ResetProcessState();
+        GameConfigManager.Instance = null;
+        VaultraManager.Instance = null;
     }
 
     /// <summary>After a run: the same, and the configuration back to its built-in layers only.</summary>

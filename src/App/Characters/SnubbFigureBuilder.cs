@@ -9,11 +9,22 @@ namespace Wilkaverse.App.Characters;
 /// the slots in draw order, the skins "default", "Normal", "Winter" (a knitted hat) and "Muddy" (mud spots), and
 /// the named animations with the real durations scenes wait on. Every animation is also listed under the
 /// member's name ("Wilka_Idle"), and the jumps and laughs raise "&lt;Name&gt;_Jump" and "&lt;Name&gt;_Laugh" events.
-/// Units are reference pixels, y up, the origin on the ground between the feet; the figure stands about 430 tall (480 in the winter hat).
+/// Units are reference pixels, y up, the origin on the ground between the feet; the figure stands about 430 tall (470 in the winter hat).
 /// </summary>
 public static class SnubbFigureBuilder
 {
     public const string PARTS_FOLDER = "art/characters/snubb";
+
+    // The leg chain down from the hips to the foot picture, and how far the foot's outline sits inside its picture.
+    // The legs hang from the hip joint itself, so their rounded tops tuck under the body instead of showing a gap.
+    private const float LEG_DROP = 0f;
+    private const float FOOT_DROP = 62f;
+    private const float FOOT_PICTURE_Y = -14f;
+    private const float FOOT_HEIGHT = 46f;
+    private const float SOLE_INSET = 3f;
+
+    /// <summary>The hips stand just so high that the soles' outline rests on the origin, the ground.</summary>
+    private const float HIPS_HEIGHT = LEG_DROP + FOOT_DROP - FOOT_PICTURE_Y + FOOT_HEIGHT / 2f - SOLE_INSET;
 
     /// <summary>Seconds of each animation; looping ones loop by default.</summary>
     public static IReadOnlyDictionary<string, (float Duration, bool Loop)> Animations { get; } = new Dictionary<string, (float, bool)>
@@ -34,7 +45,7 @@ public static class SnubbFigureBuilder
         var bones = new List<BoneData>
         {
             new("root", null),
-            new("hips", "root", 0f, 95f),
+            new("hips", "root", 0f, HIPS_HEIGHT),
             new("body", "hips"),
             new("tail", "hips", 0f, 30f),
             new("neck", "body", 0f, 140f),
@@ -49,10 +60,10 @@ public static class SnubbFigureBuilder
             new("arm_upper_r", "body", 78f, 110f, 12f),
             new("arm_lower_r", "arm_upper_r", 0f, -45f),
             new("hand_r", "arm_lower_r", 0f, -45f),
-            new("leg_l", "hips", -38f, -10f),
-            new("foot_l", "leg_l", 0f, -62f),
-            new("leg_r", "hips", 38f, -10f),
-            new("foot_r", "leg_r", 0f, -62f),
+            new("leg_l", "hips", -38f, -LEG_DROP),
+            new("foot_l", "leg_l", 0f, -FOOT_DROP),
+            new("leg_r", "hips", 38f, -LEG_DROP),
+            new("foot_r", "leg_r", 0f, -FOOT_DROP),
         };
         var clothes = look.ClothingColor;
         var slots = new List<SlotData>
@@ -85,7 +96,7 @@ public static class SnubbFigureBuilder
         foreach (string side in new[] { "l", "r" })
         {
             skin.Add("leg_" + side, Part("leg", 56f, 76f, 0f, -30f));
-            skin.Add("foot_" + side, Part("foot", 80f, 46f, side == "l" ? -8f : 8f, -14f));
+            skin.Add("foot_" + side, Part("foot", 80f, FOOT_HEIGHT, side == "l" ? -8f : 8f, FOOT_PICTURE_Y));
             skin.Add("arm_upper_" + side, Part("arm_segment", 50f, 70f, 0f, -22f));
             skin.Add("arm_lower_" + side, Part("arm_segment", 50f, 70f, 0f, -22f));
             skin.Add("hand_" + side, Part("hand", 50f, 50f, 0f, -6f));
@@ -181,6 +192,17 @@ public static class SnubbFigureBuilder
         public void Attachment(string slot, params (float Time, string? Name)[] keys) =>
             _slots.Add(new SlotChannel(slot, keys.Select(k => new AttachmentKey(k.Time, k.Name)).ToArray()));
 
+        /// <summary>
+        /// Squashes and stretches a bone <paramref name="height"/> above the ground without lifting what hangs
+        /// below it: the bone moves down by as much as its children shrink, on the same keys and curve, so the
+        /// soles stay where the root puts them at every moment, crouch and landing included.
+        /// </summary>
+        public void Squash(string bone, float height, EasingCurve ease, params (float Time, float Scale)[] keys)
+        {
+            Keys(bone, BoneProperty.ScaleY, ease, keys);
+            Keys(bone, BoneProperty.Y, ease, keys.Select(k => (k.Time, (k.Scale - 1f) * height)).ToArray());
+        }
+
         public void Event(float time, string name) => _events.Add(new AnimationEventKey(time, name));
 
         public void Blink(float at, float length) =>
@@ -190,7 +212,7 @@ public static class SnubbFigureBuilder
         public void Jump(float start, string member)
         {
             Keys("root", BoneProperty.Y, EasingCurve.OutQuad, (start, 0f), (start + 0.2f, 0f), (start + 0.5f, 130f), (start + 0.8f, 0f), (start + 1f, 0f));
-            Keys("hips", BoneProperty.ScaleY, EasingCurve.InOutSine, (start, 1f), (start + 0.2f, 0.85f), (start + 0.3f, 1.05f), (start + 0.8f, 0.9f), (start + 1f, 1f));
+            Squash("hips", HIPS_HEIGHT, EasingCurve.InOutSine, (start, 1f), (start + 0.2f, 0.85f), (start + 0.3f, 1.05f), (start + 0.8f, 0.9f), (start + 1f, 1f));
             Keys("arm_upper_l", BoneProperty.Rotation, EasingCurve.InOutSine, (start, 0f), (start + 0.2f, 20f), (start + 0.45f, -120f), (start + 0.85f, 0f));
             Keys("arm_upper_r", BoneProperty.Rotation, EasingCurve.InOutSine, (start, 0f), (start + 0.2f, -20f), (start + 0.45f, 120f), (start + 0.85f, 0f));
             Event(start + 0.2f, $"{member}_Jump");

@@ -1,5 +1,8 @@
 using System.Numerics;
+using VaultraIntegration;
+using Wilkaverse.App.Characters;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -8,14 +11,19 @@ namespace Wilkaverse.App.Splash;
 
 /// <summary>
 /// The first picture the game shows until the app shell's boot scene takes over: a sky, a sun,
-/// drifting clouds, two rows of hills and Wilka bobbing on the front hill. World units are
-/// reference pixels / 100, and the camera shows the reference height of 1080 px.
+/// drifting clouds, two rows of hills and Wilka greeting from the front hill, drawn from the same
+/// skeleton figure every scene uses. World units are reference pixels / 100, and the camera shows
+/// the reference height of 1080 px.
 /// </summary>
 public static class SplashScene
 {
     public const string NAME = "Splash";
 
     private const float CAMERA_SIZE = 5.4f;
+    /// <summary>Where Wilka's soles meet the front hill, and her size there (world units per figure unit).</summary>
+    private static readonly Vector3 WILKA_GROUND = new(0f, -3.85f, 0f);
+    private const float WILKA_SCALE = 0.012f;
+
     private static readonly Color SKY_TOP = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
 
     public static void Build(Scene scene)
@@ -48,8 +56,23 @@ public static class SplashScene
 
         AddTitle();
 
-        var wilka = AddPicture("Wilka", Path.Combine(art, "wilka.svg"), new Vector3(0, -3.9f, 0), "Foreground", 0, new Vector2(0.5f, 0f));
-        wilka.EngineObject.AddComponent<Bob>();
+        AddWilka();
+
+        // The platform's manager comes up with the first scene, before the start scene asks it for the player.
+        new EngineObject("VaultraManager").AddComponent<VaultraManager>();
+        new EngineObject("Splash Hand-off").AddComponent<SplashHandOff>();
+    }
+
+    private static void AddWilka()
+    {
+        var wilka = new EngineObject("Wilka");
+        wilka.Transform.Position = WILKA_GROUND;
+        var figure = wilka.AddComponent<SkeletonAnimation>();
+        figure.SkeletonData = SnubbFigureBuilder.Build(SnubbFamily.Wilka);
+        figure.Scale = WILKA_SCALE;
+        figure.SortingLayerName = "Foreground";
+        figure.Initialize();
+        wilka.AddComponent<Greeting>();
     }
 
     /// <summary>The game's name across the top, in the bold rounded font, on a canvas laid out in reference pixels.</summary>

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Com.Tambrel.Shared;
 using Ombrix.Configuration;
 using Wilkaverse.ContentService;
@@ -21,6 +23,7 @@ public sealed class GameServices : IDisposable
     public const string BASE_URL_KEY = "base_url";
     public const string ACTIVITIES_ENDPOINT_KEY = "endpoint_activities";
     public const string LOGS_FILTER_KEY = "logs_filter";
+    public const string GAME_CONFIG_ENDPOINT_KEY = "endpoint_game_config";
 
     /// <summary>How long start-up waits for the content service to listen before going on without it.</summary>
     public static readonly TimeSpan CONTENT_SERVICE_START_TIMEOUT = TimeSpan.FromSeconds(15);
@@ -57,6 +60,8 @@ public sealed class GameServices : IDisposable
         configuration.Initialize([AppInfo.PlatformText]);
         ApplyLogFilter(configuration);
 
+        // Offline plays the road of a device without network: no remote configuration, no version check, the built-in catalogue.
+        Reachability.SimulateOffline = options.Offline;
         if (options.Offline)
         {
             Console.WriteLine("[GameServices][Start] Offline: no content service; playing from the built-in content.");
@@ -85,6 +90,8 @@ public sealed class GameServices : IDisposable
     private void StartContentService(Configuration configuration, AppFolders folders)
     {
         var serverOptions = new ContentServerOptions { ContentRoot = Path.Combine(folders.ContentPath, "catalogue") };
+        if (ReadGameConfig(Path.Combine(serverOptions.ContentRoot, serverOptions.GameConfigEndpoint)) is { } gameConfig)
+            serverOptions.GameConfig = gameConfig;
         try
         {
             // Off the calling thread: start-up must not depend on which synchronization context is installed.
@@ -104,10 +111,26 @@ public sealed class GameServices : IDisposable
             return;
         }
         // A source rather than a plain Set, so the address survives when the configuration is initialised again.
-        _contentSource = new ContentServiceSource(ContentServer.BaseUrl.AbsoluteUri, serverOptions.CatalogueFileName);
+        _contentSource = new ContentServiceSource(ContentServer.BaseUrl.AbsoluteUri, serverOptions.CatalogueFileName, serverOptions.GameConfigEndpoint);
         configuration.AddSource(_contentSource);
         _contentSource.Apply(configuration);
         Console.WriteLine($"[GameServices][StartContentService] Content service at {ContentServer.BaseUrl.AbsoluteUri}");
+    }
+
+    /// <summary>The remote game configuration the local content service serves: the package's file, when there is one.</summary>
+    private static JsonObject? ReadGameConfig(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
+        }
+        catch (Exception failure) when (failure is JsonException or IOException)
+        {
+            Console.Error.WriteLine($"[GameServices][ReadGameConfig] {path} is not usable ({failure.Message}); serving an empty game configuration.");
+            return null;
+        }
     }
 
     /// <summary>Adds what needs the running engine. Call once the host exists, before the first scene loads.</summary>
@@ -153,7 +176,7 @@ public sealed class GameServices : IDisposable
     }
 
     /// <summary>Points the configuration at the local content service, unless a layer before it named one already.</summary>
-    private sealed class ContentServiceSource(string baseUrl, string catalogueFileName) : IConfigSource
+    private sealed class ContentServiceSource(string baseUrl, string catalogueFileName, string gameConfigEndpoint) : IConfigSource
     {
         public void Apply(Configuration configuration)
         {
@@ -161,6 +184,8 @@ public sealed class GameServices : IDisposable
                 configuration.Set(BASE_URL_KEY, baseUrl, "content_service", false);
             if (configuration.Get(ACTIVITIES_ENDPOINT_KEY, "").Length == 0)
                 configuration.Set(ACTIVITIES_ENDPOINT_KEY, catalogueFileName, "content_service", false);
+            if (configuration.Get(GAME_CONFIG_ENDPOINT_KEY, "").Length == 0)
+                configuration.Set(GAME_CONFIG_ENDPOINT_KEY, gameConfigEndpoint, "content_service", false);
         }
     }
 }

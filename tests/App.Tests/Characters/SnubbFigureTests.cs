@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Xml.Linq;
 using Wilkaverse.App.Characters;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
@@ -84,6 +86,60 @@ public class SnubbFigureTests : EngineTest
         for (int i = 0; i < 120; i++)
             state.Update(1f / 60f);
         Assert.InRange(heardAt, at - 1e-4f, at + 1f / 60f);
+    }
+
+    /// <summary>How far the foot's outline sits above the bottom of its picture, as a share of the picture's height, read from the art.</summary>
+    private static float SoleInset()
+    {
+        var svg = XDocument.Load(Path.Combine(ContentFolder(), SnubbFigureBuilder.PARTS_FOLDER, "foot.svg")).Root!;
+        float viewHeight = float.Parse(svg.Attribute("viewBox")!.Value.Split(' ')[3], CultureInfo.InvariantCulture);
+        XElement outline = svg.Descendants().Single(e => (string?)e.Attribute("id") == "foot");
+        float Number(string name) => float.Parse(outline.Attribute(name)!.Value, CultureInfo.InvariantCulture);
+        float outlineBottom = Number("cy") + Number("ry") + Number("stroke-width") / 2f;
+        return (viewHeight - outlineBottom) / viewHeight;
+    }
+
+    /// <summary>The lowest point of either foot's outline, in skeleton units (the feet stay level in these animations).</summary>
+    private static float LowestSole(Skeleton skeleton, float inset)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        float lowest = float.MaxValue;
+        foreach (string name in new[] { "foot_l", "foot_r" })
+        {
+            Slot slot = skeleton.FindSlot(name)!;
+            Skeleton.GetCorners(slot, skeleton.Bones[slot.BoneIndex].World, corners);
+            Vector2 bottom = (corners[0] + corners[1]) / 2f;
+            Vector2 top = (corners[2] + corners[3]) / 2f;
+            lowest = Math.Min(lowest, Vector2.Lerp(bottom, top, inset).Y);
+        }
+        return lowest;
+    }
+
+    [Theory]
+    [InlineData("Idle")]
+    [InlineData("Waving")]
+    [InlineData("Laugh")]
+    [InlineData("Cheer")]
+    [InlineData("Jump")]
+    [InlineData("JumpLaugh")]
+    public void The_soles_rest_on_the_ground_whenever_the_root_does(string animation)
+    {
+        float inset = SoleInset();
+        var figure = new EngineObject("Wilka").AddComponent<SkeletonAnimation>();
+        figure.SkeletonData = SnubbFigureBuilder.Build(SnubbFamily.Wilka);
+        figure.Initialize();
+        Skeleton skeleton = figure.Skeleton!;
+        Assert.Equal(0f, LowestSole(skeleton, inset), 0.01f);
+
+        figure.AnimationState!.SetAnimation(0, animation, false);
+        int frames = (int)MathF.Ceiling(SnubbFigureBuilder.Animations[animation].Duration * 60f);
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            Host.Step(1f / 60f);
+            float root = skeleton.FindBone("root")!.Y;
+            float sole = LowestSole(skeleton, inset);
+            Assert.True(MathF.Abs(sole - root) < 0.01f, $"{animation} at {frame / 60f:0.000} s: soles at {sole:0.00}, root at {root:0.00}");
+        }
     }
 
     [Fact]

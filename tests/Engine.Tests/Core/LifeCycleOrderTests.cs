@@ -12,6 +12,8 @@ public class LifeCycleOrderTests : EngineTestBase
 {
     private sealed record Case(Action<HeadlessHost, Action> Act, string Expected);
 
+    private const int MANY = 24;
+
     private static EngineObject Obj(string name, EngineObject? parent = null, bool active = true)
     {
         EngineObject obj = parent is null ? new EngineObject(name) : new EngineObject(name, parent.Transform);
@@ -158,6 +160,23 @@ public class LifeCycleOrderTests : EngineTestBase
             step();
             step();
         }, "| Early.create Early.enable A.create A.enable B.create B.enable Late.create Late.enable | Early.first A.first B.first Late.first Early.frame A.frame B.frame Late.frame Early.late A.late B.late Late.late"),
+
+        // Up to 16 components the sort of pending first frames keeps their order by itself; beyond that only the
+        // tie-break by activation does.
+        ["many components of one execution order: first frames in the order they became active, not the hierarchy's"] = new((host, step) =>
+        {
+            EngineObject[] objects = Enumerable.Range(0, MANY).Select(i => Obj($"C{i}", active: false)).ToArray();
+            foreach (EngineObject obj in objects)
+            {
+                obj.AddComponent<Recorder>().LogFrames = false;
+            }
+            foreach (EngineObject obj in Enumerable.Reverse(objects))
+            {
+                obj.SetActive(true);
+            }
+            step();
+        }, string.Join(' ', Enumerable.Range(0, MANY).Reverse().Select(i => $"C{i}.create C{i}.enable"))
+            + " | " + string.Join(' ', Enumerable.Range(0, MANY).Reverse().Select(i => $"C{i}.first"))),
 
         ["a scene builder sets values before the create hooks run"] = new((host, step) =>
         {

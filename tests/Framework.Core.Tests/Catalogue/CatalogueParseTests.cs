@@ -1,3 +1,4 @@
+using Wilkaverse.Testing;
 using System.Text.Json.Nodes;
 using Framework.Core.Tests.Catalogue.Support;
 using Quorro.Core.DataTypes;
@@ -141,12 +142,12 @@ public sealed class CatalogueParseTests
     public void The_json_check_warns_with_the_name_and_the_text_of_what_it_refuses(string json, bool valid) => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync(withServer: false);
-        using var log = new TestSupport.LogCapture("[DataManager][IsValidJson]");
+        using var log = new LogCapture("[DataManager][IsValidJson]");
 
         Assert.Equal(valid, app.Data.IsValidJson(json, "toys"));
 
-        Assert.Equal(valid ? [] : ["[DataManager][IsValidJson] The given json toys is invalid. The json string value is \"" + json + "\""],
-            log.TextsAt(Com.Tambrel.Shared.EngineLogOutput.Level.Warning));
+        string[] expected = valid ? [] : ["[DataManager][IsValidJson] The given json toys is invalid. The json string value is \"" + json + "\""];
+        Assert.Equal(expected, log.TextsAt(Com.Tambrel.Shared.EngineLogOutput.Level.Warning));
     });
 
     [Fact]
@@ -181,13 +182,16 @@ public sealed class CatalogueParseTests
     public void A_creator_table_holding_none_is_refused_before_any_request() => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync();
+        var before = app.Data.FetchTask;
 
         var error = Assert.Throws<ArgumentException>(() =>
             app.Data.Initialize(new Dictionary<string, Func<IActivityDataObject>> { ["x"] = null! }, null));
 
         Assert.Contains("Null value not excepted", error.Message);
-        await Task.Delay(50);
-        Assert.Equal(0, app.Server!.Requests.Total);
+        Assert.Same(before, app.Data.FetchTask);
+        // A later start waits for any fetch already begun, so its one request shows the refused call made none.
+        await app.FetchAsync();
+        Assert.Equal(1, app.Server!.Requests.CountFor("/all.json"));
     });
 
     [Fact]

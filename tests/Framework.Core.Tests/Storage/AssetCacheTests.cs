@@ -15,7 +15,8 @@ public sealed class AssetCacheTests
     {
         await using var app = await TestApp.StartAsync();
         var server = app.Server!;
-        server.Faults.Add(Fault.Delayed("/blobs/", TimeSpan.FromMilliseconds(400)));
+        // The first twenty wait for each other, so the peak below is the client's limit, not how fast requests overlap.
+        server.Faults.Add(Fault.HeldUntil("/blobs/", 20));
         var urls = Enumerable.Range(0, 25).Select(i => server.BlobUrl(BLOB_BYTES, $"asset{i}.bin").AbsoluteUri).ToList();
         var progress = new List<float>();
         var ready = new List<(string, bool)>();

@@ -19,6 +19,8 @@ public static class AssetCatalogue
 
     public static AssetHandle<T> LoadAssetAsync<T>(string key) => System.LoadAssetAsync<T>(key);
 
+    public static AssetHandle<T> LoadAssetAsync<T>(ResourceLocation location) => System.LoadAssetAsync<T>(location);
+
     public static AssetHandle<IList<T>> LoadAssetsAsync<T>(string key, Action<T>? eachLoaded = null) => System.LoadAssetsAsync(key, eachLoaded);
 
     public static AssetHandle<EngineObject> InstantiateAsync(string key, Transform? parent = null) => System.InstantiateAsync(key, parent);

@@ -103,6 +103,13 @@ public sealed class AssetCatalogueSystem : IEngineSubsystem
         return LoadLocation<T>(key, location);
     }
 
+    /// <summary>Loads the asset at one location of the map (a location the caller picked itself), as <typeparamref name="T"/>.</summary>
+    public AssetHandle<T> LoadAssetAsync<T>(ResourceLocation location)
+    {
+        ArgumentNullException.ThrowIfNull(location);
+        return LoadLocation<T>(location.PrimaryKey, location);
+    }
+
     /// <summary>Loads every asset of type <typeparamref name="T"/> filed under <paramref name="key"/> (usually a label), in catalogue order.</summary>
     public AssetHandle<IList<T>> LoadAssetsAsync<T>(string key, Action<T>? eachLoaded = null)
     {

@@ -1,0 +1,51 @@
+using Quorro.Core.Logging;
+using Wilkaverse.Engine;
+
+namespace Quorro.Bridge.Injection;
+
+/// <summary>
+/// One instance of <typeparamref name="T"/> per scene: the last one created registers itself; the accessor searches the
+/// loaded scenes when none is registered (a destroyed one counts as missing) and creates a hidden one when none is found.
+/// </summary>
+public abstract class SceneSingleton<T> : InjectedComponentQvd where T : SceneSingleton<T>
+{
+    private static T? _instance;
+
+    // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
+    private static GameEngine? _instanceEngine;
+
+    public static T? Instance
+    {
+        get
+        {
+            if (_instance is not null && _instance.IsAlive && ReferenceEquals(_instanceEngine, GameEngine.Current))
+            {
+                return _instance;
+            }
+            var found = EngineObject.FindAllOfType<T>(includeInactive: true);
+            if (found.Count > 1)
+            {
+                QvdCoreDebug.LogWarning("There is more than one " + typeof(T).Name + " in the scene. Using the first one found.");
+            }
+            _instance = found.FirstOrDefault();
+            _instanceEngine = GameEngine.Current;
+            if (_instance is null)
+            {
+                var holder = new EngineObject(typeof(T).Name) { IsHidden = true };
+                _instance = (T)holder.AddComponent(typeof(T));
+            }
+            return _instance;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _instance = GetComponent<T>();
+        _instanceEngine = GameEngine.Current;
+    }
+
+    protected override void OnFirstFrame()
+    {
+    }
+}

@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Ombrix.Configuration;
+using Quorro.Bridge.Controllers;
+using Quorro.Core.WebService;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
+
+namespace Com.Tambrel.Shared;
+
+/// <summary>
+/// Loads the game configuration once, at its first frame: the packaged "config.json", then (online) the remote game
+/// configuration from "base_url" + "endpoint_game_config". Both are written into <see cref="Configuration"/>, remote over
+/// packaged, and <see cref="OnConfigLoaded"/> fires once, with true when the packaged file had at least one key.
+/// It lives in the framework's engine side because the remote step asks the app controller whether the device is
+/// offline and uses its HTTP client.
+/// </summary>
+public sealed class GameConfigManager : Singleton<GameConfigManager>
+{
+    public const string LOCAL_CONFIG_FILE = "config.json";
+    public const string BASE_URL_KEY = "base_url";
+    public const string GAME_CONFIG_ENDPOINT_KEY = "endpoint_game_config";
+    public const string CONFIG_SOURCE = "config";
+    public const int REMOTE_ATTEMPTS = 3;
+
+    private JsonObject? _localConfig;
+    private JsonObject? _remoteConfig;
+
+    /// <summary>Raised once, when both configurations have been applied.</summary>
+    public Action<bool>? OnConfigLoaded;
+
+    /// <summary>True once the configuration has been applied and the callback has fired.</summary>
+    public bool IsLoaded { get; private set; }
+
+    protected override void OnFirstFrame() => StartRoutine(LoadGameConfigs());
+
+    private IEnumerator LoadGameConfigs()
+    {
+        yield return LoadLocalConfig();
+        yield return LoadRemoteConfig();
+        ApplyConfig(_localConfig);
+        ApplyConfig(_remoteConfig);
+        IsLoaded = true;
+        OnConfigLoaded?.Invoke(_localConfig is { Count: > 0 });
+    }
+
+    private IEnumerator LoadLocalConfig()
+    {
+        var read = Task.Run(() => File.ReadAllTextAsync(StreamingAssets.GetPath(LOCAL_CONFIG_FILE)));
+        while (!read.IsCompleted)
+        {
+            yield return null;
+        }
+        if (read.Exception is { } failure)
+        {
+            EngineLog.LogError("Failed to load local config: " + (failure.InnerException ?? failure).Message);
+            yield break;
+        }
+        if (TryParseObject(read.Result, out var parsed, out var error))
+        {
+            _localConfig = parsed;
+        }
+        else
+        {
+            EngineLog.LogError("Failed to parse local config: " + error);
+        }
+    }
+
+    private IEnumerator LoadRemoteConfig()
+    {
+        var app = AppController.Instance;
+        if (app is null || app.IsUserOffline())
+        {
+            yield break;
+        }
+        var url = Configuration.Instance.Get(BASE_URL_KEY, "") + Configuration.Instance.Get(GAME_CONFIG_ENDPOINT_KEY, "");
+        var request = app.QvdHttpClient.HttpsGetAsync(url, REMOTE_ATTEMPTS).SafeTaskWrapAwait();
+        while (!request.IsCompleted)
+        {
+            yield return null;
+        }
+        if (request.Exception is { } failure)
+        {
+            EngineLog.LogError("Error loading remote config: " + failure.InnerException);
+            yield break;
+        }
+        var response = request.Result;
+        if (response.ResponseType != ResponseType.Successful)
+        {
+            yield break;
+        }
+        if (TryParseObject(response.Response, out var parsed, out var error))
+        {
+            _remoteConfig = parsed;
+        }
+        else
+        {
+            EngineLog.LogError("Failed to parse remote config: " + error);
+        }
+    }
+
+    /// <summary>Writes every member as text (source "config"); a member whose value is null is skipped.</summary>
+    public static void ApplyConfig(JsonObject? config)
+    {
+        if (config is null)
+        {
+            return;
+        }
+        foreach (var (key, value) in config)
+        {
+            if (TextOf(value) is { } text)
+            {
+                Configuration.Instance.Set(key, text, CONFIG_SOURCE, false);
+            }
+        }
+    }
+
+    private static string? TextOf(JsonNode? value)
+    {
+        if (value is null)
+        {
+            return null;
+        }
+        if (value is JsonValue scalar)
+        {
+            switch (scalar.GetValueKind())
+            {
+                case JsonValueKind.String:
+                    return scalar.GetValue<string>();
+                case JsonValueKind.True:
+                    return bool.TrueString;
+                case JsonValueKind.False:
+                    return bool.FalseString;
+                case JsonValueKind.Number:
+                    // The JSON text of a number is already in the invariant form the typed reads parse.
+                    return scalar.ToJsonString();
+                case JsonValueKind.Null:
+                    return null;
+            }
+        }
+        return value.ToJsonString();
+    }
+
+    private static bool TryParseObject(string? text, out JsonObject? parsed, out string error)
+    {
+        parsed = null;
+        try
+        {
+            var node = JsonNode.Parse(text ?? "");
+            if (node is JsonObject obj)
+            {
+                parsed = obj;
+                error = "";
+                return true;
+            }
+            error = string.Format(CultureInfo.InvariantCulture, "the top-level value is {0}, not an object.", node?.GetValueKind().ToString() ?? "null");
+            return false;
+        }
+        catch (JsonException failure)
+        {
+            error = failure.Message;
+            return false;
+        }
+    }
+}
