@@ -30,7 +30,7 @@ public static class GameBoot
         services.AttachTo(engine);
         // The playset keeps the children's costumes in a store its host supplies: this app's player preferences.
         PlayerPrefsPlaysetSaveGame.InstallIfMissing();
-        SceneRegistry.RegisterAll(engine.Scenes.BuildList);
+        SceneRegistry.Register(engine.Scenes.BuildList, GameScenes.All);
     }
 
     /// <summary>Starts loading <paramref name="scene"/>, or the first scene of the build; an unknown name throws <see cref="SceneRegistryException"/>.</summary>
