@@ -24,7 +24,9 @@ public sealed class GameRunTests : IDisposable
     {
         string shot = Path.Combine(_folder, "shots", "splash.png");
 
-        var result = GameProcess.Run(TIMEOUT, "--offline", "--frames", "120", "--screenshot", shot);
+        // Few enough frames that the splash is still showing even when every frame takes the host's longest
+        // step (8 × 0.25 s stays under the splash's hold), so a busy machine cannot move the run on to the map.
+        var result = GameProcess.Run(TIMEOUT, "--offline", "--frames", "8", "--screenshot", shot);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
         Assert.True(File.Exists(shot), result.Output + result.Errors);
