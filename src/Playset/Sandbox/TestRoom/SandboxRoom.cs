@@ -17,6 +17,9 @@ public static class SandboxRoom
     public const string PUFF_PARTICLE = "PuffParticle";
 
     private const float CAMERA_SIZE = 5.4f;
+    private const float MUSIC_VOLUME = 0.6f;
+    private const string RADIATOR_HUM = "whoosh";
+    private const float HUM_HALF_WIDTH = 12f;
     private const float ROOM_HALF_WIDTH = 16f;
     private const float FLOOR_TOP = -1.5f;
     private static readonly Vector2 SHELF_MIN = new(-8f, 1.0f);
@@ -48,6 +51,8 @@ public static class SandboxRoom
         SandboxRoomBuilder.AddCamera(Vector2.Zero, CAMERA_SIZE, WALL);
         SandboxManagers managers = SandboxRoomBuilder.AddManagers();
         SetUpPanner(managers.Panner);
+        SandboxRoomBuilder.AddSound(PROPS.Select(p => p.TapSound).OfType<string>().Distinct(), MUSIC_VOLUME);
+        AddRadiatorHum();
 
         AddPicture("Wall", Path.Combine(art, "wall.svg"), new Vector2(0f, FLOOR_TOP), new Vector2(0.5f, 0f), SortingOrderUtility.BACKGROUND, 0);
         AddPicture("Floor", Path.Combine(art, "floor.svg"), new Vector2(0f, FLOOR_TOP), new Vector2(0.5f, 1f), SortingOrderUtility.BACKGROUND, 1);
@@ -79,6 +84,16 @@ public static class SandboxRoom
                 prop.EngineObject.AddComponent<PropTapReaction>();
             }
         }
+    }
+
+    /// <summary>The radiator's warm whoosh: loudest with the camera in front of it, fading as the camera pans away.</summary>
+    private static void AddRadiatorHum()
+    {
+        SpatialAudio2D hum = new EngineObject("Radiator Hum").AddComponent<SpatialAudio2D>();
+        hum.MusicID = RADIATOR_HUM;
+        float centre = (RADIATOR_MIN.X + RADIATOR_MAX.X) / 2f;
+        hum.AddAudioArea(new Rect(centre - HUM_HALF_WIDTH, -CAMERA_SIZE, 2f * HUM_HALF_WIDTH, 2f * CAMERA_SIZE), AudioBehaviour.LINEAR, AudioBehaviour.LINEAR, 0, null);
+        hum.SetMaxVolume(0.5f);
     }
 
     /// <summary>The camera pans over the whole room width, not up or down, and glides at the screen's side edges.</summary>

@@ -1,7 +1,10 @@
 using System.Numerics;
+using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Com.Tambrel.Playset;
+using Com.Tambrel.Wilka;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Physics;
 using Wilkaverse.Engine.Rendering;
 
@@ -41,6 +44,36 @@ public static class SandboxRoomBuilder
         input.VelkinObjectLayerMask = Physics2D.ALL_LAYERS;
         CameraPanner panner = new EngineObject("Camera Panner", holder.Transform).AddComponent<CameraPanner>();
         return new SandboxManagers(registry, sorter, particles, input, panner);
+    }
+
+    /// <summary>
+    /// The scene's effect, music and voice-over players, and the playset's audio bridge with one effect per clip id,
+    /// each of the game's own synthesised sound of that name.
+    /// </summary>
+    public static SandboxAudioBridge AddSound(IEnumerable<string> clipIds, float musicVolume)
+    {
+        var holder = new EngineObject("Sandbox Sound");
+        var effects = new EngineObject("Effects", holder.Transform);
+        var effectSource = new EngineObject("Effect Source", effects.Transform);
+        effectSource.AddComponent<AudioSource>().PlayOnEnable = false;
+        effects.AddComponent<SFXPlayer>().AudioWrapper = effectSource.AddComponent<AudioSourceWrapper>();
+        var music = new EngineObject("Music", holder.Transform);
+        AudioSource musicSource = music.AddComponent<AudioSource>();
+        musicSource.PlayOnEnable = false;
+        musicSource.Volume = musicVolume;
+        music.AddComponent<MusicPlayer>().MusicAudioWrapper = music.AddComponent<AudioSourceWrapper>();
+        var voice = new EngineObject("Voice Over", holder.Transform);
+        AudioSource voiceSource = voice.AddComponent<AudioSource>();
+        voiceSource.PlayOnEnable = false;
+        voice.AddComponent<VoiceOverPlayer>().Source = voiceSource;
+        SandboxAudioBridge bridge = new EngineObject("Sandbox Audio Bridge", holder.Transform).AddComponent<SandboxAudioBridge>();
+        foreach (string id in clipIds)
+        {
+            var effect = new SFXAsset { Name = id };
+            effect.AddClip(PlaceholderSounds.Get(id));
+            bridge.Links.Add(new AudioLink { Id = id, Asset = effect });
+        }
+        return bridge;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Com.Tambrel.Playset;
 using Com.Tambrel.Shared;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
@@ -22,7 +23,7 @@ public sealed class AudioGroup(int groupId, List<AudioInstance> audioInstances)
         EnforceSingleInstance(flags, clip);
         if (!GetUnusedAudioInstance(out AudioInstance? instance, (flags & AudioPlayFlags.Interrupt) != 0))
         {
-            Log.Error(Format("Failed to get unused global audio source from audio group {0}", GroupId));
+            Log.Error(PlaysetMessages.Format("Failed to get unused global audio source from audio group {0}", GroupId));
             return AudioHandle.InvalidHandle;
         }
         return SetupAndPlayAudioInstance(instance!, clip, flags, clipVolume);
@@ -108,7 +109,7 @@ public sealed class AudioGroup(int groupId, List<AudioInstance> audioInstances)
     {
         if (!handle.IsValid)
         {
-            Log.Error(Format("AudioHandle {0} is no longer valid. The audio instance may have been reused.", handle.id));
+            Log.Error(PlaysetMessages.Format("AudioHandle {0} is no longer valid. The audio instance may have been reused.", handle.id));
             return;
         }
         handle.audioInstance!.Stop();
@@ -119,7 +120,7 @@ public sealed class AudioGroup(int groupId, List<AudioInstance> audioInstances)
     {
         if (!handle.IsValid)
         {
-            Log.Error(Format("Audio handle {0} is invalid", handle.id));
+            Log.Error(PlaysetMessages.Format("Audio handle {0} is invalid", handle.id));
             return;
         }
         AudioInstance instance = handle.audioInstance!;
@@ -168,7 +169,7 @@ public sealed class AudioGroup(int groupId, List<AudioInstance> audioInstances)
             found?.Stop();
             return found is not null;
         }
-        Log.Warning(Format("{0}.{1} failed to find an unused audio instance in group {2}", nameof(AudioManager), nameof(GetUnusedAudioInstance), GroupId));
+        Log.Warning(PlaysetMessages.Format("{0}.{1} failed to find an unused audio instance in group {2}", nameof(AudioManager), nameof(GetUnusedAudioInstance), GroupId));
         return false;
     }
 
@@ -196,5 +197,4 @@ public sealed class AudioGroup(int groupId, List<AudioInstance> audioInstances)
 
     private IEnumerable<AudioInstance> AllInstances() => audioInstances.Concat(m_localAudioInstances).Where(instance => instance.SourceAlive);
 
-    private static string Format(string format, params object?[] args) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args);
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Com.Tambrel.Playset;
 using Com.Tambrel.Shared;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
@@ -113,7 +113,7 @@ public sealed class AudioManager : Component
         }
         if (m_audioGroups.ContainsKey(groupId))
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "Audio group {0} already defined", groupId));
+            Log.Error(PlaysetMessages.Format("Audio group {0} already defined", groupId));
             return;
         }
         var pool = new List<AudioInstance>(count);
@@ -153,7 +153,7 @@ public sealed class AudioManager : Component
         {
             return group;
         }
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "Audio group {0} not defined", groupId));
+        Log.Error(PlaysetMessages.Format("Audio group {0} not defined", groupId));
         return null;
     }
 }
