@@ -13,20 +13,6 @@ public sealed class PlaysetObjectTests : SandboxTest
     private static readonly PlaysetObject.TweenArgs PULSE = new(0.5f, 1.5f, Vector3.Zero, PlaysetObject.TweenType.SCALE);
     private static readonly PlaysetObject.TweenArgs ROCK = new(0.5f, 1f, new Vector3(0f, 0f, 30f), PlaysetObject.TweenType.ROTATE);
 
-    private static PlaysetObject Still(PlaysetObject prop)
-    {
-        prop.GetComponent<TransformMovable>()!.GravityScale = 0f;
-        return prop;
-    }
-
-    private static ObjectAttachPoint AddAttachPoint(PlaysetObject owner, string name, Vector2 offset)
-    {
-        var pointObject = new EngineObject(name, owner.Transform);
-        pointObject.Transform.LocalPosition = new Vector3(offset, 0f);
-        ObjectAttachPoint point = pointObject.AddComponent<ObjectAttachPoint>();
-        point.SnappingPoint = pointObject.Transform;
-        return point;
-    }
 
     [Fact]
     public void The_first_hover_tween_plays_removing_another_leaves_it_and_removing_it_rewinds_it_and_starts_the_next()

@@ -10,20 +10,6 @@ namespace Wilkaverse.Playset.Tests;
 /// <summary>Props held by characters and attach points: which point takes a dropped prop, how it faces the hand, and sprites by standing state.</summary>
 public sealed class HoldingAndSpriteStateTests : SandboxTest
 {
-    private static PlaysetObject Still(PlaysetObject prop)
-    {
-        prop.GetComponent<TransformMovable>()!.GravityScale = 0f;
-        return prop;
-    }
-
-    private static ObjectAttachPoint AddAttachPoint(PlaysetObject owner, string name, Vector2 offset)
-    {
-        var pointObject = new EngineObject(name, owner.Transform);
-        pointObject.Transform.LocalPosition = new Vector3(offset, 0f);
-        ObjectAttachPoint point = pointObject.AddComponent<ObjectAttachPoint>();
-        point.SnappingPoint = pointObject.Transform;
-        return point;
-    }
 
     private static Character AddCharacter(string name, Vector2 position)
     {

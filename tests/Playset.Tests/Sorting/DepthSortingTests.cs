@@ -44,7 +44,7 @@ public sealed class DepthSortingTests : SandboxTest
             foreach (Prop prop in props)
             {
                 PlaysetObject playsetObject = SandboxRoomBuilder.AddProp(prop.Name, new Vector2(made.Count * 2f - 4f, prop.Bottom + 0.5f), Vector2.One);
-                Resting(playsetObject);
+                Still(playsetObject);
                 playsetObject.GetComponent<SimplePropData>()!.IsBackground = prop.Kind == Kind.Background;
                 playsetObject.GetComponent<TransformMovable>()!.JumpingInForeground = prop.Kind == Kind.Jumping;
                 made[prop.Name] = playsetObject;
@@ -77,10 +77,10 @@ public sealed class DepthSortingTests : SandboxTest
         {
             foreach ((string name, float bottom) in new[] { ("Back Chair", 2f), ("Lamp", 1f), ("Table", 0f), ("Front Stool", -2f) })
             {
-                props[name] = Resting(SandboxRoomBuilder.AddProp(name, new Vector2(props.Count * 2f - 4f, bottom + 0.5f), Vector2.One));
+                props[name] = Still(SandboxRoomBuilder.AddProp(name, new Vector2(props.Count * 2f - 4f, bottom + 0.5f), Vector2.One));
             }
-            props["Cup"] = Resting(SandboxRoomBuilder.AddProp("Cup", new Vector2(-6f, 3f), new Vector2(0.4f, 0.4f)));
-            props["Plate"] = Resting(SandboxRoomBuilder.AddProp("Plate", new Vector2(-7f, 3f), new Vector2(0.4f, 0.4f)));
+            props["Cup"] = Still(SandboxRoomBuilder.AddProp("Cup", new Vector2(-6f, 3f), new Vector2(0.4f, 0.4f)));
+            props["Plate"] = Still(SandboxRoomBuilder.AddProp("Plate", new Vector2(-7f, 3f), new Vector2(0.4f, 0.4f)));
             AddAttachPoint(props["Table"], "Cup Spot", new Vector2(-0.3f, 0.5f));
             AddAttachPoint(props["Table"], "Plate Spot", new Vector2(0.3f, 0.5f));
         });
@@ -113,8 +113,8 @@ public sealed class DepthSortingTests : SandboxTest
             wilka = characterObject.AddComponent<Character>();
             wilka.SortingGroup = characterObject.GetComponent<SortingGroup>();
             AddAttachPoint(wilka, "Hand", new Vector2(0.6f, 0f));
-            cup = Resting(SandboxRoomBuilder.AddProp("Cup", new Vector2(4f, 3f), new Vector2(0.4f, 0.4f)));
-            ball = Resting(SandboxRoomBuilder.AddProp("Ball", new Vector2(3f, 0f), Vector2.One));
+            cup = Still(SandboxRoomBuilder.AddProp("Cup", new Vector2(4f, 3f), new Vector2(0.4f, 0.4f)));
+            ball = Still(SandboxRoomBuilder.AddProp("Ball", new Vector2(3f, 0f), Vector2.One));
         });
         cup.MovableScript!.SelectDropTarget(wilka.AttachPoints[0]);
         Frames(2);
@@ -141,7 +141,7 @@ public sealed class DepthSortingTests : SandboxTest
         {
             foreach ((string name, float bottom) in new[] { ("A", 3f), ("B", 2f), ("C", 1f) })
             {
-                props.Add(Resting(SandboxRoomBuilder.AddProp(name, new Vector2(props.Count * 2f, bottom), Vector2.One)));
+                props.Add(Still(SandboxRoomBuilder.AddProp(name, new Vector2(props.Count * 2f, bottom), Vector2.One)));
             }
         });
         Frames(1);
@@ -162,7 +162,7 @@ public sealed class DepthSortingTests : SandboxTest
     public void Registering_twice_removing_what_is_not_listed_and_pinning_what_is_not_listed_are_refused()
     {
         PlaysetObject prop = null!;
-        Load(_ => prop = Resting(SandboxRoomBuilder.AddProp("Prop", Vector2.Zero, Vector2.One)));
+        Load(_ => prop = Still(SandboxRoomBuilder.AddProp("Prop", Vector2.Zero, Vector2.One)));
         Assert.False(Managers.Sorter.TryRegisterUnHeldObject(prop, true));
         Assert.True(Managers.Sorter.TryDeregisterHeldObject(prop, false));
         Assert.False(Managers.Sorter.TryDeregisterHeldObject(prop, false));
@@ -189,7 +189,7 @@ public sealed class DepthSortingTests : SandboxTest
             car.AddBackSprite(sections[1]);
             car.AddFrontSprite(sections[2]);
             AddAttachPoint(car, "Seat", new Vector2(0f, 0.3f));
-            rider = Resting(SandboxRoomBuilder.AddProp("Rider", new Vector2(5f, 5f), new Vector2(0.5f, 0.8f)));
+            rider = Still(SandboxRoomBuilder.AddProp("Rider", new Vector2(5f, 5f), new Vector2(0.5f, 0.8f)));
         });
         rider.MovableScript!.SelectDropTarget(car.AttachPoints[0]);
         Frames(2);
@@ -207,20 +207,4 @@ public sealed class DepthSortingTests : SandboxTest
     [Theory]
     [MemberData(nameof(HeightOrders))]
     public void The_height_order_is_ten_per_unit_below_the_middle_line(float y, int order) => Assert.Equal(order, SortingOrderUtility.GetOrderBasedOnY(y));
-
-    /// <summary>No gravity, so the prop stays where the row puts it.</summary>
-    private static PlaysetObject Resting(PlaysetObject prop)
-    {
-        prop.GetComponent<TransformMovable>()!.GravityScale = 0f;
-        return prop;
-    }
-
-    private static ObjectAttachPoint AddAttachPoint(PlaysetObject owner, string name, Vector2 offset)
-    {
-        var pointObject = new EngineObject(name, owner.Transform);
-        pointObject.Transform.LocalPosition = new Vector3(offset, 0f);
-        ObjectAttachPoint point = pointObject.AddComponent<ObjectAttachPoint>();
-        point.SnappingPoint = pointObject.Transform;
-        return point;
-    }
 }

@@ -85,6 +85,23 @@ public abstract class SandboxTest : EngineTest
         Assert.True(condition(), $"Not within {maxFrames} frames: {what}.");
     }
 
+    /// <summary>No gravity, so the prop stays where the test puts it.</summary>
+    protected static PlaysetObject Still(PlaysetObject prop)
+    {
+        prop.GetComponent<TransformMovable>()!.GravityScale = 0f;
+        return prop;
+    }
+
+    /// <summary>An attach point on a child of <paramref name="owner"/> at <paramref name="offset"/>, snapping to itself.</summary>
+    protected static ObjectAttachPoint AddAttachPoint(PlaysetObject owner, string name, Vector2 offset)
+    {
+        var pointObject = new EngineObject(name, owner.Transform);
+        pointObject.Transform.LocalPosition = new Vector3(offset, 0f);
+        ObjectAttachPoint point = pointObject.AddComponent<ObjectAttachPoint>();
+        point.SnappingPoint = pointObject.Transform;
+        return point;
+    }
+
     protected static Vector2 PositionOf(Component component)
     {
         Vector3 p = component.Transform.Position;

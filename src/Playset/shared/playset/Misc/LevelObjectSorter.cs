@@ -153,18 +153,7 @@ public sealed class LevelObjectSorter : Component
         HandleAttachedObjectsSpriteSorting(playsetObject);
     }
 
-    public void HandleAttachedObjectsSpriteSorting(PlaysetObject playsetObject)
-    {
-        ArgumentNullException.ThrowIfNull(playsetObject);
-        int k = 1;
-        foreach (IDropTarget target in playsetObject.DropTargetScripts)
-        {
-            foreach (PlaysetObject attached in target.GetAttachedObjects())
-            {
-                HandleSpriteSorting(attached, k++);
-            }
-        }
-    }
+    public void HandleAttachedObjectsSpriteSorting(PlaysetObject playsetObject) => ForEachAttached(playsetObject, HandleSpriteSorting);
 
     /// <summary>Brings a picked-up object in front: Foreground (a character UI) at order 2, with what it holds above it.</summary>
     public void HandleSortingPickup(PlaysetObject playsetObject, int increment)
@@ -196,7 +185,10 @@ public sealed class LevelObjectSorter : Component
         HandleAttachedObjectsSortingPickup(playsetObject);
     }
 
-    public void HandleAttachedObjectsSortingPickup(PlaysetObject playsetObject)
+    public void HandleAttachedObjectsSortingPickup(PlaysetObject playsetObject) => ForEachAttached(playsetObject, HandleSortingPickup);
+
+    /// <summary>Every object attached to the object's drop targets, in order, with increments 1, 2, 3 … counting on across the targets.</summary>
+    private static void ForEachAttached(PlaysetObject playsetObject, Action<PlaysetObject, int> order)
     {
         ArgumentNullException.ThrowIfNull(playsetObject);
         int k = 1;
@@ -204,7 +196,7 @@ public sealed class LevelObjectSorter : Component
         {
             foreach (PlaysetObject attached in target.GetAttachedObjects())
             {
-                HandleSortingPickup(attached, k++);
+                order(attached, k++);
             }
         }
     }

@@ -60,31 +60,9 @@ public sealed class SceneObjectQuerier : Component
 
     public void UnRegisterHoverTarget(IHoverTarget target) => HoverTargets.Remove(target);
 
-    public List<IDropTarget> GetDropTargetsOverlappingPosition(Vector2 pos)
-    {
-        var found = new List<IDropTarget>();
-        foreach (IDropTarget target in DropTargets)
-        {
-            if (target.IsPointOverlappingCollider(pos))
-            {
-                found.Add(target);
-            }
-        }
-        return found;
-    }
+    public List<IDropTarget> GetDropTargetsOverlappingPosition(Vector2 pos) => Where(DropTargets, target => target.IsPointOverlappingCollider(pos));
 
-    public List<IHoverTarget> GetHoverTargetsOverlappingPosition(Vector2 pos)
-    {
-        var found = new List<IHoverTarget>();
-        foreach (IHoverTarget target in HoverTargets)
-        {
-            if (target.IsPointOverlappingCollider(pos))
-            {
-                found.Add(target);
-            }
-        }
-        return found;
-    }
+    public List<IHoverTarget> GetHoverTargetsOverlappingPosition(Vector2 pos) => Where(HoverTargets, target => target.IsPointOverlappingCollider(pos));
 
     /// <summary>The attach points over the point, holder by holder; destroyed holders are cleaned out on the way.</summary>
     public List<IDropTarget> GetObjectAttachmentPoints(Vector2 pos)
@@ -107,31 +85,9 @@ public sealed class SceneObjectQuerier : Component
         return found;
     }
 
-    public List<StandableArea> GetStandableAreas(Vector2 pos)
-    {
-        var found = new List<StandableArea>();
-        foreach (StandableArea area in StandableAreas)
-        {
-            if (area.InBounds(pos))
-            {
-                found.Add(area);
-            }
-        }
-        return found;
-    }
+    public List<StandableArea> GetStandableAreas(Vector2 pos) => Where(StandableAreas, area => area.InBounds(pos));
 
-    public List<RepulsorArea> GetRepulsorAreasOverlappingPosition(Vector2 pos)
-    {
-        var found = new List<RepulsorArea>();
-        foreach (RepulsorArea area in RepulsorAreas)
-        {
-            if (area.AllowRepulse && ObjectHelper.IsInBounds(area.TriggerCollider, pos))
-            {
-                found.Add(area);
-            }
-        }
-        return found;
-    }
+    public List<RepulsorArea> GetRepulsorAreasOverlappingPosition(Vector2 pos) => Where(RepulsorAreas, area => area.AllowRepulse && ObjectHelper.IsInBounds(area.TriggerCollider, pos));
 
     /// <summary>One test point per registered repulsor area, in order; a count that does not match gives nothing.</summary>
     public List<RepulsorArea> GetRepulsorAreasOverlappingExtents(IReadOnlyList<Vector2> positions)
@@ -182,5 +138,19 @@ public sealed class SceneObjectQuerier : Component
             }
         }
         return written;
+    }
+
+    /// <summary>A new list of the entries that pass, in registration order.</summary>
+    private static List<T> Where<T>(List<T> entries, Func<T, bool> test)
+    {
+        var found = new List<T>();
+        foreach (T entry in entries)
+        {
+            if (test(entry))
+            {
+                found.Add(entry);
+            }
+        }
+        return found;
     }
 }
