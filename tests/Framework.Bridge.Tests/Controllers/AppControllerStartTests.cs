@@ -13,9 +13,9 @@ namespace Framework.Bridge.Tests.Controllers;
 [Collection(EngineStateCollection.NAME)]
 public sealed class AppControllerStartTests
 {
-    private static JsonObject MinimumVersion(JsonNode? value) => new() { ["minimum_required_version"] = value };
+    internal static JsonObject MinimumVersion(JsonNode? value) => new() { ["minimum_required_version"] = value };
 
-    private static JsonObject AllPlatforms(string version, string googleLink = "https://store.example/app") => new()
+    internal static JsonObject AllPlatforms(string version, string googleLink = "https://store.example/app") => new()
     {
         ["Google"] = new JsonObject { ["MinimumRequiredVersion"] = version, ["StoreAppLink"] = googleLink },
         ["Amazon"] = new JsonObject { ["MinimumRequiredVersion"] = version },
