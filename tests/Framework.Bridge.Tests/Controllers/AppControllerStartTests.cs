@@ -82,6 +82,21 @@ public sealed class AppControllerStartTests
         Assert.Single(rig.App.EngineObject.Transform.GetChildren(), c => c.EngineObject.Name.StartsWith("Force Update Modal", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task A_player_switch_during_the_forced_update_does_not_walk_past_it()
+    {
+        await using var rig = await BootRig.CreateAsync(online: true, MinimumVersion(AllPlatforms("999.0.0").ToJsonString()));
+        rig.LoadBootScene();
+        rig.Host.LoadScene(StartScene.NAME);
+        rig.StepUntil(() => rig.App?.ForcedUpdateStoreLink is not null, "the forced update");
+
+        VaultraGamesSdk.Instance!.SwitchPlayer();
+        rig.Host.StepSeconds(2f);
+
+        Assert.False(rig.App!.firstNavigationInitiated);
+        Assert.Equal(StartScene.NAME, SceneManager.ActiveScene.Name);
+    }
+
     [Theory]
     [InlineData("https://store.example/app", true)]
     [InlineData(" https://store.example/app ", true)]
