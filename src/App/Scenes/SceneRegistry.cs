@@ -1,4 +1,5 @@
 using Quorro.Bridge.Scenes;
+using Wilkaverse.App.Map;
 using Wilkaverse.App.Splash;
 using Wilkaverse.Engine.Scenes;
 
@@ -15,7 +16,7 @@ public static class SceneRegistry
     [
         new SceneEntry(SplashScene.NAME, SplashScene.Build),
         new StartScene(),
-        new MapPlaceholderScene(),
+        new MapScene(),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>
