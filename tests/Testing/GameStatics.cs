@@ -28,6 +28,10 @@ public static class GameStatics
         HomeMapShell.ResetProcessState();
         FeaturedGalleryButton.ResetProcessState();
         VuriRuduzorSceneController.ResetProcessState();
+        GallerySceneController.ResetLastActivities();
+        Wilkaverse.App.Locations.Gallery.GalleryItemController.ResetProcessState();
+        Wilkaverse.App.Locations.Gallery.VuriRuduzorListController.ResetProcessState();
+        Wilkaverse.App.Locations.Gallery.VuriRuduzorScrollRect.ResetProcessState();
     }
 
     /// <summary>After a run: the same, and the configuration back to its built-in layers only.</summary>

@@ -1,4 +1,5 @@
 using Quorro.Bridge.Scenes;
+using Wilkaverse.App.Locations.GalleryScenes;
 using Wilkaverse.App.Map;
 using Wilkaverse.App.Splash;
 using Wilkaverse.Engine.Scenes;
@@ -17,6 +18,7 @@ public static class SceneRegistry
         new SceneEntry(SplashScene.NAME, SplashScene.Build),
         new StartScene(),
         new MapScene(),
+        new VuriRuduzorScene(),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>

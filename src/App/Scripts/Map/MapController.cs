@@ -6,6 +6,8 @@ using Quorro.Bridge.Controllers;
 using Quorro.Core.Logging;
 using Quorro.Core.Managers;
 using VaultraIntegration;
+using Quorro.Core.DataTypes.Interfaces;
+using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Locations.GalleryScenes;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
@@ -124,11 +126,15 @@ public sealed class MapController : Component
         AppController.sceneReady += OnSceneReady;
         VuriRuduzorSceneController.VuriruduzorReturnStarted += OnReturnToMapIntro;
         FeaturedGalleryButton.FeaturedGalleryPressed += ShowFeaturedGallery;
+        // The app's controller is to hear the thumbnails; until it is in the build, the map that opened the gallery does.
+        GalleryItemController.selected += OnGalleryItemSelected;
         if (_view is not null)
         {
             _view.OnEntrySelected += OnViewItemSelected;
         }
     }
+
+    private static void OnGalleryItemSelected(IActivityDataObject record) => HomeMapShell.NavigateToActivityScene(record);
 
     private void StopListening()
     {
@@ -140,6 +146,7 @@ public sealed class MapController : Component
         AppController.sceneReady -= OnSceneReady;
         VuriRuduzorSceneController.VuriruduzorReturnStarted -= OnReturnToMapIntro;
         FeaturedGalleryButton.FeaturedGalleryPressed -= ShowFeaturedGallery;
+        GalleryItemController.selected -= OnGalleryItemSelected;
         if (_view is not null)
         {
             _view.OnEntrySelected -= OnViewItemSelected;

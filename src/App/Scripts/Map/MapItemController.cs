@@ -4,6 +4,7 @@ using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Physics;
 using Zentri.Common.Tweenimation;
+using Zentri.Common.Ui;
 
 namespace Wilkaverse.App.Map;
 
@@ -137,10 +138,6 @@ public sealed class MapItemController : Component
 
     private void SetShadowAlpha(float alpha)
     {
-        if (_hillButton?.shadow is { } shadow)
-        {
-            Color c = shadow.EffectColor;
-            shadow.EffectColor = new Color(c.R, c.G, c.B, alpha);
-        }
+        _hillButton?.shadow?.SetAlpha(alpha);
     }
 }

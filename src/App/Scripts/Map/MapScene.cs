@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wilkaverse.App.Splash;
+using Wilkaverse.App.Util.Art;
 using Wilkaverse.Engine;
-using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
@@ -20,6 +20,8 @@ public sealed class MapScene : ISceneBuilder
 
     private const string ART = "art/map/";
     private const float CAMERA_SIZE = 5.4f;
+    /// <summary>The label's rounded ends keep their shape however wide its title makes it.</summary>
+    private const float LABEL_BORDER = 64f;
     /// <summary>Where the strip's centre hill stands (its top), from the screen's centre, in reference pixels.</summary>
     private static readonly Vector2 HILLS_ORIGIN = new(0f, 40f);
     private static readonly Vector2 BACK_LEFT_ORIGIN = new(-640f, 180f);
@@ -49,13 +51,13 @@ public sealed class MapScene : ISceneBuilder
         ["pink"] = new(0xC9 / 255f, 0x62 / 255f, 0x8A / 255f),
     };
 
-    private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
+    private SceneArt _art = new(ART);
 
     public string SceneName => NAME;
 
     public void Build(Scene scene)
     {
-        _textures.Clear();
+        _art = new SceneArt(ART);
         var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
@@ -71,12 +73,12 @@ public sealed class MapScene : ISceneBuilder
         var templates = new EngineObject("Templates");
         templates.SetActive(false);
 
-        var container = Stretch("Map Container", canvasObject.Transform);
-        var backLeft = Centred("Back Hills Left", container.Transform, BACK_LEFT_ORIGIN, Vector2.Zero);
-        var backRight = Centred("Back Hills Right", container.Transform, BACK_RIGHT_ORIGIN, Vector2.Zero);
-        var hills = Centred("Map Items", container.Transform, HILLS_ORIGIN, Vector2.Zero);
+        var container = SceneArt.Stretch("Map Container", canvasObject.Transform);
+        var backLeft = SceneArt.Anchored("Back Hills Left", container.Transform, BACK_LEFT_ORIGIN, Vector2.Zero);
+        var backRight = SceneArt.Anchored("Back Hills Right", container.Transform, BACK_RIGHT_ORIGIN, Vector2.Zero);
+        var hills = SceneArt.Anchored("Map Items", container.Transform, HILLS_ORIGIN, Vector2.Zero);
 
-        var viewObject = Stretch("Map View", canvasObject.Transform);
+        var viewObject = SceneArt.Stretch("Map View", canvasObject.Transform);
         viewObject.AddComponent<BlockingGraphic>();
         var trigger = viewObject.AddComponent<EventTrigger>();
         var view = viewObject.AddComponent<MapViewPanel>();
@@ -101,7 +103,7 @@ public sealed class MapScene : ISceneBuilder
             (string label, string icon) = KNOWN_LOOKS.TryGetValue(id, out var look) ? look : (SPARE_LABELS[spare++ % SPARE_LABELS.Length], "icon_star");
             var category = new MapCategory(id, id)
             {
-                Icon = SpriteOf(icon),
+                Icon = _art.Sprite(icon),
                 BackroundHillLeft = backLeftTemplate,
                 BackroundHillRight = backRightTemplate,
             };
@@ -113,10 +115,10 @@ public sealed class MapScene : ISceneBuilder
 
     private EngineObject BuildHill(Transform parent, string id, string label)
     {
-        var hill = Centred("Hill " + id, parent, Vector2.Zero, HILL_SIZE);
+        var hill = SceneArt.Anchored("Hill " + id, parent, Vector2.Zero, HILL_SIZE);
         hill.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         var picture = hill.AddComponent<Image>();
-        picture.Sprite = SpriteOf("hill");
+        picture.Sprite = _art.Sprite("hill");
         picture.RaycastTarget = false;
         var item = hill.AddComponent<MapItemController>();
 
@@ -160,8 +162,8 @@ public sealed class MapScene : ISceneBuilder
         button._icon = icon;
         button._text = title;
         button._shadow = shadow;
-        button.spriteNormal = SlicedSprite("label_" + label);
-        button.spritePressed = SlicedSprite("label_" + label + "_pressed");
+        button.spriteNormal = _art.Sliced("label_" + label, LABEL_BORDER);
+        button.spritePressed = _art.Sliced("label_" + label + "_pressed", LABEL_BORDER);
         background.Sprite = button.spriteNormal;
         item._hillButton = button;
         return hill;
@@ -169,10 +171,10 @@ public sealed class MapScene : ISceneBuilder
 
     private EngineObject BackHill(string name, Transform parent, string art)
     {
-        var hill = Centred(name, parent, Vector2.Zero, BACK_HILL_SIZE);
+        var hill = SceneArt.Anchored(name, parent, Vector2.Zero, BACK_HILL_SIZE);
         hill.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         var picture = hill.AddComponent<Image>();
-        picture.Sprite = SpriteOf(art);
+        picture.Sprite = _art.Sprite(art);
         picture.RaycastTarget = false;
         return hill;
     }
@@ -180,72 +182,27 @@ public sealed class MapScene : ISceneBuilder
     /// <summary>The sky reaches well past the screen, so the sliding intro and the zoom never show its edge.</summary>
     private EngineObject BuildSky(Transform parent)
     {
-        var sky = Stretch("Sky", parent);
+        var sky = SceneArt.Stretch("Sky", parent);
         sky.RectTransform!.SizeDelta = new Vector2(2400f, 2400f);
         var gradient = sky.AddComponent<Image>();
-        gradient.Sprite = SpriteOf("sky");
+        gradient.Sprite = _art.Sprite("sky");
         gradient.RaycastTarget = false;
 
-        var sun = Centred("Sun", sky.Transform, Vector2.Zero, new Vector2(320f, 320f));
-        sun.RectTransform!.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        sun.RectTransform.AnchoredPosition = new Vector2(640f, 330f);
+        var sun = SceneArt.Anchored("Sun", sky.Transform, new Vector2(640f, 330f), new Vector2(320f, 320f));
         var sunImage = sun.AddComponent<Image>();
-        sunImage.Sprite = SpriteOf("sun");
+        sunImage.Sprite = _art.Sprite("sun");
         sunImage.RaycastTarget = false;
 
         for (int i = 0; i < 3; i++)
         {
-            var cloud = Centred($"Cloud {i}", sky.Transform, new Vector2(-700f + i * 650f, 260f + (i % 2) * 90f), new Vector2(420f, 200f));
+            var cloud = SceneArt.Anchored($"Cloud {i}", sky.Transform, new Vector2(-700f + i * 650f, 260f + (i % 2) * 90f), new Vector2(420f, 200f));
             float scale = 1f - i * 0.15f;
             cloud.Transform.LocalScale = new Vector3(scale, scale, 1f);
             var cloudImage = cloud.AddComponent<Image>();
-            cloudImage.Sprite = SpriteOf("cloud");
+            cloudImage.Sprite = _art.Sprite("cloud");
             cloudImage.RaycastTarget = false;
             cloud.AddComponent<Drift>().Speed = 0.2f + i * 0.08f;
         }
         return sky;
-    }
-
-    private static EngineObject Stretch(string name, Transform parent)
-    {
-        var obj = new EngineObject(name, parent, withRectTransform: true);
-        var rect = obj.RectTransform!;
-        rect.SetAnchors(Vector2.Zero, Vector2.One);
-        rect.SizeDelta = Vector2.Zero;
-        return obj;
-    }
-
-    private static EngineObject Centred(string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var obj = new EngineObject(name, parent, withRectTransform: true);
-        var rect = obj.RectTransform!;
-        rect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return obj;
-    }
-
-    private Sprite SpriteOf(string art)
-    {
-        Texture texture = TextureOf(art);
-        return Sprite.Create(texture, 0, 0, texture.Width, texture.Height, new Vector2(0.5f, 0.5f));
-    }
-
-    /// <summary>A label face whose rounded ends keep their shape however wide the title makes the button.</summary>
-    private Sprite SlicedSprite(string art)
-    {
-        Sprite sprite = SpriteOf(art);
-        sprite.Border = new Vector4(64f, 64f, 64f, 64f);
-        return sprite;
-    }
-
-    private Texture TextureOf(string art)
-    {
-        if (!_textures.TryGetValue(art, out Texture? texture))
-        {
-            texture = TextureLoader.Load(StreamingAssets.GetPath(ART + art + ".svg"));
-            _textures[art] = texture;
-        }
-        return texture;
     }
 }
