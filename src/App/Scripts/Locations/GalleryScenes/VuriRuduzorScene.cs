@@ -50,7 +50,7 @@ public sealed class VuriRuduzorScene : ISceneBuilder
 
         var background = SceneArt.Stretch("Gallery Background", canvasObject.Transform);
         background.AddComponent<Image>().Color = DIM;
-        background.AddComponent<Button>().OnClick.AddListener(controller.OnBackgroundClicked);
+        background.AddComponent<Button>().OnClick.AddPersistentListener(controller.OnBackgroundClicked);
 
         var panel = SceneArt.Anchored("Gallery Panel", canvasObject.Transform, new Vector2(0f, -30f), PANEL_SIZE);
         var panelImage = panel.AddComponent<Image>();
@@ -74,7 +74,7 @@ public sealed class VuriRuduzorScene : ISceneBuilder
 
         var close = SceneArt.Anchored("Close Button", panel.Transform, new Vector2(-20f, 20f), new Vector2(150f, 150f), new Vector2(1f, 1f));
         close.AddComponent<Image>().Sprite = _art.Sprite("close");
-        close.AddComponent<Button>().OnClick.AddListener(controller.OnCloseButtonClicked);
+        close.AddComponent<Button>().OnClick.AddPersistentListener(controller.OnCloseButtonClicked);
 
         var viewObject = SceneArt.Anchored("Gallery Scroll View", panel.Transform, new Vector2(0f, -60f), VIEW_SIZE);
         viewObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
@@ -113,7 +113,7 @@ public sealed class VuriRuduzorScene : ISceneBuilder
         var root = SceneArt.Anchored("Thumbnail", parent, Vector2.Zero, CELL_SIZE);
         root.AddComponent<BlockingGraphic>();
         var item = root.AddComponent<GalleryItemController>();
-        root.AddComponent<Button>().OnClick.AddListener(item.OnSelected);
+        root.AddComponent<Button>().OnClick.AddPersistentListener(item.OnSelected);
 
         var contentObject = SceneArt.Stretch("Content", root.Transform);
         var frame = SceneArt.Stretch("Frame", contentObject.Transform);
