@@ -168,6 +168,8 @@ public sealed class VuriRuduzorScene : ISceneBuilder
         EngineObject featured = Badge("Featured", contentObject.Transform, "badge_new");
         featured.SetActive(false);
         EngineObject download = Badge("Download Required", contentObject.Transform, "badge_download");
+        // Beside the new badge, not over it: a new activity can need the network too.
+        download.RectTransform!.AnchoredPosition = new Vector2(-72f, 18f);
         download.SetActive(false);
 
         item.text = captionText;
