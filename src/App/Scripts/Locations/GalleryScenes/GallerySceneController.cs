@@ -17,6 +17,7 @@ public class GallerySceneController : SceneController
     public const string READ_ID_KEY = "read_id";
     public const string TYPE_KEY = "__type";
     public const string EMPTY_ACTIVITIES_ERROR = "[GallerySceneController][GetDataForGallery] activities is empty";
+    public const string NO_CATEGORY_WARNING = "[GallerySceneController][GetDataForGallery] No category to show: the gallery stays empty";
 
     private static List<IActivityDataObject?>? s_lastActivities;
 
@@ -70,10 +71,7 @@ public class GallerySceneController : SceneController
     /// <summary>The ordered activities of one category: priority first, then title; offline, those on the device first.</summary>
     public virtual List<IActivityDataObject?> GetFilteredActivities(string? filter)
     {
-        if (string.IsNullOrEmpty(filter))
-        {
-            filter = HomeMapShell.SelectedGallery;
-        }
+        filter = ResolveFilter(filter);
         // Neither this gallery nor the selected one names a category: an empty gallery rather than an error.
         if (string.IsNullOrWhiteSpace(filter) || AppController.Instance?.DataManager is not { } data)
         {
@@ -133,11 +131,18 @@ public class GallerySceneController : SceneController
             s_lastActivities = activities;
             lastActivityFilter = activityFilter;
         }
+        else if (string.IsNullOrWhiteSpace(ResolveFilter(activityFilter)))
+        {
+            QvdCoreDebug.LogWarning(NO_CATEGORY_WARNING);
+        }
         else
         {
             QvdCoreDebug.LogError(EMPTY_ACTIVITIES_ERROR);
         }
     }
+
+    /// <summary>The gallery's own category, else the selected gallery's.</summary>
+    protected static string? ResolveFilter(string? filter) => string.IsNullOrEmpty(filter) ? HomeMapShell.SelectedGallery : filter;
 
     protected static bool IsUserOffline() => AppController.Instance?.IsUserOffline() ?? false;
 
