@@ -117,9 +117,7 @@ public sealed class MapScene : ISceneBuilder
     {
         var hill = SceneArt.Anchored("Hill " + id, parent, Vector2.Zero, HILL_SIZE);
         hill.RectTransform!.Pivot = new Vector2(0.5f, 1f);
-        var picture = hill.AddComponent<Image>();
-        picture.Sprite = _art.Sprite("hill");
-        picture.RaycastTarget = false;
+        var picture = _art.Picture(hill, "hill");
         var item = hill.AddComponent<MapItemController>();
 
         var buttonObject = new EngineObject("Hill Button", hill.Transform, withRectTransform: true);
@@ -173,9 +171,7 @@ public sealed class MapScene : ISceneBuilder
     {
         var hill = SceneArt.Anchored(name, parent, Vector2.Zero, BACK_HILL_SIZE);
         hill.RectTransform!.Pivot = new Vector2(0.5f, 1f);
-        var picture = hill.AddComponent<Image>();
-        picture.Sprite = _art.Sprite(art);
-        picture.RaycastTarget = false;
+        var picture = _art.Picture(hill, art);
         return hill;
     }
 
@@ -184,14 +180,10 @@ public sealed class MapScene : ISceneBuilder
     {
         var sky = SceneArt.Stretch("Sky", parent);
         sky.RectTransform!.SizeDelta = new Vector2(2400f, 2400f);
-        var gradient = sky.AddComponent<Image>();
-        gradient.Sprite = _art.Sprite("sky");
-        gradient.RaycastTarget = false;
+        var gradient = _art.Picture(sky, "sky");
 
         var sun = SceneArt.Anchored("Sun", sky.Transform, new Vector2(640f, 330f), new Vector2(320f, 320f));
-        var sunImage = sun.AddComponent<Image>();
-        sunImage.Sprite = _art.Sprite("sun");
-        sunImage.RaycastTarget = false;
+        var sunImage = _art.Picture(sun, "sun");
 
         for (int i = 0; i < 3; i++)
         {

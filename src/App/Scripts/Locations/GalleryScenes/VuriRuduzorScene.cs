@@ -117,19 +117,14 @@ public sealed class VuriRuduzorScene : ISceneBuilder
 
         var contentObject = SceneArt.Stretch("Content", root.Transform);
         var frame = SceneArt.Stretch("Frame", contentObject.Transform);
-        var frameImage = frame.AddComponent<Image>();
-        frameImage.Sprite = _art.Sliced("thumb_frame", 36f);
-        frameImage.Type = ImageType.Sliced;
-        frameImage.RaycastTarget = false;
+        var frameImage = _art.Picture(frame, "thumb_frame", sliced: true, border: 36f);
         var shadow = frame.AddComponent<Shadow>();
         shadow.EffectDistance = new Vector2(6f, -10f);
         shadow.EffectColor = TEXT_DARK.SetAlpha(0.3f);
 
         var picture = SceneArt.Stretch("Picture", contentObject.Transform);
         picture.RectTransform!.SizeDelta = new Vector2(-28f, -28f);
-        var pictureImage = picture.AddComponent<Image>();
-        pictureImage.Sprite = _art.Sprite("thumb_placeholder");
-        pictureImage.RaycastTarget = false;
+        var pictureImage = _art.Picture(picture, "thumb_placeholder");
 
         var foregroundHolder = SceneArt.Stretch("Foreground", root.Transform);
         var foreground = SceneArt.Stretch("Foreground Picture", foregroundHolder.Transform).AddComponent<Image>();
@@ -138,15 +133,11 @@ public sealed class VuriRuduzorScene : ISceneBuilder
 
         var corner = SceneArt.Anchored("Corner", contentObject.Transform, new Vector2(0f, 0f), new Vector2(90f, 90f), new Vector2(0f, 1f));
         corner.RectTransform!.Pivot = new Vector2(0f, 1f);
-        var cornerImage = corner.AddComponent<Image>();
-        cornerImage.Sprite = _art.Sprite("corner_tab");
-        cornerImage.RaycastTarget = false;
+        var cornerImage = _art.Picture(corner, "corner_tab");
 
         var banner = SceneArt.Anchored("Video Banner", contentObject.Transform, new Vector2(-20f, 20f), new Vector2(96f, 96f), new Vector2(1f, 0f));
         banner.RectTransform!.Pivot = new Vector2(1f, 0f);
-        var bannerImage = banner.AddComponent<Image>();
-        bannerImage.Sprite = _art.Sprite("video_banner");
-        bannerImage.RaycastTarget = false;
+        var bannerImage = _art.Picture(banner, "video_banner");
         banner.SetActive(false);
 
         var caption = SceneArt.Anchored("Caption", contentObject.Transform, new Vector2(0f, 24f), new Vector2(320f, 60f), new Vector2(0.5f, 0f));
@@ -199,9 +190,7 @@ public sealed class VuriRuduzorScene : ISceneBuilder
     {
         var badge = SceneArt.Anchored(name, parent, new Vector2(18f, 18f), new Vector2(96f, 96f), new Vector2(1f, 1f));
         badge.RectTransform!.Pivot = new Vector2(1f, 1f);
-        var image = badge.AddComponent<Image>();
-        image.Sprite = _art.Sprite(art);
-        image.RaycastTarget = false;
+        var image = _art.Picture(badge, art);
         return badge;
     }
 }

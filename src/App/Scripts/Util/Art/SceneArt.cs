@@ -2,6 +2,7 @@ using System.Numerics;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
 using Zentri.Common.Ui;
 
 namespace Wilkaverse.App.Util.Art;
@@ -38,6 +39,16 @@ public sealed class SceneArt
         Sprite sprite = Sprite(name);
         sprite.Border = new Vector4(border, border, border, border);
         return sprite;
+    }
+
+    /// <summary>Shows one SVG of the area on the rectangle as a picture that takes no touches.</summary>
+    public Image Picture(EngineObject obj, string name, bool sliced = false, float border = 0f)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sliced ? Sliced(name, border) : Sprite(name);
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>A rectangle that fills its parent.</summary>
