@@ -23,6 +23,8 @@ public sealed class VuriRuduzorScene : ISceneBuilder
     private static readonly Vector2 CELL_SIZE = new(360f, 290f);
     private static readonly Vector2 CELL_SPACING = new(40f, 40f);
     private const int ROWS = 2;
+    /// <summary>Seven columns: the four and a bit the view shows, with room either side.</summary>
+    private const int VISIBLE_ITEMS = 14;
     private const int GRID_PADDING = 24;
     private static readonly Color DIM = new(0x3A / 255f, 0x2A / 255f, 0x2A / 255f, 0.55f);
     private static readonly Color TEXT_DARK = new(0x3A / 255f, 0x2A / 255f, 0x2A / 255f);
@@ -100,6 +102,9 @@ public sealed class VuriRuduzorScene : ISceneBuilder
         list.itemParentTemplates.Add(itemParent);
         list.itemTemplate = BuildThumbnail(templates.Transform);
         list.rows = ROWS;
+        // Only the thumbnails near the view stay switched on: a long gallery scrolls as lightly as a short one.
+        list.shouldOptimize = true;
+        list.visibleItems = VISIBLE_ITEMS;
         list.cellSize = CELL_SIZE;
         list.spacing = CELL_SPACING;
         list.leftPadding = GRID_PADDING;
