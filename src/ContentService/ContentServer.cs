@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -13,8 +14,10 @@ namespace Wilkaverse.ContentService;
 
 /// <summary>
 /// The stand-in content service: the activity catalogue, the files its records name, videos and
-/// the remote game configuration over HTTP on 127.0.0.1, on a free port. Tests can make it
-/// misbehave on purpose through <see cref="Faults"/> and see what reached it in <see cref="Requests"/>.
+/// the remote game configuration over HTTP on 127.0.0.1, on a free port, to requests that name that address.
+/// Files are streamed, never held whole. With <see cref="ContentServerOptions.TestEndpoints"/> it also serves
+/// generated blobs and placeholder videos, and tests can make it misbehave on purpose through <see cref="Faults"/>;
+/// <see cref="Requests"/> shows what reached it.
 /// </summary>
 public sealed class ContentServer : IAsyncDisposable
 {
@@ -25,6 +28,7 @@ public sealed class ContentServer : IAsyncDisposable
     public const string CatalogueHost = "https://content.wilkaverse.invalid/";
 
     private const int MAX_BLOB_BYTES = 64 * 1024 * 1024;
+    private const int COPY_BUFFER_BYTES = 64 * 1024;
 
     private readonly WebApplication _app;
     private readonly ContentServerOptions _options;
@@ -35,6 +39,7 @@ public sealed class ContentServer : IAsyncDisposable
         _app = app;
         _options = options;
         BaseUrl = baseUrl;
+        Faults = new FaultPlan(options.TestEndpoints);
     }
 
     /// <summary>The content base URL, ending with "/".</summary>
@@ -45,7 +50,8 @@ public sealed class ContentServer : IAsyncDisposable
 
     public Uri GameConfigUrl => new(BaseUrl, _options.GameConfigEndpoint);
 
-    public FaultPlan Faults { get; } = new();
+    /// <summary>Faults to inject; adding one fails unless the service was started with test endpoints.</summary>
+    public FaultPlan Faults { get; }
 
     public RequestLog Requests { get; } = new();
 
@@ -57,7 +63,7 @@ public sealed class ContentServer : IAsyncDisposable
     /// <summary>The video hosting service's API address: a client asks for "videos/ID" under it.</summary>
     public Uri VideoHostApiUrl => new(BaseUrl, VideoHostStandIn.API_PATH);
 
-    /// <summary>URL of a file of deterministic bytes of the given size, for download tests.</summary>
+    /// <summary>URL of a file of deterministic bytes of the given size, for download tests (test endpoints only).</summary>
     public Uri BlobUrl(int bytes, string name) => new(BaseUrl, $"blobs/{bytes}/{Uri.EscapeDataString(name)}");
 
     /// <summary>URL of a video file, as the video hosting stand-in hands it out.</summary>
@@ -81,48 +87,47 @@ public sealed class ContentServer : IAsyncDisposable
     public static async Task<ContentServer> StartAsync(ContentServerOptions? options = null, CancellationToken cancellationToken = default)
     {
         options ??= new ContentServerOptions();
+        // Read before listening: a catalogue that cannot be read must not leave a port open behind the failure.
+        string catalogueText = options.CatalogueOverride ?? ReadCatalogueFile(options);
+        var guard = new RequestGuard(options.MaxConcurrentRequests);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
         var app = builder.Build();
-
-        ContentServer? server = null;
-        app.Use(async (context, next) =>
+        try
         {
-            var s = server;
-            if (s is null)
+            ContentServer? server = null;
+            app.Use(async (context, next) =>
             {
-                // Only until the port is known; nothing should be asking yet.
-                context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
-                return;
-            }
-            var path = context.Request.Path.Value ?? "/";
-            s.Requests.Begin(path);
-            try
-            {
-                var fault = s.Faults.Take(path);
-                if (fault is not null && !await ApplyFaultBeforeResponseAsync(context, fault)) return;
-                context.Items[typeof(Fault)] = fault;
-                await next(context);
-            }
-            finally
-            {
-                s.Requests.End();
-            }
-        });
+                var s = server;
+                if (s is null)
+                {
+                    // Only until the port is known; nothing should be asking yet.
+                    context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                    return;
+                }
+                await s.HandleAsync(context, next, guard);
+            });
 
-        MapRoutes(app, () => server!);
-        await app.StartAsync(cancellationToken);
+            MapRoutes(app, () => server!);
+            await app.StartAsync(cancellationToken);
 
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        server = new ContentServer(app, options, new Uri(address.TrimEnd('/') + "/"));
-        server.SetCatalogue(options.CatalogueOverride ?? ReadCatalogueFile(options));
-        return server;
+            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            server = new ContentServer(app, options, new Uri(address.TrimEnd('/') + "/"));
+            guard.ListenOn(server.BaseUrl);
+            server.SetCatalogue(catalogueText);
+            return server;
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
     }
 
     public async ValueTask DisposeAsync()
     {
-        // Requests held by a delay fault are cut short rather than waited for.
+        // Requests held by a delay or hold fault are cut short rather than waited for.
         using var stopping = new CancellationTokenSource(TimeSpan.FromSeconds(2));
         await _app.StopAsync(stopping.Token);
         await _app.DisposeAsync();
@@ -142,51 +147,108 @@ public sealed class ContentServer : IAsyncDisposable
         app.MapGet("/{**path}", (HttpContext context, string? path) => server().ServeAsync(context, path ?? ""));
     }
 
+    /// <summary>Refuses foreign hosts and requests over the cap, then counts the request and applies any test fault.</summary>
+    private async Task HandleAsync(HttpContext context, RequestDelegate next, RequestGuard guard)
+    {
+        if (!guard.IsOwnHost(context.Request))
+        {
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            await context.Response.WriteAsync("unknown host");
+            return;
+        }
+        if (!guard.TryEnter())
+        {
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            context.Response.Headers.RetryAfter = "1";
+            await context.Response.WriteAsync("busy");
+            return;
+        }
+        var path = context.Request.Path.Value ?? "/";
+        Requests.Begin(path);
+        try
+        {
+            var fault = _options.TestEndpoints ? Faults.Take(path) : null;
+            if (fault is not null && !await ApplyFaultBeforeResponseAsync(context, fault))
+            {
+                return;
+            }
+            context.Items[typeof(Fault)] = fault;
+            await next(context);
+        }
+        finally
+        {
+            Requests.End();
+            guard.Leave();
+        }
+    }
+
     private Task ServeAsync(HttpContext context, string path)
     {
         if (IsCataloguePath(path))
-            return SendAsync(context, Encoding.UTF8.GetBytes(_catalogueText), "application/json");
+        {
+            return SendTextAsync(context, _catalogueText);
+        }
         if (path == _options.GameConfigEndpoint)
-            return SendAsync(context, Encoding.UTF8.GetBytes(_options.GameConfig.ToJsonString()), "application/json");
-        if (path.StartsWith("blobs/", StringComparison.Ordinal))
+        {
+            return SendTextAsync(context, _options.GameConfig.ToJsonString());
+        }
+        if (_options.TestEndpoints && path.StartsWith("blobs/", StringComparison.Ordinal))
+        {
             return ServeBlobAsync(context, path);
+        }
         if (path.StartsWith("videos/", StringComparison.Ordinal) && path.EndsWith(".mp4", StringComparison.Ordinal))
+        {
             return ServeVideoAsync(context, path);
+        }
         return ServeFileAsync(context, path);
     }
 
     private bool IsCataloguePath(string path) =>
         path == _options.CatalogueFileName || _options.CatalogueEndpoints.Contains(path);
 
-    private Task ServeBlobAsync(HttpContext context, string path)
+    private static Task ServeBlobAsync(HttpContext context, string path)
     {
         var parts = path.Split('/', 3);
         if (parts.Length != 3 || !int.TryParse(parts[1], System.Globalization.NumberStyles.None,
                 System.Globalization.CultureInfo.InvariantCulture, out var size) || size > MAX_BLOB_BYTES)
+        {
             return NotFoundAsync(context);
-        return SendAsync(context, BlobBytes(size, parts[2]), "application/octet-stream");
+        }
+        return SendBlobAsync(context, size, parts[2], "application/octet-stream");
     }
 
     private Task ServeVideoAsync(HttpContext context, string path)
     {
         var file = ResolveContentFile(path);
         if (file is not null && File.Exists(file))
-            return SendAsync(context, File.ReadAllBytes(file), "video/mp4");
+        {
+            return SendFileAsync(context, file, "video/mp4");
+        }
+        if (!_options.TestEndpoints)
+        {
+            return NotFoundAsync(context);
+        }
         var id = Path.GetFileNameWithoutExtension(path);
-        return SendAsync(context, BlobBytes(_options.PlaceholderVideoBytes, "video:" + id), "video/mp4");
+        return SendBlobAsync(context, _options.PlaceholderVideoBytes, "video:" + id, "video/mp4");
     }
 
     private Task ServeFileAsync(HttpContext context, string path)
     {
         var file = ResolveContentFile(path);
-        if (file is null || !File.Exists(file)) return NotFoundAsync(context);
-        return SendAsync(context, File.ReadAllBytes(file), ContentTypeOf(file));
+        if (file is null || !File.Exists(file))
+        {
+            return NotFoundAsync(context);
+        }
+        return SendFileAsync(context, file, ContentTypeOf(file));
     }
 
     /// <summary>The file under the content root for a request path, or null when it would leave it.</summary>
     private string? ResolveContentFile(string path)
     {
-        if (path.Length == 0 || path.Contains('\\') || path.Contains('\0')) return null;
+        if (path.Length == 0 || path.Contains('\\') || path.Contains('\0'))
+        {
+            return null;
+        }
         var root = Path.GetFullPath(_options.ContentRoot);
         var full = Path.GetFullPath(Path.Combine(root, path));
         var rootWithSeparator = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
@@ -215,8 +277,14 @@ public sealed class ContentServer : IAsyncDisposable
         switch (fault.Kind)
         {
             case FaultKind.Delay:
-                try { await Task.Delay(fault.Delay, context.RequestAborted); }
-                catch (OperationCanceledException) { return false; }
+                try
+                {
+                    await Task.Delay(fault.Delay, context.RequestAborted);
+                }
+                catch (OperationCanceledException)
+                {
+                    return false;
+                }
                 return true;
             case FaultKind.Status:
                 context.Response.StatusCode = fault.StatusCode;
@@ -225,41 +293,100 @@ public sealed class ContentServer : IAsyncDisposable
             case FaultKind.CloseConnection:
                 context.Abort();
                 return false;
+            case FaultKind.Hold:
+                return await fault.Gate!.PassAsync(context.RequestAborted);
             default:
                 return true;
         }
     }
 
-    private static async Task SendAsync(HttpContext context, byte[] body, string contentType)
+    private static async Task SendTextAsync(HttpContext context, string text)
+    {
+        using var body = new MemoryStream(Encoding.UTF8.GetBytes(text), writable: false);
+        await SendAsync(context, body, "application/json");
+    }
+
+    private static async Task SendBlobAsync(HttpContext context, int bytes, string name, string contentType)
+    {
+        using var body = new BlobStream(bytes, StableHash(name));
+        await SendAsync(context, body, contentType);
+    }
+
+    private static async Task SendFileAsync(HttpContext context, string file, string contentType)
+    {
+        FileStream body;
+        try
+        {
+            body = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, useAsync: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            await NotFoundAsync(context);
+            return;
+        }
+        await using (body)
+        {
+            await SendAsync(context, body, contentType);
+        }
+    }
+
+    /// <summary>Copies <paramref name="body"/> to the response a piece at a time, misbehaving as the request's fault asks.</summary>
+    private static async Task SendAsync(HttpContext context, Stream body, string contentType)
     {
         var fault = context.Items[typeof(Fault)] as Fault;
         var response = context.Response;
+        long length = body.Length;
         response.ContentType = contentType;
         switch (fault?.Kind)
         {
             case FaultKind.TruncatedBody:
-                response.ContentLength = body.Length;
-                await response.Body.WriteAsync(body.AsMemory(0, body.Length / 2));
+                response.ContentLength = length;
+                await CopyAsync(body, response.Body, length / 2, context.RequestAborted);
                 await response.Body.FlushAsync();
                 context.Abort();
                 return;
             case FaultKind.WrongLength:
-                response.ContentLength = body.Length + 1024;
-                await response.Body.WriteAsync(body);
+                response.ContentLength = length + 1024;
+                await CopyAsync(body, response.Body, length, context.RequestAborted);
                 await response.Body.FlushAsync();
                 context.Abort();
                 return;
             default:
-                response.ContentLength = body.Length;
-                await response.Body.WriteAsync(body);
+                response.ContentLength = length;
+                await CopyAsync(body, response.Body, length, context.RequestAborted);
                 return;
+        }
+    }
+
+    private static async Task CopyAsync(Stream source, Stream target, long count, CancellationToken cancellationToken)
+    {
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(COPY_BUFFER_BYTES);
+        try
+        {
+            while (count > 0)
+            {
+                int read = await source.ReadAsync(buffer.AsMemory(0, (int)Math.Min(buffer.Length, count)), cancellationToken);
+                if (read == 0)
+                {
+                    return;
+                }
+                await target.WriteAsync(buffer.AsMemory(0, read), cancellationToken);
+                count -= read;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 
     private static int StableHash(string text)
     {
         var hash = 2166136261u;
-        foreach (var c in text) hash = (hash ^ c) * 16777619u;
+        foreach (var c in text)
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
         return (int)hash;
     }
 }

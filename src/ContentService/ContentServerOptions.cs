@@ -29,8 +29,21 @@ public sealed class ContentServerOptions
     /// <summary>The remote game configuration: one JSON object of keys and values.</summary>
     public JsonObject GameConfig { get; set; } = new();
 
-    /// <summary>Size in bytes of the placeholder video served for an id without a file.</summary>
+    /// <summary>
+    /// Turns on what only tests need: generated blobs of any size up to 64 MB, placeholder bytes for videos
+    /// without a file, and fault injection through <see cref="ContentServer.Faults"/>. Off, the service answers
+    /// only with the catalogue, the configuration and files under <see cref="ContentRoot"/>.
+    /// </summary>
+    public bool TestEndpoints { get; set; }
+
+    /// <summary>Size in bytes of the placeholder video served for an id without a file (test endpoints only).</summary>
     public int PlaceholderVideoBytes { get; set; } = 256 * 1024;
+
+    /// <summary>Requests answered at once; any more are turned away with 503 until one finishes.</summary>
+    public int MaxConcurrentRequests { get; set; } = 32;
+
+    /// <summary>Port on 127.0.0.1 to listen on; 0 picks a free one.</summary>
+    public int Port { get; set; }
 
     public static string DefaultContentRoot =>
         Path.Combine(AppContext.BaseDirectory, "content", "catalogue");

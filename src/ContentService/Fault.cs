@@ -13,6 +13,8 @@ public enum FaultKind
     WrongLength,
     /// <summary>Drop the connection before any response header.</summary>
     CloseConnection,
+    /// <summary>Hold the request until <see cref="Fault.Gate"/> opens, then answer normally.</summary>
+    Hold,
 }
 
 /// <summary>
@@ -24,6 +26,7 @@ public sealed record Fault(FaultKind Kind, string PathPrefix)
     public TimeSpan Delay { get; init; }
     public int StatusCode { get; init; } = 500;
     public int? Times { get; init; }
+    public ArrivalGate? Gate { get; init; }
 
     public static Fault Delayed(string pathPrefix, TimeSpan delay, int? times = null) =>
         new(FaultKind.Delay, pathPrefix) { Delay = delay, Times = times };
@@ -39,4 +42,8 @@ public sealed record Fault(FaultKind Kind, string PathPrefix)
 
     public static Fault Closed(string pathPrefix, int? times = null) =>
         new(FaultKind.CloseConnection, pathPrefix) { Times = times };
+
+    /// <summary>Holds matching requests until <paramref name="arrivals"/> of them have arrived; later ones pass at once.</summary>
+    public static Fault HeldUntil(string pathPrefix, int arrivals) =>
+        new(FaultKind.Hold, pathPrefix) { Gate = new ArrivalGate(arrivals) };
 }

@@ -22,6 +22,9 @@ public sealed class DesktopHost : IDisposable
 {
     public const KeyboardKey DEBUG_PAUSE_KEY = KeyboardKey.F8;
 
+    /// <summary>What <see cref="Run"/> returns when the game itself ended well but the screenshot could not be written.</summary>
+    public const int EXIT_SCREENSHOT_FAILED = 4;
+
     /// <summary>The longest frame the engine is told about: a stall (a dragged window, a debugger) is not replayed as game time.</summary>
     public const float MAX_DELTA_SECONDS = 0.25f;
 
@@ -34,6 +37,7 @@ public sealed class DesktopHost : IDisposable
     private bool _focused = true;
     private bool _disposed;
     private readonly bool _ownsWindow;
+    private bool _screenshotFailed;
 
     /// <param name="fontFolder">Folder holding Quicksand-Regular.ttf and Quicksand-Bold.ttf; raylib's own font is used for what is missing.</param>
     public DesktopHost(string title, IReadOnlyList<string>? commandLine = null, string? fontFolder = null)
@@ -68,8 +72,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Rasterises the bundled UI fonts and makes them the labels' default.</summary>
     public static void LoadFonts(string fontFolder)
     {
-        var regular = RaylibFontLoader.Load(Path.Combine(fontFolder, REGULAR_FONT));
-        var bold = RaylibFontLoader.Load(Path.Combine(fontFolder, BOLD_FONT));
+        var regular = SkiaFontLoader.Load(Path.Combine(fontFolder, REGULAR_FONT));
+        var bold = SkiaFontLoader.Load(Path.Combine(fontFolder, BOLD_FONT));
         UIFonts.Install(regular, bold);
     }
 
@@ -94,7 +98,8 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Runs frames until the window is closed, the game quits, or <paramref name="maxFrames"/> have run.
-    /// With <paramref name="screenshotPath"/> the last drawn frame is written there as PNG. Returns the exit code.
+    /// With <paramref name="screenshotPath"/> the last drawn frame is written there as PNG. Returns the exit code:
+    /// the game's own, or <see cref="EXIT_SCREENSHOT_FAILED"/> when that is 0 and the screenshot could not be written.
     /// </summary>
     public int Run(int? maxFrames = null, string? screenshotPath = null)
     {
@@ -115,7 +120,7 @@ public sealed class DesktopHost : IDisposable
                 break;
         }
         Engine.App.DeliverQuit();
-        return Engine.App.ExitCode;
+        return Engine.App.ExitCode == 0 && _screenshotFailed ? EXIT_SCREENSHOT_FAILED : Engine.App.ExitCode;
     }
 
     /// <summary>One iteration: events, input, the engine's frame, drawing and presenting.</summary>
@@ -145,6 +150,7 @@ public sealed class DesktopHost : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            _screenshotFailed = true;
             Console.Error.WriteLine($"[DesktopHost][WriteScreenshot] Could not write '{path}': {e.Message}");
         }
     }

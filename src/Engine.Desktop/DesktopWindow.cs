@@ -14,6 +14,9 @@ public sealed class DesktopWindow : IDisposable
     public const int DEFAULT_HEIGHT = 720;
     public const int TARGET_FPS = 60;
 
+    /// <summary>How much of raylib's own logging reaches the console.</summary>
+    internal const TraceLogLevel TRACE_LOG_LEVEL = TraceLogLevel.Warning;
+
     private bool _open;
 
     /// <summary>Opens the window, or throws when no display can be had.</summary>
@@ -24,7 +27,7 @@ public sealed class DesktopWindow : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("DesktopWindow: no display to open a window on (DISPLAY is not set).");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())

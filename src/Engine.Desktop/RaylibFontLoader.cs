@@ -5,51 +5,11 @@ using EngineFont = Wilkaverse.Engine.Rendering.Font;
 namespace Wilkaverse.Engine.Desktop;
 
 /// <summary>
-/// Rasterises the bundled TTF fonts through raylib into engine fonts (atlas pixels copied out,
-/// so the engine owns them like any texture). Falls back to raylib's built-in font when the file
-/// is missing or unreadable. Needs an open window.
+/// raylib's built-in font as an engine font (atlas pixels copied out, so the engine owns them like any
+/// texture): the stand-in when a bundled font cannot be read. Needs an open window.
 /// </summary>
 public static class RaylibFontLoader
 {
-    /// <summary>Pixel size the atlas is rasterised at; text at other sizes is scaled from it.</summary>
-    public const int ATLAS_SIZE = 64;
-
-    /// <summary>Latin-1, Latin Extended-A, and the punctuation UI text uses (quotes, dashes, bullet, ellipsis).</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 0x180; c++)
-        {
-            if (c is >= 0x7F and < 0xA0)
-                continue;
-            list.Add(c);
-        }
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
-        return [.. list];
-    }
-
-    public static EngineFont Load(string ttfPath)
-    {
-        if (File.Exists(ttfPath))
-        {
-            int[] codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(ttfPath, ATLAS_SIZE, codepoints, codepoints.Length);
-            // raylib hands back its default font when it cannot read the file.
-            if (font.GlyphCount > 0 && font.BaseSize == ATLAS_SIZE)
-            {
-                var result = Convert(font, Path.GetFileNameWithoutExtension(ttfPath));
-                Raylib.UnloadFont(font);
-                return result;
-            }
-            Console.Error.WriteLine($"[RaylibFontLoader][Load] Could not read font '{ttfPath}'; using the built-in font.");
-        }
-        else
-        {
-            Console.Error.WriteLine($"[RaylibFontLoader][Load] No font at '{ttfPath}'; using the built-in font.");
-        }
-        return LoadDefault();
-    }
-
     /// <summary>raylib's own small bitmap font, point-filtered.</summary>
     public static EngineFont LoadDefault()
     {

@@ -11,6 +11,10 @@ namespace Wilkaverse.Engine.Desktop;
 /// and texture pixels are uploaded rows-from-the-bottom as they are, so an engine v maps
 /// straight onto raylib's t. Keeps one GPU copy per engine texture and frees copies whose
 /// texture was released or collected.
+/// Everything is drawn with premultiplied alpha: engine textures keep straight colours, their GPU
+/// copies are premultiplied on upload, tints are premultiplied as they are emitted and render targets
+/// hold premultiplied pixels. Filtering then never mixes in the colour of transparent texels, so
+/// light art keeps clean edges instead of a grey rim.
 /// </summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
@@ -20,6 +24,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Dictionary<int, GpuTarget> _targets = new();
     private readonly Stack<(int X, int Y, int W, int H)> _clips = new();
     private readonly List<int> _sweep = new();
+    private byte[] _premultiplied = [];
+    private readonly EdgeFeather _feather = new();
+
+    // The texture of the run of plain quads being emitted in one rlgl primitive, 0 when none is open.
+    // Glyphs come by the thousand with one texture: one begin and end for all of them saves most calls.
+    private uint _openQuads;
+    private uint _defaultTexture;
     private int _frames;
     private Shader? _greyscale;
     private Shader? _splat;
@@ -47,11 +58,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             vec4 mask = texture(_MaskTex, fragTexCoord);
             vec2 start = vec2(0.5 + _SplatOffsetX, 0.5 + _SplatOffsetY);
             float inside = step(distance(fragTexCoord, start), _Timer * 1.5);
-            finalColor = vec4(_SplatColor.rgb, _SplatColor.a * mask.r * mask.a * inside) * fragColor * colDiffuse;
+            // the mask is premultiplied, so its red already carries its alpha
+            float alpha = _SplatColor.a * mask.r * inside;
+            finalColor = vec4(_SplatColor.rgb * alpha, alpha) * fragColor * colDiffuse;
         }
         """;
 
-    /// <summary>Greyscale by luminance, alpha kept; written for raylib's default vertex shader (GLSL 330).</summary>
+    /// <summary>Greyscale by luminance, alpha kept (premultiplied in, premultiplied out); written for raylib's default vertex shader (GLSL 330).</summary>
     private const string GREYSCALE_FRAGMENT = """
         #version 330
         in vec2 fragTexCoord;
@@ -98,6 +111,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         int pixelHeight = Raylib.GetRenderHeight();
         float toUnits = PixelToUnitScale();
 
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (ref readonly var pass in list.Passes)
         {
             if (pass.Target is { } target)
@@ -105,6 +119,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             else
                 DrawPass(list, pass, pixelHeight, toUnits);
         }
+        Raylib.EndBlendMode();
 
         if (++_frames % SWEEP_INTERVAL_FRAMES == 0)
             SweepCollected();
@@ -130,7 +145,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         if (pass.Clear)
         {
-            var clear = new RlColor(pass.ClearR, pass.ClearG, pass.ClearB, pass.ClearA);
+            var clear = Premultiplied(pass.ClearR, pass.ClearG, pass.ClearB, pass.ClearA);
             bool full = pass.ViewportX <= 0 && pass.ViewportY <= 0 && pass.ViewportHeight >= targetHeight;
             if (full && pass.ViewportWidth >= (pass.Target?.Width ?? Raylib.GetRenderWidth()))
             {
@@ -167,6 +182,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         while (_clips.Count > 0)
             PopClip();
+        CloseQuads();
         UseShader(BuiltInShader.Default);
     }
 
@@ -175,9 +191,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (shader == _currentShader && (shader != BuiltInShader.Splat || ReferenceEquals(material, _currentMaterial)))
         {
             if (shader == BuiltInShader.Splat)
+            {
+                CloseQuads();
                 SetSplatUniforms(material); // the timer moves between draws of one material
+            }
             return;
         }
+        CloseQuads();
         if (_currentShader != BuiltInShader.Default)
             Raylib.EndShaderMode();
         _currentShader = shader;
@@ -217,29 +237,70 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private void DrawQuad(in DrawCommand command, int targetHeight, float toUnits)
     {
         UseShader(command.Shader, command.Material);
-        uint textureId = Rlgl.GetTextureIdDefault();
+        uint textureId = DefaultTexture();
         if (command.Texture is { } texture)
         {
             if (texture.IsReleased)
+            {
                 return;
+            }
             textureId = UploadIfNeeded(texture);
         }
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(command.R, command.G, command.B, command.A);
+        if (command.SmoothEdges != SmoothEdges.None && _feather.Build(command))
+        {
+            CloseQuads();
+            Rlgl.SetTexture(textureId);
+            EmitFeathered(targetHeight, toUnits);
+            return;
+        }
+        OpenQuads(textureId);
+        var tint = Premultiplied(command.R, command.G, command.B, command.A);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         // raylib's quads go top left, bottom left, bottom right, top right; ours from the bottom left.
         Emit(command.V3, targetHeight, toUnits);
         Emit(command.V0, targetHeight, toUnits);
         Emit(command.V1, targetHeight, toUnits);
         Emit(command.V2, targetHeight, toUnits);
+    }
+
+    private uint DefaultTexture()
+    {
+        if (_defaultTexture == 0)
+        {
+            _defaultTexture = Rlgl.GetTextureIdDefault();
+        }
+        return _defaultTexture;
+    }
+
+    private void OpenQuads(uint textureId)
+    {
+        if (_openQuads == textureId)
+        {
+            return;
+        }
+        CloseQuads();
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        _openQuads = textureId;
+    }
+
+    /// <summary>Ends the open run of plain quads; anything drawn another way, and every clip or shader change, comes after this.</summary>
+    private void CloseQuads()
+    {
+        if (_openQuads == 0)
+        {
+            return;
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        _openQuads = 0;
     }
 
     private void DrawTriangle(in DrawCommand command, int targetHeight, float toUnits)
     {
         UseShader(command.Shader, command.Material);
-        uint textureId = Rlgl.GetTextureIdDefault();
+        CloseQuads();
+        uint textureId = DefaultTexture();
         if (command.Texture is { } texture)
         {
             if (texture.IsReleased)
@@ -247,17 +308,42 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             textureId = UploadIfNeeded(texture);
         }
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        if (command.SmoothEdges != SmoothEdges.None && _feather.Build(command))
+        {
+            EmitFeathered(targetHeight, toUnits);
+            return;
+        }
+        // A quad with the last corner repeated: rlgl binds the default texture whenever the mode changes.
+        Rlgl.Begin(DrawMode.Quads);
         EmitColoured(command.V0, targetHeight, toUnits);
         EmitColoured(command.V1, targetHeight, toUnits);
         EmitColoured(command.V2, targetHeight, toUnits);
+        EmitColoured(command.V2, targetHeight, toUnits);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Draws the triangles the feather built; the texture is already bound.</summary>
+    private void EmitFeathered(int targetHeight, float toUnits)
+    {
+        // As quads with the last corner repeated: rlgl binds the default texture whenever the mode changes.
+        Rlgl.Begin(DrawMode.Quads);
+        var triangles = _feather.Triangles;
+        for (int i = 0; i + 2 < triangles.Count; i += 3)
+        {
+            EmitColoured(triangles[i], targetHeight, toUnits);
+            EmitColoured(triangles[i + 1], targetHeight, toUnits);
+            EmitColoured(triangles[i + 2], targetHeight, toUnits);
+            EmitColoured(triangles[i + 2], targetHeight, toUnits);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
     private static void EmitColoured(in DrawVertex vertex, int targetHeight, float toUnits)
     {
-        Rlgl.Color4ub(vertex.R, vertex.G, vertex.B, vertex.A);
+        var tint = Premultiplied(vertex.R, vertex.G, vertex.B, vertex.A);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Emit(vertex, targetHeight, toUnits);
     }
 
@@ -265,6 +351,37 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         Rlgl.TexCoord2f(vertex.U, vertex.V);
         Rlgl.Vertex2f(vertex.X * toUnits, (targetHeight - vertex.Y) * toUnits);
+    }
+
+    private static RlColor Premultiplied(byte r, byte g, byte b, byte a) =>
+        a == 255 ? new RlColor(r, g, b, a) : new RlColor((byte)((r * a + 127) / 255), (byte)((g * a + 127) / 255), (byte)((b * a + 127) / 255), a);
+
+    /// <summary>The texture's pixels with colour multiplied by alpha, in a buffer reused between uploads.</summary>
+    private ReadOnlySpan<byte> PremultipliedPixels(Texture texture)
+    {
+        var source = texture.Pixels;
+        if (texture.Format == TextureFormat.RGB24)
+        {
+            return source;
+        }
+        if (_premultiplied.Length < source.Length)
+        {
+            _premultiplied = new byte[source.Length];
+        }
+        var target = _premultiplied.AsSpan(0, source.Length);
+        source.CopyTo(target);
+        for (int i = 0; i < target.Length; i += 4)
+        {
+            int a = target[i + 3];
+            if (a == 255)
+            {
+                continue;
+            }
+            target[i] = (byte)((target[i] * a + 127) / 255);
+            target[i + 1] = (byte)((target[i + 1] * a + 127) / 255);
+            target[i + 2] = (byte)((target[i + 2] * a + 127) / 255);
+        }
+        return target;
     }
 
     private static void FillRect(float x, float y, float w, float h, RlColor color, int targetHeight, float toUnits)
@@ -282,6 +399,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private void PushClip(in DrawCommand command, int targetHeight, float toUnits)
     {
+        CloseQuads();
         // Convert to raylib's top-left window units, then intersect with the clip in force.
         int x = (int)MathF.Floor(command.ClipX * toUnits);
         int top = (int)MathF.Floor((targetHeight - (command.ClipY + command.ClipHeight)) * toUnits);
@@ -300,6 +418,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private void PopClip()
     {
+        CloseQuads();
         if (_clips.Count == 0)
             return;
         _clips.Pop();
@@ -323,7 +442,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             if (gpu.Version != texture.Version)
             {
-                fixed (byte* pixels = texture.Pixels)
+                fixed (byte* pixels = PremultipliedPixels(texture))
                     Raylib.UpdateTexture(gpu.Handle, pixels);
                 gpu.Version = texture.Version;
             }
@@ -331,7 +450,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         else
         {
             Texture2D handle;
-            fixed (byte* pixels = texture.Pixels)
+            fixed (byte* pixels = PremultipliedPixels(texture))
             {
                 var image = new Image
                 {
@@ -377,12 +496,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void RenderImmediately(DrawList list)
     {
         Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (ref readonly var pass in list.Passes)
         {
             if (pass.Target is { } target)
                 DrawIntoTarget(list, pass, target);
         }
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
     }
 
     public void ReadPixels(RenderTexture target) => ReadBack(target);
@@ -401,11 +521,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.DisableBackfaceCulling();
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             foreach (ref readonly var pass in list.Passes)
             {
                 if (pass.Target is null)
                     DrawPass(list, pass, height, 1f);
             }
+            Raylib.EndBlendMode();
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -426,7 +548,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     /// <summary>
     /// Copies a render target's pixels back into its engine texture (rows from the bottom, which is
-    /// how the GPU holds them), so game code can read what a camera drew.
+    /// how the GPU holds them), so game code can read what a camera drew. The target holds
+    /// premultiplied colour; the engine texture gets straight colour back.
     /// </summary>
     public unsafe void ReadBack(Texture target)
     {
@@ -435,8 +558,20 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromTexture(gpu.Handle.Texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        new ReadOnlySpan<byte>(image.Data, target.Width * target.Height * 4).CopyTo(target.Pixels);
+        var pixels = target.Pixels;
+        new ReadOnlySpan<byte>(image.Data, target.Width * target.Height * 4).CopyTo(pixels);
         Raylib.UnloadImage(image);
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            int a = pixels[i + 3];
+            if (a is 0 or 255)
+            {
+                continue;
+            }
+            pixels[i] = (byte)Math.Min(255, (pixels[i] * 255 + a / 2) / a);
+            pixels[i + 1] = (byte)Math.Min(255, (pixels[i + 1] * 255 + a / 2) / a);
+            pixels[i + 2] = (byte)Math.Min(255, (pixels[i + 2] * 255 + a / 2) / a);
+        }
     }
 
     /// <summary>Frees the GPU copy of one texture at once.</summary>

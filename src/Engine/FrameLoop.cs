@@ -25,7 +25,7 @@ public enum FramePhase
 /// <item>First frame: <c>OnFirstFrame</c> of components that became active and enabled before this frame.</item>
 /// <item>Pointer events: UI event dispatch (subsystems).</item>
 /// <item>Frame: <c>OnFrame</c>.</item>
-/// <item>Routines: routine resumptions (next frame, seconds, real seconds, conditions, operations), delayed calls, the main-thread context pump, then subsystems' motion (tweens, animation).</item>
+/// <item>Routines: routine resumptions (next frame, seconds, real seconds, conditions, operations), delayed calls, the main-thread context pump, then subsystems' motion (tweens, video), then <c>OnAnimate</c> of the animated components (animators, skeletons, particles, timelines).</item>
 /// <item>Late frame: <c>OnLateFrame</c>, then subsystems' late phase.</item>
 /// <item>Render: <c>OnOverlayDraw</c>, then subsystems build the draw list.</item>
 /// <item>End of frame: routines waiting for the end of the frame.</item>
@@ -114,6 +114,7 @@ public sealed class FrameLoop
                     EngineLog.LogException(ex);
                 }
             }
+            engine.LifeCycle.RunAnimate(dt);
 
             Phase = FramePhase.LateFrame;
             engine.LifeCycle.RunLateFrame();

@@ -20,6 +20,8 @@ public sealed class GameEngine : IDisposable
     // Replaced, never changed in place: a subsystem added while the frame loop walks the list (first use inside
     // another subsystem's phase) neither runs a phase twice nor makes one skip.
     private IEngineSubsystem[] _subsystems = Array.Empty<IEngineSubsystem>();
+    // Packages ask for their subsystem on hot paths (every audio call, every collider change): found once, kept.
+    private readonly Dictionary<Type, IEngineSubsystem> _firstOfType = new();
     private readonly List<Action> _assetReleasers = new();
     private readonly SynchronizationContext? _previousContext;
     private readonly EventHandler<UnobservedTaskExceptionEventArgs> _unobservedHandler;
@@ -105,7 +107,11 @@ public sealed class GameEngine : IDisposable
 
     public IReadOnlyList<IEngineSubsystem> Subsystems => _subsystems;
 
-    /// <summary>Plugs a subsystem into the frame loop; phases run subsystems by their order, then registration order.</summary>
+    /// <summary>
+    /// Plugs a subsystem into the frame loop; phases run subsystems by their order, then registration order. The engine's
+    /// own subsystems have distinct places (<see cref="EngineSubsystemOrder"/>), so among them registration order never
+    /// counts. Packages reach theirs through <see cref="GetOrAddSubsystem{T}(Func{T})"/>.
+    /// </summary>
     public void AddSubsystem(IEngineSubsystem subsystem)
     {
         ArgumentNullException.ThrowIfNull(subsystem);
@@ -123,6 +129,31 @@ public sealed class GameEngine : IDisposable
         _subsystems = next.ToArray();
         subsystem.Attach(this);
     }
+
+    /// <summary>
+    /// The first registered subsystem of type <typeparamref name="T"/>; when there is none, <paramref name="create"/>
+    /// makes one and it is plugged in (first use). A subsystem that needs others asks for them in its
+    /// <see cref="IEngineSubsystem.Attach"/>, so it gets them however it was added.
+    /// </summary>
+    public T GetOrAddSubsystem<T>(Func<T> create) where T : class, IEngineSubsystem
+    {
+        if (_firstOfType.TryGetValue(typeof(T), out IEngineSubsystem? known))
+        {
+            return (T)known;
+        }
+        // Added directly (an installed one), or being attached right now: the list already holds it.
+        T? system = GetSubsystem<T>();
+        if (system is null)
+        {
+            system = create();
+            AddSubsystem(system);
+        }
+        _firstOfType[typeof(T)] = system;
+        return system;
+    }
+
+    /// <inheritdoc cref="GetOrAddSubsystem{T}(Func{T})"/>
+    public T GetOrAddSubsystem<T>() where T : class, IEngineSubsystem, new() => GetOrAddSubsystem(static () => new T());
 
     /// <summary>The first registered subsystem of a type, or null.</summary>
     public T? GetSubsystem<T>() where T : class

@@ -31,7 +31,7 @@ public interface IEngineSubsystem
     {
     }
 
-    /// <summary>Phase 6, after routines, delayed calls and the main-thread queue: tweens and animation, with the scaled and unscaled deltas.</summary>
+    /// <summary>Phase 6, after routines, delayed calls and the main-thread queue, before the animated components' hook: tweens and video, with the scaled and unscaled deltas.</summary>
     void OnMotionPhase(float deltaTime, float unscaledDeltaTime)
     {
     }

@@ -46,6 +46,9 @@ public sealed record LaunchOptions
         "                  [--data-dir PATH] [--config-dir PATH] [--pictures-dir PATH] [--content-dir PATH]\n" +
         "                  [--deeplink URL] [--developer]";
 
+    /// <summary>The folders of this run: the folder options over the environment's variables and defaults.</summary>
+    public AppFolders ResolveFolders() => AppFolders.Resolve(FolderArguments(), Environment.GetEnvironmentVariable);
+
     /// <summary>The folder options as a command line of their own, in the form <c>AppFolders.Resolve</c> reads.</summary>
     public IReadOnlyList<string> FolderArguments()
     {

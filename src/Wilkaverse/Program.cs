@@ -1,9 +1,8 @@
-using Quorro.Bridge.Scenes;
+using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
-using Wilkaverse.Splash;
 using Wilkaverse.Startup;
 
 namespace Wilkaverse;
@@ -25,30 +24,28 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.USAGE);
             return EXIT_USAGE;
         }
+        if (DataFolderCheck.Problem(options.ResolveFolders().DataPath) is { } unusable)
+        {
+            Console.Error.WriteLine(unusable);
+            return EXIT_USAGE;
+        }
         // Disposed after the host, so the game has had its quit notice before the content service goes.
         using var services = GameServices.Start(options);
         return options.Headless ? RunHeadless(options, args, services) : RunWindow(options, args, services);
     }
 
-    /// <summary>The scenes in the build, in build order. The first one opens unless --scene names another.</summary>
-    public static void RegisterScenes(GameEngine engine)
-    {
-        engine.Scenes.BuildList.Register(SplashScene.NAME, SplashScene.Build);
-        engine.Scenes.BuildList.Register(new StartScene());
-        engine.Scenes.BuildList.Register(new MapPlaceholderScene());
-    }
-
     private static bool OpenFirstScene(GameEngine engine, LaunchOptions options)
     {
-        var build = engine.Scenes.BuildList;
-        string name = options.Scene ?? build.GetName(0);
-        if (!build.Contains(name))
+        try
         {
-            Console.Error.WriteLine($"No scene named '{name}' in the build. Scenes: {string.Join(", ", build.Entries.Select(e => e.Name))}.");
+            GameBoot.OpenFirstScene(engine, options.Scene);
+            return true;
+        }
+        catch (SceneRegistryException e)
+        {
+            Console.Error.WriteLine(e.Message);
             return false;
         }
-        engine.Scenes.LoadSceneAsync(name);
-        return true;
     }
 
     private static int RunWindow(LaunchOptions options, string[] args, GameServices services)
@@ -65,11 +62,13 @@ public static class Program
         }
         using (host)
         {
-            services.AttachTo(host.Engine);
-            RegisterScenes(host.Engine);
+            using var interrupt = new QuitOnInterrupt(host.Engine);
+            GameBoot.Prepare(host.Engine, services);
             if (!OpenFirstScene(host.Engine, options))
                 return EXIT_USAGE;
-            return host.Run(options.Frames, options.ScreenshotPath);
+            int exitCode = host.Run(options.Frames, options.ScreenshotPath);
+            GameBoot.End(host.Engine);
+            return exitCode;
         }
     }
 
@@ -77,32 +76,15 @@ public static class Program
     {
         using var host = new HeadlessHost(randomSeed: null);
         host.Engine.App.CommandLineArgs = args;
-        services.AttachTo(host.Engine);
-        ImageCodec.Install(new SkiaImageCodec());
-        var render = RenderSystem.For(host.Engine);
-        RegisterScenes(host.Engine);
+        using var interrupt = new QuitOnInterrupt(host.Engine);
+        GameBoot.Prepare(host.Engine, services);
         if (!OpenFirstScene(host.Engine, options))
             return EXIT_USAGE;
 
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.Cancel();
-        };
-        int frames = 0;
-        while (!host.Engine.App.QuitRequested && !stop.IsCancellationRequested)
-        {
-            host.Step();
-            frames++;
-            if (options.Frames is int max && frames >= max)
-                break;
-            if (options.Frames is null)
-                Thread.Sleep(TimeSpan.FromSeconds(HeadlessHost.DEFAULT_DELTA)); // keep a paced 60 fps instead of spinning
-        }
-        host.SendQuit();
-        Console.WriteLine($"[Program][RunHeadless] Ran {frames} frames; the last drew {render.DrawList.CommandCount} commands.");
-        ImageCodec.Install(null);
-        return host.Engine.App.ExitCode;
+        int frames = HeadlessLoop.Run(host, options.Frames);
+        Console.WriteLine($"[Program][RunHeadless] Ran {frames} frames; the last drew {RenderSystem.For(host.Engine).DrawList.CommandCount} commands.");
+        int exitCode = host.Engine.App.ExitCode;
+        GameBoot.End(host.Engine);
+        return exitCode;
     }
 }

@@ -13,7 +13,7 @@ public sealed class ContentServerTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        var options = new ContentServerOptions { GameConfig = new JsonObject { ["feature_demo"] = true } };
+        var options = new ContentServerOptions { GameConfig = new JsonObject { ["feature_demo"] = true }, TestEndpoints = true };
         _server = await ContentServer.StartAsync(options);
     }
 
@@ -122,13 +122,66 @@ public sealed class ContentServerTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Records_the_peak_number_of_requests_in_flight()
+    public async Task A_hold_fault_keeps_requests_until_enough_have_arrived_and_the_peak_in_flight_is_recorded()
     {
-        _server.Faults.Add(Fault.Delayed("/blobs/", TimeSpan.FromMilliseconds(500)));
-        await Task.WhenAll(Enumerable.Range(0, 5).Select(i => _client.GetByteArrayAsync(_server.BlobUrl(10, $"p{i}"))));
+        const int ARRIVALS = 3;
+        _server.Faults.Add(Fault.HeldUntil("/blobs/", ARRIVALS));
+        var blobs = new List<Task<byte[]>>();
+        for (var sent = 0; sent < ARRIVALS; sent++)
+        {
+            // One at a time, each once the ones before it are held: none of them may have been answered.
+            await WaitUntil(() => _server.Requests.InFlight == blobs.Count);
+            blobs.Add(_client.GetByteArrayAsync(_server.BlobUrl(10, $"p{sent}")));
+        }
 
-        Assert.Equal(5, _server.Requests.PeakInFlight);
-        Assert.Equal(0, _server.Requests.InFlight);
+        Assert.Equal(Enumerable.Range(0, ARRIVALS).Select(i => ContentServer.BlobBytes(10, $"p{i}")), await Task.WhenAll(blobs));
+        Assert.Equal(ARRIVALS, _server.Requests.PeakInFlight);
+        await WaitUntil(() => _server.Requests.InFlight == 0);
+        // Once open, the gate holds nothing more.
+        Assert.Equal(ContentServer.BlobBytes(10, "later"), await _client.GetByteArrayAsync(_server.BlobUrl(10, "later")));
+    }
+
+    [Fact]
+    public async Task Requests_beyond_the_cap_are_turned_away_until_a_slot_frees()
+    {
+        await using var capped = await ContentServer.StartAsync(new ContentServerOptions { TestEndpoints = true, MaxConcurrentRequests = 2 });
+        capped.Faults.Add(Fault.Delayed("/blobs/", TimeSpan.FromMinutes(5), times: 2));
+        using var holding = new CancellationTokenSource();
+        var held = Enumerable.Range(0, 2)
+            .Select(i => _client.GetAsync(capped.BlobUrl(10, $"held{i}"), holding.Token))
+            .ToList();
+        await WaitUntil(() => capped.Requests.InFlight == 2);
+
+        using (var refused = await _client.GetAsync(capped.CatalogueUrl))
+        {
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, refused.StatusCode);
+            Assert.NotNull(refused.Headers.RetryAfter);
+        }
+
+        holding.Cancel();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => Task.WhenAll(held));
+        await WaitUntil(() => capped.Requests.InFlight == 0);
+        using var served = await _client.GetAsync(capped.CatalogueUrl);
+        Assert.Equal(HttpStatusCode.OK, served.StatusCode);
+    }
+
+    [Fact]
+    public async Task A_blob_larger_than_one_read_arrives_whole()
+    {
+        const int size = 5 * 1024 * 1024 + 17;
+
+        var blob = await _client.GetByteArrayAsync(_server.BlobUrl(size, "large.bin"));
+
+        Assert.Equal(ContentServer.BlobBytes(size, "large.bin"), blob);
+    }
+
+    private static async Task WaitUntil(Func<bool> condition)
+    {
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        while (!condition())
+        {
+            await Task.Delay(10, limit.Token);
+        }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Wilkaverse.Engine.Desktop;
+using Wilkaverse.Engine.Desktop.Audio;
 using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Tests;
@@ -35,6 +36,37 @@ public sealed class GameRunTests : IDisposable
         var bottom = PixelAt(picture, 20, 10);
         Assert.True(top.B > 200 && top.B > top.R, $"top-left should be sky, got {top}");
         Assert.True(bottom.R > bottom.B, $"bottom-left should be earth, got {bottom}");
+    }
+
+    [Theory]
+    [InlineData("under-a-file/shot.png")]
+    [InlineData("a-folder")]
+    public void A_screenshot_that_cannot_be_written_makes_the_run_fail(string target)
+    {
+        File.WriteAllText(Path.Combine(_folder, "under-a-file"), "");
+        Directory.CreateDirectory(Path.Combine(_folder, "a-folder"));
+        string shot = Path.Combine(_folder, target);
+
+        var result = GameProcess.Run(TIMEOUT, "--offline", "--frames", "5", "--screenshot", shot);
+
+        Assert.Equal(DesktopHost.EXIT_SCREENSHOT_FAILED, result.ExitCode);
+        Assert.Contains($"Could not write '{shot}'", result.Errors);
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_window_run_says_so_in_one_line()
+    {
+        // No sound device, whatever this machine has: ALSA with an empty configuration and no sound server.
+        string emptyAlsaConfig = Path.Combine(_folder, "alsa.conf");
+        File.WriteAllText(emptyAlsaConfig, "");
+        var noSound = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = emptyAlsaConfig, ["PULSE_SERVER"] = "unix:/nonexistent" };
+
+        var result = GameProcess.Run(TIMEOUT, noSound, "--offline", "--frames", "5");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
+        Assert.Single(result.Output.Split('\n'), line => line.Contains(RaylibAudioOutput.NO_DEVICE_MESSAGE, StringComparison.Ordinal));
+        Assert.DoesNotContain("ALSA", result.Errors);
+        Assert.DoesNotContain("AUDIO:", result.Output + result.Errors);
     }
 
     [Fact]

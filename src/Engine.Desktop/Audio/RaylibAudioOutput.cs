@@ -14,6 +14,9 @@ public sealed class RaylibAudioOutput : IAudioOutput
     /// <summary>Frames per stream buffer: about 23 ms at 44.1 kHz, small enough for snappy taps.</summary>
     public const int BUFFER_FRAMES = 1024;
 
+    /// <summary>The one line said when no sound device could be opened.</summary>
+    public const string NO_DEVICE_MESSAGE = "[RaylibAudioOutput][Open] No sound device could be opened; the game plays without sound.";
+
     private readonly float[] _block = new float[BUFFER_FRAMES * AudioMixer.OUTPUT_CHANNELS];
     private AudioStream _stream;
     private bool _open;
@@ -25,10 +28,10 @@ public sealed class RaylibAudioOutput : IAudioOutput
     /// <summary>Opens the default audio device; without one the returned output is silent.</summary>
     public static IAudioOutput Open()
     {
-        Raylib.InitAudioDevice();
+        QuietAudioDeviceStart.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            EngineLog.Log("[RaylibAudioOutput][Open] No audio device; playing silently.");
+            EngineLog.LogWarning(NO_DEVICE_MESSAGE);
             return new SilentAudioOutput();
         }
         var output = new RaylibAudioOutput();

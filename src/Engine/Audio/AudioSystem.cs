@@ -31,21 +31,14 @@ public sealed class AudioSystem : IEngineSubsystem
     public event Action<bool>? DeviceChanged;
 
     /// <summary>The audio of <paramref name="engine"/>, created and plugged in on first use.</summary>
-    public static AudioSystem For(GameEngine engine)
-    {
-        var system = engine.GetSubsystem<AudioSystem>();
-        if (system == null)
-        {
-            system = new AudioSystem();
-            engine.AddSubsystem(system);
-        }
-        return system;
-    }
+    public static AudioSystem For(GameEngine engine) => engine.GetOrAddSubsystem<AudioSystem>();
 
     internal static AudioSystem Current => For(GameEngine.RequireCurrent());
 
     /// <summary>For a backend that learns of a device change.</summary>
     public void NotifyDeviceChanged(bool deviceWasAdded) => DeviceChanged?.Invoke(deviceWasAdded);
+
+    public int SubsystemOrder => EngineSubsystemOrder.AUDIO;
 
     public void Attach(GameEngine engine) => _engine = engine;
 

@@ -27,18 +27,20 @@ public abstract class Component : EngineEntity
     internal bool Destroyed;
     internal bool DestroyQueued;
     internal int ActivationSequence;
-    // Index in each per-frame hook list (frame, late frame, physics step, overlay draw); -1 when not listed.
+    // Index in each per-frame hook list (frame, late frame, physics step, overlay draw, animate); -1 when not listed.
     private int _frameSlot = -1;
     private int _lateFrameSlot = -1;
     private int _physicsSlot = -1;
     private int _overlaySlot = -1;
+    private int _animateSlot = -1;
 
     internal int GetUpdateSlot(int kind) => kind switch
     {
         0 => _frameSlot,
         1 => _lateFrameSlot,
         2 => _physicsSlot,
-        _ => _overlaySlot,
+        3 => _overlaySlot,
+        _ => _animateSlot,
     };
 
     internal void SetUpdateSlot(int kind, int slot)
@@ -54,8 +56,11 @@ public abstract class Component : EngineEntity
             case 2:
                 _physicsSlot = slot;
                 break;
-            default:
+            case 3:
                 _overlaySlot = slot;
+                break;
+            default:
+                _animateSlot = slot;
                 break;
         }
     }
@@ -222,6 +227,16 @@ public abstract class Component : EngineEntity
 
     /// <summary>Every frame while active and enabled, after every <see cref="OnFrame"/>, routine and tween of the frame.</summary>
     protected internal virtual void OnLateFrame()
+    {
+    }
+
+    /// <summary>
+    /// The engine's self-animating components (animators, skeletons, particles, timelines) advance here: routines phase,
+    /// after the subsystems' motion (tweens), by the frame's scaled delta. Unlike <see cref="OnFrame"/> it needs no
+    /// first frame: it runs from the frame the component is enabled in, in the order components were enabled, so what a
+    /// scene sets right after adding one is already in motion in that frame. Overriding it is all it takes.
+    /// </summary>
+    internal virtual void OnAnimate(float deltaTime)
     {
     }
 

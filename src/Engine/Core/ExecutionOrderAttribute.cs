@@ -30,6 +30,7 @@ internal sealed class ComponentTypeInfo
         HasLateFrame = Overrides(type, nameof(Component.OnLateFrame));
         HasPhysicsStep = Overrides(type, nameof(Component.OnPhysicsStep));
         HasOverlayDraw = Overrides(type, nameof(Component.OnOverlayDraw));
+        HasAnimate = Overrides(type, nameof(Component.OnAnimate), typeof(float));
         RequiresComponentAttribute[] requires = type.GetCustomAttributes<RequiresComponentAttribute>(inherit: true).ToArray();
         Companions = requires.Select(a => a.Companion).ToArray();
         AddedCompanions = requires.Where(a => a.AddWhenMissing).Select(a => a.Companion).ToArray();
@@ -48,6 +49,9 @@ internal sealed class ComponentTypeInfo
     /// <summary>The type draws in the immediate-mode overlay, so the render phase calls its overlay hook.</summary>
     public bool HasOverlayDraw { get; }
 
+    /// <summary>The type animates itself, so the routines phase calls its animate hook from the frame it is enabled in.</summary>
+    public bool HasAnimate { get; }
+
     public static ComponentTypeInfo Of(Type type)
     {
         lock (s_lock)
@@ -61,9 +65,9 @@ internal sealed class ComponentTypeInfo
         }
     }
 
-    private static bool Overrides(Type type, string hook)
+    private static bool Overrides(Type type, string hook, params Type[] parameters)
     {
-        MethodInfo? method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        MethodInfo? method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
     }
 }

@@ -15,9 +15,10 @@ internal sealed class LifeCycle
     private const int LATE_FRAME = 1;
     private const int PHYSICS_STEP = 2;
     private const int OVERLAY_DRAW = 3;
+    private const int ANIMATE = 4;
 
     private readonly GameEngine _engine;
-    private readonly UpdateList[] _lists = { new(FRAME), new(LATE_FRAME), new(PHYSICS_STEP), new(OVERLAY_DRAW) };
+    private readonly UpdateList[] _lists = { new(FRAME), new(LATE_FRAME), new(PHYSICS_STEP), new(OVERLAY_DRAW), new(ANIMATE) };
     private readonly List<Component> _firstFramePending = new();
     private readonly List<Component> _batchPending = new();
     private int _batchDepth;
@@ -185,6 +186,10 @@ internal sealed class LifeCycle
     {
         c.EnabledCalled = true;
         c.ActivationSequence = ++_activationSequence;
+        if (c.TypeInfo.HasAnimate)
+        {
+            _lists[ANIMATE].Add(c, c.TypeInfo.Order);
+        }
         if (c.FirstFrameDone)
         {
             AddToUpdateLists(c);
@@ -268,14 +273,17 @@ internal sealed class LifeCycle
         _firstFramePending.RemoveRange(0, count);
     }
 
-    public void RunFrame() => _lists[FRAME].Run();
+    public void RunFrame() => _lists[FRAME].Run(0f);
 
-    public void RunLateFrame() => _lists[LATE_FRAME].Run();
+    public void RunLateFrame() => _lists[LATE_FRAME].Run(0f);
 
-    public void RunPhysicsStep() => _lists[PHYSICS_STEP].Run();
+    public void RunPhysicsStep() => _lists[PHYSICS_STEP].Run(0f);
 
     /// <summary>Render phase, before the draw list is built: every listed component's overlay hook.</summary>
-    public void RunOverlayDraw() => _lists[OVERLAY_DRAW].Run();
+    public void RunOverlayDraw() => _lists[OVERLAY_DRAW].Run(0f);
+
+    /// <summary>Routines phase, after the subsystems' motion: every enabled animated component, by the frame's scaled delta.</summary>
+    public void RunAnimate(float deltaTime) => _lists[ANIMATE].Run(deltaTime);
 
     public void CompactLists()
     {
@@ -392,7 +400,8 @@ internal sealed class LifeCycle
             c.SetUpdateSlot(_kind, -1);
         }
 
-        public void Run()
+        /// <summary>Calls the list's hook on each listed component; <paramref name="deltaTime"/> goes to the animate hook.</summary>
+        public void Run(float deltaTime)
         {
             for (int b = 0; b < _buckets.Count; b++)
             {
@@ -417,6 +426,9 @@ internal sealed class LifeCycle
                                 break;
                             case OVERLAY_DRAW:
                                 c.OnOverlayDraw();
+                                break;
+                            case ANIMATE:
+                                c.OnAnimate(deltaTime);
                                 break;
                             default:
                                 c.OnPhysicsStep();

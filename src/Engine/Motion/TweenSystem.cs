@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Wilkaverse.Engine.Motion;
 
 /// <summary>
@@ -9,16 +7,13 @@ namespace Wilkaverse.Engine.Motion;
 /// </summary>
 public sealed class TweenSystem : IEngineSubsystem
 {
-    private static readonly ConditionalWeakTable<GameEngine, TweenSystem> s_systems = new();
-
     private readonly List<Tween> _running = new();
     private readonly List<Tween> _added = new();
     private readonly List<Tween> _scratch = new();
     private bool _advancing;
     private int _finishedSinceCompact;
 
-    /// <summary>Runs before the animation systems of the same phase, so an animation sees this frame's tweened values.</summary>
-    public int SubsystemOrder => -10;
+    public int SubsystemOrder => EngineSubsystemOrder.TWEENS;
 
     /// <summary>Tweens not yet completed or killed (steps inside sequences not counted).</summary>
     public int ActiveCount
@@ -35,16 +30,7 @@ public sealed class TweenSystem : IEngineSubsystem
     }
 
     /// <summary>The tween system of an engine, plugged into its frame loop on first use.</summary>
-    public static TweenSystem For(GameEngine engine)
-    {
-        if (s_systems.TryGetValue(engine, out var existing))
-            return existing;
-        var system = engine.GetSubsystem<TweenSystem>() ?? new TweenSystem();
-        s_systems.AddOrUpdate(engine, system);
-        if (engine.GetSubsystem<TweenSystem>() is null)
-            engine.AddSubsystem(system);
-        return system;
-    }
+    public static TweenSystem For(GameEngine engine) => engine.GetOrAddSubsystem<TweenSystem>();
 
     /// <summary>Starts running <paramref name="tween"/>.</summary>
     public T Add<T>(T tween) where T : Tween

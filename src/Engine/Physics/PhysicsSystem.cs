@@ -43,21 +43,17 @@ public sealed class PhysicsSystem : IEngineSubsystem
     /// The physics of <paramref name="engine"/>, created and plugged in on first use, together with the UI event
     /// system, which then delivers pointer events to colliders behind the UI.
     /// </summary>
-    public static PhysicsSystem For(GameEngine engine)
-    {
-        var system = engine.GetSubsystem<PhysicsSystem>();
-        if (system == null)
-        {
-            system = new PhysicsSystem();
-            engine.AddSubsystem(system);
-            Physics2DRaycaster.Connect(engine, system);
-        }
-        return system;
-    }
+    public static PhysicsSystem For(GameEngine engine) => engine.GetOrAddSubsystem<PhysicsSystem>();
 
     internal static PhysicsSystem Current => For(GameEngine.Current ?? throw new InvalidOperationException("No engine is running: create a host first."));
 
-    public void Attach(GameEngine engine) => _engine = engine;
+    public int SubsystemOrder => EngineSubsystemOrder.PHYSICS;
+
+    public void Attach(GameEngine engine)
+    {
+        _engine = engine;
+        Physics2DRaycaster.Connect(engine, this);
+    }
 
     /// <summary>
     /// Pointer phase: each pointer (every touch; with no touches, the mouse as pointer 0) picks the front collider

@@ -23,6 +23,21 @@ public struct DrawVertex
     }
 }
 
+/// <summary>
+/// Edges of a draw command the backend smooths: V0→V1, V1→V2, V2→V3 and V3→V0 of a quad; a triangle
+/// (or a quad whose last two corners meet) uses <see cref="First"/>, <see cref="Second"/> and <see cref="Closing"/>.
+/// </summary>
+[Flags]
+public enum SmoothEdges : byte
+{
+    None = 0,
+    First = 1,
+    Second = 2,
+    Third = 4,
+    Closing = 8,
+    All = First | Second | Third | Closing,
+}
+
 /// <summary>What a draw command asks of the backend.</summary>
 public enum DrawCommandKind
 {
@@ -56,6 +71,13 @@ public struct DrawCommand
 
     /// <summary>The material whose properties the shader reads (for shaders with settings), or null.</summary>
     public Material? Material;
+
+    /// <summary>
+    /// Outline edges of the shape (not edges it shares with the next piece of the same mesh). A slanted
+    /// one of these gets a one-pixel coverage ramp, so it looks smooth without multisampling; edges that
+    /// run along a pixel row or column are drawn hard, as they are already straight.
+    /// </summary>
+    public SmoothEdges SmoothEdges;
 
     public DrawVertex V0;
     public DrawVertex V1;
@@ -152,6 +174,25 @@ public sealed class DrawList
         _passes[PassCount].CommandCount = 0;
         _openPass = PassCount;
         PassCount++;
+    }
+
+    /// <summary>
+    /// Adds an empty command to the open pass and hands it back to be filled in place, which spares
+    /// copying a command on the paths that add thousands a frame (glyphs).
+    /// </summary>
+    public ref DrawCommand AddEmpty()
+    {
+        if (_openPass < 0)
+        {
+            throw new InvalidOperationException("DrawList::AddEmpty called before BeginPass.");
+        }
+        if (CommandCount == _commands.Length)
+        {
+            Array.Resize(ref _commands, _commands.Length * 2);
+        }
+        _passes[_openPass].CommandCount++;
+        // Slots past the count are cleared by Clear, so the command starts out empty.
+        return ref _commands[CommandCount++];
     }
 
     /// <summary>Adds a command to the open pass.</summary>

@@ -16,22 +16,28 @@ public readonly record struct Glyph(
     int AtlasHeight);
 
 /// <summary>
-/// A font rasterised once into an atlas texture, with the metrics text layout needs. The backend
-/// builds it from the bundled TTF; headless hosts can use <see cref="CreateFixedWidth"/>, which
-/// lays text out with the same rules but draws no glyph pictures.
+/// A font: the metrics text layout needs at <see cref="BaseSize"/>, and its pictures, either rasterised
+/// per drawn size on demand (<see cref="SizedGlyphs"/>, from a backend's rasteriser) or once into a
+/// fixed atlas that is scaled (<see cref="Atlas"/>). The backend builds it from the bundled TTF;
+/// headless hosts can use <see cref="CreateFixedWidth"/>, which lays text out with the same rules but
+/// draws no glyph pictures.
 /// </summary>
 public sealed class Font
 {
     private readonly Dictionary<int, Glyph> _glyphs;
     private readonly Glyph _missing;
 
-    public Font(string name, int baseSize, Texture? atlas, IEnumerable<Glyph> glyphs)
+    /// <param name="ascent">Pixels from the top of the line box to the baseline at the base size; the whole box when not given.</param>
+    /// <param name="rasteriser">Rasterises glyphs at the sizes they are drawn at; without one the atlas is scaled.</param>
+    public Font(string name, int baseSize, Texture? atlas, IEnumerable<Glyph> glyphs, float? ascent = null, IGlyphRasteriser? rasteriser = null)
     {
         if (baseSize <= 0)
             throw new ArgumentOutOfRangeException(nameof(baseSize), "A font needs a positive base size.");
         Name = name;
         BaseSize = baseSize;
         Atlas = atlas;
+        Ascent = ascent ?? baseSize;
+        SizedGlyphs = rasteriser is null ? null : new GlyphAtlas(rasteriser, name);
         _glyphs = new Dictionary<int, Glyph>();
         foreach (var glyph in glyphs)
             _glyphs[glyph.Codepoint] = glyph;
@@ -43,8 +49,14 @@ public sealed class Font
     /// <summary>The pixel size the atlas was rasterised at; layout scales from it.</summary>
     public int BaseSize { get; }
 
-    /// <summary>The glyph pictures, or null for a metrics-only font.</summary>
+    /// <summary>The glyph pictures at the base size, or null when glyphs are rasterised per size or not at all.</summary>
     public Texture? Atlas { get; }
+
+    /// <summary>Pixels from the top of the line box down to the baseline, at the base size.</summary>
+    public float Ascent { get; }
+
+    /// <summary>The glyphs rasterised at the sizes they are drawn at, or null for a font drawn from <see cref="Atlas"/>.</summary>
+    public GlyphAtlas? SizedGlyphs { get; }
 
     public int GlyphCount => _glyphs.Count;
 

@@ -4,8 +4,8 @@ namespace Wilkaverse.Engine.Rendering;
 
 /// <summary>
 /// A polyline through points in world space (or the object's local space), its width running from
-/// <see cref="StartWidth"/> to <see cref="EndWidth"/> and its colour along <see cref="ColorGradient"/>
-/// (each segment takes the colour at its middle). It sorts like any renderer.
+/// <see cref="StartWidth"/> to <see cref="EndWidth"/> and its colour blended along <see cref="ColorGradient"/>.
+/// Segments meet in mitred joins, the ends are round and the outline is smoothed. It sorts like any renderer.
 /// </summary>
 public sealed class LineRenderer : Renderer
 {
@@ -72,52 +72,141 @@ public sealed class LineRenderer : Renderer
     {
         int count = _positions.Count;
         if (count < 2)
+        {
             return;
+        }
         var toWorld = UseWorldSpace ? Matrix4x4.Identity : Transform.LocalToWorldMatrix;
         var toPixels = view.IsPerspective ? Matrix4x4.Identity : toWorld * view.WorldToPixels;
-        for (int i = 0; i + 1 < count; i++)
+        _strip.Clear();
+        for (int i = 0; i < count; i++)
         {
-            Vector3 a3, b3;
+            Vector3 p3;
+            float ppu;
             if (view.IsPerspective)
             {
-                a3 = view.WorldToScreen(Vector3.Transform(_positions[i], toWorld));
-                b3 = view.WorldToScreen(Vector3.Transform(_positions[i + 1], toWorld));
-                if (a3.Z < view.NearClip || b3.Z < view.NearClip)
+                p3 = view.WorldToScreen(Vector3.Transform(_positions[i], toWorld));
+                if (p3.Z < view.NearClip)
+                {
+                    // the line is cut where it passes behind the camera
+                    AddStrip(list);
+                    _strip.Clear();
                     continue;
+                }
+                ppu = view.FocalPixels / p3.Z;
             }
             else
             {
-                a3 = Vector3.Transform(_positions[i], toPixels);
-                b3 = Vector3.Transform(_positions[i + 1], toPixels);
+                p3 = Vector3.Transform(_positions[i], toPixels);
+                ppu = view.PixelsPerUnit;
             }
-            // Widths are in world units: pixels per unit where each end lies.
-            float ppuA = view.IsPerspective ? view.FocalPixels / a3.Z : view.PixelsPerUnit;
-            float ppuB = view.IsPerspective ? view.FocalPixels / b3.Z : view.PixelsPerUnit;
-            var a = new Vector2(a3.X, a3.Y);
-            var b = new Vector2(b3.X, b3.Y);
-            var along = b - a;
-            if (along.LengthSquared() < 1e-8f)
-                continue;
-            var normal = Vector2.Normalize(new Vector2(-along.Y, along.X));
-            float t0 = i / (float)(count - 1), t1 = (i + 1) / (float)(count - 1);
-            float w0 = (StartWidth + (EndWidth - StartWidth) * t0) * ppuA * 0.5f;
-            float w1 = (StartWidth + (EndWidth - StartWidth) * t1) * ppuB * 0.5f;
-            var color = ColorGradient.Evaluate((t0 + t1) * 0.5f);
-            if (color.A <= 0f)
-                continue;
-            var p0 = a - normal * w0;
-            var p1 = b - normal * w1;
-            var p2 = b + normal * w1;
-            var p3 = a + normal * w0;
-            list.Add(new DrawCommand
+            var point = new Vector2(p3.X, p3.Y);
+            if (_strip.Count > 0 && Vector2.DistanceSquared(_strip[^1].Position, point) < 1e-8f)
             {
-                Kind = DrawCommandKind.Quad,
-                V0 = new DrawVertex(p0.X, p0.Y, 0, 0),
-                V1 = new DrawVertex(p1.X, p1.Y, 1, 0),
-                V2 = new DrawVertex(p2.X, p2.Y, 1, 1),
-                V3 = new DrawVertex(p3.X, p3.Y, 0, 1),
-                R = ToByte(color.R), G = ToByte(color.G), B = ToByte(color.B), A = ToByte(color.A),
-            });
+                continue;
+            }
+            // Widths are in world units: pixels per unit where each point lies.
+            float t = i / (float)(count - 1);
+            float half = (StartWidth + (EndWidth - StartWidth) * t) * ppu * 0.5f;
+            _strip.Add(new StripPoint(point, half, ColorGradient.Evaluate(t)));
+        }
+        AddStrip(list);
+    }
+
+    private readonly record struct StripPoint(Vector2 Position, float HalfWidth, Color Color);
+
+    private readonly List<StripPoint> _strip = new();
+
+    // A line thinner than a pixel is drawn a pixel wide and as much fainter, so it neither vanishes nor flickers.
+    private const float MIN_HALF_WIDTH = 0.5f;
+
+    // Joins sharper than this are cut short rather than spiking far past the corner.
+    private const float MITRE_LIMIT = 4f;
+
+    /// <summary>
+    /// One unbroken run of points as a strip of triangles whose neighbours share their join corners, with a
+    /// round cap at each end; colour is blended along it from point to point, and only the outline is smoothed.
+    /// </summary>
+    private void AddStrip(DrawList list)
+    {
+        int n = _strip.Count;
+        if (n < 2)
+        {
+            return;
+        }
+        DrawVertex prevLeftVertex = default, prevRightVertex = default;
+        for (int i = 0; i < n; i++)
+        {
+            var point = _strip[i];
+            var before = i > 0 ? Normal(_strip[i - 1].Position, point.Position) : Normal(point.Position, _strip[i + 1].Position);
+            var after = i + 1 < n ? Normal(point.Position, _strip[i + 1].Position) : before;
+            var mitre = before + after;
+            mitre = mitre.LengthSquared() < 1e-6f ? after : Vector2.Normalize(mitre);
+            float half = Math.Max(point.HalfWidth, MIN_HALF_WIDTH);
+            float reach = half / Math.Max(Vector2.Dot(mitre, after), 1f / MITRE_LIMIT);
+            var left = point.Position + mitre * reach;
+            var right = point.Position - mitre * reach;
+            var colour = Faded(point.Color, point.HalfWidth / half);
+            var leftVertex = Vertex(left, colour);
+            var rightVertex = Vertex(right, colour);
+            if (i == 0)
+            {
+                AddCap(list, point.Position, -Direction(point.Position, _strip[1].Position), half, colour);
+            }
+            else
+            {
+                AddTriangle(list, prevRightVertex, rightVertex, leftVertex, SmoothEdges.First);
+                AddTriangle(list, prevRightVertex, leftVertex, prevLeftVertex, SmoothEdges.Second);
+            }
+            if (i == n - 1)
+            {
+                AddCap(list, point.Position, Direction(_strip[n - 2].Position, point.Position), half, colour);
+            }
+            (prevLeftVertex, prevRightVertex) = (leftVertex, rightVertex);
         }
     }
+
+    /// <summary>A half disc round <paramref name="centre"/> bulging towards <paramref name="outward"/>.</summary>
+    private static void AddCap(DrawList list, Vector2 centre, Vector2 outward, float radius, Color colour)
+    {
+        // an even count puts a rim point on the tip of the cap
+        int segments = Math.Clamp((int)MathF.Ceiling(radius * 0.25f), 2, 8) * 2;
+        var side = new Vector2(-outward.Y, outward.X);
+        var middle = Vertex(centre, colour);
+        var last = Vertex(centre + side * radius, colour);
+        for (int k = 1; k <= segments; k++)
+        {
+            float angle = MathF.PI * k / segments;
+            var rim = centre + (side * MathF.Cos(angle) + outward * MathF.Sin(angle)) * radius;
+            var next = Vertex(rim, colour);
+            AddTriangle(list, middle, last, next, SmoothEdges.Second);
+            last = next;
+        }
+    }
+
+    private static void AddTriangle(DrawList list, in DrawVertex a, in DrawVertex b, in DrawVertex c, SmoothEdges edges)
+    {
+        if (a.A == 0 && b.A == 0 && c.A == 0)
+        {
+            return;
+        }
+        list.Add(new DrawCommand { Kind = DrawCommandKind.Triangle, V0 = a, V1 = b, V2 = c, V3 = c, SmoothEdges = edges });
+    }
+
+    private static Vector2 Direction(Vector2 from, Vector2 to) => Vector2.Normalize(to - from);
+
+    private static Vector2 Normal(Vector2 from, Vector2 to)
+    {
+        var along = Direction(from, to);
+        return new Vector2(-along.Y, along.X);
+    }
+
+    private static Color Faded(Color colour, float opacity) => new(colour.R, colour.G, colour.B, colour.A * opacity);
+
+    private static DrawVertex Vertex(Vector2 position, Color colour) => new(position.X, position.Y, 0, 0)
+    {
+        R = ToByte(colour.R),
+        G = ToByte(colour.G),
+        B = ToByte(colour.B),
+        A = ToByte(colour.A),
+    };
 }

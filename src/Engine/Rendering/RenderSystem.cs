@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Engine.Rendering;
@@ -12,8 +11,6 @@ namespace Wilkaverse.Engine.Rendering;
 /// </summary>
 public sealed class RenderSystem : IEngineSubsystem
 {
-    private static readonly ConditionalWeakTable<GameEngine, RenderSystem> s_systems = new();
-
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<Camera> _drawOrder = new();
@@ -40,15 +37,9 @@ public sealed class RenderSystem : IEngineSubsystem
     public int RendererCount => _renderers.Count;
 
     /// <summary>The render system of an engine, plugged into its frame loop on first use.</summary>
-    public static RenderSystem For(GameEngine engine)
-    {
-        if (s_systems.TryGetValue(engine, out var existing))
-            return existing;
-        var system = engine.GetSubsystem<RenderSystem>() ?? new RenderSystem();
-        s_systems.AddOrUpdate(engine, system);
-        engine.AddSubsystem(system);
-        return system;
-    }
+    public static RenderSystem For(GameEngine engine) => engine.GetOrAddSubsystem<RenderSystem>();
+
+    public int SubsystemOrder => EngineSubsystemOrder.RENDER;
 
     public void Attach(GameEngine engine) => _engine = engine;
 

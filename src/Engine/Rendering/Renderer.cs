@@ -106,6 +106,7 @@ public abstract class Renderer : Component
             G = ToByte(color.G),
             B = ToByte(color.B),
             A = ToByte(color.A),
+            SmoothEdges = SmoothEdges.All,
         });
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Wilkaverse.Engine.UI;
@@ -36,8 +35,6 @@ public sealed class EventSystem : IEngineSubsystem
     public const float DRAG_THRESHOLD = 10f;
     public const int MOUSE_POINTER_ID = 0;
 
-    private static readonly ConditionalWeakTable<GameEngine, EventSystem> s_systems = new();
-
     private readonly Dictionary<int, PointerState> _pointers = new();
     private readonly List<IPointerRaycaster> _raycasters = new();
     private readonly List<(Graphic, Vector3)> _uiHits = new();
@@ -55,21 +52,12 @@ public sealed class EventSystem : IEngineSubsystem
 
     private readonly record struct Sample(int Id, Vector2 Position, bool Down, bool Up, bool Lifted, bool Cancelled = false);
 
-    public int SubsystemOrder => 0;
+    public int SubsystemOrder => EngineSubsystemOrder.UI_EVENTS;
 
     /// <summary>The running engine's event system.</summary>
     public static EventSystem? Current => GameEngine.Current is { } engine ? For(engine) : null;
 
-    public static EventSystem For(GameEngine engine)
-    {
-        if (s_systems.TryGetValue(engine, out var existing))
-            return existing;
-        var system = engine.GetSubsystem<EventSystem>() ?? new EventSystem();
-        s_systems.AddOrUpdate(engine, system);
-        UISystem.For(engine);
-        engine.AddSubsystem(system);
-        return system;
-    }
+    public static EventSystem For(GameEngine engine) => engine.GetOrAddSubsystem<EventSystem>();
 
     /// <summary>The input module: while false no pointer events are sent.</summary>
     public bool Enabled { get; set; } = true;
@@ -80,6 +68,8 @@ public sealed class EventSystem : IEngineSubsystem
     public void Attach(GameEngine engine)
     {
         _engine = engine;
+        // Hits are found on the canvases as last laid out.
+        UISystem.For(engine);
         engine.App.Paused += paused =>
         {
             if (paused)

@@ -89,8 +89,13 @@ public static class ImageMesh
             {
                 if (xs[column + 1] - xs[column] <= 0 || ys[row + 1] - ys[row] <= 0)
                     continue;
+                // Only the frame's outline is smoothed; edges between the pieces must meet exactly.
+                var edges = (row == 0 || ys[row] <= ys[0] ? SmoothEdges.First : 0)
+                    | (column == 2 || xs[column + 1] >= xs[3] ? SmoothEdges.Second : 0)
+                    | (row == 2 || ys[row + 1] >= ys[3] ? SmoothEdges.Third : 0)
+                    | (column == 0 || xs[column] <= xs[0] ? SmoothEdges.Closing : 0);
                 Quad(list, sprite.Texture, xs[column], ys[row], xs[column + 1], ys[row + 1],
-                    us[column], vs[row], us[column + 1], vs[row + 1], tint, localToTarget);
+                    us[column], vs[row], us[column + 1], vs[row + 1], tint, localToTarget, edges);
             }
         }
     }
@@ -156,11 +161,16 @@ public static class ImageMesh
         angles.Sort((a, b) => clockwise ? b.CompareTo(a) : a.CompareTo(b));
 
         Vector2 centre = new(0, 0);
+        bool whole = amount >= 1f;
         for (int i = 0; i + 1 < angles.Count; i++)
         {
             var a = OnSquare(angles[i]);
             var b = OnSquare(angles[i + 1]);
-            Triangle(list, texture, rect, uv, tint, localToTarget, centre, a, b);
+            // The rim is outline; of the spokes only the two cut edges of a part-filled sweep are.
+            var edges = SmoothEdges.Second
+                | (i == 0 && !whole ? SmoothEdges.First : 0)
+                | (i + 2 == angles.Count && !whole ? SmoothEdges.Closing : 0);
+            Triangle(list, texture, rect, uv, tint, localToTarget, centre, a, b, edges);
         }
     }
 
@@ -173,7 +183,7 @@ public static class ImageMesh
     }
 
     private static void Triangle(DrawList list, Texture? texture, LocalRect rect, (float U0, float V0, float U1, float V1) uv,
-        Tint tint, in Matrix4x4 localToTarget, Vector2 a, Vector2 b, Vector2 c)
+        Tint tint, in Matrix4x4 localToTarget, Vector2 a, Vector2 b, Vector2 c, SmoothEdges edges)
     {
         var matrix = localToTarget;
         DrawVertex Vertex(Vector2 unit)
@@ -193,12 +203,13 @@ public static class ImageMesh
             V2 = vc,
             V3 = vc,
             R = tint.R, G = tint.G, B = tint.B, A = tint.A,
+            SmoothEdges = edges,
         });
     }
 
-    /// <summary>Adds one quad from local corner coordinates.</summary>
+    /// <summary>Adds one quad from local corner coordinates; <paramref name="edges"/> are the ones on the shape's outline.</summary>
     public static void Quad(DrawList list, Texture? texture, float x0, float y0, float x1, float y1,
-        float u0, float v0, float u1, float v1, Tint tint, in Matrix4x4 localToTarget)
+        float u0, float v0, float u1, float v1, Tint tint, in Matrix4x4 localToTarget, SmoothEdges edges = SmoothEdges.All)
     {
         var p0 = Vector3.Transform(new Vector3(x0, y0, 0), localToTarget);
         var p1 = Vector3.Transform(new Vector3(x1, y0, 0), localToTarget);
@@ -213,6 +224,7 @@ public static class ImageMesh
             V2 = new DrawVertex(p2.X, p2.Y, u1, v1),
             V3 = new DrawVertex(p3.X, p3.Y, u0, v1),
             R = tint.R, G = tint.G, B = tint.B, A = tint.A,
+            SmoothEdges = edges,
         });
     }
 

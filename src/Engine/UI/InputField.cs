@@ -107,7 +107,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (TextComponent.Exists())
         {
-            TextComponent!.Value = ContentType == InputContentType.Password ? new string(PASSWORD_MASK, _text.Length) : Escape(_text);
+            // Typed text is shown as typed: a '<' the user types must not open a tag.
+            TextComponent!.SupportRichText = false;
+            TextComponent.Value = ContentType == InputContentType.Password ? new string(PASSWORD_MASK, _text.Length) : _text;
             TextComponent.SetAllDirty();
         }
         if (Placeholder.Exists())
@@ -280,9 +282,6 @@ public sealed class InputField : Selectable, IPointerClickHandler
         return false;
     }
 
-    /// <summary>Typed text is shown as typed: a '&lt;' the user types must not open a tag.</summary>
-    private static string Escape(string text) => text.Replace("<", "<\u200B");
-
     private void PlaceCaret()
     {
         if (!TextComponent.Exists())
@@ -300,8 +299,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (!IsFocused)
             return;
         string shown = ContentType == InputContentType.Password ? new string(PASSWORD_MASK, _caret) : _text[.._caret];
-        var measure = TextLayout.Build(new TextSettings(Escape(shown), label.Font ?? UIFonts.Regular, label.Font is null ? UIFonts.Bold : null,
-            label.FontSize, float.PositiveInfinity, 0, false, HorizontalTextAlignment.Left, VerticalTextAlignment.Top));
+        var measure = TextLayout.Build(new TextSettings(shown, label.Font ?? UIFonts.Regular, label.Font is null ? UIFonts.Bold : null,
+            label.FontSize, float.PositiveInfinity, 0, false, HorizontalTextAlignment.Left, VerticalTextAlignment.Top,
+            Bold: label.Bold, RichText: false));
         var rect = caret.RectTransform;
         rect.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
         rect.Pivot = new Vector2(0, 0.5f);

@@ -75,17 +75,11 @@ public static class OverlayGUI
                 true, HorizontalTextAlignment.Left, VerticalTextAlignment.Top));
             foreach (var placed in layout.Glyphs)
             {
-                var atlas = placed.Font.Atlas;
-                if (atlas is null || placed.Glyph.AtlasWidth <= 0)
-                    continue;
-                var g = placed.Glyph;
                 var c = placed.ColorRgba is uint rgba
                     ? new Color32((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba)
                     : (Color32)style.TextColor;
-                list.AddRect(atlas, rect.X + placed.X, rect.Y + placed.Y, placed.Width, placed.Height,
-                    g.AtlasX / (float)atlas.Width, g.AtlasY / (float)atlas.Height,
-                    (g.AtlasX + g.AtlasWidth) / (float)atlas.Width, (g.AtlasY + g.AtlasHeight) / (float)atlas.Height,
-                    c.R, c.G, c.B, c.A);
+                var quads = new GlyphQuads(Matrix4x4.Identity);
+                quads.Add(list, placed, quads.PictureFor(placed), rect.X, rect.Y, new ImageMesh.Tint(c.R, c.G, c.B, c.A));
             }
         }
         Clear();

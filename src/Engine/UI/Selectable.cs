@@ -193,8 +193,18 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public EngineEvent<bool> OnValueChanged { get; } = new();
 
-    /// <summary>The check mark shown while on.</summary>
-    public Graphic? Graphic { get; set; }
+    private Graphic? _graphic;
+
+    /// <summary>The check mark shown while on; assigning it shows or hides it to match the state at once.</summary>
+    public Graphic? Graphic
+    {
+        get => _graphic;
+        set
+        {
+            _graphic = value;
+            UpdateGraphic();
+        }
+    }
 
     public ToggleGroup? Group
     {
@@ -227,7 +237,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     internal void Set(bool value, bool notify)
     {
         if (_isOn == value)
+        {
+            // A toggle built off still has to hide a check mark that was drawn on.
+            UpdateGraphic();
             return;
+        }
         if (!value && _group is { AllowSwitchOff: false } group && group.AnyOtherOn(this) == false && IsActiveAndEnabled)
             return; // the group keeps one toggle on
         _isOn = value;
@@ -240,8 +254,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void UpdateGraphic()
     {
-        if (Graphic.Exists())
-            Graphic!.Enabled = _isOn;
+        if (_graphic.Exists())
+            _graphic!.Enabled = _isOn;
     }
 
     protected internal override void OnEnabled()
@@ -259,7 +273,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 }
 
 /// <summary>Keeps at most one of its toggles on.</summary>
-public sealed class ToggleGroup : Component
+public class ToggleGroup : Component
 {
     private readonly List<Toggle> _toggles = new();
 

@@ -34,9 +34,21 @@ public readonly record struct PlacedGlyph(
     public float UnderlineY { get; init; }
 
     public float UnderlineX { get; init; }
+
+    /// <summary>The pen position the glyph was placed from, in the layout box.</summary>
+    public float PenX { get; init; }
+
+    /// <summary>The baseline of the glyph's line, in the layout box.</summary>
+    public float BaselineY { get; init; }
+
+    /// <summary>The font size of the glyph's run, in layout pixels.</summary>
+    public float Size { get; init; }
 }
 
-/// <summary>What a layout is asked for; two equal settings give the same layout, which lets labels cache it.</summary>
+/// <summary>
+/// What a layout is asked for; two equal settings give the same layout, which lets labels cache it.
+/// <see cref="Bold"/> sets the whole text in bold; with <see cref="RichText"/> off the markup is shown as typed.
+/// </summary>
 public readonly record struct TextSettings(
     string Markup,
     Font Font,
@@ -47,13 +59,17 @@ public readonly record struct TextSettings(
     bool Wrap,
     HorizontalTextAlignment Horizontal,
     VerticalTextAlignment Vertical,
-    float LineSpacing = 1f);
+    float LineSpacing = 1f,
+    bool Bold = false,
+    bool RichText = true);
 
 /// <summary>
 /// Lays rich text out in a box whose origin is its bottom-left corner, y up. Lines break at
 /// newlines and, when wrapping, before the word that would cross the box's width (a word wider
-/// than the box breaks between characters). Each line is one font size times 1.2 (times the line
-/// spacing) high. The preferred size is the size the text needs without wrapping.
+/// than the box breaks between characters). Each line is as high as its largest run's size times 1.2
+/// (times the line spacing), and every run of a line sits on one baseline. Invisible format characters
+/// (zero-width spaces and joiners) take no room and draw nothing. The preferred size is the size the text
+/// needs without wrapping.
 /// </summary>
 public sealed class TextLayout
 {
@@ -66,6 +82,9 @@ public sealed class TextLayout
     public TextSettings Settings { get; }
 
     public IReadOnlyList<PlacedGlyph> Glyphs => _glyphs;
+
+    /// <summary>The placed glyphs without copying them, for drawing.</summary>
+    internal ReadOnlySpan<PlacedGlyph> GlyphSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_glyphs);
 
     public int LineCount { get; private set; }
 
@@ -97,12 +116,18 @@ public sealed class TextLayout
     {
         var items = new List<Item>();
         var plain = new System.Text.StringBuilder();
-        foreach (var run in RichText.Parse(Settings.Markup))
+        var runs = Settings.RichText ? RichText.Parse(Settings.Markup) : [new TextRun(Settings.Markup, null, false, false, false, null)];
+        foreach (var parsed in runs)
         {
+            var run = Settings.Bold ? parsed with { Bold = true } : parsed;
             plain.Append(run.Text);
             for (int i = 0; i < run.Text.Length; i++)
             {
                 int codepoint = run.Text.ConvertToUtf32OrReplacement(ref i);
+                if (IsInvisibleFormat(codepoint))
+                {
+                    continue;
+                }
                 items.Add(new Item(codepoint, run));
             }
         }
@@ -113,9 +138,14 @@ public sealed class TextLayout
         foreach (var line in BreakLines(items, float.PositiveInfinity))
             PreferredWidth = Math.Max(PreferredWidth, LineWidth(items, line));
 
-        float lineHeight = Settings.FontSize * LINE_HEIGHT_FACTOR * Settings.LineSpacing;
         LineCount = lines.Count;
-        PreferredHeight = lines.Count * lineHeight;
+        var boxes = new LineBox[lines.Count];
+        PreferredHeight = 0;
+        for (int lineIndex = 0; lineIndex < lines.Count; lineIndex++)
+        {
+            boxes[lineIndex] = MeasureLine(items, lines[lineIndex]);
+            PreferredHeight += boxes[lineIndex].Height;
+        }
 
         float top = Settings.Vertical switch
         {
@@ -124,9 +154,11 @@ public sealed class TextLayout
             _ => PreferredHeight,
         };
 
+        float lineTop = top;
         for (int lineIndex = 0; lineIndex < lines.Count; lineIndex++)
         {
             var (start, end) = lines[lineIndex];
+            var box = boxes[lineIndex];
             float width = LineWidth(items, (start, end));
             float x = Settings.Horizontal switch
             {
@@ -134,7 +166,8 @@ public sealed class TextLayout
                 HorizontalTextAlignment.Center => (Settings.BoxWidth - width) * 0.5f,
                 _ => Settings.BoxWidth - width,
             };
-            float lineTop = top - lineIndex * lineHeight;
+            // The tallest run's font box is centred in the line box; every run shares its baseline.
+            float baseline = lineTop - (box.Height - box.MaxSize) * 0.5f - box.MaxAscent;
             for (int i = start; i < end; i++)
             {
                 var item = items[i];
@@ -142,22 +175,50 @@ public sealed class TextLayout
                 var glyph = font.GetGlyph(item.Codepoint);
                 float scale = Scale(item.Run);
                 float size = item.Run.Size ?? Settings.FontSize;
-                // Centre the font's own line box in ours, then hang the glyph from its top.
-                float boxTop = lineTop - (lineHeight - size) * 0.5f;
-                float glyphTop = boxTop - glyph.OffsetY * scale;
+                float glyphTop = baseline + font.Ascent * scale - glyph.OffsetY * scale;
                 float h = glyph.AtlasHeight * scale;
                 if ((glyph.AtlasWidth > 0 && item.Codepoint != ' ') || item.Run.Underline)
+                {
                     _glyphs.Add(new PlacedGlyph(x + glyph.OffsetX * scale, glyphTop - h, glyph.AtlasWidth * scale, h, glyph, font,
                         item.Run.ColorRgba, item.Run.Italic, lineIndex, item.Run.Underline, glyph.Advance * scale)
                     {
-                        // an underline runs along the whole advance, under the line box's baseline area
-                        UnderlineY = lineTop - lineHeight + (lineHeight - size) * 0.5f + size * 0.12f,
+                        // an underline runs along the whole advance, a little above the bottom of the run's font box
+                        UnderlineY = baseline - (font.BaseSize - font.Ascent) * scale + size * 0.12f,
                         UnderlineX = x,
+                        PenX = x,
+                        BaselineY = baseline,
+                        Size = size,
                     });
+                }
                 x += glyph.Advance * scale;
             }
+            lineTop -= box.Height;
         }
     }
+
+    private readonly record struct LineBox(float Height, float MaxSize, float MaxAscent);
+
+    /// <summary>A line is as tall as its largest run; an empty line takes the label's own size.</summary>
+    private LineBox MeasureLine(List<Item> items, (int Start, int End) line)
+    {
+        float maxSize = 0, maxAscent = 0;
+        for (int i = line.Start; i < line.End; i++)
+        {
+            var run = items[i].Run;
+            maxSize = Math.Max(maxSize, run.Size ?? Settings.FontSize);
+            maxAscent = Math.Max(maxAscent, FontOf(run).Ascent * Scale(run));
+        }
+        if (line.End == line.Start)
+        {
+            maxSize = Settings.FontSize;
+            maxAscent = Settings.Font.Ascent * Settings.FontSize / Settings.Font.BaseSize;
+        }
+        return new LineBox(maxSize * LINE_HEIGHT_FACTOR * Settings.LineSpacing, maxSize, maxAscent);
+    }
+
+    /// <summary>Zero-width format characters a font need not carry; they are not "missing" glyphs.</summary>
+    private static bool IsInvisibleFormat(int codepoint) =>
+        codepoint is 0x00AD or 0x200B or 0x200C or 0x200D or 0x2060 or 0xFEFF;
 
     private float LineWidth(List<Item> items, (int Start, int End) line)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Engine.UI;
@@ -14,8 +13,6 @@ internal readonly record struct DrawnGraphic(Graphic Graphic, Canvas Canvas, Mat
 /// </summary>
 public sealed class UISystem : IEngineSubsystem, IRenderLayer
 {
-    private static readonly ConditionalWeakTable<GameEngine, UISystem> s_systems = new();
-
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _ordered = new();
     private readonly List<DrawnGraphic> _drawn = new();
@@ -23,20 +20,15 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
     private GameEngine? _engine;
     private int _sequence;
 
-    public int SubsystemOrder => -10; // before the event system's dispatch in the pointer phase
+    public int SubsystemOrder => EngineSubsystemOrder.UI_LAYOUT;
 
-    public static UISystem For(GameEngine engine)
+    public static UISystem For(GameEngine engine) => engine.GetOrAddSubsystem<UISystem>();
+
+    public void Attach(GameEngine engine)
     {
-        if (s_systems.TryGetValue(engine, out var existing))
-            return existing;
-        var system = engine.GetSubsystem<UISystem>() ?? new UISystem();
-        s_systems.AddOrUpdate(engine, system);
-        engine.AddSubsystem(system);
-        RenderSystem.For(engine).AddLayer(system);
-        return system;
+        _engine = engine;
+        RenderSystem.For(engine).AddLayer(this);
     }
-
-    public void Attach(GameEngine engine) => _engine = engine;
 
     internal void Register(Canvas canvas)
     {

@@ -12,16 +12,9 @@ public sealed class VideoSystem : IEngineSubsystem
     private readonly List<VideoPlayer> _players = [];
     private readonly List<VideoPlayer> _snapshot = [];
 
-    public static VideoSystem For(GameEngine engine)
-    {
-        var system = engine.GetSubsystem<VideoSystem>();
-        if (system == null)
-        {
-            system = new VideoSystem();
-            engine.AddSubsystem(system);
-        }
-        return system;
-    }
+    public int SubsystemOrder => EngineSubsystemOrder.VIDEO;
+
+    public static VideoSystem For(GameEngine engine) => engine.GetOrAddSubsystem<VideoSystem>();
 
     internal void Register(VideoPlayer player)
     {

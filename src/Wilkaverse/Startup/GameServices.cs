@@ -28,6 +28,7 @@ public sealed class GameServices : IDisposable
     /// <summary>How long start-up waits for the content service to listen before going on without it.</summary>
     public static readonly TimeSpan CONTENT_SERVICE_START_TIMEOUT = TimeSpan.FromSeconds(15);
 
+    private readonly ContentAddressGuard _addressGuard = new();
     private ContentServiceSource? _contentSource;
     private GameEngine? _engine;
     private bool _disposed;
@@ -45,7 +46,7 @@ public sealed class GameServices : IDisposable
     /// <summary>Brings up everything that does not need the engine. Call before the host is created.</summary>
     public static GameServices Start(LaunchOptions options)
     {
-        var folders = AppFolders.Resolve(options.FolderArguments(), Environment.GetEnvironmentVariable);
+        var folders = options.ResolveFolders();
         AppFolders.Use(folders);
         var services = new GameServices(folders);
 
@@ -55,6 +56,7 @@ public sealed class GameServices : IDisposable
             DeveloperMode.IsEnabled = true;
 
         var configuration = Configuration.Instance;
+        configuration.AddSource(services._addressGuard);
         configuration.Initialize([AppInfo.PlatformText]);
         ApplyLogFilter(configuration);
 
@@ -95,7 +97,11 @@ public sealed class GameServices : IDisposable
             // Off the calling thread: start-up must not depend on which synchronization context is installed.
             var starting = Task.Run(() => ContentServer.StartAsync(serverOptions));
             if (!starting.Wait(CONTENT_SERVICE_START_TIMEOUT))
+            {
+                // Should it come up after all, nobody would use it: it must not stay listening.
+                starting.ContinueWith(late => late.Result.DisposeAsync().AsTask(), TaskContinuationOptions.OnlyOnRanToCompletion);
                 throw new TimeoutException($"it did not listen within {CONTENT_SERVICE_START_TIMEOUT.TotalSeconds} s");
+            }
             ContentServer = starting.Result;
         }
         catch (Exception failure)
@@ -149,6 +155,7 @@ public sealed class GameServices : IDisposable
         _disposed = true;
         if (_engine is not null)
             _engine.App.UnobservedTaskException -= ReportUnobserved;
+        Configuration.Instance.RemoveSource(_addressGuard);
         if (_contentSource is not null)
             Configuration.Instance.RemoveSource(_contentSource);
         if (ContentServer is { } server)

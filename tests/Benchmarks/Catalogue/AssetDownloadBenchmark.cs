@@ -24,7 +24,7 @@ public class AssetDownloadBenchmark
     [GlobalSetup]
     public async Task Setup()
     {
-        _server = await ContentServer.StartAsync();
+        _server = await ContentServer.StartAsync(new ContentServerOptions { TestEndpoints = true });
         _urls = Enumerable.Range(0, ASSETS).Select(i => _server.BlobUrl(ASSET_BYTES, $"asset{i}.bin").AbsoluteUri).ToList();
         _http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = PARALLEL });
         _root = Path.Combine(Path.GetTempPath(), "wilkaverse-bench", Guid.NewGuid().ToString("N"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Raylib_cs;
 using Wilkaverse.Engine;
+using Wilkaverse.App.Characters;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Hosting;

@@ -78,6 +78,102 @@ internal static class CanvasField
     }
 }
 
+/// <summary>1,000 labels in mixed sizes from small print to titles, with the bundled fonts.</summary>
+internal static class LabelField
+{
+    public static readonly float[] SIZES = [18, 24, 30, 36, 48, 60, 90, 120];
+
+    public static void Labels(int count)
+    {
+        var canvas = CanvasField.Canvas();
+        for (int i = 0; i < count; i++)
+        {
+            var obj = new EngineObject($"Label {i}", canvas.Transform, withRectTransform: true);
+            var rect = obj.RectTransform!;
+            rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+            rect.Pivot = Vector2.Zero;
+            rect.AnchoredPosition = new Vector2(i % 8 * 240, i / 8 % 27 * 40);
+            rect.SizeDelta = new Vector2(240, 40);
+            var label = obj.AddComponent<Text>();
+            label.FontSize = SIZES[i % SIZES.Length];
+            label.Value = i % 3 == 0 ? $"<b>Level {i}</b>" : $"clips {i} slider";
+            label.Wrap = false;
+        }
+    }
+
+    /// <summary>What the glyph pages of both faces hold.</summary>
+    public static string AtlasReport()
+    {
+        long bytes = 0;
+        int pages = 0, glyphs = 0;
+        foreach (var font in new[] { UIFonts.Regular, UIFonts.Bold })
+        {
+            if (font?.SizedGlyphs is { } atlas)
+            {
+                bytes += atlas.ByteCount;
+                pages += atlas.Pages.Count;
+                glyphs += atlas.CachedCount;
+            }
+        }
+        return $"text atlas: {pages} pages of {GlyphAtlas.PAGE_SIZE}x{GlyphAtlas.PAGE_SIZE}, {bytes / (1024 * 1024)} MiB, {glyphs} glyph sizes cached";
+    }
+}
+
+/// <summary>Headless: a whole frame of a canvas with 1,000 labels in mixed sizes, glyphs drawn from the per-size atlas.</summary>
+[MemoryDiagnoser]
+public class LabelCanvasBenchmarks
+{
+    private HeadlessHost? _host;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        EngineStatics.Reset();
+        DesktopHost.LoadFonts(Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+        _host = new HeadlessHost();
+        _host.Screen.SetSize(1920, 1080);
+        _host.AddScene("Labels", _ => LabelField.Labels(1000));
+        _host.LoadScene("Labels");
+        _host.StepFrames(2);
+        Console.WriteLine(LabelField.AtlasReport());
+    }
+
+    [Benchmark]
+    public void Frame() => _host!.Step();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host?.Dispose();
+        UIFonts.Reset();
+    }
+}
+
+/// <summary>In the window under Xvfb: the same 1,000 labels drawn every frame.</summary>
+[MemoryDiagnoser]
+public class LabelWindowBenchmarks
+{
+    private DesktopHost? _host;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new DesktopHost("Benchmark", fontFolder: Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+        Raylib.SetTargetFPS(0);
+        _host.Engine.Scenes.BuildList.Register("Labels", _ => LabelField.Labels(1000));
+        _host.Engine.Scenes.LoadSceneAsync("Labels");
+        for (int i = 0; i < 5; i++)
+            _host.RunFrame(1f / 60f);
+        Console.WriteLine(LabelField.AtlasReport());
+    }
+
+    [Benchmark]
+    public void LabelFrame() => _host!.RunFrame(1f / 60f);
+
+    [GlobalCleanup]
+    public void Cleanup() => _host?.Dispose();
+}
+
 /// <summary>Headless: layout, draw-list build and hit-testing of a canvas with 1,000 elements.</summary>
 [MemoryDiagnoser]
 public class CanvasLayoutBenchmarks

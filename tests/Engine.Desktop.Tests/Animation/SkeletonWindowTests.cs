@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Wilkaverse.App.Characters;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;

@@ -111,6 +111,29 @@ public class ParticleAndSpriteTests : EngineTestBase
     }
 
     [Fact]
+    public void A_particle_without_a_sprite_is_a_soft_round_dot()
+    {
+        Host.Screen.SetSize(1280, 720);
+        var cam = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        cam.Transform.Position = new Vector3(0f, 0f, -10f);
+        cam.AddComponent<Camera>().OrthographicSize = 5f;
+        var system = Burst("Sparkles", 3, 1f, playOnAwake: false);
+        system.Play();
+        Host.Step(0.1f);
+
+        var textures = RenderSystem.For(Host.Engine).DrawList.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Quad).Select(c => c.Texture).ToList();
+        Assert.Equal(3, textures.Count);
+        var dot = Assert.Single(textures.Distinct());
+        Assert.NotNull(dot);
+        int half = dot!.Width / 2;
+        // solid in the middle, fading on the way out, clear in the corners and on the rim
+        Assert.Equal(255, dot.GetPixel32(half, half).A);
+        Assert.InRange(dot.GetPixel32(half + half * 3 / 4, half).A, 20, 235);
+        Assert.Equal(0, dot.GetPixel32(0, 0).A);
+        Assert.Equal(0, dot.GetPixel32(dot.Width - 1, half).A);
+    }
+
+    [Fact]
     public void Gravity_pulls_particles_down()
     {
         var system = Burst("Drops", 1, 2f, playOnAwake: false);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 
@@ -11,11 +12,20 @@ public class LifeCycleOrderTests : EngineTestBase
 {
     private sealed record Case(Action<HeadlessHost, Action> Act, string Expected);
 
+    private const int MANY = 24;
+
     private static EngineObject Obj(string name, EngineObject? parent = null, bool active = true)
     {
         EngineObject obj = parent is null ? new EngineObject(name) : new EngineObject(name, parent.Transform);
         obj.SetActive(active);
         return obj;
+    }
+
+    private static AnimatedRecorder Animated(string name)
+    {
+        AnimatedRecorder animated = Obj(name).AddComponent<AnimatedRecorder>();
+        animated.LogFrames = false;
+        return animated;
     }
 
     private static readonly Dictionary<string, Case> s_cases = new()
@@ -151,6 +161,23 @@ public class LifeCycleOrderTests : EngineTestBase
             step();
         }, "| Early.create Early.enable A.create A.enable B.create B.enable Late.create Late.enable | Early.first A.first B.first Late.first Early.frame A.frame B.frame Late.frame Early.late A.late B.late Late.late"),
 
+        // Up to 16 components the sort of pending first frames keeps their order by itself; beyond that only the
+        // tie-break by activation does.
+        ["many components of one execution order: first frames in the order they became active, not the hierarchy's"] = new((host, step) =>
+        {
+            EngineObject[] objects = Enumerable.Range(0, MANY).Select(i => Obj($"C{i}", active: false)).ToArray();
+            foreach (EngineObject obj in objects)
+            {
+                obj.AddComponent<Recorder>().LogFrames = false;
+            }
+            foreach (EngineObject obj in Enumerable.Reverse(objects))
+            {
+                obj.SetActive(true);
+            }
+            step();
+        }, string.Join(' ', Enumerable.Range(0, MANY).Reverse().Select(i => $"C{i}.create C{i}.enable"))
+            + " | " + string.Join(' ', Enumerable.Range(0, MANY).Reverse().Select(i => $"C{i}.first"))),
+
         ["a scene builder sets values before the create hooks run"] = new((host, step) =>
         {
             host.AddScene("Built", _ =>
@@ -206,6 +233,57 @@ public class LifeCycleOrderTests : EngineTestBase
             step();
             host.SendQuit();
         }, "A.create A.enable | A.pause(True) A.focus(False) A.first A.quit"),
+
+        ["animated, enabled in a frame hook: animates that frame after the frame hooks, before the late ones and its first frame"] = new((host, step) =>
+        {
+            Recorder a = Obj("A").AddComponent<Recorder>();
+            a.WhenFrame = _ =>
+            {
+                a.WhenFrame = null;
+                Animated("B");
+            };
+            step();
+            step();
+        }, "A.create A.enable | A.first A.frame B.create B.enable B.animate A.late | B.first A.frame B.animate A.late"),
+
+        ["animated, disabled: no animation until enabled again, then after those enabled before it"] = new((host, step) =>
+        {
+            AnimatedRecorder a = Animated("A");
+            Animated("B");
+            step();
+            a.Enabled = false;
+            step();
+            a.Enabled = true;
+            step();
+        }, "A.create A.enable B.create B.enable | A.first B.first A.animate B.animate A.disable | B.animate A.enable | B.animate A.animate"),
+
+        ["animated, disabled by an earlier one's animate hook: skipped in that same pass"] = new((host, step) =>
+        {
+            AnimatedRecorder a = Animated("A");
+            AnimatedRecorder b = Animated("B");
+            a.WhenAnimate = (_, _) => b.Enabled = false;
+            step();
+        }, "A.create A.enable B.create B.enable | A.first B.first A.animate B.disable"),
+
+        ["animated, object deactivated or destroyed: its animation stops with it, a destroyed one's at the end of that frame"] = new((host, step) =>
+        {
+            AnimatedRecorder a = Animated("A");
+            AnimatedRecorder b = Animated("B");
+            step();
+            a.EngineObject.SetActive(false);
+            EngineObject.Destroy(b.EngineObject);
+            step();
+            step();
+        }, "A.create A.enable B.create B.enable | A.first B.first A.animate B.animate A.disable | B.animate B.disable B.destroy |"),
+
+        ["animated, game time scaled: the hook is handed the scaled delta"] = new((host, step) =>
+        {
+            Animated("A").WhenAnimate = (_, dt) => Recorder.Log.Add(string.Create(CultureInfo.InvariantCulture, $"x{dt / host.Engine.Time.UnscaledDeltaTime:0.##}"));
+            host.Engine.Time.TimeScale = 0.5f;
+            step();
+            host.Engine.Time.TimeScale = 0f;
+            step();
+        }, "A.create A.enable | A.first A.animate x0.5 | A.animate x0"),
     };
 
     public static TheoryData<string> Cases => new(s_cases.Keys);

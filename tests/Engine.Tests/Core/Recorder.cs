@@ -61,3 +61,15 @@ public sealed class EarlyRecorder : Recorder
 public sealed class LateRecorder : Recorder
 {
 }
+
+/// <summary>A recorder that animates itself: "object.animate" on every animate hook, then <see cref="WhenAnimate"/> with the delta.</summary>
+public sealed class AnimatedRecorder : Recorder
+{
+    public Action<AnimatedRecorder, float>? WhenAnimate;
+
+    internal override void OnAnimate(float deltaTime)
+    {
+        Log.Add($"{Name}.animate");
+        WhenAnimate?.Invoke(this, deltaTime);
+    }
+}

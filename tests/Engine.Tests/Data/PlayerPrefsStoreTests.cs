@@ -119,6 +119,60 @@ public class PlayerPrefsStoreTests
     }
 
     [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("p.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("{\"UserData\": \"{}\", \"n\": 4}")]);
+
+        var store = new PlayerPrefsStore(_fileSystem, path);
+
+        Assert.Equal("{}", store.GetString("UserData"));
+        Assert.Equal(4, store.GetInt("n"));
+        Assert.Empty(Directory.GetFiles(temp.Path, "p.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_file_set_aside_never_replaces_one_set_aside_before()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("p.json");
+        // Earlier files under the names this second and the next would give.
+        var now = DateTime.UtcNow;
+        var earlier = new[] { now, now.AddSeconds(1) }
+            .Select(t => path + ".corrupt-" + t.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture))
+            .ToList();
+        foreach (var file in earlier)
+        {
+            File.WriteAllText(file, "earlier " + file);
+        }
+        File.WriteAllText(path, "{ damaged");
+
+        _ = new PlayerPrefsStore(_fileSystem, path);
+
+        Assert.All(earlier, file => Assert.Equal("earlier " + file, File.ReadAllText(file)));
+        var asides = Directory.GetFiles(temp.Path, "p.json.corrupt-*").Except(earlier).ToList();
+        Assert.Equal("{ damaged", File.ReadAllText(Assert.Single(asides)));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_leaves_the_store_empty_and_is_never_saved_over()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("p.json");
+        // Fails to open for every user, root included: a link to itself.
+        File.CreateSymbolicLink(path, "p.json");
+
+        var store = new PlayerPrefsStore(_fileSystem, path);
+        store.SetString("k", "v");
+        store.Save();
+
+        Assert.Equal("v", store.GetString("k"));
+        Assert.Equal("p.json", new FileInfo(path).LinkTarget);
+        Assert.Equal([path], Directory.GetFileSystemEntries(temp.Path));
+    }
+
+    [Fact]
     public void Hand_written_values_of_other_kinds_are_skipped_not_fatal()
     {
         using var temp = new TempFolder();

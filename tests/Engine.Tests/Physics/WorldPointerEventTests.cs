@@ -237,6 +237,8 @@ public sealed class WorldPointerEventTests : EngineTestBase
             AddCamera();
         var box = Box("Sprite", Vector2.Zero, Vector2.One);
         Listen(box.EngineObject);
+        // One log: a pointer's UI events come before the collider's own hooks, whichever system joined first.
+        box.GetComponent<PointerLog>()!.Hooks = _events;
         if (order == "camera last")
             AddCamera();
         box.Transform.Position = ToWorld(s_spots["Sprite"]);
@@ -244,8 +246,7 @@ public sealed class WorldPointerEventTests : EngineTestBase
 
         Host.Tap(0, s_spots["Sprite"]);
 
-        Assert.Equal(TAP_SPRITE, string.Join(" | ", _events));
-        Assert.Contains("Sprite:pressed", _hooks);
+        Assert.Equal("Sprite:enter | Sprite:down | Sprite:entered | Sprite:pressed | Sprite:up | Sprite:click | Sprite:exit | Sprite:exited", string.Join(" | ", _events));
     }
 
     private Vector3 ToWorld(Vector2 screen) => _camera.ScreenToWorldPoint(screen) with { Z = 0 };

@@ -8,13 +8,9 @@ public class CredentialStoreTests
 {
     private const string SECRET = "tok;en $(rm -rf ~) \"quoted\"";
 
-    [Fact]
+    [UnixShellFact]
     public void Secret_service_store_passes_keys_as_arguments_and_the_secret_only_on_standard_input()
     {
-        if (OperatingSystem.IsWindows())
-        {
-            return;
-        }
         using var temp = new TempFolder();
         var tool = FakeSecretTool(temp);
         var store = new SecretServiceCredentialStore(tool, "WilkaTest");

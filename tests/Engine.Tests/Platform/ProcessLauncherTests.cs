@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Tests.Data;
 
@@ -5,13 +6,10 @@ namespace Wilkaverse.Engine.Tests.Platform;
 
 public class ProcessLauncherTests
 {
-    [Fact]
+    [UnixShellFact]
+    [UnsupportedOSPlatform("windows")]
     public void Each_argument_reaches_the_program_whole_and_unread_by_a_shell()
     {
-        if (OperatingSystem.IsWindows())
-        {
-            return;
-        }
         using var temp = new TempFolder();
         string record = temp.File("args.txt");
         string program = temp.File("record-args");

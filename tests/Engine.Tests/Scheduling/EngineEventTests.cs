@@ -53,24 +53,84 @@ public class EngineEventTests : EngineTestBase
         Assert.Empty(Errors);
     }
 
-    [Fact]
-    public void Scene_set_listeners_run_first_and_survive_remove_all()
+    /// <summary>
+    /// The plain event and the one-argument event behind one face. Each holds and clears its code-added listeners
+    /// itself, so a rule one keeps the other can break: the rules below run on both.
+    /// </summary>
+    private sealed class EventUnderTest
+    {
+        public required EngineEventBase Event { get; init; }
+
+        public required Action<Action> AddListener { get; init; }
+
+        public required Action<Action> RemoveListener { get; init; }
+
+        public required Action<Action> AddPersistentListener { get; init; }
+
+        public required Action Invoke { get; init; }
+
+        public required Func<int> ListenerCount { get; init; }
+
+        public static EventUnderTest Of(string kind)
+        {
+            if (kind == PLAIN)
+            {
+                var plain = new EngineEvent();
+                return new EventUnderTest
+                {
+                    Event = plain,
+                    AddListener = plain.AddListener,
+                    RemoveListener = plain.RemoveListener,
+                    AddPersistentListener = plain.AddPersistentListener,
+                    Invoke = plain.Invoke,
+                    ListenerCount = () => plain.ListenerCount,
+                };
+            }
+            var typed = new EngineEvent<int>();
+            // One wrapper per listener, so that adding or removing the same listener hands the event the same delegate.
+            var wrappers = new Dictionary<Action, Action<int>>();
+            Action<int> Wrapped(Action listener)
+            {
+                if (!wrappers.TryGetValue(listener, out Action<int>? wrapper))
+                {
+                    wrapper = _ => listener();
+                    wrappers[listener] = wrapper;
+                }
+                return wrapper;
+            }
+            return new EventUnderTest
+            {
+                Event = typed,
+                AddListener = listener => typed.AddListener(Wrapped(listener)),
+                RemoveListener = listener => typed.RemoveListener(Wrapped(listener)),
+                AddPersistentListener = typed.AddPersistentListener,
+                Invoke = () => typed.Invoke(7),
+                ListenerCount = () => typed.ListenerCount,
+            };
+        }
+    }
+
+    private const string PLAIN = "plain";
+
+    public static TheoryData<string> EventKinds => new() { PLAIN, "with an argument" };
+
+    [Theory]
+    [MemberData(nameof(EventKinds))]
+    public void Scene_set_listeners_run_first_and_survive_remove_all(string kind)
     {
         Listener target = new EngineObject("L").AddComponent<Listener>();
-        var evt = new EngineEvent();
-        var log = new List<string>();
-        evt.AddListener(() => log.Add("code 1"));
+        EventUnderTest evt = EventUnderTest.Of(kind);
+        evt.AddListener(() => target.Calls.Add("code 1"));
         evt.AddPersistentListener(target.OnTapped);
-        evt.AddListener(() => log.Add("code 2"));
+        evt.AddListener(() => target.Calls.Add("code 2"));
         evt.Invoke();
-        Assert.Equal(new[] { "tapped" }, target.Calls);
-        Assert.Equal(new[] { "code 1", "code 2" }, log);
+        Assert.Equal(new[] { "tapped", "code 1", "code 2" }, target.Calls);
 
-        evt.RemoveAllListeners();
+        evt.Event.RemoveAllListeners();
         evt.Invoke();
-        Assert.Equal(new[] { "tapped", "tapped" }, target.Calls);
-        Assert.Equal(2, log.Count);
-        Assert.Equal(nameof(Listener.OnTapped), evt.GetPersistentMethodName(0));
+        Assert.Equal(new[] { "tapped", "code 1", "code 2", "tapped" }, target.Calls);
+        Assert.Equal(0, evt.ListenerCount());
+        Assert.Equal(nameof(Listener.OnTapped), evt.Event.GetPersistentMethodName(0));
     }
 
     [Fact]
@@ -85,11 +145,12 @@ public class EngineEventTests : EngineTestBase
         Assert.Equal(new[] { "set True", "named 5", "set False" }, target.Calls);
     }
 
-    [Fact]
-    public void A_listener_whose_target_is_destroyed_is_skipped()
+    [Theory]
+    [MemberData(nameof(EventKinds))]
+    public void A_listener_whose_target_is_destroyed_is_skipped(string kind)
     {
         Listener target = new EngineObject("L").AddComponent<Listener>();
-        var evt = new EngineEvent();
+        EventUnderTest evt = EventUnderTest.Of(kind);
         evt.AddPersistentListener(target.OnTapped);
         EngineObject.DestroyImmediate(target.EngineObject);
         evt.Invoke();
@@ -97,25 +158,28 @@ public class EngineEventTests : EngineTestBase
         Assert.Empty(Errors);
     }
 
-    [Fact]
-    public void Adding_twice_fires_twice_and_remove_takes_every_copy()
+    [Theory]
+    [MemberData(nameof(EventKinds))]
+    public void Adding_twice_fires_twice_and_remove_takes_every_copy(string kind)
     {
-        var evt = new EngineEvent<int>();
-        int sum = 0;
-        Action<int> add = v => sum += v;
+        EventUnderTest evt = EventUnderTest.Of(kind);
+        int calls = 0;
+        Action add = () => calls++;
         evt.AddListener(add);
         evt.AddListener(add);
-        evt.Invoke(2);
-        Assert.Equal(4, sum);
+        evt.Invoke();
+        Assert.Equal(2, calls);
         evt.RemoveListener(add);
-        evt.Invoke(2);
-        Assert.Equal(4, sum);
+        evt.Invoke();
+        Assert.Equal(2, calls);
+        Assert.Equal(0, evt.ListenerCount());
     }
 
-    [Fact]
-    public void Listeners_changed_during_an_invoke_take_effect_from_the_next_one()
+    [Theory]
+    [MemberData(nameof(EventKinds))]
+    public void Listeners_changed_during_an_invoke_take_effect_from_the_next_one(string kind)
     {
-        var evt = new EngineEvent();
+        EventUnderTest evt = EventUnderTest.Of(kind);
         var log = new List<string>();
         evt.AddListener(() =>
         {
@@ -128,10 +192,11 @@ public class EngineEventTests : EngineTestBase
         Assert.Equal(new[] { "first", "first", "late" }, log);
     }
 
-    [Fact]
-    public void A_failing_listener_is_logged_and_the_others_still_run()
+    [Theory]
+    [MemberData(nameof(EventKinds))]
+    public void A_failing_listener_is_logged_and_the_others_still_run(string kind)
     {
-        var evt = new EngineEvent();
+        EventUnderTest evt = EventUnderTest.Of(kind);
         bool ran = false;
         evt.AddListener(() => throw new InvalidOperationException("listener"));
         evt.AddListener(() => ran = true);
@@ -140,10 +205,11 @@ public class EngineEventTests : EngineTestBase
         Assert.Single(Errors);
     }
 
-    [Fact]
-    public void A_scene_set_listener_must_belong_to_an_engine_entity()
+    [Theory]
+    [MemberData(nameof(EventKinds))]
+    public void A_scene_set_listener_must_belong_to_an_engine_entity(string kind)
     {
-        var evt = new EngineEvent();
+        EventUnderTest evt = EventUnderTest.Of(kind);
         Assert.Throws<ArgumentException>(() => evt.AddPersistentListener(() => { }));
     }
 }

@@ -82,7 +82,8 @@ public sealed class InputFieldTests : UITestBase
         Press(KeyCode.C, KeyCode.LeftControl);
 
         Assert.Equal("bold", Clipboard.Text);
-        Assert.Equal("<b>bold</b>", RichText.StripTags(field.TextComponent!.Value).Replace("\u200B", ""));
+        Assert.Equal("<b>bold</b>", field.TextComponent!.Value);
+        Assert.Equal("<b>bold</b>", field.TextComponent.PlainText);
     }
 
     [Fact]

@@ -94,11 +94,47 @@ public sealed class TextLayoutTests
         Assert.All(layout.Glyphs.Where(g => g.Underline), g => Assert.Equal(10f, g.Advance));
     }
 
-    [Fact]
-    public void Characters_the_font_lacks_show_as_question_marks()
+    [Theory]
+    [InlineData("\u4E2D", "?", 0f)]          // really missing: a visible stand-in
+    [InlineData("a\u200Bb", "ab", 10f)]      // zero-width characters are not missing, they take no room
+    [InlineData("a\uFEFFb\u00ADc", "abc", 10f)]
+    public void Characters_the_font_lacks_show_as_question_marks_and_invisible_ones_as_nothing(string text, string shown, float secondX)
     {
-        var layout = Layout("\u4E2D");
+        var layout = Layout(text);
 
-        Assert.Equal('?', layout.Glyphs[0].Glyph.Codepoint);
+        Assert.Equal(shown, new string(layout.Glyphs.Select(g => (char)g.Glyph.Codepoint).ToArray()));
+        if (shown.Length > 1)
+        {
+            Assert.Equal(secondX, layout.Glyphs[1].X);
+        }
+    }
+
+    [Fact]
+    public void Without_rich_text_markup_is_shown_as_typed()
+    {
+        var layout = TextLayout.Build(new TextSettings("<b>x</b>", FONT, null, 20, 1000, 100, false,
+            HorizontalTextAlignment.Left, VerticalTextAlignment.Top, RichText: false));
+
+        Assert.Equal("<b>x</b>", new string(layout.Glyphs.Select(g => (char)g.Glyph.Codepoint).ToArray()));
+        Assert.Equal("<b>x</b>", layout.PlainText);
+    }
+
+    // Rows: markup, each line's glyph bottoms (the baseline of the box font), preferred height.
+    // Line boxes are 1.2 times their largest run; the tallest run's box is centred in its line.
+    [Theory]
+    [InlineData("a<size=40>B</size>\nc", new[] { 56f, 56f, 30f }, 72f)]
+    [InlineData("<size=10>a</size>b", new[] { 78f, 78f }, 24f)]
+    [InlineData("a\n<size=60>B</size>\nc", new[] { 78f, 10f, -18f }, 120f)]
+    public void Each_line_is_as_tall_as_its_tallest_run_and_its_runs_share_a_baseline(string markup, float[] bottoms, float height)
+    {
+        var layout = Layout(markup);
+
+        Assert.Equal(bottoms, layout.Glyphs.Select(g => g.Y));
+        Assert.Equal(height, layout.PreferredHeight);
+        var lines = layout.Glyphs.GroupBy(g => g.Line).Select(l => (Top: l.Max(g => g.Y + g.Height), Bottom: l.Min(g => g.Y))).ToList();
+        for (int i = 1; i < lines.Count; i++)
+        {
+            Assert.True(lines[i].Top <= lines[i - 1].Bottom, $"line {i} reaches into the line above it");
+        }
     }
 }

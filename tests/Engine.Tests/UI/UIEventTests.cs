@@ -270,6 +270,30 @@ public sealed class UIEventTests : UITestBase
         Assert.Equal([false, false, true], toggles.Select(t => t.IsOn));
     }
 
+    // Rows: whether the check mark is given before the toggle is set, and the state it is set to.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void A_toggle_shows_its_check_mark_exactly_while_on_however_it_was_built(bool checkFirst, bool on)
+    {
+        var canvas = AddCanvas();
+        var toggle = AddImage("Toggle", canvas.Transform, Vector2.Zero, new Vector2(100, 100)).EngineObject.AddComponent<Toggle>();
+        var check = AddImage("Check", toggle.Transform, Vector2.Zero, new Vector2(60, 60));
+        if (checkFirst)
+        {
+            toggle.Graphic = check;
+        }
+        toggle.SetIsOnWithoutNotify(on);
+        if (!checkFirst)
+        {
+            toggle.Graphic = check;
+        }
+
+        Assert.Equal(on, check.Enabled);
+    }
+
     [Fact]
     public void Pointer_over_ui_is_reported_for_the_mouse()
     {

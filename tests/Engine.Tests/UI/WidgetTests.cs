@@ -76,7 +76,7 @@ public sealed class WidgetTests : UITestBase
     }
 
     [Fact]
-    public void Line_segments_have_the_width_and_colour_along_the_line()
+    public void A_line_is_one_strip_with_mitred_joins_round_ends_and_colour_blended_point_to_point()
     {
         var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
@@ -90,14 +90,25 @@ public sealed class WidgetTests : UITestBase
             [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
         Host.Step();
 
-        var segments = RenderSystem.For(Host.Engine).DrawList.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Quad).ToList();
+        var triangles = RenderSystem.For(Host.Engine).DrawList.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Triangle).ToList();
+        var corners = triangles.SelectMany(t => new[] { t.V0, t.V1, t.V2 })
+            .ToLookup(v => (MathF.Round(v.X), MathF.Round(v.Y)));
 
-        Assert.Equal(2, segments.Count);
-        // first segment along +x from the centre (640, 360): 20 px wide at its start, 40 px at its end
-        Assert.Equal((640f, 350f), (segments[0].V0.X, segments[0].V0.Y));
-        Assert.Equal((840f, 340f), (segments[0].V1.X, segments[0].V1.Y));
-        Assert.True(segments[0].R > segments[0].B, "the first half is reddish");
-        Assert.True(segments[1].B > segments[1].R, "the second half is bluish");
+        // From the centre (640, 360) along +x, 20 px wide at the start, 40 at the corner, 60 at the end;
+        // the corner's two sides meet on the mitre, so there is neither gap nor overlap.
+        (float, float)[] strip = [(640, 350), (640, 370), (820, 380), (860, 340), (810, 560), (870, 560)];
+        Assert.All(strip, corner => Assert.True(corners.Contains(corner), $"no strip corner at {corner}"));
+        // round ends reach half the width past the first and last points
+        Assert.True(corners.Contains((630f, 360f)) && corners.Contains((840f, 590f)), "the ends are not round");
+        // colour blends from point to point: red at the start, blue at the end, between at the corner
+        var start = corners[(640f, 350f)].First();
+        var end = corners[(870f, 560f)].First();
+        var middle = corners[(860f, 340f)].First();
+        Assert.Equal((255, 0), (start.R, start.B));
+        Assert.Equal((0, 255), (end.R, end.B));
+        Assert.InRange(middle.R, 100, 155);
+        // only the outline is smoothed: every strip triangle smooths exactly one side
+        Assert.All(triangles, t => Assert.True(t.SmoothEdges is SmoothEdges.First or SmoothEdges.Second, $"{t.SmoothEdges}"));
         Assert.Equal(new Vector3(2, 2, 0), line.Bounds.Max);
     }
 }

@@ -1,3 +1,4 @@
+using Wilkaverse.Testing;
 using CsCheck;
 using Ombrix.Configuration;
 using Wilkaverse.Engine;

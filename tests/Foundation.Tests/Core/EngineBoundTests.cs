@@ -1,3 +1,4 @@
+using Wilkaverse.Testing;
 using Com.Tambrel.Shared;
 using Ombrix.Common.LifeCycles;
 using Wilkaverse.Engine;

@@ -1,3 +1,4 @@
+using Wilkaverse.Testing;
 using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 using Com.Tambrel.Shared.FSM;

@@ -1,3 +1,4 @@
+using Wilkaverse.Testing;
 using System.Numerics;
 using Com.Tambrel.Shared;
 using Wilkaverse.Engine;

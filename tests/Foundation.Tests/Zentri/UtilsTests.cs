@@ -153,13 +153,9 @@ public class UtilsTests
         Assert.Equal(new[] { (isFolder ? "/root," : "/select,") + path.Replace('/', '\\') }, explorer.ArgumentList);
     }
 
-    [Fact]
+    [NoFileBrowserFact]
     public void Revealing_on_this_platform_is_refused()
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-        {
-            return;
-        }
         var error = Assert.Throws<PlatformNotSupportedException>(() => FileUtils.RevealInFileBrowser("/tmp"));
         Assert.Equal("Platform doesn't support revealing files in file browser", error.Message);
     }

@@ -1,3 +1,4 @@
+using Wilkaverse.Testing;
 using Foundation.Tests.Core;
 using System.Text.Json.Nodes;
 using Com.Tambrel.Shared;
@@ -146,9 +147,20 @@ public sealed class AnalyticsManagerTests : IDisposable
     [Fact]
     public void Stopping_a_timed_event_that_is_not_running_does_nothing()
     {
+        using var log = new LogCapture();
+        _manager.StartTimedEvent("App Loading!", null, AnalyticsEventType.Performance);
+
         Assert.Null(_manager.StopTimedEventRecord(new AnalyticsEventMeta("never started", null, AnalyticsEventType.GameActivity)));
         _manager.StopTimedEvent("never started");
+
+        Assert.True(_manager.CheckIfTimedEventExists("App Loading!"));
         Assert.False(_manager.CheckIfTimedEventExists(" "));
+        Assert.Empty(log.TextsAt(EngineLogOutput.Level.Error));
+        Assert.Empty(SentLines());
+
+        _manager.StopTimedEvent("App Loading!");
+
+        Assert.False(_manager.CheckIfTimedEventExists("App Loading!"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Wilkaverse.Testing;
 using Foundation.Tests.Core;
 using Wilkaverse.Engine;
 using Com.Tambrel.Shared;

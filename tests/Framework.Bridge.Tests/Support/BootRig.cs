@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Com.Tambrel.Shared;
-using Foundation.Tests.Core;
+using Wilkaverse.Testing;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Scenes;
@@ -70,7 +70,7 @@ internal sealed class BootRig : IAsyncDisposable
         ContentServer? server = null;
         if (online)
         {
-            var options = new ContentServerOptions();
+            var options = new ContentServerOptions { TestEndpoints = true };
             options.GameConfig = remoteConfig ?? new JsonObject();
             server = await ContentServer.StartAsync(options);
             Configuration.Instance.Set(GameConfigManager.BASE_URL_KEY, server.BaseUrl.AbsoluteUri, "test", false);

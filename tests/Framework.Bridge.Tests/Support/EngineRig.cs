@@ -1,22 +1,10 @@
-using Foundation.Tests.Core;
-using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Testing;
 
 namespace Framework.Bridge.Tests.Support;
 
-/// <summary>A fresh headless engine with the log captured, for tests that need no framework boot.</summary>
-public abstract class EngineRig : IDisposable
+/// <summary>The testing kit's bare-engine base, plus running code inside a frame and waiting for work of other threads.</summary>
+public abstract class EngineRig : EngineTest
 {
-    protected EngineRig()
-    {
-        EngineStatics.Reset();
-        Host = new HeadlessHost();
-        Log = new LogCapture();
-    }
-
-    protected HeadlessHost Host { get; }
-
-    protected LogCapture Log { get; }
-
     /// <summary>
     /// Runs <paramref name="action"/> inside the next frame, on the engine's main-thread context, as game code runs:
     /// work it starts without awaiting then resumes on the engine and never on the test runner's own context.
@@ -42,13 +30,5 @@ public abstract class EngineRig : IDisposable
             Host.Step();
             Thread.Yield();
         }
-    }
-
-    public virtual void Dispose()
-    {
-        Log.Dispose();
-        Host.Dispose();
-        EngineStatics.Reset();
-        GC.SuppressFinalize(this);
     }
 }

@@ -98,15 +98,28 @@ public sealed class ActivityRecordTests
     public void A_hosted_video_writes_itself_back_as_an_entry_that_reads_the_same() => WithFactory(factory =>
     {
         var video = factory.GetNewVimeoDataObject(Entry(",\"updatetime\":\"5\",\"priority\":2,\"vimeo\":\"v1\",\"downloadable\":\"notdownloadable\"," +
-                                                        "\"video_type\":\"Song\",\"poster\":{\"https\":\"https://h/p.png\"},\"thumbnail\":{\"https\":\"https://h/t.png\"}"));
+                                                        "\"video_type\":\"Song\",\"poster\":{\"https\":\"https://h/p.png\"},\"thumbnail\":{\"https\":\"https://h/t.png\"}," +
+                                                        "\"new_thumbnail\":{\"https\":\"https://h/n.png\"},\"foreground_thumbnail\":{\"https\":\"https://h/f.png\"}"));
 
         var written = video.GetActivityJson();
         var again = factory.GetNewVimeoDataObject(new JsonObject(written.Select(p => KeyValuePair.Create(p.Key, p.Value?.DeepClone())).Append(KeyValuePair.Create("priority", (JsonNode?)2))));
 
-        Assert.Equal(["id", "title", "updatetime", "publishtime", "thumbnail", "category", "state_exclude", "poster", "video_type", "vimeo", "downloadable"],
+        Assert.Equal(["id", "title", "updatetime", "publishtime", "thumbnail", "new_thumbnail", "foreground_thumbnail", "category", "state_exclude",
+                "poster", "video_type", "vimeo", "downloadable"],
             written.Select(p => p.Key));
-        Assert.Equal((video.Id, video.VimeoId, video.IsDownloadable, video.Poster, video.Thumbnail, video.VideoType),
-            (again.Id, again.VimeoId, again.IsDownloadable, again.Poster, again.Thumbnail, again.VideoType));
+        Assert.Equal((video.Id, video.VimeoId, video.IsDownloadable, video.Poster, video.Thumbnail, video.NewThumbnail, video.NewForeground, video.VideoType),
+            (again.Id, again.VimeoId, again.IsDownloadable, again.Poster, again.Thumbnail, again.NewThumbnail, again.NewForeground, again.VideoType));
+    });
+
+    [Fact]
+    public void An_image_the_record_does_not_have_is_still_written_as_an_image_object() => WithFactory(factory =>
+    {
+        var video = factory.GetNewVimeoDataObject(Entry(",\"updatetime\":\"5\",\"priority\":2,\"vimeo\":\"v1\",\"thumbnail\":{\"https\":\"https://h/t.png\"}"));
+
+        var written = video.GetActivityJson();
+
+        Assert.Equal(["{\"https\":null}", "{\"https\":null}", "{\"https\":null}"],
+            new[] { "new_thumbnail", "foreground_thumbnail", "poster" }.Select(key => written[key]!.ToJsonString()));
     });
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class CatalogueFetchTests
         Assert.Equal(2, app.Data.GetFilteredActivitiesForCategory("Videos").Count);
         Assert.Equal(ShippedIds.Length, app.Data.GetActivityDataObjects().Count);
 
-        var stored = Path.Combine(app.DataFolder, "JSON", "all.txt");
+        var stored = Path.Combine(app.CacheFolder, "JSON", "all.txt");
         Assert.Equal(await new HttpClient().GetStringAsync(app.Server.CatalogueUrl), File.ReadAllText(stored));
         Assert.True(app.Prefs.IsFirstRunCompleted);
     });
@@ -48,6 +48,8 @@ public sealed class CatalogueFetchTests
         { "an object, not an array", s => { s.SetCatalogue("{\"id\":\"x\",\"category\":[\"Games\"]}"); return Task.CompletedTask; } },
         { "an empty array", s => { s.SetCatalogue("[]"); return Task.CompletedTask; } },
         { "entries without categories", s => { s.SetCatalogue("[{\"id\":\"a\",\"title\":\"A\"}]"); return Task.CompletedTask; } },
+        { "every entry dropped", s => { s.SetCatalogue("[" + Entry("too_new", "Games", ",\"build\":\"99.0\"") + "," + Entry("bad_priority", "Games", ",\"priority\":\"high\"") + "]"); return Task.CompletedTask; } },
+        { "entries without records", s => { s.SetCatalogue("[" + Entry("untyped", "Games", ",\"__type\":\"mystery_type\"") + "," + Entry("no_thumbnail", "Games", ",\"thumbnail\":null") + "]"); return Task.CompletedTask; } },
     };
 
     [Theory]
@@ -61,63 +63,100 @@ public sealed class CatalogueFetchTests
         await app.FetchAsync();
 
         Assert.True(app.Data.IsFallingBackToInternalData, why);
-        Assert.Equal(["parsed True Internal", "app Complete Internal fallback=True"], events.Lines);
+        Assert.Equal(["parsed True Server", "app Complete Server fallback=True"], events.Lines);
         Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
         Assert.Contains(app.Errors.Reports, r => r.StartsWith("Failure to Update App", StringComparison.Ordinal));
-        Assert.False(File.Exists(Path.Combine(app.DataFolder, "JSON", "all.txt")), "a failed fetch saves nothing");
+        Assert.False(File.Exists(Path.Combine(app.CacheFolder, "JSON", "all.txt")), "a failed fetch saves nothing");
         Assert.False(app.Prefs.IsFirstRunCompleted);
         Assert.Equal(["Games", "Toys", "Videos"], app.Data.CategoryFilterList);
     });
 
-    [Fact]
-    public void A_failed_fetch_prefers_the_catalogue_kept_from_the_last_successful_one() => MainThread.Run(async () =>
+    public static TheoryData<string, string?> BreakagesAfterAGoodFetch => new()
+    {
+        { "error status", null },
+        { "every entry dropped", "[" + Entry("too_new", "Games", ",\"build\":\"99.0\"") + "]" },
+        { "no entry with a record", "[" + Entry("untyped", "Games", ",\"__type\":\"mystery_type\"") + "]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BreakagesAfterAGoodFetch))]
+    public void A_failed_fetch_prefers_the_catalogue_kept_from_the_last_successful_one_and_leaves_it_as_it_was(string why, string? served) => MainThread.Run(async () =>
     {
         var folder = Path.Combine(Path.GetTempPath(), "wilkaverse-tests", Guid.NewGuid().ToString("N"));
-        var served = "[" + Entry("server_only", "Games") + "]";
+        byte[] kept;
         await using (var first = await TestApp.StartAsync(dataFolder: folder))
         {
-            first.Server!.SetCatalogue(served);
+            first.Server!.SetCatalogue("[" + Entry("server_only", "Games") + "]");
             await first.FetchAsync();
             Assert.NotNull(first.Data.GetActivityDataObject("server_only"));
+            kept = File.ReadAllBytes(Path.Combine(first.CacheFolder, "JSON", "all.txt"));
         }
 
         await using var second = await TestApp.StartAsync(dataFolder: folder);
-        second.Server!.Faults.Add(Fault.Status("/all.json", 500));
+        if (served is null)
+        {
+            second.Server!.Faults.Add(Fault.Status("/all.json", 500));
+        }
+        else
+        {
+            second.Server!.SetCatalogue(served);
+        }
+        var events = new EventLog(second.Data);
         await second.FetchAsync();
 
-        Assert.True(second.Data.IsFallingBackToInternalData);
-        Assert.NotNull(second.Data.GetActivityDataObject("server_only"));
+        Assert.True(second.Data.IsFallingBackToInternalData, why);
+        Assert.Equal(["parsed True Server", "app Complete Server fallback=True"], events.Lines);
+        Assert.NotNull(second.Data.GetValidActivityObject("server_only"));
         Assert.Null(second.Data.GetActivityJson("memory_match_demo"));
+        Assert.Equal(kept, File.ReadAllBytes(Path.Combine(second.CacheFolder, "JSON", "all.txt")));
         Directory.Delete(folder, recursive: true);
     });
 
     [Fact]
-    public void Offline_the_built_in_catalogue_is_parsed_without_a_request_and_never_replaces_the_kept_one() => MainThread.Run(async () =>
+    public void Offline_the_built_in_catalogue_is_parsed_without_a_request_even_over_a_kept_copy_which_it_never_replaces() => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync();
+        var kept = "[" + Entry("server_only", "Games") + "]";
+        app.Storage.SaveLocalJson("all", kept);
         app.Native.Reachability = InternetReachabilityStatus.Offline;
         var events = new EventLog(app.Data);
 
         await app.FetchAsync();
 
         Assert.Equal(0, app.Server!.Requests.Total);
-        Assert.Equal(["parsed True Internal", "app Complete Internal fallback=False"], events.Lines);
+        Assert.Equal(["parsed True Server", "app Complete Server fallback=False"], events.Lines);
         Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
-        Assert.False(File.Exists(Path.Combine(app.DataFolder, "JSON", "all.txt")));
+        Assert.Equal(kept, File.ReadAllText(Path.Combine(app.CacheFolder, "JSON", "all.txt")));
+        Assert.True(app.Prefs.IsFirstRunCompleted);
     });
 
     [Fact]
-    public void Offline_with_a_broken_kept_copy_the_built_in_catalogue_serves() => MainThread.Run(async () =>
+    public void Offline_with_an_empty_built_in_catalogue_the_fetch_fails_without_reading_the_kept_copy() => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync();
-        app.Storage.SaveLocalJson("all", "[{\"id\":");
+        app.Storage.SaveLocalJson("all", "[" + Entry("server_only", "Games") + "]");
         app.Native.Reachability = InternetReachabilityStatus.Offline;
+        app.BuiltIn.Json = string.Empty;
         var events = new EventLog(app.Data);
 
         await app.FetchAsync();
 
-        Assert.Equal(["parsed True Internal", "app Complete Internal fallback=False"], events.Lines);
-        Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
+        Assert.Equal(["parsed False Server", "app Error Server fallback=True"], events.Lines);
+        Assert.Null(app.Data.GetActivityJson("server_only"));
+        Assert.Equal(["Games", "Toys", "Videos"], app.Data.CategoryFilterList);
+        Assert.False(app.Prefs.IsFirstRunCompleted);
+    });
+
+    [Fact]
+    public void A_failure_text_carries_the_whole_document() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        var document = "[" + string.Join(",", Enumerable.Range(0, 200).Select(i => $"{{\"id\":\"uncategorised_{i}\",\"title\":\"x\"}}")) + "]";
+        app.Server!.SetCatalogue(document);
+
+        await app.FetchAsync();
+
+        Assert.Contains(app.Errors.Reports, r => r.Contains(document + ".", StringComparison.Ordinal));
     });
 
     [Fact]
@@ -143,7 +182,7 @@ public sealed class CatalogueFetchTests
 
         await app.FetchAsync();
 
-        Assert.Equal(["parsed True Internal", "app Complete Internal fallback=True"], events.Lines);
+        Assert.Equal(["parsed True Server", "app Complete Server fallback=True"], events.Lines);
         Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
         Assert.Equal(0, app.Server!.Requests.CountFor("/all.json"));
     });
@@ -158,7 +197,7 @@ public sealed class CatalogueFetchTests
         await app.FetchAsync();
 
         Assert.Equal(3, app.Server.Requests.CountFor("/all.json"));
-        Assert.Equal("app Complete Internal fallback=True", events.Lines[^1]);
+        Assert.Equal("app Complete Server fallback=True", events.Lines[^1]);
     });
 
     [Fact]
@@ -171,7 +210,7 @@ public sealed class CatalogueFetchTests
 
         Assert.Equal(0, app.Server.Requests.CountFor("/all.json"));
         Assert.Equal(1, app.Server.Requests.CountFor("/activities/all.json"));
-        Assert.True(File.Exists(Path.Combine(app.DataFolder, "JSON", "all.txt")));
+        Assert.True(File.Exists(Path.Combine(app.CacheFolder, "JSON", "all.txt")));
     });
 
     [Theory]

@@ -1,8 +1,10 @@
+using Wilkaverse.Testing;
 using System.Text.Json.Nodes;
 using Framework.Core.Tests.Catalogue.Support;
 using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Managers.Implementations;
+using Quorro.Core.WebService;
 using static Framework.Core.Tests.Catalogue.CatalogueFetchTests;
 
 namespace Framework.Core.Tests.Catalogue;
@@ -65,6 +67,90 @@ public sealed class CatalogueParseTests
     });
 
     [Fact]
+    public void An_entry_naming_a_category_twice_is_listed_twice_in_it() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        app.Server!.SetCatalogue("[" + Entry("twice", "Games\",\"Games") + "," + Entry("once", "Games") + "]");
+
+        await app.FetchAsync();
+
+        Assert.Equal(["twice", "twice", "once"], app.Data.GetFilteredActivitiesForCategory("Games").Select(r => r.Id));
+        Assert.Equal(2, app.Data.CategorizeActivities(app.Data.ActivitiesJson!)["Games"].Count(e => (string?)e!["id"] == "twice"));
+    });
+
+    [Fact]
+    public void A_category_document_of_its_own_builds_that_category_and_is_kept_with_the_others() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        await app.FetchAsync();
+        app.Server!.SetCatalogue("[" + Entry("extra_game", "Games") + "," + Entry("memory_match_demo", "Games") + "]");
+        app.Data.BaseQueryUrl = app.Server.BaseUrl.AbsoluteUri;
+
+        var result = await app.Data.RetrieveFilteredActivitiesAsync("all.json");
+
+        Assert.Equal((ResponseType.Successful, "Successfully downloaded and parsed json for category all.json"), (result.ResponseType, result.Response));
+        Assert.Contains("all", app.Data.SuccessfullyParsedJsons.Keys);
+        // Entries the index does not hold are left out; the others are the index's records.
+        Assert.Same(app.Data.GetActivityDataObject("memory_match_demo"), app.Data.FilteredActivityObjectDictionary["all.json"].Single());
+    });
+
+    public static TheoryData<string, ResponseType, string> CategoryDocumentFailures => new()
+    {
+        { "status/500", ResponseType.Error, "Activity JSON is invalid || JSON : " },
+        { "bytes/0", ResponseType.Error, "Activity JSON is invalid || JSON " },
+        { "bytes/4", ResponseType.Error, "Activity JSON is invalid || JSON " },
+    };
+
+    [Theory]
+    [MemberData(nameof(CategoryDocumentFailures))]
+    public void A_category_document_that_cannot_be_used_is_an_error_with_its_text(string path, ResponseType type, string start) => MainThread.Run(async () =>
+    {
+        var server = new TestSupport.ScenarioServer();
+        await server.InitializeAsync();
+        try
+        {
+            await using var app = await TestApp.StartAsync(withServer: false);
+            app.Data.BaseQueryUrl = server.BaseUrl;
+
+            var result = await app.Data.RetrieveFilteredActivitiesAsync(path);
+
+            Assert.Equal(type, result.ResponseType);
+            Assert.StartsWith(start, result.Response);
+            Assert.Empty(app.Data.SuccessfullyParsedJsons);
+        }
+        finally
+        {
+            await server.DisposeAsync();
+        }
+    });
+
+    [Fact]
+    public void A_category_document_whose_list_cannot_be_built_is_an_error() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        app.Server!.SetCatalogue("{\"not\":\"a list\"}");
+        app.Data.BaseQueryUrl = app.Server.BaseUrl.AbsoluteUri;
+
+        var result = await app.Data.RetrieveFilteredActivitiesAsync("all.json");
+
+        Assert.Equal((ResponseType.Error, "Activity could not be parsed || JSON : {\"not\":\"a list\"}."), (result.ResponseType, result.Response));
+    });
+
+    [Theory]
+    [InlineData("[1,2]", true)]
+    [InlineData("{\"a\":", false)]
+    public void The_json_check_warns_with_the_name_and_the_text_of_what_it_refuses(string json, bool valid) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync(withServer: false);
+        using var log = new LogCapture("[DataManager][IsValidJson]");
+
+        Assert.Equal(valid, app.Data.IsValidJson(json, "toys"));
+
+        string[] expected = valid ? [] : ["[DataManager][IsValidJson] The given json toys is invalid. The json string value is \"" + json + "\""];
+        Assert.Equal(expected, log.TextsAt(Com.Tambrel.Shared.EngineLogOutput.Level.Warning));
+    });
+
+    [Fact]
     public void The_app_creators_type_its_own_records_cannot_replace_the_built_in_ones_and_survive_a_reset() => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync();
@@ -96,13 +182,16 @@ public sealed class CatalogueParseTests
     public void A_creator_table_holding_none_is_refused_before_any_request() => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync();
+        var before = app.Data.FetchTask;
 
         var error = Assert.Throws<ArgumentException>(() =>
             app.Data.Initialize(new Dictionary<string, Func<IActivityDataObject>> { ["x"] = null! }, null));
 
         Assert.Contains("Null value not excepted", error.Message);
-        await Task.Delay(50);
-        Assert.Equal(0, app.Server!.Requests.Total);
+        Assert.Same(before, app.Data.FetchTask);
+        // A later start waits for any fetch already begun, so its one request shows the refused call made none.
+        await app.FetchAsync();
+        Assert.Equal(1, app.Server!.Requests.CountFor("/all.json"));
     });
 
     [Fact]

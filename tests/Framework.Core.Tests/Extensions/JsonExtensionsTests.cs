@@ -1,3 +1,4 @@
+using Wilkaverse.Testing;
 using System.Text.Json.Nodes;
 using Framework.Core.Tests.TestSupport;
 using Quorro.Core.Extensions;

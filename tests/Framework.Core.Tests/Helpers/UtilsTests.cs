@@ -135,11 +135,14 @@ public sealed class TaskHelperTests
     [Fact]
     public async Task Waits_end_when_the_condition_changes()
     {
-        var released = 0;
-        _ = Task.Delay(100).ContinueWith(_ => Volatile.Write(ref released, 1));
+        // The condition changes on its third look, so a wait that returned early, or kept polling, miscounts.
+        var untilCalls = 0;
+        var whileCalls = 0;
 
-        await _helper.WaitTaskUntil(() => Volatile.Read(ref released) == 1, 10, 5000);
-        await _helper.WaitTaskWhile(() => Volatile.Read(ref released) == 0, 10, 5000);
+        await _helper.WaitTaskUntil(() => Interlocked.Increment(ref untilCalls) >= 3, 1, 5000);
+        await _helper.WaitTaskWhile(() => Interlocked.Increment(ref whileCalls) < 3, 1, 5000);
+
+        Assert.Equal((3, 3), (Volatile.Read(ref untilCalls), Volatile.Read(ref whileCalls)));
     }
 
     [Fact]
@@ -174,7 +177,17 @@ public sealed class TaskHelperTests
     [Fact]
     public async Task A_failing_condition_ends_the_wait_without_an_error()
     {
-        await _helper.WaitTaskUntil(() => throw new InvalidOperationException("broken"), 10, 5000);
-        await _helper.WaitTaskWhile(() => throw new InvalidOperationException("broken"), 10, 5000);
+        var calls = 0;
+        bool Failing()
+        {
+            Interlocked.Increment(ref calls);
+            throw new InvalidOperationException("broken");
+        }
+
+        await _helper.WaitTaskUntil(Failing, 1, 5000);
+        await _helper.WaitTaskWhile(Failing, 1, 5000);
+
+        // A condition that fails is not asked again: each wait ended on its first look.
+        Assert.Equal(2, Volatile.Read(ref calls));
     }
 }

@@ -1,3 +1,4 @@
+using Wilkaverse.Testing;
 using System.Globalization;
 using System.Text.Json;
 using Framework.Core.Tests.TestSupport;

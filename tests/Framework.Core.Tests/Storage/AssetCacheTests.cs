@@ -15,7 +15,8 @@ public sealed class AssetCacheTests
     {
         await using var app = await TestApp.StartAsync();
         var server = app.Server!;
-        server.Faults.Add(Fault.Delayed("/blobs/", TimeSpan.FromMilliseconds(400)));
+        // The first twenty wait for each other, so the peak below is the client's limit, not how fast requests overlap.
+        server.Faults.Add(Fault.HeldUntil("/blobs/", 20));
         var urls = Enumerable.Range(0, 25).Select(i => server.BlobUrl(BLOB_BYTES, $"asset{i}.bin").AbsoluteUri).ToList();
         var progress = new List<float>();
         var ready = new List<(string, bool)>();
@@ -33,12 +34,12 @@ public sealed class AssetCacheTests
         foreach (var url in urls)
         {
             var file = app.Storage.GetFullPath(url);
-            Assert.StartsWith(app.DataFolder + "/blobs/", file);
+            Assert.StartsWith(app.CacheFolder + "/blobs/", file);
             Assert.Equal(ContentServer.BlobBytes(BLOB_BYTES, Path.GetFileName(file)), File.ReadAllBytes(file));
         }
         Assert.Equal(urls.Order(), app.Storage.EverythingDownloaded.Order());
         Assert.Equal(0, app.Storage.ConcurrentConnections);
-        Assert.Empty(Directory.EnumerateFiles(app.DataFolder, "*.tmp-*", SearchOption.AllDirectories));
+        Assert.Empty(Directory.EnumerateFiles(app.CacheFolder, "*.tmp-*", SearchOption.AllDirectories));
     });
 
     [Fact]
@@ -98,8 +99,7 @@ public sealed class AssetCacheTests
 
         Assert.Equal(ResponseType.Error, result.ResponseType);
         Assert.False(File.Exists(app.Storage.GetFullPath(url)));
-        Assert.DoesNotContain(Directory.EnumerateFiles(app.DataFolder, "*", SearchOption.AllDirectories),
-            f => !f.EndsWith(StorageControllerCore.CacheFolderMarker, StringComparison.Ordinal));
+        Assert.Empty(Directory.EnumerateFiles(app.CacheFolder, "*", SearchOption.AllDirectories));
     });
 
     [Fact]
@@ -137,11 +137,18 @@ public sealed class AssetCacheTests
     [Theory]
     [InlineData("thumbnails/../../../escape.bin")]
     [InlineData("thumbnails/%2e%2e/%2e%2e/escape.bin")]
+    public void Dot_segments_the_url_parser_removes_end_inside_the_cache(string path) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync(withServer: false);
+
+        Assert.Equal(app.CacheFolder + "/escape.bin", app.Storage.GetFullPath("https://cdn.example/" + path));
+    });
+
+    [Theory]
     [InlineData("thumbnails/..%2f..%2fescape.bin")]
     [InlineData("thumbnails/a%5c..%5c..%5cescape.bin")]
-    [InlineData("top-level-file.json")]
-    [InlineData("JSON/all.txt")]
-    public void Urls_whose_path_would_leave_the_cache_folder_or_hit_its_documents_are_refused(string path) => MainThread.Run(async () =>
+    [InlineData("")]
+    public void Urls_whose_path_would_leave_the_cache_folder_are_refused(string path) => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync();
         var url = app.Server!.BaseUrl.AbsoluteUri + path;
@@ -150,8 +157,8 @@ public sealed class AssetCacheTests
 
         Assert.Equal(ResponseType.Successful, result.ResponseType);
         Assert.Equal(0, app.Server.Requests.Total);
-        Assert.Empty(Directory.EnumerateFileSystemEntries(app.DataFolder));
-        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(app.DataFolder)!, "escape.bin")));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(app.CacheFolder));
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(app.CacheFolder)!, "escape.bin")));
     });
 
     [Theory]
@@ -171,15 +178,54 @@ public sealed class AssetCacheTests
     });
 
     [Fact]
-    public void A_download_never_writes_into_a_folder_the_cache_did_not_make() => MainThread.Run(async () =>
+    public void An_asset_at_the_hosts_root_is_cached_at_the_root_of_the_cache() => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync();
-        Directory.CreateDirectory(Path.Combine(app.DataFolder, "blobs"));
+        var url = app.Server!.CatalogueUrl.AbsoluteUri;
 
-        var result = await app.Storage.DownloadAsset(app.Server!.BlobUrl(10, "x.bin").AbsoluteUri, 1);
+        var result = await app.Storage.GetAssetList([url], 0, 1, "activity");
 
-        Assert.Equal(ResponseType.Error, result.ResponseType);
-        Assert.Empty(Directory.EnumerateFileSystemEntries(Path.Combine(app.DataFolder, "blobs")));
+        Assert.Equal(ResponseType.Successful, result.ResponseType);
+        Assert.Equal(app.CacheFolder + "/all.json", app.Storage.GetFullPath(url));
+        Assert.True(File.Exists(app.CacheFolder + "/all.json"));
+    });
+
+    [Fact]
+    public void A_cache_folder_this_install_did_not_make_is_used() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        var earlier = Path.Combine(app.CacheFolder, "blobs", "10", "earlier.bin");
+        Directory.CreateDirectory(Path.GetDirectoryName(earlier)!);
+        File.WriteAllText(earlier, "left by an earlier install");
+        var url = app.Server!.BlobUrl(10, "x.bin").AbsoluteUri;
+
+        var result = await app.Storage.DownloadAsset(url, 1);
+
+        Assert.Equal(ResponseType.Successful, result.ResponseType);
+        Assert.Equal(ContentServer.BlobBytes(10, "x.bin"), File.ReadAllBytes(app.Storage.GetFullPath(url)));
+        Assert.True(File.Exists(earlier));
+    });
+
+    [Fact]
+    public void Downloads_finishing_together_off_the_main_thread_all_land_in_a_folder_none_of_them_found() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync(withServer: false);
+        const int WRITERS = 16;
+
+        for (var round = 0; round < 8; round++)
+        {
+            var folder = Path.Combine(app.CacheFolder, $"fresh{round}");
+            using var start = new Barrier(WRITERS);
+            var writers = Enumerable.Range(0, WRITERS).Select(i => Task.Run(() =>
+            {
+                start.SignalAndWait();
+                app.Storage.WriteCacheFile(Path.Combine(folder, $"file{i}.bin"), [(byte)i]);
+            })).ToArray();
+
+            await Task.WhenAll(writers);
+
+            Assert.Equal(WRITERS, Directory.GetFiles(folder).Length);
+        }
     });
 
     [Fact]
@@ -207,6 +253,47 @@ public sealed class AssetCacheTests
         Assert.Equal(0, app.Storage.GetActivityDirectoryFileSize());
     });
 
+    private static readonly Dictionary<string, Func<TestApp, Task>> ArgumentCalls = new()
+    {
+        ["DownloadAsset"] = app => app.Storage.DownloadAsset(null!, 1),
+        ["SaveLocalJson"] = app => Run(() => app.Storage.SaveLocalJson(null!, "[]")),
+        ["DownloadVideoAsset id"] = app => Run(() => app.Storage.DownloadVideoAsset(null!, "https://h/v.mp4", null, null)),
+        ["DownloadVideoAsset url"] = app => Run(() => app.Storage.DownloadVideoAsset("v_en", null!, null, null)),
+        ["RegisterToDownloadingVideo"] = app => Run(() => app.Storage.RegisterToDownloadingVideo(null!, null, null)),
+        ["UnregisterFromDownloadingVideo"] = app => Run(() => app.Storage.UnregisterFromDownloadingVideo(null!, null, null)),
+        ["AddVideoToDownloadedList"] = app => Run(() => app.Data.AddVideoToDownloadedList(null!)),
+        ["GetActivityAssetList"] = app => Run(() => app.Data.GetActivityAssetList(null!)),
+    };
+
+    public static TheoryData<string, string, string> MissingArguments => new()
+    {
+        { "DownloadAsset", "assetUrl", "asset Url parameter is null" },
+        { "SaveLocalJson", "jsonId", "jsonId parameter is null" },
+        { "DownloadVideoAsset id", "videoId", "videoId parameter is null" },
+        { "DownloadVideoAsset url", "videoUrl", "videoUrl parameter is null" },
+        { "RegisterToDownloadingVideo", "videoId", "video id parameter is null" },
+        { "UnregisterFromDownloadingVideo", "videoId", "video id parameter is null" },
+        { "AddVideoToDownloadedList", "videoData", "[DataManager][AddVideoToDownloadedList] The vimeo data object passed is null." },
+        { "GetActivityAssetList", "activityData", "[DataManager][GetActivityAssetList] The activity data json object passed is null." },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingArguments))]
+    public void A_missing_argument_names_the_parameter_and_says_why(string operation, string parameter, string message) => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync(withServer: false);
+
+        var error = await Assert.ThrowsAsync<ArgumentNullException>(() => ArgumentCalls[operation](app));
+
+        Assert.Equal((parameter, message + $" (Parameter '{parameter}')"), (error.ParamName, error.Message));
+    });
+
+    private static Task Run(Action call)
+    {
+        call();
+        return Task.CompletedTask;
+    }
+
     [Fact]
     public void Json_documents_round_trip_and_a_missing_one_reads_as_the_built_in_catalogue() => MainThread.Run(async () =>
     {
@@ -214,7 +301,7 @@ public sealed class AssetCacheTests
 
         app.Storage.SaveLocalJson("downloadedVideosActivityData", "[]");
 
-        Assert.Equal("[]", File.ReadAllText(Path.Combine(app.DataFolder, "JSON", "downloadedVideosActivityData.txt")));
+        Assert.Equal("[]", File.ReadAllText(Path.Combine(app.CacheFolder, "JSON", "downloadedVideosActivityData.txt")));
         Assert.Equal(app.BuiltIn.Json, app.Storage.GetLocalJson("never_saved"));
         Assert.Throws<UnsafeCachePathException>(() => app.Storage.SaveLocalJson("../escape", "x"));
     });

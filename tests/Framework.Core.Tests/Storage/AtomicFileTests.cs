@@ -1,4 +1,5 @@
 using System.IO.Abstractions;
+using Microsoft.Win32.SafeHandles;
 using Quorro.Core.Controllers.Implementations;
 
 namespace Framework.Core.Tests.Storage;
@@ -41,37 +42,85 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
     }
 
-    /// <summary>The real disk, except that every write stops halfway with a full disk.</summary>
+    [Theory]
+    [InlineData("a.png.tmp-0123456789abcdef0123456789abcdef", true)]
+    [InlineData(".song_en.mp4.0123456789abcdef0123456789abcdef.part", true)]
+    [InlineData("a.png", false)]
+    [InlineData("a.png.tmp-1234", false)]
+    [InlineData("notes.part", false)]
+    [InlineData("song_en.mp4.0123456789abcdef0123456789abcdef.part", false)]
+    public void Only_the_names_of_unfinished_writes_count_as_temporary(string name, bool temporary) =>
+        Assert.Equal(temporary, StaleTemporaryFiles.IsTemporaryName(name));
+
+    [Fact]
+    public void Opening_the_cache_removes_the_temporary_files_a_kill_left_and_keeps_everything_else()
+    {
+        var kept = Path.Combine(_folder, "thumbnails", "a.png");
+        var leftovers = new[]
+        {
+            kept + ".tmp-" + Guid.NewGuid().ToString("N"),
+            Path.Combine(_folder, "video", "song_en", ".song_en.mp4." + Guid.NewGuid().ToString("N") + ".part"),
+            Path.Combine(_folder, "JSON", "all.txt.tmp-" + Guid.NewGuid().ToString("N")),
+        };
+        foreach (var file in leftovers.Append(kept))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, new byte[2048]);
+        }
+
+        new StaleTemporaryFiles(new FileSystem(), _folder).Remove();
+
+        Assert.Equal([kept], Directory.GetFiles(_folder, "*", SearchOption.AllDirectories));
+    }
+
+    /// <summary>The real disk, except that every file written stops halfway with a full disk.</summary>
     private sealed class DiskFullFileSystem : IFileSystem
     {
         private readonly FileSystem _real = new();
 
-        public DiskFullFileSystem() => File = new HalfWritingFile(this);
+        public DiskFullFileSystem() => FileStream = new HalfWritingStreams(_real.FileStream);
 
-        public IFile File { get; }
+        public IFile File => _real.File;
         public IDirectory Directory => _real.Directory;
         public IDirectoryInfoFactory DirectoryInfo => _real.DirectoryInfo;
         public IDriveInfoFactory DriveInfo => _real.DriveInfo;
         public IFileInfoFactory FileInfo => _real.FileInfo;
-        public IFileStreamFactory FileStream => _real.FileStream;
+        public IFileStreamFactory FileStream { get; }
         public IFileSystemWatcherFactory FileSystemWatcher => _real.FileSystemWatcher;
         public IFileVersionInfoFactory FileVersionInfo => _real.FileVersionInfo;
         public IPath Path => _real.Path;
         public IRandomAccess RandomAccess => _real.RandomAccess;
+    }
 
-        private sealed class HalfWritingFile(IFileSystem fileSystem) : FileWrapper(fileSystem)
+    /// <summary>Streams that write half of what they are given, then report a full disk.</summary>
+    private sealed class HalfWritingStreams(IFileStreamFactory real) : IFileStreamFactory
+    {
+        public IFileSystem FileSystem => real.FileSystem;
+
+        public FileSystemStream New(string path, FileMode mode, FileAccess access, FileShare share) =>
+            new HalfWritingStream(real.New(path, mode, access, share));
+
+        public FileSystemStream New(SafeFileHandle handle, FileAccess access) => real.New(handle, access);
+        public FileSystemStream New(SafeFileHandle handle, FileAccess access, int bufferSize) => real.New(handle, access, bufferSize);
+        public FileSystemStream New(SafeFileHandle handle, FileAccess access, int bufferSize, bool isAsync) => real.New(handle, access, bufferSize, isAsync);
+        public FileSystemStream New(string path, FileMode mode) => real.New(path, mode);
+        public FileSystemStream New(string path, FileMode mode, FileAccess access) => real.New(path, mode, access);
+        public FileSystemStream New(string path, FileMode mode, FileAccess access, FileShare share, int bufferSize) => real.New(path, mode, access, share, bufferSize);
+        public FileSystemStream New(string path, FileMode mode, FileAccess access, FileShare share, int bufferSize, bool useAsync) => real.New(path, mode, access, share, bufferSize, useAsync);
+        public FileSystemStream New(string path, FileMode mode, FileAccess access, FileShare share, int bufferSize, FileOptions options) => real.New(path, mode, access, share, bufferSize, options);
+        public FileSystemStream New(string path, FileStreamOptions options) => real.New(path, options);
+        public FileSystemStream Wrap(FileStream fileStream) => real.Wrap(fileStream);
+    }
+
+    private sealed class HalfWritingStream(FileSystemStream inner) : FileSystemStream(inner, inner.Name, inner.IsAsync)
+    {
+        public override void Write(ReadOnlySpan<byte> buffer)
         {
-            public override void WriteAllBytes(string path, byte[] bytes)
-            {
-                base.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
-                throw new IOException("No space left on device");
-            }
-
-            public override void WriteAllText(string path, string? contents)
-            {
-                base.WriteAllText(path, contents?[..(contents.Length / 2)]);
-                throw new IOException("No space left on device");
-            }
+            base.Write(buffer[..(buffer.Length / 2)]);
+            base.Flush();
+            throw new IOException("No space left on device");
         }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
     }
 }

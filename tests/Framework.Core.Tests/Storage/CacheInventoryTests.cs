@@ -18,10 +18,9 @@ public sealed class CacheInventoryTests
         app.Data.Initialize(new Dictionary<string, Func<IActivityDataObject>> { ["test_puzzle"] = () => new TestPuzzleObject(app.Application) }, null);
         await app.Data.FetchTask;
 
-        var activityRoot = Path.Combine(app.DataFolder, "activity");
+        var activityRoot = Path.Combine(app.CacheFolder, "activity");
         Directory.CreateDirectory(Path.Combine(activityRoot, "puzzle1"));
         Directory.CreateDirectory(Path.Combine(activityRoot, "ghost9"));
-        File.WriteAllText(Path.Combine(activityRoot, StorageControllerCore.CacheFolderMarker), "");
         foreach (var name in new[] { "a.bin", "b.bin", "stale1.bin", "stale2.bin" })
             File.WriteAllText(Path.Combine(activityRoot, "puzzle1", name), name);
         File.WriteAllText(Path.Combine(activityRoot, "ghost9", "left.bin"), "x");

@@ -1,4 +1,5 @@
 using Framework.Core.Tests.Catalogue.Support;
+using Framework.Core.Tests.TestSupport;
 using Quorro.Core.Controllers.Implementations;
 using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
@@ -33,7 +34,7 @@ public sealed class VideoCacheTests
 
         Assert.Equal([$"first True {VIDEO_KEY} file=True inFlight=False", $"second True {VIDEO_KEY} file=True inFlight=False"], heard);
         Assert.Equal(1, app.Server.Requests.CountFor("/videos/wilka_song.mp4"));
-        Assert.Equal(app.DataFolder + $"/video/{VIDEO_KEY}/{VIDEO_KEY}.mp4", path);
+        Assert.Equal(app.CacheFolder + $"/video/{VIDEO_KEY}/{VIDEO_KEY}.mp4", path);
         Assert.Equal(ContentServer.BlobBytes(new ContentServerOptions().PlaceholderVideoBytes, "video:wilka_song"), File.ReadAllBytes(path));
         Assert.Equal(0, app.Storage.ConcurrentConnections);
     });
@@ -84,10 +85,9 @@ public sealed class VideoCacheTests
         Assert.False(app.Storage.IsVideoDownloading(VIDEO_KEY));
         Assert.False(app.Storage.IsVideoAssetDownloaded(VIDEO_KEY));
         Assert.Equal(0, app.Storage.ConcurrentConnections);
-        var videoFolder = Path.Combine(app.DataFolder, "video");
+        var videoFolder = Path.Combine(app.CacheFolder, "video");
         if (Directory.Exists(videoFolder))
-            Assert.DoesNotContain(Directory.EnumerateFiles(videoFolder, "*", SearchOption.AllDirectories),
-                f => !f.EndsWith(StorageControllerCore.CacheFolderMarker, StringComparison.Ordinal));
+            Assert.Empty(Directory.EnumerateFiles(videoFolder, "*", SearchOption.AllDirectories));
     });
 
     [Theory]
@@ -107,7 +107,7 @@ public sealed class VideoCacheTests
         Assert.False(app.Storage.IsVideoDownloading(videoId));
         Assert.Equal(0, app.Storage.ConcurrentConnections);
         Assert.Equal(0, app.Server.Requests.CountFor("/videos/wilka_song.mp4"));
-        Assert.Empty(Directory.EnumerateFileSystemEntries(app.DataFolder));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(app.CacheFolder));
     });
 
     [Fact]
@@ -125,7 +125,7 @@ public sealed class VideoCacheTests
         Assert.False(video.IsAvailableOffline());
         Assert.Empty(app.Data.DownloadedVideosActivityData);
         Assert.Equal(0, app.Server.Requests.CountFor("/videos/wilka_song.mp4"));
-        Assert.False(Directory.Exists(Path.Combine(app.DataFolder, "video")));
+        Assert.False(Directory.Exists(Path.Combine(app.CacheFolder, "video")));
     });
 
     [Fact]
@@ -151,7 +151,7 @@ public sealed class VideoCacheTests
         await using var app = await TestApp.StartAsync();
         await app.FetchAsync();
         // A folder where the list's file should go makes every save of the list fail.
-        Directory.CreateDirectory(Path.Combine(app.DataFolder, "JSON", "downloadedVideosActivityData.txt"));
+        Directory.CreateDirectory(Path.Combine(app.CacheFolder, "JSON", "downloadedVideosActivityData.txt"));
         var video = (IVimeoDataObject)app.Data.GetActivityDataObject("video_wilka_song")!;
         var finished = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -183,7 +183,7 @@ public sealed class VideoCacheTests
         Assert.Equal(["DOWNLOADED:Wilka's Song"], app.Analytics.VideoActions);
         Assert.False(video.HasDownloadedVideoExpired());
         Assert.True(video.IsAvailableOffline());
-        var document = File.ReadAllText(Path.Combine(app.DataFolder, "JSON", "downloadedVideosActivityData.txt"));
+        var document = File.ReadAllText(Path.Combine(app.CacheFolder, "JSON", "downloadedVideosActivityData.txt"));
         Assert.Contains("\"vimeo\":\"wilka_song\"", document);
 
         Assert.True(app.Storage.DeleteDownloadedVideo(VIDEO_KEY));
@@ -227,6 +227,93 @@ public sealed class VideoCacheTests
         Assert.False(app.Storage.IsVideoAssetDownloaded(VIDEO_KEY));
         Assert.False(video.IsAvailableOffline());
     });
+
+    [Fact]
+    public void Asking_again_for_a_video_already_on_the_device_dates_it_now() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        await app.FetchAsync();
+        var video = (IVimeoDataObject)app.Data.GetActivityDataObject("video_wilka_song")!;
+        var path = app.Storage.GetVideoPath(VIDEO_KEY);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, [1]);
+        app.Prefs.SetVideoDownloadedDate(VIDEO_KEY, DateTime.UtcNow.AddDays(-31));
+        bool? heard = null;
+
+        app.Data.DownloadVideo(video, app.Server!.VideoUrl("wilka_song").AbsoluteUri, null, ok => heard = ok);
+
+        Assert.False(heard);
+        Assert.Equal(0, app.Server.Requests.CountFor("/videos/wilka_song.mp4"));
+        Assert.True(app.Prefs.GetVideoDownloadedDate(VIDEO_KEY) > DateTime.UtcNow.AddDays(-1));
+        Assert.False(video.HasDownloadedVideoExpired());
+        Assert.Equal([video], app.Data.DownloadedVideosActivityData);
+    });
+
+    [Fact]
+    public void A_kill_during_a_download_leaves_a_temporary_file_that_the_next_start_removes() => MainThread.Run(async () =>
+    {
+        var server = new ScenarioServer();
+        await server.InitializeAsync();
+        var folder = Path.Combine(Path.GetTempPath(), "wilkaverse-tests", Guid.NewGuid().ToString("N"));
+        var videoFolder = Path.Combine(folder, "cache", "video", VIDEO_KEY);
+        try
+        {
+            using (var child = ChildProcess.Start(null, ChildScenarios.VIDEO_DOWNLOAD, folder, server.Url("stall")))
+            {
+                Assert.Equal(ChildScenarios.DOWNLOAD_STARTED, await child.StandardOutput.ReadLineAsync());
+                // The server sends part of the body and then holds the rest back: the partial file stays until the kill.
+                await WaitForAsync(() => Directory.Exists(videoFolder) && Directory.EnumerateFiles(videoFolder).Any());
+                child.Kill(entireProcessTree: true);
+                await child.WaitForExitAsync();
+            }
+            var left = Assert.Single(Directory.GetFiles(videoFolder));
+            Assert.EndsWith(".part", left);
+
+            await using var restarted = await TestApp.StartAsync(withServer: false, dataFolder: folder);
+
+            Assert.Empty(Directory.GetFiles(videoFolder));
+            Assert.Equal(0, restarted.Storage.GetActivityDirectoryFileSize());
+            Assert.False(restarted.Storage.IsVideoAssetDownloaded(VIDEO_KEY));
+        }
+        finally
+        {
+            await server.DisposeAsync();
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    });
+
+    /// <summary>Waits until a condition holds, checking it as files change; fails the test after a generous limit.</summary>
+    private static async Task WaitForAsync(Func<bool> condition)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(30);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < limit, "The condition never held.");
+            await Task.Delay(20);
+        }
+    }
+
+    /// <summary>Hours since the download, in zones ahead of and behind universal time, either side of the 30 days.</summary>
+    public static TheoryData<string, int, bool> ExpiryInZones => new()
+    {
+        { "Etc/GMT-12", 29 * 24 + 14, false },
+        { "Etc/GMT-12", 30 * 24 + 1, true },
+        { "Etc/GMT+10", 30 * 24 + 7, true },
+        { "Etc/GMT+10", 29 * 24 + 23, false },
+        { "Asia/Kolkata", 29 * 24 + 20, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ExpiryInZones))]
+    public void A_downloaded_video_expires_thirty_days_after_its_download_in_any_time_zone(string zone, int hoursAgo, bool expired)
+    {
+        var answer = ChildProcess.Run(new Dictionary<string, string?> { ["TZ"] = zone }, ChildScenarios.VIDEO_EXPIRY, hoursAgo.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal($"zone={zone} expired={expired}", answer);
+    }
 
     [Theory]
     [InlineData(29, false)]

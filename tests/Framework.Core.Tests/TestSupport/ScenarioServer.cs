@@ -9,17 +9,26 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Wilkaverse.ContentService;
 
 namespace Framework.Core.Tests.TestSupport;
 
 /// <summary>
-/// A Kestrel server on 127.0.0.1 that misbehaves on request: fails a given number of times, answers late,
-/// cuts bodies short, announces lengths it never sends, stalls, and counts requests and concurrency.
+/// A Kestrel server on 127.0.0.1 that misbehaves on request: fails a given number of times, holds requests,
+/// cuts bodies short, announces lengths it never sends, stalls, and counts requests, hang-ups and concurrency.
 /// </summary>
 public sealed class ScenarioServer : IAsyncLifetime
 {
+    /// <summary>
+    /// How long a held request waits for its client to hang up before the server answers after all: a client that
+    /// neither times out nor cancels then gets a whole answer and fails its test, instead of hanging it.
+    /// </summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     private readonly ConcurrentDictionary<string, int> _requestCounts = new();
     private readonly ConcurrentDictionary<string, string> _lastBodies = new();
+    private readonly ConcurrentDictionary<string, ConcurrentQueue<Task<bool>>> _holds = new();
+    private readonly ConcurrentDictionary<string, ArrivalGate> _gates = new();
     private WebApplication? _app;
     private int _inFlight;
     private int _maxInFlight;
@@ -35,6 +44,10 @@ public sealed class ScenarioServer : IAsyncLifetime
     public int MaxInFlight => Volatile.Read(ref _maxInFlight);
 
     public void ResetConcurrency() => Volatile.Write(ref _maxInFlight, 0);
+
+    /// <summary>Waits for every request held so far under <paramref name="key"/> to end; how many ended by the client hanging up.</summary>
+    public async Task<int> HangUpsAsync(string key) =>
+        _holds.TryGetValue(key, out ConcurrentQueue<Task<bool>>? holds) ? (await Task.WhenAll(holds)).Count(hungUp => hungUp) : 0;
 
     public async Task InitializeAsync()
     {
@@ -92,11 +105,14 @@ public sealed class ScenarioServer : IAsyncLifetime
                 await context.Response.WriteAsync("status page", token);
                 return;
 
-            // /slow/{key}/{ms}
-            case "slow":
+            // /hold/{key}: no answer until the client hangs up, unless it outwaits the server's patience.
+            case "hold":
                 Count(segments);
-                await Task.Delay(int.Parse(segments[2]), token);
-                await context.Response.WriteAsync("late", token);
+                if (!await HoldAsync(HoldKey(segments), token))
+                {
+                    await context.Response.WriteAsync("late", token);
+                }
+
                 return;
 
             // /bytes/{n}
@@ -148,12 +164,18 @@ public sealed class ScenarioServer : IAsyncLifetime
                 context.Abort();
                 return;
 
-            // /stall: sends part of the body, then nothing.
+            // /stall[/{key}]: 1000 bytes announced, 100 sent, then nothing until the client hangs up; a client that
+            // outwaits the server's patience gets the rest.
             case "stall":
+                Count(segments);
                 context.Response.ContentLength = 1000;
                 await context.Response.Body.WriteAsync(Pattern(100), token);
                 await context.Response.Body.FlushAsync(token);
-                await Task.Delay(TimeSpan.FromSeconds(30), token);
+                if (!await HoldAsync(HoldKey(segments), token))
+                {
+                    await context.Response.Body.WriteAsync(Pattern(1000).AsMemory(100), token);
+                }
+
                 return;
 
             // /echo/{key}: answers with what it received.
@@ -174,7 +196,8 @@ public sealed class ScenarioServer : IAsyncLifetime
                 return;
             }
 
-            // /concurrent: holds each request a while and records how many were in flight at once.
+            // /concurrent/{key}/{n}: holds requests until n are in flight, then answers them and every later one,
+            // recording how many were in flight at once.
             case "concurrent":
             {
                 var now = Interlocked.Increment(ref _inFlight);
@@ -185,8 +208,11 @@ public sealed class ScenarioServer : IAsyncLifetime
 
                 try
                 {
-                    await Task.Delay(150, token);
-                    await context.Response.WriteAsync("done", token);
+                    ArrivalGate gate = _gates.GetOrAdd(segments[1], _ => new ArrivalGate(int.Parse(segments[2])));
+                    if (await gate.PassAsync(token))
+                    {
+                        await context.Response.WriteAsync("done", token);
+                    }
                 }
                 finally
                 {
@@ -200,6 +226,30 @@ public sealed class ScenarioServer : IAsyncLifetime
                 context.Response.StatusCode = 404;
                 await context.Response.WriteAsync("no such scenario", token);
                 return;
+        }
+    }
+
+    /// <summary>The key a held request is recorded under: its second segment, or its scenario when it names none.</summary>
+    private static string HoldKey(string[] segments) => segments.Length > 1 ? segments[1] : segments[0];
+
+    /// <summary>Holds a request until its client hangs up, or the server's patience runs out; true when the client hung up.</summary>
+    private Task<bool> HoldAsync(string key, CancellationToken aborted)
+    {
+        Task<bool> hold = WaitForHangUpAsync(aborted);
+        _holds.GetOrAdd(key, _ => new ConcurrentQueue<Task<bool>>()).Enqueue(hold);
+        return hold;
+    }
+
+    private static async Task<bool> WaitForHangUpAsync(CancellationToken aborted)
+    {
+        try
+        {
+            await Task.Delay(Patience, aborted);
+            return false;
+        }
+        catch (OperationCanceledException)
+        {
+            return true;
         }
     }
 

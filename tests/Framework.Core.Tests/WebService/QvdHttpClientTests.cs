@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Wilkaverse.Testing;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -97,14 +97,14 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
     {
         using var client = new QvdHttpClient(ShortTimeout);
         var key = Guid.NewGuid().ToString("N");
-        var stopwatch = Stopwatch.StartNew();
 
-        var response = await client.HttpsGetAsync(_server.Url($"slow/{key}/5000"), 2);
+        var response = await client.HttpsGetAsync(_server.Url($"hold/{key}"), 2);
 
         Assert.Equal(ResponseType.Error, response.ResponseType);
         Assert.Equal("Request timeout", response.Response);
         Assert.Equal(2, _server.RequestCount(key));
-        Assert.True(stopwatch.Elapsed < TimeSpan.FromSeconds(4), $"took {stopwatch.Elapsed}");
+        // The server answered neither: the client gave up on each attempt itself.
+        Assert.Equal(2, await _server.HangUpsAsync(key));
     }
 
     [Fact]
@@ -245,22 +245,23 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
     }
 
     [Theory]
-    [InlineData("truncated")]
-    [InlineData("huge")]
-    [InlineData("stall")]
-    public async Task Streaming_download_of_a_bad_body_fails_and_leaves_no_file(string scenario)
+    [InlineData("truncated", 0)]
+    [InlineData("huge", 0)]
+    [InlineData("stall", 1)]
+    public async Task Streaming_download_of_a_bad_body_fails_and_leaves_no_file(string scenario, int hangUps)
     {
         using var client = new QvdHttpClient(ShortTimeout, maxDownloadBytes: 1024 * 1024);
+        var key = Guid.NewGuid().ToString("N");
         var destination = Path.Combine(_tempFolder, scenario, "video.mp4");
         var completions = new List<bool>();
-        var stopwatch = Stopwatch.StartNew();
 
-        var response = await client.HttpsDownloadFileAsync(_server.Url(scenario), destination, null, completions.Add, CancellationToken.None);
+        var response = await client.HttpsDownloadFileAsync(_server.Url($"{scenario}/{key}"), destination, null, completions.Add, CancellationToken.None);
 
         Assert.Equal(ResponseType.Error, response.ResponseType);
         Assert.Equal([false], completions);
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(destination)!));
-        Assert.True(stopwatch.Elapsed < TimeSpan.FromSeconds(5), $"took {stopwatch.Elapsed}");
+        // A stalled body ends by the client's time-out; the server would have sent the rest to a client that waited.
+        Assert.Equal(hangUps, await _server.HangUpsAsync(key));
     }
 
     [Fact]
@@ -332,16 +333,18 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
     [Fact]
     public async Task Streaming_get_cancelled_mid_body_is_an_error_record()
     {
+        // A time-out longer than the server's patience: only the cancel can end the transfer before the whole body.
+        using var client = new QvdHttpClient(ScenarioServer.Patience * 2);
         using var cancellation = new CancellationTokenSource();
+        var key = Guid.NewGuid().ToString("N");
         var completions = new List<bool>();
 
-        var task = _client.HttpsGetAsync(_server.Url("stall"), null, completions.Add, cancellation.Token, null);
-        await Task.Delay(200);
-        await cancellation.CancelAsync();
-        var response = await task;
+        // The first progress report means the body has begun.
+        var response = await client.HttpsGetAsync(_server.Url($"stall/{key}"), _ => cancellation.Cancel(), completions.Add, cancellation.Token, null);
 
         Assert.Equal(ResponseType.Error, response.ResponseType);
         Assert.Equal([false], completions);
+        Assert.Equal(1, await _server.HangUpsAsync(key));
     }
 
     [Fact]
@@ -383,11 +386,13 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
     public async Task No_more_than_twenty_requests_to_one_host_are_in_flight_at_once()
     {
         _server.ResetConcurrency();
+        // The server answers none until twenty are in flight, so the peak is the client's limit, not how fast requests overlap.
+        var url = _server.Url($"concurrent/{Guid.NewGuid():N}/20");
 
-        var responses = await Task.WhenAll(Enumerable.Range(0, 45).Select(_ => _client.HttpsGetAsync(_server.Url("concurrent"), 1)));
+        var responses = await Task.WhenAll(Enumerable.Range(0, 45).Select(_ => _client.HttpsGetAsync(url, 1)));
 
         Assert.All(responses, r => Assert.Equal(ResponseType.Successful, r.ResponseType));
-        Assert.InRange(_server.MaxInFlight, 2, QvdHttpClient.MAX_CONNECTIONS_PER_HOST);
+        Assert.Equal(20, _server.MaxInFlight);
     }
 
     private static int UnusedPort()

@@ -52,6 +52,18 @@ public sealed class VaultraGamesSdkTests : IDisposable
     }
 
     [Fact]
+    public void AProfileThatIsAFolderGivesTheDefaultPlayerAndIsLeftAlone()
+    {
+        Directory.CreateDirectory(ProfilePath);
+
+        var sdk = new VaultraGamesSdk(_data.Path);
+
+        Assert.Equal(LocalPlayerProfile.Default, sdk.GetCurrentProfile());
+        Assert.True(Directory.Exists(ProfilePath));
+        Assert.Equal([ProfilePath], Directory.GetFileSystemEntries(Path.GetDirectoryName(ProfilePath)!));
+    }
+
+    [Fact]
     public void TheFirstPlayerIsReportedOnceSoonAfterStart()
     {
         var sdk = new VaultraGamesSdk(_data.Path);
@@ -137,6 +149,33 @@ public sealed class VaultraGamesSdkTests : IDisposable
             Assert.Equal("game.inGame.Wilkaverse.ActivityProgress", (string?)node["type"]);
             Assert.True(seen.Add(((int)node["event"]!["thread"]!, (int)node["event"]!["i"]!)));
         }
+    }
+
+    public static TheoryData<string> AppendedFiles => new() { VaultraTelemetry.FILE_NAME, VaultraCrashReporter.FILE_NAME };
+
+    [Theory]
+    [MemberData(nameof(AppendedFiles))]
+    public void AnEntryAfterATornLastLineStartsOnALineOfItsOwn(string fileName)
+    {
+        string path = Path.Combine(_data.Path, "vaultra", fileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        const string TORN = "{\"time\":\"2026-12-26T07:59:59.000Z\",\"type\":\"Unlo";
+        File.WriteAllText(path, TORN);
+        var sdk = new VaultraGamesSdk(_data.Path, () => s_fixedTime);
+
+        if (fileName == VaultraTelemetry.FILE_NAME)
+        {
+            Assert.True(sdk.Telemetry.Send("UnlockEvent", new JsonObject { ["id"] = 1 }));
+        }
+        else
+        {
+            sdk.CrashReports.LeaveBreadcrumb("after the kill");
+        }
+
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal(2, lines.Length);
+        Assert.Equal(TORN, lines[0]);
+        Assert.StartsWith("2026-12-26T08:00:00.000Z", fileName == VaultraTelemetry.FILE_NAME ? (string?)JsonNode.Parse(lines[1])!["time"] : lines[1]);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json.Nodes;
 
 namespace Wilkaverse.Tests.Wiring;
@@ -28,6 +29,18 @@ public sealed class ContentServiceRunTests : IDisposable
         var catalogue = JsonNode.Parse(await _http.GetStringAsync(new Uri(baseUrl, "all.json")))!.AsArray();
         Assert.NotEmpty(catalogue);
         Assert.All(catalogue, record => Assert.False(string.IsNullOrEmpty(record!["id"]?.GetValue<string>())));
+
+        // The game's own service has no test endpoints and answers only to its own address.
+        using (var blob = await _http.GetAsync(new Uri(baseUrl, "blobs/1048576/x.bin")))
+        {
+            Assert.Equal(HttpStatusCode.NotFound, blob.StatusCode);
+        }
+        using (var rebound = new HttpRequestMessage(HttpMethod.Get, new Uri(baseUrl, "all.json")))
+        {
+            rebound.Headers.Host = "rebound.example";
+            using var refused = await _http.SendAsync(rebound);
+            Assert.Equal(HttpStatusCode.BadRequest, refused.StatusCode);
+        }
 
         Assert.Equal(0, game.Interrupt(TIMEOUT));
         Assert.Contains("Content service stopped.", game.Output);

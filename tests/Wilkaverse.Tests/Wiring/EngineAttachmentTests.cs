@@ -1,16 +1,16 @@
 using System.Runtime.CompilerServices;
 using Wilkaverse.Engine;
-using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Platform.StreamingPlatform;
 using Wilkaverse.Engine.UI.Overlays;
 using Wilkaverse.Startup;
+using Wilkaverse.Testing;
 
 namespace Wilkaverse.Tests.Wiring;
 
 /// <summary>What start-up adds to the running engine, on the headless host.</summary>
 [Collection(WiringCollection.NAME)]
-public sealed class EngineAttachmentTests : InProcessTest
+public sealed class EngineAttachmentTests
 {
     [Theory]
     [InlineData(true, VaultraGamesSdk.SECOND_PLAYER_ID)]
@@ -18,14 +18,12 @@ public sealed class EngineAttachmentTests : InProcessTest
     public void F9_switches_the_streaming_platform_player_only_in_developer_mode(bool developer, string playerAfterF9)
     {
         DeveloperMode.IsEnabled = false;
-        using var services = GameServices.Start(OptionsUnderRoot() with { Offline = true, Developer = developer });
-        using var host = new HeadlessHost();
-        services.AttachTo(host.Engine);
+        using var game = TestGame.Boot(configure: options => options with { Developer = developer });
         var switches = new List<PlayerEvent>();
         VaultraGamesSdk.Instance!.PlayerChanged += switches.Add;
-        host.StepSeconds(0.5f); // the first player report comes on its own
+        game.Host.StepSeconds(0.5f); // the first player report comes on its own
 
-        host.PressKey(KeyCode.F9);
+        game.Host.PressKey(KeyCode.F9);
 
         Assert.Equal(playerAfterF9, VaultraGamesSdk.Instance.CurrentPlayer.PlayerId);
         Assert.Equal(developer ? 2 : 1, switches.Count);
@@ -35,14 +33,12 @@ public sealed class EngineAttachmentTests : InProcessTest
     [Fact]
     public void Start_up_objects_survive_a_scene_change()
     {
-        using var services = GameServices.Start(OptionsUnderRoot() with { Offline = true });
-        using var host = new HeadlessHost();
-        services.AttachTo(host.Engine);
-        host.AddScene("A", _ => new EngineObject("a"));
-        host.AddScene("B", _ => new EngineObject("b"));
-        host.LoadScene("A");
-        host.LoadScene("B");
-        host.StepFrames(2);
+        using var game = TestGame.Boot();
+        game.Host.AddScene("A", _ => new EngineObject("a"));
+        game.Host.AddScene("B", _ => new EngineObject("b"));
+        game.Host.LoadScene("A");
+        game.Host.LoadScene("B");
+        game.Host.StepFrames(2);
 
         Assert.NotNull(EngineObject.FindFirstOfType<DialogOverlay>());
         Assert.NotNull(EngineObject.FindFirstOfType<VaultraSdkHost>());
@@ -51,11 +47,10 @@ public sealed class EngineAttachmentTests : InProcessTest
     [Fact]
     public void An_unobserved_task_failure_is_written_to_the_streaming_platform_crash_log()
     {
-        using var services = GameServices.Start(OptionsUnderRoot() with { Offline = true });
-        using var host = new HeadlessHost();
-        services.AttachTo(host.Engine);
+        using var game = TestGame.Boot();
         string crashLog = VaultraGamesSdk.Instance!.CrashReports.FilePath;
         string marker = "lost failure " + Guid.NewGuid().ToString("N");
+        game.ExpectErrors(marker);
 
         // The runtime reports a faulted task nobody awaited when the collector finalises it.
         for (int attempt = 0; attempt < 5 && !ReadIfThere(crashLog).Contains(marker); attempt++)

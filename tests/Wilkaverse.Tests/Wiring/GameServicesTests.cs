@@ -52,6 +52,10 @@ public sealed class GameServicesTests : InProcessTest
         { """{ "Key": "logs_filter", "Value": "Warning" }""", true, "", LogLevel.Warning },
         { """{ "Key": "logs_filter", "Value": "Loud" }""", true, "", LogLevel.Log },
         { """{ "Key": "base_url", "Value": "https://cdn.example.test/" }""", true, "https://cdn.example.test/", LogLevel.Log },
+        // Not an absolute web address: refused, so offline there is none.
+        { """{ "Key": "base_url", "Value": "javascript:alert(1)" }""", true, "", LogLevel.Log },
+        { """{ "Key": "base_url", "Value": "file:///etc/passwd" }""", true, "", LogLevel.Log },
+        { """{ "Key": "base_url", "Value": "content" }""", true, "", LogLevel.Log },
     };
 
     [Theory]
@@ -69,6 +73,48 @@ public sealed class GameServicesTests : InProcessTest
         Assert.Null(services.ContentServer);
         Assert.Equal(expectedBaseUrl, services.ContentBaseUrl);
         Assert.Equal(expectedFilter, EngineLog.FilterLevel);
+    }
+
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("content")]
+    [InlineData("//cdn.example.test/")]
+    public void A_base_url_that_is_not_an_absolute_web_address_is_refused_with_a_warning_and_the_local_service_used(string configured)
+    {
+        string content = Path.Combine(Root, "package");
+        Directory.CreateDirectory(content);
+        File.WriteAllText(Path.Combine(content, "config_container.json"),
+            $$"""{ "Prod": { "name": "ProdConfig", "Values": [ { "Key": "base_url", "Value": "{{configured}}" } ] } }""");
+        var warnings = new List<string>();
+        void Listen(LogMessage message)
+        {
+            if (message.Level == LogLevel.Warning)
+            {
+                lock (warnings)
+                {
+                    warnings.Add(message.Text);
+                }
+            }
+        }
+        EngineLog.MessageLogged += Listen;
+        try
+        {
+            using var services = GameServices.Start(OptionsUnderRoot(content));
+
+            Assert.NotNull(services.ContentServer);
+            Assert.Equal(services.ContentServer.BaseUrl.AbsoluteUri, services.ContentBaseUrl);
+            Configuration.Instance.Initialize(null);
+            Assert.Equal(services.ContentServer.BaseUrl.AbsoluteUri, services.ContentBaseUrl);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Listen;
+        }
+        lock (warnings)
+        {
+            Assert.Contains(warnings, text => text.Contains($"Refused base_url '{configured}'", StringComparison.Ordinal));
+        }
     }
 
     [Fact]

@@ -1,11 +1,13 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Wilkaverse.Testing;
 
 namespace Wilkaverse.Tests.Wiring;
 
 /// <summary>
 /// The built game started as a child process that keeps running while a test talks to it, with its folders under a
-/// temporary root. Output lines are collected as they come; <see cref="Interrupt"/> asks it to quit as Ctrl+C does.
+/// temporary root. Output lines are collected as they come; <see cref="Interrupt"/> asks it to quit as Ctrl+C does, which
+/// it hears however the test run was started.
 /// </summary>
 public sealed class RunningGame : IDisposable
 {
@@ -30,7 +32,7 @@ public sealed class RunningGame : IDisposable
         }
         foreach (string arg in args)
             start.ArgumentList.Add(arg);
-        _process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game.");
+        _process = Process.Start(ChildInterrupt.MakeInterruptible(start)) ?? throw new InvalidOperationException("Could not start the game.");
         _process.OutputDataReceived += (_, e) => Collect(e.Data);
         _process.ErrorDataReceived += (_, e) => Collect(e.Data);
         _process.BeginOutputReadLine();
@@ -55,8 +57,7 @@ public sealed class RunningGame : IDisposable
     /// <summary>Sends SIGINT and waits for the game to quit; returns its exit code.</summary>
     public int Interrupt(TimeSpan timeout)
     {
-        using (var kill = Process.Start("kill", ["-INT", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-            kill.WaitForExit();
+        ChildInterrupt.Send(_process);
         return WaitForExit(timeout);
     }
 

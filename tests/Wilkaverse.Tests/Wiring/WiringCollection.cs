@@ -1,9 +1,5 @@
-using Ombrix.Configuration;
-using Wilkaverse.Engine;
-using Wilkaverse.Engine.Data;
-using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Platform;
-using Wilkaverse.Engine.Platform.StreamingPlatform;
+using Wilkaverse.Testing;
 
 namespace Wilkaverse.Tests.Wiring;
 
@@ -21,44 +17,22 @@ public sealed class WiringCollection
 public abstract class InProcessTest : IDisposable
 {
     private readonly bool _developerMode = DeveloperMode.IsEnabled;
+    private readonly TestFolders _folders = new("wilkaverse-wiring-");
 
-    protected InProcessTest()
-    {
-        Directory.CreateDirectory(Root);
-        EngineStatics.Reset();
-        NativeDialogs.Reset();
-        VaultraGamesSdk.Stop();
-    }
+    protected InProcessTest() => GameStatics.Reset();
 
-    protected string Root { get; } = Path.Combine(Path.GetTempPath(), "wilkaverse-wiring-" + Guid.NewGuid().ToString("N"));
+    protected string Root => _folders.Root;
 
     /// <summary>The app package the build copies next to the tests.</summary>
-    protected static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
+    protected static string BuiltContent => TestFolders.BuiltContent;
 
     /// <summary>Launch options that keep every file of the run under <see cref="Root"/>.</summary>
-    protected LaunchOptions OptionsUnderRoot(string? contentDir = null) => new()
-    {
-        DataDir = Path.Combine(Root, "data"),
-        ConfigDir = Path.Combine(Root, "config"),
-        PicturesDir = Path.Combine(Root, "pictures"),
-        ContentDir = contentDir ?? BuiltContent,
-    };
+    protected LaunchOptions OptionsUnderRoot(string? contentDir = null) => _folders.Options(contentDir);
 
     public virtual void Dispose()
     {
-        EngineStatics.Reset();
-        NativeDialogs.Reset();
-        VaultraGamesSdk.Stop();
+        GameStatics.ResetAfterRun();
         DeveloperMode.IsEnabled = _developerMode;
-        AppFolders.Use(AppFolders.UnderRoot(Path.Combine(Path.GetTempPath(), "wilkaverse-wiring-idle"), BuiltContent));
-        Configuration.Instance.Initialize(null);
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still held open by a stopping service; the temp folder is cleaned by the system.
-        }
+        _folders.Dispose();
     }
 }

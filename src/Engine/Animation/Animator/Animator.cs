@@ -13,14 +13,13 @@ public readonly record struct AnimatorStateInfo(string Name, float NormalizedTim
 /// <para>Normalised time counts clip lengths played and keeps growing past 1 in a looping state (take it modulo 1);
 /// a non-looping state holds at 1 (or 0 going backwards) and raises <see cref="StateCompleted"/> once.</para>
 /// </summary>
-public sealed class Animator : Component, IAnimatedComponent
+public sealed class Animator : Component
 {
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, bool> _bools = new();
     private LayerRun[] _layers = Array.Empty<LayerRun>();
     private AnimatorController? _controller;
-    private AnimationSystem? _system;
 
     /// <summary>The controller; setting it starts every layer in its default state.</summary>
     public AnimatorController? Controller
@@ -108,21 +107,7 @@ public sealed class Animator : Component, IAnimatedComponent
     /// <summary>Holds every layer where it is until a state is played again.</summary>
     public void StopPlayback() => IsStopped = true;
 
-    protected internal override void OnEnabled()
-    {
-        base.OnEnabled();
-        _system = AnimationSystem.For(EngineObject.Engine);
-        _system.Register(this);
-    }
-
-    protected internal override void OnDisabled()
-    {
-        _system?.Unregister(this);
-        _system = null;
-        base.OnDisabled();
-    }
-
-    void IAnimatedComponent.Animate(float deltaTime, float unscaledDeltaTime)
+    internal override void OnAnimate(float deltaTime)
     {
         if (!IsStopped)
             Update(deltaTime * Speed);

@@ -4,10 +4,9 @@ namespace Wilkaverse.Engine.Animation;
 /// The simple clip player: a list of named clips, each with its own speed, one of them the default. Plays one
 /// clip at a time on its object, advancing in the motion phase while active and enabled.
 /// </summary>
-public sealed class ClipAnimation : Component, IAnimatedComponent
+public sealed class ClipAnimation : Component
 {
     private readonly Dictionary<string, (AnimationClip Clip, float Speed)> _states = new(StringComparer.Ordinal);
-    private AnimationSystem? _system;
     private AnimationClip? _playing;
     private float _time;
 
@@ -60,21 +59,7 @@ public sealed class ClipAnimation : Component, IAnimatedComponent
 
     public void Stop() => _playing = null;
 
-    protected internal override void OnEnabled()
-    {
-        base.OnEnabled();
-        _system = AnimationSystem.For(EngineObject.Engine);
-        _system.Register(this);
-    }
-
-    protected internal override void OnDisabled()
-    {
-        _system?.Unregister(this);
-        _system = null;
-        base.OnDisabled();
-    }
-
-    void IAnimatedComponent.Animate(float deltaTime, float unscaledDeltaTime)
+    internal override void OnAnimate(float deltaTime)
     {
         var clip = _playing;
         if (clip is null)

@@ -172,7 +172,7 @@ public sealed class ParticleSimulation
         if (_count == 0)
             return;
         var uv = sprite?.UV ?? (0f, 0f, 1f, 1f);
-        var texture = sprite?.Texture;
+        var texture = sprite?.Texture ?? ParticleDot.Texture;
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];

@@ -13,10 +13,9 @@ namespace Wilkaverse.Engine.Animation;
 /// particles finish) unless the caller asks to clear them. A system counts as playing while it emits or has
 /// live particles, so a finished burst becomes idle by itself.</para>
 /// </summary>
-public sealed class ParticleSystem : Renderer, IAnimatedComponent
+public sealed class ParticleSystem : Renderer
 {
     private readonly ParticleSimulation _simulation = new();
-    private AnimationSystem? _system;
     private bool _awakePending;
 
     public ParticleMainModule Main => _simulation.Main;
@@ -116,22 +115,18 @@ public sealed class ParticleSystem : Renderer, IAnimatedComponent
     protected internal override void OnEnabled()
     {
         base.OnEnabled();
-        _system = AnimationSystem.For(EngineObject.Engine);
-        _system.Register(this);
         // Scene code sets the modules right after adding the component: play-on-awake waits for the motion phase.
         _awakePending = true;
     }
 
     protected internal override void OnDisabled()
     {
-        _system?.Unregister(this);
-        _system = null;
         _simulation.IsEmitting = false;
         _simulation.Clear();
         base.OnDisabled();
     }
 
-    void IAnimatedComponent.Animate(float deltaTime, float unscaledDeltaTime)
+    internal override void OnAnimate(float deltaTime)
     {
         if (_awakePending)
         {

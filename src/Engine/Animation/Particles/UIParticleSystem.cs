@@ -10,10 +10,9 @@ namespace Wilkaverse.Engine.Animation;
 /// modifier of 1), from the rectangle's pivot, so live particles move with the rectangle. The graphic's colour
 /// and the canvas groups' alpha tint it. Play-on-awake, stop and idle behave as for <see cref="ParticleSystem"/>.
 /// </summary>
-public sealed class UIParticleSystem : Graphic, IAnimatedComponent
+public sealed class UIParticleSystem : Graphic
 {
     private readonly ParticleSimulation _simulation = new() { Gravity = 981f };
-    private AnimationSystem? _system;
     private bool _awakePending;
 
     public ParticleSimulation Simulation => _simulation;
@@ -48,21 +47,17 @@ public sealed class UIParticleSystem : Graphic, IAnimatedComponent
     protected internal override void OnEnabled()
     {
         base.OnEnabled();
-        _system = AnimationSystem.For(EngineObject.Engine);
-        _system.Register(this);
         _awakePending = true;
     }
 
     protected internal override void OnDisabled()
     {
-        _system?.Unregister(this);
-        _system = null;
         _simulation.IsEmitting = false;
         _simulation.Clear();
         base.OnDisabled();
     }
 
-    void IAnimatedComponent.Animate(float deltaTime, float unscaledDeltaTime)
+    internal override void OnAnimate(float deltaTime)
     {
         if (_awakePending)
         {

@@ -13,17 +13,18 @@ public static class AttachmentImages
     /// <summary>Side of an atlas page, in pixels.</summary>
     public const int PAGE_SIZE = 2048;
 
-    /// <summary>Pixels rasterised per skeleton unit (skeleton units are reference pixels).</summary>
+    /// <summary>The fewest pixels rasterised per skeleton unit (skeleton units are reference pixels).</summary>
     public const float RESOLUTION = 1f;
+
+    /// <summary>The most pixels rasterised per skeleton unit; a figure drawn larger than this is scaled up.</summary>
+    public const float MAX_RESOLUTION = 4f;
 
     // Empty pixels round each picture, so bilinear filtering never pulls in a neighbour's edge.
     private const int PADDING = 2;
 
-    private static readonly Dictionary<(string Image, int Width, int Height), Sprite?> s_cache = new();
+    private static readonly Dictionary<(string Image, float Width, float Height), (Sprite? Sprite, float Resolution)> s_cache = new();
     private static readonly List<Texture> s_pages = new();
-    private static int s_shelfX;
-    private static int s_shelfY;
-    private static int s_shelfHeight;
+    private static readonly ShelfPacker s_packer = new(PAGE_SIZE, PADDING);
 
     /// <summary>The folder image paths are relative to (the app's content folder by default).</summary>
     public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
@@ -31,32 +32,58 @@ public static class AttachmentImages
     /// <summary>Atlas pages made so far.</summary>
     public static int PageCount => s_pages.Count;
 
-    public static Sprite? Get(Attachment attachment)
+    /// <summary>
+    /// The attachment's picture, rasterised at least at <paramref name="pixelsPerUnit"/> (rounded up to a
+    /// step of the square root of two, between <see cref="RESOLUTION"/> and <see cref="MAX_RESOLUTION"/>).
+    /// A picture drawn larger than it was rasterised is rasterised again at the larger step, so a figure is
+    /// as sharp as the largest size it has been shown at; the few steps keep a zooming figure from doing it every frame.
+    /// </summary>
+    public static Sprite? Get(Attachment attachment, float pixelsPerUnit = RESOLUTION)
     {
         if (!ImageCodec.IsInstalled)
+        {
             return null;
-        int width = Math.Max(1, (int)MathF.Ceiling(attachment.Width * RESOLUTION));
-        int height = Math.Max(1, (int)MathF.Ceiling(attachment.Height * RESOLUTION));
-        var key = (attachment.Image, width, height);
+        }
+        var key = (attachment.Image, attachment.Width, attachment.Height);
         // Pages go with the engine that made them (released assets draw nothing): start over after that.
         if (s_pages.Count > 0 && s_pages[0].IsReleased)
-            Clear();
-        if (!s_cache.TryGetValue(key, out var sprite))
         {
-            sprite = Load(attachment.Image, width, height);
-            s_cache[key] = sprite;
+            Clear();
         }
+        float resolution = Step(pixelsPerUnit);
+        if (s_cache.TryGetValue(key, out var cached) && cached.Resolution >= resolution)
+        {
+            return cached.Sprite;
+        }
+        int width = Math.Max(1, (int)MathF.Ceiling(attachment.Width * resolution));
+        int height = Math.Max(1, (int)MathF.Ceiling(attachment.Height * resolution));
+        var sprite = Load(attachment.Image, width, height);
+        s_cache[key] = (sprite, resolution);
         return sprite;
+    }
+
+    /// <summary>The rasterising step for a drawn scale: 1, 1.41, 2, 2.83 or 4 pixels a unit.</summary>
+    internal static float Step(float pixelsPerUnit)
+    {
+        if (!(pixelsPerUnit > RESOLUTION))
+        {
+            return RESOLUTION;
+        }
+        // A hair over a step stays on it: scales computed from matrices are never exact.
+        float halfOctaves = MathF.Ceiling(MathF.Log2(pixelsPerUnit / RESOLUTION) * 2f - 0.01f);
+        return Math.Min(MAX_RESOLUTION, RESOLUTION * MathF.Pow(2f, halfOctaves * 0.5f));
     }
 
     /// <summary>Forgets every picture and releases the atlas pages, for tests and content reloads.</summary>
     public static void Clear()
     {
         foreach (var page in s_pages)
+        {
             page.Release();
+        }
         s_pages.Clear();
         s_cache.Clear();
-        s_shelfX = s_shelfY = s_shelfHeight = 0;
+        s_packer.Reset();
     }
 
     private static Sprite? Load(string image, int width, int height)
@@ -72,8 +99,10 @@ public static class AttachmentImages
             EngineLog.LogWarning($"[AttachmentImages][Load] Could not load '{path}': {ex.Message}");
             return null;
         }
-        if (picture.Width + 2 * PADDING > PAGE_SIZE || picture.Height + 2 * PADDING > PAGE_SIZE)
+        if (!s_packer.Fits(picture.Width, picture.Height))
+        {
             return Sprite.Create(picture);
+        }
         var (page, x, y) = Place(picture.Width, picture.Height);
         for (int row = 0; row < picture.Height; row++)
         {
@@ -85,25 +114,13 @@ public static class AttachmentImages
         return Sprite.Create(page, x, y, picture.Width, picture.Height, new System.Numerics.Vector2(0.5f, 0.5f), name: Path.GetFileNameWithoutExtension(image));
     }
 
-    /// <summary>Shelf packing: pictures go left to right on a shelf, a new shelf above when the row is full, a new page when the page is.</summary>
     private static (Texture Page, int X, int Y) Place(int width, int height)
     {
-        int w = width + 2 * PADDING;
-        int h = height + 2 * PADDING;
-        if (s_pages.Count == 0 || s_shelfX + w > PAGE_SIZE)
-        {
-            s_shelfY += s_shelfHeight;
-            s_shelfX = 0;
-            s_shelfHeight = 0;
-        }
-        if (s_pages.Count == 0 || s_shelfY + h > PAGE_SIZE)
+        var (page, x, y) = s_packer.Place(width, height);
+        if (page == s_pages.Count)
         {
             s_pages.Add(new Texture(PAGE_SIZE, PAGE_SIZE, $"skeleton atlas {s_pages.Count}"));
-            s_shelfX = s_shelfY = s_shelfHeight = 0;
         }
-        var spot = (s_pages[^1], s_shelfX + PADDING, s_shelfY + PADDING);
-        s_shelfX += w;
-        s_shelfHeight = Math.Max(s_shelfHeight, h);
-        return spot;
+        return (s_pages[page], x, y);
     }
 }

@@ -9,9 +9,8 @@ namespace Wilkaverse.Engine.Animation;
 /// like a sprite at 100 pixels a unit). A negative x scale of the object mirrors it. It initialises on create
 /// when it has data, and animates in the motion phase while active and enabled.
 /// </summary>
-public sealed class SkeletonAnimation : Renderer, IAnimatedComponent
+public sealed class SkeletonAnimation : Renderer
 {
-    private AnimationSystem? _system;
 
     public SkeletonPlayer Player { get; } = new();
 
@@ -85,21 +84,7 @@ public sealed class SkeletonAnimation : Renderer, IAnimatedComponent
             Player.Initialize(false);
     }
 
-    protected internal override void OnEnabled()
-    {
-        base.OnEnabled();
-        _system = AnimationSystem.For(EngineObject.Engine);
-        _system.Register(this);
-    }
-
-    protected internal override void OnDisabled()
-    {
-        _system?.Unregister(this);
-        _system = null;
-        base.OnDisabled();
-    }
-
-    void IAnimatedComponent.Animate(float deltaTime, float unscaledDeltaTime)
+    internal override void OnAnimate(float deltaTime)
     {
         // Scene code usually sets the data after adding the component: build on the first frame if nobody did.
         if (!Player.IsValid && Player.SkeletonData is not null)

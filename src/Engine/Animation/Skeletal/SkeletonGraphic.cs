@@ -9,9 +9,8 @@ namespace Wilkaverse.Engine.Animation;
 /// layout pixel times <see cref="Scale"/>. The graphic's colour (tweenable, canvas-group alpha included) tints
 /// it; <see cref="Freeze"/> holds the pose.
 /// </summary>
-public sealed class SkeletonGraphic : Graphic, IAnimatedComponent
+public sealed class SkeletonGraphic : Graphic
 {
-    private AnimationSystem? _system;
 
     public SkeletonPlayer Player { get; } = new();
 
@@ -62,21 +61,7 @@ public sealed class SkeletonGraphic : Graphic, IAnimatedComponent
             Player.Initialize(false);
     }
 
-    protected internal override void OnEnabled()
-    {
-        base.OnEnabled();
-        _system = AnimationSystem.For(EngineObject.Engine);
-        _system.Register(this);
-    }
-
-    protected internal override void OnDisabled()
-    {
-        _system?.Unregister(this);
-        _system = null;
-        base.OnDisabled();
-    }
-
-    void IAnimatedComponent.Animate(float deltaTime, float unscaledDeltaTime)
+    internal override void OnAnimate(float deltaTime)
     {
         // Scene code usually sets the data after adding the component: build on the first frame if nobody did.
         if (!Player.IsValid && Player.SkeletonData is not null)

@@ -101,6 +101,10 @@ public sealed class SkeletonPlayer
     private AnimationState Require() =>
         AnimationState ?? throw new InvalidOperationException("The skeleton is not initialised yet.");
 
+    /// <summary>Screen pixels per attachment unit along its longer-stretched axis.</summary>
+    private static float PixelsPerUnit(in Matrix4x4 toPixels) =>
+        MathF.Max(new Vector2(toPixels.M11, toPixels.M12).Length(), new Vector2(toPixels.M21, toPixels.M22).Length());
+
     /// <summary>Adds one quad per shown attachment, back to front, through <paramref name="skeletonToPixels"/>.</summary>
     internal void AddTo(DrawList list, in Matrix4x4 skeletonToPixels, Color tint, float viewX, float viewY, float viewWidth, float viewHeight)
     {
@@ -124,7 +128,7 @@ public sealed class SkeletonPlayer
             var toPixels = new Matrix4x4(local) * skeletonToPixels;
             var min = new Vector2(-attachment.PivotX * attachment.Width, -attachment.PivotY * attachment.Height);
             var max = min + new Vector2(attachment.Width, attachment.Height);
-            var sprite = AttachmentImages.Get(attachment);
+            var sprite = AttachmentImages.Get(attachment, PixelsPerUnit(toPixels));
             var uv = sprite?.UV ?? (0f, 0f, 1f, 1f);
             Renderer.AddQuad(list, sprite?.Texture, min, max, uv, slotColor, toPixels, viewWidth, viewHeight, viewX, viewY);
         }

@@ -38,13 +38,12 @@ public sealed class TimelineOutput
 /// playing; every clip under the playhead gets its frame callbacks, and signals between the last and the new
 /// time fire in time order. Setting <see cref="Time"/> moves the playhead without firing signals.
 /// </summary>
-public sealed class TimelineDirector : Component, IAnimatedComponent
+public sealed class TimelineDirector : Component
 {
     private readonly Dictionary<string, object?> _references = new(StringComparer.Ordinal);
     private readonly List<Running> _clips = new();
     private readonly List<TimelineOutput> _outputs = new();
     private TimelineAsset? _asset;
-    private AnimationSystem? _system;
     private double _time;
 
     /// <summary>The timeline; setting it builds one behaviour per clip and one output per track, unbound.</summary>
@@ -166,21 +165,17 @@ public sealed class TimelineDirector : Component, IAnimatedComponent
     protected internal override void OnEnabled()
     {
         base.OnEnabled();
-        _system = AnimationSystem.For(EngineObject.Engine);
-        _system.Register(this);
         if (PlayOnAwake && _asset is not null)
             Play();
     }
 
     protected internal override void OnDisabled()
     {
-        _system?.Unregister(this);
-        _system = null;
         Stop();
         base.OnDisabled();
     }
 
-    void IAnimatedComponent.Animate(float deltaTime, float unscaledDeltaTime)
+    internal override void OnAnimate(float deltaTime)
     {
         if (State != PlayState.Playing || deltaTime <= 0f)
             return;

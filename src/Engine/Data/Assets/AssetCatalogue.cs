@@ -7,20 +7,8 @@ namespace Wilkaverse.Engine.Data;
 /// </summary>
 public static class AssetCatalogue
 {
-    private static AssetCatalogueSystem System
-    {
-        get
-        {
-            var engine = GameEngine.RequireCurrent();
-            if (engine.GetSubsystem<AssetCatalogueSystem>() is { } system)
-            {
-                return system;
-            }
-            var created = new AssetCatalogueSystem(AppFolders.Current.ContentPath);
-            engine.AddSubsystem(created);
-            return created;
-        }
-    }
+    private static AssetCatalogueSystem System =>
+        GameEngine.RequireCurrent().GetOrAddSubsystem(static () => new AssetCatalogueSystem(AppFolders.Current.ContentPath));
 
     /// <summary>Uses <paramref name="system"/> as the running engine's catalogue (a host with another package folder, or a test).</summary>
     public static void Install(AssetCatalogueSystem system) => GameEngine.RequireCurrent().AddSubsystem(system);

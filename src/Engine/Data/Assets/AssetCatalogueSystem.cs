@@ -33,6 +33,8 @@ public sealed class AssetCatalogueSystem : IEngineSubsystem
     /// <summary>How many distinct assets are loaded (or loading) and held by at least one handle.</summary>
     public int LoadedAssetCount => _loaded.Count;
 
+    public int SubsystemOrder => EngineSubsystemOrder.ASSET_CATALOGUE;
+
     void IEngineSubsystem.Attach(GameEngine engine) => _engine = engine;
 
     void IEngineSubsystem.Detach()

@@ -16,6 +16,8 @@ public sealed class ResourceSystem : IEngineSubsystem
 
     public string RootPath { get; }
 
+    public int SubsystemOrder => EngineSubsystemOrder.RESOURCES;
+
     void IEngineSubsystem.Attach(GameEngine engine) => _engine = engine;
 
     /// <summary>

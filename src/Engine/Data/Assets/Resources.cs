@@ -3,20 +3,8 @@ namespace Wilkaverse.Engine.Data;
 /// <summary>The running engine's built-in resources (see <see cref="ResourceSystem"/>), read from "content/Resources".</summary>
 public static class Resources
 {
-    private static ResourceSystem System
-    {
-        get
-        {
-            var engine = GameEngine.RequireCurrent();
-            if (engine.GetSubsystem<ResourceSystem>() is { } system)
-            {
-                return system;
-            }
-            var created = new ResourceSystem(Path.Combine(AppFolders.Current.ContentPath, ResourceSystem.FOLDER_NAME));
-            engine.AddSubsystem(created);
-            return created;
-        }
-    }
+    private static ResourceSystem System => GameEngine.RequireCurrent().GetOrAddSubsystem(
+        static () => new ResourceSystem(Path.Combine(AppFolders.Current.ContentPath, ResourceSystem.FOLDER_NAME)));
 
     /// <summary>Uses <paramref name="system"/> for the running engine's resources (another package folder, or a test).</summary>
     public static void Install(ResourceSystem system) => GameEngine.RequireCurrent().AddSubsystem(system);

@@ -9,19 +9,23 @@ namespace Wilkaverse.Engine.Data;
 /// A key/value store of texts, integers and floats kept in one JSON file. Changes live in memory until
 /// <see cref="Save"/>, which replaces the file atomically. Each key holds one value of one kind: reading it as
 /// another kind gives the caller's default, as setting it again under another kind replaces it.
-/// A file that cannot be read is moved aside (kept for a person to look at) and the store starts empty.
-/// Safe to call from any thread.
+/// A file whose contents cannot be understood is moved aside (kept for a person to look at) and the store starts
+/// empty. A file that cannot be opened at all (permissions), or not moved aside, is left exactly as it is: the store
+/// starts empty and never saves over it in this run. Safe to call from any thread.
 /// </summary>
 public sealed class PlayerPrefsStore
 {
     public const string FILE_NAME = "playerprefs.json";
     private const string NON_FINITE_FLOAT_MEMBER = "float";
+    private const string ASIDE_TIME_FORMAT = "yyyyMMddHHmmss";
+    private static readonly byte[] s_utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     private readonly IFileSystem _fileSystem;
     private readonly object _gate = new();
     private readonly object _saveGate = new();
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private bool _dirty;
+    private bool _keepUnreadFile;
 
     /// <summary>Opens the store kept at <paramref name="filePath"/>, reading the file now when it exists.</summary>
     public PlayerPrefsStore(IFileSystem fileSystem, string filePath)
@@ -101,6 +105,13 @@ public sealed class PlayerPrefsStore
                 {
                     return;
                 }
+                if (_keepUnreadFile)
+                {
+                    // Saving would replace preferences we never saw; the changes stay for this run only.
+                    _dirty = false;
+                    EngineLog.LogWarning($"[PlayerPrefsStore][Save] Not saving over '{FilePath}', which could not be read at start.");
+                    return;
+                }
                 json = Serialize();
                 _dirty = false;
             }
@@ -139,9 +150,26 @@ public sealed class PlayerPrefsStore
         {
             return;
         }
+        byte[] bytes;
         try
         {
-            using var document = JsonDocument.Parse(_fileSystem.File.ReadAllBytes(FilePath));
+            bytes = _fileSystem.File.ReadAllBytes(FilePath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _keepUnreadFile = true;
+            EngineLog.LogWarning($"[PlayerPrefsStore][Load] The preferences file '{FilePath}' could not be opened ({exception.Message}); the preferences start empty and the file is left as it is.");
+            return;
+        }
+        try
+        {
+            // Editors on some systems put a byte-order mark before the text; it is not part of the JSON.
+            ReadOnlyMemory<byte> json = bytes;
+            if (json.Span.StartsWith(s_utf8ByteOrderMark))
+            {
+                json = json[s_utf8ByteOrderMark.Length..];
+            }
+            using var document = JsonDocument.Parse(json);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("The preferences file does not hold a JSON object.");
@@ -162,9 +190,37 @@ public sealed class PlayerPrefsStore
         catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             _values.Clear();
-            var aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            _fileSystem.File.Move(FilePath, aside, overwrite: true);
-            EngineLog.LogWarning($"[PlayerPrefsStore][Load] The preferences file could not be read ({exception.Message}); it was moved to '{aside}' and the preferences start empty.");
+            SetAside(exception.Message);
+        }
+    }
+
+    /// <summary>Moves the unreadable file to a name of its own, never over one set aside before.</summary>
+    private void SetAside(string why)
+    {
+        string stem = FilePath + ".corrupt-" + DateTime.UtcNow.ToString(ASIDE_TIME_FORMAT, CultureInfo.InvariantCulture);
+        for (var attempt = 1; ; attempt++)
+        {
+            string aside = attempt == 1 ? stem : stem + "-" + attempt.ToString(CultureInfo.InvariantCulture);
+            if (_fileSystem.File.Exists(aside))
+            {
+                continue;
+            }
+            try
+            {
+                _fileSystem.File.Move(FilePath, aside, overwrite: false);
+                EngineLog.LogWarning($"[PlayerPrefsStore][Load] The preferences file could not be read ({why}); it was moved to '{aside}' and the preferences start empty.");
+                return;
+            }
+            catch (IOException) when (_fileSystem.File.Exists(aside))
+            {
+                // Another process set a file aside under this name first; try the next one.
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                _keepUnreadFile = true;
+                EngineLog.LogWarning($"[PlayerPrefsStore][Load] The preferences file could not be read ({why}) nor moved aside ({exception.Message}); the preferences start empty and the file is left as it is.");
+                return;
+            }
         }
     }
 

@@ -27,18 +27,21 @@ public static class LocalPlayerProfile
 
     public static PlayerProfile Default => new(DEFAULT_PLAYER_ID, DEFAULT_HANDLE, new ProfileData(DEFAULT_LANGUAGE));
 
-    /// <summary>Reads the profile in <paramref name="folder"/>, creating the file with the default player when missing.</summary>
+    /// <summary>
+    /// Reads the profile in <paramref name="folder"/>, creating the file with the default player when missing.
+    /// A profile that can be neither read nor written gives the default player for this run.
+    /// </summary>
     public static PlayerProfile LoadOrCreate(string folder)
     {
         string path = Path.Combine(folder, FILE_NAME);
-        if (!File.Exists(path))
-        {
-            PlayerProfile created = Default;
-            Save(path, created);
-            return created;
-        }
         try
         {
+            if (!File.Exists(path))
+            {
+                PlayerProfile created = Default;
+                Save(path, created);
+                return created;
+            }
             ProfileFile? file = JsonSerializer.Deserialize<ProfileFile>(File.ReadAllText(path));
             if (file is null || string.IsNullOrWhiteSpace(file.PlayerId))
             {

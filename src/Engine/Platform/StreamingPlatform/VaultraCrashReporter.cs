@@ -86,9 +86,7 @@ public sealed class VaultraCrashReporter
         string stamp = _clock().ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            stream.Write(s_utf8.GetBytes(stamp + " " + entry + "\n"));
+            LineFile.Append(FilePath, s_utf8.GetBytes(stamp + " " + entry + "\n"));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -65,9 +65,7 @@ public sealed class VaultraTelemetry
         {
             lock (_lock)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-                stream.Write(bytes);
+                LineFile.Append(FilePath, bytes);
             }
             return true;
         }

@@ -1,4 +1,5 @@
 using Quorro.Bridge.Helpers;
+using Quorro.Core.Controllers.Implementations;
 using Quorro.Core.Helpers;
 using Quorro.Core.Helpers.Implementations;
 using Quorro.Core.Helpers.Interfaces;
@@ -114,6 +115,27 @@ public sealed class MiscNativeSupportTests : IDisposable
         Assert.True(native.IsCellularDataAccessAllowedByApp());
         container.Resolve<IPlayerPrefsManager>().IsCellularDataAllowed = false;
         Assert.False(native.IsCellularDataAccessAllowedByApp());
+    }
+
+    [Fact]
+    public void The_framework_caches_in_the_cache_folder_so_a_url_naming_logs_never_reaches_the_logs()
+    {
+        var previous = AppFolders.Current;
+        var folders = AppFolders.UnderRoot(_folder);
+        AppFolders.Use(folders);
+        try
+        {
+            var native = new MiscNativeSupport(null, () => 4096);
+            var paths = new CachePaths(new System.IO.Abstractions.FileSystem(), native.GetPersistantDataPath());
+
+            Assert.Equal(folders.CachePath, native.GetPersistantDataPath());
+            Assert.Equal(Path.Combine(folders.CachePath, "logs", "current.log"), paths.AssetPath("https://cdn.example/logs/current.log"));
+            Assert.StartsWith(folders.CachePath + "/video/", new Utils(native).GetDownloadedVideoAssetPath("song_en"));
+        }
+        finally
+        {
+            AppFolders.Use(previous);
+        }
     }
 
     [Fact]

@@ -44,7 +44,11 @@ internal sealed class TestApp : IAsyncDisposable
     private bool OwnsFolder { get; init; }
 
     public ContentServer? Server { get; }
+    /// <summary>The app's data folder; the cache has its own folder inside it, as in the game.</summary>
     public string DataFolder { get; }
+
+    /// <summary>The folder the platform reports as the persistent data folder: the cache's root.</summary>
+    public string CacheFolder => Path.Combine(DataFolder, "cache");
     public TestNativeSupport Native { get; }
     public RecordingErrorLogging Errors { get; }
     public RecordingAnalytics Analytics { get; }
@@ -57,12 +61,13 @@ internal sealed class TestApp : IAsyncDisposable
     /// <summary>Starts the content service (unless <paramref name="withServer"/> is false) and a fresh app over an empty data folder.</summary>
     public static async Task<TestApp> StartAsync(bool withServer = true, TimeSpan? httpTimeout = null, string? dataFolder = null)
     {
-        var server = withServer ? await ContentServer.StartAsync() : null;
+        var server = withServer ? await ContentServer.StartAsync(new ContentServerOptions { TestEndpoints = true }) : null;
         var ownsFolder = dataFolder is null;
         dataFolder ??= Path.Combine(Path.GetTempPath(), "wilkaverse-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
 
-        var native = new TestNativeSupport(dataFolder);
+        Directory.CreateDirectory(Path.Combine(dataFolder, "cache"));
+        var native = new TestNativeSupport(Path.Combine(dataFolder, "cache"));
         var errors = new RecordingErrorLogging();
         var analytics = new RecordingAnalytics();
         var http = new QvdHttpClient(httpTimeout ?? TimeSpan.FromSeconds(5));

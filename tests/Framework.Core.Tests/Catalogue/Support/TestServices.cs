@@ -5,6 +5,7 @@ using Quorro.Core.Helpers.Interfaces;
 using Quorro.Core.Logging.Interfaces;
 using Quorro.Core.Managers.Interfaces;
 using Quorro.Core.Managers;
+using Quorro.Core.Managers.Implementations;
 using Vaultra.Wilkaverse;
 
 namespace Framework.Core.Tests.Catalogue.Support;
@@ -68,15 +69,22 @@ internal sealed class RecordingAnalytics : IAnalyticsManager
     public bool CheckIfTimedEventExists(string? eventName) => false;
 }
 
-/// <summary>The catalogue built into the app: the one shipped in content/catalogue, unless a test gives its own.</summary>
+/// <summary>
+/// The catalogue built into the app: the package's own (with its pictures), unless a test gives
+/// another text, which then stands in for the package's catalogue.
+/// </summary>
 internal sealed class BuiltInCatalogue : IThumbnailDatabase
 {
-    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "catalogue", "all.json");
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content", "catalogue");
+
+    public static string ShippedPath => Path.Combine(ShippedFolder, "all.json");
+
+    private readonly PackageThumbnailDatabase _package = new(ShippedFolder);
 
     public string Json { get; set; } = File.ReadAllText(ShippedPath);
 
     public string GetDefaultJson() => Json;
-    public bool Exists(string assetUrl) => false;
-    public object? GetThumbnail(string assetUrl) => null;
-    public void Clear() { }
+    public bool Exists(string assetUrl) => _package.Exists(assetUrl);
+    public object? GetThumbnail(string assetUrl) => _package.GetThumbnail(assetUrl);
+    public void Clear() => _package.Clear();
 }

@@ -265,7 +265,12 @@ public partial class AppController : Component
         _screenEventsListener = new ScreenEventsListener(AnalyticsManager);
         _screenEventsListener.Initialize();
 
-        VersionConfigsFetcher?.FetchData();
+        // Offline the minimum version is never used, so it is read only online (offline it would only log its absence).
+        var offline = IsUserOffline();
+        if (!offline)
+        {
+            VersionConfigsFetcher?.FetchData();
+        }
 
         var vaultra = VaultraManager.Instance;
         if (vaultra != null)
@@ -276,7 +281,7 @@ public partial class AppController : Component
         }
         StartRoutine(WaitForAuthAndInitializeApp());
 
-        if (IsUserOffline())
+        if (offline)
         {
             QvdCoreDebug.Log(LOG_START + "IsUserOffline");
             CustomStart();

@@ -141,7 +141,6 @@ public class ActivityDataObject : BaseData, IActivityDataObject
             [PublishTimeKey] = PublishTime,
         };
         if (!string.IsNullOrWhiteSpace(UnpublishTime)) json[UnpublishTimeKey] = UnpublishTime;
-        // An image the record does not have is left out: an image object without a URL could not be read back.
         AddImage(json, ThumbnailKey, Thumbnail);
         AddImage(json, NewThumbnailKey, NewThumbnail);
         AddImage(json, ForegroundThumbnailKey, NewForeground);
@@ -181,7 +180,7 @@ public class ActivityDataObject : BaseData, IActivityDataObject
 
     protected static void AddImage(JsonObject json, string key, string? url)
     {
-        if (!string.IsNullOrWhiteSpace(url)) json[key] = new JsonObject { [HttpsKey] = url };
+        json[key] = new JsonObject { [HttpsKey] = url };
     }
 
     /// <summary>The text of a key: a text value as it is, any other value as its JSON; none when absent.</summary>

@@ -77,10 +77,13 @@ public class VimeoDataObject : VideoDataObject, IVimeoDataObject
 
     public bool HasDownloadedVideoExpired()
     {
+        // The preferences keep the universal clock reading, so it is compared with universal time.
         var downloaded = ApplicationCore?.PlayerPrefsManager.GetVideoDownloadedDate(IdInCurrentLocal) ?? DateTime.MinValue;
-        if (downloaded > DateTime.MaxValue.AddDays(-DownloadExpiryDays)) return false;
-        var now = downloaded.Kind == DateTimeKind.Utc ? DateTime.UtcNow : DateTime.Now;
-        return downloaded.AddDays(DownloadExpiryDays) < now;
+        if (downloaded > DateTime.MaxValue.AddDays(-DownloadExpiryDays))
+        {
+            return false;
+        }
+        return downloaded.AddDays(DownloadExpiryDays) < DateTime.UtcNow;
     }
 
     private static string DurationOf(string? text)

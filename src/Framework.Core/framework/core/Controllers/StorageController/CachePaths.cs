@@ -3,11 +3,11 @@ using System.IO.Abstractions;
 namespace Quorro.Core.Controllers.Implementations;
 
 /// <summary>
-/// Turns catalogue URLs and ids into paths of the file cache under the persistent data folder,
-/// refusing anything that would land outside it: "." and ".." segments (plain or percent-encoded),
-/// encoded separators, rooted or drive-qualified parts and schemes other than http and https.
-/// Cache files always sit inside a folder below the root, never directly in it, so the preference
-/// and configuration files that share the folder cannot be overwritten by a download.
+/// Turns catalogue URLs and ids into paths of the file cache below its root, refusing anything that
+/// would land outside it: "." and ".." segments (plain or percent-encoded), encoded separators, rooted
+/// or drive-qualified parts and schemes other than http and https. Whatever is left is checked once
+/// more on the resolved full path. The root is the cache's own folder, so nothing a URL names can
+/// reach the logs, preferences or platform files beside it.
 /// </summary>
 public sealed class CachePaths
 {
@@ -41,13 +41,16 @@ public sealed class CachePaths
         if (!IsWebUrl(uri)) throw new UnsafeCachePathException(assetUrl, "only http and https URLs are cached");
 
         var segments = uri.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        if (segments.Length < 2) throw new UnsafeCachePathException(assetUrl, "an asset must lie inside a folder");
-        if (string.Equals(segments[0], JSON_FOLDER, StringComparison.OrdinalIgnoreCase))
-            throw new UnsafeCachePathException(assetUrl, "the JSON folder holds documents, not assets");
+        if (segments.Length == 0)
+        {
+            throw new UnsafeCachePathException(assetUrl, "the URL names no file");
+        }
         foreach (var segment in segments)
         {
             if (!IsSafeSegment(segment) || !IsSafeSegment(Uri.UnescapeDataString(segment)))
+            {
                 throw new UnsafeCachePathException(assetUrl, "the path leaves the cache folder");
+            }
         }
         return Confine(Root + "/" + string.Join('/', segments), assetUrl);
     }

@@ -81,7 +81,6 @@ public sealed class DownloadVideoAssetHelper : IDownloadVideoAssetHelper
                 throw new UnsafeCachePathException(_videoUrl, "only http and https videos are downloaded");
 
             var path = _storageControllerCore.GetVideoPath(_videoId);
-            _storageControllerCore.ClaimCacheFolder(path);
             var response = await _qvdHttpClient.HttpsDownloadFileAsync(_videoUrl, path, ProgressCallback, null, _cancellationToken);
             succeeded = response.ResponseType == ResponseType.Successful && _storageControllerCore.FileSystem.File.Exists(path);
             if (!succeeded) QvdCoreDebug.LogWarning("[DownloadVideoAssetHelper][StartDownload] " + response.Response);

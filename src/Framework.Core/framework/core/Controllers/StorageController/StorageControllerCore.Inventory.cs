@@ -74,16 +74,14 @@ public sealed partial class StorageControllerCore
             }
         }
 
-        foreach (var folder in unknown.Where(IsInsideCacheFolder))
+        foreach (string folder in unknown.Where(IsOutsideProtectedFolders))
+        {
             _fileSystem.Directory.Delete(folder, recursive: true);
+        }
         return result;
     }
 
-    private bool IsInsideCacheFolder(string folder)
-    {
-        var top = _fileSystem.Path.Combine(Paths.Root, Paths.TopFolderOf(folder));
-        return IsCacheFolder(top) && !_protectedDirectories.Contains(_fileSystem.Path.GetFileName(top));
-    }
+    private bool IsOutsideProtectedFolders(string folder) => !_protectedDirectories.Contains(Paths.TopFolderOf(folder));
 
     private bool TryFullPath(string url, out string path)
     {

@@ -16,8 +16,14 @@ public sealed partial class StorageControllerCore
     /// </summary>
     public void DownloadVideoAsset(string videoId, string videoUrl, Action<bool, string>? downloadCompleteCallback, Action<float>? downloadProgressCallback)
     {
-        ArgumentNullException.ThrowIfNull(videoId, "videoId parameter is null");
-        ArgumentNullException.ThrowIfNull(videoUrl, "videoUrl parameter is null");
+        if (videoId is null)
+        {
+            throw new ArgumentNullException(nameof(videoId), "videoId parameter is null");
+        }
+        if (videoUrl is null)
+        {
+            throw new ArgumentNullException(nameof(videoUrl), "videoUrl parameter is null");
+        }
 
         // Ids come from the catalogue: one the cache cannot hold is a failed download, not a crash of the caller.
         try
@@ -79,7 +85,10 @@ public sealed partial class StorageControllerCore
 
     public void RegisterToDownloadingVideo(string videoId, Action<bool, string>? complete, Action<float>? progress)
     {
-        ArgumentNullException.ThrowIfNull(videoId, "video id parameter is null");
+        if (videoId is null)
+        {
+            throw new ArgumentNullException(nameof(videoId), "video id parameter is null");
+        }
         if (!_activeVideoDownloads.TryGetValue(videoId, out var helper)) return;
         if (complete is not null) helper.AddCompleteCallback(complete);
         if (progress is not null) helper.AddProgressCallback(progress);
@@ -87,7 +96,10 @@ public sealed partial class StorageControllerCore
 
     public void UnregisterFromDownloadingVideo(string videoId, Action<bool, string>? complete, Action<float>? progress)
     {
-        ArgumentNullException.ThrowIfNull(videoId, "video id parameter is null");
+        if (videoId is null)
+        {
+            throw new ArgumentNullException(nameof(videoId), "video id parameter is null");
+        }
         if (!_activeVideoDownloads.TryGetValue(videoId, out var helper)) return;
         if (complete is not null) helper.RemoveCompleteCallback(complete);
         if (progress is not null) helper.RemoveProgressCallback(progress);

@@ -26,9 +26,6 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
     public const int DaysForPurge = 28;
     public const string EVENT_PRELOAD_APP = "EVENT_PRELOAD_APP";
 
-    /// <summary>Marks a top folder of the persistent data folder as belonging to the cache.</summary>
-    public const string CacheFolderMarker = ".wilkaverse-cache";
-
     private const int HTTP_ATTEMPTS = 3;
     private const int COLLECTION_INTERVAL = 15;
     private const int LIST_FAILURES_TOLERATED = 3;
@@ -87,6 +84,7 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
         _playerPrefsManager = applicationCore.PlayerPrefsManager ?? throw new ArgumentNullException(nameof(applicationCore.PlayerPrefsManager), "PlayerPrefsManager in Application is null.");
         _httpClient = applicationCore.HttpClient ?? throw new ArgumentNullException(nameof(applicationCore.HttpClient), "HttpClient in Application is null.");
         _paths = new CachePaths(_fileSystem, path);
+        new StaleTemporaryFiles(_fileSystem, _paths.Root).Remove();
     }
 
     public string? ResolveURL(string? assetUrl)
@@ -106,7 +104,10 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
 
     public async Task<DataResponse> DownloadAsset(string assetUrl, int overrideMaxAttempts)
     {
-        ArgumentNullException.ThrowIfNull(assetUrl, "asset Url parameter is null");
+        if (assetUrl is null)
+        {
+            throw new ArgumentNullException(nameof(assetUrl), "asset Url parameter is null");
+        }
         var text = string.Empty;
         try
         {
@@ -158,17 +159,20 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
     }
 
     /// <summary>
-    /// Downloads every file of a list that is not cached yet, at most 20 at a time. The list counts as
-    /// a success with fewer than four failures, but <see cref="AssetListReady"/> reports whether any
-    /// file failed, so an incomplete activity is never taken as available offline.
+    /// Downloads every file of a list that is not cached yet (nor shipped with the app), at most 20 at a
+    /// time. The list counts as a success with fewer than four failures; a file whose attempts were used
+    /// up earlier is no failure. <see cref="AssetListReady"/> reports whether any file is still missing,
+    /// so an incomplete activity is never taken as available offline.
     /// </summary>
     public async Task<DataResponse> GetAssetList(IList<string> assetUrlList, float progressStart, float progressEnd, string eventId)
     {
         if (assetUrlList is null || assetUrlList.Count == 0) throw new ArgumentNullException(nameof(assetUrlList), "assetUrlList was null");
 
         var loaded = 0;
+        int missing = 0;
         var errors = new List<string>();
         var inFlight = new List<Task<DataResponse>>();
+        IThumbnailDatabase? builtIn = _dataManager?.ThumbnailDatabase;
 
         void Account(DataResponse result)
         {
@@ -179,9 +183,13 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
                 AssetListProgress?.Invoke(eventId, progressStart + (progressEnd - progressStart) * fraction);
                 if (loaded % COLLECTION_INTERVAL == 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
             }
+            else if (result.ResponseType == ResponseType.Error)
+            {
+                errors.Add(result.Response);
+            }
             else
             {
-                errors.Add(result.ResponseType == ResponseType.Error ? result.Response : "No download attempts left for this file. ");
+                missing++;
             }
         }
 
@@ -201,7 +209,11 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
                 continue;
             }
 
-            if (!_fileSystem.File.Exists(path)) inFlight.Add(DownloadAsset(resolved, -1));
+            // A picture the app ships needs no download; the built-in catalogue names its own that way.
+            if (!_fileSystem.File.Exists(path) && builtIn?.Exists(resolved) != true)
+            {
+                inFlight.Add(DownloadAsset(resolved, -1));
+            }
 
             if (inFlight.Count >= _maxConcurrentConnections)
             {
@@ -220,13 +232,16 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
             : new DataResponse(ResponseType.Error, "Error with asset downloads " + string.Concat(errors));
 
         if (eventId == EVENT_PRELOAD_APP) AssetListProgress?.Invoke(string.Empty, 0);
-        AssetListReady?.Invoke(eventId, errors.Count > 0);
+        AssetListReady?.Invoke(eventId, errors.Count + missing > 0);
         return outcome;
     }
 
     public void SaveLocalJson(string jsonId, string json)
     {
-        ArgumentNullException.ThrowIfNull(jsonId, "jsonId parameter is null");
+        if (jsonId is null)
+        {
+            throw new ArgumentNullException(nameof(jsonId), "jsonId parameter is null");
+        }
         ArgumentNullException.ThrowIfNull(json);
         AtomicFile.WriteAllText(_fileSystem, Paths.JsonPath(jsonId), json);
     }
@@ -246,8 +261,8 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
     }
 
     /// <summary>
-    /// Deletes the cache: every folder the cache made, except the protected ones. Logs, configuration
-    /// and preference files share the persistent data folder and are never touched.
+    /// Deletes the cache: every folder below its root except the protected ones. The root is the cache's
+    /// own folder, so logs, configuration and preference files beside it are never touched.
     /// </summary>
     public bool DeletePersistentData()
     {
@@ -259,7 +274,10 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
         foreach (var folder in folders)
         {
             var name = _fileSystem.Path.GetFileName(folder);
-            if (!IsCacheFolder(folder) || _protectedDirectories.Contains(name)) continue;
+            if (_protectedDirectories.Contains(name))
+            {
+                continue;
+            }
             foreach (var inner in _fileSystem.Directory.GetDirectories(folder))
                 _playerPrefsManager?.RemoveActivityFromAvailableOffline(_fileSystem.Path.GetFileName(inner));
             _fileSystem.Directory.Delete(folder, recursive: true);
@@ -276,10 +294,12 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
         long total = 0;
         foreach (var folder in _fileSystem.Directory.GetDirectories(root))
         {
-            if (!IsCacheFolder(folder) || _protectedDirectories.Contains(_fileSystem.Path.GetFileName(folder))) continue;
+            if (_protectedDirectories.Contains(_fileSystem.Path.GetFileName(folder)))
+            {
+                continue;
+            }
             foreach (var file in _fileSystem.Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
             {
-                if (_fileSystem.Path.GetFileName(file) == CacheFolderMarker) continue;
                 try
                 {
                     total += _fileSystem.FileInfo.New(file).Length;
@@ -295,28 +315,10 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
     }
 
     /// <summary>
-    /// Writes a downloaded file into the cache. Its top folder must be one the cache made (or be new),
-    /// so a download can never write into a folder of logs or settings that happens to share a name.
+    /// Writes a downloaded file into the cache. Its path was confined to the cache's root when it was
+    /// built; a folder already there (an earlier install, a restored backup) is simply used.
     /// </summary>
-    internal void WriteCacheFile(string path, byte[] bytes)
-    {
-        ClaimCacheFolder(path);
-        AtomicFile.WriteAllBytes(_fileSystem, path, bytes);
-    }
-
-    internal void ClaimCacheFolder(string cachePath)
-    {
-        var top = _fileSystem.Path.Combine(Paths.Root, Paths.TopFolderOf(cachePath));
-        if (_fileSystem.Directory.Exists(top))
-        {
-            if (!IsCacheFolder(top)) throw new UnsafeCachePathException(cachePath, "its folder does not belong to the cache");
-            return;
-        }
-        _fileSystem.Directory.CreateDirectory(top);
-        _fileSystem.File.WriteAllText(_fileSystem.Path.Combine(top, CacheFolderMarker), string.Empty);
-    }
-
-    private bool IsCacheFolder(string folder) => _fileSystem.File.Exists(_fileSystem.Path.Combine(folder, CacheFolderMarker));
+    internal void WriteCacheFile(string path, byte[] bytes) => AtomicFile.WriteAllBytes(_fileSystem, path, bytes);
 
     private void ReleaseConnection()
     {

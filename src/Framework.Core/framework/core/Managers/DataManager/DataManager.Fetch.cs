@@ -12,8 +12,8 @@ public sealed partial class DataManager
     private const int NETWORK_SETTLE_ROUNDS = 15;
     private const int HTTP_ATTEMPTS = 3;
 
-    /// <summary>The outcome of one retrieval and where its document came from.</summary>
-    private readonly record struct Retrieval(DataResponse Response, DataSource Source);
+    /// <summary>The outcome of one retrieval, and whether it parsed the built-in catalogue because the network was not verified.</summary>
+    private readonly record struct Retrieval(DataResponse Response, bool WasOffline);
 
     private async Task RequestDataAsync()
     {
@@ -65,8 +65,9 @@ public sealed partial class DataManager
 
     /// <summary>
     /// Retrieves and parses the catalogue. Only a <see cref="ResponseType.Successful"/> outcome counts as
-    /// success: an error, or nothing at all because the retrieval failed with an exception, falls back to
-    /// the catalogue kept on the device (or the one built into the app), so start-up always goes on.
+    /// success: after a failed request, or nothing at all because the retrieval failed with an exception,
+    /// the copy kept from the last successful download (else the one built into the app) is parsed, so
+    /// start-up always goes on. The events name <see cref="DataSource.Server"/> in every outcome.
     /// </summary>
     private async Task RetrieveDataFromServerAsync()
     {
@@ -80,7 +81,10 @@ public sealed partial class DataManager
             // Whatever went wrong, the start scene waits for this answer.
             QvdCoreDebug.LogException(failure);
             IsFallingBackToInternalData = true;
-            if (!_startUpReported) RaisePreloadingApp(PreLoadingStatus.Error, retrieval.Source, 0);
+            if (!_startUpReported)
+            {
+                RaisePreloadingApp(PreLoadingStatus.Error, DataSource.Server, 0);
+            }
         }
     }
 
@@ -88,7 +92,7 @@ public sealed partial class DataManager
     {
         if (retrieval.Response.ResponseType == ResponseType.Successful)
         {
-            ReportSuccess(retrieval.Source);
+            ReportSuccess();
             return;
         }
 
@@ -100,20 +104,21 @@ public sealed partial class DataManager
         CategoryFilterList = CategoryFilterList.Select(StripExtension).ToList();
         AllCategoryFileName = StripExtension(AllCategoryFileName);
 
-        if (retrieval.Source == DataSource.Server && ParseFallbackCatalogue(CatalogueAddress().Key))
+        // Offline the built-in catalogue was the one chance; after a failed download the kept copy gets one too.
+        if (!retrieval.WasOffline && ParseFallbackCatalogue(CatalogueAddress().Key))
         {
-            RaiseActivitiesParsed(true, DataSource.Internal);
-            RaisePreloadingApp(PreLoadingStatus.Complete, DataSource.Internal, 0);
+            RaiseActivitiesParsed(true, DataSource.Server);
+            RaisePreloadingApp(PreLoadingStatus.Complete, DataSource.Server, 0);
             return;
         }
 
-        RaiseActivitiesParsed(false, retrieval.Source);
-        RaisePreloadingApp(PreLoadingStatus.Error, retrieval.Source, 0);
+        RaiseActivitiesParsed(false, DataSource.Server);
+        RaisePreloadingApp(PreLoadingStatus.Error, DataSource.Server, 0);
     }
 
-    private void ReportSuccess(DataSource source)
+    private void ReportSuccess()
     {
-        RaiseActivitiesParsed(true, source);
+        RaiseActivitiesParsed(true, DataSource.Server);
         foreach (var (key, text) in SuccessfullyParsedJsons)
         {
             try
@@ -125,8 +130,8 @@ public sealed partial class DataManager
                 QvdCoreDebug.LogWarning("[DataManager][RetrieveDataFromServerAsync] Could not keep " + key + " on the device: " + failure.Message);
             }
         }
-        RaisePreloadingApp(PreLoadingStatus.Complete, source, 0);
-        if (source == DataSource.Server) _playerPrefsManager!.IsFirstRunCompleted = true;
+        RaisePreloadingApp(PreLoadingStatus.Complete, DataSource.Server, 0);
+        _playerPrefsManager!.IsFirstRunCompleted = true;
     }
 
     private async Task<Retrieval> RetrieveActivityUpdateAsync()
@@ -135,36 +140,42 @@ public sealed partial class DataManager
 
         if (_miscNativeSupport!.GetInternetReachabilityStatus() != InternetReachabilityStatus.NetVerified)
         {
-            // Offline: the copy kept from the last successful fetch, else the one built into the app.
-            // Neither is saved again, so the built-in copy never replaces a newer downloaded one.
-            var parsed = ParseFallbackCatalogue(documentKey);
-            return new Retrieval(parsed
-                ? new DataResponse(ResponseType.Successful, "Parsed the catalogue kept on the device")
-                : new DataResponse(ResponseType.Error, "No usable catalogue on the device while offline."), DataSource.Internal);
+            // Not kept on the device afterwards: the built-in copy must never replace a downloaded one.
+            string builtIn = ThumbnailDatabase?.GetDefaultJson() ?? string.Empty;
+            return new Retrieval(ParseDocument(address, documentKey, builtIn, keep: false), WasOffline: true);
         }
 
         var response = await _httpClient!.HttpsGetAsync(address, HTTP_ATTEMPTS).SafeTaskWrapAwait();
         if (response.ResponseType != ResponseType.Successful)
+        {
             return new Retrieval(new DataResponse(ResponseType.Error,
-                "HTTP request failed for " + address + " with error: " + (response.Response ?? "no response") + "."), DataSource.Server);
+                "HTTP request failed for " + address + " with error: " + (response.Response ?? "no response") + "."), WasOffline: false);
+        }
 
-        return new Retrieval(ParseDocument(address, documentKey, response.Response ?? string.Empty, keep: true), DataSource.Server);
+        return new Retrieval(ParseDocument(address, documentKey, response.Response ?? string.Empty, keep: true), WasOffline: false);
     }
 
     /// <summary>Parses a catalogue document into the index and category lists; <paramref name="keep"/> queues it to be saved on the device.</summary>
     private DataResponse ParseDocument(string address, string documentKey, string text, bool keep)
     {
         if (text.IsEmptyJson())
+        {
             return new DataResponse(ResponseType.Error, " JSON " + address + " is invalid || JSON : " + text + ".");
+        }
 
         if (!IndexCatalogue(text, out var failure))
+        {
             return new DataResponse(ResponseType.Error, failure switch
             {
-                CategoriesMissing or CategoryListFailed => failure + " || JSON : " + Shorten(text) + ".",
-                _ => " Failed to parse " + address + " json file. || JSON : " + Shorten(text) + ".",
+                CategoriesMissing or CategoryListFailed => failure + " || JSON : " + text + ".",
+                _ => " Failed to parse " + address + " json file. || JSON : " + text + ".",
             });
+        }
 
-        if (keep) SuccessfullyParsedJsons.TryAdd(documentKey, text);
+        if (keep)
+        {
+            SuccessfullyParsedJsons.TryAdd(documentKey, text);
+        }
         return new DataResponse(ResponseType.Successful, "Successfully downloaded and parsed json " + address);
     }
 
@@ -182,10 +193,16 @@ public sealed partial class DataManager
             stored = string.Empty;
         }
         var outcome = ParseDocument("local:" + key, key, stored, keep: false);
-        if (outcome.ResponseType == ResponseType.Successful) return true;
+        if (outcome.ResponseType == ResponseType.Successful)
+        {
+            return true;
+        }
 
         var builtIn = ThumbnailDatabase?.GetDefaultJson() ?? string.Empty;
-        if (builtIn == stored || builtIn.Length == 0) return false;
+        if (builtIn == stored || builtIn.Length == 0)
+        {
+            return false;
+        }
         return ParseDocument("built-in:" + key, key, builtIn, keep: false).ResponseType == ResponseType.Successful;
     }
 
@@ -204,7 +221,4 @@ public sealed partial class DataManager
         var path = Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.AbsolutePath : address;
         return Path.GetFileNameWithoutExtension(path);
     }
-
-    // Failure texts carry the document; a huge one would flood the log and the crash report.
-    private static string Shorten(string text) => text.Length <= 2000 ? text : text[..2000] + "…";
 }

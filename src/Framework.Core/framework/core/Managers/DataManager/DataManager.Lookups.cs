@@ -53,7 +53,10 @@ public sealed partial class DataManager
 
     public List<string> GetActivityAssetList(JsonObject activityData)
     {
-        ArgumentNullException.ThrowIfNull(activityData, "[DataManager][GetActivityAssetList] The activity data json object passed is null.");
+        if (activityData is null)
+        {
+            throw new ArgumentNullException(nameof(activityData), "[DataManager][GetActivityAssetList] The activity data json object passed is null.");
+        }
         var id = TextOf(activityData[IdKey]);
         if (string.IsNullOrWhiteSpace(id)
             || !ActivityDataObjectInfoAndIndicies.TryGetValue(id, out var info)

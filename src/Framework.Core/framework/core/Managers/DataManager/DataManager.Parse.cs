@@ -159,7 +159,7 @@ public sealed partial class DataManager
         foreach (var node in entries)
         {
             if (node is not JsonObject entry) continue;
-            foreach (var name in entry.GetChildTokenNames(CategoryKey).Distinct(StringComparer.Ordinal))
+            foreach (string name in entry.GetChildTokenNames(CategoryKey))
             {
                 if (!groups.TryGetValue(name, out var group)) groups[name] = group = [];
                 group.Add(entry);
@@ -219,6 +219,13 @@ public sealed partial class DataManager
                 failure = CategoryListFailed;
                 return false;
             }
+        }
+        // A document whose every entry was dropped would leave the app with nothing to show.
+        if (!ActivityDataObjectInfoAndIndicies.Values.Any(info => IsValid(info.ActivityDataObject)
+                                                                   && !(info.ActivityDataObject is IVimeoDataObject video && DownloadedVideosActivityData.Contains(video))))
+        {
+            failure = "The catalogue holds no usable entry.";
+            return false;
         }
         return true;
     }

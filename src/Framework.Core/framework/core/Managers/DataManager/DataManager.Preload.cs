@@ -31,9 +31,14 @@ public sealed partial class DataManager
 
     private void OnAssetListProgress(string eventId, float percent)
     {
-        // The start-up list ends with a reset under an empty id; it belongs to the start-up progress too.
-        if (eventId is EVENT_PRELOAD_APP or "") RaisePreloadingApp(PreLoadingStatus.InProgress, DataSource.Server, percent);
-        else RaisePreloadingActivity(eventId, PreLoadingStatus.InProgress, DataSource.Server, percent);
+        if (eventId == EVENT_PRELOAD_APP)
+        {
+            RaisePreloadingApp(PreLoadingStatus.InProgress, DataSource.Server, percent);
+        }
+        else
+        {
+            RaisePreloadingActivity(eventId, PreLoadingStatus.InProgress, DataSource.Server, percent);
+        }
     }
 
     public async Task PreloadActivityAsync(string activityId, float progressStart, float progressEnd)
@@ -47,6 +52,30 @@ public sealed partial class DataManager
         var result = await Storage.GetAssetList(assets, progressStart, progressEnd, activityId).SafeTaskWrapAwait();
         if (result.ResponseType == ResponseType.Error)
             QvdCoreDebug.LogError("Preload Activity Failed with error " + result.Response);
+    }
+
+    /// <summary>
+    /// Preloads every activity of the catalogue in turn, each over its equal share of the range.
+    /// False when there is no catalogue.
+    /// </summary>
+    public async Task<bool> PreloadAllActivitiesAsync(float progressStart, float progressEnd)
+    {
+        if (ActivitiesJson is not { Count: > 0 } entries)
+        {
+            return false;
+        }
+
+        // A snapshot: a fetch finishing meanwhile replaces the catalogue, not this walk.
+        List<System.Text.Json.Nodes.JsonNode?> snapshot = entries.ToList();
+        int count = snapshot.Count;
+        for (int i = 0; i < count; i++)
+        {
+            float start = Math.Clamp(progressStart + (progressEnd - progressStart) * i / count, 0f, 1f);
+            float end = Math.Clamp(progressStart + (progressEnd - progressStart) * (i + 1) / count, 0f, 1f);
+            string? id = snapshot[i] is System.Text.Json.Nodes.JsonObject entry ? TextOf(entry[IdKey]) : null;
+            await PreloadActivityAsync(id!, start, end);
+        }
+        return true;
     }
 
     /// <summary>Downloads every thumbnail the catalogue names, reporting through <see cref="PreloadingApp"/>.</summary>

@@ -25,16 +25,16 @@ public sealed partial class DataManager
     }
 
     /// <summary>
-    /// Records a video as downloaded only when its file is there: a fresh download dates it now; a file that
-    /// was already on the device (reported as false) keeps its date. A failed download records nothing.
+    /// Records a video as downloaded only when its file is there, dated now: a fresh download and a file
+    /// that was already on the device (reported as false) alike. A failed download records nothing.
     /// </summary>
     private void OnVideoDownloaded(IVimeoDataObject data, string key, bool succeeded, Action<bool>? complete)
     {
         var onDevice = Storage.IsVideoAssetDownloaded(key);
         if (onDevice)
         {
-            if (succeeded || _playerPrefsManager!.GetVideoDownloadedDate(key) == DateTime.MinValue)
-                _playerPrefsManager!.SetVideoDownloadedDate(key, DateTime.Now);
+            // Universal time, as the expiry check reads it back.
+            _playerPrefsManager!.SetVideoDownloadedDate(key, DateTime.UtcNow);
             _analyticsManager?.LogVideoContentActionEvent(data.Title, VideoDownloadedAction);
             AddVideoToDownloadedList(data);
         }
@@ -44,9 +44,14 @@ public sealed partial class DataManager
 
     public void AddVideoToDownloadedList(IVimeoDataObject videoData)
     {
-        ArgumentNullException.ThrowIfNull(videoData, "[DataManager][AddVideoToDownloadedList] The vimeo data object passed is null.");
+        if (videoData is null)
+        {
+            throw new ArgumentNullException(nameof(videoData), "[DataManager][AddVideoToDownloadedList] The vimeo data object passed is null.");
+        }
         if (!videoData.HasDownloadedVideoExpired() && !DownloadedVideosActivityData.Contains(videoData))
+        {
             DownloadedVideosActivityData.Add(videoData);
+        }
         SaveDownloadedVideoList();
     }
 

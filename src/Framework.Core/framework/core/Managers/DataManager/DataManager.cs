@@ -12,10 +12,10 @@ using Quorro.Core.WebService.Interfaces;
 namespace Quorro.Core.Managers.Implementations;
 
 /// <summary>
-/// The app's content catalogue. Fetches the all-activities document (or takes the one kept on the
-/// device, or the one built into the app), turns each entry into a typed record through the
-/// creators keyed by "__type", indexes the records by id, groups them by category and tells its
-/// listeners how it went. Runs on the main thread; the fetch resumes there after each wait.
+/// The app's content catalogue. Fetches the all-activities document (offline it takes the one built
+/// into the app; after a failed download, the one kept on the device or else the built-in one), turns
+/// each entry into a typed record through the creators keyed by "__type", indexes the records by
+/// id, groups them by category and tells its listeners how it went. Runs on the main thread; the fetch resumes there after each wait.
 /// </summary>
 public sealed partial class DataManager : IDataManager
 {

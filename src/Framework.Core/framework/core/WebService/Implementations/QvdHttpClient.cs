@@ -423,7 +423,8 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
                     throw new IOException($"The body ended after {total} of {length} bytes.");
                 }
 
-                await file.FlushAsync(CancellationToken.None).ConfigureAwait(false);
+                // On the disk before the move publishes it, so a power cut cannot leave a cached file of zeros.
+                file.Flush(flushToDisk: true);
             }
             catch (Exception exception)
             {

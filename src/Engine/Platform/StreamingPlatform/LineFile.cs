@@ -1,0 +1,26 @@
+namespace Wilkaverse.Engine.Platform.StreamingPlatform;
+
+/// <summary>
+/// Appends entries to a text file read line by line. An entry always begins on a fresh line, even when the file
+/// ends part-way through one (what a kill during an earlier append leaves), so a torn line never swallows the next
+/// entry. Callers serialise their appends to one file.
+/// </summary>
+internal static class LineFile
+{
+    /// <summary>Appends <paramref name="entry"/> (ending with a newline) to <paramref name="path"/>, creating the file and its folder when needed.</summary>
+    public static void Append(string path, ReadOnlySpan<byte> entry)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        if (stream.Length > 0)
+        {
+            stream.Seek(-1, SeekOrigin.End);
+            if (stream.ReadByte() != '\n')
+            {
+                stream.WriteByte((byte)'\n');
+            }
+        }
+        stream.Seek(0, SeekOrigin.End);
+        stream.Write(entry);
+    }
+}

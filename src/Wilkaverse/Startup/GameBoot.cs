@@ -1,0 +1,58 @@
+using Wilkaverse.App.Scenes;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Desktop;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.Startup;
+
+/// <summary>
+/// The one start and the one end of a run, shared by the window, the headless host and the tests, so a headless run
+/// sees the game the window shows. <see cref="Prepare"/> sets a fresh engine up (image codec, render and event
+/// systems, the services, the scenes of the registry); <see cref="End"/> ends it through the engine's shutdown.
+/// What only a window has (raylib's renderer, fonts, audio device, clipboard, screen capture) its host adds itself.
+/// </summary>
+public static class GameBoot
+{
+    /// <summary>Sets up <paramref name="engine"/> before its first frame. A wrong scene registry throws <see cref="SceneRegistryException"/>.</summary>
+    public static void Prepare(GameEngine engine, GameServices services)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(services);
+        if (!ImageCodec.IsInstalled)
+        {
+            ImageCodec.Install(new SkiaImageCodec());
+        }
+        RenderSystem.For(engine);
+        EventSystem.For(engine);
+        services.AttachTo(engine);
+        SceneRegistry.RegisterAll(engine.Scenes.BuildList);
+    }
+
+    /// <summary>Starts loading <paramref name="scene"/>, or the first scene of the build; an unknown name throws <see cref="SceneRegistryException"/>.</summary>
+    public static string OpenFirstScene(GameEngine engine, string? scene)
+    {
+        string name = SceneRegistry.ResolveFirstScene(engine.Scenes.BuildList, scene);
+        engine.Scenes.LoadSceneAsync(name);
+        return name;
+    }
+
+    /// <summary>
+    /// Ends the run cleanly: the quit notice, every object's disable and destroy hooks, the engine disposed; then
+    /// what those hooks left in the player preferences is written. The caller stops the services afterwards.
+    /// </summary>
+    public static void End(GameEngine engine)
+    {
+        engine.Shutdown();
+        // The quit notice saved the preferences before the destroy hooks ran; a hook may have changed them since.
+        try
+        {
+            PlayerPrefs.Save();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[GameBoot][End] The preferences could not be saved: {exception.Message}");
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using Com.Tambrel.Shared;
+using Ombrix.Configuration;
+using Quorro.Bridge.Controllers;
+using VaultraIntegration;
+using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Engine.Platform;
+using Wilkaverse.Engine.Platform.StreamingPlatform;
+
+namespace Wilkaverse.Testing;
+
+/// <summary>The process-wide state a game run leaves behind (the engine's, the platform stand-ins', the configuration), put back between tests.</summary>
+public static class GameStatics
+{
+    /// <summary>Before a run: no engine, no dialogs, no streaming platform.</summary>
+    public static void Reset()
+    {
+        EngineStatics.Reset();
+        NativeDialogs.Reset();
+        VaultraGamesSdk.Stop();
+        // The framework's once-per-process registry and singletons, left over from the engine of the run before.
+        AppController.ResetProcessState();
+        GameConfigManager.Instance = null;
+        VaultraManager.Instance = null;
+    }
+
+    /// <summary>After a run: the same, and the configuration back to its built-in layers only.</summary>
+    public static void ResetAfterRun()
+    {
+        Reset();
+        Configuration.Instance.Initialize(null);
+    }
+}

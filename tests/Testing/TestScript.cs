@@ -1,0 +1,66 @@
+using Wilkaverse.Engine.Hosting;
+
+namespace Wilkaverse.Testing;
+
+/// <summary>
+/// A whole-game test as a script of named steps run in order: actions, waits until a condition holds (stepping
+/// frames, with a time-out in game seconds) and checks. A step that fails or times out fails the test naming it.
+/// </summary>
+public sealed class TestScript(HeadlessHost host)
+{
+    /// <summary>How long an "until" step waits unless told otherwise, in seconds of game time.</summary>
+    public const float DEFAULT_TIMEOUT_SECONDS = 10f;
+
+    private readonly List<(string Name, Action Run)> _steps = [];
+
+    /// <summary>Does something (a tap, a key, a few frames).</summary>
+    public TestScript Step(string name, Action action)
+    {
+        _steps.Add((name, action));
+        return this;
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds; fails after <paramref name="timeoutSeconds"/> of game time.</summary>
+    public TestScript Until(string name, Func<bool> condition, float timeoutSeconds = DEFAULT_TIMEOUT_SECONDS)
+    {
+        _steps.Add((name, () => WaitUntil(name, condition, timeoutSeconds)));
+        return this;
+    }
+
+    /// <summary>Checks something at once, without stepping.</summary>
+    public TestScript Check(string name, Func<bool> condition)
+    {
+        _steps.Add((name, () => Assert.True(condition(), $"Check \"{name}\" does not hold.")));
+        return this;
+    }
+
+    /// <summary>Runs the steps in order; the first that fails stops the script and fails the test with its number and name.</summary>
+    public void Run()
+    {
+        for (int i = 0; i < _steps.Count; i++)
+        {
+            var (name, run) = _steps[i];
+            try
+            {
+                run();
+            }
+            catch (Exception failure)
+            {
+                throw new ScriptStepException($"Step {i + 1} \"{name}\" failed at frame {host.Time.FrameCount}: {failure.Message}", failure);
+            }
+        }
+    }
+
+    private void WaitUntil(string name, Func<bool> condition, float timeoutSeconds)
+    {
+        double end = host.Time.UnscaledTime + timeoutSeconds;
+        while (!condition())
+        {
+            if (host.Time.UnscaledTime >= end)
+            {
+                throw new TimeoutException($"\"{name}\" did not happen within {timeoutSeconds} s of game time.");
+            }
+            host.Step();
+        }
+    }
+}
