@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Framework.Core.Tests.TestSupport;
+using Wilkaverse.Testing;
 using Quorro.Core.CRMService;
 using Quorro.Core.Helpers;
 using Quorro.Core.Helpers.Implementations;
@@ -131,12 +132,12 @@ public sealed class CrmIdentifyTests : IAsyncLifetime
     [Fact]
     public async Task A_refused_call_is_logged_with_its_kind_and_never_with_the_client_key()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture("[BrevoServiceClient]");
+        using var keyLines = new LogCapture(CLIENT_KEY);
 
         await Client(new Uri(_server.BaseUrl, "no/such/identify")).SendData(CRMDataType.UpdateUser, "a@example.org", new Dictionary<string, string?>());
 
         Assert.Contains(log.Errors, line => line.StartsWith("[BrevoServiceClient][SendData]: UpdateUser was not successful because of - ", StringComparison.Ordinal));
-        Assert.DoesNotContain(log.TextsAt(Com.Tambrel.Shared.EngineLogOutput.Level.Error).Concat(log.TextsAt(Com.Tambrel.Shared.EngineLogOutput.Level.Warning)),
-            line => line.Contains(CLIENT_KEY, StringComparison.Ordinal));
+        Assert.Empty(keyLines.Lines);
     }
 }
