@@ -318,7 +318,7 @@ public class VideoPlayerController : Component, IVideoPlayerController
         _listenedPlayer = null;
     }
 
-    private void ShowDistractor()
+    protected void ShowDistractor()
     {
         if (distractor.Exists())
         {
@@ -326,7 +326,7 @@ public class VideoPlayerController : Component, IVideoPlayerController
         }
     }
 
-    private void HideDistractor()
+    protected void HideDistractor()
     {
         if (distractor.Exists())
         {
