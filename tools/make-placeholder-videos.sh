@@ -23,12 +23,15 @@ for id in $ids; do
     h=${size#*x}
     block=$((h * 2 / 9))
     ground=$((h * 3 / 4))
-    picture="color=c=0x9ED8F5:s=${size}:r=25:d=${seconds}"
-    picture+=",drawbox=x=0:y=${ground}:w=${w}:h=$((h - ground)):color=0x7CC45A:t=fill"
-    picture+=",drawbox=x='mod(t*$((w / 6))\\,$((w - block)))':y=$((ground - block)):w=${block}:h=${block}:color=0xFF8A65:t=fill"
+    scene="[0]drawbox=x=0:y=${ground}:w=${w}:h=$((h - ground)):color=0x7CC45A:t=fill[ground];"
+    scene+="[ground][1]overlay=x='mod(t*$((w / 6))\\,$((w - block)))':y=$((ground - block)):shortest=1[picture]"
     # Through a temporary file, so a failed run leaves no half-made video behind.
-    ffmpeg -v error -nostdin -y -f lavfi -i "$picture" -f lavfi -i "sine=frequency=440:duration=${seconds}" \
-      -af volume=0.3 -c:v libx264 -preset veryfast -crf 32 -pix_fmt yuv420p -c:a aac -b:a 32k -shortest \
+    ffmpeg -v error -nostdin -y \
+      -f lavfi -i "color=c=0x9ED8F5:s=${size}:r=25:d=${seconds}" \
+      -f lavfi -i "color=c=0xFF8A65:s=${block}x${block}:r=25:d=${seconds}" \
+      -f lavfi -i "sine=frequency=440:duration=${seconds}" \
+      -filter_complex "$scene" -map "[picture]" -map 2:a -af volume=0.3 \
+      -c:v libx264 -preset veryfast -crf 32 -pix_fmt yuv420p -c:a aac -b:a 32k -shortest \
       -movflags +faststart "file:$out.part.mp4"
     mv "$out.part.mp4" "$out"
     echo "made $out"

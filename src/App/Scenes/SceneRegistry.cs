@@ -16,6 +16,7 @@ public static class SceneRegistry
         new SceneEntry(SplashScene.NAME, SplashScene.Build),
         new StartScene(),
         new MapPlaceholderScene(),
+        new VideoPreviewScene(),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>
