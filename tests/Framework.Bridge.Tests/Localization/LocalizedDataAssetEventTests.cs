@@ -45,9 +45,9 @@ public sealed class LocalizedDataAssetEventTests : HeadlessEngineTest
         binding.OnUpdateAsset.AddListener(asset => raised.Add(((Greeting)asset).words));
 
         holder.SetActive(true);
-        StepUntil(() => raised.Count == 1, "The localized asset");
+        StepUntilDone(() => raised.Count == 1);
         LocalizationUtils.SetLocale("fr");
-        StepUntil(() => raised.Count == 2, "The localized asset");
+        StepUntilDone(() => raised.Count == 2);
 
         Assert.Equal(["Hello", "Bonjour"], raised);
     }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Framework.Bridge.Tests.Support;
 using Quorro.Bridge.Localization;
 using Wilkaverse.Engine.Data;
 
@@ -6,7 +7,7 @@ namespace Framework.Bridge.Tests.Localization;
 
 public sealed class ShippedTablesTests
 {
-    private static readonly LocalizationSystem s_shipped = new(AppFileSystem.Default, Path.Combine(ContentFolder(), LocalizationSettings.FOLDER_NAME));
+    private static readonly LocalizationSystem s_shipped = new(AppFileSystem.Default, Path.Combine(ShippedContent.Folder, LocalizationSettings.FOLDER_NAME));
 
     public static TheoryData<string> ShippedLocales() => [.. s_shipped.AvailableLocales.Select(locale => locale.Code)];
 
@@ -46,14 +47,4 @@ public sealed class ShippedTablesTests
         typeof(LocalizedStrings).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(field => field.FieldType == typeof(LocalizedString))
             .Select(field => ((LocalizedString)field.GetValue(null)!).TableEntryReference);
-
-    private static string ContentFolder()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !Directory.Exists(Path.Combine(folder.FullName, "content", LocalizationSettings.FOLDER_NAME)))
-        {
-            folder = folder.Parent;
-        }
-        return Path.Combine(folder?.FullName ?? throw new DirectoryNotFoundException("No content folder above the test binaries."), "content");
-    }
 }

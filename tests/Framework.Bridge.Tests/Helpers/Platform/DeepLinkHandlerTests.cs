@@ -18,6 +18,7 @@ public sealed class DeepLinkHandlerTests : HeadlessEngineTest
         _handler = new EngineObject(nameof(DeepLinkHandler)).AddComponent<DeepLinkHandler>();
         _handler.Ombrix = "ombrix.example";
         _handler.CustomDeepLinkHosts = ["partner.test"];
+        _handler.IsCatalogueReady = () => true;
         _handler.ActivityExists = id => id is "memory_match_demo" or "garden_demo";
         _handler.ProcessDeepLink += (url, query) => _delivered.Add((url, query));
     }

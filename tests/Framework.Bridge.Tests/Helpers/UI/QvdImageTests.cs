@@ -41,7 +41,7 @@ public sealed class QvdImageTests : HeadlessEngineTest
         image.assetReferenceSprite = new AssetReference("Sky/Sun");
         picture.SetActive(true);
 
-        StepUntil(() => image.Sprite is not null, "The sprite load");
+        StepUntilDone(() => image.Sprite is not null);
 
         Assert.Equal("sun", image.Sprite!.Name);
     }
@@ -53,7 +53,7 @@ public sealed class QvdImageTests : HeadlessEngineTest
         var callbacks = 0;
 
         image.SetAssetReferenceSprite(new AssetReference("Sky/Moon"), () => callbacks++);
-        StepUntil(() => callbacks == 1, "The sprite load");
+        StepUntilDone(() => callbacks == 1);
         image.SetAssetReferenceSprite(new AssetReference("Sky/Moon"), () => callbacks++);
         Host.StepFrames(3);
 
@@ -67,10 +67,10 @@ public sealed class QvdImageTests : HeadlessEngineTest
     {
         var image = new EngineObject("Picture", withRectTransform: true).AddComponent<QvdImage>();
         image.SetAssetReferenceSprite(new AssetReference("Sky/Sun"), null);
-        StepUntil(() => image.Sprite is not null, "The sprite load");
+        StepUntilDone(() => image.Sprite is not null);
 
         image.SetAssetReferenceSprite(new AssetReference("Sky/Moon"), null);
-        StepUntil(() => image.Sprite!.Name == "moon", "The sprite load");
+        StepUntilDone(() => image.Sprite!.Name == "moon");
         var loadedWhileShown = _catalogue.LoadedAssetCount;
         EngineObject.DestroyImmediate(image.EngineObject);
 

@@ -1,3 +1,4 @@
+using Quorro.Bridge.Injection;
 using Quorro.Core.Logging;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
@@ -9,7 +10,7 @@ namespace Quorro.Bridge.GlobalTheming;
 /// Holds the app's named themes and the one in use. Applying a theme copies its text styles into the style sheet
 /// every label uses and then tells the subscribers of <see cref="ThemeUpdate"/>, which read <see cref="GetThemeData"/>.
 /// </summary>
-public sealed class ThemeDataManager : Component
+public sealed class ThemeDataManager : PersistentSingleton<ThemeDataManager>
 {
     [SerializeField]
     private ThemeData? _defaultThemeData;
@@ -24,8 +25,6 @@ public sealed class ThemeDataManager : Component
 
     /// <summary>Raised after every <see cref="FetchAndApplyTheme"/>.</summary>
     public event Action? ThemeUpdate;
-
-    public static ThemeDataManager? Instance => EngineObject.FindFirstOfType<ThemeDataManager>();
 
     /// <summary>The theme used when the requested one is not listed.</summary>
     public ThemeData? DefaultThemeData

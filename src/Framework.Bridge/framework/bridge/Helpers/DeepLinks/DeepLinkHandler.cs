@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Collections.Specialized;
+using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Injection;
 using Quorro.Core.Logging;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Platform;
@@ -12,7 +14,7 @@ namespace Quorro.Bridge.Helpers;
 /// A link is outside input: only an "activity" that the catalogue holds and a "scene" on
 /// <see cref="AllowedDeepLinkScenes"/> reach the subscribers.
 /// </summary>
-public sealed class DeepLinkHandler : Component
+public sealed class DeepLinkHandler : PersistentSingleton<DeepLinkHandler>
 {
     public const string ACTIVITY_KEY = "activity";
     public const string SCENE_KEY = "scene";
@@ -21,14 +23,14 @@ public sealed class DeepLinkHandler : Component
     private const string _equalsSign = "=";
     private const char _questionMark = '?';
 
-    private string _ombrix = "ombrix.example";
+    // The same maker's domain the app controller opens its web pages on.
+    private string _ombrix = "wilkaverse.invalid";
     private List<string> _customDeepLinkHosts = [];
     private bool _isPlatformInitializationCompleted;
+    private AppController? _subscribedController;
 
     /// <summary>Raised with the link and its query once an accepted link may be acted on.</summary>
     public event Action<string, NameValueCollection>? ProcessDeepLink;
-
-    public static DeepLinkHandler? Instance => EngineObject.FindFirstOfType<DeepLinkHandler>();
 
     /// <summary>The maker's web domain: links to it and to its subdomains are accepted.</summary>
     public string Ombrix
@@ -47,11 +49,11 @@ public sealed class DeepLinkHandler : Component
     /// <summary>The child-facing scenes a link may open; never the grown-ups area or the account screens.</summary>
     public List<string> AllowedDeepLinkScenes { get; set; } = ["Map"];
 
-    /// <summary>Whether the catalogue can answer <see cref="ActivityExists"/> yet; links naming an activity wait for it.</summary>
-    internal Func<bool> IsCatalogueReady { get; set; } = () => true;
+    /// <summary>Whether the catalogue can answer <see cref="ActivityExists"/> yet (the app's preload is complete); links naming an activity wait for it.</summary>
+    internal Func<bool> IsCatalogueReady { get; set; } = () => AppController.Instance is { AppPreloadComplete: true };
 
     /// <summary>Whether the catalogue holds an activity of that id.</summary>
-    internal Func<string, bool> ActivityExists { get; set; } = _ => false;
+    internal Func<string, bool> ActivityExists { get; set; } = id => AppController.Instance?.DataManager?.GetActivityJson(id) is not null;
 
     /// <summary>The framework has initialised: links waiting for it go out on the next frame.</summary>
     internal void OnPlatformInitialized(bool initialized) => _isPlatformInitializationCompleted = true;
@@ -59,11 +61,20 @@ public sealed class DeepLinkHandler : Component
     protected override void OnCreate()
     {
         base.OnCreate();
+        if (!ReferenceEquals(Instance, this))
+        {
+            return;
+        }
         DeepLinks.DeepLinkActivated += OnLinkArrived;
+        SubscribeToPlatformInitialization();
     }
 
     // The launch link waits in the intent like one that arrives while the app is away.
-    protected override void OnFirstFrame() => TakeIntentLink();
+    protected override void OnFirstFrame()
+    {
+        SubscribeToPlatformInitialization();
+        TakeIntentLink();
+    }
 
     protected override void OnAppFocus(bool focused)
     {
@@ -76,6 +87,8 @@ public sealed class DeepLinkHandler : Component
     protected override void OnDestroyed()
     {
         DeepLinks.DeepLinkActivated -= OnLinkArrived;
+        _subscribedController?.QvdPlatformInitializeCallback.RemoveListener(OnPlatformInitialized);
+        _subscribedController = null;
         base.OnDestroyed();
     }
 
@@ -104,6 +117,17 @@ public sealed class DeepLinkHandler : Component
             collection.Add(parts[0], parts.Length == 2 ? parts[1] : "");
         }
         return collection;
+    }
+
+    // The app controller is made before this handler in the start scene; one placed in the same scene waits for its first frame.
+    private void SubscribeToPlatformInitialization()
+    {
+        if (_subscribedController is not null || AppController.Instance is not { } controller)
+        {
+            return;
+        }
+        _subscribedController = controller;
+        controller.QvdPlatformInitializeCallback.AddListener(OnPlatformInitialized);
     }
 
     private void OnLinkArrived(string url)
