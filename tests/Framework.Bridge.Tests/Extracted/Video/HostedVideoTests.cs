@@ -89,7 +89,7 @@ public sealed class HostedVideoTests : HeadlessEngineTest, IClassFixture<HostedV
             Thread.Sleep(1);
         }
 
-        Assert.Equal("completed", _events[^1]);
+        Assert.Equal(["loaded", "completed"], _events);
         Assert.Equal(2f, controller.videoDuration, 2);
     }
 

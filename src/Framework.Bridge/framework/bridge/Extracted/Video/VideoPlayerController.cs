@@ -27,6 +27,7 @@ public class VideoPlayerController : Component, IVideoPlayerController
     private VideoPlayer? _listenedPlayer;
     private Routine? _loader;
     private bool _errorReported;
+    private bool _loadedReported;
     private string? _pendingUrl;
 
     /// <summary>The object that carries (or receives) the engine's video player; this object when not set.</summary>
@@ -123,7 +124,7 @@ public class VideoPlayerController : Component, IVideoPlayerController
 
     public virtual void StartVideo()
     {
-        _errorReported = false;
+        ResetReports();
         if (_loader is not null)
         {
             StopRoutine(_loader);
@@ -196,7 +197,24 @@ public class VideoPlayerController : Component, IVideoPlayerController
     public virtual void OnVideoStarted()
     {
         HideDistractor();
+        ReportLoaded();
+    }
+
+    /// <summary>Tells the caller once per video that it has started, however many ways the start is heard.</summary>
+    protected void ReportLoaded()
+    {
+        if (_loadedReported)
+        {
+            return;
+        }
+        _loadedReported = true;
         VideoLoaded?.Invoke();
+    }
+
+    protected void ResetReports()
+    {
+        _errorReported = false;
+        _loadedReported = false;
     }
 
     public virtual void OnVideoComplete()

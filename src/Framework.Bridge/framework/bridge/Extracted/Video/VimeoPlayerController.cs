@@ -42,6 +42,7 @@ public sealed class VimeoPlayerController : VideoPlayerController
             return;
         }
         StopWaiting();
+        ResetReports();
         player!.MetadataLoaded += OnMetadataLoaded;
         player.LoadFailed += OnLoadFailed;
         ShowDistractor();
@@ -70,7 +71,7 @@ public sealed class VimeoPlayerController : VideoPlayerController
         StopWaiting();
         player!.Play();
         HideDistractor();
-        VideoLoaded?.Invoke();
+        ReportLoaded();
     }
 
     private void OnLoadFailed(string message)
