@@ -20,7 +20,7 @@ public sealed class DialogWindowTests : IDisposable
     [Fact]
     public void The_message_modal_slides_in_over_a_dimmed_screen_with_its_tick_button()
     {
-        var picture = Screenshot("message", frames: 90);
+        var picture = Screenshot("message", frames: DialogPreviewScene.GATE_FRAME - 60);
 
         AssertPixel(picture, 300, 300, p => p.R > 240 && p.G > 240 && p.B > 235, "the card's paper");
         AssertPixel(picture, 600, 520, p => p.G > p.R + 60 && p.B > p.R + 60, "the teal tick button");
@@ -30,7 +30,7 @@ public sealed class DialogWindowTests : IDisposable
     [Fact]
     public void The_gate_shows_its_keypad_over_the_message_it_guards()
     {
-        var picture = Screenshot("gate", frames: 220);
+        var picture = Screenshot("gate", frames: DialogPreviewScene.GATE_FRAME + 80);
 
         AssertPixel(picture, 605, 440, p => p.R > 235 && p.G > 185 && p.B < 130, "a yellow key of the keypad");
         AssertPixel(picture, 400, 640, p => p.R > 240 && p.G > 240 && p.B > 235, "the gate's card");

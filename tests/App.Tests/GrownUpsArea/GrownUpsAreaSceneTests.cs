@@ -21,12 +21,23 @@ public sealed class GrownUpsAreaSceneTests
             .Step("note the English caption", () => english = caption())
             .Check("the caption is English", () => english == "Background music")
             .Step("choose French", () => game.Finger.Tap("GrownUpsArea/SettingsScreen/Language/Choice_fr"))
-            .Until("the captions are French", () => LocalizationSettings.SelectedLocale?.Code == "fr" && caption() != english)
+            .Step("the captions are French", () => StepUntilTablesLoaded(game, () => LocalizationSettings.SelectedLocale?.Code == "fr" && caption() != english))
             .Step("choose English", () => game.Finger.Tap("GrownUpsArea/SettingsScreen/Language/Choice_en"))
-            .Until("the captions are English again", () => LocalizationSettings.SelectedLocale?.Code == "en" && caption() == english)
+            .Step("the captions are English again", () => StepUntilTablesLoaded(game, () => LocalizationSettings.SelectedLocale?.Code == "en" && caption() == english))
             .Run();
 
         Assert.True(ScreenTargets.Find("GrownUpsArea/SettingsScreen/Language").GetComponent<LanguageSettingsHandler>()!.Choices[0].Choice.IsOn);
+    }
+
+    // The tables load on worker threads, so the frames leave them time; the frame cap only stops a broken load from hanging the run.
+    private static void StepUntilTablesLoaded(TestGame game, Func<bool> condition)
+    {
+        for (var frame = 0; frame < 100_000 && !condition(); frame++)
+        {
+            game.Host.Step();
+            Thread.Yield();
+        }
+        Assert.True(condition());
     }
 
     private static bool SettingsShown() =>

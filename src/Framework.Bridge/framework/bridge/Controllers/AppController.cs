@@ -524,13 +524,15 @@ public partial class AppController : Component
 
     private void OnVaultraResetGameState() => StartRoutine(ResetGameState());
 
-    /// <summary>After a player switch: a moment's pause, then back to the map unless the app is there already.</summary>
+    /// <summary>After a player switch: a moment's pause behind the loading overlay, then back to the map unless the app is there already.</summary>
     public System.Collections.IEnumerator ResetGameState()
     {
+        LoadingModalController?.Reveal();
         yield return new WaitSeconds(RESET_GAME_STATE_WAIT_SECONDS);
         if (currentSceneName != MAP_SCENE)
         {
             NavigateTo(MAP_SCENE);
         }
+        LoadingModalController?.Conceal();
     }
 }

@@ -14,8 +14,8 @@ public sealed class DialogPreviewScene : ISceneBuilder
 {
     public const string NAME = "DialogPreview";
 
-    /// <summary>The message shows alone until then; a screenshot taken later shows the gate over it.</summary>
-    public const float GATE_DELAY_SECONDS = 2f;
+    /// <summary>The frame of the scene the gate comes in: a screenshot before it shows the message alone, one well after it the gate over it.</summary>
+    public const int GATE_FRAME = 150;
 
     private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
 
@@ -44,7 +44,11 @@ public sealed class DialogPreviewScene : ISceneBuilder
             message.PopulateMessage(LocalizedStrings.UI_Popup_SomethingWentWrong, LocalizedStrings.UI_Popup_GenericError, null, null,
                 new AccountInlineMessage { LinkTxt1 = "Need help? Visit our", InlineBtnTxt = "<u>help centre</u>." });
             message.Reveal();
-            yield return new WaitSeconds(GATE_DELAY_SECONDS);
+            // Counted in frames, not seconds, so a screenshot at a given frame shows the same dialogs however slow the frames.
+            for (var frame = 2; frame < GATE_FRAME; frame++)
+            {
+                yield return null;
+            }
             gate.Reveal();
         }
     }

@@ -12,32 +12,36 @@ public static class ActionModalTemplate
 {
     public static readonly Vector2 CARD_SIZE = new(1100f, 660f);
 
-    public static ActionModal BuildForcedUpdate(Transform? parent) => Build<ActionModal>("ForceAppUpdateModal", parent, "ui/icon_store.svg", withDecline: false).Modal;
-
-    public static NotificationPermissionModal BuildNotificationPermission(Transform? parent)
+    public static ActionModal BuildForcedUpdate(Transform? parent)
     {
-        var (modal, background, frame, confirm, decline) = Build<NotificationPermissionModal>("NotificationPermissionModal", parent, "ui/icon_bell.svg", withDecline: true);
-        modal._backgroundColor = background;
-        modal._frameImage = frame;
-        modal._confirmBtn = confirm;
-        modal._declineBtn = decline;
+        var modal = Build<ActionModal>("ForceAppUpdateModal", parent, "ui/icon_store.svg", withDecline: false).Modal;
+        modal.EngineObject.SetActive(true);
         return modal;
     }
 
-    public static StoragePermissionModal BuildStoragePermission(Transform? parent)
+    public static NotificationPermissionModal BuildNotificationPermission(Transform? parent) =>
+        BuildPermission<NotificationPermissionModal>("NotificationPermissionModal", parent, "ui/icon_bell.svg");
+
+    public static StoragePermissionModal BuildStoragePermission(Transform? parent) =>
+        BuildPermission<StoragePermissionModal>("StoragePermissionModal", parent, "ui/icon_folder.svg");
+
+    private static T BuildPermission<T>(string name, Transform? parent, string icon) where T : PermissionModal, new()
     {
-        var (modal, background, frame, confirm, decline) = Build<StoragePermissionModal>("StoragePermissionModal", parent, "ui/icon_folder.svg", withDecline: true);
+        var (modal, background, frame, confirm, decline) = Build<T>(name, parent, icon, withDecline: true);
         modal._backgroundColor = background;
         modal._frameImage = frame;
         modal._confirmBtn = confirm;
         modal._declineBtn = decline;
+        modal.EngineObject.SetActive(true);
         return modal;
     }
 
     private static (T Modal, Image Background, Image Frame, Button Confirm, Button? Decline) Build<T>(string name, Transform? parent, string icon, bool withDecline)
         where T : ActionModal, new()
     {
+        // Built inactive, so the dialog is created (and themed) with its parts in place once the caller has set them.
         var root = DialogParts.Root(name, parent, DialogSortingOrder.ACTION);
+        root.SetActive(false);
         root.GetComponent<Canvas>()!.Enabled = false;
         var modal = root.AddComponent<T>();
         // Revealed by their callers as soon as they are made, so their transitions must not hide them on their first frame.
