@@ -1,4 +1,5 @@
 using Quorro.Bridge.Scenes;
+using Wilkaverse.App.GrownUpsArea;
 using Wilkaverse.App.Locations.GalleryScenes;
 using Wilkaverse.App.Map;
 using Wilkaverse.App.Splash;
@@ -19,6 +20,9 @@ public static class SceneRegistry
         new StartScene(),
         new MapScene(),
         new VuriRuduzorScene(),
+        new DialogPreviewScene(),
+        new GrownUpsAreaScene(),
+        new VideoPreviewScene(),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>

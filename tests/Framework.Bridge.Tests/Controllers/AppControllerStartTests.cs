@@ -147,9 +147,13 @@ public sealed class AppControllerStartTests
         VaultraGamesSdk.Instance!.SwitchPlayer();
         rig.Host.StepSeconds(0.5f);
         Assert.Equal("Gallery", SceneManager.ActiveScene.Name);
+        var overlay = app.LoadingModalController!.GetComponent<Wilkaverse.Engine.UI.CanvasGroup>()!;
+        Assert.Equal(1f, overlay.Alpha); // the loading overlay covers the wait
         rig.StepUntil(() => SceneManager.ActiveScene.Name == MapPlaceholderScene.NAME && !AppController.sceneTransitionInProgress, "the map");
+        rig.Host.StepSeconds(0.5f);
 
         Assert.True(AppController.VaultraProfileLoaded);
+        Assert.Equal(0f, overlay.Alpha);
     }
 }
 
