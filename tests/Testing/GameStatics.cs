@@ -32,6 +32,7 @@ public static class GameStatics
         Wilkaverse.App.Locations.Gallery.GalleryItemController.ResetProcessState();
         Wilkaverse.App.Locations.Gallery.VuriRuduzorListController.ResetProcessState();
         Wilkaverse.App.Locations.Gallery.VuriRuduzorScrollRect.ResetProcessState();
+        Wilkaverse.App.Framework.Video.VideoStreamingService.ResetProcessState();
     }
 
     /// <summary>After a run: the same, and the configuration back to its built-in layers only.</summary>
