@@ -219,4 +219,51 @@ public sealed class MapSceneTests
         Assert.True(Settled());
         Assert.Same(nearest, Centred());
     }
+
+    [Fact]
+    public void Coming_back_to_the_map_starts_at_once_on_the_hill_last_entered()
+    {
+        using TestGame game = BootMap();
+        game.Host.Drag(0, CENTRE, CENTRE + new Vector2(-600f, 0f), 2);
+        game.Script().Until("the strip settles on the next hill", Settled).Run();
+        string hill = Centred().GetComponent<MapItemController>()!.Id;
+        EnterAndClose(game);
+
+        game.Host.LoadScene(MapScene.NAME);
+        game.Host.StepFrames(3);
+
+        Assert.True(Trigger().Enabled);
+        Assert.Equal(hill, Centred().GetComponent<MapItemController>()!.Id);
+        Assert.Equal(0f, Centred().Transform.LocalPosition.X, 1);
+        Assert.True(Centred().GetComponent<MapItemController>()!.IsFocused);
+    }
+
+    [Fact]
+    public void A_map_whose_intro_was_seen_but_no_hill_entered_starts_on_the_first_hill()
+    {
+        // As after a start straight into an activity: the intro counts as seen, but no hill was ever entered.
+        using TestGame game = BootMap();
+        MapController.ResetProcessState();
+        Assert.True(HomeMapShell.HasSeenIntro);
+
+        game.Host.LoadScene(MapScene.NAME);
+        game.Host.StepFrames(3);
+
+        Assert.True(Trigger().Enabled);
+        Assert.Equal("Games", Centred().GetComponent<MapItemController>()!.Id);
+        Assert.Equal("Games", MapController.CurrentVuriruduzorID);
+    }
+
+    private static void EnterAndClose(TestGame game)
+    {
+        // The map opened on its own has no catalogue behind it: the hill's gallery opens empty.
+        game.ExpectErrors(Wilkaverse.App.Locations.GalleryScenes.GallerySceneController.EMPTY_ACTIVITIES_ERROR);
+        EngineObject label = Centred().GetComponentInChildren<HillButtonController>()!.EngineObject;
+        game.Script()
+            .Step("tap the middle hill's label", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(label)))
+            .Until("its gallery is open", () => Wilkaverse.Engine.Scenes.SceneManager.GetSceneByName("VuriRuduzor") is { IsLoaded: true })
+            .Step("press back", () => game.Host.PressKey(KeyCode.Escape))
+            .Until("the map has zoomed back out", () => !MapController.IsGalleryOpen)
+            .Run();
+    }
 }
