@@ -349,7 +349,7 @@ public sealed class GalleryItemController : Component
         }
         else
         {
-            QvdCoreDebug.LogWarning("[GalleryItemController][OnSelected] " + data.Id + " needs the network; the offline notice is the app's to show.");
+            AppController.Instance?.DisplayOfflineModal();
         }
     }
 
