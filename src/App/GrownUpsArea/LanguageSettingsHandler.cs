@@ -16,7 +16,7 @@ public sealed class LanguageSettingsHandler : TelemetryParentSettings
 
     public override void LoadData()
     {
-        var current = LocalizationSettings.SelectedLocale?.Code;
+        string? current = LocalizationSettings.SelectedLocale?.Code;
         foreach (var (code, choice) in Choices)
         {
             choice.SetIsOnWithoutNotify(string.Equals(code, current, StringComparison.OrdinalIgnoreCase));
@@ -34,7 +34,7 @@ public sealed class LanguageSettingsHandler : TelemetryParentSettings
 
     private void OnChoice(string code, bool on)
     {
-        var previous = LocalizationSettings.SelectedLocale?.Code ?? "";
+        string previous = LocalizationSettings.SelectedLocale?.Code ?? "";
         if (!on || string.Equals(previous, code, StringComparison.OrdinalIgnoreCase))
         {
             return;

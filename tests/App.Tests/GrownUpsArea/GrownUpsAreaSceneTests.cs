@@ -6,8 +6,16 @@ using Wilkaverse.Testing;
 
 namespace App.Tests.GrownUpsArea;
 
-public sealed class GrownUpsAreaSceneTests
+public sealed class GrownUpsAreaSceneTests : IDisposable
 {
+    private readonly LocalizationSystem _previousTables = LocalizationSettings.Instance;
+
+    // The tables are process-wide and other tests install their own: these tests read the shipped ones.
+    public GrownUpsAreaSceneTests() =>
+        LocalizationSettings.Instance = new LocalizationSystem(AppFileSystem.Default, Path.Combine(AppContext.BaseDirectory, "content", LocalizationSettings.FOLDER_NAME));
+
+    public void Dispose() => LocalizationSettings.Instance = _previousTables;
+
     [Fact]
     public void Choosing_french_switches_the_area_s_texts_and_choosing_english_brings_them_back()
     {
@@ -21,23 +29,12 @@ public sealed class GrownUpsAreaSceneTests
             .Step("note the English caption", () => english = caption())
             .Check("the caption is English", () => english == "Background music")
             .Step("choose French", () => game.Finger.Tap("GrownUpsArea/SettingsScreen/Language/Choice_fr"))
-            .Step("the captions are French", () => StepUntilTablesLoaded(game, () => LocalizationSettings.SelectedLocale?.Code == "fr" && caption() != english))
+            .Until("the captions are French", () => LocalizationSettings.SelectedLocale?.Code == "fr" && caption() != english)
             .Step("choose English", () => game.Finger.Tap("GrownUpsArea/SettingsScreen/Language/Choice_en"))
-            .Step("the captions are English again", () => StepUntilTablesLoaded(game, () => LocalizationSettings.SelectedLocale?.Code == "en" && caption() == english))
+            .Until("the captions are English again", () => LocalizationSettings.SelectedLocale?.Code == "en" && caption() == english)
             .Run();
 
         Assert.True(ScreenTargets.Find("GrownUpsArea/SettingsScreen/Language").GetComponent<LanguageSettingsHandler>()!.Choices[0].Choice.IsOn);
-    }
-
-    // The tables load on worker threads, so the frames leave them time; the frame cap only stops a broken load from hanging the run.
-    private static void StepUntilTablesLoaded(TestGame game, Func<bool> condition)
-    {
-        for (var frame = 0; frame < 100_000 && !condition(); frame++)
-        {
-            game.Host.Step();
-            Thread.Yield();
-        }
-        Assert.True(condition());
     }
 
     private static bool SettingsShown() =>

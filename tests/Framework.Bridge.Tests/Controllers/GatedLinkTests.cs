@@ -3,6 +3,7 @@ using Framework.Bridge.Tests.Helpers.NativeSupport;
 using Framework.Bridge.Tests.Support;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
+using Quorro.Bridge.Scenes;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
@@ -71,6 +72,35 @@ public sealed class GatedLinkTests : IDisposable
 
         Assert.Empty(_browser.Opened);
         Assert.Equal(0f, app.ParentalAgeGate!.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
+    public async Task The_forced_update_leads_to_the_store_only_past_the_gate_and_stays_up_after_a_failed_gate()
+    {
+        await using var rig = await BootRig.CreateAsync(online: true,
+            AppControllerStartTests.MinimumVersion(AppControllerStartTests.AllPlatforms("999.0.0").ToJsonString()));
+        rig.LoadBootScene();
+        rig.Host.LoadScene(StartScene.NAME);
+        rig.StepUntil(() => rig.App?.ForcedUpdateStoreLink is not null, "the forced update");
+        var finger = ReadyForFingers(rig);
+        rig.Host.StepSeconds(1f);
+        const string confirm = "AppController/ForceAppUpdateModal(Clone)/Frame/ConfirmButton";
+
+        finger.Tap(confirm);
+        rig.Host.StepSeconds(1f);
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            TypeYear(finger, DateTime.Now.Year - 2);
+            rig.Host.StepSeconds(1f);
+        }
+        Assert.Empty(_browser.Opened);
+        finger.Tap(confirm);
+        rig.Host.StepSeconds(1f);
+        TypeYear(finger, DateTime.Now.Year - 50);
+        rig.Host.StepSeconds(1f);
+
+        Assert.Equal(["https://store.example/app"], _browser.Opened);
+        Assert.Equal(1f, ScreenTargets.Find("AppController/ForceAppUpdateModal(Clone)").GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Fact]

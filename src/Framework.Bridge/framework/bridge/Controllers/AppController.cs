@@ -529,7 +529,9 @@ public partial class AppController : Component
     {
         LoadingModalController?.Reveal();
         yield return new WaitSeconds(RESET_GAME_STATE_WAIT_SECONDS);
-        if (currentSceneName != MAP_SCENE)
+        // Before the framework is initialised (a forced update may be holding start-up) there is no map to return to,
+        // and going there would walk past the forced update.
+        if (currentSceneName != MAP_SCENE && QvdPlatformInitializeCallback.IsTriggered)
         {
             NavigateTo(MAP_SCENE);
         }

@@ -100,7 +100,7 @@ public class KeypadAnswerController : Component
     {
         _isValidatingAge = true;
         yield return new WaitSeconds(VALIDATION_DELAY_SECONDS);
-        var answer = Answer;
+        string answer = Answer;
         if (int.TryParse(answer, NumberStyles.None, CultureInfo.InvariantCulture, out var year))
         {
             AnswerSubmitted?.Invoke(year);

@@ -14,7 +14,7 @@ public class KeypadBirthdayController : KeypadQuestionController
 
     public override void Generate()
     {
-        var year = CurrentYear();
+        int year = CurrentYear();
         minBirthYear = year - MIN_AGE_ALLOWED;
         _maxBirthYear = year - MAX_AGE_ALLOWED;
     }

@@ -234,7 +234,7 @@ public class ParentalLockController : ModalController
 
     private void SettleOneTimeVerification()
     {
-        var handler = _isRevealOneTimeAnswerSubmitted ? OneTimeSuccessHandler : OneTimeFailHandler;
+        Action? handler = _isRevealOneTimeAnswerSubmitted ? OneTimeSuccessHandler : OneTimeFailHandler;
         OneTimeSuccessHandler = null;
         OneTimeFailHandler = null;
         _isRevealedOneTime = false;

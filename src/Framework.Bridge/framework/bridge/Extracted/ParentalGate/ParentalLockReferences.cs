@@ -57,7 +57,7 @@ public class ParentalLockReferences : Component
                 + "KeypadAnswerController and KeypadBirthdayController are added to the " + EngineObject.Name);
             return;
         }
-        var answer = _keypadAnswerController;
+        KeypadAnswerController answer = _keypadAnswerController;
         answer.text = AnswerText;
         answer.questionController = _keypadBirthdayController;
         _keypadBirthdayController.answerController = answer;
@@ -72,7 +72,7 @@ public class ParentalLockReferences : Component
         ClearButton?.OnClick.AddListener(answer.Clear);
         if (CancelButton is not null && ParentalLockController is not null)
         {
-            var gate = ParentalLockController;
+            ParentalLockController gate = ParentalLockController;
             CancelButton.OnClick.AddListener(gate.Close);
         }
         answer.RadioButtons = RadioButtons;

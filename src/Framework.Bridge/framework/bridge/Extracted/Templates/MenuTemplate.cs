@@ -19,8 +19,8 @@ public static class MenuTemplate
         var root = DialogParts.Root("Menu", parent, DialogSortingOrder.MENU);
         root.SetActive(false);
         var menu = root.AddComponent<MenuController>();
-        var header = Bar("Header", root.Transform, top: true);
-        var footer = Bar("Footer", root.Transform, top: false);
+        EngineObject header = Bar("Header", root.Transform, top: true);
+        EngineObject footer = Bar("Footer", root.Transform, top: false);
         menu.headerContainer = header.RectTransform;
         menu.footerContainer = footer.RectTransform;
         menu.transitions = [Slide(header, +BAR_HEIGHT * 1.5f), Slide(footer, -BAR_HEIGHT * 1.5f)];
@@ -45,7 +45,7 @@ public static class MenuTemplate
     {
         var bar = new EngineObject(name, parent, withRectTransform: true);
         var rect = bar.RectTransform!;
-        var y = top ? 1f : 0f;
+        float y = top ? 1f : 0f;
         rect.SetAnchors(new Vector2(0f, y), new Vector2(1f, y));
         rect.Pivot = new Vector2(0.5f, y);
         rect.SizeDelta = new Vector2(0f, BAR_HEIGHT);

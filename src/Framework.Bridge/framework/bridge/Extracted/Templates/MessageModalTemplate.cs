@@ -40,7 +40,7 @@ public static class MessageModalTemplate
         card.concealPositionOffset = new Vector3(0f, -1100f, 0f);
         card.startConcealed = revealOnStart;
 
-        var inside = frame.Transform;
+        Transform inside = frame.Transform;
         modal.TitleTxt = DialogParts.Label("Title", inside, "", 64f, new Vector2(940f, 110f), new Vector2(0f, 230f), bold: true);
         modal.Message1Txt = DialogParts.Label("Message", inside, "", 44f, new Vector2(940f, 150f), new Vector2(0f, 100f));
         modal.LinkTxt1 = DialogParts.Label("LinkText1", inside, "", 36f, new Vector2(940f, 50f), new Vector2(0f, 5f));

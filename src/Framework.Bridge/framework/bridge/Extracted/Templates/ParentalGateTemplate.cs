@@ -60,7 +60,7 @@ public static class ParentalGateTemplate
         references.AnswerText = DialogParts.Label("Answer", keypad.Transform, "", 72f, new Vector2(500f, 100f), new Vector2(0f, 320f), bold: true);
         for (var slot = 0; slot < KeypadAnswerController.FOUR_DIGIT_BIRTH_YEAR; slot++)
         {
-            var toggle = AnswerDot(keypad.Transform, slot);
+            Toggle toggle = AnswerDot(keypad.Transform, slot);
             references.RadioButtons.Add(toggle);
             themed.radioButtonToggles.Add(toggle);
         }

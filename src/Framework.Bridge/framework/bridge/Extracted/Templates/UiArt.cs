@@ -18,7 +18,7 @@ public static class UiArt
     /// <summary>The picture at "art/" + <paramref name="relativePath"/>, rasterised at the size it is drawn, or null.</summary>
     public static Sprite? Load(string relativePath, float width, float height)
     {
-        var path = Path.Combine(ContentRoot, "art", relativePath);
+        string path = Path.Combine(ContentRoot, "art", relativePath);
         var key = (path, (int)MathF.Ceiling(width), (int)MathF.Ceiling(height));
         if (s_loaded.TryGetValue(key, out var known) && known.Texture is { IsAlive: true })
         {
@@ -28,7 +28,7 @@ public static class UiArt
         {
             return null;
         }
-        var sprite = TextureLoader.Load(path, key.Item2, key.Item3).ToSprite();
+        Sprite sprite = TextureLoader.Load(path, key.Item2, key.Item3).ToSprite();
         s_loaded[key] = sprite;
         return sprite;
     }

@@ -24,7 +24,7 @@ public class CardTransition : Transition
     public override void Conceal(bool instant)
     {
         base.Conceal(instant);
-        var hidden = originPosition + concealPositionOffset;
+        System.Numerics.Vector3 hidden = originPosition + concealPositionOffset;
         if (instant)
         {
             Target.Transform.LocalPosition = hidden;
