@@ -63,11 +63,7 @@ public sealed class HostedVideoTests : HeadlessEngineTest, IClassFixture<HostedV
 
     private void WaitFor(Func<bool> condition, string what)
     {
-        for (var frame = 0; frame < 20_000 && !condition(); frame++)
-        {
-            Host.Step(0f);
-            Thread.Sleep(1);
-        }
+        VideoWait.Until(condition, () => Host.Step(0f));
         Assert.True(condition(), what + " did not happen; events: " + string.Join(", ", _events));
     }
 
@@ -83,11 +79,7 @@ public sealed class HostedVideoTests : HeadlessEngineTest, IClassFixture<HostedV
         Assert.EndsWith("/videos/" + VIDEO_ID + "/" + expectedFile, hosted.SelectedFileUrl);
         WaitFor(() => hosted.VideoPlayer.IsPlaying, "the start");
         controller.SeekPercent(0.9f);
-        for (var frame = 0; frame < 2_000 && !_events.Contains("completed"); frame++)
-        {
-            Host.Step(1f / 25f);
-            Thread.Sleep(1);
-        }
+        VideoWait.Until(() => _events.Contains("completed"), () => Host.Step(1f / 25f));
 
         Assert.Equal(["loaded", "completed"], _events);
         Assert.Equal(2f, controller.videoDuration, 2);

@@ -45,11 +45,7 @@ public sealed class VideoPlayerControllerTests : HeadlessEngineTest, IClassFixtu
     /// <summary>Frames with no game time passing while ffmpeg works on its own threads.</summary>
     private void WaitFor(Func<bool> condition, string what)
     {
-        for (var frame = 0; frame < 20_000 && !condition(); frame++)
-        {
-            Host.Step(0f);
-            Thread.Sleep(1);
-        }
+        VideoWait.Until(condition, () => Host.Step(0f));
         Assert.True(condition(), what + " did not happen; events: " + string.Join(", ", _events));
     }
 
@@ -106,11 +102,7 @@ public sealed class VideoPlayerControllerTests : HeadlessEngineTest, IClassFixtu
         Play(rig);
         rig.Player.SeekPercent(0.95f);
 
-        for (var frame = 0; frame < 2_000 && !_events.Contains("completed"); frame++)
-        {
-            Host.Step(1f / VideoFiles.FRAME_RATE);
-            Thread.Sleep(1);
-        }
+        VideoWait.Until(() => _events.Contains("completed"), () => Host.Step(1f / VideoFiles.FRAME_RATE));
 
         Assert.Equal(["loaded", "completed"], _events);
         Assert.True(rig.Surface.ActiveSelf);

@@ -33,11 +33,7 @@ public sealed class WatchedMarkTests : IClassFixture<VideoFiles>
         rig.Host.Step();
         player.SetUrlPath(_files.TenSeconds);
         player.StartVideo();
-        for (var frame = 0; frame < 20_000 && !started; frame++)
-        {
-            rig.Host.Step(0f);
-            Thread.Sleep(1);
-        }
+        VideoWait.Until(() => started, () => rig.Host.Step(0f));
         Assert.True(started, "the video did not start");
         if (seekTo > 0f)
         {
