@@ -1,0 +1,65 @@
+using System.Numerics;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.App.Configuration;
+
+/// <summary>
+/// The app's own category data: each category's colours, its icon drawn for this game (content/art/categories) and its
+/// gallery character template, kept under an inactive holder so the templates never run.
+/// </summary>
+public static class BuiltInCategories
+{
+    /// <summary>(id, title entry of "UI_Static", label colour, background colour), in map order.</summary>
+    public static IReadOnlyList<(string Id, string Title, string Label, string Background)> Defaults { get; } =
+    [
+        ("creative", "UI_Category_Creative", "#F48FB1", "#FCE4EC"),
+        ("puzzles", "UI_Category_Puzzles", "#BA68C8", "#F3E5F5"),
+        ("home", "UI_Category_Home", "#4DB6AC", "#E0F2F1"),
+        ("food", "UI_Category_Food", "#FF8A65", "#FBE9E7"),
+        ("outings", "UI_Category_Outings", "#6EC3E8", "#E1F5FE"),
+        ("books", "UI_Category_Books", "#FFD54F", "#FFF8E1"),
+        ("toys", "UI_Category_Toys", "#7CC45A", "#F1F8E9"),
+        ("videos", "UI_Category_Videos", "#9ED8F5", "#E3F2FD"),
+    ];
+
+    private const int ICON_SIZE = 240;
+
+    public static string ArtFolder => Path.Combine(AppContext.BaseDirectory, "content", "art", "categories");
+
+    /// <summary>Builds the data; <paramref name="templateParent"/> receives the inactive holder of the character templates.</summary>
+    public static CategoryData Create(Transform templateParent)
+    {
+        var holder = new EngineObject("Category Templates", templateParent);
+        holder.SetActive(false);
+        var items = new List<CategoryItem>();
+        var icons = new List<IconEntry>();
+        var anims = new List<AnimEntry>();
+        foreach (var (id, title, label, background) in Defaults)
+        {
+            var texture = TextureLoader.Load(Path.Combine(ArtFolder, id + ".svg"), ICON_SIZE, ICON_SIZE);
+            var icon = Sprite.Create(texture, 0, 0, texture.Width, texture.Height, new Vector2(0.5f, 0.5f));
+            var character = new EngineObject(id + " Character", holder.Transform);
+            character.AddComponent<SpriteRenderer>().Sprite = icon;
+            icons.Add(new IconEntry(id, icon));
+            anims.Add(new AnimEntry(id, character));
+            items.Add(new CategoryItem
+            {
+                Id = id,
+                Title = new LocalizedString(CategoryDataController.TITLE_TABLE, title),
+                LabelColor = label,
+                BackgroundColor = background,
+                Icon = icon,
+                Anim = character,
+            });
+        }
+        return new CategoryData
+        {
+            Name = "DefaultCategoryData",
+            _categoryItems = items.ToArray(),
+            _iconEntries = icons.ToArray(),
+            _animEntries = anims.ToArray(),
+        };
+    }
+}
