@@ -14,7 +14,7 @@ public static class SceneRegistry
     public static IReadOnlyList<ISceneBuilder> Scenes { get; } =
     [
         new SceneEntry(SplashScene.NAME, SplashScene.Build),
-        new StartScene(),
+        new Locations.Start.StartScene(),
         new MapPlaceholderScene(),
     ];
 

@@ -14,14 +14,11 @@ public static class BuiltInCategories
     /// <summary>(id, title entry of "UI_Static", label colour, background colour), in map order.</summary>
     public static IReadOnlyList<(string Id, string Title, string Label, string Background)> Defaults { get; } =
     [
-        ("creative", "UI_Category_Creative", "#F48FB1", "#FCE4EC"),
-        ("puzzles", "UI_Category_Puzzles", "#BA68C8", "#F3E5F5"),
-        ("home", "UI_Category_Home", "#4DB6AC", "#E0F2F1"),
-        ("food", "UI_Category_Food", "#FF8A65", "#FBE9E7"),
-        ("outings", "UI_Category_Outings", "#6EC3E8", "#E1F5FE"),
-        ("books", "UI_Category_Books", "#FFD54F", "#FFF8E1"),
-        ("toys", "UI_Category_Toys", "#7CC45A", "#F1F8E9"),
-        ("videos", "UI_Category_Videos", "#9ED8F5", "#E3F2FD"),
+        ("festival", "UI_Category_Festival", "#FF8A65", "#FBE9E7"),
+        ("playgroup", "UI_Category_Playgroup", "#F48FB1", "#FCE4EC"),
+        ("house", "UI_Category_House", "#4DB6AC", "#E0F2F1"),
+        ("playground", "UI_Category_Playground", "#7CC45A", "#F1F8E9"),
+        ("movietheatre", "UI_Category_MovieTheatre", "#BA68C8", "#F3E5F5"),
     ];
 
     private const int ICON_SIZE = 240;
