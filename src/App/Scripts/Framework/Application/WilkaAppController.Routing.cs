@@ -107,10 +107,14 @@ public partial class WilkaAppController
             QvdCoreDebug.LogWarning(NO_ROUTE_WARNING + data.Id);
             return;
         }
-        // A navigation refused because another is running must not count as a play.
+        // A navigation the base would refuse (another one running, or the scene already shown) must not count as a play.
         if (sceneTransitionInProgress)
         {
             QvdCoreDebug.Log(NAVIGATION_ABORTED);
+            return;
+        }
+        if (!bypassSameSceneCheck && scene == Application.CurrentSceneId)
+        {
             return;
         }
 
