@@ -161,21 +161,19 @@ public partial class WilkaAppController : AppController
 
     /// <summary>
     /// The region's own endpoint when configured, else the base URL with "endpoint_activities" when that names one;
-    /// without either the data manager keeps its own query URL.
+    /// without either the data manager keeps its own query URL. Answers the override it set, or none.
     /// </summary>
-    public void SetActivitiesEndpoint()
+    public string? SetActivitiesEndpoint()
     {
         var config = Ombrix.Configuration.Configuration.Instance;
         var regional = config.Get(ENDPOINT_ACTIVITIES_REGION_KEY, string.Empty);
         var endpoint = config.Get(ENDPOINT_ACTIVITIES_KEY, string.Empty);
-        if (!string.IsNullOrEmpty(regional))
+        var chosen = !string.IsNullOrEmpty(regional) ? regional : !string.IsNullOrEmpty(endpoint) ? BaseURL + endpoint : null;
+        if (chosen is not null)
         {
-            DataManager.SetOverrideEndpointActivity(regional);
+            DataManager.SetOverrideEndpointActivity(chosen);
         }
-        else if (!string.IsNullOrEmpty(endpoint))
-        {
-            DataManager.SetOverrideEndpointActivity(BaseURL + endpoint);
-        }
+        return chosen;
     }
 
     public override void SetupListeners()
