@@ -88,7 +88,12 @@ public sealed class StartScene : ISceneBuilder
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
 
-        var logoObject = new EngineObject("Logo", canvasObject.Transform, withRectTransform: true);
+        var panelObject = new EngineObject("Start Panel", canvasObject.Transform, withRectTransform: true);
+        Stretch(panelObject.RectTransform!);
+        var panel = panelObject.AddComponent<CanvasGroup>();
+        panel.Alpha = 0f;
+
+        var logoObject = new EngineObject("Logo", panelObject.Transform, withRectTransform: true);
         var logoRect = logoObject.RectTransform!;
         logoRect.SetAnchors(new Vector2(0f, 0.55f), new Vector2(1f, 0.9f));
         logoRect.SizeDelta = Vector2.Zero;
@@ -129,6 +134,7 @@ public sealed class StartScene : ISceneBuilder
         fill.FillAmount = 0f;
 
         var controller = root.AddComponent<StartSceneController>();
+        controller.transition = panel;
         controller.appLoadStatusGroup = statusGroup;
         controller.appLoadStatusText = status;
         controller.loadingBarFG = fill;

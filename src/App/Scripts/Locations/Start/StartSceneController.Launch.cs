@@ -34,6 +34,7 @@ public sealed partial class StartSceneController : SceneController
     private const int POLL_PROFILE_MS = 100;
     private const int POLL_THEME_MS = 50;
     private const float FIRST_SCENE_TIMEOUT = 15f;
+    private const float PANEL_FADE_SECONDS = 0.5f;
 
     private readonly TaskCompletionSource<bool> _quorroInitialized = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource<bool> _preloadComplete = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -43,6 +44,9 @@ public sealed partial class StartSceneController : SceneController
     private bool _listening;
 
     public List<LocalizedString> loadingAliasNames { get; set; } = [LocalizedStrings.UI_Loading_1, LocalizedStrings.UI_Loading_2, LocalizedStrings.UI_Loading_3];
+
+    /// <summary>The start panel (the logo): hidden while the waits run, shown when they are over, hidden for the map.</summary>
+    public CanvasGroup? transition { get; set; }
 
     public CanvasGroup? appLoadStatusGroup { get; set; }
 
@@ -75,6 +79,7 @@ public sealed partial class StartSceneController : SceneController
     {
         base.OnFirstFrame();
         _wilkaAppController?.PlayerPrefsManager.IncreaseAppOpenCount();
+        ConcealPanel();
         _quorroTimeoutCancellation = new CancellationTokenSource();
         QuorroInitCheck(_quorroTimeoutCancellation.Token).SafeTaskWrapFireAndForget();
         var waits = new Task[]
@@ -293,6 +298,7 @@ public sealed partial class StartSceneController : SceneController
             return;
         }
         _quorroTimeoutCancellation?.Cancel();
+        RevealPanel();
         StartRoutine(WaitForSplash());
     }
 
@@ -364,6 +370,39 @@ public sealed partial class StartSceneController : SceneController
             yield return new WaitSeconds(1f);
         }
         FadeOutStatusTextAndDestroy();
+        HideSceneElements();
+    }
+
+    private void HideSceneElements() => ConcealPanel();
+
+    private void RevealPanel()
+    {
+        if (transition.Exists())
+        {
+            transition!.EngineObject.SetActive(true);
+            ObxTween.Instance?.alphaCanvas(transition, 1f, PANEL_FADE_SECONDS);
+        }
+    }
+
+    private void ConcealPanel()
+    {
+        if (!transition.Exists())
+        {
+            return;
+        }
+        var panel = transition!;
+        if (panel.Alpha <= 0f)
+        {
+            panel.EngineObject.SetActive(false);
+            return;
+        }
+        ObxTween.Instance?.alphaCanvas(panel, 0f, PANEL_FADE_SECONDS, () =>
+        {
+            if (panel.IsAlive)
+            {
+                panel.EngineObject.SetActive(false);
+            }
+        });
     }
 
     private void FadeOutStatusTextAndDestroy()
