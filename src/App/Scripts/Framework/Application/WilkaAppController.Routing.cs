@@ -128,6 +128,14 @@ public partial class WilkaAppController
 
     public void DeactivateActivityLoadBlocker() => LoadingActivity = false;
 
+    /// <summary>The menu's back: fade to black, back through the history, and the system's screen sleep again.</summary>
+    public void OnBackButtonSelected()
+    {
+        FadeToBlack();
+        NavigateBack();
+        Wilkaverse.Engine.Screen.SleepTimeout = ScreenState.SLEEP_SYSTEM_SETTING;
+    }
+
     /// <summary>The activity's scene by the class of its record, in a fixed order; none for a class nothing routes.</summary>
     public string? GetSceneFromDataType(IActivityDataObject? data) => data switch
     {

@@ -5,6 +5,7 @@ using Quorro.Bridge.Scenes;
 using Quorro.Core.Managers.Implementations;
 using Wilkaverse.App.Configuration;
 using Wilkaverse.App.Framework.Application;
+using Wilkaverse.App.Menu;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
@@ -63,6 +64,7 @@ public sealed class StartScene : ISceneBuilder
         var categories = appObject.AddComponent<CategoryDataController>();
         categories._defaultCategoryData = BuiltInCategories.Create(appObject.Transform);
         app._categoryDataController = categories;
+        appObject.AddComponent<AndroidBackButtonController>();
         appObject.SetActive(true);
     }
 
