@@ -16,6 +16,7 @@ public static class SceneRegistry
         new SceneEntry(SplashScene.NAME, SplashScene.Build),
         new Locations.Start.StartScene(),
         new MapPlaceholderScene(),
+        new Locations.Preloader.PreloaderScene(),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>

@@ -19,7 +19,7 @@ public sealed class ActivityRoutingTests
     public static TheoryData<string, Action<WilkaAppController, TestGame>, string, int> Routes => new()
     {
         { "on the device: straight to its scene", (_, _) => { }, PUZZLE_SCENE, 1 },
-        { "not on the device, online: through the preloader", (app, _) => app.PlayerPrefsManager.SetUpdateTimeOfActivity(JIGSAW, "0"), PRELOADER_SCENE, 1 },
+        { "not on the device, online: through the preloader, counted when it opens", (app, _) => app.PlayerPrefsManager.SetUpdateTimeOfActivity(JIGSAW, "0"), PRELOADER_SCENE, 0 },
         { "not on the device, offline: the offline notice, nothing counted", (app, _) =>
         {
             app.simulateOffline = true;
@@ -55,7 +55,7 @@ public sealed class ActivityRoutingTests
 
         Assert.True(scene == SceneManager.ActiveScene.Name, $"{why}: on {SceneManager.ActiveScene.Name}");
         Assert.Equal(plays, PlayerPrefs.GetInt(WilkaAppController.ACTIVITY_PLAYS_PREFIX + JIGSAW, 0));
-        Assert.Equal(plays == 1 ? jigsaw : null, app.DataManager.CurrentActivity);
+        Assert.Equal(scene == AppRoad.MAP ? null : jigsaw, app.DataManager.CurrentActivity);
     }
 
     [Fact]

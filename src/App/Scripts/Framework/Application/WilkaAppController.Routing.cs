@@ -118,7 +118,11 @@ public partial class WilkaAppController
             return;
         }
 
-        RecordPlay(data);
+        // The trip through the preloader is not yet a play; the opening it leads to is.
+        if (scene != preloaderScene)
+        {
+            RecordPlay(data);
+        }
         DataManager.CurrentActivity = data;
         NavigateTo(scene, bypassSameSceneCheck);
         ChangeSleepSettings(scene);

@@ -12,6 +12,8 @@ using Vaultra.Wilkaverse;
 using VaultraIntegration;
 using Wilkaverse.App.Configuration;
 using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Locations.Overlays;
+using Wilkaverse.App.Locations.Preloader;
 using Wilkaverse.App.Locations.Start;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
@@ -133,6 +135,19 @@ public partial class WilkaAppController : AppController
             _vaultra.ResetPlayerContext -= VaultraManagerOnResetPlayerContext;
         }
         SceneManager.SceneLoaded -= HaltEasedTweens;
+        // The process outlives an engine in tests and hosts that boot again: static events must not keep this one.
+        if (_listenersAdded)
+        {
+            _listenersAdded = false;
+            sceneReady -= OnSceneReadyHandler;
+            PreloaderSceneController.sequenceComplete -= OnPreloaderSequenceComplete;
+            OverlaySceneController.closed -= OnSceneClosed;
+            DataManager.PreloadingApp -= OnDataError;
+            if (DeepLinkHandler.Instance is { } links)
+            {
+                links.ProcessDeepLink -= ParseDeepLink;
+            }
+        }
     }
 
     public void OnGameConfigInitialized(bool loaded)
@@ -185,12 +200,16 @@ public partial class WilkaAppController : AppController
         }
         _listenersAdded = true;
         sceneReady += OnSceneReadyHandler;
+        PreloaderSceneController.sequenceComplete += OnPreloaderSequenceComplete;
+        OverlaySceneController.closed += OnSceneClosed;
         DataManager.PreloadingApp += OnDataError;
         if (DeepLinkHandler.Instance is { } links)
         {
             links.ProcessDeepLink += ParseDeepLink;
         }
     }
+
+    private void OnSceneClosed() => AdditiveUnLoad();
 
     public override void ApplicationPaused()
     {

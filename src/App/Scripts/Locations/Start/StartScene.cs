@@ -59,6 +59,7 @@ public sealed class StartScene : ISceneBuilder
         app.AutoDownloadData = false;
         app.sceneToLoadOnStart = MapPlaceholderScene.NAME;
         app.baseScene = MapPlaceholderScene.NAME;
+        app.preloaderScene = Preloader.PreloaderScene.NAME;
         app.fadePanel = AddFadePanel(appObject.Transform);
         app.ThumbnailDatabase = new ThumbnailDatabase(new PackageThumbnailDatabase(Path.Combine(AppContext.BaseDirectory, "content", "catalogue")));
         var categories = appObject.AddComponent<CategoryDataController>();

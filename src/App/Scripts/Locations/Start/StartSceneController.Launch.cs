@@ -31,8 +31,8 @@ public sealed partial class StartSceneController : SceneController
     public const string ACCOUNT_FIRST_RUN_KEY = "account_first_run_completed";
     public const string PERMISSION_SCENE = "AndroidPermissionScene";
     public const string WELCOME_BACK_SCENE = "WelcomeBack";
-    private const int POLL_PROFILE_MS = 100;
-    private const int POLL_THEME_MS = 50;
+    private const float POLL_PROFILE_SECONDS = 0.1f;
+    private const float POLL_THEME_SECONDS = 0.05f;
     private const float FIRST_SCENE_TIMEOUT = 15f;
     private const float PANEL_FADE_SECONDS = 0.5f;
 
@@ -240,45 +240,69 @@ public sealed partial class StartSceneController : SceneController
 
     private static async Task LocalizationReady() => await LocalizationSettings.Instance.InitializationOperation;
 
-    private async Task<bool> WaitForVaultra()
+    /// <summary>Polled on the engine's clock (as frames step), so a test host running at CPU speed sees the same order.</summary>
+    private Task<bool> WaitForVaultra()
+    {
+        var profile = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        StartRoutine(WaitForVaultraRoutine(profile));
+        return profile.Task;
+    }
+
+    private IEnumerator WaitForVaultraRoutine(TaskCompletionSource<bool> profile)
     {
         while (!AppController.VaultraProfileLoaded)
         {
-            await Task.Delay(POLL_PROFILE_MS);
+            yield return new WaitRealSeconds(POLL_PROFILE_SECONDS);
         }
         SetText(LocalizedStrings.UI_Start_Starting, ".");
-        return true;
+        profile.TrySetResult(true);
+    }
+
+    private Task LoadLocalizedSplashLogo()
+    {
+        StartRoutine(LoadLocalizedSplashLogoRoutine());
+        return SplashLogoLoaded;
     }
 
     /// <summary>The profile language's splash logo; without one the logo the scene shows already stays, and the launch goes on.</summary>
-    private async Task LoadLocalizedSplashLogo()
+    private IEnumerator LoadLocalizedSplashLogoRoutine()
     {
         while (!AppController.VaultraProfileLoaded)
         {
-            await Task.Delay(POLL_PROFILE_MS);
+            yield return new WaitRealSeconds(POLL_PROFILE_SECONDS);
         }
         while (ThemeDataManager.Instance?.GetThemeData() is null)
         {
-            await Task.Delay(POLL_THEME_MS);
+            yield return new WaitRealSeconds(POLL_THEME_SECONDS);
         }
         var key = ThemeDataManager.Instance!.GetThemeData()!.Loader.SplashScreen.SplashLogoLocalizationKey;
-        Sprite? sprite = null;
-        if (!string.IsNullOrEmpty(key))
+        if (string.IsNullOrEmpty(key))
         {
-            var handle = LocalizationSettings.Instance.GetLocalizedAssetAsync<Sprite>(SPLASH_LOGO_TABLE, key);
-            await handle;
-            sprite = handle.Status == AsyncOperationStatus.Succeeded ? handle.Result : null;
+            SplashLogoMissing(key);
+            yield break;
         }
-        if (sprite is null)
+        var handle = LocalizationSettings.Instance.GetLocalizedAssetAsync<Sprite>(SPLASH_LOGO_TABLE, key);
+        while (!handle.IsDone)
         {
-            QvdCoreDebug.LogWarning(string.Format(CultureInfo.InvariantCulture,
-                "[{0}][{1}] < Failed to get a localized splash logo for the following key and local: \"{2}\" | {3}",
-                GetType().Name, nameof(LoadLocalizedSplashLogo), key, LocalizationSettings.SelectedLocale?.Identifier));
+            yield return null;
         }
-        else if (logo.Exists())
+        if (handle.Status != AsyncOperationStatus.Succeeded || handle.Result is not { } sprite)
+        {
+            SplashLogoMissing(key);
+            yield break;
+        }
+        if (logo.Exists())
         {
             logo!.Sprite = sprite;
         }
+        _splashLogoLoaded.TrySetResult(true);
+    }
+
+    private void SplashLogoMissing(string key)
+    {
+        QvdCoreDebug.LogWarning(string.Format(CultureInfo.InvariantCulture,
+            "[{0}][{1}] < Failed to get a localized splash logo for the following key and local: \"{2}\" | {3}",
+            GetType().Name, nameof(LoadLocalizedSplashLogo), key, LocalizationSettings.SelectedLocale?.Identifier));
         _splashLogoLoaded.TrySetResult(true);
     }
 
