@@ -17,6 +17,7 @@ public static class SceneRegistry
         new Locations.Start.StartScene(),
         new MapPlaceholderScene(),
         new Locations.Preloader.PreloaderScene(),
+        new WelcomeBack.WelcomeBackScene(),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>

@@ -8,6 +8,8 @@ using Quorro.Bridge.Localization;
 using Quorro.Core.DataTypes;
 using Quorro.Core.Logging;
 using Wilkaverse.App.Framework.Application;
+using Wilkaverse.App.Locations.Overlays;
+using Wilkaverse.App.WelcomeBack;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
@@ -385,17 +387,91 @@ public sealed partial class StartSceneController : SceneController
         }
     }
 
-    /// <summary>Which start-up overlays are due; until their scenes are in the build none is, and the sequence waits its second.</summary>
+    /// <summary>The start-up overlays that are due, one after another: the storage permission, then the welcome back.</summary>
     private IEnumerator ProcessStartupPopups()
     {
         var accountService = KivoConstants.IsFeatureOn(KivoConstants.ACCOUNT_SERVICE);
+        var overlays = new List<string>();
+        if (!accountService && RuntimePermission.ShouldPromptAndroidStoragePermission())
+        {
+            overlays.Add(PERMISSION_SCENE);
+        }
         if (!accountService)
         {
-            yield return new WaitSeconds(1f);
+            if (WelcomeBackSceneController.ShowWelcomeBackScene())
+            {
+                overlays.Add(WELCOME_BACK_SCENE);
+            }
+            else
+            {
+                yield return new WaitSeconds(1f);
+            }
         }
         FadeOutStatusTextAndDestroy();
-        HideSceneElements();
+        if (overlays.Count > 0)
+        {
+            yield return DisplayPopupSequence(overlays);
+        }
+        else
+        {
+            HideSceneElements();
+        }
     }
+
+    /// <summary>Every overlay starts loading at once; each shows only after the ones before it have closed.</summary>
+    private IEnumerator DisplayPopupSequence(List<string> scenes)
+    {
+        var started = new List<string>();
+        Routine? first = null;
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            var index = i;
+            var previous = started.ToList();
+            var routine = StartRoutine(_wilkaAppController!.DisplayPopUpSceneProcess(scenes[i], scene => HandlePopupSceneLoaded(scene, index, previous), null));
+            first ??= routine;
+            started.Add(scenes[i]);
+        }
+        if (first is not null)
+        {
+            yield return first;
+        }
+        while (IsSceneListLoaded(started))
+        {
+            yield return null;
+        }
+    }
+
+    private void HandlePopupSceneLoaded(string scene, int index, List<string> previous)
+    {
+        var overlay = SceneManager.GetSceneByName(scene)?.GetRootObjects()
+            .Select(root => root.GetComponent<OverlaySceneController>() ?? root.GetComponentInChildren<OverlaySceneController>())
+            .FirstOrDefault(found => found is not null);
+        if (overlay is null)
+        {
+            return;
+        }
+        overlay.revealOnStart = false;
+        overlay.unloadOnClose = true;
+        if (index == 0)
+        {
+            HideSceneElements();
+            FadeOutStatusTextAndDestroy();
+            overlay.Reveal();
+            return;
+        }
+        StartRoutine(WaitForCoroutinesToFinishAndPopupScene(previous, overlay));
+    }
+
+    private static IEnumerator WaitForCoroutinesToFinishAndPopupScene(List<string> previous, OverlaySceneController overlay)
+    {
+        while (IsSceneListLoaded(previous))
+        {
+            yield return null;
+        }
+        overlay.Reveal();
+    }
+
+    private static bool IsSceneListLoaded(List<string> scenes) => scenes.Any(SceneManager.IsSceneLoaded);
 
     private void HideSceneElements() => ConcealPanel();
 
