@@ -5,6 +5,7 @@ using Quorro.Bridge.Scenes;
 using Quorro.Core.Managers.Implementations;
 using Wilkaverse.App.Configuration;
 using Wilkaverse.App.Framework.Application;
+using Wilkaverse.App.Framework.SceneLoading;
 using Wilkaverse.App.Menu;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
@@ -66,6 +67,7 @@ public sealed class StartScene : ISceneBuilder
         categories._defaultCategoryData = BuiltInCategories.Create(appObject.Transform);
         app._categoryDataController = categories;
         appObject.AddComponent<AndroidBackButtonController>();
+        app.SceneLoader = appObject.AddComponent<SceneLoader>();
         appObject.SetActive(true);
     }
 
