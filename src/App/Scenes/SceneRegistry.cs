@@ -1,4 +1,5 @@
 using Quorro.Bridge.Scenes;
+using Wilkaverse.App.GrownUpsArea;
 using Wilkaverse.App.Splash;
 using Wilkaverse.Engine.Scenes;
 
@@ -18,6 +19,8 @@ public static class SceneRegistry
         new MapPlaceholderScene(),
         new Locations.Preloader.PreloaderScene(),
         new WelcomeBack.WelcomeBackScene(),
+        new DialogPreviewScene(),
+        new GrownUpsAreaScene(),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>
