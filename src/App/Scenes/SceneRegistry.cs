@@ -22,6 +22,7 @@ public static class SceneRegistry
         new VuriRuduzorScene(),
         new Locations.Preloader.PreloaderScene(),
         new WelcomeBack.WelcomeBackScene(),
+        new Locations.Permission.AndroidPermissionScene(),
         new DialogPreviewScene(),
         new GrownUpsAreaScene(),
         new VideoPreviewScene(),
