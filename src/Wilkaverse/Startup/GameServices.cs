@@ -13,7 +13,7 @@ namespace Wilkaverse.Startup;
 
 /// <summary>
 /// What the executable brings up around the engine and takes down on quit: the app's folders, the launch deep link,
-/// developer mode, the built-in configuration with its log filter, and (unless offline or the configuration names a
+/// developer mode, the built-in configuration with its log filter, the error line on every low-memory notice, and (unless offline or the configuration names a
 /// content service of its own) the local content service, whose address becomes the configuration's "base_url".
 /// Once the engine exists, <see cref="AttachTo"/> adds the streaming platform stand-in, the crash log for unobserved
 /// task failures, the toast and alert overlay and, in developer mode, the developer keys.
@@ -24,9 +24,12 @@ public sealed class GameServices : IDisposable
     public const string ACTIVITIES_ENDPOINT_KEY = "endpoint_activities";
     public const string LOGS_FILTER_KEY = "logs_filter";
     public const string GAME_CONFIG_ENDPOINT_KEY = "endpoint_game_config";
+    public const string LOW_MEMORY_WARNING = "Low memory warning";
 
     /// <summary>How long start-up waits for the content service to listen before going on without it.</summary>
     public static readonly TimeSpan CONTENT_SERVICE_START_TIMEOUT = TimeSpan.FromSeconds(15);
+
+    private static int s_lowMemoryWarningsOn;
 
     private readonly ContentAddressGuard _addressGuard = new();
     private ContentServiceSource? _contentSource;
@@ -59,6 +62,7 @@ public sealed class GameServices : IDisposable
         configuration.AddSource(services._addressGuard);
         configuration.Initialize([AppInfo.PlatformText]);
         ApplyLogFilter(configuration);
+        WarnOnLowMemory();
 
         // Offline plays the road of a device without network: no remote configuration, no version check, the built-in catalogue.
         Reachability.SimulateOffline = options.Offline;
@@ -85,6 +89,17 @@ public sealed class GameServices : IDisposable
             return;
         if (!EngineLogOutput.TrySetFilter(filter))
             EngineLog.LogWarning($"[GameServices][ApplyLogFilter] Unknown {LOGS_FILTER_KEY} '{filter}'; keeping {EngineLog.FilterLevel}.");
+    }
+
+    /// <summary>Logs every low-memory notice of the device as an error; nothing is freed here.</summary>
+    private static void WarnOnLowMemory()
+    {
+        // The dispatcher lives for the process: a second start in it (test runs) must not log each notice twice.
+        if (Interlocked.Exchange(ref s_lowMemoryWarningsOn, 1) == 1)
+        {
+            return;
+        }
+        Ombrix.Common.LifeCycles.LifeCycle.Instance.LowMemory += () => EngineLog.LogError(LOW_MEMORY_WARNING);
     }
 
     private void StartContentService(Configuration configuration, AppFolders folders)
