@@ -1,0 +1,40 @@
+using System.Net;
+using System.Text;
+using Wilkaverse.Engine.Platform;
+
+namespace DevTools.Tests.DebugServer;
+
+/// <summary>Real HTTP to the debug server on 127.0.0.1, with or without this run's token.</summary>
+public sealed class DebugClient : IDisposable
+{
+    private readonly HttpClient _client = new(new HttpClientHandler { UseCookies = false }) { Timeout = TimeSpan.FromSeconds(20) };
+    private readonly string _token;
+
+    public DebugClient(string baseUrl, string token)
+    {
+        BaseUrl = baseUrl.TrimEnd('/');
+        _token = token;
+    }
+
+    public string BaseUrl { get; }
+
+    public async Task<(HttpStatusCode Status, string Body, HttpResponseMessage Response)> SendAsync(
+        string method, string pathAndQuery, string? formBody = null, bool withToken = true, string contentType = "application/x-www-form-urlencoded")
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(method), BaseUrl + pathAndQuery);
+        if (withToken)
+        {
+            request.Headers.Add(DevHttpListener.TOKEN_HEADER, _token);
+        }
+        if (formBody is not null)
+        {
+            request.Content = new StringContent(formBody, Encoding.UTF8);
+            request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(contentType);
+        }
+        HttpResponseMessage response = await _client.SendAsync(request);
+        string body = await response.Content.ReadAsStringAsync();
+        return (response.StatusCode, body, response);
+    }
+
+    public void Dispose() => _client.Dispose();
+}
