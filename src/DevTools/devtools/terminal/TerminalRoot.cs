@@ -101,6 +101,8 @@ public sealed class TerminalRoot : Component
             AddSourceOnce(new LocalFileCommands());
             AddSourceOnce(new OverridableDataCommands());
         }
+        // One terminal at a time: a root of an engine that was thrown away leaves its commands behind.
+        RemoveTerminalCommands(root => !ReferenceEquals(root, this));
         m_commandStore.AddCommandSource(new TerminalCommands(m_commandStore, this));
         m_commandStore.CommandExecuted += Save;
         LoadPrefs();
@@ -124,9 +126,15 @@ public sealed class TerminalRoot : Component
     protected override void OnDestroyed()
     {
         m_commandStore.CommandExecuted -= Save;
-        foreach (CommandDescriptor command in m_commandStore.Commands.ToArray())
+        RemoveTerminalCommands(root => ReferenceEquals(root, this));
+    }
+
+    /// <summary>The store is process-wide: the terminal commands of a root that is gone must not answer for this one.</summary>
+    private void RemoveTerminalCommands(Func<TerminalRoot, bool> which)
+    {
+        foreach (TerminalCommands commands in m_commandStore.Commands.Select(command => command.Source).OfType<TerminalCommands>().Distinct().ToArray())
         {
-            if (command.Source is TerminalCommands commands && commands.Root == this)
+            if (which(commands.Root))
             {
                 m_commandStore.RemoveCommandSource(commands);
             }
