@@ -47,6 +47,8 @@ public sealed class HttpServer : Singleton<HttpServer>
         }
         try
         {
+            // A second start (a new game run in the same process) replaces the listener of the first.
+            StopListener();
             _port = port;
             LifeCycle.Instance.Quit -= OnApplicationQuit;
             LifeCycle.Instance.Quit += OnApplicationQuit;
