@@ -19,9 +19,14 @@ public sealed class DebugClient : IDisposable
     public string BaseUrl { get; }
 
     public async Task<(HttpStatusCode Status, string Body, HttpResponseMessage Response)> SendAsync(
-        string method, string pathAndQuery, string? formBody = null, bool withToken = true, string contentType = "application/x-www-form-urlencoded")
+        string method, string pathAndQuery, string? formBody = null, bool withToken = true, string contentType = "application/x-www-form-urlencoded",
+        (string Name, string Value)? header = null)
     {
         using var request = new HttpRequestMessage(new HttpMethod(method), BaseUrl + pathAndQuery);
+        if (header is { } extra)
+        {
+            request.Headers.Add(extra.Name, extra.Value);
+        }
         if (withToken)
         {
             request.Headers.Add(DevHttpListener.TOKEN_HEADER, _token);
@@ -31,8 +36,8 @@ public sealed class DebugClient : IDisposable
             request.Content = new StringContent(formBody, Encoding.UTF8);
             request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(contentType);
         }
-        HttpResponseMessage response = await _client.SendAsync(request);
-        string body = await response.Content.ReadAsStringAsync();
+        HttpResponseMessage response = await _client.SendAsync(request).ConfigureAwait(false);
+        string body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
         return (response.StatusCode, body, response);
     }
 
