@@ -42,6 +42,11 @@ public static class DeveloperTools
             server.AddHandler<ConfigurationRoutes>();
         }
         server.Initialize(port);
+        if (server.IsListening)
+        {
+            // The log's filter usually hides info lines; the developer needs this address, with its token, to get in.
+            Console.WriteLine("[DeveloperTools][Start] Debug site at " + server.BaseUrl + "?" + DevHttpListener.TOKEN_QUERY + "=" + server.Token);
+        }
         return server;
     }
 }
