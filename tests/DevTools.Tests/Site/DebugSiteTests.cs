@@ -3,6 +3,8 @@ using DevTools.Tests.DebugServer;
 using Ombrix.Configuration;
 using Ombrix.DebugServer.Core;
 using Ombrix.DebugServer.Utils;
+using Debugging;
+using Quorro.Bridge.Controllers;
 using Wilkaverse.DevTools;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Platform;
@@ -81,6 +83,31 @@ public sealed class DebugSiteTests : IDisposable
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge,
             Send("POST", "/configuration/debug", new string('#', RequestUtility.MAX_BODY_BYTES + 1), contentType: "text/plain").Status);
         Assert.Equal("[test]\nsite_key = from the site\n", Send("GET", "/configuration/debug").Body);
+    }
+
+    [Fact]
+    public void Magic_mode_keeps_its_overrides_for_the_next_start()
+    {
+        _game.Host.StepUntil(() => AppController.Instance?.PlayerPrefsManager is not null, int.MaxValue);
+        string version = AppInfo.Version;
+
+        string[] answers =
+        [
+            Send("POST", "/magic-override", "version=1.2&cmsChoice=Default").Body,
+            Send("POST", "/magic-override", "version=" + version + "&cmsChoice=Staging").Body,
+            Send("POST", "/magic-override", "version=9.9.9&cmsChoice=Staging").Body,
+        ];
+
+        Assert.Equal(
+        [
+            "Invalid version format. Format must be 3 digits. Set Cms override to use default.",
+            "Version is the same as previous version, no change. Set Cms override url to Staging : " + MagicModeRoute.OVERRIDE_STAGING_URL + ". Please restart the app.",
+            "Set version override to 9.9.9. Cms choice is the same as previous choice, no change.Please restart the app.",
+        ], answers);
+        var prefs = AppController.Instance!.PlayerPrefsManager;
+        Assert.Equal(("9.9.9", "Staging", MagicModeRoute.OVERRIDE_STAGING_URL),
+            (prefs.GetString("OVERRIDE_VERSION"), prefs.GetString("CMS_OVERRIDE"), prefs.GetString("override_cms_url")));
+        Assert.Contains("<option Staging selected>Staging</option>", Send("GET", "/magic-mode").Body);
     }
 
     private static (HttpStatusCode, string) Pick((HttpStatusCode Status, string Body, HttpResponseMessage Response) answer) => (answer.Status, answer.Body);
