@@ -41,5 +41,22 @@ public sealed class DebugClient : IDisposable
         return (response.StatusCode, body, response);
     }
 
+    /// <summary>
+    /// Sends only the head of a request that announces a body of <paramref name="contentLength"/> bytes, and returns
+    /// the answer's status line. A server that refuses by size answers without waiting for the body.
+    /// </summary>
+    public async Task<string> SendHeadOnlyAsync(string method, string path, long contentLength)
+    {
+        var address = new Uri(BaseUrl);
+        using var tcp = new System.Net.Sockets.TcpClient();
+        await tcp.ConnectAsync(address.Host, address.Port).ConfigureAwait(false);
+        using System.Net.Sockets.NetworkStream stream = tcp.GetStream();
+        string head = $"{method} {path} HTTP/1.1\r\nHost: {address.Authority}\r\n{DevHttpListener.TOKEN_HEADER}: {_token}\r\n"
+            + $"Content-Type: application/x-www-form-urlencoded\r\nContent-Length: {contentLength}\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head)).ConfigureAwait(false);
+        using var reader = new StreamReader(stream, Encoding.ASCII);
+        return await reader.ReadLineAsync().ConfigureAwait(false) ?? "";
+    }
+
     public void Dispose() => _client.Dispose();
 }

@@ -53,11 +53,10 @@ public sealed class RouteBindingTests : IClassFixture<DebugServerFixture>
     public async Task A_body_above_the_limit_is_refused_before_the_route_runs()
     {
         TestRoutes.Calls = 0;
-        string huge = "name=" + new string('x', Ombrix.DebugServer.Utils.RequestUtility.MAX_BODY_BYTES) + "&count=1";
 
-        var answer = await _client.SendAsync("POST", "/t/echo", huge);
+        string status = await _client.SendHeadOnlyAsync("POST", "/t/echo", Ombrix.DebugServer.Utils.RequestUtility.MAX_BODY_BYTES + 1);
 
-        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, answer.Status);
+        Assert.StartsWith("HTTP/1.1 413", status);
         Assert.Equal(0, TestRoutes.Calls);
     }
 

@@ -3,12 +3,6 @@ using Ombrix.DebugServer.Routing;
 
 namespace DevTools.Tests.DebugServer;
 
-public enum Flavour
-{
-    Plain = 0,
-    Spicy = 1,
-}
-
 /// <summary>A route class for the binding tests: each method echoes what it was bound with.</summary>
 [Route("/t")]
 [Description("Test Routes", "Routes for the tests")]

@@ -80,8 +80,7 @@ public sealed class DebugSiteTests : IDisposable
 
         Assert.Equal("Warning: <b>hi</b>", Send("POST", "/logs/test", "message=%3Cb%3Ehi%3C%2Fb%3E&logType=Warning").Body);
         Assert.Equal((HttpStatusCode.OK, ""), Pick(Send("POST", "/logs/clear")));
-        Assert.Equal(HttpStatusCode.RequestEntityTooLarge,
-            Send("POST", "/configuration/debug", new string('#', RequestUtility.MAX_BODY_BYTES + 1), contentType: "text/plain").Status);
+        Assert.StartsWith("HTTP/1.1 413", SendHeadOnly("/configuration/debug", RequestUtility.MAX_BODY_BYTES + 1));
         Assert.Equal("[test]\nsite_key = from the site\n", Send("GET", "/configuration/debug").Body);
     }
 
@@ -117,6 +116,13 @@ public sealed class DebugSiteTests : IDisposable
     {
         // The server answers in the game's frame loop: step frames until the answer is in (the client's timeout bounds it).
         var sending = _client.SendAsync(method, path, form, withToken, contentType, header);
+        _game.Host.StepUntil(() => sending.IsCompleted, int.MaxValue);
+        return sending.GetAwaiter().GetResult();
+    }
+
+    private string SendHeadOnly(string path, long contentLength)
+    {
+        Task<string> sending = _client.SendHeadOnlyAsync("POST", path, contentLength);
         _game.Host.StepUntil(() => sending.IsCompleted, int.MaxValue);
         return sending.GetAwaiter().GetResult();
     }

@@ -1,6 +1,7 @@
 using System.Net;
 using Ombrix.DebugServer.Utils;
 using Wilkaverse.Engine.Platform;
+using Wilkaverse.Engine.Rendering;
 
 namespace Ombrix.DebugServer.Core;
 
@@ -15,7 +16,7 @@ public sealed class ScreenshotRoute : IRouteHandler
         {
             return false;
         }
-        var texture = ScreenCapture.CaptureScreenshotAsTexture();
+        Texture? texture = ScreenCapture.CaptureScreenshotAsTexture();
         if (texture is null)
         {
             response.StatusCode = 503;
