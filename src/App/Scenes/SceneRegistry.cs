@@ -17,9 +17,11 @@ public static class SceneRegistry
     public static IReadOnlyList<ISceneBuilder> Scenes { get; } =
     [
         new SceneEntry(SplashScene.NAME, SplashScene.Build),
-        new StartScene(),
+        new Locations.Start.StartScene(),
         new MapScene(),
         new VuriRuduzorScene(),
+        new Locations.Preloader.PreloaderScene(),
+        new WelcomeBack.WelcomeBackScene(),
         new DialogPreviewScene(),
         new GrownUpsAreaScene(),
         new VideoPreviewScene(),

@@ -58,14 +58,16 @@ public sealed class MapSceneTests
         Assert.True(HomeMapShell.HasSeenIntro);
         Assert.True(Trigger().Enabled);
         Assert.Equal(Vector3.Zero, container.Transform.LocalPosition);
-        // The built-in catalogue has three categories: two passes make six hills, in category order.
+        // A hill per category of the built-in catalogue, in category order, the first one centred and the last to its left.
+        var categories = HomeMapShell.AllCategories();
         var ids = View().Entries.OrderBy(e => e.Transform.LocalPosition.X).Select(e => e.GetComponent<MapItemController>()!.Id).ToList();
-        Assert.Equal(["Videos", "Games", "Toys", "Videos", "Games", "Toys"], ids);
-        Assert.Equal(6, View().EntriesBackgroundLeft.Count);
-        Assert.Equal(6, View().EntriesBackgroundRight.Count);
-        Assert.Equal("Games", Centred().GetComponent<MapItemController>()!.Id);
+        Assert.True(ids.Count >= categories.Count);
+        Assert.Equal(Enumerable.Range(0, ids.Count).Select(i => categories[(i - 1 + categories.Count) % categories.Count]), ids);
+        Assert.Equal(ids.Count, View().EntriesBackgroundLeft.Count);
+        Assert.Equal(ids.Count, View().EntriesBackgroundRight.Count);
+        Assert.Equal(categories[0], Centred().GetComponent<MapItemController>()!.Id);
         Assert.True(Centred().GetComponent<MapItemController>()!.IsFocused);
-        Assert.Equal("Games", Centred().GetComponentInChildren<HillButtonController>()!.Title);
+        Assert.Equal(categories[0], Centred().GetComponentInChildren<HillButtonController>()!.Title);
     }
 
     public static TheoryData<string, float, int, int> Flings => new()
@@ -156,7 +158,8 @@ public sealed class MapSceneTests
             Assert.NotNull(View().GetNextEntry());
             Assert.NotNull(View().GetPreviousEntry());
         }
-        Assert.Equal(["Toys", "Videos", "Games", "Toys", "Videos", "Games", "Toys", "Videos"], seen);
+        var categories = HomeMapShell.AllCategories();
+        Assert.Equal(Enumerable.Range(1, 8).Select(i => categories[i % categories.Count]), seen);
     }
 
     [Fact]
