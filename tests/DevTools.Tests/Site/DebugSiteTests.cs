@@ -5,6 +5,8 @@ using Ombrix.DebugServer.Core;
 using Ombrix.DebugServer.Utils;
 using Debugging;
 using Quorro.Bridge.Controllers;
+using Quorro.Core.DataTypes;
+using Quorro.Core.DataTypes.Interfaces;
 using Wilkaverse.DevTools;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Platform;
@@ -107,6 +109,22 @@ public sealed class DebugSiteTests : IDisposable
         Assert.Equal(("9.9.9", "Staging", MagicModeRoute.OVERRIDE_STAGING_URL),
             (prefs.GetString("OVERRIDE_VERSION"), prefs.GetString("CMS_OVERRIDE"), prefs.GetString("override_cms_url")));
         Assert.Contains("<option Staging selected>Staging</option>", Send("GET", "/magic-mode").Body);
+    }
+
+    [Fact]
+    public void The_activities_page_lists_the_catalogue_and_play_opens_an_activity()
+    {
+        _game.Host.StepUntil(() => AppController.Instance is { AppPreloadComplete: true }, int.MaxValue);
+        IActivityDataObject first = AppController.Instance!.DataManager.GetActivityDataObjects().OfType<ActivityDataObject>()
+            .OrderBy(record => record.Title, StringComparer.Ordinal).First();
+
+        string page = Send("GET", "/activities").Body;
+        Assert.Contains("<td class=\"table-data\">" + WebUtility.HtmlEncode(first.Title) + "</td>", page);
+        Assert.Contains("value=\"" + WebUtility.HtmlEncode(first.Id) + "\"", page);
+
+        Assert.Equal((HttpStatusCode.BadRequest, "Query missing required parameter: activity"), Pick(Send("POST", "/game/play/activity", "")));
+        Assert.Equal("okay", Send("POST", "/game/play/activity", "activity=" + Uri.EscapeDataString(first.Id!)).Body);
+        _game.Host.StepUntil(() => AppController.Instance?.ActivityData?.Id == first.Id, 6000);
     }
 
     private static (HttpStatusCode, string) Pick((HttpStatusCode Status, string Body, HttpResponseMessage Response) answer) => (answer.Status, answer.Body);

@@ -4,6 +4,8 @@ using Ombrix.Common.Utils;
 using Ombrix.DebugServer.Core;
 using Ombrix.DebugServer.Routing;
 using Ombrix.DebugServer.Utils;
+using Quorro.Bridge.Controllers;
+using Wilkaverse.App.Framework.Application;
 
 namespace Debugging;
 
@@ -56,6 +58,16 @@ public sealed class GamePages
         HtmlElement main = MainContainer(request);
         ActivityInfoPage.Populate(main);
         return main.Root;
+    }
+
+    /// <summary>Opens the activity with that id through the app controller; answers at once, before the load.</summary>
+    [Post("/game/play/activity")]
+    public string PlayActivity(string activity)
+    {
+        WilkaAppController controller = AppController.Instance as WilkaAppController
+            ?? throw new HttpStatusException(503, "The app controller is not running yet: no activity can be opened.");
+        controller.LoadActivity(activity);
+        return "okay";
     }
 
     /// <summary>The body of a new document, its head loading the site's style sheets and scripts.</summary>
