@@ -46,29 +46,47 @@ public sealed class CarouselRotator : Component
     }
 
     /// <summary>One page forward; past the last page only when looping.</summary>
-    public void Next() => Step(+1);
+    public void Next() => StepBy(+1);
 
     /// <summary>One page back; before the first page only when looping.</summary>
-    public void Previous() => Step(-1);
+    public void Previous() => StepBy(-1);
 
-    private void Step(int direction)
+    /// <summary>One page forward or back, as <see cref="Next"/> and <see cref="Previous"/>.</summary>
+    public void Step(bool forward) => StepBy(forward ? +1 : -1);
+
+    /// <summary>Moves to page <paramref name="index"/>: wrapped round the ends when looping, else clamped to the first or last page.</summary>
+    public void Step(int index)
     {
-        _idle = 0;
-        if (!Carousel.Exists())
+        if (!TryGetPages(out var carousel, out int count))
             return;
-        var carousel = Carousel!;
-        int count = carousel.Pages.Count;
-        if (count == 0)
+        int target = Loop ? Wrap(index, count) : Math.Clamp(index, 0, count - 1);
+        carousel.MoveTo(target, instant: false, forward: target >= carousel.CurrentIndex);
+    }
+
+    private void StepBy(int direction)
+    {
+        if (!TryGetPages(out var carousel, out int count))
             return;
         int next = carousel.CurrentIndex + direction;
         if (next < 0 || next >= count)
         {
             if (!Loop)
                 return;
-            next = ((next % count) + count) % count;
+            next = Wrap(next, count);
         }
         carousel.MoveTo(next, instant: false, forward: direction > 0);
     }
+
+    /// <summary>Any step restarts the idle count; there is something to step when the carousel has pages.</summary>
+    private bool TryGetPages(out SnapCarousel carousel, out int count)
+    {
+        _idle = 0;
+        carousel = Carousel!;
+        count = Carousel.Exists() ? carousel.Pages.Count : 0;
+        return count > 0;
+    }
+
+    private static int Wrap(int index, int count) => ((index % count) + count) % count;
 
     /// <summary>Frame phase: counts the idle time and advances when it reaches the delay.</summary>
     protected internal override void OnFrame()

@@ -31,6 +31,9 @@ public sealed class ClipAnimation : Component
         _states[stateName] = (state.Clip, speed);
     }
 
+    /// <summary>Whether a clip state of this name exists.</summary>
+    public bool HasState(string stateName) => _states.ContainsKey(stateName);
+
     public float GetSpeed(string stateName) => _states.TryGetValue(stateName, out var state) ? state.Speed : 1f;
 
     /// <summary>Plays the default clip from its start; false when there is none.</summary>

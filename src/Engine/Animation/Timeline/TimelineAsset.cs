@@ -35,7 +35,7 @@ public sealed class TimelineClip
 public abstract record TimelineMarker(float Time);
 
 /// <summary>Calls <see cref="Receiver"/> when the playhead passes <see cref="TimelineMarker.Time"/> while playing.</summary>
-public sealed record SignalMarker(float Time, string Name, Action<TimelineDirector> Receiver) : TimelineMarker(Time);
+public record SignalMarker(float Time, string Name, Action<TimelineDirector> Receiver) : TimelineMarker(Time);
 
 public sealed record NoteMarker(float Time, string Text) : TimelineMarker(Time);
 
@@ -68,7 +68,8 @@ public abstract class TimelineTrack
         return clip;
     }
 
-    internal abstract ClipBehaviour CreateBehaviour(TimelineClip clip);
+    /// <summary>Makes the behaviour of one of this track's clips; a director calls it when it builds its timeline.</summary>
+    protected internal abstract ClipBehaviour CreateBehaviour(TimelineClip clip);
 }
 
 /// <summary>A track of clips whose behaviours are made by a factory per clip (the clip's authored fields go in there).</summary>
@@ -83,7 +84,7 @@ public sealed class CustomTrack<TBehaviour> : TimelineTrack where TBehaviour : C
 
     public TimelineClip AddClip(string name, float start, float duration, Func<TBehaviour> create) => Add(name, start, duration, create);
 
-    internal override ClipBehaviour CreateBehaviour(TimelineClip clip) => ((Func<TBehaviour>)clip.Content!)();
+    protected internal override ClipBehaviour CreateBehaviour(TimelineClip clip) => ((Func<TBehaviour>)clip.Content!)();
 }
 
 /// <summary>Plays animation clips on the object of the animator bound to the track.</summary>
@@ -99,7 +100,7 @@ public sealed class AnimationTrack : TimelineTrack
     public TimelineClip AddClip(AnimationClip animation, float start, float? duration = null) =>
         Add(animation.Name, start, duration ?? animation.Length, animation);
 
-    internal override ClipBehaviour CreateBehaviour(TimelineClip clip) => new AnimationClipBehaviour((AnimationClip)clip.Content!);
+    protected internal override ClipBehaviour CreateBehaviour(TimelineClip clip) => new AnimationClipBehaviour((AnimationClip)clip.Content!);
 
     private sealed class AnimationClipBehaviour(AnimationClip animation) : ClipBehaviour
     {
@@ -125,7 +126,7 @@ public sealed class EventTrack : TimelineTrack
     public TimelineClip AddClip(string name, float start, float duration, Action? onEnter, Action? onLeave) =>
         Add(name, start, duration, (onEnter, onLeave));
 
-    internal override ClipBehaviour CreateBehaviour(TimelineClip clip)
+    protected internal override ClipBehaviour CreateBehaviour(TimelineClip clip)
     {
         var (enter, leave) = ((Action?, Action?))clip.Content!;
         return new EventBehaviour(enter, leave);
@@ -185,7 +186,7 @@ public sealed class AudioTrack : TimelineTrack
     public TimelineClip AddClip(Audio.AudioClip clip, float start, float? duration = null) =>
         Add(clip.Name, start, duration ?? clip.Length, clip);
 
-    internal override ClipBehaviour CreateBehaviour(TimelineClip clip) => new AudioClipBehaviour(this, (Audio.AudioClip)clip.Content!);
+    protected internal override ClipBehaviour CreateBehaviour(TimelineClip clip) => new AudioClipBehaviour(this, (Audio.AudioClip)clip.Content!);
 
     private sealed class AudioClipBehaviour(AudioTrack track, Audio.AudioClip audio) : ClipBehaviour
     {

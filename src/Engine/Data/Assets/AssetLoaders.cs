@@ -100,6 +100,8 @@ public static class AssetLoaders
         // Pictures are read on a worker and decoded on the main thread, where textures join the engine.
         Register([.. pictureExtensions, ".svg"], path => new NamedBytes(path, File.ReadAllBytes(path)), DecodeTexture);
         Register([.. pictureExtensions, ".svg"], path => new NamedBytes(path, File.ReadAllBytes(path)), file => Sprite.Create(DecodeTexture(file)));
+        // Clips are plain sample buffers, not engine assets, so the whole decode may run on a worker.
+        Register([".wav"], path => Audio.WavCodec.Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)), threadSafe: true);
     }
 
     private static Texture DecodeTexture(NamedBytes file) =>

@@ -1,0 +1,10 @@
+namespace Wilkaverse.App.Games.UI;
+
+/// <summary>A sticker of the motorhome trip's tray; pulling one out of the tray strip is announced to the strip.</summary>
+public partial class Sticker
+{
+    /// <summary>A sticker was pulled out of its strip (dragged upward past the sticker threshold).</summary>
+    public static event Action? OnStickerPulled;
+
+    internal static void RaiseStickerPulled() => OnStickerPulled?.Invoke();
+}

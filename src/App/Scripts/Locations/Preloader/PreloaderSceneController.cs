@@ -1,0 +1,10 @@
+namespace Wilkaverse.App.Locations.Preloader;
+
+/// <summary>The preloader scene's controller: its static events may be heard before any instance exists.</summary>
+public partial class PreloaderSceneController
+{
+    /// <summary>Raised at the preloader scene's first frame.</summary>
+    public static event Action? started;
+
+    internal static void RaiseStarted() => started?.Invoke();
+}

@@ -1,0 +1,10 @@
+namespace Wilkaverse.App.Locations.Start;
+
+/// <summary>The start scene's controller: its static events may be heard before any instance exists.</summary>
+public partial class StartSceneController
+{
+    /// <summary>The start scene has started; the intro sound may play.</summary>
+    public static event Action? started;
+
+    internal static void RaiseStarted() => started?.Invoke();
+}
