@@ -1,6 +1,7 @@
 using Quorro.Bridge.Controllers;
 using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
+using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.App.Games.Global.Activity;
 
@@ -30,6 +31,9 @@ public sealed class FrameworkActivityShell : IActivityShell
     public IActivityDataObject? GetNextActivity(IActivityDataObject current, int index) => null;
 
     public void OnNextPressed(int index) => AppController.Instance?.NavigateBack();
+
+    /// <summary>Plays the activity again: the framework reloads the activity's scene.</summary>
+    public void Replay() => AppController.Instance?.NavigateTo(SceneManager.ActiveScene.Name, true);
 
     /// <summary>
     /// Walks <paramref name="current"/>'s suggestion ids from <paramref name="start"/>, below position 5 and the list's
