@@ -1,3 +1,4 @@
+using Wilkaverse.Activities;
 using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
@@ -27,7 +28,7 @@ public static class GameBoot
         RenderSystem.For(engine);
         EventSystem.For(engine);
         services.AttachTo(engine);
-        SceneRegistry.RegisterAll(engine.Scenes.BuildList);
+        SceneRegistry.Register(engine.Scenes.BuildList, [.. SceneRegistry.Scenes, .. ActivityRegistry.Scenes]);
     }
 
     /// <summary>Starts loading <paramref name="scene"/>, or the first scene of the build; an unknown name throws <see cref="SceneRegistryException"/>.</summary>
