@@ -2,6 +2,8 @@ using Com.Tambrel.Shared;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
 using VaultraIntegration;
+using Wilkaverse.App.Games.Global.Activity;
+using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Platform.StreamingPlatform;
@@ -21,6 +23,8 @@ public static class GameStatics
         AppController.ResetProcessState();
         GameConfigManager.Instance = null;
         VaultraManager.Instance = null;
+        KivoGameController.ResetProcessState();
+        ActivityCompleteController.AutoPlayUsed = false;
     }
 
     /// <summary>After a run: the same, and the configuration back to its built-in layers only.</summary>

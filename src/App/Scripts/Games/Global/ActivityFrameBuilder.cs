@@ -147,6 +147,8 @@ public static class ActivityFrameBuilder
         EngineObject canvas = ActivityUi.Canvas("Activity Complete Canvas", END_SCREEN_ORDER);
         canvas.SetActive(true);
         var screen = canvas.AddComponent<ActivityCompleteController>();
+        // Without a gallery list the slots try the activity's suggestions.
+        screen.nextActivityCount = ActivityCompleteController.MAX_NEXT_ACTIVITIES;
         ActivityUi.Panel("Background", canvas.Transform, END_BACKGROUND);
         ActivityUi.Label("Well Done", canvas.Transform, "Well done!", 96f, new Vector2(0.5f, 1f), new Vector2(1200f, 140f), new Vector2(0f, -120f), ActivityUi.INK);
 

@@ -37,7 +37,12 @@ public class GalleryItemController : Component
         {
             titleLabel.Value = activity.Title ?? "";
         }
-        if (string.IsNullOrEmpty(activity.Thumbnail) || AppController.Instance?.StorageController is not { } storage)
+        if (string.IsNullOrEmpty(activity.Thumbnail) || AppController.Instance is not { StorageController: { } storage } app)
+        {
+            return;
+        }
+        // Offline, only a picture already on the device can be shown; the thumbnail keeps its plain face otherwise.
+        if (app.IsUserOffline() && storage.GetAssetPath(activity.Thumbnail) is null)
         {
             return;
         }
