@@ -3,8 +3,11 @@
 # (as root or with password-less sudo). Exits non-zero only if some stay missing.
 set -euo pipefail
 missing=()
+# One query for all of them (the game's start runs this every time): installed, without an error flag.
+installed=" $({ dpkg-query -W -f='${Package} ${db:Status-Abbrev}\n' "$@" 2>/dev/null || true; } |
+  awk 'length($2) == 2 && substr($2, 2, 1) == "i" { printf "%s ", $1 }') "
 for pkg in "$@"; do
-  dpkg-query -W -f='${Status}' "$pkg" 2>/dev/null | grep -q "ok installed" || missing+=("$pkg")
+  [[ "$installed" == *" ${pkg%%:*} "* ]] || missing+=("$pkg")
 done
 [ ${#missing[@]} -eq 0 ] && exit 0
 if [ "$(id -u)" -eq 0 ]; then

@@ -37,6 +37,7 @@ public sealed class DesktopHost : IDisposable
     private bool _focused = true;
     private bool _disposed;
     private readonly bool _ownsWindow;
+    private readonly FirstFrameLog _firstFrameLog;
     private bool _screenshotFailed;
 
     /// <param name="fontFolder">Folder holding Quicksand-Regular.ttf and Quicksand-Bold.ttf; raylib's own font is used for what is missing.</param>
@@ -54,6 +55,7 @@ public sealed class DesktopHost : IDisposable
         Engine.App.Platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsDesktop
             : OperatingSystem.IsMacOS() ? RuntimePlatform.MacDesktop : RuntimePlatform.LinuxDesktop;
         Engine.App.CommandLineArgs = commandLine ?? [];
+        _firstFrameLog = new FirstFrameLog(Engine.Scenes);
         _notices = new WindowNotices(Engine.App.SendPause, Engine.App.SendFocus);
         Codec = new SkiaImageCodec();
         ImageCodec.Install(Codec);
@@ -136,6 +138,7 @@ public sealed class DesktopHost : IDisposable
             WriteScreenshot(screenshotPath);
         Raylib.EndDrawing(); // presents, waits for the 60 fps target, polls the next events
         FrameCount++;
+        _firstFrameLog.AfterPresent();
     }
 
     /// <summary>The last drawn frame as a new texture (rows from the bottom), at any point of the frame.</summary>

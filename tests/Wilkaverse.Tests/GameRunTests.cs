@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Desktop.Audio;
 using Wilkaverse.Engine.Rendering;
@@ -22,7 +24,9 @@ public sealed class GameRunTests : IDisposable
     {
         string shot = Path.Combine(_folder, "shots", "splash.png");
 
-        var result = GameProcess.Run(TIMEOUT, "--offline", "--frames", "120", "--screenshot", shot);
+        // Few enough frames that the splash is still showing even when every frame takes the host's longest
+        // step (8 × 0.25 s stays under the splash's hold), so a busy machine cannot move the run on to the map.
+        var result = GameProcess.Run(TIMEOUT, "--offline", "--frames", "8", "--screenshot", shot);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
         Assert.True(File.Exists(shot), result.Output + result.Errors);
@@ -67,6 +71,17 @@ public sealed class GameRunTests : IDisposable
         Assert.Single(result.Output.Split('\n'), line => line.Contains(RaylibAudioOutput.NO_DEVICE_MESSAGE, StringComparison.Ordinal));
         Assert.DoesNotContain("ALSA", result.Errors);
         Assert.DoesNotContain("AUDIO:", result.Output + result.Errors);
+    }
+
+    [Fact]
+    public void Window_run_logs_how_long_after_start_its_first_interactive_frame_was_shown()
+    {
+        var result = GameProcess.Run(TIMEOUT, "--offline", "--frames", "30");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
+        MatchCollection line = Regex.Matches(result.Output, @"^\[Startup\] first interactive frame after (\d+) ms$", RegexOptions.Multiline);
+        Assert.True(line.Count == 1, result.Output);
+        Assert.InRange(long.Parse(line[0].Groups[1].Value, CultureInfo.InvariantCulture), 1L, (long)TIMEOUT.TotalMilliseconds);
     }
 
     [Fact]

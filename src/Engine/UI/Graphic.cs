@@ -52,7 +52,7 @@ public sealed class BlockingGraphic : Graphic
 }
 
 /// <summary>A sprite in a layout rectangle: simple, nine-sliced or filled. Without a sprite it draws a plain colour.</summary>
-public sealed class Image : Graphic
+public class Image : Graphic
 {
     public Sprite? Sprite { get; set; }
 

@@ -273,7 +273,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 }
 
 /// <summary>Keeps at most one of its toggles on.</summary>
-public sealed class ToggleGroup : Component
+public class ToggleGroup : Component
 {
     private readonly List<Toggle> _toggles = new();
 

@@ -9,23 +9,49 @@ public sealed record TextStyle(string Name, string OpeningTags, string ClosingTa
 
 /// <summary>
 /// Named rich-text styles: &lt;style="Name"&gt;text&lt;/style&gt; in a label becomes the style's opening
-/// tags, the text and its closing tags. Unknown styles leave the text plain.
+/// tags, the text and its closing tags. Unknown styles leave the text plain. The sheet keeps its styles in the
+/// order they were added, as a theme that appends its own after the sheet's expects.
 /// </summary>
 public static class TextStyleSheet
 {
     private static readonly Dictionary<string, TextStyle> s_styles = new(StringComparer.Ordinal);
+    private static readonly List<TextStyle> s_ordered = [];
 
-    public static IReadOnlyCollection<TextStyle> Styles => s_styles.Values;
+    /// <summary>The styles in the order they were added (a replaced style keeps its place).</summary>
+    public static IReadOnlyList<TextStyle> Styles => s_ordered;
 
-    /// <summary>Adds a style, or replaces the one of the same name.</summary>
-    public static void AddOrReplace(TextStyle style) => s_styles[style.Name] = style;
+    /// <summary>Adds a style at the end, or replaces the one of the same name where it stands.</summary>
+    public static void AddOrReplace(TextStyle style)
+    {
+        if (s_styles.TryGetValue(style.Name, out var old))
+        {
+            s_ordered[s_ordered.IndexOf(old)] = style;
+        }
+        else
+        {
+            s_ordered.Add(style);
+        }
+        s_styles[style.Name] = style;
+    }
 
     public static TextStyle? Find(string name) => s_styles.GetValueOrDefault(name);
 
-    public static bool Remove(string name) => s_styles.Remove(name);
+    public static bool Remove(string name)
+    {
+        if (!s_styles.Remove(name, out var old))
+        {
+            return false;
+        }
+        s_ordered.Remove(old);
+        return true;
+    }
 
     /// <summary>Drops every style (tests reset with it; statics outlive scenes).</summary>
-    public static void Reset() => s_styles.Clear();
+    public static void Reset()
+    {
+        s_styles.Clear();
+        s_ordered.Clear();
+    }
 
     /// <summary>A hash that stays the same from run to run (string.GetHashCode does not).</summary>
     public static int HashName(string name)

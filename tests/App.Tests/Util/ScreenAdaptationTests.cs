@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
@@ -152,5 +153,55 @@ public class ScreenAdaptationTests : AppTestBase
 
         Assert.Equal(1f, scaler.MatchWidthOrHeight);
         Assert.Equal(0, match.widthIndex);
+    }
+
+    public static TheoryData<int, int, bool, bool> Hiding => new()
+    {
+        // width, height, hide on tablets, stays shown
+        { 1024, 768, false, true },
+        { 1600, 1000, false, true },
+        { 1920, 1080, false, false },
+        { 1024, 768, true, false },
+        { 1920, 1080, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hiding))]
+    public void HideOnMobileFollowsTheResolutionControllersFourThreeFlag(int width, int height, bool hideOnTablet, bool shown)
+    {
+        Host.SetScreen(width, height);
+        new EngineObject("Resolution").AddComponent<ResolutionController>();
+        var hider = Authored<HideOnMobile>(c => c.HideItOnTablet = hideOnTablet);
+
+        Host.StepFrames(2);
+
+        Assert.Equal(shown, hider.EngineObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheScreenDiagonalCountsAnUnknownDensityAs96()
+    {
+        Host.SetScreen(960, 720, 0f);
+
+        Assert.Equal(12.5f, HideOnMobile.GetScreenSize(), 1e-3f);
+        Assert.True(HideOnMobile.IsTablet());
+    }
+
+    [Fact]
+    public void ASafeAreaInsetsTheTextViewportByHalfItsMarginAndTheNotchShiftRemovesItselfWithoutANotch()
+    {
+        Host.SetScreen(2400, 1080, 400f, new Rect(88f, 0f, 2224f, 1080f));
+        new EngineObject("Resolution").AddComponent<ResolutionController>();
+        var viewport = new EngineObject("Viewport", withRectTransform: true).RectTransform!;
+        viewport.SetAnchors(Vector2.Zero, Vector2.One);
+        var text = Authored<SafeAreaText>(c => c.textViewport = viewport);
+        var shift = Authored<IPhoneXShift>(c => c.ObjectToShift = viewport);
+
+        Host.StepFrames(2);
+
+        Assert.Equal((44, 44, 0, 0), (text.textViewportOffSet.left, text.textViewportOffSet.right, text.textViewportOffSet.top, text.textViewportOffSet.bottom));
+        Assert.Equal(new Vector2(44f, 0f), viewport.OffsetMin);
+        Assert.Equal(new Vector2(-44f, 0f), viewport.OffsetMax);
+        Assert.False(shift.IsAlive);
     }
 }

@@ -6,6 +6,8 @@ namespace Benchmarks.Catalogue;
 /// <summary>
 /// 500 assets of 64 KB from the local content service: through the storage controller into an empty
 /// cache, against a bare loop of 20 concurrent HttpClient requests (with and without writing the files).
+/// The bare loop keeps its connections from one iteration to the next; so does the game, whose HTTP client
+/// lives as long as it does, which the warm-client case measures beside a fresh application per iteration.
 /// </summary>
 [MemoryDiagnoser]
 public class AssetDownloadBenchmark
@@ -20,6 +22,8 @@ public class AssetDownloadBenchmark
     private string _root = string.Empty;
     private string _folder = string.Empty;
     private BenchmarkApp _app = null!;
+    private string _warmFolder = string.Empty;
+    private BenchmarkApp _warmApp = null!;
 
     [GlobalSetup]
     public async Task Setup()
@@ -28,6 +32,9 @@ public class AssetDownloadBenchmark
         _urls = Enumerable.Range(0, ASSETS).Select(i => _server.BlobUrl(ASSET_BYTES, $"asset{i}.bin").AbsoluteUri).ToList();
         _http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = PARALLEL });
         _root = Path.Combine(Path.GetTempPath(), "wilkaverse-bench", Guid.NewGuid().ToString("N"));
+        _warmFolder = Path.Combine(_root, "warm");
+        Directory.CreateDirectory(_warmFolder);
+        _warmApp = BenchmarkApp.Create(_warmFolder);
     }
 
     [IterationSetup]
@@ -36,6 +43,15 @@ public class AssetDownloadBenchmark
         _folder = Path.Combine(_root, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         _app = BenchmarkApp.Create(_folder);
+
+        // An empty cache and fresh attempt counts, as after a scene load, for the application that stays.
+        foreach (var folder in Directory.GetDirectories(_warmFolder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        _warmApp.Storage.DownloadAttempts.Clear();
+        _warmApp.Storage.EverythingDownloaded.Clear();
     }
 
     [IterationCleanup]
@@ -56,13 +72,24 @@ public class AssetDownloadBenchmark
         return result.Response.Length;
     }
 
+    [Benchmark]
+    public async Task<int> StorageControllerGetAssetListWarmClient()
+    {
+        var result = await _warmApp.Storage.GetAssetList(_urls, 0, 1, "benchmark");
+        return result.Response.Length;
+    }
+
     [Benchmark(Baseline = true)]
     public Task<int> BareHttpClientTwentyWide() => BareLoop(writeFiles: false);
 
     [Benchmark]
     public Task<int> BareHttpClientTwentyWideWritingFiles() => BareLoop(writeFiles: true);
 
-    private async Task<int> BareLoop(bool writeFiles)
+    /// <summary>The bare loop with the durability the cache's writes have: each file flushed to the disk before it counts.</summary>
+    [Benchmark]
+    public Task<int> BareHttpClientTwentyWideWritingFlushedFiles() => BareLoop(writeFiles: true, flushToDisk: true);
+
+    private async Task<int> BareLoop(bool writeFiles, bool flushToDisk = false)
     {
         using var gate = new SemaphoreSlim(PARALLEL);
         var total = 0;
@@ -72,7 +99,16 @@ public class AssetDownloadBenchmark
             try
             {
                 var bytes = await _http.GetByteArrayAsync(url);
-                if (writeFiles) await File.WriteAllBytesAsync(Path.Combine(_folder, i + ".bin"), bytes);
+                if (flushToDisk)
+                {
+                    await using var file = new FileStream(Path.Combine(_folder, i + ".bin"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, useAsync: true);
+                    await file.WriteAsync(bytes);
+                    file.Flush(flushToDisk: true);
+                }
+                else if (writeFiles)
+                {
+                    await File.WriteAllBytesAsync(Path.Combine(_folder, i + ".bin"), bytes);
+                }
                 Interlocked.Add(ref total, bytes.Length);
             }
             finally

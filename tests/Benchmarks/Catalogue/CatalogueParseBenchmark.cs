@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Quorro.Core.Helpers;
 
@@ -39,6 +41,71 @@ public class CatalogueParseBenchmark
     {
         if (!_app.Data.IndexCatalogue(_catalogue, out var failure)) throw new InvalidOperationException(failure);
         return _app.Data.GetActivityDataObjects().Count;
+    }
+
+    /// <summary>
+    /// The floor: a bare System.Text.Json parse with the same index by id, grouping by category and
+    /// per-category lists, without typed records.
+    /// </summary>
+    [Benchmark(Baseline = true)]
+    public int BareParseAndIndex()
+    {
+        var entries = (JsonArray)JsonNode.Parse(_catalogue)!;
+        var index = new Dictionary<string, JsonObject>(StringComparer.Ordinal);
+        foreach (var node in entries)
+        {
+            var entry = (JsonObject)node!;
+            index.TryAdd((string)entry["id"]!, entry);
+        }
+
+        var groups = new Dictionary<string, List<JsonObject>>(StringComparer.Ordinal);
+        foreach (var entry in index.Values)
+        {
+            foreach (var name in ((JsonArray)entry["category"]!).Select(n => (string)n!).Distinct(StringComparer.Ordinal))
+            {
+                if (!groups.TryGetValue(name, out var group))
+                {
+                    groups[name] = group = [];
+                }
+
+                group.Add(entry);
+            }
+        }
+
+        var lists = groups.ToDictionary(g => g.Key, g => g.Value.Select(e => index[(string)e["id"]!]).ToList(), StringComparer.Ordinal);
+        return index.Count + lists.Count;
+    }
+
+    /// <summary>
+    /// The same index and grouping over a read-only document. Lower than any floor the data manager can
+    /// reach, since it keeps the catalogue as mutable JSON nodes; shown for scale.
+    /// </summary>
+    [Benchmark]
+    public int BareDocumentParseAndIndex()
+    {
+        using var document = JsonDocument.Parse(_catalogue);
+        var index = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var entry in document.RootElement.EnumerateArray())
+        {
+            index.TryAdd(entry.GetProperty("id").GetString()!, entry);
+        }
+
+        var groups = new Dictionary<string, List<JsonElement>>(StringComparer.Ordinal);
+        foreach (var entry in index.Values)
+        {
+            foreach (var name in entry.GetProperty("category").EnumerateArray().Select(n => n.GetString()!).Distinct(StringComparer.Ordinal))
+            {
+                if (!groups.TryGetValue(name, out var group))
+                {
+                    groups[name] = group = [];
+                }
+
+                group.Add(entry);
+            }
+        }
+
+        var lists = groups.ToDictionary(g => g.Key, g => g.Value.Select(e => index[e.GetProperty("id").GetString()!]).ToList(), StringComparer.Ordinal);
+        return index.Count + lists.Count;
     }
 
     private static string BuildCatalogue()

@@ -157,6 +157,62 @@ public sealed class QvdContainerTests
         Assert.Same(container, consumer.Container);
     }
 
+    public sealed class OtherDependency : IDependency
+    {
+    }
+
+    /// <summary>Gains its injection methods only from its base.</summary>
+    public sealed class InheritingConsumer : ConsumerBase
+    {
+    }
+
+    public static TheoryData<string, Action<IQvdContainer>, Action<IQvdContainer>, string[]> RegistrationsAfterTheFirstResolve => new()
+    {
+        {
+            "a derived class after its base",
+            c => c.RegisterType<IConsumer, ConsumerBase>(),
+            c => c.RegisterType<IConsumer, Consumer>(),
+            ["injection constructor", "base method", "derived override", "derived method"]
+        },
+        {
+            "a base class after a class derived from it",
+            c => c.RegisterType<IConsumer, Consumer>(),
+            c => c.RegisterType<IConsumer, ConsumerBase>(),
+            ["base method", "base override target"]
+        },
+        {
+            "a derived class that only inherits its injection methods",
+            c => c.RegisterType<IConsumer, ConsumerBase>(),
+            c => c.RegisterType<IConsumer, InheritingConsumer>(),
+            ["base method", "base override target"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(RegistrationsAfterTheFirstResolve))]
+    public void Injection_methods_are_honoured_for_classes_registered_after_the_first_resolve(
+        string registered, Action<IQvdContainer> first, Action<IQvdContainer> later, string[] expectedCalls)
+    {
+        var container = new QvdContainer();
+        container.RegisterType<IService, Service>();
+        container.RegisterType<IDependency, Dependency>();
+        first(container);
+        _ = container.Resolve<IConsumer>();
+        _ = container.Resolve<IConsumer>();
+
+        later(container);
+        // What the methods receive comes from the registrations of the moment, not from the first resolve.
+        container.RegisterType<IDependency, OtherDependency>();
+        var resolved = new[] { container.Resolve<IConsumer>(), container.Resolve<IConsumer>() };
+
+        Assert.All(resolved, consumer =>
+        {
+            Assert.True(expectedCalls.SequenceEqual(consumer.Calls), $"{registered}: {string.Join(", ", consumer.Calls)}");
+            Assert.IsType<OtherDependency>(((ConsumerBase)consumer).BaseDependency);
+        });
+        Assert.NotSame(resolved[0], resolved[1]);
+    }
+
     [Fact]
     public void Without_a_marked_constructor_the_public_one_with_most_parameters_is_used()
     {

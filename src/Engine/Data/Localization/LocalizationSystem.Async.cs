@@ -85,8 +85,19 @@ public sealed partial class LocalizationSystem
     /// Loads the asset filed under (table, key) for the selected locale, off the main thread. The handle fails with a
     /// message when the entry or its file is missing. Release it when done: that unloads the asset.
     /// </summary>
-    public AssetHandle<T> GetLocalizedAssetAsync<T>(string tableName, string key) where T : class
+    public AssetHandle<T> GetLocalizedAssetAsync<T>(string tableName, string key) where T : class =>
+        GetLocalizedAssetAsync<T>(tableName, key, typeof(T));
+
+    /// <summary>
+    /// The same, loading the file as <paramref name="assetType"/> (<typeparamref name="T"/> or a type derived from it):
+    /// for references whose handle is of a base type, such as a data asset whose concrete type the reference names.
+    /// </summary>
+    public AssetHandle<T> GetLocalizedAssetAsync<T>(string tableName, string key, Type assetType) where T : class
     {
+        if (!typeof(T).IsAssignableFrom(assetType))
+        {
+            throw new ArgumentException($"{assetType.Name} is not a {typeof(T).Name}.", nameof(assetType));
+        }
         var locale = SelectedLocale;
         var context = CaptureMainThread();
         Task<PreparedAsset>? work = null;
@@ -100,7 +111,7 @@ public sealed partial class LocalizationSystem
         {
             var path = GetLocalizedAssetPath(tableName, key, locale)
                 ?? throw new KeyNotFoundException($"No asset '{key}' in table '{tableName}' for '{locale?.Code ?? "no locale"}'.");
-            return AssetLoaders.Read(typeof(T), path);
+            return AssetLoaders.Read(assetType, path);
         });
         work.ContinueWith(_ => OnMainThread(context, () => Finish(handle, work)), TaskScheduler.Default);
         return handle;

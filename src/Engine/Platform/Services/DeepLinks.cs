@@ -41,6 +41,9 @@ public static class DeepLinks
         DeepLinkActivated?.Invoke(url);
     }
 
+    /// <summary>Forgets the pending link once the app has taken it, so coming back to the foreground does not hand it over again.</summary>
+    public static void ClearIntentData() => AbsoluteUrl = "";
+
     /// <summary>
     /// The query of <paramref name="url"/> as (key, value) pairs, split at '&amp;' and '=' and kept exactly as written
     /// (no unescaping); a part without '=' gives an empty value.

@@ -24,6 +24,8 @@ public static class LocalNotifications
         AuthorizationStatus = NotificationAuthorizationStatus.Authorized;
     }
 
+    internal static void Reset() => AuthorizationStatus = NotificationAuthorizationStatus.NotDetermined;
+
     public static void OpenNotificationSettings()
     {
         EngineLog.Log("[LocalNotifications][OpenNotificationSettings] The desktop has no notification settings page to open.");

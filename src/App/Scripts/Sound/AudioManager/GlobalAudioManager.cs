@@ -1,4 +1,6 @@
 using System.Collections;
+using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Injection;
 using Quorro.Core.Managers.Interfaces;
 using Wilkaverse.App.Framework.SceneLoading;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
@@ -13,9 +15,9 @@ namespace _WilkaSnubb_.Scripts.Sound.AudioManager;
 /// <summary>
 /// The sound that belongs to the app rather than to one activity: the theme and the greeting when the start
 /// scene starts, the named buttons' clicks, the loading and victory sounds, and the grown-ups sound switch,
-/// which mutes or unmutes the whole app through the listener volume.
+/// which mutes or unmutes the whole app through the listener volume. One lives for the whole run.
 /// </summary>
-public sealed class GlobalAudioManager : Component
+public sealed class GlobalAudioManager : PersistentSingleton<GlobalAudioManager>
 {
     /// <summary>True while sound is on; a fresh install has no value and plays sound.</summary>
     public const string AudioIsMutedKey = "AUDIO_IS_MUTED";
@@ -42,8 +44,14 @@ public sealed class GlobalAudioManager : Component
 
     public MusicAsset? WilkaTheme { get; set; }
 
-    /// <summary>Where the sound switch is read: the application's player-preferences manager.</summary>
-    public IPlayerPrefsManager? PlayerPrefsManager { get; set; }
+    private IPlayerPrefsManager? _playerPrefsManager;
+
+    /// <summary>Where the sound switch is read: the app controller's player-preferences manager unless one is set.</summary>
+    public IPlayerPrefsManager? PlayerPrefsManager
+    {
+        get => _playerPrefsManager ?? AppController.Instance?.PlayerPrefsManager;
+        set => _playerPrefsManager = value;
+    }
 
     public void StartListening()
     {

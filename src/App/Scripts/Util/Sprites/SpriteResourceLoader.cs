@@ -18,6 +18,12 @@ public sealed class SpriteResourceLoader
     private List<Texture>? _texturesToDestroy;
     private List<Sprite>? _spritesToDestroy;
 
+    /// <summary>A loader over the app controller's storage controller.</summary>
+    public SpriteResourceLoader()
+        : this(new StorageControllerPictures())
+    {
+    }
+
     public SpriteResourceLoader(IPictureStorage storage)
     {
         _storage = storage ?? throw new ArgumentNullException(nameof(storage));

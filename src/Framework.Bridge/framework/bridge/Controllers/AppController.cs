@@ -1,6 +1,8 @@
 using Ombrix.Configuration;
 using Quorro.Bridge.Analytics;
 using Quorro.Bridge.Events;
+using Quorro.Bridge.Helpers;
+using Quorro.Bridge.Localization;
 using Quorro.Bridge.Managers;
 using Quorro.Core;
 using Quorro.Core.Controllers.Interfaces;
@@ -164,6 +166,7 @@ public partial class AppController : Component
         }
         _instance = this;
         EngineObject.KeepAcrossScenes(EngineObject);
+        ApplicationSettings.ApplicationName = App.ToString().ToLowerInvariant();
         SceneManager.SceneLoaded += OnEngineSceneLoaded;
         SetQvdAssetDeliveryVariables();
         AssetManager = QvdAssetManager.AssetManager;
@@ -220,10 +223,10 @@ public partial class AppController : Component
 
     public void OnQuorroResume() => RefreshPushPermission();
 
-    /// <summary>The desktop has no push registration, so notifications count as accepted only when already recorded so.</summary>
     public void RefreshPushPermission()
     {
-        PlayerPrefsManager.HasNotificationBeenAccepted = PlayerPrefsManager.HasNotificationBeenAccepted;
+        PlayerPrefsManager.HasNotificationBeenAccepted =
+            ApplicationSettings.IsRegisteredForRemoteNotifications() || ApplicationSettings.IsProvisionalPushRegistered();
     }
 
     public virtual string? GetNextActivityTitle() => null;
@@ -395,15 +398,8 @@ public partial class AppController : Component
     public static bool IsSafeStoreLink(string? link) =>
         Uri.TryCreate(link?.Trim(), UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0;
 
-    /// <summary>Loads the profile's language; the localization of the app picks the matching locale when it has one.</summary>
-    protected virtual void LoadProfileLanguage(string languageCode)
-    {
-        var locale = Wilkaverse.Engine.Data.LocalizationSettings.Instance.GetLocale(languageCode);
-        if (locale is not null)
-        {
-            Wilkaverse.Engine.Data.LocalizationSettings.SelectedLocale = locale;
-        }
-    }
+    /// <summary>Loads the profile's language: the player's remembered language wins, else the closest locale to the profile's.</summary>
+    protected virtual void LoadProfileLanguage(string languageCode) => LocalizationUtils.LoadLocale(languageCode);
 
     private void Initialize()
     {

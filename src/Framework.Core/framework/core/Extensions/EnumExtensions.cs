@@ -1,6 +1,3 @@
-using System.ComponentModel;
-using System.Reflection;
-
 namespace Quorro.Core.Extensions;
 
 /// <summary>Enumeration values to and from the texts of their description attributes.</summary>
@@ -8,12 +5,7 @@ public static class EnumExtensions
 {
     /// <summary>The value's description, or its name when it has none.</summary>
     public static string GetDescription<T>(this T value)
-        where T : struct, Enum
-    {
-        var name = value.ToString();
-        var field = typeof(T).GetField(name, BindingFlags.Public | BindingFlags.Static);
-        return field?.GetCustomAttribute<DescriptionAttribute>()?.Description ?? name;
-    }
+        where T : struct, Enum => EnumDescriptionTable<T>.DescriptionOf(value);
 
     /// <summary>
     /// The first member, in declaration order, whose description (or, lacking one, whose name) equals the
@@ -22,13 +14,9 @@ public static class EnumExtensions
     public static T GetEnumValueFromDescriptionString<T>(this string description)
         where T : struct, Enum
     {
-        foreach (var field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Static).OrderBy(f => f.MetadataToken))
+        if (EnumDescriptionTable<T>.TryFind(description, out T value))
         {
-            var text = field.GetCustomAttribute<DescriptionAttribute>()?.Description ?? field.Name;
-            if (string.Equals(text, description, StringComparison.OrdinalIgnoreCase))
-            {
-                return (T)field.GetValue(null)!;
-            }
+            return value;
         }
 
         throw new ArgumentException("Not found.", nameof(description));

@@ -84,7 +84,18 @@ public static class JsonExtensions
             return [];
         }
 
-        return array.Select(TokenText).Where(text => !string.IsNullOrWhiteSpace(text)).Select(text => text!).ToList();
+        // A plain loop: every catalogue record reads several such arrays.
+        var names = new List<string>(array.Count);
+        foreach (JsonNode? element in array)
+        {
+            string? text = TokenText(element);
+            if (!string.IsNullOrWhiteSpace(text))
+            {
+                names.Add(text);
+            }
+        }
+
+        return names;
     }
 
     public static string? GetThumbnail(this JsonNode? containerToken, string name, bool isDeviceLowEnd) =>

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Quorro.Core.IoC;
 
 /// <summary>
@@ -16,12 +14,13 @@ namespace Quorro.Core.IoC;
 /// </remarks>
 public sealed class QvdContainer : IQvdContainer
 {
-    private const BindingFlags INSTANCE_MEMBERS =
-        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     private readonly object _lock = new();
     private readonly Dictionary<Type, Registration> _registrations = new();
     private readonly List<Type> _typesBeingCreated = new();
+
+    // Plans depend only on the class, never on what is registered, so registrations made later need no invalidation.
+    private readonly Dictionary<Type, ConstructionPlan> _constructionPlans = new();
+    private readonly Dictionary<Type, InjectionPlan> _injectionPlans = new();
 
     public QvdContainer()
     {
@@ -136,18 +135,21 @@ public sealed class QvdContainer : IQvdContainer
             throw new ContainerResolutionException($"[QvdContainer][Resolve] Circular dependency: {chain}.");
         }
 
-        var constructor = ChooseConstructor(implementationType);
+        ConstructionPlan plan = ConstructionPlanOf(implementationType);
         _typesBeingCreated.Add(implementationType);
         try
         {
-            var arguments = ResolveArguments(constructor.GetParameters(), implementationType);
-            return constructor.Invoke(arguments);
-        }
-        catch (TargetInvocationException exception) when (exception.InnerException is not null)
-        {
-            throw new ContainerResolutionException(
-                $"[QvdContainer][Resolve] The constructor of {implementationType.FullName} failed: {exception.InnerException.Message}",
-                exception.InnerException);
+            object?[] arguments = ResolveArguments(plan.Parameters, implementationType);
+            try
+            {
+                return plan.Create(arguments);
+            }
+            catch (Exception exception)
+            {
+                throw new ContainerResolutionException(
+                    $"[QvdContainer][Resolve] The constructor of {implementationType.FullName} failed: {exception.Message}",
+                    exception);
+            }
         }
         finally
         {
@@ -155,58 +157,45 @@ public sealed class QvdContainer : IQvdContainer
         }
     }
 
-    private static ConstructorInfo ChooseConstructor(Type implementationType)
+    private ConstructionPlan ConstructionPlanOf(Type implementationType)
     {
-        if (implementationType.IsAbstract || implementationType.IsInterface)
+        if (!_constructionPlans.TryGetValue(implementationType, out ConstructionPlan? plan))
         {
-            throw new ContainerResolutionException(
-                $"[QvdContainer][Resolve] {implementationType.FullName} is abstract and cannot be created.");
+            plan = ConstructionPlan.For(implementationType);
+            _constructionPlans.Add(implementationType, plan);
         }
 
-        var all = implementationType.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-        var marked = all.Where(c => c.IsDefined(typeof(InjectionConstructorAttribute), inherit: false)).ToArray();
-        if (marked.Length > 1)
-        {
-            throw new ContainerResolutionException(
-                $"[QvdContainer][Resolve] {implementationType.FullName} marks more than one injection constructor.");
-        }
-
-        if (marked.Length == 1)
-        {
-            return marked[0];
-        }
-
-        var publicOnes = all.Where(c => c.IsPublic).ToArray();
-        if (publicOnes.Length == 0)
-        {
-            throw new ContainerResolutionException(
-                $"[QvdContainer][Resolve] {implementationType.FullName} has no public constructor.");
-        }
-
-        var longest = publicOnes.Max(c => c.GetParameters().Length);
-        var candidates = publicOnes.Where(c => c.GetParameters().Length == longest).ToArray();
-        if (candidates.Length > 1)
-        {
-            throw new ContainerResolutionException(
-                $"[QvdContainer][Resolve] {implementationType.FullName} has several constructors with {longest} parameters; mark one as the injection constructor.");
-        }
-
-        return candidates[0];
+        return plan;
     }
 
-    private object?[] ResolveArguments(ParameterInfo[] parameters, Type requestedBy)
+    private InjectionPlan InjectionPlanOf(Type type)
     {
+        if (!_injectionPlans.TryGetValue(type, out InjectionPlan? plan))
+        {
+            plan = InjectionPlan.For(type);
+            _injectionPlans.Add(type, plan);
+        }
+
+        return plan;
+    }
+
+    private object?[] ResolveArguments(InjectedParameter[] parameters, Type requestedBy)
+    {
+        if (parameters.Length == 0)
+        {
+            return [];
+        }
+
         var arguments = new object?[parameters.Length];
         for (var i = 0; i < parameters.Length; i++)
         {
-            var parameterType = parameters[i].ParameterType;
-            if (parameterType.IsByRef || parameters[i].IsOut)
+            if (parameters[i].IsByRef)
             {
                 throw new ContainerResolutionException(
                     $"[QvdContainer][Resolve] {requestedBy.FullName} takes the by-reference parameter {parameters[i].Name}.");
             }
 
-            arguments[i] = ResolveLocked(parameterType, requestedBy);
+            arguments[i] = ResolveLocked(parameters[i].Type, requestedBy);
         }
 
         return arguments;
@@ -214,75 +203,21 @@ public sealed class QvdContainer : IQvdContainer
 
     private void CallInjectionMethods(object target)
     {
-        foreach (var method in InjectionMethodsOf(target.GetType()))
+        Type type = target.GetType();
+        foreach (InjectionPlan.Step step in InjectionPlanOf(type).Steps)
         {
-            var arguments = ResolveArguments(method.GetParameters(), target.GetType());
+            object?[] arguments = ResolveArguments(step.Parameters, type);
             try
             {
-                method.Invoke(target, arguments);
+                step.Invoke(target, arguments);
             }
-            catch (TargetInvocationException exception) when (exception.InnerException is not null)
+            catch (Exception exception)
             {
                 throw new ContainerResolutionException(
-                    $"[QvdContainer][Resolve] The injection method {target.GetType().Name}.{method.Name} failed: {exception.InnerException.Message}",
-                    exception.InnerException);
+                    $"[QvdContainer][Resolve] The injection method {type.Name}.{step.Name} failed: {exception.Message}",
+                    exception);
             }
         }
-    }
-
-    /// <summary>
-    /// Marked methods of the type and its bases, base class first, then implementations of marked interface
-    /// methods; each method appears once.
-    /// </summary>
-    private static IEnumerable<MethodInfo> InjectionMethodsOf(Type type)
-    {
-        var hierarchy = new Stack<Type>();
-        for (var current = type; current is not null && current != typeof(object); current = current.BaseType)
-        {
-            hierarchy.Push(current);
-        }
-
-        var seen = new HashSet<RuntimeMethodHandle>();
-        var result = new List<MethodInfo>();
-        foreach (var declaring in hierarchy)
-        {
-            foreach (var method in declaring.GetMethods(INSTANCE_MEMBERS).OrderBy(m => m.MetadataToken))
-            {
-                if (!method.IsDefined(typeof(InjectionMethodAttribute), inherit: true))
-                {
-                    continue;
-                }
-
-                if (method.IsGenericMethodDefinition)
-                {
-                    throw new ContainerResolutionException(
-                        $"[QvdContainer][Resolve] The injection method {type.Name}.{method.Name} is generic.");
-                }
-
-                // A virtual method is called once, through its most derived override.
-                var definition = method.GetBaseDefinition();
-                if (seen.Add(definition.MethodHandle))
-                {
-                    result.Add(definition);
-                }
-            }
-        }
-
-        // A method marked on an interface (such as a factory's container hand-over) counts for every implementation.
-        foreach (var contract in type.GetInterfaces())
-        {
-            var map = type.GetInterfaceMap(contract);
-            for (var i = 0; i < map.InterfaceMethods.Length; i++)
-            {
-                if (map.InterfaceMethods[i].IsDefined(typeof(InjectionMethodAttribute), inherit: false)
-                    && seen.Add(map.TargetMethods[i].GetBaseDefinition().MethodHandle))
-                {
-                    result.Add(map.TargetMethods[i]);
-                }
-            }
-        }
-
-        return result;
     }
 
     private sealed class Registration

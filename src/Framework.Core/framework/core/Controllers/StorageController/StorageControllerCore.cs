@@ -172,6 +172,7 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
         int missing = 0;
         var errors = new List<string>();
         var inFlight = new List<Task<DataResponse>>();
+        var memory = new DownloadMemoryGuard();
         IThumbnailDatabase? builtIn = _dataManager?.ThumbnailDatabase;
 
         void Account(DataResponse result)
@@ -181,7 +182,10 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
                 loaded++;
                 var fraction = Math.Clamp(loaded / (float)assetUrlList.Count, 0f, 1f);
                 AssetListProgress?.Invoke(eventId, progressStart + (progressEnd - progressStart) * fraction);
-                if (loaded % COLLECTION_INTERVAL == 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+                if (loaded % COLLECTION_INTERVAL == 0)
+                {
+                    memory.AfterBatch();
+                }
             }
             else if (result.ResponseType == ResponseType.Error)
             {
