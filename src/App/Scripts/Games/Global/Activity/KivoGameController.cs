@@ -72,7 +72,7 @@ public abstract class KivoGameController : ActivityController
 
     public int _CurrentLevel { get; set; }
 
-    public SpriteResourceLoader _spriteLoader { get; } = new(new AppPictureStorage());
+    public SpriteResourceLoader _spriteLoader { get; } = new();
 
     /// <summary>Puts the shared play bookkeeping back, for hosts that boot the app more than once in one process.</summary>
     public static void ResetProcessState()
