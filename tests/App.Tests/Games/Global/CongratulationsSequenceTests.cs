@@ -4,7 +4,7 @@ using Wilkaverse.Engine;
 namespace App.Tests.Games.Global;
 
 /// <summary>The celebration at the end of an activity, on a bare engine with the package's celebration resources.</summary>
-public sealed class CongratulationsSequenceTests : AppTestBase
+public sealed class CongratulationsSequenceTests : ActivityFrameTestBase
 {
     [Theory]
     [InlineData("Tobbo", "Tobbo")]
