@@ -43,13 +43,15 @@ public class ActivityCompleteGalleryItem : Component
     protected override void OnFirstFrame() => StartRoutine(FillSlot());
 
     /// <summary>Chooses the slot's activity; null leaves the slot empty.</summary>
-    public IActivityDataObject? ChooseActivity(IActivityDataObject current)
+    public IActivityDataObject? ChooseActivity(IActivityDataObject current) => ChooseActivity(current, FrameworkActivityShell.Current);
+
+    public IActivityDataObject? ChooseActivity(IActivityDataObject current, IActivityShell shell)
     {
+        ArgumentNullException.ThrowIfNull(shell);
         if (type == Type.replay)
         {
             return current;
         }
-        IActivityShell shell = FrameworkActivityShell.Current;
         if (controller is not null && nextIndex < ActivityCompleteController.MAX_SUGGESTED_ACTIVITIES)
         {
             (IActivityDataObject? suggested, int skipped) = shell.GetSuggestedActivity(current, nextIndex + controller.InvalidSuggestedActivities);
