@@ -3,10 +3,12 @@ using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Scenes;
 using Wilkaverse.Activities.Games.KivoTestActivity;
+using Wilkaverse.App.Framework.Capture;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.Global.StartHUD;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Testing;
 
@@ -28,6 +30,7 @@ public sealed class ActivityLifeCycleTests
     [
         ("ActivityStartGame", 1, ["version", "environment", "ActivityDetails"]),
         ("ActivityTimerGame", 1, ["version", "environment", "ActivityDetails", "EngagementTimeSec"]),
+        ("Screenshot", 1, ["version", "environment", "ActivityDetails", "ScreenName"]),
         ("ActivityTimerGame", 1, ["version", "environment", "ActivityDetails", "EngagementTimeSec"]),
         ("ActivityTimerGame", 1, ["version", "environment", "ActivityDetails", "EngagementTimeSec"]),
         ("ActivityEndGame", 2, ["version", "environment", "ActivityDetails", "ActivityWon", "WasCompleted", "EngagementTimeSec"]),
@@ -42,6 +45,9 @@ public sealed class ActivityLifeCycleTests
         bool started = false;
         Action onStarted = () => started = true;
         GameController.gameStarted += onStarted;
+        var photos = new List<bool>();
+        Action<bool> onPhoto = photos.Add;
+        CaptureCamera.OnCaptureComplete += onPhoto;
         try
         {
             game.Script()
@@ -58,6 +64,9 @@ public sealed class ActivityLifeCycleTests
                 .Check("the game waits for the choice", () => !started)
                 .Step("tap the hard choice again", () => game.Finger.Tap("Choice 2"))
                 .Until("the game starts", () => started)
+                .Step("take a photo", () => game.Finger.Tap("Camera Button"))
+                .Step("the photo is saved", () => StepWithBackgroundWork(game, () => photos.Count > 0, "the saved photo"))
+                .Check("into the album", () => photos.SequenceEqual([true]) && Directory.GetFiles(PhotoAlbum(), "*.png").Length == 1)
                 .Step("a minute of play", () => ManualProgressTimer.Last!.Fire())
                 .Step("pop the first balloon", () => game.Finger.Tap("Balloon 0"))
                 .Step("pop the second balloon", () => game.Finger.Tap("Balloon 1"))
@@ -76,6 +85,7 @@ public sealed class ActivityLifeCycleTests
         finally
         {
             GameController.gameStarted -= onStarted;
+            CaptureCamera.OnCaptureComplete -= onPhoto;
         }
 
         List<JsonObject> events = SessionEvents(game);
@@ -121,6 +131,8 @@ public sealed class ActivityLifeCycleTests
         .Where(slot => slot.type == ActivityCompleteGalleryItem.Type.next)
         .OrderBy(slot => slot.nextIndex)
         .Select(slot => slot.Activity?.Id ?? ""));
+
+    private static string PhotoAlbum() => Path.Combine(AppFolders.Current.PicturesPath, "Wilka");
 
     private static KivoTestActivityController Controller() => EngineObject.FindFirstOfType<KivoTestActivityController>()!;
 
