@@ -1,6 +1,7 @@
 using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Startup;
 using Wilkaverse.Testing;
 
 namespace App.Tests.Scenes;
@@ -11,7 +12,7 @@ public sealed class SceneRegistryTests
     public static TheoryData<string> SceneNames()
     {
         var names = new TheoryData<string>();
-        foreach (ISceneBuilder scene in SceneRegistry.Scenes)
+        foreach (ISceneBuilder scene in GameBoot.Scenes)
         {
             names.Add(scene.SceneName);
         }
@@ -19,7 +20,7 @@ public sealed class SceneRegistryTests
     }
 
     [Fact]
-    public void The_registry_itself_passes_its_check() => SceneRegistry.Check(SceneRegistry.Scenes);
+    public void The_registry_itself_passes_its_check() => SceneRegistry.Check(GameBoot.Scenes);
 
     [Theory]
     [InlineData(new[] { "Map", "Gallery", "Map" }, "\"Map\" is listed twice (entries 1 and 3)")]
@@ -67,7 +68,7 @@ public sealed class SceneRegistryTests
 
         Assert.Equal(scene, game.Engine.Scenes.ActiveScene.Name);
         game.Host.StepSeconds(3f);
-        Assert.Equal(SceneRegistry.Scenes.Count, game.Engine.Scenes.BuildList.Count);
+        Assert.Equal(GameBoot.Scenes.Count, game.Engine.Scenes.BuildList.Count);
         Assert.NotEmpty(game.Engine.Scenes.ActiveScene.GetRootObjects());
     }
 }

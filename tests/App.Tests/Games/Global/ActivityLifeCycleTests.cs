@@ -68,7 +68,10 @@ public sealed class ActivityLifeCycleTests
                 .Step("the photo is saved", () => StepWithBackgroundWork(game, () => photos.Count > 0, "the saved photo"))
                 .Check("into the album", () => photos.SequenceEqual([true]) && Directory.GetFiles(PhotoAlbum(), "*.png").Length == 1)
                 .Step("a minute of play", () => ManualProgressTimer.Last!.Fire())
+                .Until("without a tap the hand and the marker point out a balloon", () =>
+                    Controller().Hand!.IsOnboardingRunning() && ScreenTargets.Find("Balloon 0/hint").ActiveInHierarchy, 8f)
                 .Step("pop the first balloon", () => game.Finger.Tap("Balloon 0"))
+                .Check("the hint goes when the child acts", () => !Controller().Hand!.IsOnboardingRunning())
                 .Step("pop the second balloon", () => game.Finger.Tap("Balloon 1"))
                 .Step("pop the last balloon", () => game.Finger.Tap("Balloon 2"))
                 .Check("all balloons popped", () => Controller().Won)

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Congratulations;
+using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 
@@ -18,6 +20,9 @@ public class KivoTestActivityController : KivoGameController
 
     /// <summary>The balloons the child pops; all of them popped ends the game.</summary>
     public List<Button> Balloons { get; set; } = [];
+
+    /// <summary>The onboarding hand that shows the child which balloon to tap.</summary>
+    public Onboarding? Hand { get; set; }
 
     /// <summary>Whether the congratulations sequence is running (the game has been won).</summary>
     public bool Won { get; private set; }
@@ -43,6 +48,22 @@ public class KivoTestActivityController : KivoGameController
     {
         base.SetLevel(level);
         _CurrentLevel = level;
+    }
+
+    /// <summary>Points out the next balloon: its marker, and the hand tapping it.</summary>
+    public override void ShowHint()
+    {
+        if (Balloons.FirstOrDefault(b => b.EngineObject.ActiveSelf) is not { } next)
+        {
+            return;
+        }
+        next.GetComponent<TutorialHintUI>()?.ShowHint();
+        if (Hand is not null && !Hand.IsOnboardingRunning())
+        {
+            Hand.SetStartLocation(next.Transform.Position + new Vector3(0f, -220f, 0f), 0f, 0f);
+            Hand.SetEndLocation(next.Transform.Position, 0f, 0f);
+            Hand.StartOnboarding();
+        }
     }
 
     public override void Restart()
@@ -73,6 +94,8 @@ public class KivoTestActivityController : KivoGameController
             return;
         }
         CancelInvoke(nameof(ShowHint));
+        balloon.GetComponent<TutorialHintUI>()?.HideHint();
+        Hand?.EndOnboarding();
         balloon.EngineObject.SetActive(false);
         BalloonPopped?.Invoke();
         _popped++;

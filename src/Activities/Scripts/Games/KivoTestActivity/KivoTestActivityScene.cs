@@ -42,6 +42,7 @@ public sealed class KivoTestActivityScene : ISceneBuilder
                 new Vector2(BALLOON_WIDTH, BALLOON_WIDTH * 1.6f), s_balloonPlaces[i], s_balloonColours[i]);
             var button = balloon.EngineObject.AddComponent<Button>();
             button.TargetGraphic = balloon;
+            balloon.EngineObject.AddComponent<TutorialHintUI>();
             balloons.Add(button);
         }
         Button hint = ui.RoundButton("Hint Button", canvas.Transform, ActivityUi.YELLOW, "glyph_hint", new Vector2(1f, 1f), 140f, new Vector2(-110f, -110f));
@@ -60,6 +61,8 @@ public sealed class KivoTestActivityScene : ISceneBuilder
         controller.hasHintButton = true;
         controller.hintButton = hint;
         controller.Balloons = balloons;
+        controller.Hand = ActivityFrameBuilder.BuildOnboarding(ui);
+        controller.Hand.handMotionMode = Onboarding.HandMotionMode.Tap;
     }
 
     private static Camera AddCamera(string name, string tag)

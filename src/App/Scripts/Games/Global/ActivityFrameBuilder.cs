@@ -43,6 +43,34 @@ public static class ActivityFrameBuilder
         return new ActivityFrame(hud, congratulations, endScreen);
     }
 
+    public const int ONBOARDING_ORDER = 60;
+
+    /// <summary>The onboarding hand's canvas: dimmer, highlight copies, carried item, pulse ring and hand, in drawing order.</summary>
+    public static Onboarding BuildOnboarding(ActivityUi ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        EngineObject canvas = ActivityUi.Canvas("Onboarding Canvas", ONBOARDING_ORDER);
+        RectTransform root = ActivityUi.Stretched("Onboarding", canvas.Transform);
+        var onboarding = root.EngineObject.AddComponent<Onboarding>();
+        Image dimmer = ActivityUi.Panel("Fade", root, new Color(0f, 0f, 0f, 0f));
+        dimmer.RaycastTarget = false;
+        onboarding.fade = dimmer;
+        onboarding.highlightItemClonesHolder = ActivityUi.Stretched("Highlights", root).EngineObject.AddComponent<CanvasGroup>();
+        onboarding.draggedItemCloneHolder = ActivityUi.Rect("Item", root, ActivityUi.CENTRE, new Vector2(200f, 200f), Vector2.Zero).EngineObject.AddComponent<CanvasGroup>();
+        RectTransform pulseRect = ActivityUi.Rect("Pulse", root, ActivityUi.CENTRE, new Vector2(220f, 220f), Vector2.Zero);
+        ui.Picture("Ring", pulseRect, "pulse", ActivityUi.CENTRE, new Vector2(220f, 220f), Vector2.Zero, Color.White).RaycastTarget = false;
+        onboarding.pulse = pulseRect.EngineObject.AddComponent<CanvasGroup>();
+        RectTransform handRect = ActivityUi.Rect("Hand", root, ActivityUi.CENTRE, new Vector2(140f, 180f), Vector2.Zero);
+        Image hand = ui.Picture("Hand Picture", handRect, "hand", new Vector2(0.5f, 0.5f), new Vector2(140f, 180f), new Vector2(20f, -80f), Color.White);
+        hand.RaycastTarget = false;
+        onboarding.handController = handRect.EngineObject.AddComponent<CanvasGroup>();
+        foreach (CanvasGroup group in new[] { onboarding.highlightItemClonesHolder, onboarding.draggedItemCloneHolder, onboarding.pulse, onboarding.handController })
+        {
+            group.BlocksRaycasts = false;
+        }
+        return onboarding;
+    }
+
     /// <summary>The effect, music and voice-over players the scene's sound assets find.</summary>
     public static EngineObject BuildScenePlayers()
     {

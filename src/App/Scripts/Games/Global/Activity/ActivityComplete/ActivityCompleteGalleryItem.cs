@@ -5,6 +5,7 @@ using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 
@@ -84,7 +85,9 @@ public class ActivityCompleteGalleryItem : Component
         yield return null;
         if (GetComponentInChildren<GalleryItemController>(includeInactive: true)?.foregroundImage is { } picture)
         {
-            RectInsets.SetHorizontal(picture.RectTransform, ForegroundImageOffset.X, ForegroundImageOffset.Y);
+            RectTransform rect = picture.RectTransform;
+            rect.OffsetMin = new Vector2(ForegroundImageOffset.X, rect.OffsetMin.Y);
+            rect.OffsetMax = new Vector2(-ForegroundImageOffset.Y, rect.OffsetMax.Y);
         }
     }
 
@@ -98,7 +101,10 @@ public class ActivityCompleteGalleryItem : Component
         item.EngineObject.SetActive(true);
         if (item.EngineObject.RectTransform is { } rect)
         {
-            RectInsets.Stretch(rect);
+            rect.SetAnchors(Vector2.Zero, Vector2.One);
+            rect.AnchoredPosition = Vector2.Zero;
+            rect.OffsetMin = Vector2.Zero;
+            rect.OffsetMax = Vector2.Zero;
         }
         item.setData(activity);
     }
