@@ -23,6 +23,8 @@ public sealed class CongratulationsSequenceTests : ActivityFrameTestBase
             StepUntilBackgroundWork(() => laughs.Count > 0, "the character's laugh");
             Assert.Equal([shown], laughs);
             Assert.Equal(shown, screen.character!.Name);
+            Assert.NotNull(screen.character.GetComponent<Wilkaverse.Engine.Animation.SkeletonGraphic>());
+            Assert.NotEmpty(screen.propsBack!.GetComponentsInChildren<Wilkaverse.Engine.UI.Image>());
         }
         finally
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.Global.StartHUD;
@@ -231,8 +232,11 @@ public static class ActivityFrameBuilder
         screen.autoPlayIcon = icon;
         screen.autoPlayRadialIcon = radial;
 
-        Button backward = ui.RoundButton("Carousel Back", canvas.Transform, ActivityUi.TEAL, "glyph_back", new Vector2(0f, 0.5f), 130f, new Vector2(90f, 20f));
-        Button forward = ui.RoundButton("Carousel Forward", canvas.Transform, ActivityUi.TEAL, "glyph_forward", new Vector2(1f, 0.5f), 130f, new Vector2(-90f, 20f));
+        Button backward = ui.RoundButton("Carousel Back", canvas.Transform, ActivityUi.TEAL, "glyph_back", ActivityUi.CENTRE, 130f, new Vector2(-120f, -250f));
+        Button forward = ui.RoundButton("Carousel Forward", canvas.Transform, ActivityUi.TEAL, "glyph_forward", ActivityUi.CENTRE, 130f, new Vector2(120f, -250f));
+        // The menu's back, on the screen itself: whatever else fails, the child can always leave.
+        Button back = ui.RoundButton("Back Button", canvas.Transform, ActivityUi.ORANGE, "glyph_back", new Vector2(0f, 1f), 140f, new Vector2(110f, -110f));
+        back.OnClick.AddListener(MenuController.OnBackButtonSelected);
         backward.OnClick.AddListener(() => screen.MoveCarouselRight(0f));
         forward.OnClick.AddListener(() => screen.MoveCarouselLeft(0f));
         screen.carouselBackwardButton = backward;

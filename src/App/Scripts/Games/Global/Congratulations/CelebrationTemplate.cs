@@ -16,16 +16,33 @@ public sealed class CelebrationTemplate : DataAsset
 {
     public const string BALLOON_ART = "CelebrationScreen/Art/balloon";
     public const float BALLOON_SIZE = 150f;
-    public const float FIGURE_SCALE = 1.6f;
+    public const float FIGURE_SCALE = 1.35f;
+
+    // The file's keys are these fields' names.
+    [SerializeField] private string _look = "";
+    [SerializeField] private float _scale = 1f;
+    [SerializeField] private List<string> _balloonColours = [];
 
     /// <summary>The family member whose figure this character draws; empty for props.</summary>
-    public string Look { get; set; } = "";
+    public string Look
+    {
+        get => _look;
+        set => _look = value ?? "";
+    }
 
     /// <summary>Relative size of the figure (a baby is smaller).</summary>
-    public float Scale { get; set; } = 1f;
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = value;
+    }
 
     /// <summary>The balloons' colours as "#RRGGBB", left to right.</summary>
-    public List<string> BalloonColours { get; set; } = [];
+    public List<string> BalloonColours
+    {
+        get => _balloonColours;
+        set => _balloonColours = value ?? [];
+    }
 
     /// <summary>Makes the character or the props under <paramref name="parent"/>, inactive, named after the resource.</summary>
     public EngineObject Build(Transform parent)
@@ -53,8 +70,8 @@ public sealed class CelebrationTemplate : DataAsset
         var balloon = new EngineObject($"Balloon {index}", parent, withRectTransform: true);
         RectTransform rect = balloon.RectTransform!;
         rect.SizeDelta = new Vector2(BALLOON_SIZE, BALLOON_SIZE * 1.6f);
-        float spread = (index - (count - 1) / 2f) * BALLOON_SIZE * 0.9f;
-        rect.AnchoredPosition = new Vector2(spread, 260f + (index % 2) * 60f);
+        float spread = (index - (count - 1) / 2f) * BALLOON_SIZE * 1.5f;
+        rect.AnchoredPosition = new Vector2(spread, 300f + ((index + 1) % 2) * 70f);
         var image = balloon.AddComponent<Image>();
         if (Resources.Load<Texture>(BALLOON_ART) is { } art)
         {
