@@ -1,10 +1,9 @@
-using Wilkaverse.Activities;
+using Com.Tambrel.Playset;
 using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Rendering;
-using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Startup;
@@ -17,9 +16,6 @@ namespace Wilkaverse.Startup;
 /// </summary>
 public static class GameBoot
 {
-    /// <summary>The scenes in the build: the app's own, then the activities', checked as one list.</summary>
-    public static IReadOnlyList<ISceneBuilder> Scenes { get; } = [.. SceneRegistry.Scenes, .. ActivityRegistry.Scenes];
-
     /// <summary>Sets up <paramref name="engine"/> before its first frame. A wrong scene registry throws <see cref="SceneRegistryException"/>.</summary>
     public static void Prepare(GameEngine engine, GameServices services)
     {
@@ -32,7 +28,9 @@ public static class GameBoot
         RenderSystem.For(engine);
         EventSystem.For(engine);
         services.AttachTo(engine);
-        SceneRegistry.Register(engine.Scenes.BuildList, Scenes);
+        // The playset keeps the children's costumes in a store its host supplies: this app's player preferences.
+        PlayerPrefsPlaysetSaveGame.InstallIfMissing();
+        SceneRegistry.Register(engine.Scenes.BuildList, GameScenes.All);
     }
 
     /// <summary>Starts loading <paramref name="scene"/>, or the first scene of the build; an unknown name throws <see cref="SceneRegistryException"/>.</summary>
