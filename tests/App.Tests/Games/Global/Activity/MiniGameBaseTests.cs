@@ -1,7 +1,6 @@
 using App.Tests.Games.Global;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
-using Quorro.Bridge.Extracted;
 using Quorro.Core.DataTypes;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.Global.Activity;
@@ -57,7 +56,7 @@ public sealed class MiniGameBaseTests : ActivityFrameTestBase
                 game.EndGame();
                 break;
             case "the child goes back":
-                MenuController.OnBackButtonSelected();
+                game.OnBackButtonPressed();
                 break;
             default:
                 EngineObject.Destroy(game.EngineObject);

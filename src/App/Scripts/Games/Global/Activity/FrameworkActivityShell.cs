@@ -33,7 +33,7 @@ public sealed class FrameworkActivityShell : IActivityShell
     public void OnNextPressed(int index) => AppController.Instance?.NavigateBack();
 
     /// <summary>Plays the activity again: the framework reloads the activity's scene.</summary>
-    public void Replay() => AppController.Instance?.NavigateTo(SceneManager.ActiveScene.Name, true);
+    public void OnReplayPressed() => AppController.Instance?.NavigateTo(SceneManager.ActiveScene.Name, true);
 
     /// <summary>
     /// Walks <paramref name="current"/>'s suggestion ids from <paramref name="start"/>, below position 5 and the list's
