@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
 using Wilkaverse.App.Map;
 using Wilkaverse.Activities.Games.KivoTestActivity;
@@ -41,7 +40,7 @@ public sealed class ActivityLifeCycleTests
     {
         using var game = TestGame.Boot();
         ManualProgressTimer.Install();
-        Configuration.Instance.Set(ActivityStartHUD.DIFFICULTY_SELECT_KEY, "true", "test", false);
+        Ombrix.Configuration.Configuration.Instance.Set(ActivityStartHUD.DIFFICULTY_SELECT_KEY, "true", "test", false);
         bool started = false;
         Action onStarted = () => started = true;
         GameController.gameStarted += onStarted;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Ombrix.Configuration;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
@@ -33,7 +32,7 @@ public class ActivityStartHUD : Component
     {
         ArgumentNullException.ThrowIfNull(game);
         StartRoutine(MoveOnTopNextFrame());
-        Configuration configuration = Configuration.Instance;
+        Ombrix.Configuration.Configuration configuration = Ombrix.Configuration.Configuration.Instance;
         if (configuration.Get(DIFFICULTY_SELECT_KEY, false) && game.DifficultySetInGame && !isReplay && DifficultySelector is not null)
         {
             _DiffSelector = EngineObject.Instantiate(DifficultySelector, Transform);

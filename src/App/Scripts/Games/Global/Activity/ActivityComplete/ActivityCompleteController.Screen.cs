@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
 using Quorro.Core.Logging;
@@ -150,7 +149,7 @@ public partial class ActivityCompleteController : StandardController
 
     public void OnGameCompleted()
     {
-        if (!Configuration.Instance.Get(AUTOPLAY_KEY, true))
+        if (!Ombrix.Configuration.Configuration.Instance.Get(AUTOPLAY_KEY, true))
         {
             AppController.Instance?.NavigateBack();
             OnBackPressed();
