@@ -84,7 +84,7 @@ public sealed class ActivityLifeCycleTests
                 .Check("the suggestions fill the first slots, skipping the unknown one", () =>
                     SlotActivities() == "memory_match_demo,garden_demo,,")
                 .Step("a minute after the end", () => ManualProgressTimer.Last!.Fire())
-                .Until("the auto-play opens the next activity through the app controller", () => SceneManager.ActiveScene.Name == MapScene.NAME, 30f)
+                .Until("the auto-play asks the app controller to open the first next activity", () => AppController.Instance!.activityData?.Id == "memory_match_demo", 30f)
                 .Check("the auto-play was used", () => ActivityCompleteController.AutoPlayUsed)
                 .Run();
         }
