@@ -1,6 +1,3 @@
-using System.Numerics;
-using Quorro.Bridge.Extracted;
-using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 
 namespace Wilkaverse.App.Transitions;
@@ -9,28 +6,11 @@ namespace Wilkaverse.App.Transitions;
 /// Slides the menu's bar up and down. It keeps its own shown flag; the completion comes from a delayed call after
 /// <see cref="duration"/>, so a reveal of a shown bar still completes and snaps the bar home.
 /// </summary>
-public class MenuControlUITransition : Transition
+public class MenuControlUITransition : PanelSlideTransition
 {
-    public RectTransform? rectTransform { get; set; }
-
-    public Vector2 startPosition { get; set; }
-
     public float duration { get; set; } = 1f;
 
-    public bool EnableDisableObject { get; set; }
-
     public bool IsMenuUIRevealed { get; set; }
-
-    public Vector2 _targetPosition { get; set; }
-
-    protected override void OnFirstFrame()
-    {
-        rectTransform = EngineObject.RectTransform;
-        if (rectTransform is not null)
-        {
-            rectTransform.AnchoredPosition = startPosition;
-        }
-    }
 
     public override void Reveal(bool instant)
     {
@@ -56,10 +36,7 @@ public class MenuControlUITransition : Transition
 
     public override void OnRevealComplete()
     {
-        if (rectTransform is not null)
-        {
-            rectTransform.AnchoredPosition = rectTransform.AnchoredPosition with { Y = _targetPosition.Y };
-        }
+        SetAnchoredY(_targetPosition.Y);
         base.OnRevealComplete();
         if (EnableDisableObject && IsAlive)
         {
@@ -69,14 +46,7 @@ public class MenuControlUITransition : Transition
 
     public override void OnConcealComplete()
     {
-        if (rectTransform is not null)
-        {
-            rectTransform.AnchoredPosition = rectTransform.AnchoredPosition with { Y = startPosition.Y };
-        }
+        SetAnchoredY(startPosition.Y);
         base.OnConcealComplete();
-        if (EnableDisableObject && IsAlive)
-        {
-            EngineObject.SetActive(false);
-        }
     }
 }
