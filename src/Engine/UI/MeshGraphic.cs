@@ -1,0 +1,77 @@
+using System.Numerics;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Engine.UI;
+
+/// <summary>
+/// Draws a <see cref="Rendering.Mesh"/> inside a canvas, its vertices in the rectangle's local pixels: a page that
+/// bends over the UI under it (a <see cref="PageCurlDeformer"/> on the same object shapes it). Triangles facing the
+/// viewer show <see cref="Texture"/> through <see cref="FrontMaterial"/>, those turned away show
+/// <see cref="BackTexture"/> through <see cref="BackMaterial"/>, or nothing without a back texture. It takes no
+/// pointer hits.
+/// </summary>
+public sealed class MeshGraphic : Graphic
+{
+    public MeshGraphic() => RaycastTarget = false;
+
+    public Mesh? Mesh { get; set; }
+
+    public Texture? Texture { get; set; }
+
+    public Texture? BackTexture { get; set; }
+
+    /// <summary>Scales and offsets the front face's texture coordinates; null draws them as they are.</summary>
+    public Material? FrontMaterial { get; set; }
+
+    /// <summary>Scales and offsets the back face's texture coordinates; null draws them as they are.</summary>
+    public Material? BackMaterial { get; set; }
+
+    /// <summary>Whether the mesh is drawn at all; off, the object stays in place but shows nothing.</summary>
+    public bool RendererEnabled { get; set; } = true;
+
+    internal override void AddTo(DrawList list, in Matrix4x4 localToPixels, float alpha)
+    {
+        var tint = TintFor(alpha);
+        if (!RendererEnabled || Mesh is not { } mesh || mesh.Triangles.Length < 3 || tint.A == 0)
+            return;
+        var vertices = mesh.Vertices;
+        var uv = mesh.UV;
+        var triangles = mesh.Triangles;
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int i0 = triangles[t], i1 = triangles[t + 1], i2 = triangles[t + 2];
+            var p0 = Vector3.Transform(vertices[i0], localToPixels);
+            var p1 = Vector3.Transform(vertices[i1], localToPixels);
+            var p2 = Vector3.Transform(vertices[i2], localToPixels);
+            float area = (p1.X - p0.X) * (p2.Y - p0.Y) - (p2.X - p0.X) * (p1.Y - p0.Y);
+            bool front = area >= 0;
+            var texture = front ? Texture : BackTexture;
+            if (!front && texture is null)
+                continue;
+            var uv0 = i0 < uv.Length ? uv[i0] : Vector2.Zero;
+            var uv1 = i1 < uv.Length ? uv[i1] : Vector2.Zero;
+            var uv2 = i2 < uv.Length ? uv[i2] : Vector2.Zero;
+            if (!front)
+            {
+                // Seen from behind, the picture reads mirrored unless u is turned round.
+                (uv0.X, uv1.X, uv2.X) = (1f - uv0.X, 1f - uv1.X, 1f - uv2.X);
+            }
+            if ((front ? FrontMaterial : BackMaterial) is { } material)
+            {
+                var (u0, v0, u1, v1) = material.Apply((uv0.X, uv0.Y, uv1.X, uv1.Y));
+                var (u2, v2, _, _) = material.Apply((uv2.X, uv2.Y, 0, 0));
+                (uv0, uv1, uv2) = (new Vector2(u0, v0), new Vector2(u1, v1), new Vector2(u2, v2));
+            }
+            list.Add(new DrawCommand
+            {
+                Kind = DrawCommandKind.Quad,
+                Texture = texture,
+                V0 = new DrawVertex(p0.X, p0.Y, uv0.X, uv0.Y),
+                V1 = new DrawVertex(p1.X, p1.Y, uv1.X, uv1.Y),
+                V2 = new DrawVertex(p2.X, p2.Y, uv2.X, uv2.Y),
+                V3 = new DrawVertex(p2.X, p2.Y, uv2.X, uv2.Y),
+                R = tint.R, G = tint.G, B = tint.B, A = tint.A,
+            });
+        }
+    }
+}
