@@ -1,4 +1,5 @@
 using Quorro.Bridge.Scenes;
+using Wilkaverse.App.Games.Readalong;
 using Wilkaverse.App.Splash;
 using Wilkaverse.Engine.Scenes;
 
@@ -16,6 +17,8 @@ public static class SceneRegistry
         new SceneEntry(SplashScene.NAME, SplashScene.Build),
         new StartScene(),
         new MapPlaceholderScene(),
+        new ReadalongBookScene(ReadalongBooks.SunnyDay),
+        new ReadalongBookScene(ReadalongBooks.Garden),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>

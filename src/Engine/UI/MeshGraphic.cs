@@ -4,8 +4,9 @@ using Wilkaverse.Engine.Rendering;
 namespace Wilkaverse.Engine.UI;
 
 /// <summary>
-/// Draws a <see cref="Rendering.Mesh"/> inside a canvas, its vertices in the rectangle's local pixels: a page that
-/// bends over the UI under it (a <see cref="PageCurlDeformer"/> on the same object shapes it). Triangles facing the
+/// Draws a <see cref="Rendering.Mesh"/> inside a canvas, stretched over its rectangle: the mesh's unit square
+/// (x and y from -0.5 to 0.5, as <see cref="Mesh.CreatePlane"/> makes it) spans the rectangle. A page that bends over
+/// the UI under it (a <see cref="PageCurlDeformer"/> on the same object shapes it). Triangles facing the
 /// viewer show <see cref="Texture"/> through <see cref="FrontMaterial"/>, those turned away show
 /// <see cref="BackTexture"/> through <see cref="BackMaterial"/>, or nothing without a back texture. It takes no
 /// pointer hits.
@@ -36,13 +37,17 @@ public sealed class MeshGraphic : Graphic
             return;
         var vertices = mesh.Vertices;
         var uv = mesh.UV;
+        var r = LocalRect();
+        var toPixels = Matrix4x4.CreateScale(r.Width, r.Height, 1f)
+            * Matrix4x4.CreateTranslation(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, 0f)
+            * localToPixels;
         var triangles = mesh.Triangles;
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
             int i0 = triangles[t], i1 = triangles[t + 1], i2 = triangles[t + 2];
-            var p0 = Vector3.Transform(vertices[i0], localToPixels);
-            var p1 = Vector3.Transform(vertices[i1], localToPixels);
-            var p2 = Vector3.Transform(vertices[i2], localToPixels);
+            var p0 = Vector3.Transform(vertices[i0], toPixels);
+            var p1 = Vector3.Transform(vertices[i1], toPixels);
+            var p2 = Vector3.Transform(vertices[i2], toPixels);
             float area = (p1.X - p0.X) * (p2.Y - p0.Y) - (p2.X - p0.X) * (p1.Y - p0.Y);
             bool front = area >= 0;
             var texture = front ? Texture : BackTexture;
