@@ -185,6 +185,11 @@ public class ReadalongBookController : StandardController
         var found = GetComponentsInChildren<ReadalongPageController>(includeInactive: true);
         found.Reverse();
         pages = [.. found];
+        if (pages.Length == 0)
+        {
+            EngineLog.LogError($"[ReadalongBookController][SetupPropsRoutine] The book \"{EngineObject.Name}\" has no pages.", this);
+            yield break;
+        }
         for (int i = 0; i < pages.Length; i++)
         {
             pages[i].EngineObject.SetActive(i == 0);
