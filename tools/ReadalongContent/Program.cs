@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Wilkaverse.ContentService;
 using Wilkaverse.Engine.Audio;
 
 // Writes the read-along books' voice-over stand-ins and word timings from their texts, for every language:
@@ -7,7 +8,24 @@ using Wilkaverse.Engine.Audio;
 // A page's text blocks ("<Book>_P<page>_<block>" in each language's "Readalong.json") make one clip, read in block
 // order. Each word gets a start time from its length; the clip is a wordless melodic phrase as long as the reading.
 // The timings go into "readalong/<book>_timing.json" and both into the language's "Readalong.assets.json".
+// With a second folder it also paints the books' catalogue thumbnails there:
+//   dotnet run --project tools/ReadalongContent -- content/localization content/catalogue/thumbnails
 string root = Path.GetFullPath(args.Length > 0 ? args[0] : Path.Combine("content", "localization"));
+if (args.Length > 1)
+{
+    // The books' ids in the catalogue, each with its category colour and accent.
+    (string Id, uint Colour, uint Accent)[] thumbnails =
+    [
+        ("read_sunny_day", 0xFFD54F, 0xFF8A65),
+        ("read_tobbo_garden", 0x7CC45A, 0xF48FB1),
+        ("read_brushing_teeth", 0x6EC3E8, 0x4DB6AC),
+    ];
+    foreach (var (id, colour, accent) in thumbnails)
+    {
+        Write(Path.Combine(args[1], id + ".png"), ThumbnailPainter.PaintPng(ThumbnailMotif.Book, colour, accent));
+        Write(Path.Combine(args[1], id + "_small.png"), ThumbnailPainter.PaintPng(ThumbnailMotif.Book, colour, accent, 256, 160));
+    }
+}
 var key = new Regex(@"^(?<book>[A-Za-z]+)_P(?<page>\d+)_(?<block>\d+)$");
 const int LEAD_IN_MS = 250;
 const int PER_WORD_MS = 180;
