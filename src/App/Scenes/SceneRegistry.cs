@@ -19,6 +19,7 @@ public static class SceneRegistry
         new MapPlaceholderScene(),
         new ReadalongBookScene(ReadalongBooks.SunnyDay),
         new ReadalongBookScene(ReadalongBooks.Garden),
+        new BrushingTeethBookScene(),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>

@@ -47,7 +47,7 @@ public class ReadalongBookScene : ISceneBuilder
 
     public static string ArtPath(string name) => Path.Combine(AppContext.BaseDirectory, "content", "art", ART_FOLDER, name);
 
-    public void Build(Scene scene)
+    public virtual void Build(Scene scene)
     {
         var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
