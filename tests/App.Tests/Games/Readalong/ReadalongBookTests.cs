@@ -88,7 +88,7 @@ public sealed class ReadalongBookTests : IDisposable
         page.GetComponentsInChildren<ReadalongTextColourer>().Select(c => c.text!.Value);
 
     /// <summary>Steps frames, giving the pool threads that read the book's files time between them, until they are in.</summary>
-    private static void StepUntilLoaded(TestGame game, Func<bool> loaded)
+    internal static void StepUntilLoaded(TestGame game, Func<bool> loaded)
     {
         var limit = DateTime.UtcNow + TimeSpan.FromSeconds(30);
         while (!loaded())

@@ -138,11 +138,14 @@ public sealed class BrushingTeethBookScene : ReadalongBookScene
     {
         page.toothBrush = AddImage(page.Transform, "Toothbrush", ArtPath("toothbrush_red.svg"), new Vector2(260f, 60f), new Vector2(90f, 420f));
         page.toothBrush.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        // The tube takes the taps and drags over its whole rectangle; the skeleton draws over it.
         var tubeObject = Placed("Toothpaste", page.Transform, new Vector2(-300f, 150f), new Vector2(420f, 200f));
-        var tube = tubeObject.AddComponent<SkeletonGraphic>();
+        tubeObject.AddComponent<BlockingGraphic>();
+        var skeletonObject = Placed("Tube", tubeObject.Transform, Vector2.Zero, new Vector2(420f, 200f));
+        var tube = skeletonObject.AddComponent<SkeletonGraphic>();
         tube.SkeletonData = ToothpasteTube.Build();
         tube.Initialize();
-        var animation = tubeObject.AddComponent<SkeletonAnimationAction>();
+        var animation = skeletonObject.AddComponent<SkeletonAnimationAction>();
         animation.mySkeleton = tube;
         page.toothPasteAnim = animation;
         page.toothPasteButton = tubeObject.AddComponent<Button>();

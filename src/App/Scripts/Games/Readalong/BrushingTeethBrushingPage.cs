@@ -84,16 +84,16 @@ public sealed class BrushingTeethBrushingPage : LifeskillsReadalongPage
         base.OnCreate();
         if (toothBrushButton is not null)
         {
-            toothBrushButtonOriginalPos = toothBrushButton.Transform.LocalPosition;
+            toothBrushButtonOriginalPos = ((RectTransform)toothBrushButton.Transform).AnchoredPosition3D;
             toothBrushButtonOriginalRot = toothBrushButton.Transform.LocalRotation;
         }
         if (toothBrushEvent is not null)
         {
-            brushStartPos = toothBrushEvent.Transform.LocalPosition;
+            brushStartPos = toothBrushEvent.RectTransform!.AnchoredPosition3D;
         }
         if (bubbles.Count > 0)
         {
-            bubbleStartPos = bubbles[0].Transform.LocalPosition;
+            bubbleStartPos = bubbles[0].RectTransform!.AnchoredPosition3D;
         }
         nextButton?.SetActive(false);
         toothBrushEvent?.SetActive(false);
@@ -132,7 +132,7 @@ public sealed class BrushingTeethBrushingPage : LifeskillsReadalongPage
             Tweens.Kill(toothBrushButton.Transform);
             toothBrushButton.Interactable = true;
             toothBrushButton.EngineObject.SetActive(true);
-            toothBrushButton.Transform.LocalPosition = toothBrushButtonOriginalPos;
+            ((RectTransform)toothBrushButton.Transform).AnchoredPosition3D = toothBrushButtonOriginalPos;
             toothBrushButton.Transform.LocalRotation = toothBrushButtonOriginalRot;
         }
         if (BrushPicture is { } picture)
@@ -149,7 +149,7 @@ public sealed class BrushingTeethBrushingPage : LifeskillsReadalongPage
             {
                 trigger.Enabled = true;
             }
-            toothBrushEvent.Transform.LocalPosition = brushStartPos;
+            toothBrushEvent.RectTransform!.AnchoredPosition3D = brushStartPos;
             toothBrushEvent.SetActive(false);
         }
         if (sparkle is not null)
@@ -165,7 +165,7 @@ public sealed class BrushingTeethBrushingPage : LifeskillsReadalongPage
                 Tweens.Kill(graphic);
                 graphic.Color = Color.White;
             }
-            bubble.Transform.LocalPosition = bubbleStartPos;
+            bubble.RectTransform!.AnchoredPosition3D = bubbleStartPos;
         }
         PulseToothBrush();
     }
@@ -214,15 +214,15 @@ public sealed class BrushingTeethBrushingPage : LifeskillsReadalongPage
         }
         if (tutorialArrowsGroup is not null)
         {
-            var arrows = tutorialArrowsGroup.Transform;
+            var arrows = (RectTransform)tutorialArrowsGroup.Transform;
             tutorialArrowsGroup.TweenAlpha(1f, 0.25f).SetDelay(1f).LinkTo(this);
             tutorialArrowsGroup.TweenAlpha(0f, 0.25f).SetDelay(2.25f).LinkTo(this);
             var swing = Tweens.Sequence();
             swing.AppendInterval(0.75f)
-                .Append(arrows.TweenLocalX(50f, 0.25f))
-                .Append(arrows.TweenLocalX(-50f, 0.5f))
-                .Append(arrows.TweenLocalX(50f, 0.5f))
-                .Append(arrows.TweenLocalX(0f, 0.25f));
+                .Append(arrows.TweenAnchoredX(50f, 0.25f))
+                .Append(arrows.TweenAnchoredX(-50f, 0.5f))
+                .Append(arrows.TweenAnchoredX(50f, 0.5f))
+                .Append(arrows.TweenAnchoredX(0f, 0.25f));
             swing.LinkTo(this);
         }
         InvokeDelayed(nameof(PulseBrushingBrush), BRUSH_PULSE_INTERVAL);
@@ -300,7 +300,7 @@ public sealed class BrushingTeethBrushingPage : LifeskillsReadalongPage
         {
             var (scale, offset) = Bubble(i, bubbles.Count, t, brushingTimerBubbleMaximum);
             bubbles[i].Transform.LocalScale = new Vector3(scale);
-            bubbles[i].Transform.LocalPosition = bubbleStartPos + offset;
+            bubbles[i].RectTransform!.AnchoredPosition3D = bubbleStartPos + offset;
         }
     }
 
@@ -319,10 +319,10 @@ public sealed class BrushingTeethBrushingPage : LifeskillsReadalongPage
         sparkleRevealed?.Invoke();
         var brush = toothBrushEvent!.Transform;
         brush.TweenRotationZ(70f, 1f).SetDelay(0.15f).LinkTo(this);
-        brush.TweenLocalPosition(brushStartPos + new Vector3(-500f, -250f, 0f), 1.1f).SetEase(EasingCurve.InCubic).LinkTo(this);
+        ((RectTransform)brush).TweenAnchoredPosition3D(brushStartPos + new Vector3(-500f, -250f, 0f), 1.1f).SetEase(EasingCurve.InCubic).LinkTo(this);
         if (BrushPicture is { } picture)
         {
-            picture.Transform.TweenLocalPosition(Vector3.Zero, 1.1f).SetEase(EasingCurve.InCubic).LinkTo(this);
+            picture.RectTransform.TweenAnchoredPosition3D(Vector3.Zero, 1.1f).SetEase(EasingCurve.InCubic).LinkTo(this);
         }
         InvokeDelayed(nameof(OnNextButtonPressed), 2f);
         foreach (var bubble in bubbles)

@@ -152,12 +152,13 @@ public sealed class BrushingTeethFoodPage : LifeskillsReadalongPage
         squash.Append(snack.Transform.TweenScale(new Vector3(1.1f, 0.7f, 1f), 0.15f).SetEase(EasingCurve.OutCirc))
             .Append(snack.Transform.TweenScale(Vector3.One, 0.3f));
         squash.LinkTo(this);
-        float x = snack.Transform.LocalPosition.X;
+        var place = (RectTransform)snack.Transform;
+        float x = place.AnchoredPosition.X;
         var shake = Tweens.Sequence();
         shake.AppendInterval(0.15f)
-            .Append(snack.Transform.TweenLocalX(x + 5f, 0.1f))
-            .Append(snack.Transform.TweenLocalX(x - 5f, 0.15f))
-            .Append(snack.Transform.TweenLocalX(x, 0.1f));
+            .Append(place.TweenAnchoredX(x + 5f, 0.1f))
+            .Append(place.TweenAnchoredX(x - 5f, 0.15f))
+            .Append(place.TweenAnchoredX(x, 0.1f));
         shake.LinkTo(this);
     }
 }

@@ -55,13 +55,13 @@ public sealed class BrushingTeethSelectABrushPage : LifeskillsReadalongPage
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (cup is not null)
+        if (cup?.RectTransform is { } cupRect)
         {
-            cupPosition = cup.Transform.LocalPosition;
+            cupPosition = cupRect.AnchoredPosition3D;
         }
         foreach (var brush in toothbrushes)
         {
-            brushPosition.Add(brush.Transform.LocalPosition);
+            brushPosition.Add(((RectTransform)brush.Transform).AnchoredPosition3D);
             brushRotation.Add(brush.Transform.LocalRotation);
         }
     }
@@ -92,7 +92,7 @@ public sealed class BrushingTeethSelectABrushPage : LifeskillsReadalongPage
         if (cup is not null)
         {
             Tweens.Kill(cup.Transform);
-            cup.Transform.LocalPosition = cupPosition;
+            cup.RectTransform!.AnchoredPosition3D = cupPosition;
         }
         for (int i = toothbrushes.Count - 1; i >= 0; i--)
         {
@@ -104,7 +104,7 @@ public sealed class BrushingTeethSelectABrushPage : LifeskillsReadalongPage
                 brush.Transform.SetParent(cup.Transform, keepWorldPosition: false);
                 brush.Transform.SetAsFirstSibling();
             }
-            brush.Transform.LocalPosition = brushPosition[i];
+            ((RectTransform)brush.Transform).AnchoredPosition3D = brushPosition[i];
             brush.Transform.LocalRotation = brushRotation[i];
             brush.Transform.LocalScale = Vector3.One;
         }
@@ -170,9 +170,9 @@ public sealed class BrushingTeethSelectABrushPage : LifeskillsReadalongPage
             }
             brushMovementCompletes?.Invoke();
         });
-        if (cup is not null)
+        if (cup?.RectTransform is { } cupRect)
         {
-            cup.Transform.TweenLocalY(cup.Transform.LocalPosition.Y - 50f, 1.5f).LinkTo(this);
+            cupRect.TweenAnchoredY(cupRect.AnchoredPosition.Y - 50f, 1.5f).LinkTo(this);
         }
         InvokeDelayed(nameof(OnNextButtonPressed), AUTO_TURN_DELAY);
     }
