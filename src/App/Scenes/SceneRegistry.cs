@@ -1,5 +1,6 @@
 using Quorro.Bridge.Scenes;
 using Wilkaverse.App.Games.Readalong;
+using Wilkaverse.App.GrownUpsArea;
 using Wilkaverse.App.Splash;
 using Wilkaverse.Engine.Scenes;
 
@@ -17,6 +18,8 @@ public static class SceneRegistry
         new SceneEntry(SplashScene.NAME, SplashScene.Build),
         new StartScene(),
         new MapPlaceholderScene(),
+        new DialogPreviewScene(),
+        new GrownUpsAreaScene(),
         new ReadalongBookScene(ReadalongBooks.SunnyDay),
         new ReadalongBookScene(ReadalongBooks.Garden),
         new BrushingTeethBookScene(),

@@ -46,8 +46,11 @@ internal sealed class PhysicsShape(object owner, PhysicsBodyState body, int id)
             for (int child = 0; child < f.Shape.ChildCount; child++)
             {
                 f.Shape.ComputeAABB(out AABB box, ref xf, child);
-                min = Vector2.Min(min, PhysicsWorld2D.FromAether(box.LowerBound));
-                max = Vector2.Max(max, PhysicsWorld2D.FromAether(box.UpperBound));
+                // Polygons and edges carry a thin collision skin in their boxes; the bounds are the outline's own.
+                float skin = f.Shape.ShapeType == nkast.Aether.Physics2D.Collision.Shapes.ShapeType.Circle ? 0f : f.Shape.Radius;
+                var inset = new nkast.Aether.Physics2D.Common.Vector2(skin, skin);
+                min = Vector2.Min(min, PhysicsWorld2D.FromAether(box.LowerBound + inset));
+                max = Vector2.Max(max, PhysicsWorld2D.FromAether(box.UpperBound - inset));
                 any = true;
             }
         }

@@ -1,3 +1,4 @@
+using Com.Tambrel.Playset;
 using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
@@ -27,7 +28,9 @@ public static class GameBoot
         RenderSystem.For(engine);
         EventSystem.For(engine);
         services.AttachTo(engine);
-        SceneRegistry.RegisterAll(engine.Scenes.BuildList);
+        // The playset keeps the children's costumes in a store its host supplies: this app's player preferences.
+        PlayerPrefsPlaysetSaveGame.InstallIfMissing();
+        SceneRegistry.Register(engine.Scenes.BuildList, GameScenes.All);
     }
 
     /// <summary>Starts loading <paramref name="scene"/>, or the first scene of the build; an unknown name throws <see cref="SceneRegistryException"/>.</summary>

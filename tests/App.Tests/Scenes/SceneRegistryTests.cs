@@ -1,17 +1,18 @@
 using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Startup;
 using Wilkaverse.Testing;
 
 namespace App.Tests.Scenes;
 
-/// <summary>The one list of scenes: checked before any is registered, and every scene it lists boots and plays.</summary>
+/// <summary>The one list of scenes: checked before any is registered, and every scene of the build boots and plays.</summary>
 public sealed class SceneRegistryTests
 {
     public static TheoryData<string> SceneNames()
     {
         var names = new TheoryData<string>();
-        foreach (ISceneBuilder scene in SceneRegistry.Scenes)
+        foreach (ISceneBuilder scene in GameScenes.All)
         {
             names.Add(scene.SceneName);
         }
@@ -19,7 +20,11 @@ public sealed class SceneRegistryTests
     }
 
     [Fact]
-    public void The_registry_itself_passes_its_check() => SceneRegistry.Check(SceneRegistry.Scenes);
+    public void The_registry_and_the_whole_build_pass_the_check()
+    {
+        SceneRegistry.Check(SceneRegistry.Scenes);
+        SceneRegistry.Check(GameScenes.All);
+    }
 
     [Theory]
     [InlineData(new[] { "Map", "Gallery", "Map" }, "\"Map\" is listed twice (entries 1 and 3)")]
@@ -67,7 +72,7 @@ public sealed class SceneRegistryTests
 
         Assert.Equal(scene, game.Engine.Scenes.ActiveScene.Name);
         game.Host.StepSeconds(3f);
-        Assert.Equal(SceneRegistry.Scenes.Count, game.Engine.Scenes.BuildList.Count);
+        Assert.Equal(GameScenes.All.Count, game.Engine.Scenes.BuildList.Count);
         Assert.NotEmpty(game.Engine.Scenes.ActiveScene.GetRootObjects());
     }
 }

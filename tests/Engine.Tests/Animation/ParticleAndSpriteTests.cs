@@ -40,6 +40,23 @@ public class ParticleAndSpriteTests : EngineTestBase
     }
 
     [Fact]
+    public void An_instantiated_system_keeps_the_template_settings_and_plays_its_own_particles()
+    {
+        var template = Burst("Sparkle", 12, lifetime: 0.3f, playOnAwake: false);
+        template.Main.StartColor = Color.Red;
+        var copy = EngineObject.Instantiate(template);
+        Assert.Equal(0.2f, copy.Main.Duration);
+        Assert.Equal(Color.Red, copy.Main.StartColor);
+        Assert.Equal([new ParticleBurst(0f, 12)], copy.Emission.Bursts);
+        Assert.NotSame(template.Emission.Bursts, copy.Emission.Bursts);
+        copy.Play();
+        Assert.Equal(12, copy.ParticleCount);
+        Assert.Equal(0, template.ParticleCount);
+        Host.Step(0.5f);
+        Assert.False(copy.IsPlaying);
+    }
+
+    [Fact]
     public void Rate_over_time_and_looping_keep_emitting_until_stopped_and_live_particles_finish()
     {
         var go = new EngineObject("Foam");

@@ -169,9 +169,9 @@ public class PhysicsQueryTests : EngineTestBase
         Assert.Equal(1f, bounds.Center.X, 2);
         Assert.Equal(2f, bounds.Center.Y, 2);
         Assert.Equal(3f, bounds.Center.Z);
-        // Polygons carry a skin of a hundredth of a unit.
-        Assert.InRange(bounds.Extents.X, 0.25f, 0.27f);
-        Assert.InRange(bounds.Extents.Y, 2f, 2.02f);
-        Assert.InRange(bounds.Min.Y, -0.02f, 0f);
+        // The outline's own box: the collision skin of polygons is left out.
+        Assert.Equal(0.25f, bounds.Extents.X, 4);
+        Assert.Equal(2f, bounds.Extents.Y, 4);
+        Assert.Equal(0f, bounds.Min.Y, 4);
     }
 }

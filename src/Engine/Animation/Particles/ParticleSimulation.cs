@@ -7,6 +7,7 @@ namespace Wilkaverse.Engine.Animation;
 public readonly record struct ParticleBurst(float Time, int Count);
 
 /// <summary>The main settings of a particle system.</summary>
+[Serializable]
 public sealed class ParticleMainModule
 {
     /// <summary>Seconds of one emission cycle.</summary>
@@ -37,6 +38,7 @@ public sealed class ParticleMainModule
 }
 
 /// <summary>How many particles are made: a steady rate and bursts at set times of each cycle.</summary>
+[Serializable]
 public sealed class ParticleEmissionModule
 {
     public bool Enabled { get; set; } = true;
@@ -51,6 +53,7 @@ public sealed class ParticleEmissionModule
 /// The particles of one emitter and the rules that make and move them, in one space: world space for
 /// <see cref="ParticleSystem"/>, the layout rectangle's local pixels for <see cref="UIParticleSystem"/>.
 /// </summary>
+[Serializable]
 public sealed class ParticleSimulation
 {
     private const float GRAVITY = 9.81f;

@@ -15,7 +15,8 @@ namespace Wilkaverse.Engine.Animation;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    private readonly ParticleSimulation _simulation = new();
+    // Not read-only, so an instantiated copy takes the template's settings (and its own copy of the particles).
+    private ParticleSimulation _simulation = new();
     private bool _awakePending;
 
     public ParticleMainModule Main => _simulation.Main;

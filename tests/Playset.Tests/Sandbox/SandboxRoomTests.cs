@@ -1,0 +1,97 @@
+using System.Numerics;
+using Com.Tambrel.Playset;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Playset.Sandbox;
+using Wilkaverse.Testing;
+
+namespace Wilkaverse.Playset.Tests;
+
+/// <summary>The test room booted with the whole game: fingers play in it as a child would.</summary>
+public sealed class SandboxRoomTests
+{
+    private static PlaysetObject Prop(string name) => EngineObject.Find(name)!.GetComponent<PlaysetObject>()!;
+
+    private static TransformMovable Movable(string name) => EngineObject.Find(name)!.GetComponent<TransformMovable>()!;
+
+    private static Vector2 Screen(Vector2 world)
+    {
+        Vector3 screen = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static Vector2 World(string name)
+    {
+        Vector3 p = EngineObject.Find(name)!.Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void Every_prop_settles_on_the_floor_or_the_shelf_and_a_ball_carried_to_the_shelf_stands_on_it()
+    {
+        using TestGame game = TestGame.Boot(scene: SandboxRoom.NAME);
+        game.Script()
+            .Until("every prop rests", () => Managers().Sorter.SceneObjects.Count == 12
+                && Managers().Sorter.SceneObjects.All(p => p.GetComponent<TransformMovable>()!.StandingState is PropStandingState.ON_FLOOR or PropStandingState.ON_SHELF))
+            .Check("the cup is on the shelf", () => Movable("Cup").StandingState == PropStandingState.ON_SHELF)
+            .Step("carry the ball onto the shelf", () =>
+            {
+                Vector2 from = Screen(World("Ball"));
+                Vector2 to = Screen(new Vector2(-6.5f, 1.6f));
+                game.Host.TouchDown(0, from);
+                game.Host.Step();
+                for (int i = 1; i <= 30; i++)
+                {
+                    game.Host.TouchMove(0, Vector2.Lerp(from, to, i / 30f));
+                    game.Host.Step();
+                }
+                game.Host.StepFrames(60);
+                game.Host.TouchUp(0);
+                game.Host.Step();
+            })
+            .Until("the ball lands", () => Movable("Ball").StandingState != PropStandingState.NONE, 5f)
+            .Check("on the shelf", () => Movable("Ball").StandingState == PropStandingState.ON_SHELF)
+            .Run();
+    }
+
+    [Fact]
+    public void Two_fingers_throw_two_props_at_once_a_prop_dropped_by_the_radiator_is_pushed_away_and_a_tap_on_the_duck_bursts()
+    {
+        using TestGame game = TestGame.Boot(scene: SandboxRoom.NAME);
+        Vector2 carFrom = Vector2.Zero;
+        Vector2 appleFrom = Vector2.Zero;
+        game.Script()
+            .Until("the room settles", () => Movable("Apple").StandingState == PropStandingState.ON_FLOOR && Movable("Car").StandingState == PropStandingState.ON_FLOOR)
+            .Step("two fingers pick up the car and the apple", () =>
+            {
+                carFrom = Screen(World("Car"));
+                appleFrom = Screen(World("Apple"));
+                game.Host.TouchDown(0, carFrom);
+                game.Host.TouchDown(1, appleFrom);
+                game.Host.Step();
+                for (int i = 1; i <= 20; i++)
+                {
+                    game.Host.TouchMove(0, carFrom + new Vector2(-8f * i, 6f * i));
+                    game.Host.TouchMove(1, appleFrom + new Vector2(4f * i, 8f * i));
+                    game.Host.Step();
+                }
+            })
+            .Check("both are held", () => Prop("Car").IsThisObjectSelected && Prop("Apple").IsThisObjectSelected)
+            .Step("both are let go in a flick", () =>
+            {
+                game.Host.TouchUp(0, carFrom + new Vector2(-560f, 120f));
+                game.Host.TouchUp(1, Screen(new Vector2(10.2f, -2f)));
+                game.Host.Step();
+            })
+            .Check("the car flies on to the left", () => Movable("Car").Velocity.X < -1f)
+            .Until("the apple is pushed out of the radiator's way and lands", () =>
+                World("Apple").X < 9f && Movable("Apple").StandingState == PropStandingState.ON_FLOOR, 10f)
+            .Until("the car lands", () => Movable("Car").StandingState == PropStandingState.ON_FLOOR, 5f)
+            .Step("tap the duck", () => game.Host.Tap(2, Screen(World("Duck"))))
+            .Check("a pooled burst plays", () => Managers().Particles.GetComponentsInChildren<Wilkaverse.Engine.Animation.ParticleSystem>().Any(s => s.IsPlaying))
+            .Run();
+    }
+
+    private static SandboxManagers Managers() => new(
+        SceneObjectQuerier.Instance!, LevelObjectSorter.Instance!, TapParticlePooling.Instance!, InputHandler.Instance!, CameraPanner.Instance!);
+}
