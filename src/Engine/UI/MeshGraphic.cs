@@ -36,7 +36,6 @@ public sealed class MeshGraphic : Graphic
         if (!RendererEnabled || Mesh is not { } mesh || mesh.Triangles.Length < 3 || tint.A == 0)
             return;
         var vertices = mesh.Vertices;
-        var uv = mesh.UV;
         var r = LocalRect();
         var toPixels = Matrix4x4.CreateScale(r.Width, r.Height, 1f)
             * Matrix4x4.CreateTranslation(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, 0f)
@@ -48,35 +47,7 @@ public sealed class MeshGraphic : Graphic
             var p0 = Vector3.Transform(vertices[i0], toPixels);
             var p1 = Vector3.Transform(vertices[i1], toPixels);
             var p2 = Vector3.Transform(vertices[i2], toPixels);
-            float area = (p1.X - p0.X) * (p2.Y - p0.Y) - (p2.X - p0.X) * (p1.Y - p0.Y);
-            bool front = area >= 0;
-            var texture = front ? Texture : BackTexture;
-            if (!front && texture is null)
-                continue;
-            var uv0 = i0 < uv.Length ? uv[i0] : Vector2.Zero;
-            var uv1 = i1 < uv.Length ? uv[i1] : Vector2.Zero;
-            var uv2 = i2 < uv.Length ? uv[i2] : Vector2.Zero;
-            if (!front)
-            {
-                // Seen from behind, the picture reads mirrored unless u is turned round.
-                (uv0.X, uv1.X, uv2.X) = (1f - uv0.X, 1f - uv1.X, 1f - uv2.X);
-            }
-            if ((front ? FrontMaterial : BackMaterial) is { } material)
-            {
-                var (u0, v0, u1, v1) = material.Apply((uv0.X, uv0.Y, uv1.X, uv1.Y));
-                var (u2, v2, _, _) = material.Apply((uv2.X, uv2.Y, 0, 0));
-                (uv0, uv1, uv2) = (new Vector2(u0, v0), new Vector2(u1, v1), new Vector2(u2, v2));
-            }
-            list.Add(new DrawCommand
-            {
-                Kind = DrawCommandKind.Quad,
-                Texture = texture,
-                V0 = new DrawVertex(p0.X, p0.Y, uv0.X, uv0.Y),
-                V1 = new DrawVertex(p1.X, p1.Y, uv1.X, uv1.Y),
-                V2 = new DrawVertex(p2.X, p2.Y, uv2.X, uv2.Y),
-                V3 = new DrawVertex(p2.X, p2.Y, uv2.X, uv2.Y),
-                R = tint.R, G = tint.G, B = tint.B, A = tint.A,
-            });
+            MeshTriangle.Add(list, mesh, t, p0, p1, p2, Texture, BackTexture, FrontMaterial, BackMaterial, tint.R, tint.G, tint.B, tint.A);
         }
     }
 }
