@@ -1,6 +1,8 @@
 using Quorro.Bridge.Scenes;
 using Wilkaverse.App.Games.Readalong;
 using Wilkaverse.App.GrownUpsArea;
+using Wilkaverse.App.Locations.GalleryScenes;
+using Wilkaverse.App.Map;
 using Wilkaverse.App.Splash;
 using Wilkaverse.Engine.Scenes;
 
@@ -16,10 +18,14 @@ public static class SceneRegistry
     public static IReadOnlyList<ISceneBuilder> Scenes { get; } =
     [
         new SceneEntry(SplashScene.NAME, SplashScene.Build),
-        new StartScene(),
-        new MapPlaceholderScene(),
+        new Locations.Start.StartScene(),
+        new MapScene(),
+        new VuriRuduzorScene(),
+        new Locations.Preloader.PreloaderScene(),
+        new WelcomeBack.WelcomeBackScene(),
         new DialogPreviewScene(),
         new GrownUpsAreaScene(),
+        new VideoPreviewScene(),
         new ReadalongBookScene(ReadalongBooks.SunnyDay),
         new ReadalongBookScene(ReadalongBooks.Garden),
         new BrushingTeethBookScene(),

@@ -63,12 +63,10 @@ public sealed class ActivityPreloadTests
         app.Data.DeletePersistentData();
         await ready.Task;
 
-        var thumbnails = app.Data.GetActivityDataObjects().OfType<IActivityDataObject>().Select(r => r.Thumbnail!).ToList();
+        var thumbnails = app.Data.GetActivityDataObjects().Select(r => r!.Thumbnail!).ToList();
         Assert.All(thumbnails, url => Assert.True(File.Exists(app.Storage.GetFullPath(url)), url));
         Assert.True(app.Storage.HasThumbnailsPreloadStarted);
-        // Every entry's thumbnail is fetched, those of records the framework does not type itself included.
-        int entries = app.Data.GetActivityDataObjects().Count;
-        Assert.True(appProgress.SequenceEqual(Enumerable.Range(1, entries).Select(i => i / (float)entries)),
+        Assert.True(appProgress.SequenceEqual(Enumerable.Range(1, thumbnails.Count).Select(i => i / (float)thumbnails.Count)),
             string.Join(", ", appProgress));
         // The list's closing reset comes under an empty id, which names no start-up list.
         Assert.Equal(["'' InProgress 0"], activityEvents);
@@ -81,7 +79,7 @@ public sealed class ActivityPreloadTests
         app.Server!.Faults.Add(Fault.Status("/all.json", 503));
         await app.FetchAsync();
         Assert.True(app.Data.IsFallingBackToInternalData);
-        var thumbnails = app.Data.GetActivityDataObjects().OfType<IActivityDataObject>().Select(r => r.Thumbnail!).ToList();
+        var thumbnails = app.Data.GetActivityDataObjects().Select(r => r!.Thumbnail!).ToList();
 
         var result = await app.Data.PreloadAllThumbnailsAsync(0, 1);
 

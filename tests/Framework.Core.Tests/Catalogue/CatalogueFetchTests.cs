@@ -10,12 +10,7 @@ namespace Framework.Core.Tests.Catalogue;
 [Collection(CatalogueCollection.Name)]
 public sealed class CatalogueFetchTests
 {
-    private static readonly string[] ShippedIds = JsonNode.Parse(File.ReadAllText(BuiltInCatalogue.ShippedPath))!.AsArray()
-        .Select(e => (string)e!["id"]!).ToArray();
-
-    // The shipped records the framework types on its own; those of the app's types (books) wait for the app's creators.
-    private static readonly string[] FrameworkTypedIds = JsonNode.Parse(File.ReadAllText(BuiltInCatalogue.ShippedPath))!.AsArray()
-        .Where(e => (string)e!["__type"]! is "base_activity_data" or "base_game_template" or "video")
+    private static readonly string[] ShippedIds = JsonNode.Parse(BuiltInCatalogue.FrameworkText)!.AsArray()
         .Select(e => (string)e!["id"]!).ToArray();
 
     [Fact]
@@ -69,7 +64,7 @@ public sealed class CatalogueFetchTests
 
         Assert.True(app.Data.IsFallingBackToInternalData, why);
         Assert.Equal(["parsed True Server", "app Complete Server fallback=True"], events.Lines);
-        Assert.Equal(FrameworkTypedIds, app.Data.GetActivityDataObjects().OfType<IActivityDataObject>().Select(r => r.Id));
+        Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
         Assert.Contains(app.Errors.Reports, r => r.StartsWith("Failure to Update App", StringComparison.Ordinal));
         Assert.False(File.Exists(Path.Combine(app.CacheFolder, "JSON", "all.txt")), "a failed fetch saves nothing");
         Assert.False(app.Prefs.IsFirstRunCompleted);
@@ -130,7 +125,7 @@ public sealed class CatalogueFetchTests
 
         Assert.Equal(0, app.Server!.Requests.Total);
         Assert.Equal(["parsed True Server", "app Complete Server fallback=False"], events.Lines);
-        Assert.Equal(FrameworkTypedIds, app.Data.GetActivityDataObjects().OfType<IActivityDataObject>().Select(r => r.Id));
+        Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
         Assert.Equal(kept, File.ReadAllText(Path.Combine(app.CacheFolder, "JSON", "all.txt")));
         Assert.True(app.Prefs.IsFirstRunCompleted);
     });
@@ -188,7 +183,7 @@ public sealed class CatalogueFetchTests
         await app.FetchAsync();
 
         Assert.Equal(["parsed True Server", "app Complete Server fallback=True"], events.Lines);
-        Assert.Equal(FrameworkTypedIds, app.Data.GetActivityDataObjects().OfType<IActivityDataObject>().Select(r => r.Id));
+        Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
         Assert.Equal(0, app.Server!.Requests.CountFor("/all.json"));
     });
 
@@ -246,7 +241,7 @@ public sealed class CatalogueFetchTests
         await app.FetchAsync();
 
         Assert.Equal(3, events.Lines.Count(l => l == "app Complete Server fallback=False"));
-        Assert.Equal(FrameworkTypedIds, app.Data.GetActivityDataObjects().OfType<IActivityDataObject>().Select(r => r.Id));
+        Assert.Equal(ShippedIds, app.Data.GetActivityDataObjects().Select(r => r!.Id));
         Assert.Equal(3, app.Data.GetFilteredActivitiesForCategory("Games").Count);
     });
 
