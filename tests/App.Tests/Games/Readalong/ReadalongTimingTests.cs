@@ -136,7 +136,7 @@ public class ReadalongTimingTests : AppTestBase
     }
 
     [Fact]
-    public void AVoiceOverThatNeverLoadsIsGivenUpOnAndTheWordsStayUncoloured()
+    public void AVoiceOverThatDoesNotLoadIsGivenUpOnAndTheWordsStayUncoloured()
     {
         ReadalongStrings.Install(TempFolder, ("First", "Look at me"), ("Second", "Wilka too"));
         new LocalizedVoiceFolder(TempFolder, "en").WithTable("en", ("page", null)).Install();
@@ -146,14 +146,16 @@ public class ReadalongTimingTests : AppTestBase
         Host.Step();
         reader.StartReading();
 
-        Host.StepSeconds(ReadalongTextReader.LOAD_TIMEOUT_SECONDS - 0.5f);
-        Assert.False(completed);
-        Host.StepSeconds(1f);
+        // Whether the failed load is heard of first or the wait runs out, the reader gives up within the time-out.
+        Host.StepSeconds(ReadalongTextReader.LOAD_TIMEOUT_SECONDS + 0.5f);
+        // The failed load reports back before the engine goes, so its failure is observed in this test.
+        StepUntilBackgroundWork(() => Errors.Any(e => e.Contains("Failed to load audio clip page")), "The clip's failure");
 
         Assert.True(completed);
+        Assert.False(reader.IsPlaying);
         Assert.Equal("Look at me", blocks[0].text!.Value);
-        Assert.Contains(Warnings, w => w.Contains("did not load"));
-        Assert.Equal(Errors, Errors.Where(e => e.Contains("page")));
+        Assert.Contains(Warnings, w => w.Contains("did not load") || w.Contains("has no clip"));
+        Assert.All(Errors, e => Assert.Contains("page", e));
     }
 
     [Fact]

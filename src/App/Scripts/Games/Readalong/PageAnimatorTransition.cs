@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Extracted;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
@@ -13,20 +13,21 @@ namespace Wilkaverse.App.Games.Readalong;
 /// curls from flat to turned over (a turn forward, the old page leaving) or back (a turn back, the previous page
 /// returning), while the real pages are swapped underneath. Parked, the flip object waits at
 /// <see cref="concealPosition"/>, turned over. The turn animation drives <see cref="pageTurnValue"/> from the value
-/// its turn starts at to the other end over <see cref="transitionTime"/> seconds and then reports its end.
+/// its turn starts at to the other end over <see cref="Transition.transitionTime"/> seconds and then reports its end.
 /// </summary>
 /// <remarks>
-/// Stands on the controller template until the framework's transition bases arrive; it carries the members of
-/// theirs that a page uses: the origin position, <see cref="revealed"/>, <see cref="transitionTime"/> and the two
-/// completion events.
+/// As with an animator's boolean "Revealed" parameter, a reveal animates only when the page was not revealed before
+/// and a conceal only when it was; the page turns set the flag first so that their animation always runs.
 /// </remarks>
-public sealed class PageAnimatorTransition : StandardController
+public sealed class PageAnimatorTransition : Transition
 {
     public const float TURNED_OVER = 100f;
     public const float FLAT = 0f;
+    public const float DEFAULT_TURN_SECONDS = 0.8f;
 
     private Tween? _turnAnimation;
-    private bool _originSet;
+
+    public PageAnimatorTransition() => transitionTime = DEFAULT_TURN_SECONDS;
 
     /// <summary>The turn amount the animation drives: 0 flat to 100 fully turned.</summary>
     public float pageTurnValue { get; set; }
@@ -43,40 +44,9 @@ public sealed class PageAnimatorTransition : StandardController
     /// <summary>Where the flip object waits when parked, in its parent's local units.</summary>
     public Vector3 concealPosition { get; set; } = new(0f, 1000f, 0f);
 
-    /// <summary>The flip object's shown position, noted at the first set-up.</summary>
-    public Vector3 originPosition { get; private set; }
-
-    /// <summary>The length of one turn, in seconds.</summary>
-    public float transitionTime { get; set; } = 0.8f;
-
-    /// <summary>The last requested state.</summary>
-    public bool revealed { get; private set; } = true;
-
-    public bool startConcealed { get; set; } = true;
-
-    /// <summary>Raised when a turn back (a reveal) has curled into place.</summary>
-    public event Action? revealCompleted;
-
-    /// <summary>Raised when a turn forward (a conceal) has curled away.</summary>
-    public event Action? concealCompleted;
-
-    protected override void SetupProps()
-    {
-        base.SetupProps();
-        if (!_originSet)
-        {
-            originPosition = Transform.LocalPosition;
-            _originSet = true;
-        }
-    }
-
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        if (startConcealed)
-        {
-            Conceal(true);
-        }
         Transform.LocalPosition = concealPosition;
         SetMeshShown(false);
     }
@@ -86,7 +56,7 @@ public sealed class PageAnimatorTransition : StandardController
     {
         SetTurn(FLAT);
         revealed = true;
-        RunConcealAnimation();
+        AnimateConceal();
         active = true;
         if (useCapture)
         {
@@ -100,7 +70,7 @@ public sealed class PageAnimatorTransition : StandardController
     {
         SetTurn(TURNED_OVER);
         revealed = false;
-        RunRevealAnimation();
+        AnimateReveal();
         active = true;
         if (useCapture)
         {
@@ -109,34 +79,34 @@ public sealed class PageAnimatorTransition : StandardController
         StartRoutine(ShowDelayed());
     }
 
-    /// <summary>The transition's reveal: turned over, animated back to flat, with a snapshot; the flip object stays where it is.</summary>
-    public void Reveal(bool instant)
+    /// <summary>Turned over, animated back to flat, with a snapshot; the flip object stays where it is. Never instant.</summary>
+    public override void Reveal(bool instant)
     {
         SetTurn(TURNED_OVER);
         active = true;
-        RunRevealAnimation();
+        AnimateReveal();
         capture?.Capture();
     }
 
-    /// <summary>The transition's conceal: flat, animated to turned over, with a snapshot; the flip object stays where it is.</summary>
-    public void Conceal(bool instant)
+    /// <summary>Flat, animated to turned over, with a snapshot; the flip object stays where it is. Never instant.</summary>
+    public override void Conceal(bool instant)
     {
         SetTurn(FLAT);
         active = true;
-        RunConcealAnimation();
+        AnimateConceal();
         capture?.Capture();
     }
 
-    public void OnRevealComplete()
+    public override void OnRevealComplete()
     {
-        revealCompleted?.Invoke();
+        base.OnRevealComplete();
         active = false;
         Hide();
     }
 
-    public void OnConcealComplete()
+    public override void OnConcealComplete()
     {
-        concealCompleted?.Invoke();
+        base.OnConcealComplete();
         active = false;
         Hide();
     }
@@ -174,26 +144,24 @@ public sealed class PageAnimatorTransition : StandardController
         Show();
     }
 
-    // As with an animator's boolean "Revealed" parameter, a reveal animates only when the page was not revealed
-    // before and a conceal only when it was; the page turns set the flag first so that their animation always runs.
-    private void RunRevealAnimation()
+    private void AnimateReveal()
     {
-        if (revealed)
+        bool wasRevealed = revealed;
+        base.Reveal(false);
+        if (!wasRevealed)
         {
-            return;
+            Animate(TURNED_OVER, FLAT, OnRevealComplete);
         }
-        revealed = true;
-        Animate(TURNED_OVER, FLAT, OnRevealComplete);
     }
 
-    private void RunConcealAnimation()
+    private void AnimateConceal()
     {
-        if (!revealed)
+        bool wasRevealed = revealed;
+        base.Conceal(false);
+        if (wasRevealed)
         {
-            return;
+            Animate(FLAT, TURNED_OVER, OnConcealComplete);
         }
-        revealed = false;
-        Animate(FLAT, TURNED_OVER, OnConcealComplete);
     }
 
     private void Animate(float from, float to, Action onEnd)

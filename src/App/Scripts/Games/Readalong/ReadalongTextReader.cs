@@ -115,9 +115,15 @@ public sealed class ReadalongTextReader : Component
             EngineLog.LogWarning($"[ReadalongTextReader][StartReadingRoutine] The voice-over of clip {voiceOverIndex} did not load in {LOAD_TIMEOUT_SECONDS} s; the page goes on unread.", this);
             Complete?.Invoke();
         }
+        else if (_readalongSoundbank!.GetClip(voiceOverIndex) is null)
+        {
+            // A clip that failed to load leaves the voice-over loaded without it.
+            EngineLog.LogWarning($"[ReadalongTextReader][StartReadingRoutine] The voice-over has no clip {voiceOverIndex}; the page goes on unread.", this);
+            Complete?.Invoke();
+        }
         else
         {
-            _readalongSoundbank!.PlayVO(voiceOverIndex);
+            _readalongSoundbank.PlayVO(voiceOverIndex);
             _isPlaying = true;
             float clipLength = _readalongSoundbank.GetClip(voiceOverIndex)?.Length ?? 0f;
             while (_timeCurrent < clipLength)
