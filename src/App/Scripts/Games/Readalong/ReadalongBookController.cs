@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
+using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.UI;
@@ -19,8 +20,8 @@ public class ReadalongBookController : StandardController
     public const float SUPER_WIDE_WIDTH_HEIGHT_SCALE_ADJUSTMENT = 0.25f;
     public const float WIDE_SCREEN_BOOK_SCALE = 0.85f;
 
-    /// <summary>The congratulations character the book's end plays (MrSpuddock).</summary>
-    public const int CONGRATULATIONS_CHARACTER_INDEX = 2;
+    /// <summary>The congratulations character the book's end plays.</summary>
+    public const int CONGRATULATIONS_CHARACTER_INDEX = (int)CongratulationsScreen.CharacterType.MrSpuddock;
 
     private ReadalongTouchAdaptor? _listenedTouch;
     private bool _assetFailed;
@@ -54,12 +55,6 @@ public class ReadalongBookController : StandardController
 
     public bool m_applySuperwideToCanvasScalar { get; set; } = true;
 
-    /// <summary>
-    /// Plays the congratulations sequence (completion callback, character index) when the scene has one; with none
-    /// the book completes at once. Stands in for the activity framework's congratulations screen until it arrives.
-    /// </summary>
-    public static Action<Action, int>? congratulationsSequence { get; set; }
-
     /// <summary>Raised once, when page 0 is first set up.</summary>
     public static event Action? bookStarted;
 
@@ -80,7 +75,6 @@ public class ReadalongBookController : StandardController
         bookStarted = null;
         bookCompleted = null;
         bookReplayRequested = null;
-        congratulationsSequence = null;
     }
 
     protected override void OnCreate()
@@ -330,9 +324,9 @@ public class ReadalongBookController : StandardController
     private void EndBook()
     {
         transitionLock = true;
-        if (congratulationsSequence is { } show)
+        if (CongratulationsScreen.Instance is { } screen)
         {
-            show(() => bookCompleted?.Invoke(), CONGRATULATIONS_CHARACTER_INDEX);
+            screen.ShowCongratulationsSequence(() => bookCompleted?.Invoke(), CONGRATULATIONS_CHARACTER_INDEX);
         }
         else
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.App.Characters;
+using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
@@ -63,7 +64,7 @@ public class ReadalongBookScene : ISceneBuilder
         snapshotCamera.Enabled = false;
         var capture = snapshotObject.AddComponent<CaptureCameraTexture>();
 
-        SceneAudioPlayers.Build();
+        ActivityFrameBuilder.BuildScenePlayers();
         AddSoundBank(new EngineObject("Soundbank") { Tag = ReadalongSoundBankBase.SOUNDBANK_TAG });
         new EngineObject("Activity").AddComponent<ReadalongActivityController>();
         new EngineObject("Scene Controller").AddComponent<ReadalongSceneController>();
