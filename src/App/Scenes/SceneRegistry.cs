@@ -14,8 +14,10 @@ public static class SceneRegistry
     public static IReadOnlyList<ISceneBuilder> Scenes { get; } =
     [
         new SceneEntry(SplashScene.NAME, SplashScene.Build),
-        new StartScene(),
+        new Locations.Start.StartScene(),
         new MapPlaceholderScene(),
+        new Locations.Preloader.PreloaderScene(),
+        new WelcomeBack.WelcomeBackScene(),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>
