@@ -8,7 +8,7 @@ public static class VimeoVideoResolutionSetter
     public const string VideoResolutionKey = "preferred_vimeo_video_resolution";
 
     /// <summary>The configured resolution: "720", "540" or "360" found in the value, in that order; anything else 1080.</summary>
-    public static int ConfiguredResolution() => GetResolution(Configuration.Instance.Get(VideoResolutionKey, ""));
+    public static int ConfiguredResolution() => GetResolution(Ombrix.Configuration.Configuration.Instance.Get(VideoResolutionKey, ""));
 
     public static int GetResolution(string? resolutionConfigValue)
     {

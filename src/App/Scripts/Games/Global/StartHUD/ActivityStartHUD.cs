@@ -33,7 +33,7 @@ public class ActivityStartHUD : Component
     {
         ArgumentNullException.ThrowIfNull(game);
         StartRoutine(MoveOnTopNextFrame());
-        Configuration configuration = Configuration.Instance;
+        Ombrix.Configuration.Configuration configuration = Ombrix.Configuration.Configuration.Instance;
         if (configuration.Get(DIFFICULTY_SELECT_KEY, false) && game.DifficultySetInGame && !isReplay && DifficultySelector is not null)
         {
             _DiffSelector = EngineObject.Instantiate(DifficultySelector, Transform);

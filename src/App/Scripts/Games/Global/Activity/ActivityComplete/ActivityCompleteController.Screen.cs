@@ -150,7 +150,7 @@ public partial class ActivityCompleteController : StandardController
 
     public void OnGameCompleted()
     {
-        if (!Configuration.Instance.Get(AUTOPLAY_KEY, true))
+        if (!Ombrix.Configuration.Configuration.Instance.Get(AUTOPLAY_KEY, true))
         {
             AppController.Instance?.NavigateBack();
             OnBackPressed();
