@@ -480,9 +480,9 @@ public class MatchingGameController : KivoGameController
         }
         mCardBg ??= fallbackBack;
         mCardFg ??= fallbackFront;
-        if (activityData is null && mMatchingItems.Count == 0)
+        if (activityData is not GameTemplateMatchingObject && mMatchingItems.Count == 0)
         {
-            // Opened without a record (the scene by name): the scene's own pictures.
+            // Opened without a memory record (the scene by name): the scene's own pictures.
             for (int i = 0; i < fallbackItems.Count; i++)
             {
                 mMatchingItems.Add(new CardButton(i, fallbackItems[i]));

@@ -70,7 +70,12 @@ public sealed class MatchingGameScene : ISceneBuilder
         controller.fallbackItems = s_items.Select(Picture).Where(p => p is not null).Select(p => p!).ToList();
     }
 
-    private static Sprite? Picture(string name) => Resources.Load<Texture>(ART + name) is { } texture ? Sprite.Create(texture) : null;
+    // Read from the file for each build of the scene: a picture shared through the resources would be released when a scene goes.
+    private static Sprite? Picture(string name)
+    {
+        string path = Path.Combine(AppFolders.Current.ContentPath, "Resources", ART + name + ".svg");
+        return File.Exists(path) ? Sprite.Create(TextureLoader.Load(path)) : null;
+    }
 
     /// <summary>A frame drawn over the table; it never takes a press.</summary>
     private static EngineObject Overlay(Transform parent)
