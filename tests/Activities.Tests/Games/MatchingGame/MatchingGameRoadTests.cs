@@ -1,0 +1,66 @@
+using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Scenes;
+using Wilkaverse.Activities.Games.MatchingGame;
+using Wilkaverse.App.Framework.Application;
+using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Engine.UI;
+using Wilkaverse.Testing;
+
+namespace Activities.Tests.Games.MatchingGame;
+
+/// <summary>
+/// The memory game's whole road on the headless engine, pressing what a child presses where it is drawn: from the
+/// start to the map, the built-in memory record opened, every pair found from the pictures the opening display
+/// showed, the celebration and the end screen, and back to the map.
+/// </summary>
+public sealed class MatchingGameRoadTests
+{
+    private const string RECORD_ID = "matching_picnic";
+
+    [Fact]
+    public void A_child_plays_the_memory_game_from_the_map_to_the_end_screen_and_back()
+    {
+        using TestGame game = TestGame.Boot();
+        var seen = new Dictionary<string, Sprite>();
+        game.Script()
+            .Until("the map", () => SceneManager.ActiveScene.Name == MapPlaceholderScene.NAME && !AppController.sceneTransitionInProgress, 60f)
+            .Step("the memory game is chosen", () => ((WilkaAppController)AppController.Instance!).LoadActivity(RECORD_ID))
+            .Until("the memory game", () => SceneManager.ActiveScene.Name == MatchingGameScene.NAME && Cards().Count > 0, 30f)
+            .Until("the opening display shows every picture", () => Cards().All(card => Picture(card) is not null), 5f)
+            .Step("the child remembers the pictures", () =>
+            {
+                foreach (EngineObject card in Cards())
+                {
+                    seen[card.Name] = Picture(card)!;
+                }
+            })
+            .Until("the cards lie face down", () => Cards().All(card => Picture(card) is null && card.GetComponent<Button>()!.IsInteractable()), 5f)
+            .Step("every pair is turned up", () =>
+            {
+                foreach (IGrouping<Sprite, string> pair in seen.GroupBy(card => card.Value, card => card.Key).ToList())
+                {
+                    foreach (string card in pair)
+                    {
+                        game.Finger.Tap(card);
+                        game.Host.StepSeconds(0.5f);
+                    }
+                }
+            })
+            .Until("the end screen shows", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, 30f)
+            .Step("back", () => game.Finger.Tap("Back Button"))
+            .Until("the map again", () => SceneManager.ActiveScene.Name == MapPlaceholderScene.NAME && !AppController.sceneTransitionInProgress, 30f)
+            .Run();
+
+        Assert.Equal(8, seen.Count);
+    }
+
+    private static List<EngineObject> Cards() => EngineObject.FindAllOfType<CardButtonUI>().Select(card => card.EngineObject)
+        .Where(card => card.ActiveInHierarchy && card.Name.StartsWith("Card ", StringComparison.Ordinal) && card.Name != "Card Template").ToList();
+
+    // What the card shows: its picture while face up, nothing while face down.
+    private static Sprite? Picture(EngineObject card) =>
+        card.Transform.Find(CardButtonUI.PICTURE_NAME) is { } picture && picture.EngineObject.ActiveSelf ? picture.EngineObject.GetComponent<Image>()?.Sprite : null;
+}
