@@ -1,7 +1,9 @@
+using System.Text.Json.Nodes;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Scenes;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.App.Framework.Application;
+using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
@@ -55,6 +57,31 @@ public sealed class MatchingGameRoadTests
             .Run();
 
         Assert.Equal(8, seen.Count);
+    }
+
+    [Fact]
+    public void A_record_with_no_picture_that_loads_goes_on_to_the_end_screen()
+    {
+        using TestGame game = TestGame.Boot();
+        game.Script()
+            .Until("the map", () => SceneManager.ActiveScene.Name == MapPlaceholderScene.NAME && !AppController.sceneTransitionInProgress, 60f)
+            .Step("a memory record without pictures is opened", () =>
+            {
+                var record = new GameTemplateMatchingObject();
+                record.InitializeWithJson(new JsonObject
+                {
+                    ["id"] = "memory_without_pictures", ["title"] = "Memory Match", ["updatetime"] = "1767225600000",
+                    ["publishtime"] = "1767225600000", ["priority"] = "1", ["activityType"] = new JsonArray("game"),
+                    ["card_back"] = new JsonObject { ["https"] = "https://content.wilkaverse.invalid/TemplateGames/MemoryMatch/card_back.png" },
+                    ["card_front"] = new JsonObject { ["https"] = "https://content.wilkaverse.invalid/TemplateGames/MemoryMatch/card_front.png" },
+                });
+                AppController.Instance!.DataManager.CurrentActivity = record;
+                AppController.Instance.NavigateTo(MatchingGameScene.NAME);
+            })
+            .Until("the memory game", () => SceneManager.ActiveScene.Name == MatchingGameScene.NAME, 30f)
+            .Until("the end screen shows", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, 30f)
+            .Check("no card was laid out", () => Cards().Count == 0)
+            .Run();
     }
 
     private static List<EngineObject> Cards() => EngineObject.FindAllOfType<CardButtonUI>().Select(card => card.EngineObject)

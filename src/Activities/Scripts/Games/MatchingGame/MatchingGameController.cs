@@ -469,13 +469,13 @@ public class MatchingGameController : KivoGameController
     {
         if (activityData is GameTemplateMatchingObject record && AppController.Instance?.StorageController is { } storage)
         {
-            storage.GetAsset<Texture>(record.cardBack, texture => mCardBg = texture.ToSprite());
-            storage.GetAsset<Texture>(record.cardFront, texture => mCardFg = texture.ToSprite());
+            Request(storage, record.cardBack, texture => mCardBg = texture.ToSprite());
+            Request(storage, record.cardFront, texture => mCardFg = texture.ToSprite());
             List<string> items = record.matchingItems;
             for (int i = 0; i < items.Count; i++)
             {
                 int id = i;
-                storage.GetAsset<Texture>(items[i], texture => mMatchingItems.Add(new CardButton(id, texture.ToSprite())));
+                Request(storage, items[i], texture => mMatchingItems.Add(new CardButton(id, texture.ToSprite())));
             }
         }
         mCardBg ??= fallbackBack;
@@ -487,6 +487,15 @@ public class MatchingGameController : KivoGameController
             {
                 mMatchingItems.Add(new CardButton(i, fallbackItems[i]));
             }
+        }
+    }
+
+    // A picture that does not load is left out, and with it its pair.
+    private static void Request(IStorageController storage, string url, Action<Texture> loaded)
+    {
+        if (!string.IsNullOrWhiteSpace(url))
+        {
+            storage.GetAsset(url, loaded);
         }
     }
 }
