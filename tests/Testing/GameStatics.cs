@@ -4,6 +4,8 @@ using Quorro.Bridge.Controllers;
 using VaultraIntegration;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
+using Wilkaverse.App.Locations.GalleryScenes;
+using Wilkaverse.App.Map;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Platform.StreamingPlatform;
@@ -25,6 +27,16 @@ public static class GameStatics
         VaultraManager.Instance = null;
         KivoGameController.ResetProcessState();
         ActivityCompleteController.AutoPlayUsed = false;
+        // The home map's statics outlive its scene by design (the hill last entered, the open gallery, the intro seen).
+        MapController.ResetProcessState();
+        HomeMapShell.ResetProcessState();
+        FeaturedGalleryButton.ResetProcessState();
+        VuriRuduzorSceneController.ResetProcessState();
+        GallerySceneController.ResetLastActivities();
+        Wilkaverse.App.Locations.Gallery.GalleryItemController.ResetProcessState();
+        Wilkaverse.App.Locations.Gallery.VuriRuduzorListController.ResetProcessState();
+        Wilkaverse.App.Locations.Gallery.VuriRuduzorScrollRect.ResetProcessState();
+        Wilkaverse.App.Framework.Video.VideoStreamingService.ResetProcessState();
     }
 
     /// <summary>After a run: the same, and the configuration back to its built-in layers only.</summary>

@@ -1,5 +1,7 @@
 using Quorro.Bridge.Controllers;
-using Quorro.Core.Logging;
+using Quorro.Bridge.Extracted;
+using Quorro.Bridge.Localization;
+using VaultraIntegration;
 using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Locations.Start;
 using Wilkaverse.Engine;
@@ -23,9 +25,6 @@ public sealed class AndroidBackButtonController : Component
     public static AndroidBackButtonController? Instance { get; private set; }
 
     public bool isListening { get; private set; }
-
-    /// <summary>The quit offer on the map; without the message modal the back key there does nothing more.</summary>
-    public Action? QuitOffer { get; set; }
 
     protected override void OnFirstFrame()
     {
@@ -64,28 +63,58 @@ public sealed class AndroidBackButtonController : Component
         var onMap = active.Contains(SCROLLING_MAP, StringComparison.Ordinal) || active == app.baseScene;
         if (!inDownloads && !onMap)
         {
-            app.OnBackButtonSelected();
+            MenuBack(app);
+            return;
+        }
+        if (app.IsMessageModalActive())
+        {
+            app.CancelMessageModal();
+            return;
+        }
+        if (app.IsOfflineModalActive())
+        {
+            app.CancelOfflineModal();
             return;
         }
         if (inDownloads || SceneManager.IsSceneLoaded(GROWN_UPS_AREA))
         {
-            app.OnBackButtonSelected();
+            MenuBack(app);
             return;
         }
         if (SceneManager.LoadedSceneCount == 1)
         {
+            MenuController.instance?.backButtonOnAppHome?.Invoke();
             SpawnQuitModal();
         }
     }
 
+    /// <summary>Offers to quit; cancelling brings the platform's button back.</summary>
     public void SpawnQuitModal()
     {
-        if (QuitOffer is null)
+        VaultraManager.Instance?.HideVaultraAccessButton();
+        AppController.Instance?.DisplayMessageModal(new MessageData
         {
-            QvdCoreDebug.Log("[AndroidBackButtonController][SpawnQuitModal] No quit dialog in this build.");
+            Title = LocalizedStrings.UI_Exit,
+            Message = LocalizedStrings.UI_ExitMessage,
+            Callback = () => EngineApp.Quit(),
+            CancelCallback = () => VaultraManager.Instance?.ShowVaultraAccessButton(),
+            ShouldHideConfirmationButton = false,
+            ShouldShowCancelButton = true,
+            ShouldShowDimBackground = true,
+            ShouldShowTextButton = true,
+            ButtonText = LocalizedStrings.UI_Exit,
+        });
+    }
+
+    /// <summary>The menu's back button; a build without the menu goes back through the app controller itself.</summary>
+    private static void MenuBack(WilkaAppController app)
+    {
+        if (MenuController.instance is { } menu)
+        {
+            menu.OnBackButtonSelected();
             return;
         }
-        QuitOffer();
+        app.OnBackButtonSelected();
     }
 
     private void OnEnterMapRequested()

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
-using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
-using Quorro.Bridge.Scenes;
+using Wilkaverse.App.Map;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.App.Framework.Capture;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
@@ -41,7 +40,7 @@ public sealed class ActivityLifeCycleTests
     {
         using var game = TestGame.Boot();
         ManualProgressTimer.Install();
-        Configuration.Instance.Set(ActivityStartHUD.DIFFICULTY_SELECT_KEY, "true", "test", false);
+        Ombrix.Configuration.Configuration.Instance.Set(ActivityStartHUD.DIFFICULTY_SELECT_KEY, "true", "test", false);
         bool started = false;
         Action onStarted = () => started = true;
         GameController.gameStarted += onStarted;
@@ -51,14 +50,18 @@ public sealed class ActivityLifeCycleTests
         try
         {
             game.Script()
-                .Until("the map", () => SceneManager.ActiveScene.Name == MapPlaceholderScene.NAME && !AppController.sceneTransitionInProgress, 60f)
+                .Until("the map", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 60f)
                 .Step("the child opens the test activity", () =>
                 {
-                    AppController.Instance!.DataManager.CurrentActivity = TestRecords.Activity("kivo_test", "Pop the Balloons", "game", "memory_match_demo", "no_such_activity", "garden_demo");
+                    // The test activity is not in the catalogue, so it is opened as the app's routing would leave it.
+                    var record = TestRecords.Activity("kivo_test", "Pop the Balloons", "game", "memory_match_demo", "no_such_activity", "garden_demo");
+                    AppController.Instance!.DataManager.CurrentActivity = record;
+                    AppController.Instance.activityData = record;
                     AppController.Instance.NavigateTo(KivoTestActivityScene.NAME);
                 })
                 .Until("the difficulty chooser", () => EngineObject.FindFirstOfType<DifficultyHUD>() is { IsAlive: true })
                 .Check("the first play starts at level 1", () => Controller()._CurrentLevel == 1)
+                .Until("the fade into the activity is over", () => !AppController.sceneTransitionInProgress && !AppController.Instance!.fadeTransitioning)
                 .Step("tap the hard choice", () => game.Finger.Tap("Choice 2"))
                 .Until("hard is chosen", () => Controller()._CurrentLevel == 2)
                 .Check("the game waits for the choice", () => !started)
@@ -81,7 +84,7 @@ public sealed class ActivityLifeCycleTests
                 .Check("the suggestions fill the first slots, skipping the unknown one", () =>
                     SlotActivities() == "memory_match_demo,garden_demo,,")
                 .Step("a minute after the end", () => ManualProgressTimer.Last!.Fire())
-                .Until("the auto-play opens the next activity", () => SceneManager.ActiveScene.Name == MapPlaceholderScene.NAME, 30f)
+                .Until("the auto-play asks the app controller to open the first next activity", () => AppController.Instance!.activityData?.Id == "memory_match_demo", 30f)
                 .Check("the auto-play was used", () => ActivityCompleteController.AutoPlayUsed)
                 .Run();
         }
@@ -113,6 +116,44 @@ public sealed class ActivityLifeCycleTests
         JsonObject end = events[^1]["event"]!.AsObject();
         Assert.Equal((0d, true), (end["ActivityWon"]!.GetValue<double>(), end["WasCompleted"]!.GetValue<bool>()));
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", sessionId);
+    }
+
+    [Fact]
+    public void Replay_on_the_end_screen_restarts_the_activity_and_the_app_reloads_it()
+    {
+        using var game = TestGame.Boot();
+        ManualProgressTimer.Install();
+        int restarts = 0;
+        KivoTestActivityController? first = null;
+        game.Script()
+            .Until("the map", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 60f)
+            .Step("the child opens the test activity", () =>
+            {
+                var record = TestRecords.Activity("kivo_test", "Pop the Balloons", "toy");
+                AppController.Instance!.DataManager.CurrentActivity = record;
+                AppController.Instance.activityData = record;
+                AppController.Instance.NavigateTo(KivoTestActivityScene.NAME);
+            })
+            .Until("the activity plays", () => EngineObject.FindFirstOfType<KivoTestActivityController>() is { IsAlive: true }
+                && !AppController.sceneTransitionInProgress && !AppController.Instance!.fadeTransitioning)
+            .Step("the app's fade into the scene ends", () => game.Host.StepSeconds(AppController.Instance!.fadeTime * 2f))
+            .Step("remember the play", () =>
+            {
+                first = Controller();
+                ActivityCompleteController.replayPressed += () => restarts++;
+            })
+            .Step("pop the first balloon", () => game.Finger.Tap("Balloon 0"))
+            .Step("pop the second balloon", () => game.Finger.Tap("Balloon 1"))
+            .Step("pop the last balloon", () => game.Finger.Tap("Balloon 2"))
+            .Check("all balloons popped", () => Controller().Won)
+            .Step("the celebration loads its character", () => StepWithBackgroundWork(game,
+                () => CongratulationsScreen.Instance?.character is { IsAlive: true }, "the celebration's character"))
+            .Until("the end screen can be pressed", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true, replayButton.Interactable: true }, 15f)
+            .Step("tap replay", () => game.Finger.Tap("Replay Button"))
+            .Until("the activity comes back as a new play", () => EngineObject.FindFirstOfType<KivoTestActivityController>() is { IsAlive: true } again
+                && !ReferenceEquals(again, first) && !again.Won, 15f)
+            .Check("the end screen said replay once", () => restarts == 1)
+            .Run();
     }
 
     /// <summary>

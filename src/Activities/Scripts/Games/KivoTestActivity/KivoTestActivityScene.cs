@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.App.Framework.Capture;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
@@ -38,7 +39,7 @@ public sealed class KivoTestActivityScene : ISceneBuilder
         var balloons = new List<Button>();
         for (int i = 0; i < s_balloonPlaces.Length; i++)
         {
-            Image balloon = ui.Picture($"Balloon {i}", canvas.Transform, "../../Resources/CelebrationScreen/Art/balloon", ActivityUi.CENTRE,
+            Image balloon = ActivityUi.ResourcePicture($"Balloon {i}", canvas.Transform, CelebrationTemplate.BALLOON_ART, ActivityUi.CENTRE,
                 new Vector2(BALLOON_WIDTH, BALLOON_WIDTH * 1.6f), s_balloonPlaces[i], s_balloonColours[i]);
             var button = balloon.EngineObject.AddComponent<Button>();
             button.TargetGraphic = balloon;

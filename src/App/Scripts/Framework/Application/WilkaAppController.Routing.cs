@@ -5,6 +5,7 @@ using Com.Tambrel.Shared;
 using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
+using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
@@ -98,7 +99,7 @@ public partial class WilkaAppController
         }
         else if (!data.IsAvailableOffline())
         {
-            DisplayOfflineNotice();
+            DisplayOfflineModal();
             QvdCoreDebug.LogWarning(NO_ROUTE_WARNING + data.Id);
             return;
         }
@@ -128,6 +129,13 @@ public partial class WilkaAppController
         ChangeSleepSettings(scene);
         ActivitiesThisSession++;
         LastActivityRequestedAt = DateTime.UtcNow;
+        if (MenuController.instance is not { } menu)
+        {
+            // A build without the menu scene still plays; the warning says what the child is missing.
+            QvdCoreDebug.LogWarning("[WilkaAppController][NavigateToActivityScene] MenuController instance is null for " + data.Id);
+            return;
+        }
+        menu.Reveal(false);
     }
 
     public void DeactivateActivityLoadBlocker() => LoadingActivity = false;
@@ -373,10 +381,5 @@ public partial class WilkaAppController
         var plays = PlayerPrefs.HasKey(playsKey) ? PlayerPrefs.GetInt(playsKey) + 1 : 1;
         PlayerPrefs.SetInt(playsKey, plays);
         PlayerPrefs.SetString(ACTIVITY_DATE_PREFIX + data.Id, DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture));
-    }
-
-    /// <summary>The offline notice; until the modal controller is in the app the warning of the routing stands for it.</summary>
-    private static void DisplayOfflineNotice()
-    {
     }
 }

@@ -2,6 +2,7 @@ using System.Text;
 using Com.Tambrel.Shared;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Extracted;
 using Quorro.Bridge.GlobalTheming;
 using Quorro.Bridge.Helpers;
 using Quorro.Core.DataTypes;
@@ -10,7 +11,7 @@ using Quorro.Core.Logging;
 using Quorro.Core.Managers;
 using Vaultra.Wilkaverse;
 using VaultraIntegration;
-using Wilkaverse.App.Configuration;
+using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Locations.Overlays;
 using Wilkaverse.App.Locations.Preloader;
@@ -142,6 +143,8 @@ public partial class WilkaAppController : AppController
             sceneReady -= OnSceneReadyHandler;
             PreloaderSceneController.sequenceComplete -= OnPreloaderSequenceComplete;
             OverlaySceneController.closed -= OnSceneClosed;
+            MenuController.configButtonSelected -= OnConfigSelected;
+            MenuController.backButtonSelected -= OnBackButtonSelected;
             DataManager.PreloadingApp -= OnDataError;
             if (DeepLinkHandler.Instance is { } links)
             {
@@ -202,6 +205,8 @@ public partial class WilkaAppController : AppController
         sceneReady += OnSceneReadyHandler;
         PreloaderSceneController.sequenceComplete += OnPreloaderSequenceComplete;
         OverlaySceneController.closed += OnSceneClosed;
+        MenuController.configButtonSelected += OnConfigSelected;
+        MenuController.backButtonSelected += OnBackButtonSelected;
         DataManager.PreloadingApp += OnDataError;
         if (DeepLinkHandler.Instance is { } links)
         {
@@ -210,6 +215,8 @@ public partial class WilkaAppController : AppController
     }
 
     private void OnSceneClosed() => AdditiveUnLoad();
+
+    private void OnConfigSelected() => SceneLoader?.LoadGrownUpsAreaScene(null);
 
     public override void ApplicationPaused()
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
-using Quorro.Bridge.Extracted;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.Global.StartHUD;
@@ -189,6 +189,8 @@ public static class ActivityFrameBuilder
         var replaySlot = replayButton.EngineObject.AddComponent<ActivityCompleteGalleryItem>();
         replaySlot.type = ActivityCompleteGalleryItem.Type.replay;
         replayButton.OnClick.AddListener(screen.OnReplayPressed);
+        // Every thumbnail button relays its presses to the carousel, so a press is timed before its click arrives.
+        screen.carouselEventTriggers.Add(replayButton.EngineObject.AddComponent<EventTrigger>());
         screen.replayButton = replayButton;
         screen.replayActivityContainer = replayContainer;
         screen.replayIcon = replayButton.Transform.GetChildren().FirstOrDefault()?.EngineObject;
@@ -236,7 +238,7 @@ public static class ActivityFrameBuilder
         Button forward = ui.RoundButton("Carousel Forward", canvas.Transform, ActivityUi.TEAL, "glyph_forward", ActivityUi.CENTRE, 130f, new Vector2(120f, -250f));
         // The menu's back, on the screen itself: whatever else fails, the child can always leave.
         Button back = ui.RoundButton("Back Button", canvas.Transform, ActivityUi.ORANGE, "glyph_back", new Vector2(0f, 1f), 140f, new Vector2(110f, -110f));
-        back.OnClick.AddListener(MenuController.OnBackButtonSelected);
+        back.OnClick.AddListener(MenuBack.Press);
         backward.OnClick.AddListener(() => screen.MoveCarouselRight(0f));
         forward.OnClick.AddListener(() => screen.MoveCarouselLeft(0f));
         screen.carouselBackwardButton = backward;
@@ -253,7 +255,7 @@ public static class ActivityFrameBuilder
         picture.Color = new Color(0xD8 / 255f, 0xF1 / 255f, 1f);
         picture.RaycastTarget = false;
         item.foregroundImage = picture;
-        item.titleLabel = ActivityUi.Label("Title", rect, "", 40f, new Vector2(0.5f, 0f), new Vector2(THUMB_WIDTH, 60f), new Vector2(0f, 40f), ActivityUi.INK);
+        item.text = ActivityUi.Label("Title", rect, "", 40f, new Vector2(0.5f, 0f), new Vector2(THUMB_WIDTH, 60f), new Vector2(0f, 40f), ActivityUi.INK);
         Image fade = ActivityUi.Panel("Black Fade", rect, new Color(0f, 0f, 0f, 0f));
         fade.Type = ImageType.Filled;
         fade.RaycastTarget = false;

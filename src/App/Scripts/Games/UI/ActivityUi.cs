@@ -87,6 +87,18 @@ public sealed class ActivityUi
         return image;
     }
 
+    /// <summary>A picture of a built-in resource ("CelebrationScreen/Art/balloon"), tinted; blank when the resource is missing.</summary>
+    public static Image ResourcePicture(string name, Transform parent, string resource, Vector2 anchor, Vector2 size, Vector2 position, Color tint)
+    {
+        var image = Rect(name, parent, anchor, size, position).EngineObject.AddComponent<Image>();
+        if (Resources.Load<Texture>(resource) is { } texture)
+        {
+            image.Sprite = Engine.Rendering.Sprite.Create(texture);
+        }
+        image.Color = tint;
+        return image;
+    }
+
     /// <summary>A round button on <paramref name="colour"/> with a white glyph (at least 120 reference pixels wide).</summary>
     public Button RoundButton(string name, Transform parent, Color colour, string glyph, Vector2 anchor, float diameter, Vector2 position)
     {

@@ -1,4 +1,3 @@
-using Ombrix.Configuration;
 
 namespace Wilkaverse.App.Util;
 

@@ -72,5 +72,9 @@ public sealed class EndScreenSlotTests : AppTestBase
         public void OnNextPressed(int index)
         {
         }
+
+        public void OnReplayPressed()
+        {
+        }
     }
 }

@@ -1,7 +1,5 @@
 using App.Tests.Games.Global;
-using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
-using Quorro.Bridge.Extracted;
 using Quorro.Core.DataTypes;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.Global.Activity;
@@ -23,7 +21,7 @@ public sealed class MiniGameBaseTests : ActivityFrameTestBase
     public override void Dispose()
     {
         KivoGameController.ResetProcessState();
-        Configuration.Instance.Initialize(null);
+        Ombrix.Configuration.Configuration.Instance.Initialize(null);
         base.Dispose();
     }
 
@@ -57,7 +55,7 @@ public sealed class MiniGameBaseTests : ActivityFrameTestBase
                 game.EndGame();
                 break;
             case "the child goes back":
-                MenuController.OnBackButtonSelected();
+                game.OnBackButtonPressed();
                 break;
             default:
                 EngineObject.Destroy(game.EngineObject);
@@ -71,7 +69,7 @@ public sealed class MiniGameBaseTests : ActivityFrameTestBase
     [Fact]
     public void Four_plays_in_a_row_show_the_chooser_first_and_every_third_replay_one_level_higher()
     {
-        Configuration.Instance.Set(ActivityStartHUD.DIFFICULTY_SELECT_KEY, "true", "test", false);
+        Ombrix.Configuration.Configuration.Instance.Set(ActivityStartHUD.DIFFICULTY_SELECT_KEY, "true", "test", false);
         ActivityFrame frame = ActivityFrameBuilder.Build(new ActivityUi());
         ActivityDataObject record = TestRecords.Activity("a", "Balloons");
         var seen = new List<(bool Hud, int Level)>();
@@ -93,7 +91,7 @@ public sealed class MiniGameBaseTests : ActivityFrameTestBase
     [Fact]
     public void A_start_overlay_without_a_button_starts_the_game_at_once()
     {
-        Configuration.Instance.Set(ActivityStartHUD.START_BUTTON_KEY, "true", "test", false);
+        Ombrix.Configuration.Configuration.Instance.Set(ActivityStartHUD.START_BUTTON_KEY, "true", "test", false);
         var templates = new EngineObject("Templates");
         templates.SetActive(false);
         var hud = new EngineObject("HUD", templates.Transform, withRectTransform: true).AddComponent<ActivityStartHUD>();

@@ -1,6 +1,7 @@
 using Quorro.Bridge.Controllers;
 using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
+using Wilkaverse.App.Framework.Application;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.App.Games.Global.Activity;
@@ -16,8 +17,13 @@ public sealed class FrameworkActivityShell : IActivityShell
 
     public static FrameworkActivityShell Instance { get; } = new();
 
-    /// <summary>The app controller's own shell when it has one, else this fallback.</summary>
-    public static IActivityShell Current => AppController.Instance as IActivityShell ?? Instance;
+    /// <summary>The app's root controller as a shell when it runs, else this fallback.</summary>
+    public static IActivityShell Current => AppController.Instance switch
+    {
+        WilkaAppController app => new WilkaActivityShell(app),
+        IActivityShell shell => shell,
+        _ => Instance,
+    };
 
     public string? SelectedGallery => null;
 
@@ -33,7 +39,7 @@ public sealed class FrameworkActivityShell : IActivityShell
     public void OnNextPressed(int index) => AppController.Instance?.NavigateBack();
 
     /// <summary>Plays the activity again: the framework reloads the activity's scene.</summary>
-    public void Replay() => AppController.Instance?.NavigateTo(SceneManager.ActiveScene.Name, true);
+    public void OnReplayPressed() => AppController.Instance?.NavigateTo(SceneManager.ActiveScene.Name, true);
 
     /// <summary>
     /// Walks <paramref name="current"/>'s suggestion ids from <paramref name="start"/>, below position 5 and the list's

@@ -26,4 +26,7 @@ public interface IActivityShell
 
     /// <summary>Opens the activity end-screen slot <paramref name="index"/> shows.</summary>
     void OnNextPressed(int index);
+
+    /// <summary>Plays the current activity again.</summary>
+    void OnReplayPressed();
 }

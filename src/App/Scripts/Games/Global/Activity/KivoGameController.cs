@@ -166,7 +166,7 @@ public abstract class KivoGameController : ActivityController
         IActivityShell shell = FrameworkActivityShell.Current;
         if (shell.SkipEndScreen)
         {
-            MenuController.OnBackButtonSelected();
+            MenuBack.Press();
             shell.SkipEndScreen = false;
         }
         base.EndGame();

@@ -1,5 +1,4 @@
 using System.Collections;
-using Ombrix.Configuration;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
 using Quorro.Core.Logging;
@@ -212,15 +211,7 @@ public partial class ActivityCompleteController : StandardController
     }
 
     /// <summary>The menu's back while the screen is shown: only unsubscribes; going back is the app controller's.</summary>
-    public void OnBackPressed()
-    {
-        MenuController.backButtonSelected -= OnBackPressed;
-        if (FrameworkActivityShell.Current is FrameworkActivityShell)
-        {
-            // No app shell listens to the back signal yet: the framework's navigation takes the child back.
-            AppController.Instance?.NavigateBack();
-        }
-    }
+    public void OnBackPressed() => MenuController.backButtonSelected -= OnBackPressed;
 
     public void OnReplayPressed()
     {
@@ -265,10 +256,7 @@ public partial class ActivityCompleteController : StandardController
     public void BroadcastReplayPressed()
     {
         replayPressed?.Invoke();
-        if (FrameworkActivityShell.Current is FrameworkActivityShell shell)
-        {
-            shell.Replay();
-        }
+        FrameworkActivityShell.Current.OnReplayPressed();
     }
 
     public void BroadcastNextPressed() => nextPressed?.Invoke(0);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quorro.Bridge.Controllers;
+using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
 using Wilkaverse.App.Locations.Gallery;
@@ -106,6 +107,9 @@ public class ActivityCompleteGalleryItem : Component
             rect.OffsetMin = Vector2.Zero;
             rect.OffsetMax = Vector2.Zero;
         }
-        item.setData(activity);
+        if (activity is ActivityDataObject record)
+        {
+            item.setData(record);
+        }
     }
 }
