@@ -1,10 +1,13 @@
 using System.Text.Json.Nodes;
+using System.Numerics;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Scenes;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
+using Wilkaverse.App.Locations.Gallery;
+using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
@@ -15,8 +18,8 @@ namespace Activities.Tests.Games.MatchingGame;
 
 /// <summary>
 /// The memory game's whole road on the headless engine, pressing what a child presses where it is drawn: from the
-/// start to the map, the built-in memory record opened, every pair found from the pictures the opening display
-/// showed, the celebration and the end screen, and back to the map.
+/// start to the map, scrolled to the playground hill, its gallery, the memory game's thumbnail, every pair found
+/// from the pictures the opening display showed, the celebration and the end screen, and back to the map.
 /// </summary>
 public sealed class MatchingGameRoadTests
 {
@@ -26,10 +29,18 @@ public sealed class MatchingGameRoadTests
     public void A_child_plays_the_memory_game_from_the_map_to_the_end_screen_and_back()
     {
         using TestGame game = TestGame.Boot();
+        game.Host.Screen.SetSize(1280, 720);
         var seen = new Dictionary<string, Sprite>();
         game.Script()
-            .Until("the map", () => SceneManager.ActiveScene.Name == MapPlaceholderScene.NAME && !AppController.sceneTransitionInProgress, 60f)
-            .Step("the memory game is chosen", () => ((WilkaAppController)AppController.Instance!).LoadActivity(RECORD_ID))
+            .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
+            .Step("the map is scrolled to the playground hill", () => ScrollToHill(game))
+            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel())))
+            .Until("the hill's gallery lists the memory game", () => Thumbnail() is not null, 30f)
+            .Step("the memory game's thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail()!.EngineObject)))
+            .Until("the map asks for the memory game", () => HomeMapShell.LastNavigatedActivity?.Id == RECORD_ID)
+            // Nothing routes the map's request into the app yet; the app's own routing takes the requested record.
+            .Step("the app routes the request", () =>
+                ((WilkaAppController)AppController.Instance!).NavigateToActivityScene(HomeMapShell.LastNavigatedActivity!, false, true))
             .Until("the memory game", () => SceneManager.ActiveScene.Name == MatchingGameScene.NAME && Cards().Count > 0, 30f)
             .Until("the opening display shows every picture", () => Cards().All(card => Picture(card) is not null), 5f)
             .Step("the child remembers the pictures", () =>
@@ -53,7 +64,7 @@ public sealed class MatchingGameRoadTests
             })
             .Until("the end screen shows", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, 30f)
             .Step("back", () => game.Finger.Tap("Back Button"))
-            .Until("the map again", () => SceneManager.ActiveScene.Name == MapPlaceholderScene.NAME && !AppController.sceneTransitionInProgress, 30f)
+            .Until("the map again", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 30f)
             .Run();
 
         Assert.Equal(8, seen.Count);
@@ -64,7 +75,7 @@ public sealed class MatchingGameRoadTests
     {
         using TestGame game = TestGame.Boot();
         game.Script()
-            .Until("the map", () => SceneManager.ActiveScene.Name == MapPlaceholderScene.NAME && !AppController.sceneTransitionInProgress, 60f)
+            .Until("the map", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 60f)
             .Step("a memory record without pictures is opened", () =>
             {
                 var record = new GameTemplateMatchingObject();
@@ -83,6 +94,36 @@ public sealed class MatchingGameRoadTests
             .Check("no card was laid out", () => Cards().Count == 0)
             .Run();
     }
+
+    private const string HILL = "playground";
+    private const int MOST_DRAGS = 12;
+    private const float CENTRED_PIXELS = 300f;
+
+    private static EngineObject HillLabel()
+    {
+        MapViewPanel view = ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
+        EngineObject hill = view.Entries.First(entry => entry.GetComponent<MapItemController>()!.Id == HILL);
+        return hill.GetComponentInChildren<HillButtonController>()!.EngineObject;
+    }
+
+    // Drags the map as a finger does until the hill's label is near the middle of the screen.
+    private static void ScrollToHill(TestGame game)
+    {
+        var centre = new Vector2(game.Host.Screen.Width / 2f, game.Host.Screen.Height / 2f);
+        for (int drag = 0; drag < MOST_DRAGS; drag++)
+        {
+            float offset = ScreenTargets.ScreenPositionOf(HillLabel()).X - centre.X;
+            if (MathF.Abs(offset) < CENTRED_PIXELS)
+            {
+                return;
+            }
+            game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(offset, -500f, 500f), 0f), 10);
+            game.Host.StepSeconds(1.5f);
+        }
+    }
+
+    private static GalleryItemController? Thumbnail() =>
+        EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == RECORD_ID && item.EngineObject.ActiveInHierarchy);
 
     private static List<EngineObject> Cards() => EngineObject.FindAllOfType<CardButtonUI>().Select(card => card.EngineObject)
         .Where(card => card.ActiveInHierarchy && card.Name.StartsWith("Card ", StringComparison.Ordinal) && card.Name != "Card Template").ToList();
