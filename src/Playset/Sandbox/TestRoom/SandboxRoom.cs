@@ -51,7 +51,7 @@ public static class SandboxRoom
         SandboxRoomBuilder.AddCamera(Vector2.Zero, CAMERA_SIZE, WALL);
         SandboxManagers managers = SandboxRoomBuilder.AddManagers();
         SetUpPanner(managers.Panner);
-        SandboxRoomBuilder.AddSound(PROPS.Select(p => p.TapSound).OfType<string>().Distinct(), MUSIC_VOLUME);
+        SandboxRoomBuilder.AddSound(PROPS.Select(p => p.TapSound).OfType<string>().Concat(SandboxRoomFixtures.Sounds).Distinct(), MUSIC_VOLUME);
         AddRadiatorHum();
 
         AddPicture("Wall", Path.Combine(art, "wall.svg"), new Vector2(0f, FLOOR_TOP), new Vector2(0.5f, 0f), SortingOrderUtility.BACKGROUND, 0);
@@ -68,6 +68,8 @@ public static class SandboxRoom
         SortingRepulsorArea radiator = SandboxRoomBuilder.AddRepulsor<SortingRepulsorArea>("Radiator Area", RADIATOR_MIN, RADIATOR_MAX, new Vector2(-3f, 0f));
         radiator.PlayTap = true;
         radiator.ParticleOnRepulse = PUFF_PARTICLE;
+
+        SandboxRoomFixtures.Build();
 
         foreach ((string name, string picture, Vector2 position, Vector2 size, string? tapSound) in PROPS)
         {

@@ -93,6 +93,19 @@ public static class SandboxRoomBuilder
         return prop.AddComponent<PlaysetObject>();
     }
 
+    /// <summary>A playset object that stays where the scene puts it: no finger moves it, though it can be tapped and dropped on.</summary>
+    public static PlaysetObject AddFixture(string name, Vector2 position, Vector2 size, Sprite? sprite = null)
+    {
+        var fixture = new EngineObject(name);
+        fixture.Transform.Position = new Vector3(position, 0f);
+        fixture.AddComponent<BoxCollider2D>().Size = size;
+        SpriteRenderer renderer = fixture.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayerId = SortingOrderUtility.MIDGROUND_LAYER_ID;
+        fixture.AddComponent<SimplePropData>().PROP_NAME = name;
+        return fixture.AddComponent<PlaysetObject>();
+    }
+
     /// <summary>A floor or shelf: a trigger rectangle from <paramref name="min"/> to <paramref name="max"/> that free objects rest on.</summary>
     public static StandableArea AddStandingArea(string name, Vector2 min, Vector2 max, StandableAreaType type, int weight = 1) =>
         AddStandingArea<StandableArea>(name, min, max, type, weight);

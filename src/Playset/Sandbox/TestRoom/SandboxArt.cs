@@ -1,0 +1,17 @@
+using System.Numerics;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Playset.Sandbox;
+
+/// <summary>The sandbox's pictures, drawn for the game under content/art/playset.</summary>
+public static class SandboxArt
+{
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "art", "playset");
+
+    /// <summary>The picture of that name as a sprite pivoting at <paramref name="pivot"/> (the centre unless told).</summary>
+    public static Sprite Load(string name, Vector2? pivot = null)
+    {
+        Texture texture = TextureLoader.Load(Path.Combine(Folder, name + ".svg"));
+        return Sprite.Create(texture, 0, 0, texture.Width, texture.Height, pivot ?? new Vector2(0.5f, 0.5f));
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Com.Tambrel.Playset;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Playset.Sandbox;
+
+/// <summary>The test room's fixed pieces that take props: a bin and a fruit bowl that fills from an apple.</summary>
+public static class SandboxRoomFixtures
+{
+    public const string BIN_SOUND = "whoosh";
+    public const string BOWL_SOUND = "chime";
+
+    private static readonly Vector2 BIN_POSITION = new(-7.5f, -2.9f);
+    private static readonly Vector2 BIN_SIZE = new(1.2f, 1.4f);
+    private static readonly Vector2 BOWL_POSITION = new(4f, -4.4f);
+    private static readonly Vector2 BOWL_SIZE = new(1.4f, 0.8f);
+
+    public static IEnumerable<string> Sounds => [BIN_SOUND, BOWL_SOUND];
+
+    public static void Build()
+    {
+        SandboxTargetBuilder.AddBin(SandboxRoomBuilder.AddFixture("Bin", BIN_POSITION, BIN_SIZE, SandboxArt.Load("bin")), BIN_SIZE, BIN_SOUND);
+
+        PlaysetObject bowl = SandboxRoomBuilder.AddFixture("Fruit Bowl", BOWL_POSITION, BOWL_SIZE, SandboxArt.Load("bowl"));
+        FillAndDestroyDropTarget fill = SandboxTargetBuilder.AddFillTarget(bowl, "apple");
+        SpriteRenderer renderer = bowl.GetComponent<SpriteRenderer>()!;
+        Sprite empty = renderer.Sprite!;
+        Sprite full = SandboxArt.Load("bowl_full");
+        fill.Requirement.FillActions!.Events.AddListener(() => renderer.Sprite = full);
+        fill.Requirement.UnFillActions!.Events.AddListener(() => renderer.Sprite = empty);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Com.Tambrel.Playset;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Physics;
+
+namespace Wilkaverse.Playset.Sandbox;
+
+/// <summary>
+/// Builds the sandbox's drop targets the way a scene designer would set them up: attach points on props, bins and
+/// fill targets. Call it from a scene builder after the managers.
+/// </summary>
+public static class SandboxTargetBuilder
+{
+    /// <summary>An attach point on a child of <paramref name="owner"/> at <paramref name="offset"/>, snapping to itself, taking what is within <paramref name="radius"/>.</summary>
+    public static ObjectAttachPoint AddAttachPoint(PlaysetObject owner, string name, Vector2 offset, float radius = 0.9f) =>
+        AddAttachPoint<ObjectAttachPoint>(owner, name, offset, radius);
+
+    public static T AddAttachPoint<T>(PlaysetObject owner, string name, Vector2 offset, float radius = 0.9f) where T : ObjectAttachPoint, new()
+    {
+        var pointObject = new EngineObject(name, owner.Transform);
+        pointObject.Transform.LocalPosition = new Vector3(offset, 0f);
+        T point = pointObject.AddComponent<T>();
+        point.SnappingPoint = pointObject.Transform;
+        point.ThresholdMin = radius;
+        return point;
+    }
+
+    /// <summary>A bin over the rectangle of <paramref name="size"/> at <paramref name="position"/>: what is dropped in is destroyed with <paramref name="sfx"/>.</summary>
+    public static DestroyOnDrop AddBin(PlaysetObject owner, Vector2 size, string? sfx)
+    {
+        EngineObject binObject = owner.EngineObject;
+        binObject.GetComponent<BoxCollider2D>()!.Size = size;
+        AudioSource source = binObject.AddComponent<AudioSource>();
+        source.PlayOnEnable = false;
+        DestroyOnDrop bin = binObject.AddComponent<DestroyOnDrop>();
+        if (sfx is not null)
+        {
+            bin.SetSFX(sfx);
+        }
+        return bin;
+    }
+
+    /// <summary>A target on <paramref name="owner"/> filled by one prop whose name contains one of <paramref name="names"/>.</summary>
+    public static FillAndDestroyDropTarget AddFillTarget(PlaysetObject owner, params string[] names)
+    {
+        FillAndDestroyDropTarget target = owner.EngineObject.AddComponent<FillAndDestroyDropTarget>();
+        target.Requirement.Requirements.AddRange(names);
+        return target;
+    }
+}
