@@ -4,7 +4,7 @@ using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Playset.Sandbox;
 
-/// <summary>The test room's fixed pieces that take props: a bin and a fruit bowl that fills from an apple.</summary>
+/// <summary>The test room's fixed pieces that take props: a bin, a fruit bowl that fills from an apple and a toy box with three slots.</summary>
 public static class SandboxRoomFixtures
 {
     public const string BIN_SOUND = "whoosh";
@@ -14,12 +14,18 @@ public static class SandboxRoomFixtures
     private static readonly Vector2 BIN_SIZE = new(1.2f, 1.4f);
     private static readonly Vector2 BOWL_POSITION = new(4f, -4.4f);
     private static readonly Vector2 BOWL_SIZE = new(1.4f, 0.8f);
+    private static readonly Vector2 TOY_BOX_POSITION = new(1.2f, -4.5f);
+    private static readonly Vector2 TOY_BOX_SIZE = new(1.8f, 1.0f);
+    private static readonly Vector2 TOY_BOX_SLOT = new(0.55f, 0.55f);
 
     public static IEnumerable<string> Sounds => [BIN_SOUND, BOWL_SOUND];
 
     public static void Build()
     {
         SandboxTargetBuilder.AddBin(SandboxRoomBuilder.AddFixture("Bin", BIN_POSITION, BIN_SIZE, SandboxArt.Load("bin")), BIN_SIZE, BIN_SOUND);
+
+        PlaysetObject toyBox = SandboxRoomBuilder.AddFixture("Toy Box", TOY_BOX_POSITION, TOY_BOX_SIZE, SandboxArt.Load("toy_box"));
+        SandboxTargetBuilder.AddContainer(toyBox, TOY_BOX_SLOT, (new Vector2(-0.56f, 0.1f), 1), (new Vector2(0f, 0.1f), 1), (new Vector2(0.56f, 0.1f), 1));
 
         PlaysetObject bowl = SandboxRoomBuilder.AddFixture("Fruit Bowl", BOWL_POSITION, BOWL_SIZE, SandboxArt.Load("bowl"));
         FillAndDestroyDropTarget fill = SandboxTargetBuilder.AddFillTarget(bowl, "apple");

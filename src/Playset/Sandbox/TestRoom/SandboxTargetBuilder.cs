@@ -48,4 +48,24 @@ public static class SandboxTargetBuilder
         target.Requirement.Requirements.AddRange(names);
         return target;
     }
+
+    /// <summary>
+    /// A container on <paramref name="owner"/> with one snapping point per entry of <paramref name="slots"/> (offset from
+    /// the owner and capacity, negative for no limit), each fitting what it takes into <paramref name="slotSize"/> when given.
+    /// </summary>
+    public static MultiObjectContainer AddContainer(PlaysetObject owner, Vector2? slotSize, params (Vector2 Offset, int Capacity)[] slots)
+    {
+        MultiObjectContainer container = owner.EngineObject.AddComponent<MultiObjectContainer>();
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var slot = new EngineObject($"{owner.EngineObject.Name} Slot {i + 1}", owner.Transform);
+            slot.Transform.LocalPosition = new Vector3(slots[i].Offset, 0f);
+            container.SnappingPoints.Add(new SnappingPoint(slot.Transform, slots[i].Capacity)
+            {
+                ShouldScaleObjectToSizeOnReceive = slotSize is not null,
+                ScaleToSize = slotSize is { } size ? new Rect(0f, 0f, size.X, size.Y) : default,
+            });
+        }
+        return container;
+    }
 }
