@@ -77,6 +77,9 @@ public class ObjectAttachPoint : Component, IDropTarget, IHoverTarget
 
     public PlaysetObject? AttachedObject { get; set; }
 
+    /// <summary>The filter types on the attach point's object, gathered at creation.</summary>
+    protected ContainerFilter Filter => m_filter ??= new ContainerFilter(EngineObject);
+
     public PlaysetObject? AttachPointOwner { get; set; }
 
     public Vector2 SnappingPointPosition
