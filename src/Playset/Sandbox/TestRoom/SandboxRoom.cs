@@ -39,10 +39,10 @@ public static class SandboxRoom
         ("Book", "book", new(-5.8f, 1.6f), new(0.9f, 0.7f), null),
         ("Star", "star", new(-4.6f, 1.7f), new(0.8f, 0.8f), "chime"),
         ("Car", "car", new(5.5f, -3.0f), new(1.4f, 0.8f), "whoosh"),
-        ("Apple", "apple", new(7f, -4.5f), new(0.6f, 0.7f), null),
-        ("Boat", "boat", new(-10f, -3.5f), new(1.3f, 0.8f), "whoosh"),
+        ("Apple", "apple", new(6.5f, -4.5f), new(0.6f, 0.7f), null),
+        ("Boat", "boat", new(-9.3f, -3.5f), new(1.3f, 0.8f), "whoosh"),
         ("Lamp", "lamp", new(-13f, -2.5f), new(0.7f, 1.6f), null),
-        ("Plant", "plant", new(13.5f, -2.8f), new(0.8f, 1.2f), null),
+        ("Plant", "plant", new(14.3f, -2.8f), new(0.8f, 1.2f), null),
     ];
 
     public static void Build(Scene scene)
@@ -51,7 +51,7 @@ public static class SandboxRoom
         SandboxRoomBuilder.AddCamera(Vector2.Zero, CAMERA_SIZE, WALL);
         SandboxManagers managers = SandboxRoomBuilder.AddManagers();
         SetUpPanner(managers.Panner);
-        SandboxRoomBuilder.AddSound(PROPS.Select(p => p.TapSound).OfType<string>().Concat(SandboxRoomFixtures.Sounds).Distinct(), MUSIC_VOLUME);
+        SandboxRoomBuilder.AddSound(PROPS.Select(p => p.TapSound).OfType<string>().Concat(SandboxRoomFixtures.Sounds).Concat(SandboxRoomCharacters.Sounds).Distinct(), MUSIC_VOLUME);
         AddRadiatorHum();
 
         AddPicture("Wall", Path.Combine(art, "wall.svg"), new Vector2(0f, FLOOR_TOP), new Vector2(0.5f, 0f), SortingOrderUtility.BACKGROUND, 0);
@@ -70,6 +70,7 @@ public static class SandboxRoom
         radiator.ParticleOnRepulse = PUFF_PARTICLE;
 
         SandboxRoomFixtures.Build();
+        SandboxRoomCharacters.Build(managers.Reactions);
 
         foreach ((string name, string picture, Vector2 position, Vector2 size, string? tapSound) in PROPS)
         {

@@ -31,7 +31,7 @@ public static class SandboxRoomBuilder
         return camera;
     }
 
-    /// <summary>The scene's one registry, sorter, particle pool, input handler and camera panner, on child objects of one holder.</summary>
+    /// <summary>The scene's one registry, sorter, particle pool, input handler, camera panner and character reaction manager, on child objects of one holder.</summary>
     public static SandboxManagers AddManagers()
     {
         var holder = new EngineObject(MANAGERS);
@@ -43,7 +43,10 @@ public static class SandboxRoomBuilder
         InputHandler input = new EngineObject("Input Handler", holder.Transform).AddComponent<InputHandler>();
         input.VelkinObjectLayerMask = Physics2D.ALL_LAYERS;
         CameraPanner panner = new EngineObject("Camera Panner", holder.Transform).AddComponent<CameraPanner>();
-        return new SandboxManagers(registry, sorter, particles, input, panner);
+        var reactions = new EngineObject("Character Reaction Manager", holder.Transform);
+        reactions.AddComponent<AudioSource>().PlayOnEnable = false;
+        CharacterReactionManager reactionManager = reactions.AddComponent<CharacterReactionManager>();
+        return new SandboxManagers(registry, sorter, particles, input, panner, reactionManager);
     }
 
     /// <summary>

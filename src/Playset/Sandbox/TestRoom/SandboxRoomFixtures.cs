@@ -10,7 +10,7 @@ public static class SandboxRoomFixtures
     public const string BIN_SOUND = "whoosh";
     public const string BOWL_SOUND = "chime";
 
-    private static readonly Vector2 BIN_POSITION = new(-7.5f, -2.9f);
+    private static readonly Vector2 BIN_POSITION = new(-7.9f, -2.9f);
     private static readonly Vector2 BIN_SIZE = new(1.2f, 1.4f);
     private static readonly Vector2 BOWL_POSITION = new(4f, -4.4f);
     private static readonly Vector2 BOWL_SIZE = new(1.4f, 0.8f);

@@ -16,9 +16,16 @@ public static class SandboxTargetBuilder
     public static ObjectAttachPoint AddAttachPoint(PlaysetObject owner, string name, Vector2 offset, float radius = 0.9f) =>
         AddAttachPoint<ObjectAttachPoint>(owner, name, offset, radius);
 
-    public static T AddAttachPoint<T>(PlaysetObject owner, string name, Vector2 offset, float radius = 0.9f) where T : ObjectAttachPoint, new()
+    public static T AddAttachPoint<T>(PlaysetObject owner, string name, Vector2 offset, float radius = 0.9f) where T : ObjectAttachPoint, new() =>
+        AddAttachPoint<T>(owner.Transform, name, offset, radius);
+
+    /// <summary>The same on a child of <paramref name="parent"/>, for an owner whose playset object is not made yet; the owner claims its points when it initialises.</summary>
+    public static ObjectAttachPoint AddAttachPoint(Transform parent, string name, Vector2 offset, float radius = 0.9f) =>
+        AddAttachPoint<ObjectAttachPoint>(parent, name, offset, radius);
+
+    public static T AddAttachPoint<T>(Transform parent, string name, Vector2 offset, float radius = 0.9f) where T : ObjectAttachPoint, new()
     {
-        var pointObject = new EngineObject(name, owner.Transform);
+        var pointObject = new EngineObject(name, parent);
         pointObject.Transform.LocalPosition = new Vector3(offset, 0f);
         T point = pointObject.AddComponent<T>();
         point.SnappingPoint = pointObject.Transform;

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Com.Tambrel.Playset;
+using Com.Tambrel.Wilka;
+using Wilkaverse.App.Characters;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Motion;
+using Wilkaverse.Engine.Physics;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Playset.Sandbox;
+
+/// <summary>
+/// Builds a Snubb family member as a sandbox character: the family's skeleton (with the sandbox's sit, blink and
+/// ready-to-eat animations added), its reactions, two hands that hold props, and an animator whose reaction states
+/// ("Wilka eat", "Wilka surprise", "Wilka laugh") hop, squash and wobble the figure.
+/// </summary>
+public static class SandboxCharacterBuilder
+{
+    public const string FIGURE = "Figure";
+    public const string LEFT_HAND = "Left Hand";
+    public const string RIGHT_HAND = "Right Hand";
+    public const string SIT = "Sit";
+    public const string IDLE = "Idle";
+    public const string LAUGH = "Laugh";
+    public const string BLINK = "Blink";
+    public const string PRE_EAT = "PreEat";
+    public const string STOP_PRE_EAT = "StopPreEat";
+
+    /// <summary>The figure's size in skeleton units (reference pixels): width, height, hands and mouth above the ground.</summary>
+    private static readonly Vector2 FIGURE_SIZE = new(260f, 430f);
+    private static readonly Vector2 HAND = new(100f, 120f);
+    private const float HAND_REACH = 60f;
+    private const float REACTION_LENGTH = 0.6f;
+
+    /// <summary>
+    /// A character standing with its feet at <paramref name="position"/>, <paramref name="scale"/> world units per
+    /// reference pixel (0.01 draws a parent at 4.3 units; cubs are three quarters of that).
+    /// </summary>
+    public static Character AddCharacter(SnubbLook look, Vector2 position, float scale, IReadOnlyList<string>? laughSounds = null)
+    {
+        var root = new EngineObject(look.Name);
+        root.Transform.Position = new Vector3(position, 0f);
+        BoxCollider2D collider = root.AddComponent<BoxCollider2D>();
+        collider.Size = FIGURE_SIZE * scale;
+        collider.Offset = new Vector2(0f, FIGURE_SIZE.Y * scale / 2f);
+        root.AddComponent<SortingGroup>().SortingLayerId = SortingOrderUtility.MIDGROUND_LAYER_ID;
+
+        var figureObject = new EngineObject(FIGURE, root.Transform);
+        SkeletonAnimation figure = figureObject.AddComponent<SkeletonAnimation>();
+        figure.Scale = scale;
+        figure.SkeletonData = Skeleton(look);
+        figure.SortingLayerId = SortingOrderUtility.MIDGROUND_LAYER_ID;
+
+        // Facing the child, the character's own left hand is on the screen's right.
+        ObjectAttachPoint left = SandboxTargetBuilder.AddAttachPoint(root.Transform, LEFT_HAND, HAND * scale, HAND_REACH * scale * 2f);
+        ObjectAttachPoint right = SandboxTargetBuilder.AddAttachPoint(root.Transform, RIGHT_HAND, new Vector2(-HAND.X, HAND.Y) * scale, HAND_REACH * scale * 2f);
+
+        root.AddComponent<SimplePropData>().PROP_NAME = look.Name;
+        root.AddComponent<TransformMovable>().StandingPoint = Vector2.Zero;
+        root.AddComponent<Animator>().Controller = Reactions(look.Name, scale);
+        SandboxCharacterEntity entity = root.AddComponent<SandboxCharacterEntity>();
+        entity.SitAnimation = SIT;
+        entity.IdleAnimation = IDLE;
+        entity.LaughAnimation = LAUGH;
+        entity.BlinkAnimation = BLINK;
+        entity.PreEatAnimation = PRE_EAT;
+        entity.StopPreEatAnimation = STOP_PRE_EAT;
+        entity.Sfx = new CharacterSFX(null, [.. laughSounds ?? []]);
+        Character character = root.AddComponent<Character>();
+        character.CharacterName = look.Name;
+        character.LeftHandAttachPoint = left;
+        character.RightHandAttachPoint = right;
+        return character;
+    }
+
+    private static SkeletonData Skeleton(SnubbLook look)
+    {
+        SkeletonData data = SnubbFigureBuilder.Build(look);
+        data.AddAnimation(new SkeletalAnimation(SIT, 1f, true,
+            [new BoneChannel("hips", BoneProperty.Y, [new ValueKey(0f, -45f), new ValueKey(1f, -45f)])], [], []));
+        data.AddAnimation(new SkeletalAnimation(BLINK, 0.15f, false, [],
+            [new SlotChannel("eyes", [new AttachmentKey(0f, "eyes_closed"), new AttachmentKey(0.15f, "eyes_open")])], []));
+        data.AddAnimation(new SkeletalAnimation(PRE_EAT, 1f, true, [], [new SlotChannel("mouth", [new AttachmentKey(0f, "mouth_laugh")])], []));
+        data.AddAnimation(new SkeletalAnimation(STOP_PRE_EAT, 1f, true, [], [new SlotChannel("mouth", [new AttachmentKey(0f, "mouth_smile")])], []));
+        return data;
+    }
+
+    /// <summary>Layer 0 rests; layer 1 plays the shared reactions on the figure and comes back to rest.</summary>
+    private static AnimatorController Reactions(string name, float scale)
+    {
+        float hop = 80f * scale;
+        AnimatorStateDefinition State(string animation, params ClipCurve[] curves) =>
+            new($"{name} {animation}", new AnimationClip($"{name} {animation}", REACTION_LENGTH, false, curves));
+        var rest = State("rest");
+        var idle = State(CharacterReactionManager.IDLE);
+        var eat = State(CharacterReactionManager.EAT, new ClipCurve(FIGURE, ClipProperty.LocalScaleY,
+            new Curve(new CurveKey(0f, 1f), new CurveKey(0.15f, 0.9f), new CurveKey(0.3f, 1.05f), new CurveKey(0.45f, 0.92f), new CurveKey(REACTION_LENGTH, 1f))));
+        var surprise = State(CharacterReactionManager.SURPRISE, new ClipCurve(FIGURE, ClipProperty.LocalPositionY,
+            new Curve(new CurveKey(0f, 0f), new CurveKey(0.2f, hop), new CurveKey(REACTION_LENGTH, 0f))));
+        var laugh = State(CharacterReactionManager.LAUGH, new ClipCurve(FIGURE, ClipProperty.RotationZ,
+            new Curve(new CurveKey(0f, 0f), new CurveKey(0.15f, 6f), new CurveKey(0.3f, -6f), new CurveKey(0.45f, 6f), new CurveKey(REACTION_LENGTH, 0f))));
+        return new AnimatorController(
+        [
+            new AnimatorLayer("Base", [rest, idle]),
+            new AnimatorLayer("Reactions", [rest, eat, surprise, laugh], rest.Name,
+                [.. new[] { eat, surprise, laugh }.Select(state => new AnimatorTransition(state.Name, rest.Name, [], ExitTime: 1f))]),
+        ]);
+    }
+}
