@@ -131,6 +131,7 @@ public sealed class CharacterTests : SandboxTest
         Assert.False(entity.AllowBlink);
         StepUntil(() => entity.AllowBlink, "the laugh ends and blinking comes back");
         Assert.True(entity.BlinkTimer <= 0f || state.GetCurrent(0)?.AnimationName == SandboxCharacterBuilder.BLINK);
+        entity.CanEat = false;
         Assert.False(entity.canEat());
     }
 }

@@ -31,7 +31,7 @@ public sealed class SandboxRoomTests
     {
         using TestGame game = TestGame.Boot(scene: SandboxRoom.NAME);
         game.Script()
-            .Until("every prop rests", () => Managers().Sorter.SceneObjects.Count(p => p.IsMovable && !p.IsCharacter) == 12
+            .Until("every prop rests", () => Managers().Sorter.SceneObjects.Count(p => p.IsMovable && !p.IsCharacter) == 15
                 && Managers().Sorter.SceneObjects.Where(p => p.IsMovable && !p.IsCharacter)
                     .All(p => p.GetComponent<TransformMovable>()!.StandingState is PropStandingState.ON_FLOOR or PropStandingState.ON_SHELF))
             .Check("the cup is on the shelf", () => Movable("Cup").StandingState == PropStandingState.ON_SHELF)

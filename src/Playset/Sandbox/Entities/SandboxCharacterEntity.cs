@@ -56,6 +56,9 @@ public class SandboxCharacterEntity : Component, ICharacterReactions
 
     public CharacterSFX? Sfx { get; set; }
 
+    /// <summary>Whether mouths feed this character; off unless the scene lets it eat.</summary>
+    public bool CanEat { get; set; }
+
     public BODY_STATES BodyState => m_bodyState;
 
     public bool AllowBlink => m_allowBlink;
@@ -113,7 +116,7 @@ public class SandboxCharacterEntity : Component, ICharacterReactions
 
     public void stopPreEat() => GotoAndPlay((int)CHARACTER_TRACKS.FACE, StopPreEatAnimation, true, 0f, 1f);
 
-    public bool canEat() => false;
+    public bool canEat() => CanEat;
 
     public void triggerActivity(ACTIVITY_STATE activity)
     {

@@ -20,6 +20,7 @@ public static class SandboxCharacterBuilder
     public const string FIGURE = "Figure";
     public const string LEFT_HAND = "Left Hand";
     public const string RIGHT_HAND = "Right Hand";
+    public const string MOUTH = "Mouth";
     public const string SIT = "Sit";
     public const string IDLE = "Idle";
     public const string LAUGH = "Laugh";
@@ -30,6 +31,8 @@ public static class SandboxCharacterBuilder
     /// <summary>The figure's size in skeleton units (reference pixels): width, height, hands and mouth above the ground.</summary>
     private static readonly Vector2 FIGURE_SIZE = new(260f, 430f);
     private static readonly Vector2 HAND = new(100f, 120f);
+    private static readonly Vector2 MOUTH_AT = new(0f, 284f);
+    private static readonly Vector2 MOUTH_SIZE = new(120f, 90f);
     private const float HAND_REACH = 60f;
     private const float REACTION_LENGTH = 0.6f;
 
@@ -56,6 +59,11 @@ public static class SandboxCharacterBuilder
         ObjectAttachPoint left = SandboxTargetBuilder.AddAttachPoint(root.Transform, LEFT_HAND, HAND * scale, HAND_REACH * scale * 2f);
         ObjectAttachPoint right = SandboxTargetBuilder.AddAttachPoint(root.Transform, RIGHT_HAND, new Vector2(-HAND.X, HAND.Y) * scale, HAND_REACH * scale * 2f);
 
+        var mouthObject = new EngineObject(MOUTH, root.Transform);
+        mouthObject.Transform.LocalPosition = new Vector3(MOUTH_AT * scale, 0f);
+        mouthObject.AddComponent<BoxCollider2D>().Size = MOUTH_SIZE * scale;
+        mouthObject.AddComponent<MouthTarget>().Priority = 1;
+
         root.AddComponent<SimplePropData>().PROP_NAME = look.Name;
         root.AddComponent<TransformMovable>().StandingPoint = Vector2.Zero;
         root.AddComponent<Animator>().Controller = Reactions(look.Name, scale);
@@ -67,6 +75,7 @@ public static class SandboxCharacterBuilder
         entity.PreEatAnimation = PRE_EAT;
         entity.StopPreEatAnimation = STOP_PRE_EAT;
         entity.Sfx = new CharacterSFX(null, [.. laughSounds ?? []]);
+        entity.CanEat = true;
         Character character = root.AddComponent<Character>();
         character.CharacterName = look.Name;
         character.LeftHandAttachPoint = left;

@@ -35,7 +35,6 @@ public static class SandboxRoom
         ("Block", "block", new(0f, -2.6f), new(0.9f, 0.9f), null),
         ("Duck", "duck", new(2.5f, -3.8f), new(1.0f, 0.9f), "chime"),
         ("Drum", "drum", new(-4.5f, -4.2f), new(1.0f, 0.9f), "tap"),
-        ("Cup", "cup", new(-7.2f, 1.6f), new(0.6f, 0.6f), null),
         ("Book", "book", new(-5.8f, 1.6f), new(0.9f, 0.7f), null),
         ("Star", "star", new(-4.6f, 1.7f), new(0.8f, 0.8f), "chime"),
         ("Car", "car", new(5.5f, -3.0f), new(1.4f, 0.8f), "whoosh"),

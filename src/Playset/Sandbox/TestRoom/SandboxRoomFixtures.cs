@@ -4,7 +4,10 @@ using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Playset.Sandbox;
 
-/// <summary>The test room's fixed pieces that take props: a bin, a fruit bowl that fills from an apple and a toy box with three slots.</summary>
+/// <summary>
+/// The test room's pieces that take props or are eaten: a bin, a fruit bowl that fills from an apple, a toy box with
+/// three slots, food for the characters, and a cup on the shelf that the juice jug fills.
+/// </summary>
 public static class SandboxRoomFixtures
 {
     public const string BIN_SOUND = "whoosh";
@@ -22,6 +25,11 @@ public static class SandboxRoomFixtures
 
     public static void Build()
     {
+        SandboxFoodBuilder.AddCup("Cup", new Vector2(-7.2f, 1.6f), new Vector2(0.6f, 0.6f), SandboxArt.Load("cup"), SandboxArt.Load("cup_full"), "jug");
+        SandboxFoodBuilder.AddJug("Juice Jug", new Vector2(-1.0f, -3.0f), new Vector2(0.8f, 1.0f), SandboxArt.Load("jug"));
+        SandboxFoodBuilder.AddFood("Cookie", new Vector2(-3.2f, -3.5f), new Vector2(0.7f, 0.7f), SandboxArt.Load("cookie"));
+        SandboxFoodBuilder.AddFood("Banana", new Vector2(7.8f, -3.5f), new Vector2(0.9f, 0.6f), SandboxArt.Load("banana"));
+
         SandboxTargetBuilder.AddBin(SandboxRoomBuilder.AddFixture("Bin", BIN_POSITION, BIN_SIZE, SandboxArt.Load("bin")), BIN_SIZE, BIN_SOUND);
 
         PlaysetObject toyBox = SandboxRoomBuilder.AddFixture("Toy Box", TOY_BOX_POSITION, TOY_BOX_SIZE, SandboxArt.Load("toy_box"));

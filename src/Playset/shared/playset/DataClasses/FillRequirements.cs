@@ -14,6 +14,18 @@ public sealed class FillRequirements
 
     public PlaysetEvent? UnFillActions { get; set; } = new();
 
+    /// <summary>Logs each requirement that names no prop (it can never fill); play goes on without it.</summary>
+    public static void LogThoseNamingNothing(IEnumerable<FillRequirements> requirements, string ownerName, Wilkaverse.Engine.EngineEntity? context)
+    {
+        foreach (FillRequirements requirement in requirements)
+        {
+            if (requirement.Requirements.Count == 0)
+            {
+                Com.Tambrel.Shared.Log.Warning("[FillRequirements][Check]: a fill requirement on " + ownerName + " names nothing; nothing will fill it.", context);
+            }
+        }
+    }
+
     public bool CheckRequirements(string comparision)
     {
         string name = (comparision ?? string.Empty).ToLowerInvariant();

@@ -18,6 +18,7 @@ public class FillAndDestroyDropTarget : ConsumingDropTarget
         {
             EngineLog.LogError(PlaysetMessages.RequiredComponent(GetType().Name, nameof(OnCreate), nameof(PlaysetObject)), this);
         }
+        FillRequirements.LogThoseNamingNothing([m_requirement], EngineObject.Name, this);
     }
 
     public override bool CanAcceptObject(PlaysetObject? playsetObject)
