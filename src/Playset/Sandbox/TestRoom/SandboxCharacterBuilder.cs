@@ -21,6 +21,11 @@ public static class SandboxCharacterBuilder
     public const string LEFT_HAND = "Left Hand";
     public const string RIGHT_HAND = "Right Hand";
     public const string MOUTH = "Mouth";
+    public const string COSTUME_SPOT = "Costume Spot";
+    public const string HAT_CATEGORY = "Hat";
+
+    /// <summary>The costumes every character's wardrobe has: the name and the picture of its hat.</summary>
+    public static readonly (string Costume, string Art)[] COSTUMES = [(CharacterClothingSwapper.DEFAULT, "none"), ("party", "party_hat"), ("crown", "crown")];
     public const string SIT = "Sit";
     public const string IDLE = "Idle";
     public const string LAUGH = "Laugh";
@@ -33,6 +38,8 @@ public static class SandboxCharacterBuilder
     private static readonly Vector2 HAND = new(100f, 120f);
     private static readonly Vector2 MOUTH_AT = new(0f, 284f);
     private static readonly Vector2 MOUTH_SIZE = new(120f, 90f);
+    private static readonly Vector2 HAT_AT = new(0f, 400f);
+    private static readonly Vector2 HEAD_SIZE = new(260f, 200f);
     private const float HAND_REACH = 60f;
     private const float REACTION_LENGTH = 0.6f;
 
@@ -64,6 +71,8 @@ public static class SandboxCharacterBuilder
         mouthObject.AddComponent<BoxCollider2D>().Size = MOUTH_SIZE * scale;
         mouthObject.AddComponent<MouthTarget>().Priority = 1;
 
+        AddCostumes(root, look.Name, scale);
+
         root.AddComponent<SimplePropData>().PROP_NAME = look.Name;
         root.AddComponent<TransformMovable>().StandingPoint = Vector2.Zero;
         root.AddComponent<Animator>().Controller = Reactions(look.Name, scale);
@@ -80,7 +89,55 @@ public static class SandboxCharacterBuilder
         character.CharacterName = look.Name;
         character.LeftHandAttachPoint = left;
         character.RightHandAttachPoint = right;
+        CharacterClothingSwapper swapper = root.AddComponent<CharacterClothingSwapper>();
+        OnReceiveInvokeEvent costumeSpot = root.Transform.Find(COSTUME_SPOT)!.EngineObject.GetComponent<OnReceiveInvokeEvent>()!;
+        costumeSpot.Owner = character;
+        costumeSpot.OnReceivedEvent.AddListener(prop =>
+        {
+            swapper.SetCostumeAndSave(prop);
+            character.OnReceiveCostume();
+            if (prop is not null)
+            {
+                PlaysetObject.DestroyPlaysetObject(prop);
+            }
+        });
         return character;
+    }
+
+    /// <summary>A costume prop for <paramref name="characterName"/>: given to that character it puts the costume on and goes back where it came from.</summary>
+    public static PlaysetObject AddCostumeProp(string characterName, string costume, Vector2 position, Vector2 size)
+    {
+        string art = COSTUMES.First(c => c.Costume == costume).Art;
+        PlaysetObject prop = SandboxRoomBuilder.AddProp($"{characterName} {costume} hat", position, size, SandboxArt.Load(art));
+        prop.GetComponent<SimplePropData>()!.Movable = true;
+        prop.ClothingData = new ClothingData { ClothingName = characterName + "_" + costume };
+        prop.ReturnToOriginalPositionOnDestroy = true;
+        return prop;
+    }
+
+    /// <summary>A hat drawn over the head by category and label, its sprites by costume, and the spot on the head that takes costume props.</summary>
+    private static void AddCostumes(EngineObject root, string name, float scale)
+    {
+        var library = new SpriteLibraryAsset();
+        string lower = name.ToLowerInvariant();
+        foreach ((string costume, string art) in COSTUMES)
+        {
+            library.Add(HAT_CATEGORY, $"{lower} {HAT_CATEGORY.ToLowerInvariant()} {costume}", SandboxArt.Load(art, new Vector2(0.5f, 0f)));
+        }
+        root.AddComponent<SpriteLibrary>().Library = library;
+        var hat = new EngineObject("Costume Hat", root.Transform);
+        hat.Transform.LocalPosition = new Vector3(HAT_AT * scale, 0f);
+        hat.Transform.LocalScale = Vector3.One * (scale / 0.01f);
+        SpriteRenderer renderer = hat.AddComponent<SpriteRenderer>();
+        renderer.SortingLayerId = SortingOrderUtility.MIDGROUND_LAYER_ID;
+        renderer.SortingOrder = 1;
+        hat.AddComponent<SpriteResolver>().SetCategoryAndLabel(HAT_CATEGORY, $"{lower} {HAT_CATEGORY.ToLowerInvariant()} {CharacterClothingSwapper.DEFAULT}");
+
+        var spot = new EngineObject(COSTUME_SPOT, root.Transform);
+        spot.Transform.LocalPosition = new Vector3(0f, HAT_AT.Y * scale - HEAD_SIZE.Y * scale / 2f, 0f);
+        spot.AddComponent<BoxCollider2D>().Size = HEAD_SIZE * scale;
+        spot.AddComponent<CostumePropFilterType>();
+        spot.AddComponent<OnReceiveInvokeEvent>().Priority = 2;
     }
 
     private static SkeletonData Skeleton(SnubbLook look)
