@@ -31,7 +31,7 @@ public sealed class ContentServerTests : IAsyncLifetime
         Assert.NotEmpty(catalogue);
 
         var types = catalogue.Select(e => (string)e!["__type"]!).ToHashSet();
-        Assert.Superset(types, new HashSet<string> { "base_activity_data", "base_game_template", "video" });
+        Assert.Superset(new HashSet<string> { "base_activity_data", "base_game_template", "video" }, types);
         Assert.Equal(catalogue.Count, catalogue.Select(e => (string)e!["id"]!).Distinct().Count());
 
         foreach (var entry in catalogue)

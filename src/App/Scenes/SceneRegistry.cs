@@ -1,4 +1,7 @@
 using Quorro.Bridge.Scenes;
+using Wilkaverse.App.GrownUpsArea;
+using Wilkaverse.App.Locations.GalleryScenes;
+using Wilkaverse.App.Map;
 using Wilkaverse.App.Splash;
 using Wilkaverse.Engine.Scenes;
 
@@ -14,8 +17,14 @@ public static class SceneRegistry
     public static IReadOnlyList<ISceneBuilder> Scenes { get; } =
     [
         new SceneEntry(SplashScene.NAME, SplashScene.Build),
-        new StartScene(),
-        new MapPlaceholderScene(),
+        new Locations.Start.StartScene(),
+        new MapScene(),
+        new VuriRuduzorScene(),
+        new Locations.Preloader.PreloaderScene(),
+        new WelcomeBack.WelcomeBackScene(),
+        new DialogPreviewScene(),
+        new GrownUpsAreaScene(),
+        new VideoPreviewScene(),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>

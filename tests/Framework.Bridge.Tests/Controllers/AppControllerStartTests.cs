@@ -13,9 +13,9 @@ namespace Framework.Bridge.Tests.Controllers;
 [Collection(EngineStateCollection.NAME)]
 public sealed class AppControllerStartTests
 {
-    private static JsonObject MinimumVersion(JsonNode? value) => new() { ["minimum_required_version"] = value };
+    internal static JsonObject MinimumVersion(JsonNode? value) => new() { ["minimum_required_version"] = value };
 
-    private static JsonObject AllPlatforms(string version, string googleLink = "https://store.example/app") => new()
+    internal static JsonObject AllPlatforms(string version, string googleLink = "https://store.example/app") => new()
     {
         ["Google"] = new JsonObject { ["MinimumRequiredVersion"] = version, ["StoreAppLink"] = googleLink },
         ["Amazon"] = new JsonObject { ["MinimumRequiredVersion"] = version },
@@ -80,6 +80,21 @@ public sealed class AppControllerStartTests
         Assert.Equal(StartScene.NAME, SceneManager.ActiveScene.Name);
         Assert.Equal("https://store.example/app", rig.App.ForcedUpdateStoreLink);
         Assert.Single(rig.App.EngineObject.Transform.GetChildren(), c => c.EngineObject.Name.StartsWith("Force Update Modal", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_player_switch_during_the_forced_update_does_not_walk_past_it()
+    {
+        await using var rig = await BootRig.CreateAsync(online: true, MinimumVersion(AllPlatforms("999.0.0").ToJsonString()));
+        rig.LoadBootScene();
+        rig.Host.LoadScene(StartScene.NAME);
+        rig.StepUntil(() => rig.App?.ForcedUpdateStoreLink is not null, "the forced update");
+
+        VaultraGamesSdk.Instance!.SwitchPlayer();
+        rig.Host.StepSeconds(2f);
+
+        Assert.False(rig.App!.firstNavigationInitiated);
+        Assert.Equal(StartScene.NAME, SceneManager.ActiveScene.Name);
     }
 
     [Theory]
@@ -147,9 +162,13 @@ public sealed class AppControllerStartTests
         VaultraGamesSdk.Instance!.SwitchPlayer();
         rig.Host.StepSeconds(0.5f);
         Assert.Equal("Gallery", SceneManager.ActiveScene.Name);
+        var overlay = app.LoadingModalController!.GetComponent<Wilkaverse.Engine.UI.CanvasGroup>()!;
+        Assert.Equal(1f, overlay.Alpha); // the loading overlay covers the wait
         rig.StepUntil(() => SceneManager.ActiveScene.Name == MapPlaceholderScene.NAME && !AppController.sceneTransitionInProgress, "the map");
+        rig.Host.StepSeconds(0.5f);
 
         Assert.True(AppController.VaultraProfileLoaded);
+        Assert.Equal(0f, overlay.Alpha);
     }
 }
 

@@ -10,7 +10,7 @@ namespace Framework.Core.Tests.Catalogue;
 [Collection(CatalogueCollection.Name)]
 public sealed class CatalogueFetchTests
 {
-    private static readonly string[] ShippedIds = JsonNode.Parse(File.ReadAllText(BuiltInCatalogue.ShippedPath))!.AsArray()
+    private static readonly string[] ShippedIds = JsonNode.Parse(BuiltInCatalogue.FrameworkText)!.AsArray()
         .Select(e => (string)e!["id"]!).ToArray();
 
     [Fact]

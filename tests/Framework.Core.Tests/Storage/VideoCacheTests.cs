@@ -114,7 +114,7 @@ public sealed class VideoCacheTests
     public void A_catalogue_video_whose_id_would_leave_the_cache_fails_its_download_without_a_crash() => MainThread.Run(async () =>
     {
         await using var app = await TestApp.StartAsync();
-        app.Server!.SetCatalogue(File.ReadAllText(BuiltInCatalogue.ShippedPath).Replace("\"video_wilka_song\"", "\"../evil\"", StringComparison.Ordinal));
+        app.Server!.SetCatalogue(BuiltInCatalogue.FrameworkText.Replace("\"video_wilka_song\"", "\"../evil\"", StringComparison.Ordinal));
         await app.FetchAsync();
         var video = (IVimeoDataObject)app.Data.GetActivityDataObject("../evil")!;
         var finished = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -61,7 +61,7 @@ internal sealed class TestApp : IAsyncDisposable
     /// <summary>Starts the content service (unless <paramref name="withServer"/> is false) and a fresh app over an empty data folder.</summary>
     public static async Task<TestApp> StartAsync(bool withServer = true, TimeSpan? httpTimeout = null, string? dataFolder = null)
     {
-        var server = withServer ? await ContentServer.StartAsync(new ContentServerOptions { TestEndpoints = true }) : null;
+        var server = withServer ? await ContentServer.StartAsync(new ContentServerOptions { TestEndpoints = true, CatalogueOverride = BuiltInCatalogue.FrameworkText }) : null;
         var ownsFolder = dataFolder is null;
         dataFolder ??= Path.Combine(Path.GetTempPath(), "wilkaverse-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);

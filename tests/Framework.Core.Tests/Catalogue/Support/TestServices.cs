@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text.Json.Nodes;
 using Quorro.Core;
 using Quorro.Core.Helpers;
 using Quorro.Core.Helpers.Interfaces;
@@ -71,17 +72,24 @@ internal sealed class RecordingAnalytics : IAnalyticsManager
 
 /// <summary>
 /// The catalogue built into the app: the package's own (with its pictures), unless a test gives
-/// another text, which then stands in for the package's catalogue.
+/// another text, which then stands in for the package's catalogue. The framework alone types only
+/// its own records, so these tests see the package's records of the framework's types.
 /// </summary>
 internal sealed class BuiltInCatalogue : IThumbnailDatabase
 {
+    private static readonly string[] FrameworkTypes = ["base_activity_data", "base_game_template", "video"];
+
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content", "catalogue");
 
     public static string ShippedPath => Path.Combine(ShippedFolder, "all.json");
 
+    /// <summary>The shipped catalogue's records of the framework's own types, in order.</summary>
+    public static string FrameworkText { get; } = new JsonArray(JsonNode.Parse(File.ReadAllText(ShippedPath))!.AsArray()
+        .Where(entry => FrameworkTypes.Contains((string?)entry!["__type"])).Select(entry => entry!.DeepClone()).ToArray()).ToJsonString();
+
     private readonly PackageThumbnailDatabase _package = new(ShippedFolder);
 
-    public string Json { get; set; } = File.ReadAllText(ShippedPath);
+    public string Json { get; set; } = FrameworkText;
 
     public string GetDefaultJson() => Json;
     public bool Exists(string assetUrl) => _package.Exists(assetUrl);

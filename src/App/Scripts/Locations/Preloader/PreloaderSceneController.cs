@@ -4,7 +4,7 @@ namespace Wilkaverse.App.Locations.Preloader;
 public partial class PreloaderSceneController
 {
     /// <summary>Raised at the preloader scene's first frame.</summary>
-    public static event Action? started;
+    public static new event Action? started;
 
     internal static void RaiseStarted() => started?.Invoke();
 }

@@ -4,7 +4,7 @@ namespace Wilkaverse.App.Locations.Start;
 public partial class StartSceneController
 {
     /// <summary>The start scene has started; the intro sound may play.</summary>
-    public static event Action? started;
+    public static new event Action? started;
 
     internal static void RaiseStarted() => started?.Invoke();
 }

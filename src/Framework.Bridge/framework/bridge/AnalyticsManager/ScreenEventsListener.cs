@@ -1,3 +1,4 @@
+using Quorro.Bridge.Extracted;
 using Quorro.Core.Managers.Interfaces;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Scenes;
@@ -42,6 +43,8 @@ public sealed class ScreenEventsListener
         }
 
         _screenManager.accountServiceScreenLoaded += OnAccountServiceScreenLoaded;
+        ModalController.modalLoaded += OnModalLoaded;
+        ModalController.modalUnloaded += OnModalUnloaded;
         _engine = GameEngine.Current;
         if (_engine is not null)
         {
@@ -60,6 +63,8 @@ public sealed class ScreenEventsListener
         }
 
         _screenManager.accountServiceScreenLoaded -= OnAccountServiceScreenLoaded;
+        ModalController.modalLoaded -= OnModalLoaded;
+        ModalController.modalUnloaded -= OnModalUnloaded;
         if (_engine is not null)
         {
             _engine.Scenes.SceneLoaded -= OnEngineSceneLoaded;
@@ -136,6 +141,10 @@ public sealed class ScreenEventsListener
     }
 
     private void OnEngineSceneUnloaded(Scene scene) => OnSceneUnloaded(scene.Name);
+
+    private void OnModalLoaded(ModalController modal) => OnModalRevealed(modal.name, modal.GetType().Name);
+
+    private void OnModalUnloaded(ModalController modal) => OnModalConcealed(modal.name);
 
     private void OnAccountServiceScreenLoaded(string screenName, string? screenClass)
     {

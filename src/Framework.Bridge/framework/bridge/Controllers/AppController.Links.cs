@@ -1,6 +1,5 @@
 using Quorro.Core.Extensions;
 using Quorro.Core.Helpers;
-using Wilkaverse.Engine.Platform;
 
 namespace Quorro.Bridge.Controllers;
 
@@ -18,8 +17,7 @@ public partial class AppController
     public string HelpCenterDomain { get; set; } = "help.wilkaverse.invalid";
 
     /// <summary>
-    /// Opens the page; with <paramref name="shouldShowAgeGate"/> the grown-ups gate comes first once the app has one
-    /// (until then the page opens at once, as it does without the flag).
+    /// Opens the page; with <paramref name="shouldShowAgeGate"/> the grown-ups gate comes first.
     /// </summary>
     public void OpenTermsOfUsePage(bool shouldShowAgeGate) => OpenLink(GenerateEnvironmentSpecificLink(WebDomain + TERMS_OF_USE_PATH), shouldShowAgeGate);
 
@@ -34,7 +32,4 @@ public partial class AppController
         (int)TargetEnvironment.Dev => "https://" + TargetEnvironment.Dev.ToString().ToLowerInvariant() + "." + url,
         _ => "https://" + url,
     };
-
-    /// <summary>The grown-ups gate's one-time check belongs to the gate; the framework opens the page once it is passed.</summary>
-    protected virtual void OpenLink(string url, bool shouldShowAgeGate) => UrlOpener.OpenURL(url);
 }

@@ -152,6 +152,9 @@ public partial class AppController : Component
         VaultraProfileLoaded = false;
         sceneTransitionInProgress = false;
         ForgetSceneEventListeners();
+        Quorro.Bridge.Extracted.ModalController.ForgetListeners();
+        Quorro.Bridge.Extracted.ParentalLockController.ForgetGateListeners();
+        Quorro.Bridge.Extracted.MenuController.ForgetListeners();
         Quorro.Core.IoC.IoCRegistry.ResetProcessState();
     }
 
@@ -371,15 +374,6 @@ public partial class AppController : Component
         ShowForceAppUpdateModal();
     }
 
-    /// <summary>Puts the forced-update modal up; start-up does not go on from here.</summary>
-    protected virtual void ShowForceAppUpdateModal()
-    {
-        if (ForceAppUpdateModalTemplate is not null)
-        {
-            EngineObject.Instantiate(ForceAppUpdateModalTemplate, Transform);
-        }
-    }
-
     /// <summary>
     /// Opens the forced update's store page (after the grown-ups gate). The link comes from remote configuration, so only
     /// an absolute https URL is opened; anything else is refused with a warning.
@@ -417,6 +411,7 @@ public partial class AppController : Component
         {
             DataManager.Initialize(null, null);
         }
+        CreateFrameworkModals();
     }
 
     private Type FindRegistryType()
@@ -529,13 +524,17 @@ public partial class AppController : Component
 
     private void OnVaultraResetGameState() => StartRoutine(ResetGameState());
 
-    /// <summary>After a player switch: a moment's pause, then back to the map unless the app is there already.</summary>
+    /// <summary>After a player switch: a moment's pause behind the loading overlay, then back to the map unless the app is there already.</summary>
     public System.Collections.IEnumerator ResetGameState()
     {
+        LoadingModalController?.Reveal();
         yield return new WaitSeconds(RESET_GAME_STATE_WAIT_SECONDS);
-        if (currentSceneName != MAP_SCENE)
+        // Before the framework is initialised (a forced update may be holding start-up) there is no map to return to,
+        // and going there would walk past the forced update.
+        if (currentSceneName != MAP_SCENE && QvdPlatformInitializeCallback.IsTriggered)
         {
             NavigateTo(MAP_SCENE);
         }
+        LoadingModalController?.Conceal();
     }
 }

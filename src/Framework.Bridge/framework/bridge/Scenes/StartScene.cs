@@ -1,5 +1,6 @@
 using Com.Tambrel.Shared;
 using Ombrix.Configuration;
+using Quorro.Bridge.Extracted;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
@@ -27,6 +28,7 @@ public sealed class StartScene : ISceneBuilder
         new EngineObject("GameConfigManager").AddComponent<GameConfigManager>();
 
         var app = new EngineObject("AppController").AddComponent<StartAppController>();
+        FrameworkTemplates.Attach(app);
         // The framework's own controller is the only one to initialise the data manager until the app brings its own.
         app.AutoDownloadData = true;
         app.BaseProdUrl = Configuration.Instance.Get(GameConfigManager.BASE_URL_KEY, "");

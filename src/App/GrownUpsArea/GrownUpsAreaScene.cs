@@ -1,0 +1,42 @@
+using Quorro.Bridge.Analytics;
+using Quorro.Bridge.GrownUpsArea;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.App.GrownUpsArea;
+
+/// <summary>The grown-ups area: the framework's screens and switches, with the app's own sound and language switches.</summary>
+public sealed class GrownUpsAreaScene : ISceneBuilder
+{
+    public const string NAME = ScreenManager.GROWN_UPS_AREA;
+    public const string CONTROL_SOUND = "sound";
+    public const string CONTROL_LANGUAGE = "language";
+
+    private static readonly (string Code, string Caption)[] LANGUAGES = [("en", "English"), ("fr", "Français")];
+
+    public string SceneName => NAME;
+
+    public void Build(Scene scene)
+    {
+        if (Camera.Main is null)
+        {
+            new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG }.AddComponent<Camera>();
+        }
+        GrownUpsAreaTemplate.Build(null, AddAppSwitches);
+    }
+
+    private static void AddAppSwitches(SettingsRows rows)
+    {
+        var sound = rows.AddRow<SoundSettingsHandler>("Sound", "Sound", null, CONTROL_SOUND);
+        sound._toggle = SettingsRows.AddToggle(sound);
+        var language = rows.AddRow<LanguageSettingsHandler>("Language", "Language", null, CONTROL_LANGUAGE);
+        var group = language.EngineObject.AddComponent<ToggleGroup>();
+        for (var place = 0; place < LANGUAGES.Length; place++)
+        {
+            var (code, caption) = LANGUAGES[place];
+            language.Choices.Add((code, SettingsRows.AddChoice(language, "Choice_" + code, caption, place, group)));
+        }
+    }
+}

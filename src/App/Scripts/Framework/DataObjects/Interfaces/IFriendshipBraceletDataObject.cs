@@ -1,0 +1,8 @@
+using Quorro.Core.DataTypes.Interfaces;
+
+namespace Wilkaverse.App.Framework.DataObjects;
+
+/// <summary>Marks the friendship bracelet record, so the container can hand out that class.</summary>
+public interface IFriendshipBraceletDataObject : IAssetBundleDataObject
+{
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.App.Locations.Preloader;
+
+/// <summary>The scene "Preloader": a sky, the download bar with its status line, and the time-out panel's way back.</summary>
+public sealed class PreloaderScene : ISceneBuilder
+{
+    public const string NAME = "Preloader";
+
+    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+    private static readonly Color BAR_BACK = new(1f, 1f, 1f, 0.7f);
+    private static readonly Color BAR_FRONT = new(0xFF / 255f, 0x8A / 255f, 0x65 / 255f);
+    private static readonly Color BACK_BUTTON = new(0x4D / 255f, 0xB6 / 255f, 0xAC / 255f);
+    private const float BAR_WIDTH = 900f;
+    private const float BAR_HEIGHT = 48f;
+    private const float BACK_BUTTON_SIZE = 160f;
+
+    public string SceneName => NAME;
+
+    public void Build(Scene scene)
+    {
+        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        cameraObject.AddComponent<Camera>().BackgroundColor = SKY;
+
+        var canvasObject = new EngineObject("Preloader Canvas", withRectTransform: true);
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
+
+        var barObject = new EngineObject("Loading Bar", canvasObject.Transform, withRectTransform: true);
+        var barRect = barObject.RectTransform!;
+        barRect.SetAnchors(new Vector2(0.5f, 0.4f), new Vector2(0.5f, 0.4f));
+        barRect.SizeDelta = new Vector2(BAR_WIDTH, BAR_HEIGHT);
+        barObject.AddComponent<Image>().Color = BAR_BACK;
+        var fillObject = new EngineObject("Loading Bar Fill", barObject.Transform, withRectTransform: true);
+        fillObject.RectTransform!.SetAnchors(Vector2.Zero, Vector2.One);
+        fillObject.RectTransform.SizeDelta = Vector2.Zero;
+        var fill = fillObject.AddComponent<Image>();
+        fill.Color = BAR_FRONT;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.FillAmount = 0f;
+
+        var statusObject = new EngineObject("Status", canvasObject.Transform, withRectTransform: true);
+        statusObject.RectTransform!.SetAnchors(new Vector2(0f, 0.45f), new Vector2(1f, 0.6f));
+        statusObject.RectTransform.SizeDelta = Vector2.Zero;
+        var status = statusObject.AddComponent<Text>();
+        status.FontSize = 48f;
+        status.Alignment = TextAnchor.MiddleCenter;
+
+        var timeOutObject = new EngineObject("Time-out Panel", canvasObject.Transform, withRectTransform: true);
+        var timeOutRect = timeOutObject.RectTransform!;
+        timeOutRect.SetAnchors(new Vector2(0.5f, 0.15f), new Vector2(0.5f, 0.15f));
+        timeOutRect.SizeDelta = new Vector2(BACK_BUTTON_SIZE, BACK_BUTTON_SIZE);
+        var timeOut = timeOutObject.AddComponent<CanvasGroup>();
+        timeOut.Alpha = 0f;
+        timeOut.Interactable = false;
+        timeOut.BlocksRaycasts = false;
+        timeOutObject.AddComponent<Image>().Color = BACK_BUTTON;
+        var back = timeOutObject.AddComponent<Button>();
+
+        var controller = new EngineObject("PreloaderSceneController").AddComponent<PreloaderSceneController>();
+        controller.statusText = status;
+        controller.barFill = fill;
+        controller.timeOutUI = timeOut;
+        back.OnClick.AddListener(controller.AbandonLoadingScreen);
+    }
+}

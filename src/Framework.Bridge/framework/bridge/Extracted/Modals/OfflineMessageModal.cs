@@ -1,0 +1,40 @@
+using Quorro.Bridge.GlobalTheming;
+using Wilkaverse.Engine;
+
+namespace Quorro.Bridge.Extracted;
+
+/// <summary>The offline notice: at most one per process, kept across scene loads.</summary>
+public class OfflineMessageModal : MessageModal
+{
+    public const string OFFLINE_MODAL_NAME = "OfflineMessageModal";
+
+    private static OfflineMessageModal? _instance;
+
+    // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
+    private static GameEngine? _instanceEngine;
+
+    public static OfflineMessageModal? Instance => _instance.Exists() && ReferenceEquals(_instanceEngine, GameEngine.Current) ? _instance : null;
+
+    protected override void OnCreate()
+    {
+        if (Instance is not null && !ReferenceEquals(_instance, this))
+        {
+            EngineObject.Destroy(EngineObject);
+            return;
+        }
+        _instance = this;
+        _instanceEngine = GameEngine.Current;
+        EngineObject.KeepAcrossScenes(EngineObject);
+        base.OnCreate();
+        name = OFFLINE_MODAL_NAME;
+    }
+
+    public override void ApplyGlobalScreenSettings(ThemeData? themeData)
+    {
+        base.ApplyGlobalScreenSettings(themeData);
+        if (themeData is not null)
+        {
+            ThemedUI.SetButtonSprites(_confirmationButton, themeData.PrimaryBoxedButtonSprite, themeData.PressedPrimaryBoxedButtonSprite);
+        }
+    }
+}

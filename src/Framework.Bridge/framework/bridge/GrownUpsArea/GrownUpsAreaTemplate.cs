@@ -1,0 +1,105 @@
+using System.Numerics;
+using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Extracted;
+using Quorro.Bridge.Localization;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.UI;
+
+namespace Quorro.Bridge.GrownUpsArea;
+
+/// <summary>
+/// Builds the grown-ups area: a header with the home and settings tabs and a close button; the home screen with the
+/// welcome text and the help, privacy and terms pages (each behind the gate); the settings screen with the mobile-data,
+/// background-music and notification switches, and any switches the app adds.
+/// </summary>
+public static class GrownUpsAreaTemplate
+{
+    public const string MOBILE_DATA = "Use mobile data for downloads";
+    public const string CONTROL_MOBILE_DATA = "mobile_data";
+    public const string CONTROL_BACKGROUND_MUSIC = "background_music";
+    public const string CONTROL_NOTIFICATIONS = "notifications";
+
+    public static readonly Vector2 PANEL_SIZE = new(1500f, 760f);
+
+    private static readonly Color PAGE = new(1f, 0xF6 / 255f, 0xE5 / 255f);
+    private static readonly Color HEADER = new(0xBA / 255f, 0x68 / 255f, 0xC8 / 255f);
+
+    /// <summary>The area, built inactive under <paramref name="parent"/>, given the app's switches, then activated.</summary>
+    public static ParentsHandler Build(Transform? parent, Action<SettingsRows>? addAppSwitches = null)
+    {
+        var root = DialogParts.Root(Analytics.ScreenManager.GROWN_UPS_AREA, parent, DialogSortingOrder.GROWN_UPS_AREA);
+        root.SetActive(false);
+        var area = root.AddComponent<ParentsHandler>();
+        area._backgroundColor = DialogParts.Fill("Background", root.Transform, PAGE);
+
+        var header = new EngineObject("Header", root.Transform, withRectTransform: true);
+        var headerRect = header.RectTransform!;
+        headerRect.SetAnchors(new Vector2(0f, 1f), Vector2.One);
+        headerRect.Pivot = new Vector2(0.5f, 1f);
+        headerRect.SizeDelta = new Vector2(0f, 200f);
+        area._topHeaderBgColor = header.AddComponent<Image>();
+        area._topHeaderBgColor.Color = HEADER;
+        area._homeTxt = Tab(header.Transform, "HomeTab", "Home", new Vector2(-200f, -10f), area, nameof(ParentsHandler.DisplayHomeScreen));
+        area._settingsTxt = Tab(header.Transform, "SettingsTab", "Settings", new Vector2(200f, -10f), area, nameof(ParentsHandler.DisplaySettingsScreen));
+        LocalizeCaption(LocalizedStrings.UI_GrownUpsArea_Title, area._homeTxt);
+        LocalizeCaption(LocalizedStrings.UI_GrownUpsArea_Settings_Title, area._settingsTxt);
+        var accountTab = Tab(header.Transform, "AccountTab", "Account", new Vector2(600f, -10f), null, null);
+        accountTab.Transform.Parent!.EngineObject.SetActive(false); // the app has no account screens
+        area._accountTxt = accountTab;
+        area._cancelBtn = DialogParts.RoundButton("CloseButton", header.Transform, "ui/button_close.svg", "ui/button_close_pressed.svg", new Vector2(130f, 130f),
+            new Vector2(860f, -10f), DialogParts.PINK, null, null);
+
+        area.Home = Screen<ParentsAreaHome>(root.Transform, "HomeScreen");
+        BuildHome(area.Home);
+        area.Settings = Screen<ParentsAreaSettings>(root.Transform, "SettingsScreen");
+        var rows = new SettingsRows(area.Settings);
+        var data = rows.AddRow<DownloadPermissionHandler>("MobileData", MOBILE_DATA, null, CONTROL_MOBILE_DATA);
+        data._toggle = SettingsRows.AddToggle(data);
+        var music = rows.AddRow<BgMusicPermissionHandler>("BackgroundMusic", "Background music", LocalizedStrings.UI_GrownUpsArea_Settings_Audio, CONTROL_BACKGROUND_MUSIC);
+        music._toggle = SettingsRows.AddToggle(music);
+        var notifications = rows.AddRow<NotificationPermissionHandler>("Notifications", "Notifications", LocalizedStrings.UI_GrownUpsArea_Settings_Notifications,
+            CONTROL_NOTIFICATIONS);
+        notifications._toggle = SettingsRows.AddToggle(notifications);
+        addAppSwitches?.Invoke(rows);
+
+        root.SetActive(true);
+        return area;
+    }
+
+    // The text may arrive after the tab was selected: the underline that marks the selected tab stays.
+    private static void LocalizeCaption(Wilkaverse.Engine.Data.LocalizedString key, Text caption) =>
+        FollowLocale.Label(key, caption, (label, text) => label.Value.StartsWith(ParentsHandler.UNDERLINE_OPEN, StringComparison.Ordinal)
+            ? ParentsHandler.UNDERLINE_OPEN + text + ParentsHandler.UNDERLINE_CLOSE
+            : text);
+
+    private static Text Tab(Transform header, string name, string caption, Vector2 offset, EngineEntity? listener, string? method)
+    {
+        var tab = DialogParts.RoundButton(name, header, "grownups/tab.svg", "grownups/tab_active.svg", new Vector2(360f, 130f), offset, Color.White, listener, method);
+        return DialogParts.Label("Caption", tab.Transform, caption, 48f, new Vector2(340f, 110f), new Vector2(0f, 3f), bold: true);
+    }
+
+    private static T Screen<T>(Transform root, string name) where T : Component, new()
+    {
+        var panel = DialogParts.Picture(name, root, "grownups/panel.svg", PANEL_SIZE, new Vector2(0f, -90f), DialogParts.PAPER);
+        panel.EngineObject.AddComponent<CanvasGroup>();
+        panel.EngineObject.SetActive(false);
+        return panel.EngineObject.AddComponent<T>();
+    }
+
+    private static void BuildHome(ParentsAreaHome home)
+    {
+        var banner = DialogParts.Label("Banner", home.Transform, "", 48f, new Vector2(1300f, 220f), new Vector2(0f, 200f));
+        FollowLocale.Label(LocalizedStrings.UI_GrownUpsArea_BannerText, banner);
+        Link(home, "HelpButton", "Help", -420f, nameof(GrownUpsAreaLinks.OpenHelpCentre));
+        Link(home, "PrivacyButton", "Privacy", 0f, nameof(GrownUpsAreaLinks.OpenPrivacyPolicy));
+        Link(home, "TermsButton", "Terms", 420f, nameof(GrownUpsAreaLinks.OpenTermsOfUse));
+    }
+
+    private static void Link(ParentsAreaHome home, string name, string caption, float x, string method)
+    {
+        var links = home.GetComponent<GrownUpsAreaLinks>() ?? home.EngineObject.AddComponent<GrownUpsAreaLinks>();
+        var button = DialogParts.RoundButton(name, home.Transform, "ui/button_boxed.svg", "ui/button_boxed_pressed.svg", new Vector2(380f, 130f),
+            new Vector2(x, -150f), DialogParts.ORANGE, links, method);
+        DialogParts.Label("Label", button.Transform, caption, 44f, new Vector2(360f, 110f), new Vector2(0f, 3f), bold: true, color: Color.White);
+    }
+}

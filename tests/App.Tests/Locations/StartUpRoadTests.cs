@@ -1,0 +1,52 @@
+using Quorro.Bridge.Controllers;
+using Quorro.Core.DataTypes;
+using Wilkaverse.App.Framework.Application;
+using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Locations.Start;
+using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Testing;
+
+namespace App.Tests.Locations;
+
+/// <summary>The whole start-up road, boot hook to the first scene, against the local content service and offline.</summary>
+public sealed class StartUpRoadTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_app_boots_through_the_splash_and_the_start_scene_to_the_map_with_every_record_typed(bool offline)
+    {
+        using var game = TestGame.Boot(offline);
+        // Online the waits cover real downloads from the local service while frames step at CPU speed.
+        var network = offline ? 30f : 3600f;
+        var loadMapRequests = 0;
+        var mapEntries = 0;
+        Action onLoadMap = () => loadMapRequests++;
+        Action onEnterMap = () => mapEntries++;
+        StartSceneController.loadMapRequested += onLoadMap;
+        StartSceneController.enterMapRequested += onEnterMap;
+        try
+        {
+            game.Script()
+                .Until("the splash hands over to the start scene", () => SceneManager.ActiveScene.Name == StartScene.NAME, 10)
+                .Until("the app's controller runs the framework", () => AppController.Instance is WilkaAppController)
+                .Until("the catalogue is parsed and preloaded", () => AppController.Instance is WilkaAppController { LastPreloadStatus: PreLoadingStatus.Complete }, network)
+                .Until("the first scene is the map", () => SceneManager.ActiveScene.Name == Wilkaverse.App.Map.MapScene.NAME, network)
+                .Until("the map is entered", () => mapEntries == 1, 15)
+                .Run();
+        }
+        finally
+        {
+            StartSceneController.loadMapRequested -= onLoadMap;
+            StartSceneController.enterMapRequested -= onEnterMap;
+        }
+
+        var app = (WilkaAppController)AppController.Instance!;
+        Assert.Equal(1, loadMapRequests);
+                var records = app.DataManager.GetActivityDataObjects();
+        Assert.All(WilkaContentTypes.All, type => Assert.Contains(records, r => r is not null && app.Creators![type.Key]().GetType() == r.GetType()));
+        Assert.DoesNotContain(records, r => r is null);
+        Assert.Equal(["festival", "playgroup", "house", "playground", "movietheatre"], app.CategoryDataController!.AllCategories);
+        Assert.All(records.OfType<ActivityDataObject>().Where(r => r is not VideoDataObject), r => Assert.True(r.IsAvailableOffline(), r.Id));
+    }
+}

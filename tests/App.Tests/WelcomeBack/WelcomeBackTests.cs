@@ -1,0 +1,64 @@
+using App.Tests.Locations;
+using Quorro.Bridge.Controllers;
+using Wilkaverse.App.Locations.Overlays;
+using Wilkaverse.App.Locations.Start;
+using Wilkaverse.App.WelcomeBack;
+using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Testing;
+
+namespace App.Tests.WelcomeBack;
+
+/// <summary>Three days or more since the previous start: the welcome-back overlay before the map.</summary>
+public sealed class WelcomeBackTests
+{
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(2.9, false)]
+    [InlineData(3.0, true)]
+    [InlineData(10.0, true)]
+    [InlineData(-4.0, true)]
+    public void The_overlay_is_due_three_days_after_the_previous_start_and_each_start_is_stamped(double? daysAgo, bool due)
+    {
+        using var game = TestGame.Boot();
+        game.Script().ToTheMap(offline: true).Run();
+        var prefs = AppRoad.App.PlayerPrefsManager;
+        prefs.WelcomeBackAppOpenDate = daysAgo is { } days ? DateTime.UtcNow.AddDays(-days) : DateTime.UtcNow;
+
+        Assert.Equal(due, WelcomeBackSceneController.ShowWelcomeBackScene());
+        Assert.False(WelcomeBackSceneController.ShowWelcomeBackScene(), "the first start stamped the date");
+        Assert.InRange((DateTime.UtcNow - prefs.WelcomeBackAppOpenDate).TotalSeconds, 0, 60);
+    }
+
+    [Fact]
+    public void After_days_away_the_overlay_shows_over_the_map_closes_once_and_then_the_map_is_entered()
+    {
+        using var game = TestGame.Boot(scene: "Splash");
+        // The previous start, five days ago, as the preferences of the last run hold it.
+        var closings = 0;
+        var mapEntries = 0;
+        Action onClosed = () => closings++;
+        Action onEnterMap = () => mapEntries++;
+        OverlaySceneController.closed += onClosed;
+        StartSceneController.enterMapRequested += onEnterMap;
+        try
+        {
+            game.Script()
+                .Until("the start scene", () => SceneManager.ActiveScene.Name == StartScene.NAME, 10)
+                .Until("the app controller", () => AppController.Instance?.PlayerPrefsManager is not null)
+                .Step("five days away", () => AppController.Instance!.PlayerPrefsManager.WelcomeBackAppOpenDate = DateTime.UtcNow.AddDays(-5))
+                .Until("the welcome-back overlay is loaded", () => SceneManager.IsSceneLoaded(WelcomeBackScene.NAME), 60)
+                .Check("the map is not entered yet", () => mapEntries == 0)
+                .Until("the overlay closes and unloads", () => !SceneManager.IsSceneLoaded(WelcomeBackScene.NAME), 20)
+                .Until("the map is entered", () => mapEntries == 1, 5)
+                .Run();
+        }
+        finally
+        {
+            OverlaySceneController.closed -= onClosed;
+            StartSceneController.enterMapRequested -= onEnterMap;
+        }
+
+        Assert.Equal(1, closings);
+        Assert.Equal(AppRoad.MAP, SceneManager.ActiveScene.Name);
+    }
+}
