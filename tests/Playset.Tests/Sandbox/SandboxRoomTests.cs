@@ -31,8 +31,8 @@ public sealed class SandboxRoomTests
     {
         using TestGame game = TestGame.Boot(scene: SandboxRoom.NAME);
         game.Script()
-            .Until("every prop rests", () => Managers().Sorter.SceneObjects.Count(p => p.IsMovable && !p.IsCharacter) == 18
-                && Managers().Sorter.SceneObjects.Where(p => p.IsMovable && !p.IsCharacter)
+            .Until("every prop rests", () => Managers().Sorter.SceneObjects.Count(p => p.IsMovable && !p.IsCharacter && p.EngineObject.ActiveInHierarchy) == 19
+                && Managers().Sorter.SceneObjects.Where(p => p.IsMovable && !p.IsCharacter && p.EngineObject.ActiveInHierarchy)
                     .All(p => p.GetComponent<TransformMovable>()!.StandingState is PropStandingState.ON_FLOOR or PropStandingState.ON_SHELF))
             .Check("the cup is on the shelf", () => Movable("Cup").StandingState == PropStandingState.ON_SHELF)
             .Step("carry the ball onto the shelf", () =>

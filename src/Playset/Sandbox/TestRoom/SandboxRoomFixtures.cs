@@ -6,7 +6,7 @@ namespace Wilkaverse.Playset.Sandbox;
 
 /// <summary>
 /// The test room's pieces that take props or are eaten: a bin, a fruit bowl that fills from an apple, a toy box with
-/// three slots, food for the characters, and a cup on the shelf that the juice jug fills.
+/// three slots, a gift box with a star inside, food for the characters, and a cup on the shelf that the juice jug fills.
 /// </summary>
 public static class SandboxRoomFixtures
 {
@@ -19,12 +19,17 @@ public static class SandboxRoomFixtures
     private static readonly Vector2 BOWL_SIZE = new(1.4f, 0.8f);
     private static readonly Vector2 TOY_BOX_POSITION = new(1.2f, -4.5f);
     private static readonly Vector2 TOY_BOX_SIZE = new(1.8f, 1.0f);
+    private static readonly Vector2 GIFT_POSITION = new(-15.0f, -3.0f);
     private static readonly Vector2 TOY_BOX_SLOT = new(0.55f, 0.55f);
 
     public static IEnumerable<string> Sounds => [BIN_SOUND, BOWL_SOUND];
 
     public static void Build()
     {
+        PlaysetObject surprise = SandboxRoomBuilder.AddProp("Surprise Star", GIFT_POSITION, new Vector2(0.8f, 0.8f), SandboxArt.Load("star"));
+        surprise.GetComponent<SimplePropData>()!.Movable = true;
+        SandboxTargetBuilder.AddGiftBox("Gift Box", GIFT_POSITION, new Vector2(1.2f, 1.2f), surprise, TapParticlePooling.DEFAULT_KEY, SandboxArt.Load("gift_box"));
+
         SandboxFoodBuilder.AddCup("Cup", new Vector2(-7.2f, 1.6f), new Vector2(0.6f, 0.6f), SandboxArt.Load("cup"), SandboxArt.Load("cup_full"), "jug");
         SandboxFoodBuilder.AddJug("Juice Jug", new Vector2(-1.0f, -3.0f), new Vector2(0.8f, 1.0f), SandboxArt.Load("jug"));
         SandboxFoodBuilder.AddFood("Cookie", new Vector2(-3.2f, -3.5f), new Vector2(0.7f, 0.7f), SandboxArt.Load("cookie"));

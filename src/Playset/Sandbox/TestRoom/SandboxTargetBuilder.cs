@@ -75,4 +75,19 @@ public static class SandboxTargetBuilder
         }
         return container;
     }
+
+    /// <summary>A gift box at <paramref name="position"/> that wraps <paramref name="content"/> (a prop made as its child) when the scene starts and opens when tapped.</summary>
+    public static WrappedElement AddGiftBox(string name, Vector2 position, Vector2 size, PlaysetObject content, string revealParticle, Wilkaverse.Engine.Rendering.Sprite? sprite = null)
+    {
+        PlaysetObject box = SandboxRoomBuilder.AddProp(name, position, size, sprite);
+        SimplePropData data = box.GetComponent<SimplePropData>()!;
+        data.Movable = true;
+        data.Tappable = true;
+        content.Transform.SetParent(box.Transform);
+        content.Transform.LocalPosition = Vector3.Zero;
+        WrappedElement wrapper = box.EngineObject.AddComponent<WrappedElement>();
+        wrapper.WrapOnStart = true;
+        wrapper.RevealParticle = revealParticle;
+        return wrapper;
+    }
 }
