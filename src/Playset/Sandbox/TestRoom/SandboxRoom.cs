@@ -41,7 +41,7 @@ public static class SandboxRoom
         ("Apple", "apple", new(6.5f, -4.5f), new(0.6f, 0.7f), null),
         ("Boat", "boat", new(-9.3f, -3.5f), new(1.3f, 0.8f), "whoosh"),
         ("Lamp", "lamp", new(-13f, -2.5f), new(0.7f, 1.6f), null),
-        ("Plant", "plant", new(14.3f, -2.8f), new(0.8f, 1.2f), null),
+        ("Plant", "plant", new(-14.0f, -2.8f), new(0.8f, 1.2f), null),
     ];
 
     public static void Build(Scene scene)

@@ -21,7 +21,7 @@ public static class SandboxRoomCharacters
     private static readonly (SnubbLook Look, Vector2 Position, float Scale)[] CHARACTERS =
     [
         (SnubbFamily.Wilka, new Vector2(-6.0f, -4.2f), CUB_SCALE),
-        (SnubbFamily.Tobbo, new Vector2(12.2f, -4.2f), CUB_SCALE),
+        (SnubbFamily.Tobbo, new Vector2(15.0f, -4.2f), CUB_SCALE),
         (SnubbFamily.Mama, new Vector2(-11.3f, -4.4f), PARENT_SCALE),
     ];
 

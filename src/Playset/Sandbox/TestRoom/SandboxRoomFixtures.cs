@@ -6,7 +6,7 @@ namespace Wilkaverse.Playset.Sandbox;
 
 /// <summary>
 /// The test room's pieces that take props or are eaten: a bin, a fruit bowl that fills from an apple, a toy box with
-/// three slots, a gift box with a star inside, food for the characters, and a cup on the shelf that the juice jug fills.
+/// three slots, a gift box with a star inside, a slide, food for the characters, and a cup on the shelf that the juice jug fills.
 /// </summary>
 public static class SandboxRoomFixtures
 {
@@ -19,6 +19,8 @@ public static class SandboxRoomFixtures
     private static readonly Vector2 BOWL_SIZE = new(1.4f, 0.8f);
     private static readonly Vector2 TOY_BOX_POSITION = new(1.2f, -4.5f);
     private static readonly Vector2 TOY_BOX_SIZE = new(1.8f, 1.0f);
+    private static readonly Vector2 SLIDE_POSITION = new(12.4f, -2.0f);
+    private static readonly Vector2 SLIDE_SIZE = new(3.2f, 2.6f);
     private static readonly Vector2 GIFT_POSITION = new(-15.0f, -3.0f);
     private static readonly Vector2 TOY_BOX_SLOT = new(0.55f, 0.55f);
 
@@ -26,6 +28,10 @@ public static class SandboxRoomFixtures
 
     public static void Build()
     {
+        Slide slide = SandboxTargetBuilder.AddSlide("Slide", SLIDE_POSITION, SLIDE_SIZE, SandboxArt.Load("slide"));
+        slide.StartSFX = BIN_SOUND;
+        slide.EndSFX = BOWL_SOUND;
+
         PlaysetObject surprise = SandboxRoomBuilder.AddProp("Surprise Star", GIFT_POSITION, new Vector2(0.8f, 0.8f), SandboxArt.Load("star"));
         surprise.GetComponent<SimplePropData>()!.Movable = true;
         SandboxTargetBuilder.AddGiftBox("Gift Box", GIFT_POSITION, new Vector2(1.2f, 1.2f), surprise, TapParticlePooling.DEFAULT_KEY, SandboxArt.Load("gift_box"));

@@ -90,4 +90,39 @@ public static class SandboxTargetBuilder
         wrapper.RevealParticle = revealParticle;
         return wrapper;
     }
+
+    public const string SLIDE_DOWN = "Slide Down";
+    public const float SLIDE_SECONDS = 1.2f;
+
+    /// <summary>
+    /// A slide of <paramref name="size"/> standing on <paramref name="position"/> (its middle): one lane whose guide
+    /// runs from the top of the ladder down the chute to its foot, on the right.
+    /// </summary>
+    public static Slide AddSlide(string name, Vector2 position, Vector2 size, Wilkaverse.Engine.Rendering.Sprite? sprite = null)
+    {
+        PlaysetObject owner = SandboxRoomBuilder.AddFixture(name, position, size, sprite);
+        var guideObject = new EngineObject(name + " Lane", owner.Transform);
+        Vector2 top = new(-0.2f * size.X, 0.4f * size.Y);
+        Vector2 foot = new(0.5f * size.X, -0.45f * size.Y);
+        guideObject.Transform.LocalPosition = new Vector3(top, 0f);
+        var curves = new[]
+        {
+            new Wilkaverse.Engine.Animation.ClipCurve(string.Empty, Wilkaverse.Engine.Animation.ClipProperty.LocalPositionX,
+                new Wilkaverse.Engine.Curve(new Wilkaverse.Engine.CurveKey(0f, top.X), new Wilkaverse.Engine.CurveKey(SLIDE_SECONDS, foot.X))),
+            new Wilkaverse.Engine.Animation.ClipCurve(string.Empty, Wilkaverse.Engine.Animation.ClipProperty.LocalPositionY,
+                new Wilkaverse.Engine.Curve(new Wilkaverse.Engine.CurveKey(0f, top.Y), new Wilkaverse.Engine.CurveKey(SLIDE_SECONDS * 0.7f, foot.Y + 0.1f * size.Y),
+                    new Wilkaverse.Engine.CurveKey(SLIDE_SECONDS, foot.Y))),
+        };
+        var state = new Wilkaverse.Engine.Animation.AnimatorStateDefinition(SLIDE_DOWN, new Wilkaverse.Engine.Animation.AnimationClip(SLIDE_DOWN, SLIDE_SECONDS, false, curves));
+        var rest = new Wilkaverse.Engine.Animation.AnimatorStateDefinition("Rest", new Wilkaverse.Engine.Animation.AnimationClip("Rest", SLIDE_SECONDS, false));
+        guideObject.AddComponent<Wilkaverse.Engine.Animation.Animator>().Controller =
+            new Wilkaverse.Engine.Animation.AnimatorController([new Wilkaverse.Engine.Animation.AnimatorLayer("Base", [rest, state])]);
+        SlideAnimatingObject guide = guideObject.AddComponent<SlideAnimatingObject>();
+        guide.AnimationToPlay.AnimationName = SLIDE_DOWN;
+        guide.ResetOnFinish = true;
+        Slide slide = owner.EngineObject.AddComponent<Slide>();
+        slide.AnimatingObjects = [guide];
+        slide.Priority = 1;
+        return slide;
+    }
 }
