@@ -85,13 +85,7 @@ public static class SandboxRoomBuilder
     /// </summary>
     public static PlaysetObject AddProp(string name, Vector2 position, Vector2 size, Sprite? sprite = null)
     {
-        var prop = new EngineObject(name);
-        prop.Transform.Position = new Vector3(position, 0f);
-        prop.AddComponent<BoxCollider2D>().Size = size;
-        SpriteRenderer renderer = prop.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingLayerId = SortingOrderUtility.MIDGROUND_LAYER_ID;
-        prop.AddComponent<SimplePropData>().PROP_NAME = name;
+        EngineObject prop = AddBody(name, position, size, sprite);
         prop.AddComponent<TransformMovable>().StandingPoint = new Vector2(0f, -size.Y / 2f);
         return prop.AddComponent<PlaysetObject>();
     }
@@ -99,14 +93,20 @@ public static class SandboxRoomBuilder
     /// <summary>A playset object that stays where the scene puts it: no finger moves it, though it can be tapped and dropped on.</summary>
     public static PlaysetObject AddFixture(string name, Vector2 position, Vector2 size, Sprite? sprite = null)
     {
-        var fixture = new EngineObject(name);
-        fixture.Transform.Position = new Vector3(position, 0f);
-        fixture.AddComponent<BoxCollider2D>().Size = size;
-        SpriteRenderer renderer = fixture.AddComponent<SpriteRenderer>();
+        return AddBody(name, position, size, sprite).AddComponent<PlaysetObject>();
+    }
+
+    /// <summary>A box collider of <paramref name="size"/> centred on the object, a Midground sprite renderer and the data record.</summary>
+    private static EngineObject AddBody(string name, Vector2 position, Vector2 size, Sprite? sprite)
+    {
+        var body = new EngineObject(name);
+        body.Transform.Position = new Vector3(position, 0f);
+        body.AddComponent<BoxCollider2D>().Size = size;
+        SpriteRenderer renderer = body.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingLayerId = SortingOrderUtility.MIDGROUND_LAYER_ID;
-        fixture.AddComponent<SimplePropData>().PROP_NAME = name;
-        return fixture.AddComponent<PlaysetObject>();
+        body.AddComponent<SimplePropData>().PROP_NAME = name;
+        return body;
     }
 
     /// <summary>A floor or shelf: a trigger rectangle from <paramref name="min"/> to <paramref name="max"/> that free objects rest on.</summary>
