@@ -77,6 +77,9 @@ public class ObjectAttachPoint : Component, IDropTarget, IHoverTarget
 
     public PlaysetObject? AttachedObject { get; set; }
 
+    /// <summary>A subclass that starts its own hover tween counts it here, so <see cref="HasHoveringItem"/> sees it.</summary>
+    protected void AddHoverTweenCount() => m_activeTweens++;
+
     /// <summary>The filter types on the attach point's object, gathered at creation.</summary>
     protected ContainerFilter Filter => m_filter ??= new ContainerFilter(EngineObject);
 
