@@ -73,4 +73,37 @@ public sealed class GiftBoxTests : SandboxTest
         Assert.NotSame(template, lucky.WrappedPlaysetObject);
         Assert.True(template.EngineObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_prop_dropped_on_the_wrapping_table_is_wrapped_in_a_box_the_table_holds_and_tapping_the_box_frees_the_table()
+    {
+        WrappingTable table = null!;
+        PlaysetObject ball = null!;
+        Load(_ =>
+        {
+            PlaysetObject template = Still(SandboxRoomBuilder.AddProp("Box Template", new Vector2(0f, 8f), Vector2.One));
+            template.EngineObject.AddComponent<WrappedElement>().RevealParticle = TapParticlePooling.DEFAULT_KEY;
+            template.GetComponent<SimplePropData>()!.Tappable = true;
+            template.EngineObject.SetActive(false);
+            PlaysetObject desk = Still(SandboxRoomBuilder.AddProp("Desk", new Vector2(3f, 0f), new Vector2(2f, 1f)));
+            table = SandboxTargetBuilder.AddAttachPoint<WrappingTable>(desk, "Wrapping Spot", new Vector2(0f, 0.5f), 1.2f);
+            table.WrappingBoxesTemplates.Add(template.EngineObject);
+            ball = Still(SandboxRoomBuilder.AddProp("Ball", new Vector2(-4f, 1f), new Vector2(0.5f, 0.5f)));
+        });
+
+        DragTogether(15, (0, new Vector2(-4f, 1f), new Vector2(3f, 0.3f)));
+        Frames(15);
+
+        PlaysetObject box = table.AttachedObject!;
+        Assert.NotNull(box);
+        Assert.Same(ball, box.GetComponent<WrappedElement>()!.WrappedPlaysetObject);
+        Assert.False(ball.EngineObject.ActiveSelf);
+
+        Down(1, PositionOf(box));
+        Host.Step();
+        Up(1);
+        Frames(2);
+        Assert.True(ball.EngineObject.ActiveSelf);
+        Assert.Null(table.AttachedObject);
+    }
 }
