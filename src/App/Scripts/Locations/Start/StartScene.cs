@@ -7,6 +7,7 @@ using Wilkaverse.App.Configuration;
 using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Framework.SceneLoading;
 using Wilkaverse.App.Menu;
+using Wilkaverse.App.Settings;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
@@ -69,6 +70,7 @@ public sealed class StartScene : ISceneBuilder
         appObject.AddComponent<AndroidBackButtonController>();
         app.SceneLoader = appObject.AddComponent<SceneLoader>();
         appObject.SetActive(true);
+        new EngineObject(nameof(CustomDeepLinkImplementation)).AddComponent<CustomDeepLinkImplementation>();
     }
 
     /// <summary>The full-screen black panel the level loader fades through, above every other canvas.</summary>
