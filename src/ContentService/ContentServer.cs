@@ -55,6 +55,14 @@ public sealed class ContentServer : IAsyncDisposable
 
     public RequestLog Requests { get; } = new();
 
+    /// <summary>The CRM's identify endpoint and what reached it.</summary>
+    public CrmStandIn Crm { get; } = new();
+
+    public Uri CrmIdentifyUrl => new(BaseUrl, CrmStandIn.IDENTIFY_PATH.TrimStart('/'));
+
+    /// <summary>The video hosting service's API address: a client asks for "videos/ID" under it.</summary>
+    public Uri VideoHostApiUrl => new(BaseUrl, VideoHostStandIn.API_PATH);
+
     /// <summary>URL of a file of deterministic bytes of the given size, for download tests (test endpoints only).</summary>
     public Uri BlobUrl(int bytes, string name) => new(BaseUrl, $"blobs/{bytes}/{Uri.EscapeDataString(name)}");
 
@@ -133,6 +141,9 @@ public sealed class ContentServer : IAsyncDisposable
 
     private static void MapRoutes(WebApplication app, Func<ContentServer> server)
     {
+        app.MapPost(CrmStandIn.IDENTIFY_PATH, (HttpContext context) => server().Crm.HandleAsync(context));
+        app.MapGet("/" + VideoHostStandIn.API_PATH + "videos/{id}", (HttpContext context, string id) =>
+            new VideoHostStandIn(server()._options.ContentRoot).HandleAsync(context, id, server().BaseUrl));
         app.MapGet("/{**path}", (HttpContext context, string? path) => server().ServeAsync(context, path ?? ""));
     }
 

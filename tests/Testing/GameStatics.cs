@@ -2,6 +2,8 @@ using Com.Tambrel.Shared;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
 using VaultraIntegration;
+using Wilkaverse.App.Locations.GalleryScenes;
+using Wilkaverse.App.Map;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Platform.StreamingPlatform;
@@ -21,6 +23,16 @@ public static class GameStatics
         AppController.ResetProcessState();
         GameConfigManager.Instance = null;
         VaultraManager.Instance = null;
+        // The home map's statics outlive its scene by design (the hill last entered, the open gallery, the intro seen).
+        MapController.ResetProcessState();
+        HomeMapShell.ResetProcessState();
+        FeaturedGalleryButton.ResetProcessState();
+        VuriRuduzorSceneController.ResetProcessState();
+        GallerySceneController.ResetLastActivities();
+        Wilkaverse.App.Locations.Gallery.GalleryItemController.ResetProcessState();
+        Wilkaverse.App.Locations.Gallery.VuriRuduzorListController.ResetProcessState();
+        Wilkaverse.App.Locations.Gallery.VuriRuduzorScrollRect.ResetProcessState();
+        Wilkaverse.App.Framework.Video.VideoStreamingService.ResetProcessState();
     }
 
     /// <summary>After a run: the same, and the configuration back to its built-in layers only.</summary>

@@ -1,5 +1,7 @@
 using Quorro.Bridge.Scenes;
 using Wilkaverse.App.GrownUpsArea;
+using Wilkaverse.App.Locations.GalleryScenes;
+using Wilkaverse.App.Map;
 using Wilkaverse.App.Splash;
 using Wilkaverse.Engine.Scenes;
 
@@ -16,11 +18,13 @@ public static class SceneRegistry
     [
         new SceneEntry(SplashScene.NAME, SplashScene.Build),
         new Locations.Start.StartScene(),
-        new MapPlaceholderScene(),
+        new MapScene(),
+        new VuriRuduzorScene(),
         new Locations.Preloader.PreloaderScene(),
         new WelcomeBack.WelcomeBackScene(),
         new DialogPreviewScene(),
         new GrownUpsAreaScene(),
+        new VideoPreviewScene(),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>

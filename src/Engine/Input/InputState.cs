@@ -315,7 +315,7 @@ public sealed class InputState
 }
 
 /// <summary>
-/// The on-screen keyboard. Desktop has none: opening it records the request, it is never visible and its area is empty.
+/// The on-screen keyboard. Desktop has none: opening it records the request, and it shows only as a simulated height.
 /// </summary>
 public sealed class OnScreenKeyboardState
 {
@@ -329,10 +329,16 @@ public sealed class OnScreenKeyboardState
 
     public bool IsSupported => false;
 
-    public bool IsVisible => false;
+    /// <summary>
+    /// A phone's keyboard as tests and tools stand it in: a height above 0 counts as a keyboard of that many pixels
+    /// shown along the bottom of the screen. Desktop leaves it at 0.
+    /// </summary>
+    public int SimulatedHeight { get; set; }
 
-    /// <summary>The keyboard's area on screen; empty when it is not shown.</summary>
-    public Rect Area => default;
+    public bool IsVisible => SimulatedHeight > 0;
+
+    /// <summary>The keyboard's area on screen (only its height is simulated); empty when it is not shown.</summary>
+    public Rect Area => IsVisible ? new Rect(0, 0, 0, SimulatedHeight) : default;
 
     public string Text { get; set; } = string.Empty;
 

@@ -10,7 +10,7 @@ namespace App.Tests.Locations;
 /// <summary>The start-up road as script steps, shared by the tests that begin on the map.</summary>
 internal static class AppRoad
 {
-    public const string MAP = Quorro.Bridge.Scenes.MapPlaceholderScene.NAME;
+    public const string MAP = Wilkaverse.App.Map.MapScene.NAME;
 
     /// <summary>Online the waits cover real downloads from the local service while frames step at CPU speed.</summary>
     public static float NetworkTimeout(bool offline) => offline ? 30f : 3600f;

@@ -31,7 +31,7 @@ public sealed class StartUpRoadTests
                 .Until("the splash hands over to the start scene", () => SceneManager.ActiveScene.Name == StartScene.NAME, 10)
                 .Until("the app's controller runs the framework", () => AppController.Instance is WilkaAppController)
                 .Until("the catalogue is parsed and preloaded", () => AppController.Instance is WilkaAppController { LastPreloadStatus: PreLoadingStatus.Complete }, network)
-                .Until("the first scene is the map", () => SceneManager.ActiveScene.Name == Quorro.Bridge.Scenes.MapPlaceholderScene.NAME, network)
+                .Until("the first scene is the map", () => SceneManager.ActiveScene.Name == Wilkaverse.App.Map.MapScene.NAME, network)
                 .Until("the map is entered", () => mapEntries == 1, 15)
                 .Run();
         }

@@ -3,7 +3,7 @@ using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 
-namespace Wilkaverse.App.Configuration;
+namespace Wilkaverse.App.CategoryConfiguration;
 
 /// <summary>
 /// The app's own category data: each category's colours, its icon drawn for this game (content/art/categories) and its

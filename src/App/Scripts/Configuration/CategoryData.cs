@@ -2,7 +2,7 @@ using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 
-namespace Wilkaverse.App.Configuration;
+namespace Wilkaverse.App.CategoryConfiguration;
 
 /// <summary>
 /// The categories built into the app and the tables of pictures and characters a configured category may name by id:

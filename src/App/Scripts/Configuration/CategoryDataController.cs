@@ -6,7 +6,7 @@ using Wilkaverse.App.Framework.Application;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 
-namespace Wilkaverse.App.Configuration;
+namespace Wilkaverse.App.CategoryConfiguration;
 
 /// <summary>
 /// The live list of map categories: the remote configuration's "category_data" when it yields any usable category,

@@ -2,7 +2,7 @@ using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 
-namespace Wilkaverse.App.Configuration;
+namespace Wilkaverse.App.CategoryConfiguration;
 
 /// <summary>One map category: the hill's label and colours, and the pictures and characters its gallery shows.</summary>
 public sealed class CategoryItem

@@ -4,7 +4,7 @@ using Com.Tambrel.Shared;
 using Quorro.Core.Extensions;
 using Wilkaverse.Engine;
 
-namespace Wilkaverse.App.Configuration;
+namespace Wilkaverse.App.CategoryConfiguration;
 
 /// <summary>A developer's action: preloads every activity of the catalogue in turn, pacing itself by the open connections.</summary>
 public sealed class DownloadAllActivitiesData : Component

@@ -1,4 +1,4 @@
-namespace Wilkaverse.App.Configuration;
+namespace Wilkaverse.App.CategoryConfiguration;
 
 /// <summary>Marks a text field that holds an HTML colour, so editors offer a colour picker for it.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]

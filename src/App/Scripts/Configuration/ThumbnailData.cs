@@ -1,4 +1,4 @@
-namespace Wilkaverse.App.Configuration;
+namespace Wilkaverse.App.CategoryConfiguration;
 
 /// <summary>An activity's built-in thumbnails: the main picture and the foreground one.</summary>
 public sealed class ThumbnailData

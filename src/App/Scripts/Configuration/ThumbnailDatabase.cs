@@ -3,7 +3,7 @@ using Quorro.Core.Managers.Interfaces;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 
-namespace Wilkaverse.App.Configuration;
+namespace Wilkaverse.App.CategoryConfiguration;
 
 /// <summary>
 /// The built-in catalogue the data manager falls back to when the network is not verified, and the built-in

@@ -1,3 +1,4 @@
+using Quorro.Core.AccountRegistration;
 using Quorro.Core.Controllers.Interfaces;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Helpers.Interfaces;
@@ -106,6 +107,7 @@ public class Application : IApplicationCore
         DataObjectsFactory = _container.Resolve<IDataObjectsFactory>();
         TaskHelper = _container.Resolve<ITaskHelper>();
         StorageControllerCore = _container.Resolve<IStorageControllerCore>();
+        AccountData.Initialize(PlayerPrefsManager);
         DataManager.UpdateIoCObjectReferences(this);
         StorageControllerCore.UpdateIoCObjectReferences(this);
     }

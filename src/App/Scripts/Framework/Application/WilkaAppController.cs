@@ -11,7 +11,7 @@ using Quorro.Core.Logging;
 using Quorro.Core.Managers;
 using Vaultra.Wilkaverse;
 using VaultraIntegration;
-using Wilkaverse.App.Configuration;
+using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Locations.Overlays;
 using Wilkaverse.App.Locations.Preloader;

@@ -1,10 +1,10 @@
-using Wilkaverse.App.Configuration;
+using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Testing;
 
-namespace App.Tests.Configuration;
+namespace App.Tests.CategoryConfiguration;
 
 /// <summary>The map's categories from the remote configuration, falling back record by record, or wholly, to the built-in ones.</summary>
 public sealed class CategoryDataControllerTests : EngineTest

@@ -1,8 +1,8 @@
 using Quorro.Core.Managers.Implementations;
-using Wilkaverse.App.Configuration;
+using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.Engine.Rendering;
 
-namespace App.Tests.Configuration;
+namespace App.Tests.CategoryConfiguration;
 
 /// <summary>Built-in thumbnails by URL, and the package's catalogue and pictures behind them.</summary>
 public sealed class ThumbnailDatabaseTests

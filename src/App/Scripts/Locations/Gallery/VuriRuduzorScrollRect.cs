@@ -1,0 +1,51 @@
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.App.Locations.Gallery;
+
+/// <summary>The hill gallery's scroll view: it knows whether a finger is dragging it.</summary>
+public sealed class VuriRuduzorScrollRect : ScrollRect
+{
+    public const float ThresholdStart = 200f;
+
+    public bool monoDragging { get; private set; }
+
+    public static event Action<float>? OnScrollStartStop;
+
+
+    public override void OnBeginDrag(PointerEventData eventData)
+    {
+        base.OnBeginDrag(eventData);
+        monoDragging = true;
+    }
+
+    public override void OnEndDrag(PointerEventData eventData)
+    {
+        base.OnEndDrag(eventData);
+        monoDragging = false;
+    }
+
+    public override void OnDrag(PointerEventData eventData)
+    {
+        base.OnDrag(eventData);
+        RaiseScrolled();
+    }
+
+    public override void OnScroll(PointerEventData eventData)
+    {
+        base.OnScroll(eventData);
+        RaiseScrolled();
+    }
+
+    private void RaiseScrolled()
+    {
+        if (Content is not null)
+        {
+            OnScrollStartStop?.Invoke(Content.Position.X);
+        }
+    }
+
+    public static void ResetProcessState()
+    {
+        OnScrollStartStop = null;
+    }
+}

@@ -1,0 +1,143 @@
+using System.Collections;
+using System.Numerics;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Motion;
+using Wilkaverse.Engine.Physics;
+using Zentri.Common.Tweenimation;
+using Zentri.Common.Ui;
+
+namespace Wilkaverse.App.Map;
+
+/// <summary>One hill of the map: its category, its label button, its focus glow and the squash when it is entered.</summary>
+public sealed class MapItemController : Component
+{
+    /// <summary>The squash plays out before the hill reports itself selected.</summary>
+    public const float SELECT_ACTIVATION_DELAY = 0.4f;
+    public const float SHADOW_FADE_SECONDS = 1f;
+
+    private MapCategory? _data;
+    private Tween? _shadowTween;
+
+    public HillButtonController? _hillButton { get; set; }
+
+    public Tweenimator? TweenimatorIn { get; set; }
+
+    public Tweenimator? TweenimatorOut { get; set; }
+
+    public Collider2D? _HillCollider { get; set; }
+
+    public float _WilkaScale { get; set; } = 1f;
+
+    public float WilkaScale => _WilkaScale;
+
+    public string Id => _data?.Id ?? string.Empty;
+
+    public MapCategory? Data => _data;
+
+    public Action<string>? OnMapItemSelected;
+
+    public Action? OnMapItemFocus;
+
+    public bool IsFocused { get; private set; }
+
+    /// <summary>Binds the hill to its category; the object loses its clone suffix so analytics see the template's name.</summary>
+    public void SetData(MapCategory category)
+    {
+        _data = category;
+        int bracket = EngineObject.Name.IndexOf('(', StringComparison.Ordinal);
+        if (bracket >= 0)
+        {
+            EngineObject.Name = EngineObject.Name[..bracket].TrimEnd();
+        }
+        OnStringChanged(category.Title);
+        if (_hillButton is not null)
+        {
+            _hillButton.Icon = category.Icon;
+            _hillButton.Resize();
+        }
+    }
+
+    public void OnStringChanged(string text)
+    {
+        if (_hillButton is null)
+        {
+            return;
+        }
+        _hillButton.Title = text;
+        _hillButton.Resize();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (_HillCollider is not null)
+        {
+            _HillCollider.EngineObject.SetActive(false);
+        }
+    }
+
+    public void HillColliderToggle(bool on)
+    {
+        if (_HillCollider is not null)
+        {
+            _HillCollider.EngineObject.SetActive(on);
+        }
+    }
+
+    public void Focus()
+    {
+        IsFocused = true;
+        TweenimatorIn?.Play(true);
+        OnMapItemFocus?.Invoke();
+        FadeShadow(0f, 1f);
+    }
+
+    public void Blur(bool immediate)
+    {
+        IsFocused = false;
+        if (immediate)
+        {
+            _shadowTween?.Kill();
+            SetShadowAlpha(0f);
+            return;
+        }
+        TweenimatorOut?.Play(true);
+        FadeShadow(1f, 0f);
+    }
+
+    public void OnSelected()
+    {
+        StartRoutine(ActivationRoutine());
+        _hillButton?.Select();
+    }
+
+    public void OnDeSelected() => _hillButton?.DeSelect();
+
+    private IEnumerator ActivationRoutine()
+    {
+        if (_hillButton?.RectTransform is { } rect)
+        {
+            Tweens.Kill(rect);
+            Vector3 s = rect.LocalScale;
+            rect.TweenScale(new Vector3(0.9f * s.X, 1.1f * s.Y, s.Z), 0.12f).SetEase(EasingCurve.InSine).LinkTo(this);
+            rect.TweenScale(new Vector3(1.05f * s.X, 0.9f * s.Y, s.Z), 0.12f).SetEase(EasingCurve.InOutSine).SetDelay(0.12f).LinkTo(this);
+            rect.TweenScale(s, 0.24f).SetEase(EasingCurve.OutBack).SetDelay(0.24f).LinkTo(this);
+        }
+        yield return new WaitSeconds(SELECT_ACTIVATION_DELAY);
+        OnMapItemSelected?.Invoke(Id);
+    }
+
+    private void FadeShadow(float from, float to)
+    {
+        if (_hillButton?.shadow is null)
+        {
+            return;
+        }
+        _shadowTween?.Kill();
+        _shadowTween = Tweens.Value(from, to, SHADOW_FADE_SECONDS, SetShadowAlpha).LinkTo(this);
+    }
+
+    private void SetShadowAlpha(float alpha)
+    {
+        _hillButton?.shadow?.SetAlpha(alpha);
+    }
+}
