@@ -23,6 +23,7 @@ public static class GameStatics
         AppController.ResetProcessState();
         GameConfigManager.Instance = null;
         VaultraManager.Instance = null;
+        Wilkaverse.App.RatingPrompt.RatingPromptManager.Instance = null;
         // The home map's statics outlive its scene by design (the hill last entered, the open gallery, the intro seen).
         MapController.ResetProcessState();
         HomeMapShell.ResetProcessState();

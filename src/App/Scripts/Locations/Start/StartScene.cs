@@ -8,6 +8,7 @@ using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Framework.SceneLoading;
 using Wilkaverse.App.Menu;
+using Wilkaverse.App.RatingPrompt;
 using Wilkaverse.App.Settings;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Platform;
@@ -74,6 +75,7 @@ public sealed class StartScene : ISceneBuilder
         appObject.SetActive(true);
         new EngineObject(nameof(CustomDeepLinkImplementation)).AddComponent<CustomDeepLinkImplementation>();
         AddAttribution();
+        new EngineObject(nameof(RatingPromptManager)).AddComponent<RatingPromptManager>();
     }
 
     // Made right after the app controller, so it reads the previous open before the start screen stamps this one.
