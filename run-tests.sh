@@ -4,8 +4,8 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-# What the window and video need, plus a virtual display for the window tests.
-tools/ensure-packages.sh xvfb xauth ffmpeg libgl1 libglx-mesa0 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6
+# What the window and video need, a virtual display for the window tests, and the changelog script's tools.
+tools/ensure-packages.sh xvfb xauth ffmpeg curl jq libgl1 libglx-mesa0 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Wilkaverse.slnx -c Release -nologo -v quiet

@@ -2,6 +2,8 @@ using Com.Tambrel.Shared;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
 using VaultraIntegration;
+using Wilkaverse.App.Games.Global.Activity;
+using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Locations.GalleryScenes;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine.Hosting;
@@ -24,6 +26,8 @@ public static class GameStatics
         GameConfigManager.Instance = null;
         VaultraManager.Instance = null;
         Wilkaverse.App.RatingPrompt.RatingPromptManager.Instance = null;
+        KivoGameController.ResetProcessState();
+        ActivityCompleteController.AutoPlayUsed = false;
         // The home map's statics outlive its scene by design (the hill last entered, the open gallery, the intro seen).
         MapController.ResetProcessState();
         HomeMapShell.ResetProcessState();

@@ -1,3 +1,4 @@
+using Wilkaverse.Activities;
 using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Playset.Sandbox;
@@ -14,5 +15,6 @@ public static class GameScenes
     [
         .. SceneRegistry.Scenes,
         new SceneEntry(SandboxRoom.NAME, SandboxRoom.Build),
+        .. ActivityRegistry.Scenes,
     ];
 }

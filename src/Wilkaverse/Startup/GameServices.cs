@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Com.Tambrel.Shared;
 using Ombrix.Configuration;
 using Wilkaverse.ContentService;
+using Wilkaverse.DevTools;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Platform;
@@ -16,7 +17,8 @@ namespace Wilkaverse.Startup;
 /// developer mode, the built-in configuration with its log filter, and (unless offline or the configuration names a
 /// content service of its own) the local content service, whose address becomes the configuration's "base_url".
 /// Once the engine exists, <see cref="AttachTo"/> adds the streaming platform stand-in, the crash log for unobserved
-/// task failures, the toast and alert overlay and, in developer mode, the developer keys.
+/// task failures, the toast and alert overlay and, in developer mode, the developer keys, the debug site on 127.0.0.1
+/// and the in-app terminal.
 /// </summary>
 public sealed class GameServices : IDisposable
 {
@@ -141,7 +143,10 @@ public sealed class GameServices : IDisposable
         engine.App.UnobservedTaskException += ReportUnobserved;
         DialogOverlay.EnsureCreated();
         if (DeveloperMode.IsEnabled)
+        {
             DeveloperKeys.EnsureCreated();
+            DeveloperTools.Start();
+        }
     }
 
     /// <summary>A task failed and nobody awaited it: the platform's crash log keeps it, as it keeps handled exceptions.</summary>

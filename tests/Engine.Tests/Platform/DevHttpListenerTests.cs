@@ -43,8 +43,8 @@ public class DevHttpListenerTests : IDisposable
         using var noToken = await _client.GetAsync(_listener.BaseUrl + "hello");
         using var wrongToken = await _client.GetAsync(_listener.BaseUrl + "hello?token=" + new string('0', 32));
 
-        Assert.Equal(HttpStatusCode.Forbidden, noToken.StatusCode);
-        Assert.Equal(HttpStatusCode.Forbidden, wrongToken.StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, noToken.StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, wrongToken.StatusCode);
         Assert.False(noToken.Headers.Contains("Access-Control-Allow-Origin"));
     }
 

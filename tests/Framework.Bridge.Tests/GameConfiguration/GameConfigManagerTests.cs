@@ -69,6 +69,31 @@ public sealed class GameConfigManagerTests
         }
     }
 
+    [Theory]
+    [InlineData(true, 1, "remote")]
+    [InlineData(false, 0, "packaged")]
+    public async Task Without_base_url_the_endpoint_alone_is_the_address_of_the_remote_configuration(
+        bool endpointHoldsTheAddress, int requests, string shared)
+    {
+        var remote = new JsonObject { ["shared"] = "remote" };
+        await using var rig = await BootRig.CreateAsync(online: true, remote, PACKAGED);
+        OmbrixConfiguration.Instance.Initialize(null);
+        if (endpointHoldsTheAddress)
+        {
+            OmbrixConfiguration.Instance.Set(GameConfigManager.GAME_CONFIG_ENDPOINT_KEY, rig.Server!.GameConfigUrl.AbsoluteUri, "test", false);
+        }
+
+        rig.LoadBootScene();
+        rig.Host.LoadScene(StartScene.NAME);
+        rig.StepUntil(() => GameConfigManager.Instance?.IsLoaded == true, "the game configuration");
+
+        Assert.Equal(requests, rig.Server!.Requests.CountFor(rig.Server.GameConfigUrl.AbsolutePath));
+        Assert.Equal(shared, OmbrixConfiguration.Instance.Get("shared", ""));
+        // The catalogue has no address either here; only the configuration's own errors count.
+        Assert.DoesNotContain(rig.Log.TextsAt(LogLevel.Error), t => t.Contains(" config: ", StringComparison.Ordinal));
+        Assert.Equal(!endpointHoldsTheAddress, rig.Log.TextsAt(LogLevel.Warning).Contains(GameConfigManager.NO_REMOTE_ADDRESS_WARNING));
+    }
+
     [Fact]
     public async Task Values_are_written_as_text_the_typed_reads_understand_and_null_members_are_skipped()
     {

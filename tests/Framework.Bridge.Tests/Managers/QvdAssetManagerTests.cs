@@ -96,6 +96,38 @@ public sealed class QvdAssetManagerTests : EngineRig
         Assert.Contains(Log.TextsAt(LogLevel.Error), t => t.StartsWith("[QvdAssetManager][PreLoadAsset]: Error loading", StringComparison.Ordinal));
     }
 
+    [Theory]
+    // configured "preload_asset_timeout" (null: none), timeout argument, outcome
+    [InlineData(null, 0, false)]
+    [InlineData("0", 10000, false)]
+    [InlineData("10000", 0, true)]
+    [InlineData(null, 10000, true)]
+    public void A_preload_still_running_when_its_time_is_up_is_released_and_reported_as_timed_out(string? configured, int argument, bool loaded)
+    {
+        // A template is built at the next pump, so at the first check its load is still running.
+        var configuration = Ombrix.Configuration.Configuration.Instance;
+        configuration.Initialize(null);
+        if (configured is not null)
+        {
+            configuration.Set(QvdAssetManager.PRELOAD_ASSET_TIMEOUT_KEY, configured, "config", false);
+        }
+        var outcomes = new List<bool>();
+        Task? running = null;
+        try
+        {
+            RunInFrame(() => running = _assets.PreLoadAsset(TEMPLATE, completionCallback: outcomes.Add, timeoutMs: argument));
+            StepUntilDone(() => running!.IsCompleted);
+        }
+        finally
+        {
+            configuration.Initialize(null);
+        }
+
+        Assert.Equal([loaded], outcomes);
+        var timedOut = Log.TextsAt(LogLevel.Error).Where(t => t.Contains("System could not load the " + TEMPLATE + " assetin time of ", StringComparison.Ordinal));
+        Assert.Equal(loaded ? 0 : 1, timedOut.Count());
+    }
+
     [Fact]
     public void Instantiating_loads_the_template_and_falls_back_on_failure_and_an_object_address_is_copied_with_false()
     {

@@ -135,7 +135,7 @@ public sealed class DevHttpListener : IDisposable
         {
             if (!IsAuthorised(context.Request, out var fromQuery))
             {
-                WriteText(response, 403, "Forbidden: this developer tool needs the token printed in the game's log.");
+                WriteText(response, 401, "Unauthorized: this developer tool needs the token printed in the game's log.");
                 return;
             }
             if (fromQuery)

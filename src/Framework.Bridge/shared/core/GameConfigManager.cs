@@ -24,6 +24,8 @@ public sealed class GameConfigManager : Singleton<GameConfigManager>
     public const string GAME_CONFIG_ENDPOINT_KEY = "endpoint_game_config";
     public const string CONFIG_SOURCE = "config";
     public const int REMOTE_ATTEMPTS = 3;
+    public const string NO_REMOTE_ADDRESS_WARNING =
+        "[GameConfigManager][LoadRemoteConfig] Neither \"base_url\" nor \"endpoint_game_config\" is set: no remote config to load.";
 
     private JsonObject? _localConfig;
     private JsonObject? _remoteConfig;
@@ -75,7 +77,14 @@ public sealed class GameConfigManager : Singleton<GameConfigManager>
         {
             yield break;
         }
+        // An absent key contributes nothing, so the endpoint alone may be the whole address.
         var url = Configuration.Instance.Get(BASE_URL_KEY, "") + Configuration.Instance.Get(GAME_CONFIG_ENDPOINT_KEY, "");
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            // Nothing to ask: an empty address would only fail three times and hide that the keys are missing.
+            EngineLog.LogWarning(NO_REMOTE_ADDRESS_WARNING);
+            yield break;
+        }
         var request = app.QvdHttpClient.HttpsGetAsync(url, REMOTE_ATTEMPTS).SafeTaskWrapAwait();
         while (!request.IsCompleted)
         {

@@ -56,6 +56,17 @@ public class ActivitySceneController : SceneController
         SceneState = SceneState.Loaded;
     }
 
+    /// <summary>Whether the menu shows its back button while this activity's scenes play.</summary>
+    public bool DisplayBackButton { get; private set; } = true;
+
+    /// <summary>Sets the back-button flag of the menu configuration; the menu reads it at <see cref="ManageDisplay"/>.</summary>
+    public void ToggleMenuConfigurationsDisplayBackButton(bool show) => DisplayBackButton = show;
+
+    /// <summary>Applies the menu configuration to the menu; until the app shell's menu exists there is nothing to apply it to.</summary>
+    public void ManageDisplay()
+    {
+    }
+
     public void AddScene(string scene)
     {
         if (MinigameScenes is null || MinigameScenes.Contains(scene))

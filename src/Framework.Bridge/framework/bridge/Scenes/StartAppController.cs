@@ -1,16 +1,20 @@
 using Com.Tambrel.Shared;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Helpers;
 
 namespace Quorro.Bridge.Scenes;
 
 /// <summary>
 /// The framework's own app controller of the start scene, until the app brings its own: it waits for the game
-/// configuration (when a loader is present), points asset downloads at "base_url", runs the start-up body and, once the
-/// framework reports itself initialised, loads the first scene.
+/// configuration (when a loader is present), points asset downloads at "base_url", stores the account-service feature
+/// flag, runs the start-up body and, once the framework reports itself initialised, loads the first scene.
 /// </summary>
 public sealed class StartAppController : AppController
 {
+    /// <summary>The feature flag that switches the account service on.</summary>
+    public const string ACCOUNT_SERVICE_FEATURE = "accountservice";
+
     private GameConfigManager? _configManager;
 
     protected override void SetupEnvironmentVariables()
@@ -55,6 +59,7 @@ public sealed class StartAppController : AppController
     private void BeginStart()
     {
         BaseURL = Configuration.Instance.Get(GameConfigManager.BASE_URL_KEY, "");
+        SetAccountServiceFeatureFlag(ObxABTesting.Instance!.GetFeatureFlag(ACCOUNT_SERVICE_FEATURE));
         QvdPlatformInitializeCallback.AddListener(OnFrameworkInitialized);
         RunStartBody();
     }
