@@ -9,6 +9,7 @@ public enum ThumbnailMotif
     BearFace,
     PlayButton,
     Flower,
+    Book,
 }
 
 /// <summary>
@@ -90,6 +91,18 @@ public static class ThumbnailPainter
                     c = Outlined(c, Circle(x, y, cx + 70 * MathF.Cos(a), cy + 70 * MathF.Sin(a), 45), accent, aa);
                 }
                 return Outlined(c, Circle(x, y, cx, cy, 45), Rgb.Hex(0xFFD54F), aa);
+            case ThumbnailMotif.Book:
+                // An open book: two pages on a cover, a line of text on each page.
+                c = Outlined(c, RoundedRect(x, y, cx - 170, cy - 100, cx + 170, cy + 120, 20), accent, aa);
+                c = Outlined(c, RoundedRect(x, y, cx - 150, cy - 115, cx - 6, cy + 95, 16), White, aa);
+                c = Outlined(c, RoundedRect(x, y, cx + 6, cy - 115, cx + 150, cy + 95, 16), White, aa);
+                for (var line = 0; line < 3; line++)
+                {
+                    var ly = cy - 60 + line * 45;
+                    c = c.Mix(accent, Coverage(RoundedRect(x, y, cx - 125, ly - 7, cx - 30, ly + 7, 7), aa));
+                    c = c.Mix(accent, Coverage(RoundedRect(x, y, cx + 30, ly - 7, cx + 125, ly + 7, 7), aa));
+                }
+                return c;
             default:
                 return c;
         }

@@ -1,5 +1,6 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Testing;
 
@@ -13,6 +14,9 @@ namespace App.Tests;
 public abstract class AppTestBase : IDisposable
 {
     private readonly TestFolders _folders = new("wilkaverse-app-test-");
+
+    // Tests that install tables of their own put the package's back, so later games read the shipped tables.
+    private readonly LocalizationSystem _packageTables = LocalizationSettings.Instance;
 
     protected AppTestBase()
     {
@@ -56,6 +60,7 @@ public abstract class AppTestBase : IDisposable
     public virtual void Dispose()
     {
         Host.Shutdown();
+        LocalizationSettings.Instance = _packageTables;
         Log.Dispose();
         EngineStatics.Reset();
         ResetSoundStatics();

@@ -1,4 +1,5 @@
 using Quorro.Bridge.Scenes;
+using Wilkaverse.App.Games.Readalong;
 using Wilkaverse.App.GrownUpsArea;
 using Wilkaverse.App.Locations.GalleryScenes;
 using Wilkaverse.App.Map;
@@ -25,6 +26,9 @@ public static class SceneRegistry
         new DialogPreviewScene(),
         new GrownUpsAreaScene(),
         new VideoPreviewScene(),
+        new ReadalongBookScene(ReadalongBooks.SunnyDay),
+        new ReadalongBookScene(ReadalongBooks.Garden),
+        new BrushingTeethBookScene(),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>

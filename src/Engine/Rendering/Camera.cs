@@ -158,7 +158,8 @@ public sealed class Camera : Component
 
     /// <summary>
     /// Draws this camera into its target texture now, even while it is disabled (for snapshots and
-    /// painting surfaces); objects set inactive for the moment are left out as usual.
+    /// painting surfaces), with the canvases drawn through it; objects set inactive for the moment are
+    /// left out as usual.
     /// </summary>
     public void Render()
     {

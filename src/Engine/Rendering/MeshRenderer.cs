@@ -128,7 +128,6 @@ public sealed class MeshRenderer : Renderer
         var localToWorld = Transform.LocalToWorldMatrix;
         var toPixels = view.IsPerspective ? Matrix4x4.Identity : localToWorld * view.WorldToPixels;
         var vertices = mesh.Vertices;
-        var uv = mesh.UV;
         byte r = ToByte(Color.R), g = ToByte(Color.G), b = ToByte(Color.B), a = ToByte(Color.A);
         int first = list.CommandCount;
         var triangles = mesh.Triangles;
@@ -150,35 +149,7 @@ public sealed class MeshRenderer : Renderer
                 p1 = Vector3.Transform(vertices[i1], toPixels);
                 p2 = Vector3.Transform(vertices[i2], toPixels);
             }
-            float area = (p1.X - p0.X) * (p2.Y - p0.Y) - (p2.X - p0.X) * (p1.Y - p0.Y);
-            var texture = area >= 0 ? Texture : BackTexture;
-            if (texture is null && area < 0)
-                continue; // the back of a one-sided mesh
-            var uv0 = i0 < uv.Length ? uv[i0] : Vector2.Zero;
-            var uv1 = i1 < uv.Length ? uv[i1] : Vector2.Zero;
-            var uv2 = i2 < uv.Length ? uv[i2] : Vector2.Zero;
-            if (area < 0)
-            {
-                // Seen from behind, the picture reads mirrored unless u is turned round.
-                (uv0.X, uv1.X, uv2.X) = (1f - uv0.X, 1f - uv1.X, 1f - uv2.X);
-            }
-            if (Material is { } material)
-            {
-                var (u0, v0, _, _) = material.Apply((uv0.X, uv0.Y, 0, 0));
-                var (u1, v1, _, _) = material.Apply((uv1.X, uv1.Y, 0, 0));
-                var (u2, v2, _, _) = material.Apply((uv2.X, uv2.Y, 0, 0));
-                (uv0, uv1, uv2) = (new Vector2(u0, v0), new Vector2(u1, v1), new Vector2(u2, v2));
-            }
-            list.Add(new DrawCommand
-            {
-                Kind = DrawCommandKind.Quad,
-                Texture = texture,
-                V0 = new DrawVertex(p0.X, p0.Y, uv0.X, uv0.Y),
-                V1 = new DrawVertex(p1.X, p1.Y, uv1.X, uv1.Y),
-                V2 = new DrawVertex(p2.X, p2.Y, uv2.X, uv2.Y),
-                V3 = new DrawVertex(p2.X, p2.Y, uv2.X, uv2.Y),
-                R = r, G = g, B = b, A = a,
-            });
+            MeshTriangle.Add(list, mesh, t, p0, p1, p2, Texture, BackTexture, Material, Material, r, g, b, a);
         }
         if (Material is { Shader: not BuiltInShader.Default } shaded)
             list.SetMaterialFrom(first, shaded);

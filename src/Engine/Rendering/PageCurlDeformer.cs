@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Wilkaverse.Engine.Rendering;
 
 /// <summary>
-/// Bends the flat grid mesh of the <see cref="MeshRenderer"/> on its object like a page turning over
+/// Bends the flat grid mesh of the <see cref="MeshRenderer"/> (or, inside a canvas, the
+/// <see cref="UI.MeshGraphic"/>) on its object like a page turning over
 /// its spine (the mesh's left edge): <see cref="Turn"/> 0 is flat, 100 lies turned over onto the left.
 /// The free edge leads and the paper keeps its length, so mid-turn the page curls; past a quarter
 /// turn its back faces the camera and the renderer shows the back texture. Applied in the late
@@ -37,8 +38,7 @@ public sealed class PageCurlDeformer : Component
     /// <summary>Bends the mesh for the current turn now.</summary>
     public void Apply()
     {
-        var renderer = GetComponent<MeshRenderer>();
-        if (renderer?.Mesh is not { } mesh)
+        if ((GetComponent<MeshRenderer>()?.Mesh ?? GetComponent<UI.MeshGraphic>()?.Mesh) is not { } mesh)
             return;
         if (!ReferenceEquals(mesh, _mesh))
         {

@@ -193,6 +193,8 @@ public sealed class RenderSystem : IEngineSubsystem
         list.ScreenWidth = _engine.Screen.Width;
         list.ScreenHeight = _engine.Screen.Height;
         DrawCamera(camera, list);
+        foreach (var layer in _layers)
+            layer.AddTo(list, camera);
         Backend?.RenderImmediately(list);
     }
 
@@ -285,4 +287,12 @@ public interface IRenderLayer
 {
     /// <summary>Adds its passes and commands after the cameras'. Runs in the render phase.</summary>
     void AddTo(DrawList list);
+
+    /// <summary>
+    /// Adds what it draws through <paramref name="camera"/>'s view into that camera's target, for an on-demand render
+    /// (a snapshot); nothing by default.
+    /// </summary>
+    void AddTo(DrawList list, Camera camera)
+    {
+    }
 }

@@ -112,9 +112,30 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
             return;
         UpdateLayout();
         _drawn.Clear();
+        DrawCanvases(list, only: null);
+    }
+
+    /// <summary>
+    /// Draws the root canvases whose drawing camera is <paramref name="camera"/> into its target, for an on-demand
+    /// render; what pointers hit stays as the last frame drew it.
+    /// </summary>
+    public void AddTo(DrawList list, Camera camera)
+    {
+        if (_engine is null)
+            return;
+        UpdateLayout();
+        int hits = _drawn.Count;
+        DrawCanvases(list, camera);
+        _drawn.RemoveRange(hits, _drawn.Count - hits);
+    }
+
+    private void DrawCanvases(DrawList list, Camera? only)
+    {
         foreach (var canvas in RootCanvases())
         {
             var camera = canvas.DrawingCamera;
+            if (only is not null && camera != (object)only)
+                continue;
             Matrix4x4 worldToPixels;
             if (camera is null)
             {
