@@ -1,6 +1,6 @@
 using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Injection;
 using Quorro.Core.Managers.Interfaces;
-using Wilkaverse.Engine;
 
 namespace Wilkaverse.App.PopUps;
 
@@ -8,9 +8,9 @@ namespace Wilkaverse.App.PopUps;
 /// Shows the content-service pop-ups of a named trigger, one after the other until one is closed by its action,
 /// each at most once per cool-down (counted in runs).
 /// </summary>
-public sealed class InAppEventTriggerController : Component
+public sealed class InAppEventTriggerController : PersistentSingleton<InAppEventTriggerController>
 {
-    public static InAppEventTriggerController? instance { get; private set; }
+    public static InAppEventTriggerController? instance => Instance;
 
     public bool initialized { get; private set; }
 
@@ -21,27 +21,10 @@ public sealed class InAppEventTriggerController : Component
 
     private static IPlayerPrefsManager? Prefs => AppController.Instance?.PlayerPrefsManager;
 
-    protected override void OnCreate()
+    protected override void OnFirstFrame()
     {
-        if (instance is { IsAlive: true } && !ReferenceEquals(instance, this))
-        {
-            Enabled = false;
-            EngineObject.SetActive(false);
-            EngineObject.Destroy(EngineObject);
-            return;
-        }
-        instance = this;
-        EngineObject.KeepAcrossScenes(EngineObject);
-    }
-
-    protected override void OnFirstFrame() => initialized = false;
-
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        base.OnFirstFrame();
+        initialized = false;
     }
 
     public void Initialize()
