@@ -1,4 +1,5 @@
 using Wilkaverse.Activities.Games.KivoTestActivity;
+using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Activities;
@@ -12,5 +13,6 @@ public static class ActivityRegistry
     public static IReadOnlyList<ISceneBuilder> Scenes { get; } =
     [
         new KivoTestActivityScene(),
+        new MatchingGameScene(),
     ];
 }

@@ -19,8 +19,9 @@ public sealed class HoldingAndSpriteStateTests : SandboxTest
         characterObject.AddComponent<SortingGroup>();
         characterObject.AddComponent<TransformMovable>().GravityScale = 0f;
         Character character = characterObject.AddComponent<Character>();
-        character.LeftHand = AddAttachPoint(character, "Left Hand", new Vector2(-0.6f, 0f));
-        character.RightHand = AddAttachPoint(character, "Right Hand", new Vector2(0.6f, 0f));
+        // Facing the child, a character's own left hand is on the screen's right.
+        character.LeftHandAttachPoint = AddAttachPoint(character, "Left Hand", new Vector2(0.6f, 0f));
+        character.RightHandAttachPoint = AddAttachPoint(character, "Right Hand", new Vector2(-0.6f, 0f));
         return character;
     }
 
@@ -32,7 +33,7 @@ public sealed class HoldingAndSpriteStateTests : SandboxTest
         PlaysetObject cup = null!;
         Load(_ =>
         {
-            wilka = AddCharacter("Wilka", new Vector2(0.6f, 1f));
+            wilka = AddCharacter("Wilka", new Vector2(-0.6f, 1f));
             table = Still(SandboxRoomBuilder.AddProp("Table", new Vector2(0.3f, -0.5f), new Vector2(0.4f, 0.4f)));
             AddAttachPoint(table, "Table Spot", new Vector2(0f, 0.5f));
             cup = Still(SandboxRoomBuilder.AddProp("Cup", new Vector2(-4f, 0f), new Vector2(0.4f, 0.4f)));
@@ -43,7 +44,7 @@ public sealed class HoldingAndSpriteStateTests : SandboxTest
         Up(0);
         Host.Step();
 
-        Assert.Same(wilka.LeftHand, cup.MovableScript!.AttachPoint);
+        Assert.Same(wilka.LeftHandAttachPoint, cup.MovableScript!.AttachPoint);
         Assert.Equal(PropStandingState.HELD_BY_CHARACTER, cup.GetComponent<TransformMovable>()!.StandingState);
         Assert.Null(table.AttachPoints[0].AttachedObject);
     }
@@ -66,7 +67,7 @@ public sealed class HoldingAndSpriteStateTests : SandboxTest
         {
             wilka.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
         }
-        spoon.MovableScript!.SelectDropTarget(leftHand ? wilka.LeftHand : wilka.RightHand);
+        spoon.MovableScript!.SelectDropTarget(leftHand ? wilka.LeftHandAttachPoint : wilka.RightHandAttachPoint);
         Frames(2);
         Assert.Equal(expectedYaw, spoon.Transform.EulerAngles.Y, 2);
     }

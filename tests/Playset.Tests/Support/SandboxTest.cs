@@ -75,6 +75,33 @@ public abstract class SandboxTest : EngineTest
         }
     }
 
+    /// <summary>
+    /// Several fingers at once: each presses on its start, all slide together in <paramref name="frames"/> even steps,
+    /// rest a moment so the props settle under them, and let go in the same frame.
+    /// </summary>
+    protected void DragTogether(int frames, params (int Finger, Vector2 From, Vector2 To)[] drags)
+    {
+        foreach ((int finger, Vector2 from, _) in drags)
+        {
+            Down(finger, from);
+        }
+        Host.Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            foreach ((int finger, Vector2 from, Vector2 to) in drags)
+            {
+                MoveTo(finger, Vector2.Lerp(from, to, i / (float)frames));
+            }
+            Host.Step();
+        }
+        Frames(20);
+        foreach ((int finger, _, _) in drags)
+        {
+            Up(finger);
+        }
+        Host.Step();
+    }
+
     /// <summary>Steps until the condition holds, failing after <paramref name="maxFrames"/>.</summary>
     protected void StepUntil(Func<bool> condition, string what, int maxFrames = 600)
     {

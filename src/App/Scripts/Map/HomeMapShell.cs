@@ -3,6 +3,7 @@ using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Scenes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
+using Wilkaverse.App.Framework.Application;
 using Wilkaverse.Engine.Data;
 
 namespace Wilkaverse.App.Map;
@@ -76,11 +77,16 @@ public static class HomeMapShell
         }
         s_loadingUntil = Wilkaverse.Engine.Time.RealTimeSinceStartup + LOADING_ACTIVITY_SECONDS;
         LastNavigatedActivity = record;
-        if (AppController.Instance is { } app)
+        QvdCoreDebug.Log("[HomeMapShell][NavigateToActivityScene] " + record.Id);
+        if (AppController.Instance is WilkaAppController wilka)
+        {
+            // The app's router owns the current activity, the preloader, the offline notice and the play counts.
+            wilka.NavigateToActivityScene(record, false, false);
+        }
+        else if (AppController.Instance is { } app)
         {
             app.DataManager.CurrentActivity = record;
         }
-        QvdCoreDebug.Log("[HomeMapShell][NavigateToActivityScene] " + record.Id);
         ActivityRequested?.Invoke(record);
     }
 

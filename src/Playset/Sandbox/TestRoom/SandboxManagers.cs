@@ -8,4 +8,5 @@ public sealed record SandboxManagers(
     LevelObjectSorter Sorter,
     TapParticlePooling Particles,
     InputHandler Input,
-    CameraPanner Panner);
+    CameraPanner Panner,
+    CharacterReactionManager? Reactions = null);

@@ -35,31 +35,29 @@ public static class SandboxRoom
         ("Block", "block", new(0f, -2.6f), new(0.9f, 0.9f), null),
         ("Duck", "duck", new(2.5f, -3.8f), new(1.0f, 0.9f), "chime"),
         ("Drum", "drum", new(-4.5f, -4.2f), new(1.0f, 0.9f), "tap"),
-        ("Cup", "cup", new(-7.2f, 1.6f), new(0.6f, 0.6f), null),
         ("Book", "book", new(-5.8f, 1.6f), new(0.9f, 0.7f), null),
         ("Star", "star", new(-4.6f, 1.7f), new(0.8f, 0.8f), "chime"),
         ("Car", "car", new(5.5f, -3.0f), new(1.4f, 0.8f), "whoosh"),
-        ("Apple", "apple", new(7f, -4.5f), new(0.6f, 0.7f), null),
-        ("Boat", "boat", new(-10f, -3.5f), new(1.3f, 0.8f), "whoosh"),
+        ("Apple", "apple", new(6.5f, -4.5f), new(0.6f, 0.7f), null),
+        ("Boat", "boat", new(-9.3f, -3.5f), new(1.3f, 0.8f), "whoosh"),
         ("Lamp", "lamp", new(-13f, -2.5f), new(0.7f, 1.6f), null),
-        ("Plant", "plant", new(13.5f, -2.8f), new(0.8f, 1.2f), null),
+        ("Plant", "plant", new(-14.0f, -2.8f), new(0.8f, 1.2f), null),
     ];
 
     public static void Build(Scene scene)
     {
-        string art = Path.Combine(AppContext.BaseDirectory, "content", "art", "playset");
         SandboxRoomBuilder.AddCamera(Vector2.Zero, CAMERA_SIZE, WALL);
         SandboxManagers managers = SandboxRoomBuilder.AddManagers();
         SetUpPanner(managers.Panner);
-        SandboxRoomBuilder.AddSound(PROPS.Select(p => p.TapSound).OfType<string>().Distinct(), MUSIC_VOLUME);
+        SandboxRoomBuilder.AddSound(PROPS.Select(p => p.TapSound).OfType<string>().Concat(SandboxRoomFixtures.Sounds).Concat(SandboxRoomCharacters.Sounds).Distinct(), MUSIC_VOLUME);
         AddRadiatorHum();
 
-        AddPicture("Wall", Path.Combine(art, "wall.svg"), new Vector2(0f, FLOOR_TOP), new Vector2(0.5f, 0f), SortingOrderUtility.BACKGROUND, 0);
-        AddPicture("Floor", Path.Combine(art, "floor.svg"), new Vector2(0f, FLOOR_TOP), new Vector2(0.5f, 1f), SortingOrderUtility.BACKGROUND, 1);
-        AddPicture("Window", Path.Combine(art, "window.svg"), new Vector2(3f, 1.2f), new Vector2(0.5f, 0f), SortingOrderUtility.BACKGROUND, 2);
-        AddPicture("Shelf Board", Path.Combine(art, "shelf.svg"), new Vector2((SHELF_MIN.X + SHELF_MAX.X) / 2f, SHELF_MAX.Y), new Vector2(0.5f, 1f),
+        AddPicture("Wall", "wall", new Vector2(0f, FLOOR_TOP), new Vector2(0.5f, 0f), SortingOrderUtility.BACKGROUND, 0);
+        AddPicture("Floor", "floor", new Vector2(0f, FLOOR_TOP), new Vector2(0.5f, 1f), SortingOrderUtility.BACKGROUND, 1);
+        AddPicture("Window", "window", new Vector2(3f, 1.2f), new Vector2(0.5f, 0f), SortingOrderUtility.BACKGROUND, 2);
+        AddPicture("Shelf Board", "shelf", new Vector2((SHELF_MIN.X + SHELF_MAX.X) / 2f, SHELF_MAX.Y), new Vector2(0.5f, 1f),
             SortingOrderUtility.BACKGROUND, 3);
-        AddPicture("Radiator", Path.Combine(art, "radiator.svg"), new Vector2((RADIATOR_MIN.X + RADIATOR_MAX.X) / 2f, FLOOR_TOP - 0.2f), new Vector2(0.5f, 0f),
+        AddPicture("Radiator", "radiator", new Vector2((RADIATOR_MIN.X + RADIATOR_MAX.X) / 2f, FLOOR_TOP - 0.2f), new Vector2(0.5f, 0f),
             SortingOrderUtility.BACKGROUND, 4);
 
         SandboxRoomBuilder.AddStandingArea("Floor Area", new Vector2(-ROOM_HALF_WIDTH, -CAMERA_SIZE), new Vector2(ROOM_HALF_WIDTH, FLOOR_TOP - 0.3f),
@@ -69,10 +67,12 @@ public static class SandboxRoom
         radiator.PlayTap = true;
         radiator.ParticleOnRepulse = PUFF_PARTICLE;
 
+        SandboxRoomFixtures.Build();
+        SandboxRoomCharacters.Build(managers.Reactions);
+
         foreach ((string name, string picture, Vector2 position, Vector2 size, string? tapSound) in PROPS)
         {
-            Texture texture = TextureLoader.Load(Path.Combine(art, picture + ".svg"));
-            Sprite sprite = Sprite.Create(texture, 0, 0, texture.Width, texture.Height, new Vector2(0.5f, 0.5f));
+            Sprite sprite = SandboxArt.Load(picture);
             PlaysetObject prop = SandboxRoomBuilder.AddProp(name, position, size, sprite);
             SimplePropData data = prop.GetComponent<SimplePropData>()!;
             data.Movable = true;
@@ -117,13 +117,13 @@ public static class SandboxRoom
         return marker.Transform;
     }
 
-    private static void AddPicture(string name, string svgPath, Vector2 position, Vector2 pivot, string layer, int order)
+    /// <summary>A picture of the room's own art that nothing moves, pivoting at <paramref name="pivot"/>.</summary>
+    public static void AddPicture(string name, string art, Vector2 position, Vector2 pivot, string layer, int order)
     {
-        Texture texture = TextureLoader.Load(svgPath);
         var picture = new EngineObject(name);
         picture.Transform.Position = new Vector3(position, 0f);
         SpriteRenderer renderer = picture.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprite.Create(texture, 0, 0, texture.Width, texture.Height, pivot);
+        renderer.Sprite = SandboxArt.Load(art, pivot);
         renderer.SortingLayerName = layer;
         renderer.SortingOrder = order;
     }

@@ -31,7 +31,7 @@ public static class SandboxRoomBuilder
         return camera;
     }
 
-    /// <summary>The scene's one registry, sorter, particle pool, input handler and camera panner, on child objects of one holder.</summary>
+    /// <summary>The scene's one registry, sorter, particle pool, input handler, camera panner and character reaction manager, on child objects of one holder.</summary>
     public static SandboxManagers AddManagers()
     {
         var holder = new EngineObject(MANAGERS);
@@ -43,7 +43,10 @@ public static class SandboxRoomBuilder
         InputHandler input = new EngineObject("Input Handler", holder.Transform).AddComponent<InputHandler>();
         input.VelkinObjectLayerMask = Physics2D.ALL_LAYERS;
         CameraPanner panner = new EngineObject("Camera Panner", holder.Transform).AddComponent<CameraPanner>();
-        return new SandboxManagers(registry, sorter, particles, input, panner);
+        var reactions = new EngineObject("Character Reaction Manager", holder.Transform);
+        reactions.AddComponent<AudioSource>().PlayOnEnable = false;
+        CharacterReactionManager reactionManager = reactions.AddComponent<CharacterReactionManager>();
+        return new SandboxManagers(registry, sorter, particles, input, panner, reactionManager);
     }
 
     /// <summary>
@@ -82,15 +85,28 @@ public static class SandboxRoomBuilder
     /// </summary>
     public static PlaysetObject AddProp(string name, Vector2 position, Vector2 size, Sprite? sprite = null)
     {
-        var prop = new EngineObject(name);
-        prop.Transform.Position = new Vector3(position, 0f);
-        prop.AddComponent<BoxCollider2D>().Size = size;
-        SpriteRenderer renderer = prop.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingLayerId = SortingOrderUtility.MIDGROUND_LAYER_ID;
-        prop.AddComponent<SimplePropData>().PROP_NAME = name;
+        EngineObject prop = AddBody(name, position, size, sprite);
         prop.AddComponent<TransformMovable>().StandingPoint = new Vector2(0f, -size.Y / 2f);
         return prop.AddComponent<PlaysetObject>();
+    }
+
+    /// <summary>A playset object that stays where the scene puts it: no finger moves it, though it can be tapped and dropped on.</summary>
+    public static PlaysetObject AddFixture(string name, Vector2 position, Vector2 size, Sprite? sprite = null)
+    {
+        return AddBody(name, position, size, sprite).AddComponent<PlaysetObject>();
+    }
+
+    /// <summary>A box collider of <paramref name="size"/> centred on the object, a Midground sprite renderer and the data record.</summary>
+    private static EngineObject AddBody(string name, Vector2 position, Vector2 size, Sprite? sprite)
+    {
+        var body = new EngineObject(name);
+        body.Transform.Position = new Vector3(position, 0f);
+        body.AddComponent<BoxCollider2D>().Size = size;
+        SpriteRenderer renderer = body.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayerId = SortingOrderUtility.MIDGROUND_LAYER_ID;
+        body.AddComponent<SimplePropData>().PROP_NAME = name;
+        return body;
     }
 
     /// <summary>A floor or shelf: a trigger rectangle from <paramref name="min"/> to <paramref name="max"/> that free objects rest on.</summary>

@@ -30,7 +30,7 @@ public partial class WilkaAppController
     public string woodBlockPuzzleGameScene { get; set; } = "";
     public string randomWoodBlockPuzzleGameScene { get; set; } = "RandomWoodBlockPuzzleGame";
     public string sortingGameScene { get; set; } = "SortingGameTemplate";
-    public string matchingGameScene { get; set; } = "";
+    public string matchingGameScene { get; set; } = "MatchingGame";
     public string colouringGameScene { get; set; } = "";
     public string differenceGameScene { get; set; } = "";
     public string dressGameScene { get; set; } = "";

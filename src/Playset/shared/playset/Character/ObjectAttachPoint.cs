@@ -31,7 +31,9 @@ public class ObjectAttachPoint : Component, IDropTarget, IHoverTarget
     private BoundsCheckType m_overlappingCheckType = BoundsCheckType.SPRITE_CHECK;
     private int m_priority;
     private float m_attachThresholdMin = 0.9f;
+    private PlaysetObject? m_objectAttachedOnStart;
     private Transform? m_snappingPoint;
+    private Transform? m_rotationTransform;
     private AxisLimit m_xAxisLimit = AxisLimit.NONE;
     private bool m_canAttachAndRemoveObject = true;
     private bool m_canAttachIfHasObjectAlready = true;
@@ -54,6 +56,10 @@ public class ObjectAttachPoint : Component, IDropTarget, IHoverTarget
 
     public bool CanAttachAndRemoveObject => m_canAttachAndRemoveObject;
 
+    public PlaysetObject? ObjectAttachedOnStart { get => m_objectAttachedOnStart; set => m_objectAttachedOnStart = value; }
+
+    public Transform? RotationTransform => m_rotationTransform;
+
     public bool UsingObjectHoldPosition => m_useObjectHoldPoint;
 
     public bool HasHoveringItem => m_activeTweens > 0;
@@ -70,6 +76,12 @@ public class ObjectAttachPoint : Component, IDropTarget, IHoverTarget
     public bool DoHoverTween { get => m_doHoverTween; set => m_doHoverTween = value; }
 
     public PlaysetObject? AttachedObject { get; set; }
+
+    /// <summary>A subclass that starts its own hover tween counts it here, so <see cref="HasHoveringItem"/> sees it.</summary>
+    protected void AddHoverTweenCount() => m_activeTweens++;
+
+    /// <summary>The filter types on the attach point's object, gathered at creation.</summary>
+    protected ContainerFilter Filter => m_filter ??= new ContainerFilter(EngineObject);
 
     public PlaysetObject? AttachPointOwner { get; set; }
 
@@ -93,6 +105,10 @@ public class ObjectAttachPoint : Component, IDropTarget, IHoverTarget
         if (m_overlappingCheckType == BoundsCheckType.COLLIDER_CHECK && m_attachCollider is null)
         {
             m_attachCollider = AttachPointOwner?.TriggerCollider;
+        }
+        if (GetComponent<LookForAlwaysFalseFilterType>() is null)
+        {
+            EngineObject.AddComponent<LookForAlwaysFalseFilterType>();
         }
         m_filter = new ContainerFilter(EngineObject);
     }
@@ -187,8 +203,72 @@ public class ObjectAttachPoint : Component, IDropTarget, IHoverTarget
         }
         Vector2 snap = SnappingPointPosition;
         held.Transform.Position = new Vector3(snap.X + offset.X, snap.Y + offset.Y, 0f);
+        if (m_rotationTransform is not null)
+        {
+            held.Transform.Rotation = m_rotationTransform.Rotation;
+        }
         held.UpdateAttachPoints();
     }
+
+    public virtual void DetachAttachedObject() => GetAttachedObject()?.MovableScript?.DetachFromAttachedPoint();
+
+    public virtual void DetachAllAttachedObjects()
+    {
+        foreach (PlaysetObject held in GetAttachedObjects())
+        {
+            held.MovableScript?.DetachFromAttachedPoint();
+        }
+    }
+
+    /// <summary>Attaches the scene's starting object through its movable, as a drop would.</summary>
+    public void HandleStartingAttachedObjects()
+    {
+        if (m_objectAttachedOnStart is not null && ReferenceEquals(m_objectAttachedOnStart, AttachPointOwner))
+        {
+            m_objectAttachedOnStart = null;
+            Log.Warning(PlaysetMessages.Format("[{0}][{1}]: ERROR: The variable {2} ", GetType().Name, nameof(HandleStartingAttachedObjects), "m_objectAttachedOnStart")
+                + "is equal to its own object! This is not allowed!", this);
+        }
+        if (m_objectAttachedOnStart is null)
+        {
+            return;
+        }
+        if (!m_objectAttachedOnStart.IsMovable)
+        {
+            Log.Warning(PlaysetMessages.Format("[{0}][{1}]: ERROR: The variable {2} ", GetType().Name, nameof(HandleStartingAttachedObjects), "m_objectAttachedOnStart")
+                + PlaysetMessages.Format("is not a movable {0}! Cannot auto select it!", nameof(PlaysetObject)), this);
+            return;
+        }
+        m_objectAttachedOnStart.Initialize(false);
+        m_objectAttachedOnStart.MovableScript!.SelectDropTarget(this);
+    }
+
+    public void SetCanAcceptAndRemoveObject(bool state)
+    {
+        m_canAttachAndRemoveObject = state;
+        if (GetAttachedObject() is { } held)
+        {
+            held.CanSelect = state;
+        }
+    }
+
+    public void ToggleCanAcceptAndRemoveObject() => SetCanAcceptAndRemoveObject(!m_canAttachAndRemoveObject);
+
+    public virtual void SetVisualStateOfAttachedObjects(bool active) => GetAttachedObject()?.EngineObject.SetActive(active);
+
+    public void SetShowVisualState(bool active)
+    {
+        foreach (PlaysetObject held in GetAttachedObjects())
+        {
+            held.EngineObject.SetActive(active);
+        }
+    }
+
+    public void SetUseObjectHoldPosition(bool state) => m_useObjectHoldPoint = state;
+
+    public void SetRotationTransform(Transform? rotationTransform) => m_rotationTransform = rotationTransform;
+
+    public void SetAxisLimit(AxisLimit limit) => m_xAxisLimit = limit;
 
     public virtual bool IsPointOverlappingCollider(Vector2 pos)
     {

@@ -63,6 +63,11 @@ public class PlaysetObject : Component
     public List<ObjectAttachPoint> AttachPoints => m_attachPoints;
 
     /// <summary>When set, destroying the object puts it back where it started instead.</summary>
+    /// <summary>The costume this prop gives a character, when it is a costume prop.</summary>
+    public ClothingData? ClothingData { get; set; }
+
+    public bool HasClothingData => ClothingData is not null;
+
     public bool ReturnToOriginalPositionOnDestroy { get => m_returnToOriginalPositionOnDestroy; set => m_returnToOriginalPositionOnDestroy = value; }
 
     public bool CanSelect { get => m_canSelect; set => m_canSelect = value; }

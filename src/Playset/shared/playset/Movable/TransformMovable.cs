@@ -277,7 +277,7 @@ public class TransformMovable : Component, IMovable
     {
         if (m_attached && m_attachedPoint?.GetAttachedOwner() is Character character)
         {
-            bool mirrored = (character.IsInLeftHand(m_attachedPoint) && !character.Flipped) || (character.IsInRightHand(m_attachedPoint) && character.Flipped);
+            bool mirrored = (character.IsObjectInLeftHand(m_owner) && !character.Flipped) || (character.IsObjectInRightHand(m_owner) && character.Flipped);
             return mirrored ? new Vector2(-m_handHoldOffset.X, m_handHoldOffset.Y) : m_handHoldOffset;
         }
         return m_holdOffset;
@@ -758,8 +758,8 @@ public class TransformMovable : Component, IMovable
         {
             return;
         }
-        bool left = character.IsInLeftHand(target);
-        bool right = character.IsInRightHand(target);
+        bool left = character.IsObjectInLeftHand(m_owner);
+        bool right = character.IsObjectInRightHand(m_owner);
         if ((left && !character.Flipped) || (right && character.Flipped))
         {
             Transform.EulerAngles = s_leftFacingRotation;

@@ -82,10 +82,11 @@ public sealed class StorageController : IStorageController
     private void Fetch<T>(AssetRequest<T> request) where T : class
     {
         var resourcePath = _utils.GetResourcePath(request.RequestedUrl);
-        if (EngineResources.Load<object>(resourcePath) is { } builtIn)
+        // Asked for by the requested type: a built-in picture loads as a sprite when asked for an object.
+        if (EngineResources.Load<T>(resourcePath) is { } builtIn)
         {
             lastResourceLoadedFromCache = true;
-            request.Callback((T)builtIn);
+            request.Callback(builtIn);
             return;
         }
         if (GetAssetPath(request.RequestedUrl) is { } localPath)
