@@ -25,6 +25,7 @@ public static class GameStatics
         AppController.ResetProcessState();
         GameConfigManager.Instance = null;
         VaultraManager.Instance = null;
+        Wilkaverse.App.RatingPrompt.RatingPromptManager.Instance = null;
         KivoGameController.ResetProcessState();
         ActivityCompleteController.AutoPlayUsed = false;
         // The home map's statics outlive its scene by design (the hill last entered, the open gallery, the intro seen).

@@ -29,7 +29,7 @@ public sealed class GrownUpsAreaScene : ISceneBuilder
 
     private static void AddAppSwitches(SettingsRows rows)
     {
-        var sound = rows.AddRow<SoundSettingsHandler>("Sound", "Sound", null, CONTROL_SOUND);
+        var sound = rows.AddRow<AudioPermissionHandler>("Sound", "Sound", null, CONTROL_SOUND);
         sound._toggle = SettingsRows.AddToggle(sound);
         var language = rows.AddRow<LanguageSettingsHandler>("Language", "Language", null, CONTROL_LANGUAGE);
         var group = language.EngineObject.AddComponent<ToggleGroup>();

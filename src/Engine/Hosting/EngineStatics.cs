@@ -20,5 +20,6 @@ public static class EngineStatics
         EngineApp.BackgroundLoadingPriority = 0;
         Platform.DeepLinks.Reset();
         Platform.LocalNotifications.Reset();
+        Platform.AttributionSdk.Reset();
     }
 }

@@ -50,6 +50,6 @@ public sealed class GrownUpsAreaSceneTests : IDisposable
         var settings = ScreenTargets.Find("GrownUpsArea/SettingsScreen").GetComponent<ParentsAreaSettings>()!;
 
         Assert.Equal(["MobileData", "BackgroundMusic", "Notifications", "Sound", "Language"], settings._baseParentSettingsList.Select(s => s.EngineObject.Name));
-        Assert.True(ScreenTargets.Find("GrownUpsArea/SettingsScreen/Sound").GetComponent<SoundSettingsHandler>()!._toggle!.IsOn);
+        Assert.True(ScreenTargets.Find("GrownUpsArea/SettingsScreen/Sound").GetComponent<AudioPermissionHandler>()!._toggle!.IsOn);
     }
 }

@@ -9,6 +9,7 @@ using VaultraIntegration;
 using Quorro.Core.DataTypes.Interfaces;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Locations.GalleryScenes;
+using Wilkaverse.App.RatingPrompt;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 
@@ -78,6 +79,7 @@ public sealed class MapController : Component
         {
             StartThemeTransition();
             OnIntroComplete();
+            RatingPromptManager.Instance?.TryAppReview();
         }
         else
         {

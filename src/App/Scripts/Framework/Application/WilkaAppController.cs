@@ -16,6 +16,7 @@ using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Locations.Overlays;
 using Wilkaverse.App.Locations.Preloader;
 using Wilkaverse.App.Locations.Start;
+using Wilkaverse.App.RatingPrompt;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Scenes;
@@ -163,6 +164,7 @@ public partial class WilkaAppController : AppController
         Creators = creators;
         ThemeDataManager.Instance?.FetchAndApplyTheme(config.Get(GLOBAL_THEME_KEY, string.Empty));
         SetAccountServiceFeatureFlag(KivoConstants.IsFeatureOn(KivoConstants.ACCOUNT_SERVICE));
+        RatingPromptManager.Instance?.FetchRatingPromptConditions();
         RunStartBody();
         SetActivitiesEndpoint();
         _categoryDataController?.InitializeData();

@@ -3,11 +3,15 @@ using Com.Tambrel.Shared;
 using Quorro.Bridge.GlobalTheming;
 using Quorro.Bridge.Scenes;
 using Quorro.Core.Managers.Implementations;
+using Wilkaverse.App.Attribution;
 using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Framework.SceneLoading;
 using Wilkaverse.App.Menu;
+using Wilkaverse.App.RatingPrompt;
+using Wilkaverse.App.Settings;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -69,6 +73,22 @@ public sealed class StartScene : ISceneBuilder
         appObject.AddComponent<AndroidBackButtonController>();
         app.SceneLoader = appObject.AddComponent<SceneLoader>();
         appObject.SetActive(true);
+        new EngineObject(nameof(CustomDeepLinkImplementation)).AddComponent<CustomDeepLinkImplementation>();
+        AddAttribution();
+        new EngineObject(nameof(RatingPromptManager)).AddComponent<RatingPromptManager>();
+    }
+
+    // Made right after the app controller, so it reads the previous open before the start screen stamps this one.
+    private static void AddAttribution()
+    {
+        var attribution = new EngineObject(nameof(AttributionController)).AddComponent<AttributionController>();
+        attribution._appIDAndroid = AppInfo.IDENTIFIER;
+        attribution._playStreakEventKey = "play_streak_{0}_days";
+        attribution._dayStreaks = [2, 3, 5, 7, 14, 30];
+        attribution._sessionTimeEventKey = "session_time_{0}_min";
+        attribution._sessionTimeMins = [5, 15, 30, 60, 120];
+        attribution._engagementDayWaitTime = 5f;
+        attribution._consecutiveDaysPlayerPrefsKey = "AF_consecutive_days";
     }
 
     /// <summary>The full-screen black panel the level loader fades through, above every other canvas.</summary>

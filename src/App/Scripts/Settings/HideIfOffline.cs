@@ -1,0 +1,21 @@
+using Quorro.Bridge.Controllers;
+using Wilkaverse.Engine;
+
+namespace Wilkaverse.App.Settings;
+
+/// <summary>Hides its object when the app is offline or plays from the built-in catalogue because the content request failed.</summary>
+public sealed class HideIfOffline : Component
+{
+    protected override void OnFirstFrame()
+    {
+        var app = AppController.Instance;
+        if (app is null)
+        {
+            return;
+        }
+        if (app.IsUserOffline() || app.DataManager?.IsFallingBackToInternalData == true)
+        {
+            EngineObject.SetActive(false);
+        }
+    }
+}
