@@ -1,5 +1,6 @@
 using System.Numerics;
 using Com.Tambrel.Shared;
+using Quorro.Bridge.Extracted;
 using Quorro.Bridge.GlobalTheming;
 using Quorro.Bridge.Scenes;
 using Quorro.Core.Managers.Implementations;
@@ -60,6 +61,7 @@ public sealed class StartScene : ISceneBuilder
         var appObject = new EngineObject("WilkaAppController");
         appObject.SetActive(false);
         var app = appObject.AddComponent<WilkaAppController>();
+        FrameworkTemplates.Attach(app);
         app.customIoCRegistry = nameof(WilkaIoCRegistry);
         app.AutoDownloadData = false;
         app.sceneToLoadOnStart = Wilkaverse.App.Map.MapScene.NAME;
