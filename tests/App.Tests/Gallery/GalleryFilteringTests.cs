@@ -30,11 +30,11 @@ public sealed class GalleryFilteringTests : IDisposable
 
     public void Dispose() => GallerySceneController.ResetLastActivities();
 
-    private static Record R(string spec)
+    private static Record R(string code)
     {
         // "B5" is title B with priority 5; a trailing "-" marks a record that is not on the device.
-        bool offline = !spec.EndsWith('-');
-        string core = spec.TrimEnd('-');
+        bool offline = !code.EndsWith('-');
+        string core = code.TrimEnd('-');
         int priority = core.Length > 1 ? int.Parse(core[1..], System.Globalization.CultureInfo.InvariantCulture) : 0;
         return new Record(core[..1], priority, offline);
     }
@@ -76,7 +76,7 @@ public sealed class GalleryFilteringTests : IDisposable
     {
         var records = new Dictionary<string, Record>();
         List<IActivityDataObject?> list = remembered.Split(' ')
-            .Select(spec => spec == "_" ? null : (IActivityDataObject?)(records[spec.TrimEnd('-')] = R(spec)))
+            .Select(code => code == "_" ? null : (IActivityDataObject?)(records[code.TrimEnd('-')] = R(code)))
             .ToList();
         RememberingGallery.Remember(list);
         IActivityDataObject? ad = played is null ? null : records.GetValueOrDefault(played) ?? new Record(played);
