@@ -12,8 +12,6 @@ public sealed class PreloaderScene : ISceneBuilder
     public const string NAME = "Preloader";
 
     private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
-    private static readonly Color BAR_BACK = new(1f, 1f, 1f, 0.7f);
-    private static readonly Color BAR_FRONT = new(0xFF / 255f, 0x8A / 255f, 0x65 / 255f);
     private static readonly Color BACK_BUTTON = new(0x4D / 255f, 0xB6 / 255f, 0xAC / 255f);
     private const float BAR_WIDTH = 900f;
     private const float BAR_HEIGHT = 48f;
@@ -30,20 +28,7 @@ public sealed class PreloaderScene : ISceneBuilder
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
 
-        var barObject = new EngineObject("Loading Bar", canvasObject.Transform, withRectTransform: true);
-        var barRect = barObject.RectTransform!;
-        barRect.SetAnchors(new Vector2(0.5f, 0.4f), new Vector2(0.5f, 0.4f));
-        barRect.SizeDelta = new Vector2(BAR_WIDTH, BAR_HEIGHT);
-        barObject.AddComponent<Image>().Color = BAR_BACK;
-        var fillObject = new EngineObject("Loading Bar Fill", barObject.Transform, withRectTransform: true);
-        fillObject.RectTransform!.SetAnchors(Vector2.Zero, Vector2.One);
-        fillObject.RectTransform.SizeDelta = Vector2.Zero;
-        var fill = fillObject.AddComponent<Image>();
-        fill.Color = BAR_FRONT;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.FillAmount = 0f;
+        Image fill = LoadingBar.Build(canvasObject.Transform, 0.4f, new Vector2(BAR_WIDTH, BAR_HEIGHT));
 
         var statusObject = new EngineObject("Status", canvasObject.Transform, withRectTransform: true);
         statusObject.RectTransform!.SetAnchors(new Vector2(0f, 0.45f), new Vector2(1f, 0.6f));

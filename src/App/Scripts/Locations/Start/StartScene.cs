@@ -28,8 +28,6 @@ public sealed class StartScene : ISceneBuilder
     public const string NAME = WilkaAppController.START_SCENE;
 
     private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
-    private static readonly Color BAR_BACK = new(1f, 1f, 1f, 0.7f);
-    private static readonly Color BAR_FRONT = new(0xFF / 255f, 0x8A / 255f, 0x65 / 255f);
     private const int FADE_SORTING_ORDER = 1000;
     private const float BAR_WIDTH = 720f;
     private const float BAR_HEIGHT = 36f;
@@ -146,19 +144,7 @@ public sealed class StartScene : ISceneBuilder
         status.FontSize = 56f;
         status.Alignment = TextAnchor.MiddleCenter;
 
-        var barObject = new EngineObject("Loading Bar", statusObject.Transform, withRectTransform: true);
-        var barRect = barObject.RectTransform!;
-        barRect.SetAnchors(new Vector2(0.5f, 0.3f), new Vector2(0.5f, 0.3f));
-        barRect.SizeDelta = new Vector2(BAR_WIDTH, BAR_HEIGHT);
-        barObject.AddComponent<Image>().Color = BAR_BACK;
-        var fillObject = new EngineObject("Loading Bar Fill", barObject.Transform, withRectTransform: true);
-        Stretch(fillObject.RectTransform!);
-        var fill = fillObject.AddComponent<Image>();
-        fill.Color = BAR_FRONT;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.FillAmount = 0f;
+        Image fill = LoadingBar.Build(statusObject.Transform, 0.3f, new Vector2(BAR_WIDTH, BAR_HEIGHT));
 
         var controller = root.AddComponent<StartSceneController>();
         controller.transition = panel;
