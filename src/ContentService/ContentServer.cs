@@ -225,17 +225,17 @@ public sealed class ContentServer : IAsyncDisposable
         {
             return SendFileAsync(context, file, "video/mp4");
         }
-        if (path.IndexOf('/', "videos/".Length) < 0
-            && new VideoHostStandIn(_options.ContentRoot).StreamFile(Path.GetFileNameWithoutExtension(path)) is { } placeholder)
+        var id = Path.GetFileNameWithoutExtension(path);
+        if (_options.TestEndpoints)
+        {
+            return SendBlobAsync(context, _options.PlaceholderVideoBytes, "video:" + id, "video/mp4");
+        }
+        // A catalogue video streams from the widest of the files the video host hands out for it.
+        if (path.IndexOf('/', "videos/".Length) < 0 && new VideoHostStandIn(_options.ContentRoot).StreamFile(id) is { } placeholder)
         {
             return SendFileAsync(context, placeholder, "video/mp4");
         }
-        if (!_options.TestEndpoints)
-        {
-            return NotFoundAsync(context);
-        }
-        var id = Path.GetFileNameWithoutExtension(path);
-        return SendBlobAsync(context, _options.PlaceholderVideoBytes, "video:" + id, "video/mp4");
+        return NotFoundAsync(context);
     }
 
     private Task ServeFileAsync(HttpContext context, string path)
