@@ -6,6 +6,7 @@ using Wilkaverse.App.Framework.Video;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.ContentService;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
@@ -167,8 +168,16 @@ public sealed class DownloadableGalleryUITests
         game.ExpectErrors(HTTP_FAILURES);
         game.Script().ToTheMap(offline: false).Run();
         using var rig = Rig.Start(game, SONG);
-        Held(rig, checks: 4, arrivals: 100);
-        var others = Enumerable.Range(1, 3).Select(i => rig.Another(Video("video_extra_" + i, "extra_" + i))).ToList();
+        // In French each address check asks for its own file, so the checks fail and only the downloads are held,
+        // whatever order the requests arrive in.
+        Select("fr");
+        string[] vimeoIds = ["wilka_song", "extra_1", "extra_2", "extra_3"];
+        foreach (string vimeoId in vimeoIds)
+        {
+            rig.Server.Faults.Add(Fault.Status(VIDEOS + vimeoId + "_fr.mp4", 404));
+        }
+        rig.Server.Faults.Add(Fault.HeldUntil(VIDEOS, 100));
+        var others = vimeoIds.Skip(1).Select(id => rig.Another(Video("video_" + id, id))).ToList();
         var controls = new[] { rig.Controls }.Concat(others).ToList();
 
         foreach (var control in controls.Take(3))
@@ -196,14 +205,17 @@ public sealed class DownloadableGalleryUITests
         Assert.Equal(0, DownloadableGalleryUI.currentDownloads);
     }
 
+    private static void Select(string code) =>
+        LocalizationSettings.SelectedLocale = LocalizationSettings.AvailableLocales.First(locale => locale.Code == code);
+
     /// <summary>
-    /// The address check of each of the first <paramref name="checks"/> downloads fails, so it goes on at once with the
-    /// language-free address, and the downloads themselves are held until <paramref name="arrivals"/> requests came.
+    /// The address check fails, so the download goes on at once with the language-free address, and it is held until
+    /// a second request arrives (<see cref="Rig.Release"/>).
     /// </summary>
-    private static void Held(Rig rig, int checks = 1, int arrivals = 2)
+    private static void Held(Rig rig)
     {
-        rig.Server.Faults.Add(Fault.Status(VIDEOS, 404, times: checks));
-        rig.Server.Faults.Add(Fault.HeldUntil(VIDEOS, arrivals));
+        rig.Server.Faults.Add(Fault.Status(VIDEOS, 404, times: 1));
+        rig.Server.Faults.Add(Fault.HeldUntil(VIDEOS, 2));
     }
 
     private static VimeoDataObject Video(string id, string vimeoId)
@@ -319,6 +331,7 @@ public sealed class DownloadableGalleryUITests
         public void Dispose()
         {
             Reachability.SimulateOffline = false;
+            Select("en");
             _client.Dispose();
             StopService();
         }

@@ -29,6 +29,8 @@ public sealed class VideoGameController : ActivityController
     public const string NO_URL = "No URL";
 
     private bool _videoWasCompleted;
+    private bool _endEventSent;
+    private bool _videoWasExited;
     private string _videoUrl = "";
     private IVideoPlayerController? _player;
     private IVideoStreamingService? _streamingService;
@@ -94,7 +96,9 @@ public sealed class VideoGameController : ActivityController
 
     public override void EndGame()
     {
-        if (_videoWasCompleted)
+        // A video left by the back key can still reach its end while the screen fades out: that is no completion,
+        // and no end screen may open (and auto-play the next video) behind the child's back.
+        if (_videoWasCompleted || _videoWasExited || AppController.sceneTransitionInProgress)
         {
             return;
         }
@@ -109,8 +113,20 @@ public sealed class VideoGameController : ActivityController
         {
             return;
         }
+        _videoWasExited = true;
         base.OnBackButtonPressed();
         CompleteActivity();
+    }
+
+    /// <summary>Left some other way than by the end or the menu's back (the back key without a menu): the end still goes out.</summary>
+    protected override void OnDestroyed()
+    {
+        if (!_endEventSent && _analyticsHelper is not null && CurrentSession is { } session)
+        {
+            session.WasExited = true;
+            SendEndEvent(false);
+        }
+        base.OnDestroyed();
     }
 
     public void HidePoster()
@@ -238,7 +254,7 @@ public sealed class VideoGameController : ActivityController
         {
             CurrentSession.WasExited = true;
         }
-        _analyticsHelper?.SendVideoEndEvent(false);
+        SendEndEvent(false);
         if (AppController.Instance is { } app)
         {
             app.DisplayMessageModal(new MessageData
@@ -262,6 +278,16 @@ public sealed class VideoGameController : ActivityController
                     .OnComplete(() => InvokeDelayed(nameof(HidePoster), POSTER_SHOWN_SECONDS));
             }
         }
-        _analyticsHelper?.SendVideoEndEvent(_videoWasCompleted);
+        SendEndEvent(_videoWasCompleted);
+    }
+
+    private void SendEndEvent(bool completed)
+    {
+        if (_endEventSent)
+        {
+            return;
+        }
+        _endEventSent = true;
+        _analyticsHelper?.SendVideoEndEvent(completed);
     }
 }
