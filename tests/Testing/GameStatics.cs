@@ -39,6 +39,7 @@ public static class GameStatics
         Wilkaverse.App.Locations.Gallery.VuriRuduzorScrollRect.ResetProcessState();
         Wilkaverse.App.Framework.Video.VideoStreamingService.ResetProcessState();
         Wilkaverse.App.Framework.Video.DownloadableGalleryUI.ResetProcessState();
+        Wilkaverse.App.Framework.Video.WatchGalleryDownloadButton.ResetProcessState();
     }
 
     /// <summary>After a run: the same, and the configuration back to its built-in layers only.</summary>
