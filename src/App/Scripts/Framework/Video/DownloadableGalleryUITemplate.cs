@@ -41,12 +41,15 @@ public static class DownloadableGalleryUITemplate
         ring.RaycastTarget = false;
         controls._DownloadProgressImage = ring;
 
-        Vector2 corner = new(1f, 1f);
-        Vector2 inset = new(-MARK * 0.45f, -MARK * 0.45f);
-        controls._DownloadableIcon = Mark(ui, "Download Button", root, ActivityUi.TEAL, "glyph_download", new Vector2(1f, 0f), new Vector2(-MARK * 0.6f, MARK * 0.6f), controls);
-        controls._RemoveDownloadButton = Mark(ui, "Remove Download Button", root, ActivityUi.ORANGE, "glyph_remove", corner, inset, controls).EngineObject;
-        controls._DownloadedIcon = Mark(ui, "Downloaded Mark", root, ActivityUi.GRASS, "glyph_done", new Vector2(1f, 0f), new Vector2(-MARK * 0.6f, MARK * 0.6f), null);
-        Button offline = Mark(ui, "Offline Mark", root, ActivityUi.INK, "glyph_no_wifi", new Vector2(1f, 0f), new Vector2(-MARK * 0.6f, MARK * 0.6f), null);
+        // The remove button sits on the thumbnail's corner tab (top left); the marks at the bottom left, clear of the video banner.
+        Vector2 corner = new(0f, 1f);
+        Vector2 cornerInset = new(MARK * 0.45f, -MARK * 0.45f);
+        Vector2 marks = new(0f, 0f);
+        Vector2 marksInset = new(MARK * 0.6f, MARK * 0.6f);
+        controls._DownloadableIcon = Mark(ui, "Download Button", root, ActivityUi.TEAL, "glyph_download", marks, marksInset, controls);
+        controls._RemoveDownloadButton = Mark(ui, "Remove Download Button", root, ActivityUi.ORANGE, "glyph_remove", corner, cornerInset, controls).EngineObject;
+        controls._DownloadedIcon = Mark(ui, "Downloaded Mark", root, ActivityUi.GRASS, "glyph_done", marks, marksInset, null);
+        Button offline = Mark(ui, "Offline Mark", root, ActivityUi.INK, "glyph_no_wifi", marks, marksInset, null);
         controls.OfflineSub = offline;
         controls.WifiIcon = offline.Transform.GetChildren().FirstOrDefault()?.EngineObject;
 

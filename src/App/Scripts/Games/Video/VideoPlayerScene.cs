@@ -11,15 +11,13 @@ using Wilkaverse.Engine.UI;
 namespace Wilkaverse.App.Games.Video;
 
 /// <summary>
-/// The video activity's scene: a dark room, the scene's streaming choice with the content service's videos as the
-/// default and a second service behind its switch, one player template for streams and downloaded files, the poster
-/// over everything until the picture starts, and the activity frame's end screen.
+/// The video activity's scene: a dark room, the scene's streaming choice (<see cref="VideoStreamSetup"/>), one player
+/// template for streams and downloaded files, the poster over everything until the picture starts, and the activity
+/// frame's end screen.
 /// </summary>
 public sealed class VideoPlayerScene : ISceneBuilder
 {
     public const string NAME = "VideoPlayer";
-    public const string DEFAULT_SERVICE_NAME = "Default";
-    public const string EXPERIMENTAL_SERVICE_NAME = "AWS";
     public const int POSTER_CANVAS_ORDER = 40;
     public const string POSTER_ART = "video/poster.svg";
 
@@ -38,10 +36,7 @@ public sealed class VideoPlayerScene : ISceneBuilder
         templates.SetActive(false);
         VideoPlayerController player = VideoPlayerTemplate.Build("Video Player", templates.Transform);
 
-        var config = new EngineObject("Video Stream Config").AddComponent<VideoStreamConfig>();
-        config._offlinePlayerTemplate = player;
-        config._defaultStreamService = new VideoStreamingService { _serviceName = DEFAULT_SERVICE_NAME, _playerTemplate = player };
-        config._experimentalStreamService = new AWSStreamingService { _serviceName = EXPERIMENTAL_SERVICE_NAME, _playerTemplate = player };
+        VideoStreamSetup.Build(player);
 
         EngineObject posterCanvas = ActivityUi.Canvas("Poster Canvas", POSTER_CANVAS_ORDER);
         var poster = posterCanvas.AddComponent<CanvasGroup>();
