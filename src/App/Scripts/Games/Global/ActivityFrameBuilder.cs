@@ -131,7 +131,8 @@ public static class ActivityFrameBuilder
         RectTransform startRect = ActivityUi.Stretched("Start Button HUD", templates);
         var start = startRect.EngineObject.AddComponent<StartButtonHUD>();
         ActivityUi.Panel("Dim", startRect, new Color(0f, 0f, 0f, 0.35f));
-        ui.RoundButton("Start Button", startRect, ActivityUi.GRASS, "glyph_play", ActivityUi.CENTRE, 260f, Vector2.Zero);
+        ui.RoundButton("Start Button", startRect, ActivityUi.GRASS, "glyph_play", ActivityUi.CENTRE, 260f, Vector2.Zero)
+            .EngineObject.AddComponent<StartButtonController>();
         hud.StartButtonDisplay = start;
         return hud;
     }
