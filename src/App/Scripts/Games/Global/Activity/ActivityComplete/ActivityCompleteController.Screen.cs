@@ -253,11 +253,7 @@ public partial class ActivityCompleteController : StandardController
         StartRoutine(ProceedToNextActivity(index));
     }
 
-    public void BroadcastReplayPressed()
-    {
-        replayPressed?.Invoke();
-        FrameworkActivityShell.Current.OnReplayPressed();
-    }
+    public void BroadcastReplayPressed() => replayPressed?.Invoke();
 
     public void BroadcastNextPressed() => nextPressed?.Invoke(0);
 
