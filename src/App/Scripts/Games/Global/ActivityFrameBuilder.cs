@@ -1,5 +1,6 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Games.Global.Congratulations;
@@ -25,6 +26,8 @@ public static class ActivityFrameBuilder
     public const float THUMB_HEIGHT = 200f;
     public const float SLOT_SPACING = 350f;
     public const float BUTTON = 150f;
+    public const float END_SCREEN_FADE = 0.3f;
+    public const float CHARACTER_CONCEAL_DROP = -900f;
 
     private static readonly Color DIM = new(0.1f, 0.08f, 0.12f, 0.55f);
     private static readonly Color END_BACKGROUND = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f, 0.96f);
@@ -42,6 +45,15 @@ public static class ActivityFrameBuilder
         ActivityCompleteController endScreen = BuildEndScreen(ui, templates.Transform);
         endScreen.congratsScreen = congratulations;
         return new ActivityFrame(hud, congratulations, endScreen);
+    }
+
+    /// <summary>The end screen alone, for activities that bring their own ending (a read-along book).</summary>
+    public static ActivityCompleteController BuildEndScreen(ActivityUi ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var templates = new EngineObject("Activity Templates");
+        templates.SetActive(false);
+        return BuildEndScreen(ui, templates.Transform);
     }
 
     public const int ONBOARDING_ORDER = 60;
@@ -152,6 +164,10 @@ public static class ActivityFrameBuilder
         RectTransform front = ActivityUi.Rect("Props Front", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(600f, 600f), new Vector2(0f, 380f));
         screen.propsBackParent = back;
         screen.characterParent = characterSlot;
+        var slide = characterSlot.EngineObject.AddComponent<CardTransition>();
+        slide.concealPositionOffset = new Vector3(0f, CHARACTER_CONCEAL_DROP, 0f);
+        slide.transitionTime = CongratulationsScreen.DEFAULT_STAY_SECONDS;
+        screen.characterTransition = slide;
         screen.propsFrontParent = front;
         screen.BackBalloons = false;
         for (int side = 0; side < 2; side++)
@@ -179,7 +195,11 @@ public static class ActivityFrameBuilder
         var screen = canvas.AddComponent<ActivityCompleteController>();
         // Without a gallery list the slots try the activity's suggestions.
         screen.nextActivityCount = ActivityCompleteController.MAX_NEXT_ACTIVITIES;
-        ActivityUi.Panel("Background", canvas.Transform, END_BACKGROUND);
+        canvas.AddComponent<CanvasGroup>();
+        var fade = canvas.AddComponent<FadeTransition>();
+        fade.transitionTime = END_SCREEN_FADE;
+        screen.transition = fade;
+        screen.bgObject = ActivityUi.Panel("Background", canvas.Transform, END_BACKGROUND);
         ActivityUi.Label("Well Done", canvas.Transform, "Well done!", 96f, new Vector2(0.5f, 1f), new Vector2(1200f, 140f), new Vector2(0f, -120f), ActivityUi.INK);
 
         GalleryItemController thumbnail = BuildThumbnailTemplate(templates);
