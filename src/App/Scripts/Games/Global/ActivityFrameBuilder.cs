@@ -206,15 +206,24 @@ public static class ActivityFrameBuilder
 
         RectTransform row = ActivityUi.Rect("Row", canvas.Transform, ActivityUi.CENTRE, new Vector2(1920f, 400f), new Vector2(0f, 20f));
         RectTransform replayContainer = ActivityUi.Rect("Replay Container", row, ActivityUi.CENTRE, new Vector2(THUMB_WIDTH, THUMB_HEIGHT), new Vector2(-2.1f * SLOT_SPACING, 0f));
-        Button replayButton = ui.RoundButton("Replay Button", replayContainer, ActivityUi.PINK, "glyph_replay", ActivityUi.CENTRE, 220f, Vector2.Zero);
-        var replaySlot = replayButton.EngineObject.AddComponent<ActivityCompleteGalleryItem>();
+        // The activity just played, as a card with the replay badge over it.
+        Image replayFace = ui.Picture("Replay Button", replayContainer, "card", ActivityUi.CENTRE, new Vector2(THUMB_WIDTH, THUMB_HEIGHT), Vector2.Zero, Color.White);
+        var replayButton = replayFace.EngineObject.AddComponent<Button>();
+        replayButton.TargetGraphic = replayFace;
+        RectTransform replayThumbnail = ActivityUi.Stretched("Thumbnail", replayFace.Transform);
+        var replaySlot = replayThumbnail.EngineObject.AddComponent<ActivityCompleteGalleryItem>();
         replaySlot.type = ActivityCompleteGalleryItem.Type.replay;
+        replaySlot.thumbnail = thumbnail;
+        replaySlot.ForegroundImageOffset = new Vector2(12f, 12f);
+        Image replayBadge = ui.Picture("Replay Badge", replayFace.Transform, "button_circle", ActivityUi.CENTRE, new Vector2(150f, 150f), Vector2.Zero, ActivityUi.PINK);
+        replayBadge.RaycastTarget = false;
+        ui.Picture("Glyph", replayBadge.Transform, "glyph_replay", ActivityUi.CENTRE, new Vector2(82f, 82f), new Vector2(0f, 4f), Color.White).RaycastTarget = false;
         replayButton.OnClick.AddListener(screen.OnReplayPressed);
         // Every thumbnail button relays its presses to the carousel, so a press is timed before its click arrives.
         screen.carouselEventTriggers.Add(replayButton.EngineObject.AddComponent<EventTrigger>());
         screen.replayButton = replayButton;
         screen.replayActivityContainer = replayContainer;
-        screen.replayIcon = replayButton.Transform.GetChildren().FirstOrDefault()?.EngineObject;
+        screen.replayIcon = replayBadge.EngineObject;
         replaySlot.controller = screen;
 
         for (int i = 0; i < ActivityCompleteController.MAX_NEXT_ACTIVITIES; i++)
@@ -242,7 +251,6 @@ public static class ActivityFrameBuilder
                 screen.nextButton = button;
             }
         }
-        replaySlot.thumbnail = null;
 
         Image icon = ui.Picture("Auto Play Icon", screen.nextActivityContainers[0].Transform, "glyph_play", ActivityUi.CENTRE, new Vector2(110f, 110f), Vector2.Zero, new Color(1f, 1f, 1f, 0f));
         icon.RaycastTarget = false;
@@ -272,10 +280,18 @@ public static class ActivityFrameBuilder
         RectTransform rect = ActivityUi.Rect("Activity Thumbnail", templates, ActivityUi.CENTRE, new Vector2(THUMB_WIDTH, THUMB_HEIGHT), Vector2.Zero);
         var item = rect.EngineObject.AddComponent<GalleryItemController>();
         RectTransform pictureRect = ActivityUi.Stretched("Picture", rect);
+        // Inside the card's border.
+        pictureRect.SizeDelta = new Vector2(-16f, -16f);
         var picture = pictureRect.EngineObject.AddComponent<Image>();
-        picture.Color = new Color(0xD8 / 255f, 0xF1 / 255f, 1f);
+        picture.Color = Color.White;
         picture.RaycastTarget = false;
-        item.foregroundImage = picture;
+        item.image = picture;
+        RectTransform foregroundHolder = ActivityUi.Stretched("Foreground", rect);
+        var foreground = ActivityUi.Stretched("Foreground Picture", foregroundHolder).EngineObject.AddComponent<Image>();
+        foreground.RaycastTarget = false;
+        foregroundHolder.EngineObject.SetActive(false);
+        item.foregoundImageContainer = foregroundHolder;
+        item.foregroundImage = foreground;
         item.text = ActivityUi.Label("Title", rect, "", 40f, new Vector2(0.5f, 0f), new Vector2(THUMB_WIDTH, 60f), new Vector2(0f, 40f), ActivityUi.INK);
         Image fade = ActivityUi.Panel("Black Fade", rect, new Color(0f, 0f, 0f, 0f));
         fade.Type = ImageType.Filled;
