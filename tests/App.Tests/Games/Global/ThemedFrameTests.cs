@@ -48,6 +48,34 @@ public sealed class ThemedFrameTests : ActivityFrameTestBase
         Assert.Equal(s_sky, cover.Color);
     }
 
+    [Fact]
+    public void The_end_screen_fades_in_at_the_end_and_out_at_a_new_start_without_showing_at_the_first_start()
+    {
+        ActivityCompleteController screen = ActivityFrameBuilder.BuildEndScreen(new ActivityUi());
+        CanvasGroup group = screen.GetComponent<CanvasGroup>()!;
+        Host.Step();
+        var seen = new List<float>();
+
+        screen.OnGameStarted();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Host.Step();
+            seen.Add(group.Alpha);
+        }
+        Assert.All(seen, alpha => Assert.Equal(0f, alpha));
+        Assert.False(group.BlocksRaycasts);
+
+        screen.OnGameCompleted();
+        Host.StepSeconds(ActivityCompleteController.REVEAL_DELAY + ActivityFrameBuilder.END_SCREEN_FADE + 0.1f);
+        Assert.Equal((1f, true), (group.Alpha, group.BlocksRaycasts));
+
+        screen.OnGameStarted();
+        Host.StepSeconds(ActivityFrameBuilder.END_SCREEN_FADE / 2f);
+        Assert.InRange(group.Alpha, 0.1f, 0.9f);
+        Host.StepSeconds(ActivityFrameBuilder.END_SCREEN_FADE);
+        Assert.Equal((0f, false), (group.Alpha, group.BlocksRaycasts));
+    }
+
     private static ThemeData Theme()
     {
         var theme = new ThemeData { Name = "Theme", Loader = { GlobalSkyColor = s_sky } };

@@ -212,7 +212,8 @@ public partial class ActivityCompleteController : StandardController
         QvdCoreDebug.LogWarning("ActivityCompleteController.Conceal");
         if (transition is not null)
         {
-            transition.Conceal(false);
+            // A screen that is not showing has nothing to animate away: a fade from shown would flash it at every game start.
+            transition.Conceal(!IsShown);
         }
         else if (ScreenCanvas is { } canvas)
         {
