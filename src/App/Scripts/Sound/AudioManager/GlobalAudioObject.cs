@@ -18,32 +18,52 @@ public static class GlobalAudioObject
         var holder = new EngineObject(NAME);
         var manager = holder.AddComponent<GlobalAudioManager>();
         holder.AddComponent<GlobalSoundBank>();
-        manager.WilkaTheme = Packaged(new MusicAsset { Name = "WilkaTheme", isLooping = true }, "music_loop");
-        manager.VOWilkaGreeting = Packaged(new VoiceOverAsset { Name = "VOWilkaGreeting" }, "vo_wilka_greeting");
-        manager.SfxSparkle = Packaged(new SFXAsset { Name = "SfxSparkle" }, "chime");
-        manager.SfxSwipe = Packaged(new SFXAsset { Name = "SfxSwipe" }, "whoosh");
-        manager.SfxUIConfirm1 = Packaged(new SFXAsset { Name = "SfxUIConfirm1" }, "tap");
-        manager.SfxUIConfirm2 = Packaged(new SFXAsset { Name = "SfxUIConfirm2" }, "pop");
-        manager.SfxUIContinue = Packaged(new SFXAsset { Name = "SfxUIContinue" }, "chime");
-        manager.SfxGalleryBtn = Packaged(new SFXAsset { Name = "SfxGalleryBtn" }, "pop");
-        manager.SfxLoadingSounds = Packaged(new SFXAsset { Name = "SfxLoadingSounds" }, "whoosh");
-        manager.VictoryMusic = Packaged(new SFXAsset { Name = "VictoryMusic" }, "success");
+        var sounds = new PackagedSounds();
+        manager.WilkaTheme = sounds.Asset(new MusicAsset { Name = "WilkaTheme", isLooping = true }, "music_loop");
+        manager.VOWilkaGreeting = sounds.Asset(new VoiceOverAsset { Name = "VOWilkaGreeting" }, "vo_wilka_greeting");
+        manager.SfxSparkle = sounds.Asset(new SFXAsset { Name = "SfxSparkle" }, "chime");
+        manager.SfxSwipe = sounds.Asset(new SFXAsset { Name = "SfxSwipe" }, "whoosh");
+        manager.SfxUIConfirm1 = sounds.Asset(new SFXAsset { Name = "SfxUIConfirm1" }, "tap");
+        manager.SfxUIConfirm2 = sounds.Asset(new SFXAsset { Name = "SfxUIConfirm2" }, "pop");
+        manager.SfxUIContinue = sounds.Asset(new SFXAsset { Name = "SfxUIContinue" }, "chime");
+        manager.SfxGalleryBtn = sounds.Asset(new SFXAsset { Name = "SfxGalleryBtn" }, "pop");
+        manager.SfxLoadingSounds = sounds.Asset(new SFXAsset { Name = "SfxLoadingSounds" }, "whoosh");
+        manager.VictoryMusic = sounds.Asset(new SFXAsset { Name = "VictoryMusic" }, "success");
         return manager;
     }
 
-    /// <summary>The asset with the packaged sound "<paramref name="sound"/>.wav" as its one clip; null when the file cannot be read.</summary>
-    private static T? Packaged<T>(T asset, string sound) where T : AudioClipAssetBase
+    /// <summary>Each packaged file read once, however many assets play it.</summary>
+    private sealed class PackagedSounds
     {
-        string path = StreamingAssets.GetPath(SOUNDS_FOLDER + "/" + sound + ".wav");
-        try
+        private readonly Dictionary<string, AudioClip?> _read = [];
+
+        /// <summary>The asset with the packaged sound "<paramref name="sound"/>.wav" as its one clip; null when the file cannot be read.</summary>
+        public T? Asset<T>(T asset, string sound) where T : AudioClipAssetBase
         {
-            asset.AddClip(WavCodec.Decode(File.ReadAllBytes(path), sound));
+            if (!_read.TryGetValue(sound, out AudioClip? clip))
+            {
+                clip = _read[sound] = Read(sound);
+            }
+            if (clip is null)
+            {
+                return null;
+            }
+            asset.AddClip(clip);
             return asset;
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException)
+
+        private static AudioClip? Read(string sound)
         {
-            EngineLog.LogError("[GlobalAudioObject] The sound " + path + " could not be read: " + failure.Message);
-            return null;
+            string path = StreamingAssets.GetPath(SOUNDS_FOLDER + "/" + sound + ".wav");
+            try
+            {
+                return WavCodec.Decode(File.ReadAllBytes(path), sound);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                EngineLog.LogError("[GlobalAudioObject] The sound " + path + " could not be read: " + failure.Message);
+                return null;
+            }
         }
     }
 }
