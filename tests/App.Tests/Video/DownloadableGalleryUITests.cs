@@ -6,7 +6,6 @@ using Wilkaverse.App.Framework.Video;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.ContentService;
 using Wilkaverse.Engine;
-using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
@@ -164,13 +163,12 @@ public sealed class DownloadableGalleryUITests
     [Fact]
     public void At_most_three_downloads_run_at_once_and_stopping_one_lets_another_start()
     {
-        using var game = TestGame.Boot(offline: false);
+        // In French each address check asks for its own file, so the checks fail and only the downloads are held,
+        // whatever order the requests arrive in.
+        using var game = TestGame.Boot(offline: false, configure: PlayerLanguage.Preferring("fr"));
         game.ExpectErrors(HTTP_FAILURES);
         game.Script().ToTheMap(offline: false).Run();
         using var rig = Rig.Start(game, SONG);
-        // In French each address check asks for its own file, so the checks fail and only the downloads are held,
-        // whatever order the requests arrive in.
-        Select("fr");
         string[] vimeoIds = ["wilka_song", "extra_1", "extra_2", "extra_3"];
         foreach (string vimeoId in vimeoIds)
         {
@@ -204,9 +202,6 @@ public sealed class DownloadableGalleryUITests
         }
         Assert.Equal(0, DownloadableGalleryUI.currentDownloads);
     }
-
-    private static void Select(string code) =>
-        LocalizationSettings.SelectedLocale = LocalizationSettings.AvailableLocales.First(locale => locale.Code == code);
 
     /// <summary>
     /// The address check fails, so the download goes on at once with the language-free address, and it is held until
@@ -331,7 +326,6 @@ public sealed class DownloadableGalleryUITests
         public void Dispose()
         {
             Reachability.SimulateOffline = false;
-            Select("en");
             _client.Dispose();
             StopService();
         }

@@ -28,16 +28,15 @@ public sealed class VideoActivityTests
     public sealed record Road(string Name, Action<WilkaAppController> Before, string? Plays)
     {
         public bool Offline { get; init; }
+
+        public string Language { get; init; } = "en";
     }
 
     public static TheoryData<Road> Roads =>
     [
         new("online, English: the stream, whose check passes", _ => { }, "/videos/wilka_song.mp4"),
-        new("online, French with an English download: the French stream fails its check and the language-free one plays", app =>
-        {
-            Download(app, "en");
-            Select("fr");
-        }, "/videos/wilka_song.mp4"),
+        new("online, French with an English download: the French stream fails its check and the language-free one plays",
+            app => Download(app, "en"), "/videos/wilka_song.mp4") { Language = "fr" },
         new("offline with the video downloaded: the file plays from the device", app => Download(app, "en"), null) { Offline = true },
     ];
 
@@ -45,9 +44,10 @@ public sealed class VideoActivityTests
     [MemberData(nameof(Roads))]
     public void A_video_plays_to_its_end_and_its_telemetry_is_in_the_file(Road road)
     {
-        using var game = TestGame.Boot(offline: road.Offline);
+        using var game = TestGame.Boot(offline: road.Offline, configure: PlayerLanguage.Preferring(road.Language));
         game.Script().ToTheMap(offline: road.Offline).Run();
         var app = AppRoad.App;
+        Assert.Equal(road.Language, LocalizationSettings.SelectedLocale?.Code);
         road.Before(app);
 
         VideoGameController video = Open(game, app);
@@ -161,7 +161,4 @@ public sealed class VideoActivityTests
         File.Copy(Path.Combine(AppFolders.Current.ContentPath, "catalogue", "videos", "wilka_song", PLACEHOLDER), path);
         app.PlayerPrefsManager.SetVideoDownloadedDate(key, DateTime.UtcNow);
     }
-
-    private static void Select(string code) =>
-        LocalizationSettings.SelectedLocale = LocalizationSettings.AvailableLocales.First(locale => locale.Code == code);
 }

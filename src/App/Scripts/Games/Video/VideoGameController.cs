@@ -145,7 +145,8 @@ public sealed class VideoGameController : ActivityController
     {
         if (Video is not { } video || AppController.Instance?.Utils is not { } utils)
         {
-            QvdCoreDebug.LogError("[VideoGameController][SetupVideoPlayer] The current activity is not a video: nothing to play.");
+            // The scene opened on its own (no gallery chose a video): it stays on its poster, and back leads out.
+            QvdCoreDebug.LogWarning("[VideoGameController][SetupVideoPlayer] The current activity is not a video: nothing to play.");
             return;
         }
         string path = utils.GetDownloadedVideoAssetPath(video.IdInCurrentLocal);
