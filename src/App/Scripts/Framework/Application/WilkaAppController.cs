@@ -15,6 +15,7 @@ using VaultraIntegration;
 using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
+using Wilkaverse.App.Games.Readalong;
 using Wilkaverse.App.Locations.Overlays;
 using Wilkaverse.App.Locations.Preloader;
 using Wilkaverse.App.Locations.Start;
@@ -149,6 +150,7 @@ public partial class WilkaAppController : AppController
             MenuController.configButtonSelected -= OnConfigSelected;
             MenuController.backButtonSelected -= OnBackButtonSelected;
             ActivityCompleteController.replayPressed -= OnReplayPressed;
+            ReadalongBookController.bookReplayRequested -= OnBookReplay;
             ActivityCompleteController.revealed -= OnActivityCompleteRevealed;
             DataManager.PreloadingApp -= OnDataError;
             if (DeepLinkHandler.Instance is { } links)
@@ -215,6 +217,7 @@ public partial class WilkaAppController : AppController
         MenuController.configButtonSelected += OnConfigSelected;
         MenuController.backButtonSelected += OnBackButtonSelected;
         ActivityCompleteController.replayPressed += OnReplayPressed;
+        ReadalongBookController.bookReplayRequested += OnBookReplay;
         ActivityCompleteController.revealed += OnActivityCompleteRevealed;
         DataManager.PreloadingApp += OnDataError;
         if (DeepLinkHandler.Instance is { } links)
