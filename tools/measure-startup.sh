@@ -56,6 +56,7 @@ for i in $(seq 1 "$runs"); do
   bare="$(figure 'first frame' "$work/bare.log")"
   first="$(figure 'first frame' "$work/game.log")"
   interactive="$(figure 'first interactive frame' "$work/game.log")"
+  [ -n "$interactive" ] || { echo "run $i: the game gave no start-up line; its last lines:"; tail -n 5 "$work/game.log"; }
   echo "run $i: bare raylib ${bare:--} ms, game first frame ${first:--} ms, first interactive frame ${interactive:--} ms"
   [ -n "$bare" ] && echo "$bare" >>"$work/bare"
   [ -n "$first" ] && echo "$first" >>"$work/first"
