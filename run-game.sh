@@ -5,7 +5,15 @@ set -euo pipefail
 cd "$(dirname "$0")"
 # The window needs X11/OpenGL client libraries and videos need ffmpeg; without install rights the
 # game still starts and says what is missing (videos then report an error instead of playing).
-tools/ensure-packages.sh ffmpeg libgl1 libglx-mesa0 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 || true
+# Asking dpkg costs more than the rest of this script, so it is asked again only when its package list has changed
+# since every package was last found installed.
+packages_checked=src/Wilkaverse/obj/run-game.packages
+if ! [ "$packages_checked" -nt /var/lib/dpkg/status ]; then
+  if tools/ensure-packages.sh ffmpeg libgl1 libglx-mesa0 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6; then
+    mkdir -p "$(dirname "$packages_checked")"
+    touch "$packages_checked"
+  fi
+fi
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 # Published with its assemblies compiled ahead of time (ReadyToRun), so a start spends less time compiling; the
