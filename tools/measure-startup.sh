@@ -35,7 +35,7 @@ run_game() {
   local log="$1"
   dotnet "$game" --offline --data-dir "$work/data" --config-dir "$work/config" --pictures-dir "$work/pictures" >"$log" 2>&1 &
   local pid=$! waited=0
-  until grep -q '^\[Startup\] first interactive frame' "$log" || [ "$waited" -ge 600 ] || ! kill -0 "$pid" 2>/dev/null; do
+  until grep -qs '^\[Startup\] first interactive frame' "$log" || [ "$waited" -ge 600 ] || ! kill -0 "$pid" 2>/dev/null; do
     sleep 0.1
     waited=$((waited + 1))
   done
