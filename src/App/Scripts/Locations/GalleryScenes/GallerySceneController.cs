@@ -1,6 +1,7 @@
 using Quorro.Bridge.Controllers;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
+using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
 
 namespace Wilkaverse.App.Locations.GalleryScenes;
@@ -20,6 +21,9 @@ public class GallerySceneController : SceneController
     public const string NO_CATEGORY_WARNING = "[GallerySceneController][GetDataForGallery] No category to show: the gallery stays empty";
 
     private static List<IActivityDataObject?>? s_lastActivities;
+
+    /// <summary>The paged list that receives the activities, when the gallery has one.</summary>
+    public GalleryListController? galleryList { get; set; }
 
     /// <summary>The list this gallery shows; empty entries are the grid's gaps.</summary>
     public List<IActivityDataObject?>? activities { get; protected set; }
@@ -128,6 +132,10 @@ public class GallerySceneController : SceneController
         activities = GetFilteredActivities(activityFilter);
         if (activities.Count > 0)
         {
+            if (galleryList is not null)
+            {
+                galleryList.data = activities;
+            }
             s_lastActivities = activities;
             lastActivityFilter = activityFilter;
         }
