@@ -3,6 +3,7 @@ using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
+using Wilkaverse.Engine;
 
 namespace Wilkaverse.App.Locations.GalleryScenes;
 
@@ -24,6 +25,9 @@ public class GallerySceneController : SceneController
 
     /// <summary>The paged list that receives the activities, when the gallery has one.</summary>
     public GalleryListController? galleryList { get; set; }
+
+    /// <summary>Invoked once the paged list has been handed the activities; the scene binds the list's rebuild to it.</summary>
+    public EngineEvent galleryDataReady { get; } = new();
 
     /// <summary>The list this gallery shows; empty entries are the grid's gaps.</summary>
     public List<IActivityDataObject?>? activities { get; protected set; }
@@ -132,12 +136,13 @@ public class GallerySceneController : SceneController
         activities = GetFilteredActivities(activityFilter);
         if (activities.Count > 0)
         {
+            s_lastActivities = activities;
+            lastActivityFilter = activityFilter;
             if (galleryList is not null)
             {
                 galleryList.data = activities;
+                galleryDataReady.Invoke();
             }
-            s_lastActivities = activities;
-            lastActivityFilter = activityFilter;
         }
         else if (string.IsNullOrWhiteSpace(ResolveFilter(activityFilter)))
         {
