@@ -161,6 +161,8 @@ public sealed class GalleryListController : ScreenSizeContent
     private IEnumerator FinishRebuild()
     {
         yield return null;
+        // The pages have been laid out side by side by now, so the middle one can really be centred.
+        CentreMiddlePage();
         FillPages(listIndex, 0);
         initializationComplete?.Invoke();
         int count = _items.Count;

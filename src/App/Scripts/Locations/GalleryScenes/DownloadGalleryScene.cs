@@ -81,7 +81,10 @@ public sealed class DownloadGalleryScene : ISceneBuilder
         var list = listObject.AddComponent<GalleryListController>();
         list.content = content.RectTransform;
         list.pageTemplate = BuildPage(templates.Transform);
-        list.itemTemplate = new GalleryThumbnailBuilder(_art).Build(templates.Transform, CELL_SIZE);
+        EngineObject thumbnail = new GalleryThumbnailBuilder(_art).Build(templates.Transform, CELL_SIZE);
+        // Every video here is one to keep; no thumbnail is singled out as featured.
+        thumbnail.GetComponent<GalleryItemController>()!.showFeaturedItemIndicator = false;
+        list.itemTemplate = thumbnail;
         list.carousel = rotator;
         list.toggler = snap;
         list.group = group;

@@ -17,6 +17,8 @@ public class DownloadGallerySceneController : GallerySceneController
     /// <summary>The paged list's index when the download gallery was last left; lives as long as the process.</summary>
     public static int LastGalleryPosition { get; private set; }
 
+    private bool _updating;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -64,12 +66,37 @@ public class DownloadGallerySceneController : GallerySceneController
     /// <summary>The remembered list becomes the shown videos that are on the device, in the shown order.</summary>
     public void UpdateLastActivities()
     {
+        // Asking a video whether it is on the device can itself tidy away an expired file and report the deletion.
+        if (_updating)
+        {
+            return;
+        }
+        _updating = true;
+        try
+        {
+            RememberDownloaded();
+        }
+        finally
+        {
+            _updating = false;
+        }
+    }
+
+    private void RememberDownloaded()
+    {
         var downloaded = (activities ?? new List<IActivityDataObject?>()).Where(a => a is not null && a.IsAvailableOffline()).ToList();
         lastActivities = downloaded;
         QvdCoreDebug.Log("DownloadGallerySceneController :: Download Gallery filtered " + downloaded.Count + " last activities");
     }
 
-    public void UpdateLastActivities(object? sender, VideoDeletedEventsArgs args) => UpdateLastActivities();
+    /// <summary>A report that nothing was deleted (the storage sends one for every check of a video not on the device) changes nothing.</summary>
+    public void UpdateLastActivities(object? sender, VideoDeletedEventsArgs args)
+    {
+        if (args.IsSuccessful)
+        {
+            UpdateLastActivities();
+        }
+    }
 
     private void UpdateLastActivities(object? sender, EventArgs args) => UpdateLastActivities();
 
