@@ -87,6 +87,7 @@ public static class PendingGalleryTap
     {
         s_pending = null;
         s_listening = false;
+        ActivityController.ActivityLoaded -= OnActivityLoaded;
     }
 
     private sealed record Tap(IAnalyticsManager Analytics, IActivityDataObject Activity, int Row, int Column, string PreviousScreen);
