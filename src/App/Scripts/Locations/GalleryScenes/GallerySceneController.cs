@@ -19,6 +19,7 @@ public class GallerySceneController : SceneController
     public const string READ_ID_KEY = "read_id";
     public const string TYPE_KEY = "__type";
     public const string EMPTY_ACTIVITIES_ERROR = "[GallerySceneController][GetDataForGallery] activities is empty";
+    public const string NO_CATALOGUE_WARNING = "[GallerySceneController][GetDataForGallery] No catalogue: the gallery stays empty";
     public const string NO_CATEGORY_WARNING = "[GallerySceneController][GetDataForGallery] No category to show: the gallery stays empty";
 
     private static List<IActivityDataObject?>? s_lastActivities;
@@ -147,6 +148,11 @@ public class GallerySceneController : SceneController
         else if (string.IsNullOrWhiteSpace(ResolveFilter(activityFilter)))
         {
             QvdCoreDebug.LogWarning(NO_CATEGORY_WARNING);
+        }
+        else if (AppController.Instance?.DataManager is null)
+        {
+            // A gallery scene opened on its own, without the app around it, has no catalogue to show.
+            QvdCoreDebug.LogWarning(NO_CATALOGUE_WARNING);
         }
         else
         {
