@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Extracted;
 using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
@@ -39,6 +40,8 @@ public sealed class VuriRuduzorListController : Component
     public bool isSpaceForCharacter { get; set; }
     public EngineObject? itemTemplate { get; set; }
     public EngineObject? blocker { get; set; }
+    /// <summary>What closes the gallery on the back key; switched off while a notice is shown over the gallery.</summary>
+    public Component? backButton { get; set; }
     public VuriRuduzorScrollRect? carouselScrollRect { get; set; }
     public RectTransform? contentParent { get; set; }
     public List<EngineObject> itemParentTemplates { get; set; } = new();
@@ -77,6 +80,8 @@ public sealed class VuriRuduzorListController : Component
         carouselScrollRect ??= EngineObject.GetComponentInChildren<VuriRuduzorScrollRect>();
         blocker ??= EngineObject.Transform.Find("Blocker")?.EngineObject;
         GalleryItemController.selected += OnItemSelected;
+        ModalController.modalLoaded += OnModalLoaded;
+        ModalController.modalUnloaded += OnModalUnloaded;
         _wasInternetConnected = IsOnline();
         InvokeRepeating(nameof(RefreshButtonsStatus), INTERNET_CONNECTION_POLL_RATE, INTERNET_CONNECTION_POLL_RATE);
     }
@@ -84,6 +89,8 @@ public sealed class VuriRuduzorListController : Component
     protected override void OnDestroyed()
     {
         GalleryItemController.selected -= OnItemSelected;
+        ModalController.modalLoaded -= OnModalLoaded;
+        ModalController.modalUnloaded -= OnModalUnloaded;
         carouselScrollRect?.OnValueChanged.RemoveListener(OnScroll);
     }
 
@@ -361,6 +368,18 @@ public sealed class VuriRuduzorListController : Component
         if (carouselScrollRect is not null)
         {
             s_cacheGalleryPos = carouselScrollRect.HorizontalNormalizedPosition;
+        }
+    }
+
+    private void OnModalLoaded(ModalController modal) => SetBackButton(false);
+
+    private void OnModalUnloaded(ModalController modal) => SetBackButton(true);
+
+    private void SetBackButton(bool on)
+    {
+        if (backButton is not null && backButton.IsAlive)
+        {
+            backButton.Enabled = on;
         }
     }
 

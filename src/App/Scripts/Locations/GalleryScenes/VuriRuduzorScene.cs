@@ -50,7 +50,8 @@ public sealed class VuriRuduzorScene : ISceneBuilder
 
         var controllerObject = new EngineObject("Gallery Controller");
         var controller = controllerObject.AddComponent<VuriRuduzorSceneController>();
-        controllerObject.AddComponent<GalleryBackKey>().controller = controller;
+        var backKey = controllerObject.AddComponent<GalleryBackKey>();
+        backKey.controller = controller;
 
         var background = SceneArt.Stretch("Gallery Background", canvasObject.Transform);
         background.AddComponent<Image>().Color = DIM;
@@ -135,6 +136,7 @@ public sealed class VuriRuduzorScene : ISceneBuilder
         list.leftPadding = GRID_PADDING;
         list.rightPadding = GRID_PADDING;
         list.isSpaceForCharacter = true;
+        list.backButton = backKey;
         controller.vuriRuduzorList = list;
 
         BuildCharacter(content.Transform, scroll, templates.Transform);
