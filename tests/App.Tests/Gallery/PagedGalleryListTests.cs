@@ -97,7 +97,7 @@ public sealed class PagedGalleryListTests
         using TestGame game = BootToMap();
         GalleryListController list = OpenPagedList(game, 3);
         GalleryItemController first = list.pages[1].Transform.GetChildren().First().EngineObject.GetComponent<GalleryItemController>()!;
-        string key = GalleryListController.ACTIVITY_COUNT_PREFIX + first.data!.Id;
+        string key = ActivityTapCount.ACTIVITY_COUNT_PREFIX + first.data!.Id;
 
         game.Script()
             .Step("tap the first thumbnail", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(first.EngineObject)))

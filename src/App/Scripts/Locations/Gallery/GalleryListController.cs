@@ -20,7 +20,6 @@ namespace Wilkaverse.App.Locations.Gallery;
 public sealed class GalleryListController : ScreenSizeContent
 {
     public const string DOWNLOAD_GALLERY_SCENE = "DownloadGallery";
-    public const string ACTIVITY_COUNT_PREFIX = "activity_count_";
     public const int PAGE_COUNT = 3;
     public const int MIDDLE_PAGE = 1;
     public static readonly Vector3 OFFSCREEN = new(999f, 999f, 999f);
@@ -349,16 +348,7 @@ public sealed class GalleryListController : ScreenSizeContent
 
     private void OnDragBegins() => s_updateAllItems?.Invoke();
 
-    private void OnItemSelected(IActivityDataObject record)
-    {
-        if (AppController.Instance is not { } app || record.Id is not { } id)
-        {
-            return;
-        }
-        string key = ACTIVITY_COUNT_PREFIX + id;
-        int count = app.session.TryGetValue(key, out string? stored) && int.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n + 1 : 1;
-        app.session[key] = count.ToString(CultureInfo.InvariantCulture);
-    }
+    private static void OnItemSelected(IActivityDataObject record) => ActivityTapCount.Count(record);
 
     /// <summary>Forgets every listener, for hosts that boot the game more than once in one process (test runs).</summary>
     public static void ResetProcessState()

@@ -22,7 +22,6 @@ public sealed class VuriRuduzorListController : Component
     public const float VELOCITY_TO_IGNORE_PAGINATION = 500f;
     public const string FEATURED_CATEGORY = "featured";
     public const string FEATURED_MENU_KEY = "feature_featured_activities_menu_active";
-    public const string ACTIVITY_COUNT_PREFIX = "activity_count_";
     public const string EMPTY_LIST_EXCEPTION = "[VuriRuduzorListController] listData is empty";
     /// <summary>Where a slide puts its target, from the scroll view's left edge, in layout pixels.</summary>
     public const float SLIDE_TARGET_OFFSET = 367.5f;
@@ -359,12 +358,7 @@ public sealed class VuriRuduzorListController : Component
     {
         (int row, int column) = LocationOf(record);
         ActivitySelected?.Invoke(record, row, column);
-        if (AppController.Instance is { } app && record.Id is { } id)
-        {
-            string key = ACTIVITY_COUNT_PREFIX + id;
-            int count = app.session.TryGetValue(key, out string? stored) && int.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n + 1 : 1;
-            app.session[key] = count.ToString(CultureInfo.InvariantCulture);
-        }
+        ActivityTapCount.Count(record);
         if (carouselScrollRect is not null)
         {
             s_cacheGalleryPos = carouselScrollRect.HorizontalNormalizedPosition;
