@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using App.Tests.Locations;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Locations.GalleryScenes;
 using Wilkaverse.App.Map;
@@ -16,7 +17,8 @@ internal static class GalleryTesting
         TestGame game = TestGame.Boot(offline);
         game.Host.Screen.SetSize(1280, 720);
         game.Script()
-            .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
+            .ToTheMap(offline)
+            .Until("the map's intro is over", () => HomeMapShell.HasSeenIntro, 60f)
             .Run();
         return game;
     }
