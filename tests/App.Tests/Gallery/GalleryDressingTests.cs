@@ -44,7 +44,7 @@ public sealed class GalleryDressingTests
     }
 
     [Fact]
-    public void Wilka_stands_in_the_cell_the_grid_leaves_free_and_the_gallery_plays_its_own_music_until_the_grown_ups_button()
+    public void Wilka_stands_in_the_cell_the_grid_leaves_free_and_the_gallery_s_music_replaces_the_map_s_until_the_grown_ups_button()
     {
         using TestGame game = BootToMap();
         VuriRuduzorListController grid = OpenGallery(game, "playgroup");
@@ -55,9 +55,12 @@ public sealed class GalleryDressingTests
         Assert.NotNull(wilka._skeleton?.Skeleton);
         Assert.Same(grid.carouselScrollRect, wilka._scrollRect);
 
-        MusicPlayer music = EngineObject.FindFirstOfType<VuriruduzorAudioManager>()!.GetComponent<MusicPlayer>()!;
+        MusicAsset tune = EngineObject.FindFirstOfType<VuriruduzorAudioManager>()!.vuriRuduzorMusic!;
         game.Host.StepFrames(2);
+        var music = (MusicPlayer)tune.MusicPlayer!;
+        Assert.Equal(MapScene.NAME, music.EngineObject.Scene!.Name);
         Assert.True(music.MusicAudioSource!.IsPlaying);
+        Assert.Same(tune.GetClip(0), music.MusicAudioSource.Clip);
         game.Host.Step(1.2f);
         Assert.Equal(1f, music.GetVolume(), 2);
         MenuController.instance?.OnConfigButtonSelected();

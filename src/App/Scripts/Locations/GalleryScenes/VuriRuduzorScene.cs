@@ -1,7 +1,6 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.App.Characters;
-using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
 using Wilkaverse.App.Util.Art;
@@ -171,15 +170,13 @@ public sealed class VuriRuduzorScene : ISceneBuilder
         return wilka;
     }
 
-    /// <summary>The gallery's own music player, so its music replaces the map's rather than playing over it.</summary>
+    /// <summary>The gallery's music plays on the map's music source, in place of the map's own tune.</summary>
     private static void BuildMusic()
     {
-        EngineObject players = ActivityFrameBuilder.BuildScenePlayers();
         var music = new MusicAsset { Name = "gallery_music" };
         music.AddClip(SoundSynth.MusicLoop("gallery_music", 8, 96f, seed: 5));
         music.isLooping = true;
-        music.MusicPlayer = players.GetComponent<MusicPlayer>();
-        players.AddComponent<VuriruduzorAudioManager>().vuriRuduzorMusic = music;
+        new EngineObject("Gallery Music").AddComponent<VuriruduzorAudioManager>().vuriRuduzorMusic = music;
     }
 
     /// <summary>The template of a jump-to-category button; the scene adds none, so the row stays empty.</summary>
