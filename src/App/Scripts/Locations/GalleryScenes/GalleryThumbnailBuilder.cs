@@ -73,7 +73,9 @@ public sealed class GalleryThumbnailBuilder
         fade.SetActive(false);
 
         EngineObject newBadge = Badge("New", contentObject.Transform, "badge_new");
-        EngineObject featured = Badge("Featured", contentObject.Transform, "badge_new");
+        EngineObject featured = Badge("Featured", contentObject.Transform, "badge_featured");
+        // Left of the new and download-required badges: an activity can carry all three.
+        featured.RectTransform!.AnchoredPosition = new Vector2(-162f, 18f);
         featured.SetActive(false);
         EngineObject download = Badge("Download Required", contentObject.Transform, "badge_download");
         // Beside the new badge, not over it: a new activity can need the network too.
