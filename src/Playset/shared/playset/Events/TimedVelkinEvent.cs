@@ -6,7 +6,7 @@ namespace Com.Tambrel.Playset;
 /// <summary>Plays its events at random intervals between a least and a most number of seconds, counting only while they are not playing.</summary>
 public sealed class TimedVelkinEvent : Component
 {
-    private Routine? m_routine;
+    private bool m_playing;
     private bool m_hasOccuredOnce;
     private float m_timer;
     private float m_nextRandomTime;
@@ -27,7 +27,7 @@ public sealed class TimedVelkinEvent : Component
 
     public float NextRandomTime => m_nextRandomTime;
 
-    public bool IsPlaying => m_routine is not null;
+    public bool IsPlaying => m_playing;
 
     /// <summary>The count restarts from 0; the drawn time stays.</summary>
     public void ForceResetTimer() => m_timer = 0f;
@@ -44,7 +44,7 @@ public sealed class TimedVelkinEvent : Component
 
     protected override void OnFrame()
     {
-        if ((OccurOnce && m_hasOccuredOnce) || m_routine is not null)
+        if ((OccurOnce && m_hasOccuredOnce) || m_playing)
         {
             return;
         }
@@ -60,11 +60,15 @@ public sealed class TimedVelkinEvent : Component
 
     private float NextTime() => EngineRandom.Range(MinTimeSeconds, MaxTimeSeconds);
 
-    private void Play() => m_routine = StartRoutine(PlayList());
+    private void Play()
+    {
+        m_playing = true;
+        StartRoutine(PlayList());
+    }
 
     private IEnumerator PlayList()
     {
         yield return PlaysetEvent.InvokePlaysetEvents(Events);
-        m_routine = null;
+        m_playing = false;
     }
 }
