@@ -103,6 +103,8 @@ public sealed class SelectItemOnSpawnShuffleBag : Component
         m_forceSpawnCounter = 1;
         Vector3 here = Transform.Position;
         EngineObject copy = EngineObject.Instantiate(m_nextElement, new Vector3(here.X + StartSpawnOffset.X, here.Y + StartSpawnOffset.Y, here.Z), Quaternion.Identity);
+        // Templates wait switched off in the scene; what comes out of the spawner is live.
+        copy.SetActive(true);
         if (copy.GetComponent<PlaysetObject>() is not { } spawned)
         {
             Log.Error(PlaysetMessages.Format("[{0}][{1}]; ERROR: Spawned object is not " + "of type {2}. Cannot initialize object!",
