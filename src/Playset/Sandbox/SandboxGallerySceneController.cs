@@ -6,6 +6,7 @@ using Quorro.Core.Logging;
 using Quorro.Core.Managers.Interfaces;
 using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 
@@ -74,6 +75,27 @@ public sealed class SandboxGallerySceneController : SceneController
             }
             AddDropdown(entries, records);
             m_activeActivities[groupId] = records;
+        }
+    }
+
+    // The app's shell opens a selected thumbnail only from the home map, so the sandbox opens what its own menus select.
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        GalleryItemController.selected += OpenSelectedFromMenus;
+    }
+
+    protected override void OnDisabled()
+    {
+        GalleryItemController.selected -= OpenSelectedFromMenus;
+        base.OnDisabled();
+    }
+
+    private void OpenSelectedFromMenus(IActivityDataObject record)
+    {
+        if (record is not null && ActivityGroupIdToMenus.Any(entry => entry.MenuObject is { } menu && menu.Table.ContainsKey(record)))
+        {
+            Open(record);
         }
     }
 

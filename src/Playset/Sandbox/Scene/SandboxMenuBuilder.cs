@@ -83,7 +83,8 @@ public static class SandboxMenuBuilder
         RectTransform rect = ActivityUi.Rect("Thumbnail Template", parent, ActivityUi.CENTRE, new Vector2(THUMB_WIDTH, THUMB_HEIGHT), Vector2.Zero);
         rect.EngineObject.AddComponent<BlockingGraphic>();
         var item = rect.EngineObject.AddComponent<GalleryItemController>();
-        rect.EngineObject.AddComponent<Button>().OnClick.AddListener(item.OnSelected);
+        // A persistent listener, so each copy of the template calls its own item.
+        rect.EngineObject.AddComponent<Button>().OnClick.AddPersistentListener(item.OnSelected);
         RectTransform content = ActivityUi.Stretched("Content", rect);
         var frame = ActivityUi.Stretched("Frame", content).EngineObject.AddComponent<Image>();
         frame.Color = ActivityUi.TEAL;
