@@ -42,7 +42,7 @@ public static class SandboxMenuBuilder
         closeButton.OnClick.AddListener(close);
 
         SandboxActivityGalleryMenuController menu = menuObject.AddComponent<SandboxActivityGalleryMenuController>();
-        menu.GalleryItemControllerTemplate = Thumbnail(card.Transform);
+        menu.GalleryItemControllerTemplate = Thumbnail(ui, card.Transform);
         for (int i = 0; i < THUMBNAILS; i++)
         {
             RectTransform spot = ActivityUi.Rect("Thumbnail Spot " + i, card.Transform, ActivityUi.CENTRE, new Vector2(THUMB_WIDTH, THUMB_HEIGHT),
@@ -78,7 +78,7 @@ public static class SandboxMenuBuilder
     }
 
     /// <summary>A thumbnail: its picture under a pressed-in frame, its title, and a press that selects it.</summary>
-    private static GalleryItemController Thumbnail(Transform parent)
+    private static GalleryItemController Thumbnail(ActivityUi ui, Transform parent)
     {
         RectTransform rect = ActivityUi.Rect("Thumbnail Template", parent, ActivityUi.CENTRE, new Vector2(THUMB_WIDTH, THUMB_HEIGHT), Vector2.Zero);
         rect.EngineObject.AddComponent<BlockingGraphic>();
@@ -96,6 +96,9 @@ public static class SandboxMenuBuilder
         var picture = pictureRect.EngineObject.AddComponent<Image>();
         picture.Color = new Color(0xD8 / 255f, 0xF1 / 255f, 1f);
         picture.RaycastTarget = false;
+        // Until the activity's own picture is on the device, a play sign says the card opens something.
+        Image play = ui.Picture("Play Sign", pictureRect, "glyph_play", ActivityUi.CENTRE, new Vector2(110f, 110f), new Vector2(0f, 20f), ActivityUi.ORANGE);
+        play.RaycastTarget = false;
         RectTransform foreground = ActivityUi.Stretched("Foreground", rect);
         var foregroundImage = foreground.EngineObject.AddComponent<Image>();
         foregroundImage.RaycastTarget = false;
@@ -111,6 +114,9 @@ public static class SandboxMenuBuilder
         item.foregoundImageContainer = foreground;
         item.foregroundImage = foregroundImage;
         item.galleryDropShadow = shadow;
+        item.gameBorderColor = ActivityUi.ORANGE;
+        item.toyBorderColor = ActivityUi.TEAL;
+        item.videoBorderColor = ActivityUi.PURPLE;
         rect.EngineObject.SetActive(false);
         return item;
     }
