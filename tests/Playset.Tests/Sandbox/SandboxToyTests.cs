@@ -26,6 +26,9 @@ public sealed class SandboxToyTests
         using TestGame game = TestGame.Boot(scene: SandboxScene.NAME);
         var spawned = new List<PlaysetObject>();
         Sprite? blockBefore = null;
+        Vector3 cameraBefore = Vector3.Zero;
+        Vector3 brushAt = Vector3.Zero;
+        bool brushShown = false;
         game.Script()
             .Step("look at the middle of the room and let it settle", () =>
             {
@@ -71,6 +74,28 @@ public sealed class SandboxToyTests
                     != MathF.Sign(spawned[1].Transform.Position.X - EngineObject.Find("Cookie Jar")!.Transform.Position.X))
             .Step("tap the lamp again", () => game.Host.Tap(0, Screen("Night Lamp")))
             .Check("the lamp is off", () => !Find<OnOffComponent>("Night Lamp").IsOn)
+            .Step("a finger paints a line across the board", () =>
+            {
+                Camera.Main!.Transform.Position = new Vector3(6f, 0f, Camera.Main.Transform.Position.Z);
+                game.Host.Step();
+                cameraBefore = Camera.Main.Transform.Position;
+                Vector2 from = Screen("Paint Board") + new Vector2(-60f, 0f);
+                game.Host.TouchDown(0, from);
+                game.Host.Step();
+                for (int i = 1; i <= 20; i++)
+                {
+                    game.Host.TouchMove(0, from + new Vector2(6f * i, 2f * i));
+                    game.Host.Step();
+                }
+                brushShown = Find<DrawingSurfaceManager>("Paint Board").Brush!.Enabled;
+                brushAt = EngineObject.Find("Brush")!.Transform.Position;
+                game.Host.TouchUp(0);
+                game.Host.Step();
+            })
+            .Check("the brush followed the finger over the board", () => brushShown && brushAt.X > EngineObject.Find("Paint Board")!.Transform.Position.X - 0.5f)
+            .Check("the room did not pan under the painting finger", () => Camera.Main!.Transform.Position == cameraBefore)
+            .Check("the brush is put away and the board stays on the wall", () => !Find<DrawingSurfaceManager>("Paint Board").Brush!.Enabled
+                && EngineObject.Find("Paint Board")!.Transform.Position == new Vector3(9.8f, 2.0f, 0f))
             .Run();
     }
 }

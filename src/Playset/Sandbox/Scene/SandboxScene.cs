@@ -41,6 +41,7 @@ public static class SandboxScene
     {
         SandboxRoomParts room = SandboxRoom.BuildRoom(SandboxToys.Sounds);
         SandboxToys.Build(room);
+        SandboxPaintBoard.Build(room.Camera);
         var ui = new ActivityUi();
 
         SandboxGallerySceneController gallery = new EngineObject("Sandbox Gallery Scene Controller").AddComponent<SandboxGallerySceneController>();
