@@ -19,13 +19,8 @@ public sealed class EntityTests : SandboxTest
     /// <summary>A prop that is an entity: the shared prop body with the extended data record instead of the plain one.</summary>
     private static T AddEntityProp<T>(string name, Vector2 position, Action<SimplePropDataExtension>? data = null) where T : Entity, new()
     {
-        var body = new EngineObject(name);
-        body.Transform.Position = new Vector3(position, 0f);
-        body.AddComponent<BoxCollider2D>().Size = Vector2.One;
-        body.AddComponent<SpriteRenderer>().SortingLayerId = SortingOrderUtility.MIDGROUND_LAYER_ID;
-        SimplePropDataExtension record = body.AddComponent<SimplePropDataExtension>();
-        record.PROP_NAME = name;
-        data?.Invoke(record);
+        EngineObject body = SandboxRoomBuilder.AddBody<SimplePropDataExtension>(name, position, Vector2.One, null);
+        data?.Invoke(body.GetComponent<SimplePropDataExtension>()!);
         body.AddComponent<TransformMovable>().GravityScale = 0f;
         body.AddComponent<PlaysetObject>();
         return body.AddComponent<T>();

@@ -3,7 +3,6 @@ using Com.Tambrel.Cindral;
 using Com.Tambrel.Playset;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
-using Wilkaverse.Engine.Physics;
 using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Playset.Sandbox;
@@ -57,7 +56,8 @@ public static class SandboxToys
     /// <summary>A lamp that a tap switches on and off, clicking each way.</summary>
     private static void AddNightLamp()
     {
-        EngineObject lamp = EntityBody("Night Lamp", LAMP_AT, new Vector2(0.7f, 1.6f), SandboxArt.Load("lamp"));
+        EngineObject lamp = SandboxRoomBuilder.AddBody<SimplePropDataExtension>("Night Lamp", LAMP_AT, new Vector2(0.7f, 1.6f), SandboxArt.Load("lamp"));
+        lamp.GetComponent<SimplePropDataExtension>()!.Movable = true;
         OnOffComponent onOff = lamp.AddComponent<OnOffComponent>();
         onOff.OffSprite = lamp.GetComponent<SpriteRenderer>()!.Sprite;
         onOff.DefaultSprite = onOff.OffSprite;
@@ -96,21 +96,6 @@ public static class SandboxToys
         data.Tappable = true;
         data.SFX_ID = SPAWN_SOUND;
         jar.EngineObject.AddComponent<PropTapReaction>();
-    }
-
-    /// <summary>An entity's body: a box collider, a Midground picture and the entity's data record.</summary>
-    private static EngineObject EntityBody(string name, Vector2 position, Vector2 size, Sprite sprite)
-    {
-        var body = new EngineObject(name);
-        body.Transform.Position = new Vector3(position, 0f);
-        body.AddComponent<BoxCollider2D>().Size = size;
-        SpriteRenderer renderer = body.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingLayerId = SortingOrderUtility.MIDGROUND_LAYER_ID;
-        SimplePropDataExtension data = body.AddComponent<SimplePropDataExtension>();
-        data.PROP_NAME = name;
-        data.Movable = true;
-        return body;
     }
 
     private static ParticleSystem Bubbles(Transform duck)
