@@ -4,6 +4,9 @@ using Com.Tambrel.Wilka;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Games.Global.Activity;
+using Wilkaverse.App.Locations.Gallery;
+using Wilkaverse.App.Locations.GalleryScenes;
+using Wilkaverse.App.Map;
 using Wilkaverse.App.Menu;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
@@ -169,6 +172,32 @@ public sealed class SandboxActivityTests
                 gallery.ShowMenuForActivityGroup(SandboxScene.HOUSE_GROUP);
             })
             .Until("the memory game is open", () => SceneManager.ActiveScene.Name == "MatchingGame" && !AppController.sceneTransitionInProgress, 30f)
+            .Run();
+    }
+
+    [Fact]
+    public void From_the_home_map_the_house_gallery_thumbnail_opens_the_sandbox_and_back_returns_to_the_map()
+    {
+        using TestGame game = TestGame.Boot();
+        VuriRuduzorListController Grid() => ScreenTargets.Find("Gallery Panel").GetComponent<VuriRuduzorListController>()!;
+        GalleryItemController Sandbox() => Grid().listData.Select(entry => entry.galleryItem).First(item => item.data?.Id == SandboxScene.SANDBOX_ACTIVITY_ID);
+        game.Script()
+            .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
+            .Step("the house hill's gallery opens", () => HomeMapShell.OpenSelectedGallery(SandboxScene.HOUSE_GROUP))
+            .Until("the gallery is built", () => SceneManager.GetSceneByName(VuriRuduzorSceneController.SCENE_NAME) is { IsLoaded: true } && Grid().IsBuilt, 30f)
+            .Step("a moment, then tap the play house", () =>
+            {
+                game.Host.StepSeconds(2f);
+                Sandbox().OnSelected();
+            })
+            .Until("the sandbox is open", InSandbox, 30f)
+            .Check("its session is the sandbox's", () => Controller().CurrentSession?.Id == SandboxScene.SANDBOX_ACTIVITY_ID)
+            .Step("a moment, then back", () =>
+            {
+                game.Host.StepSeconds(2f);
+                MenuBack.Press();
+            })
+            .Until("back on the map", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 30f)
             .Run();
     }
 }
