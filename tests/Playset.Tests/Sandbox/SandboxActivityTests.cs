@@ -22,13 +22,16 @@ public sealed class SandboxActivityTests
 {
     private const string LINK = "wilkaverse://wilkaverse.invalid/?activity=" + SandboxScene.SANDBOX_ACTIVITY_ID;
 
-    private static TestGame BootIntoSandbox()
+    private static TestGame BootIntoSandbox(bool withMenuOverlay = true)
     {
         TestGame game = TestGame.Boot(configure: options => options with { DeepLink = LINK });
-        // The app's menu overlay, with its back button, as the shell puts it over every activity.
-        var menu = new EngineObject("Menu", withRectTransform: true);
-        menu.AddComponent<WilkaMenuController>();
-        EngineObject.KeepAcrossScenes(menu);
+        if (withMenuOverlay)
+        {
+            // The app's menu overlay, with its back button, as the shell puts it over every activity.
+            var menu = new EngineObject("Menu", withRectTransform: true);
+            menu.AddComponent<WilkaMenuController>();
+            EngineObject.KeepAcrossScenes(menu);
+        }
         game.Script().Until("the sandbox is open", InSandbox, 60f).Run();
         return game;
     }
@@ -199,5 +202,34 @@ public sealed class SandboxActivityTests
             })
             .Until("back on the map", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 30f)
             .Run();
+    }
+
+    [Fact]
+    public void Without_the_menu_overlay_the_sandbox_shows_its_own_back_which_leaves_as_the_overlay_back_would()
+    {
+        using TestGame game = BootIntoSandbox(withMenuOverlay: false);
+        Button back = null!;
+        game.Script()
+            .Step("play a second", () =>
+            {
+                game.Host.StepSeconds(1f);
+                back = EngineObject.Find("Back Button")!.GetComponent<Button>()!;
+            })
+            .Check("the sandbox's own back shows", () => back.EngineObject.ActiveInHierarchy)
+            .Step("tap it", () => Tap(game, ScreenOfUi(back)))
+            .Until("the sandbox is left", () => SceneManager.ActiveScene.Name != SandboxScene.NAME && !AppController.sceneTransitionInProgress, 30f)
+            .Run();
+        JsonObject end = OfType(game, "ActivityEndGame").Single();
+        Assert.False((bool)end["WasCompleted"]!);
+        Assert.InRange((double)end["EngagementTimeSec"]!, 1d, 1.2d);
+    }
+
+    [Fact]
+    public void With_the_menu_overlay_the_sandbox_hides_its_own_back()
+    {
+        using TestGame game = BootIntoSandbox();
+        game.Host.StepFrames(2);
+        SandboxBackButton own = EngineObject.FindFirstOfType<SandboxBackButton>(includeInactive: true)!;
+        Assert.False(own.EngineObject.ActiveInHierarchy);
     }
 }

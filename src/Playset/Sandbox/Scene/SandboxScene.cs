@@ -54,6 +54,8 @@ public static class SandboxScene
         EngineObject buttons = SandboxMenuBuilder.UiCanvas("Sandbox Buttons", SandboxMenuBuilder.BUTTON_CANVAS_ORDER);
         Button photo = ui.RoundButton("Camera Button", buttons.Transform, ActivityUi.TEAL, "glyph_camera", new Vector2(1f, 0f), 140f, new Vector2(-110f, 110f));
         AddCapture(buttons, photo, room.Camera);
+        Button back = ui.RoundButton("Back Button", buttons.Transform, ActivityUi.ORANGE, "glyph_back", new Vector2(0f, 1f), 140f, new Vector2(110f, -110f));
+        SandboxBackButton ownBack = back.EngineObject.AddComponent<SandboxBackButton>();
 
         var music = new MusicAsset { Name = MUSIC, isLooping = true };
         music.AddClip(PlaceholderSounds.Get(MUSIC));
@@ -62,6 +64,7 @@ public static class SandboxScene
         controller.Bgm = music;
         controller.GallerySceneController = gallery;
         controller.AudioBridge = room.Audio;
+        ownBack.Controller = controller;
         foreach ((Vector2 position, string[] menus) in CAMERA_SPOTS)
         {
             var spot = new EngineObject("Camera Spot " + position.X);
