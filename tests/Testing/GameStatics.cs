@@ -42,6 +42,7 @@ public static class GameStatics
         Wilkaverse.App.Locations.Gallery.DownloadStatusSource.ResetProcessState();
         DownloadGallerySceneController.ResetProcessState();
         Wilkaverse.App.Framework.Video.VideoStreamingService.ResetProcessState();
+        Com.Tambrel.Wilka.SandboxGameController.ResetProcessState();
     }
 
     /// <summary>After a run: the same, and the configuration back to its built-in layers only.</summary>
