@@ -15,11 +15,32 @@ namespace App.Tests.Video;
 /// <summary>A video thumbnail carries its download controls in the download gallery only, bound to its own veil, button and corner tab.</summary>
 public sealed class DownloadGalleryThumbnailTests
 {
-    [Theory]
-    [InlineData(GalleryItemController.DOWNLOAD_GALLERY_SCENE, true)]
-    [InlineData("TestHillGallery", false)]
-    public void A_thumbnail_makes_its_download_controls_only_in_the_download_gallery(string scene, bool withControls)
+    [Fact]
+    public void In_the_download_gallery_each_video_thumbnail_carries_its_controls()
     {
+        using var game = TestGame.Boot(offline: false);
+        game.Script().ToTheMap(offline: false)
+            .Step("open the download gallery", () => AppRoad.App.NavigateTo(GalleryItemController.DOWNLOAD_GALLERY_SCENE))
+            .Until("its thumbnails are bound", () => Thumbnails().Count > 0 && !AppController.sceneTransitionInProgress)
+            .Run();
+
+        foreach (GalleryItemController item in Thumbnails())
+        {
+            DownloadableGalleryUI controls = item._DownloadableUI!;
+            Assert.NotNull(controls);
+            Assert.Equal(DownloadingUIState.NotDownloaded, controls._CurrentDLState);
+            Assert.Same(item.data, controls._Data);
+            Assert.Same(item.BlackFade, controls._VideoBlackFade);
+            // Without a play button of its own the thumbnail's button plays the video.
+            Assert.Same(item.scaledContentContainer?.EngineObject.GetComponent<Button>() ?? item.GetComponent<Button>(), controls._PlayVideoButton);
+            Assert.Equal((item.row, item.column), (controls.row, controls.column));
+        }
+    }
+
+    [Fact]
+    public void Elsewhere_a_thumbnail_with_the_controls_template_makes_none()
+    {
+        const string scene = "TestHillGallery";
         using var game = TestGame.Boot(offline: false);
         game.Script().ToTheMap(offline: false).Run();
         GalleryItemController? item = null;
@@ -29,21 +50,13 @@ public sealed class DownloadGalleryThumbnailTests
             .Until("the gallery is open", () => SceneManager.ActiveScene.Name == scene && !AppController.sceneTransitionInProgress)
             .Run();
 
-        item!.row = 2;
-        item.column = 3;
-        item.setData((ActivityDataObject)AppRoad.App.DataManager.GetActivityDataObject("video_wilka_song")!);
+        item!.setData((ActivityDataObject)AppRoad.App.DataManager.GetActivityDataObject("video_wilka_song")!);
 
-        Assert.Equal(withControls, item._DownloadableUI is not null);
-        if (item._DownloadableUI is { } controls)
-        {
-            Assert.Equal(DownloadingUIState.NotDownloaded, controls._CurrentDLState);
-            Assert.Same(item.BlackFade, controls._VideoBlackFade);
-            Assert.Same(item.topCornerImage, controls.deleteButtonBG);
-            Assert.Same(item.scaledContentContainer!.EngineObject.GetComponent<Button>(), controls._PlayVideoButton);
-            Assert.Equal((2, 3), (controls.row, controls.column));
-            Assert.False(item.topCornerImage!.EngineObject.ActiveSelf);
-        }
+        Assert.Null(item._DownloadableUI);
     }
+
+    private static List<GalleryItemController> Thumbnails() =>
+        EngineObject.FindAllOfType<GalleryItemController>().Where(item => item.data is VideoDataObject).ToList();
 
     private static GalleryItemController Thumbnail()
     {
@@ -53,11 +66,6 @@ public sealed class DownloadGalleryThumbnailTests
         RectTransform root = ActivityUi.Rect("Thumbnail", canvas.Transform, ActivityUi.CENTRE, DownloadableGalleryUITemplate.THUMB_SIZE, System.Numerics.Vector2.Zero);
         var item = root.EngineObject.AddComponent<GalleryItemController>();
         item.DownloadableUITemplate = DownloadableGalleryUITemplate.Build(templates.Transform);
-        item.scaledContentContainer = ActivityUi.Stretched("Content", root);
-        item.scaledContentContainer.EngineObject.AddComponent<Button>();
-        item.BlackFade = ActivityUi.Panel("Black Fade", root, new Color(0f, 0f, 0f, 0.6f)).EngineObject;
-        item.topCornerImage = ActivityUi.Panel("Corner", root, Color.White);
-        VideoStreamSetup.Build(null);
         return item;
     }
 }

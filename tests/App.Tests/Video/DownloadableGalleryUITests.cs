@@ -3,6 +3,7 @@ using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Framework.Video;
+using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.ContentService;
 using Wilkaverse.Engine;

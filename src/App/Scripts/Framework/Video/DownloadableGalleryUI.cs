@@ -5,6 +5,7 @@ using Quorro.Bridge.Localization;
 using Quorro.Core.Controllers.Interfaces;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
+using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
@@ -26,8 +27,6 @@ public sealed class DownloadableGalleryUI : Component
     public const float FINISH_DELAY = 0.15f;
     public const float VEIL_SECONDS = 0.5f;
     public const float OFFLINE_VEIL_ALPHA = 0.5f;
-
-    public delegate void StatusChangedHandler(string title, string id, int row, int column, DownloadableContentStatus status);
 
     // Downloads asked for whose address has not come back yet: the storage controller does not know them, but they count.
     private static readonly HashSet<string> s_awaitingUrl = new(StringComparer.Ordinal);
@@ -62,8 +61,15 @@ public sealed class DownloadableGalleryUI : Component
     public event Action? VideoErrorEvent;
     public event Action? VideoDownloadFailedEvent;
 
-    /// <summary>(title, id, row, column, status) for every download started, stopped or deleted here.</summary>
-    public static event StatusChangedHandler? DownloadableVideoStatusChanged;
+    /// <summary>
+    /// (title, id, row, column, status) for every download started, stopped or deleted here; the same event as the
+    /// gallery's <see cref="DownloadStatusSource"/>, which the download gallery's telemetry hears.
+    /// </summary>
+    public static event Action<string?, string?, int, int, DownloadableContentStatus>? DownloadableVideoStatusChanged
+    {
+        add => DownloadStatusSource.Changed += value;
+        remove => DownloadStatusSource.Changed -= value;
+    }
 
     /// <summary>Downloads running across the app, from 0 to <see cref="MAX_DOWNLOADS"/>.</summary>
     public static int currentDownloads
@@ -565,15 +571,10 @@ public sealed class DownloadableGalleryUI : Component
         VideoStreamingService.OnVideoDownloadUrlFailed -= OnVideoDownloadUrlFailed;
     }
 
-    private void RaiseStatus(DownloadableContentStatus status) =>
-        DownloadableVideoStatusChanged?.Invoke(_Data?.Title ?? string.Empty, _Data?.Id ?? string.Empty, row, column, status);
+    private void RaiseStatus(DownloadableContentStatus status) => DownloadStatusSource.Raise(_Data?.Title, _Data?.Id, row, column, status);
 
     private static void Show(EngineObject? mark, bool shown) => mark?.SetActive(shown);
 
-    /// <summary>Forgets the listeners and pending requests, for hosts that boot the game more than once in one process (test runs).</summary>
-    public static void ResetProcessState()
-    {
-        DownloadableVideoStatusChanged = null;
-        s_awaitingUrl.Clear();
-    }
+    /// <summary>Forgets the pending requests, for hosts that boot the game more than once in one process (test runs).</summary>
+    public static void ResetProcessState() => s_awaitingUrl.Clear();
 }
