@@ -164,16 +164,16 @@ public sealed class DownloadableGalleryUITests
     [Fact]
     public void At_most_three_downloads_run_at_once_and_stopping_one_lets_another_start()
     {
-        // In French each address check asks for its own file, so the checks fail and only the downloads are held,
-        // whatever order the requests arrive in.
-        using var game = TestGame.Boot(offline: false, configure: PlayerLanguage.Preferring("fr"));
+        using var game = TestGame.Boot(offline: false);
         game.ExpectErrors(HTTP_FAILURES);
         game.Script().ToTheMap(offline: false).Run();
         using var rig = Rig.Start(game, SONG);
         string[] vimeoIds = ["wilka_song", "extra_1", "extra_2", "extra_3"];
+        // Each video's first request is its address check, which fails, so only the downloads are held, whatever
+        // order the videos' requests arrive in.
         foreach (string vimeoId in vimeoIds)
         {
-            rig.Server.Faults.Add(Fault.Status(VIDEOS + vimeoId + "_fr.mp4", 404));
+            rig.Server.Faults.Add(Fault.Status(VIDEOS + vimeoId + ".mp4", 404, times: 1));
         }
         rig.Server.Faults.Add(Fault.HeldUntil(VIDEOS, 100));
         var others = vimeoIds.Skip(1).Select(id => rig.Another(Video("video_" + id, id))).ToList();
