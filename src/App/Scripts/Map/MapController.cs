@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Extracted;
 using Quorro.Core.Logging;
 using Quorro.Core.Managers;
 using VaultraIntegration;
@@ -372,6 +373,10 @@ public sealed class MapController : Component
     private void OnIntroComplete()
     {
         bool hadSeenIntro = HomeMapShell.HasSeenIntro;
+        if (!_isGalleryOpen)
+        {
+            MenuController.instance?.Reveal(true);
+        }
         if (!_isGalleryOpen && hadSeenIntro)
         {
             _view?.SetInteractable(true);
@@ -415,6 +420,7 @@ public sealed class MapController : Component
     public void EnterMapItem(MapItemController item)
     {
         _currentVuriruduzorID = item.Id;
+        MenuController.instance?.Conceal();
         if (_container is not null)
         {
             Transform container = _container.Transform;
