@@ -32,6 +32,9 @@ public sealed class MenuInGameTests
         game.Host.Screen.SetSize(1280, 720);
         game.Script()
             .ToTheMap(offline: true)
+            .Until("the menu is there", () => MenuController.instance is not null, 20)
+            .Step("its bars take their places", () => game.Host.StepFrames(2))
+            .Check("the menu waits off screen until the map's intro is over", () => !HomeMapShell.HasSeenIntro && BarsAway())
             .Until("the map's intro is over", () => HomeMapShell.HasSeenIntro, 30)
             .Until("the menu's bars have slid in", () => MenuController.instance is not null && BarsAtRest(), 5)
             .Run();

@@ -10,6 +10,7 @@ using VaultraIntegration;
 using Quorro.Core.DataTypes.Interfaces;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Locations.GalleryScenes;
+using Wilkaverse.App.Locations.Start;
 using Wilkaverse.App.RatingPrompt;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
@@ -126,7 +127,8 @@ public sealed class MapController : Component
             return;
         }
         _listening = true;
-        AppController.sceneReady += OnSceneReady;
+        // On the first start the map waits off screen until the start scene's overlays are done.
+        StartSceneController.enterMapRequested += OnEnterMapRequested;
         VuriRuduzorSceneController.VuriruduzorReturnStarted += OnReturnToMapIntro;
         FeaturedGalleryButton.FeaturedGalleryPressed += ShowFeaturedGallery;
         // The app's controller is to hear the thumbnails; until it is in the build, the map that opened the gallery does.
@@ -146,7 +148,7 @@ public sealed class MapController : Component
             return;
         }
         _listening = false;
-        AppController.sceneReady -= OnSceneReady;
+        StartSceneController.enterMapRequested -= OnEnterMapRequested;
         VuriRuduzorSceneController.VuriruduzorReturnStarted -= OnReturnToMapIntro;
         FeaturedGalleryButton.FeaturedGalleryPressed -= ShowFeaturedGallery;
         GalleryItemController.selected -= OnGalleryItemSelected;
@@ -156,9 +158,9 @@ public sealed class MapController : Component
         }
     }
 
-    private void OnSceneReady(string? scene)
+    private void OnEnterMapRequested()
     {
-        if (scene == EngineObject.Scene?.Name && !HomeMapShell.HasSeenIntro && !_introPlaying)
+        if (!HomeMapShell.HasSeenIntro && !_introPlaying)
         {
             PlayIntro();
         }
