@@ -1,6 +1,7 @@
 using App.Tests.Locations;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
+using Quorro.Core.DataTypes;
 using Wilkaverse.App.GrownUpsArea;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Locations.GalleryScenes;
@@ -78,7 +79,7 @@ public sealed class MenuInGameTests
         try
         {
             game.Script()
-                .Step("tap the grown-ups button", () => game.Finger.Tap("GrownUpsButton"))
+                .Step("tap the grown-ups button", () => game.Finger.Tap("Menu/Header/GrownUpsButton"))
                 .Until("the grown-ups area is open", () => SceneManager.IsSceneLoaded(GrownUpsAreaScene.NAME), 10)
                 .Run();
         }
@@ -96,11 +97,32 @@ public sealed class MenuInGameTests
         var gate = AppController.Instance!.ParentalAgeGate!;
         Assert.False(gate._isRevealedOneTime);
 
-        game.Finger.Tap("PrivacyButton");
+        game.Finger.Tap("Menu/Footer/PrivacyButton");
         game.Host.StepFrames(2);
 
         Assert.True(gate._isRevealedOneTime);
         Assert.Equal(MapScene.NAME, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void In_an_activity_the_menu_shows_its_back_button_which_leads_back_to_the_map()
+    {
+        using TestGame game = BootToMapWithMenu();
+        var app = AppRoad.App;
+        var record = app.DataManager.GetActivityDataObjects()
+            .First(r => r is not null && app.GetSceneFromDataType(r) is { } scene && SceneManager.IsInBuild(scene) && r is ActivityDataObject a && a.IsAvailableOffline() && r is not VideoDataObject)!;
+        string activityScene = app.GetSceneFromDataType(record)!;
+
+        game.Script()
+            .Step("open an activity", () => app.NavigateToActivityScene(record, false, false))
+            .Until("the activity is shown", () => SceneManager.ActiveScene.Name == activityScene && !AppController.sceneTransitionInProgress, 20)
+            .Until("the menu has slid in with its back button", () => BarsAtRest() && Menu().backButton!.ActiveInHierarchy, 5)
+            .Check("and no grown-ups button", () => !Menu().configButton!.ActiveSelf)
+            .Until("the activity has faded in", () => !app.IsFading() && !app.fadeTransitioning, 5)
+            .Step("tap back", () => game.Finger.Tap("Menu/Header/BackButton"))
+            .Until("back on the map", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 20)
+            .Until("the map's menu again", () => BarsAtRest() && Menu().configButton!.ActiveSelf && !Menu().backButton!.ActiveSelf, 10)
+            .Run();
     }
 
     public static TheoryData<string, int, bool> GateAnswers() => new()
