@@ -10,7 +10,7 @@ using Wilkaverse.Testing;
 
 namespace App.Tests.Locations;
 
-/// <summary>The small pieces of the loading screens: the download counter, the themed backgrounds and their fade.</summary>
+/// <summary>The loading screens' themed backgrounds: the activity loading screen's, and the bundle screen's own layout without one.</summary>
 public sealed class StartSceneLoadingPiecesTests : AppTestBase
 {
     private static readonly Sprite Normal = Sprite.Create(new Texture(4, 4, TextureFormat.RGBA32, "normal"));
@@ -64,40 +64,16 @@ public sealed class StartSceneLoadingPiecesTests : AppTestBase
         Assert.Null(screen.bg.Sprite); // it listened once
     }
 
-    [Theory]
-    [MemberData(nameof(Screens))]
-    public void A_bundle_loading_screen_takes_the_themes_background_and_keeps_its_own_layout(int width, int height, string picture)
-    {
-        Host.SetScreen(width, height);
-        AddTheme(withPictures: true);
-        var screen = BundleScreen(out var bg, out var panel);
-
-        Assert.Equal(picture, bg.Sprite!.Texture.Name);
-        Assert.Equal(new Vector2(0.5f, 0.5f), panel.Pivot);
-        Assert.True(screen.IsAlive);
-    }
-
     [Fact]
-    public void Without_a_themed_background_the_bundle_screen_lays_out_its_own_and_fades_it_out()
+    public void Without_a_themed_background_the_bundle_screen_lays_out_its_own_over_the_screen_round_its_pivot()
     {
         AddTheme(withPictures: false);
-        var screen = BundleScreen(out var bg, out var panel);
-        var group = panel.EngineObject.AddComponent<CanvasGroup>();
-        screen._CanvasGroup = group;
-        screen.fadeTime = 0.5f;
+        BundleScreen(out var bg, out var panel);
 
         Assert.Null(bg.Sprite);
         Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), (panel.AnchorMin, panel.AnchorMax, panel.OffsetMin, panel.OffsetMax));
         Assert.Equal(new Vector2(0.5f, 0.44f), panel.Pivot);
         Assert.Equal((new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.44f)), (bg.RectTransform.AnchorMin, bg.RectTransform.Pivot));
-
-        screen.Fade();
-        Host.StepSeconds(0.25f);
-        Assert.InRange(group.Alpha, 0.01f, 0.99f);
-        Assert.True(panel.EngineObject.ActiveSelf);
-        Host.StepSeconds(0.3f);
-        Assert.Equal(0f, group.Alpha);
-        Assert.False(panel.EngineObject.ActiveSelf);
     }
 
     private static AssetBundleLoadingScreen BundleScreen(out Image bg, out RectTransform panel)

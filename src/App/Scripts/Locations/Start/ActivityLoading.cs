@@ -1,3 +1,4 @@
+using Quorro.Bridge.GlobalTheming;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 
@@ -15,7 +16,7 @@ public sealed class ActivityLoading : Component
     private void OnLoadMapRequested()
     {
         StartSceneController.loadMapRequested -= OnLoadMapRequested;
-        if (bg is null || LoadingBackground.ForScreen() is not { } sprite)
+        if (bg is null || AssetBundleLoadingScreen.ThemeBackground(ThemeDataManager.Instance?.GetThemeData(), Screen.Width, Screen.Height) is not { } sprite)
         {
             return;
         }
