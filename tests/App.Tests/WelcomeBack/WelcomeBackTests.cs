@@ -86,6 +86,8 @@ public sealed class WelcomeBackTests
                 .Until("Tobbo takes his puddle jump", () => Figure("Tobbo").AnimationState?.GetCurrent(0)?.Animation.Name == WelcomeBackSceneController.TOBBO_JUMP, 5)
                 .Check("and Wilka hers", () => Figure("Wilka").AnimationState?.GetCurrent(0)?.Animation.Name == WelcomeBackSceneController.WILKA_JUMP)
                 .Check("their muddy selves wait hidden", () => !Find("Tobbo Muddy").ActiveSelf && !Find("Wilka Muddy").ActiveSelf)
+                .Until("Tobbo gasps as he leaps", () => Sounding("vo_tobbo_gasp"), 2)
+                .Until("Wilka cheers as she lands", () => Sounding("vo_wilka_jump"), 2)
                 .Until("the mud hits the screen", () => splashHit, 5)
                 .Step("one frame on", () => game.Host.StepFrames(2))
                 .Check("the clean figures are gone", () => !Find("Tobbo").ActiveSelf && !Find("Wilka").ActiveSelf)
@@ -104,6 +106,9 @@ public sealed class WelcomeBackTests
         Assert.NotNull(Figure("Wilka Muddy").Skeleton!.FindSlot("mud")!.Attachment);
         Assert.Null(Figure("Wilka").Skeleton!.FindSlot("mud")!.Attachment);
     }
+
+    private static bool Sounding(string clip) =>
+        EngineObject.FindAllOfType<Wilkaverse.Engine.Audio.AudioSource>().Any(s => s.IsPlaying && s.Clip?.Name == clip);
 
     private static WelcomeBackSceneController Overlay() =>
         SceneManager.GetSceneByName(WelcomeBackScene.NAME)!.GetRootObjects().Select(r => r.GetComponentInChildren<WelcomeBackSceneController>()).First(c => c is not null)!;

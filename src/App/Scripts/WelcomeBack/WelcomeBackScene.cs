@@ -1,4 +1,5 @@
 using System.Numerics;
+using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Characters;
 using Wilkaverse.App.Util;
@@ -71,7 +72,7 @@ public sealed class WelcomeBackScene : ISceneBuilder
         close.TargetGraphic = closeImage;
 
         var controllerObject = new EngineObject("WelcomeBackSceneController");
-        controllerObject.AddComponent<WelcomeBackSoundbank>();
+        AddSounds(controllerObject.AddComponent<WelcomeBackSoundbank>());
         var controller = controllerObject.AddComponent<WelcomeBackSceneController>();
         controller.backgroundSplatsParent = backgroundGroup;
         controller.backgroundSplats = background;
@@ -85,6 +86,16 @@ public sealed class WelcomeBackScene : ISceneBuilder
         controller.tobboMuddy = tobboMuddy;
         controller.wilkaMuddy = wilkaMuddy;
         close.OnClick.AddListener(controller.CloseNowButtonPressed);
+    }
+
+    /// <summary>The packaged sounds of the jump: Wilka's cheer and the splash as she lands, Tobbo's gasp as he leaps.</summary>
+    private static void AddSounds(WelcomeBackSoundbank bank)
+    {
+        var sounds = new GlobalAudioObject.PackagedSounds();
+        bank._wilkaJumpVO = sounds.Asset(new VoiceOverAsset { Name = "WilkaJumpVO" }, "vo_wilka_jump");
+        bank._wilkaPuddleSfx = sounds.Asset(new SFXAsset { Name = "WilkaPuddleSfx" }, "whoosh");
+        bank._wilkaPuddle2Sfx = sounds.Asset(new SFXAsset { Name = "WilkaPuddle2Sfx" }, "pop");
+        bank._tobboGaspVO = sounds.Asset(new VoiceOverAsset { Name = "TobboGaspVO" }, "vo_tobbo_gasp");
     }
 
     /// <summary>The puddle on the ground line, slid up into view before the jump and back down as the overlay goes.</summary>
