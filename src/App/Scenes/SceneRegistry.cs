@@ -22,6 +22,7 @@ public static class SceneRegistry
         new MapScene(),
         new Menu.MenuScene(),
         new VuriRuduzorScene(),
+        new DownloadGalleryScene(),
         new Locations.Preloader.PreloaderScene(),
         new WelcomeBack.WelcomeBackScene(),
         new Locations.Permission.AndroidPermissionScene(),
