@@ -17,7 +17,7 @@ fi
 
 runs="${1:-10}"
 game="${2:-src/Wilkaverse/bin/Release/net10.0/linux-x64/publish/Wilkaverse.dll}"
-splash_seconds="${SPLASH_SECONDS:-2.5}"
+splash_seconds="${SPLASH_SECONDS:-2}"
 intro_seconds="${INTRO_SECONDS:-3.75}"
 baseline=tools/StartupBaseline/bin/Release/net10.0/StartupBaseline.dll
 [ -f "$game" ] || { echo "No game at $game: run ./run-game.sh once, or name a built Wilkaverse.dll." >&2; exit 2; }
