@@ -6,7 +6,7 @@
 # itself under xvfb-run. For every run it prints the bare program's first frame and the game's two start-up lines
 # ("[Startup] first frame after N ms", "[Startup] first interactive frame after N ms": the home map has landed and
 # takes touches); then the medians, and the interactive figure less the waits the game holds on purpose: the
-# splash's display (SPLASH_SECONDS, default 2.5) and the map's sliding intro (INTRO_SECONDS, default 3.75).
+# splash's display and fade (SPLASH_SECONDS, default 2) and the map's sliding intro (INTRO_SECONDS, default 3.75).
 # The first game run starts with an empty data folder (nothing rasterised yet) and is reported apart as "cold".
 set -euo pipefail
 cd "$(dirname "$0")/.."
