@@ -70,6 +70,15 @@ public sealed class DownloadableGalleryUITests
             rig.Server.Faults.Add(Fault.Truncated(VIDEOS));
         }),
 
+        new("a thumbnail switched off with its page while its address is checked still gets its download", rig =>
+        {
+            rig.Press();
+            rig.Controls.EngineObject.SetActive(false);
+            rig.Until("the file is there", () => rig.FileOnDevice);
+            rig.Controls.EngineObject.SetActive(true);
+            rig.Until("the download shows", () => rig.Controls._CurrentDLState == Downloaded);
+        }, Downloaded, [DownloadableContentStatus.Initiated], FileKept: true),
+
         new("a press on a running download stops it and the ring empties", rig =>
         {
             rig.PressUntilRunning();

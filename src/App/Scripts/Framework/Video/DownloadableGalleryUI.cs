@@ -257,12 +257,15 @@ public sealed class DownloadableGalleryUI : Component
         _downloadUrl = url;
         _session.RequestingData(url, _downloadStreamService!.ServiceName, videoId, DOWNLOAD_TIMING_EVENT);
         object download = _download!;
-        StartRoutine(AppController.Instance!.Utils.CheckRemoteURL(url, (isValid, error) => OnUrlChecked(download, url, isValid, error)));
+        // Checked on the app controller: a thumbnail switched off with its page while the check runs would stop it
+        // and leave its download waiting for ever; the answer still goes to these controls only while they follow it.
+        AppController app = AppController.Instance!;
+        app.StartRoutine(app.Utils.CheckRemoteURL(url, (isValid, error) => OnUrlChecked(download, url, isValid, error)));
     }
 
     private void OnUrlChecked(object download, string url, bool isValid, string? error)
     {
-        if (!ReferenceEquals(download, _download))
+        if (!IsAlive || !ReferenceEquals(download, _download))
         {
             return;
         }
