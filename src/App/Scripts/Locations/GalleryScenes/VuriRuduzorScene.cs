@@ -1,5 +1,7 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Quorro.Bridge.Localization;
+using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Characters;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
@@ -8,6 +10,7 @@ using Wilkaverse.App.Util.Art;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -33,6 +36,7 @@ public sealed class VuriRuduzorScene : ISceneBuilder
     private const int GRID_PADDING = 24;
     /// <summary>Wilka stands a little shorter than a thumbnail, in the cell the grid leaves free.</summary>
     private const float CHARACTER_SCALE = 0.62f;
+    private static readonly LocalizedString FeaturedTitle = new(CategoryDataController.TITLE_TABLE, "UI_Category_Featured");
     private static readonly Color DIM = new(0x3A / 255f, 0x2A / 255f, 0x2A / 255f, 0.55f);
 
     private SceneArt _art = new(ART);
@@ -92,6 +96,12 @@ public sealed class VuriRuduzorScene : ISceneBuilder
         titleObject.RectTransform!.SizeDelta = new Vector2(420f, 120f);
         var title = titleObject.AddComponent<Text>();
         title.Value = HomeMapShell.SelectedGallery ?? string.Empty;
+        // The featured gallery has no category of its own to title its plate, so the plate names it.
+        if (HomeMapShell.SelectedGallery == HomeMapShell.FEATURED_GALLERY)
+        {
+            title.Value = string.Empty;
+            LocalizationUtils.SetLocalizedText(FeaturedTitle, title);
+        }
         title.Bold = true;
         title.FontSize = 84f;
         title.Color = Color.White;
