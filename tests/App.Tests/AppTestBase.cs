@@ -15,9 +15,6 @@ public abstract class AppTestBase : IDisposable
 {
     private readonly TestFolders _folders = new("wilkaverse-app-test-");
 
-    // Tests that install tables of their own put the package's back, so later games read the shipped tables.
-    private readonly LocalizationSystem _packageTables = LocalizationSettings.Instance;
-
     protected AppTestBase()
     {
         EngineStatics.Reset();
@@ -60,7 +57,8 @@ public abstract class AppTestBase : IDisposable
     public virtual void Dispose()
     {
         Host.Shutdown();
-        LocalizationSettings.Instance = _packageTables;
+        // Tests that install tables of their own, or leave a sound listening to the language, hand on the shipped tables afresh.
+        GameStatics.UseFreshShippedTables();
         Log.Dispose();
         EngineStatics.Reset();
         ResetSoundStatics();

@@ -6,6 +6,7 @@ using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Locations.GalleryScenes;
 using Wilkaverse.App.Map;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Platform.StreamingPlatform;
@@ -45,7 +46,15 @@ public static class GameStatics
         Wilkaverse.App.Framework.Video.DownloadableGalleryUI.ResetProcessState();
         Wilkaverse.App.Framework.Video.WatchGalleryDownloadButton.ResetProcessState();
         Com.Tambrel.Wilka.SandboxGameController.ResetProcessState();
+        UseFreshShippedTables();
     }
+
+    /// <summary>
+    /// The shipped localization tables, read anew: the selected language and the listeners to its changes belong to
+    /// the run that made them, so a sound an earlier run left listening is not woken when this run picks a language.
+    /// </summary>
+    public static void UseFreshShippedTables() =>
+        LocalizationSettings.Instance = new LocalizationSystem(AppFileSystem.Default, Path.Combine(TestFolders.BuiltContent, LocalizationSettings.FOLDER_NAME));
 
     /// <summary>After a run: the same, and the configuration back to its built-in layers only.</summary>
     public static void ResetAfterRun()

@@ -23,7 +23,6 @@ public sealed class VideoActivityTests
     private const string SONG = "video_wilka_song";
     private const string PLACEHOLDER = "320x180.mp4";
     private static readonly TimeSpan GUARD = TimeSpan.FromSeconds(60);
-    private const string LOCALIZED_SOUND_RACE = "Localized asset table is null.";
 
     /// <summary>A way to reach the video: offline or not, what is done first, and what plays (a URL's end, or the file).</summary>
     public sealed record Road(string Name, Action<WilkaAppController> Before, string? Plays)
@@ -46,12 +45,6 @@ public sealed class VideoActivityTests
     public void A_video_plays_to_its_end_and_its_telemetry_is_in_the_file(Road road)
     {
         using var game = TestGame.Boot(offline: road.Offline, configure: PlayerLanguage.Preferring(road.Language));
-        if (road.Language != "en")
-        {
-            // A player whose language is not English: on a busy machine a localized sound asked for while the language
-            // is still being chosen at start logs this (a start-up race of the sounds, not of the video).
-            game.ExpectErrors(LOCALIZED_SOUND_RACE);
-        }
         game.Script().ToTheMap(offline: road.Offline).Run();
         var app = AppRoad.App;
         Assert.Equal(road.Language, LocalizationSettings.SelectedLocale?.Code);
