@@ -1,10 +1,9 @@
-using System.Text.Json.Nodes;
 using Quorro.Bridge.Controllers;
-using Quorro.Bridge.Scenes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
+using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Framework.Application;
-using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine;
 
 namespace Wilkaverse.App.Map;
 
@@ -23,6 +22,7 @@ public static class HomeMapShell
     public const float LOADING_ACTIVITY_SECONDS = 1.5f;
 
     private static double s_loadingUntil = double.NegativeInfinity;
+    private static CategoryDataController? s_builtIn;
 
     /// <summary>The id of the selected hill (category), or "featured".</summary>
     public static string? SelectedGallery { get; private set; }
@@ -97,44 +97,29 @@ public static class HomeMapShell
     public static event Action<IActivityDataObject>? ActivityRequested;
 
     /// <summary>
-    /// The category ids in catalogue order: every category the loaded catalogue names, or, when the map runs without the
-    /// app's controller, the categories of the catalogue in the app package.
+    /// The category ids in map order: the app's category data (the configured list, else the built-in one); without the
+    /// app's controller, the built-in categories.
     /// </summary>
-    public static List<string> AllCategories()
+    public static List<string> AllCategories() => Categories().AllCategories;
+
+    /// <summary>
+    /// The app's category data; when the map runs without the app's controller, category data of its own over the same
+    /// configuration and built-in defaults.
+    /// </summary>
+    public static CategoryDataController Categories()
     {
-        var categories = new List<string>();
-        if (AppController.Instance is { DataManager: { } data })
-        {
-            foreach (IActivityDataObject? record in data.GetActivityDataObjects())
-            {
-                AddCategories(categories, record?.CategoryList);
-            }
-            if (categories.Count > 0)
-            {
-                return categories;
-            }
-        }
-        string? json = StreamingAssets.ReadAllText(PackagedCatalogue.CATALOGUE_FILE);
-        if (string.IsNullOrWhiteSpace(json))
+        if (AppController.Instance is WilkaAppController { CategoryDataController: { IsAlive: true } categories })
         {
             return categories;
         }
-        try
+        if (s_builtIn is not { IsAlive: true })
         {
-            if (JsonNode.Parse(json) is JsonArray records)
-            {
-                foreach (JsonObject record in records.OfType<JsonObject>())
-                {
-                    var names = (record["category"] as JsonArray)?.Select(n => n?.GetValueKind() == System.Text.Json.JsonValueKind.String ? n.GetValue<string>() : null);
-                    AddCategories(categories, names?.OfType<string>().ToList());
-                }
-            }
+            var holder = new EngineObject("Built-in Categories");
+            s_builtIn = holder.AddComponent<CategoryDataController>();
+            s_builtIn._defaultCategoryData = BuiltInCategories.Create(holder.Transform);
+            s_builtIn.InitializeData();
         }
-        catch (System.Text.Json.JsonException e)
-        {
-            QvdCoreDebug.LogWarning("[HomeMapShell][AllCategories] The packaged catalogue does not parse: " + e.Message);
-        }
-        return categories;
+        return s_builtIn;
     }
 
     /// <summary>Forgets the run's state, for hosts that boot the game more than once in one process (test runs).</summary>
@@ -147,20 +132,6 @@ public static class HomeMapShell
         s_loadingUntil = double.NegativeInfinity;
         LastNavigatedActivity = null;
         ActivityRequested = null;
-    }
-
-    private static void AddCategories(List<string> categories, IReadOnlyList<string>? names)
-    {
-        if (names is null)
-        {
-            return;
-        }
-        foreach (string name in names)
-        {
-            if (!string.IsNullOrWhiteSpace(name) && !categories.Contains(name))
-            {
-                categories.Add(name);
-            }
-        }
+        s_builtIn = null;
     }
 }

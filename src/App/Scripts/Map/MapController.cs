@@ -7,6 +7,7 @@ using Quorro.Core.Logging;
 using Quorro.Core.Managers;
 using VaultraIntegration;
 using Quorro.Core.DataTypes.Interfaces;
+using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Locations.GalleryScenes;
 using Wilkaverse.App.RatingPrompt;
@@ -62,11 +63,15 @@ public sealed class MapController : Component
 
     public EngineObject? parallaxHillsContainerR { get; set; }
 
-    /// <summary>The categories the map shows, by id; the scene fills it from the catalogue.</summary>
-    public Dictionary<string, MapCategory> Categories { get; } = new(StringComparer.Ordinal);
+    /// <summary>Where the categories come from: the app's category data unless the scene names other data.</summary>
+    public CategoryDataController? CategoryData { get; set; }
 
-    /// <summary>The category ids in order.</summary>
-    public List<string> CategoryOrder { get; } = new();
+    /// <summary>
+    /// The background hills of a category that brings none of its own, so every hill keeps its two hills behind it.
+    /// </summary>
+    public EngineObject? DefaultBackgroundHillLeft { get; set; }
+
+    public EngineObject? DefaultBackgroundHillRight { get; set; }
 
     public IReadOnlyList<MapItemController> AllMapItems => _allMapItems;
 
@@ -74,6 +79,7 @@ public sealed class MapController : Component
 
     protected override void OnFirstFrame()
     {
+        CategoryData ??= HomeMapShell.Categories();
         StartListening();
         if (HomeMapShell.HasSeenIntro)
         {
@@ -177,9 +183,10 @@ public sealed class MapController : Component
     /// <summary>The configured start hill when it names a category with a hill, else the first category.</summary>
     public void SetInitialMapIdFromConfig()
     {
+        List<string> categories = CategoryIds();
         string configured = Configuration.Instance.Get(INITIAL_MAP_KEY, _initialMapID ?? string.Empty).ToLowerInvariant();
-        bool valid = CategoryOrder.Contains(configured) && _data.GetMapItem(configured)?.MapItem is not null;
-        _initialMapID = valid ? configured : CategoryOrder.FirstOrDefault();
+        bool valid = categories.Contains(configured) && _data.GetMapItem(configured)?.MapItem is not null;
+        _initialMapID = valid ? configured : categories.FirstOrDefault();
     }
 
     /// <summary>Whether a player takes part in the direct-launch experiment: no player id, or an even first byte.</summary>
@@ -199,7 +206,7 @@ public sealed class MapController : Component
 
     private void PrepareMapItems()
     {
-        List<MapData.MapItemEntry> entries = _data.GetValidMapEntries(CategoryOrder);
+        List<MapData.MapItemEntry> entries = _data.GetValidMapEntries(CategoryIds());
         int passes = PassesFor(entries.Count);
         QvdCoreDebug.Log(string.Format(CultureInfo.InvariantCulture, PREPARE_LOG, entries.Count, passes));
         bool eligible = IsEligibleForDirectLaunch(VaultraManager.Instance?.CurrentPlayerId);
@@ -210,7 +217,7 @@ public sealed class MapController : Component
         {
             foreach (MapData.MapItemEntry entry in entries)
             {
-                if (entry.MapItem is null || !Categories.TryGetValue(entry.Id, out MapCategory? category))
+                if (entry.MapItem is null || CategoryData?.GetCategoryItem(entry.Id) is not { } category)
                 {
                     continue;
                 }
@@ -229,8 +236,8 @@ public sealed class MapController : Component
                 _allMapItems.Add(item);
                 hills.Add(hillObject);
                 // The three lists must stay parallel: a category without a background hill gets an empty stand-in.
-                left.Add(BackgroundHill(category.BackroundHillLeft, parallaxHillsContainerL));
-                right.Add(BackgroundHill(category.BackroundHillRight, parallaxHillsContainerR));
+                left.Add(BackgroundHill(category.BackroundHillLeft ?? DefaultBackgroundHillLeft, parallaxHillsContainerL));
+                right.Add(BackgroundHill(category.BackroundHillRight ?? DefaultBackgroundHillRight, parallaxHillsContainerR));
             }
         }
 
@@ -311,6 +318,8 @@ public sealed class MapController : Component
         }
         return standIn;
     }
+
+    private List<string> CategoryIds() => CategoryData?.AllCategories ?? [];
 
     private MapItemController? FindHill(string? id)
     {
