@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Extracted;
 using Quorro.Core.Logging;
 using Quorro.Core.Managers;
 using VaultraIntegration;
@@ -40,6 +41,7 @@ public sealed class MapController : Component
     private readonly List<MapItemController> _allMapItems = new();
     private readonly Dictionary<MapItemController, Action<string>> _selectHandlers = new();
     private bool _listening;
+    private MapAnalyticsEventDispatcher? _analyticsEventDispatcher;
 
     /// <summary>Raised at the end of every intro completion, first visit and return alike.</summary>
     public static event Action? IntroComplete;
@@ -80,6 +82,10 @@ public sealed class MapController : Component
     protected override void OnFirstFrame()
     {
         CategoryData ??= HomeMapShell.Categories();
+        if (_view is not null)
+        {
+            _analyticsEventDispatcher = new MapAnalyticsEventDispatcher(_view, AppController.Instance?.AnalyticsManager, MenuController.instance);
+        }
         StartListening();
         if (HomeMapShell.HasSeenIntro)
         {
@@ -106,6 +112,11 @@ public sealed class MapController : Component
 
     protected override void OnDestroyed()
     {
+        if (_view is not null)
+        {
+            _analyticsEventDispatcher?.RemoveListeners(_view);
+        }
+        _analyticsEventDispatcher = null;
         StopListening();
         foreach (MapItemController item in _allMapItems)
         {
@@ -479,5 +490,7 @@ public sealed class MapController : Component
         _currentVuriruduzorID = null;
         _isGalleryOpen = false;
         IntroComplete = null;
+        MapSoundBank.ResetProcessState();
+        RandomAnimationControl.ResetProcessState();
     }
 }
