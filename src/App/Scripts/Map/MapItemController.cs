@@ -29,7 +29,20 @@ public sealed class MapItemController : Component
 
     public Collider2D? _HillCollider { get; set; }
 
+    /// <summary>Wilka's two riding paths in the hill's own space: onto the hill from the left (0) and from the right (1).</summary>
+    public System.Numerics.Vector2[][] _WilkaBikeLinePath { get; set; } = [];
+
+    public string _WilkaLayerName { get; set; } = string.Empty;
+
+    public int _WilkaLayerIndex { get; set; }
+
     public float _WilkaScale { get; set; } = 1f;
+
+    public System.Numerics.Vector2[][] WilkaBikeLinePath => _WilkaBikeLinePath;
+
+    public string WilkaLayerName => _WilkaLayerName;
+
+    public int WilkaLayerIndex => _WilkaLayerIndex;
 
     public float WilkaScale => _WilkaScale;
 

@@ -10,6 +10,7 @@ namespace Wilkaverse.App.Map;
 public static class MapFigures
 {
     public const string WINTER_SKIN = "Winter";
+    public const string NORMAL_SKIN = "Normal";
 
     /// <summary>The map's animation names, each played with one of the family's own moves.</summary>
     private static readonly (string Name, string Move, bool Loop)[] MAP_MOVES =
