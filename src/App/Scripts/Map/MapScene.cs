@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wilkaverse.App.Splash;
 using Wilkaverse.App.Util.Art;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
@@ -39,6 +38,7 @@ public sealed class MapScene : ISceneBuilder
     private const float SHADOW_SHADE = 0.72f;
 
     private SceneArt _art = new(ART);
+    private MapDressingBuilder? _dressing;
 
     public string SceneName => NAME;
 
@@ -60,11 +60,15 @@ public sealed class MapScene : ISceneBuilder
         var templates = new EngineObject("Templates");
         templates.SetActive(false);
 
+        var dressing = new MapDressingBuilder(_art);
+        _dressing = dressing;
         var container = SceneArt.Stretch("Map Container", canvasObject.Transform);
+        ParallaxHills farHills = dressing.AddFarHills(container.Transform);
         var backLeft = SceneArt.Anchored("Back Hills Left", container.Transform, BACK_LEFT_ORIGIN, Vector2.Zero);
         var backRight = SceneArt.Anchored("Back Hills Right", container.Transform, BACK_RIGHT_ORIGIN, Vector2.Zero);
         var hills = SceneArt.Anchored("Map Items", container.Transform, HILLS_ORIGIN, Vector2.Zero);
 
+        EngineObject winter = dressing.AddWinter(canvasObject.Transform, templates.Transform);
         var viewObject = SceneArt.Stretch("Map View", canvasObject.Transform);
         viewObject.AddComponent<BlockingGraphic>();
         var trigger = viewObject.AddComponent<EventTrigger>();
@@ -73,6 +77,14 @@ public sealed class MapScene : ISceneBuilder
         view.mapEnterAreaPercent = 0.25f;
         view.snapMainAnim = EasingCurve.OutCubic;
         view.snapBgAnim = EasingCurve.OutQuad;
+
+        MapWilka wilka = dressing.AddWilka(container.Transform, view);
+        var link = viewObject.AddComponent<MapParallaxLink>();
+        link._view = view;
+        link._hills = farHills;
+        var seasons = canvasObject.AddComponent<MapSeasonalDecorations>();
+        seasons.WinterSet = winter;
+        seasons.WinterDressed = [.. wilka.GetComponentsInChildren<Wilkaverse.Engine.Animation.SkeletonGraphic>()];
 
         var map = new EngineObject("Map Controller").AddComponent<MapController>();
         map._view = view;
@@ -109,6 +121,7 @@ public sealed class MapScene : ISceneBuilder
         hill.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         var picture = _art.Picture(hill, "hill");
         var item = hill.AddComponent<MapItemController>();
+        _dressing?.DressHill(hill, item, id);
 
         var buttonObject = new EngineObject("Hill Button", hill.Transform, withRectTransform: true);
         var rect = buttonObject.RectTransform!;
@@ -175,16 +188,7 @@ public sealed class MapScene : ISceneBuilder
         var sun = SceneArt.Anchored("Sun", sky.Transform, new Vector2(640f, 330f), new Vector2(320f, 320f));
         var sunImage = _art.Picture(sun, "sun");
 
-        for (int i = 0; i < 3; i++)
-        {
-            var cloud = SceneArt.Anchored($"Cloud {i}", sky.Transform, new Vector2(-700f + i * 650f, 260f + (i % 2) * 90f), new Vector2(420f, 200f));
-            float scale = 1f - i * 0.15f;
-            cloud.Transform.LocalScale = new Vector3(scale, scale, 1f);
-            var cloudImage = cloud.AddComponent<Image>();
-            cloudImage.Sprite = _art.Sprite("cloud");
-            cloudImage.RaycastTarget = false;
-            cloud.AddComponent<Drift>().Speed = 0.2f + i * 0.08f;
-        }
+        (_dressing ?? new MapDressingBuilder(_art)).AddClouds(sky.Transform);
         return sky;
     }
 }

@@ -18,7 +18,7 @@ public sealed class MapSeasonalDecorations : Component
 
     public MapSeason Season { get; private set; }
 
-    protected override void OnCreate() => ApplySeason();
+    protected override void OnFirstFrame() => ApplySeason();
 
     /// <summary>Reads the day from the engine's clock and shows that season's dressing.</summary>
     public void ApplySeason()
