@@ -492,5 +492,6 @@ public sealed class MapController : Component
         IntroComplete = null;
         MapSoundBank.ResetProcessState();
         RandomAnimationControl.ResetProcessState();
+        MapWilka.ResetProcessState();
     }
 }

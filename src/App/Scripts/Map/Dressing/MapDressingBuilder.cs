@@ -79,6 +79,7 @@ public sealed class MapDressingBuilder
         // She waits above the sky until a hill has the focus and she rides onto it.
         var riderObject = SceneArt.Anchored("Map Wilka", container, new Vector2(0f, 2000f), new Vector2(10f, 10f), TOP);
         var rider = riderObject.AddComponent<MapWilka>();
+        rider._TotalTravelTime = 2.5f;
         var figureObject = SceneArt.Anchored("Wilka", riderObject.Transform, new Vector2(0f, 30f), new Vector2(10f, 10f));
         Figure(figureObject, SnubbFamily.Wilka, FIGURE_SCALE);
         var bike = SceneArt.Anchored("Bike", riderObject.Transform, new Vector2(0f, 40f), new Vector2(200f, 118f));
@@ -158,22 +159,9 @@ public sealed class MapDressingBuilder
     private EngineObject Snow(string name, Transform templates, float rate)
     {
         var snowObject = SceneArt.Anchored(name, templates, new Vector2(0f, 620f), new Vector2(10f, 10f));
-        var snow = snowObject.AddComponent<UIParticleSystem>();
-        snow.Sprite = _art.Sprite("snowflake");
-        snow.RaycastTarget = false;
-        snow.Main.Looping = true;
-        snow.Main.Duration = 4f;
-        snow.Main.StartLifetimeMin = 8f;
-        snow.Main.StartLifetimeMax = 11f;
-        snow.Main.StartSpeedMin = 60f;
-        snow.Main.StartSpeedMax = 120f;
-        snow.Main.StartSizeMin = 12f;
-        snow.Main.StartSizeMax = 26f;
-        snow.Main.GravityModifier = 0.01f;
-        snow.Simulation.Direction = -Vector3.UnitY;
-        snow.Simulation.SpreadAngle = 20f;
-        snow.Simulation.Radius = 1100f;
-        snow.Emission.RateOverTime = rate;
+        var flakes = snowObject.AddComponent<UIParticleSystem>();
+        flakes.Sprite = _art.Sprite("snowflake");
+        snowObject.AddComponent<MapSnowfall>().Rate = rate;
         return snowObject;
     }
 

@@ -31,6 +31,11 @@ public sealed class WinterSnowParticle : Component
             {
                 Vector3 at = camera.Transform.Position;
                 Snow.Transform.Position = new Vector3(at.X, at.Y, 0f);
+                // A layout rectangle keeps its anchored place: it takes the camera's place as its own.
+                if (Snow.Transform is Wilkaverse.Engine.RectTransform rect)
+                {
+                    rect.AnchoredPosition = new Vector2(rect.LocalPosition.X, rect.LocalPosition.Y);
+                }
             }
         }
         Snow?.SetActive(true);
