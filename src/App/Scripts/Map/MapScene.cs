@@ -1,4 +1,6 @@
 using System.Numerics;
+using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Util.Art;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
@@ -86,6 +88,9 @@ public sealed class MapScene : ISceneBuilder
         seasons.WinterSet = winter;
         seasons.WinterDressed = [.. wilka.GetComponentsInChildren<Wilkaverse.Engine.Animation.SkeletonGraphic>()];
 
+        ActivityFrameBuilder.BuildScenePlayers();
+        BuildSoundBank();
+
         var map = new EngineObject("Map Controller").AddComponent<MapController>();
         map._view = view;
         map._container = container;
@@ -113,6 +118,25 @@ public sealed class MapScene : ISceneBuilder
     {
         ColorText.TryParseHtml(SPARE_LABELS[index % SPARE_LABELS.Length], out Color color);
         return color;
+    }
+
+    /// <summary>The map's music, the sounds of its places, the explorer's greeting and the press of any button.</summary>
+    private static void BuildSoundBank()
+    {
+        var bank = new EngineObject("Map Sound Bank").AddComponent<MapSoundBank>();
+        bank._mapIntroMusic = Sound(new MusicAsset { Name = "map_music", isLooping = true }, MapSounds.Music);
+        bank._mapBtn = Sound(new SFXAsset { Name = "map_button" }, MapSounds.Button);
+        bank._mapWilkaHouse = Sound(new SFXAsset { Name = "map_house" }, MapSounds.House);
+        bank._mapPlayground = Sound(new SFXAsset { Name = "map_playground" }, MapSounds.Playground);
+        bank._mapSchool = Sound(new SFXAsset { Name = "map_school" }, MapSounds.School);
+        bank._mapSchoolBell = Sound(new SFXAsset { Name = "map_school_bell" }, MapSounds.SchoolBell);
+        bank._mapExplorerVO = Sound(new VoiceOverAsset { Name = "vo_map_explorer" }, MapSounds.ExplorerVoice);
+    }
+
+    private static T Sound<T>(T asset, Wilkaverse.Engine.Audio.AudioClip clip) where T : AudioClipAssetBase
+    {
+        asset.AddClip(clip);
+        return asset;
     }
 
     private EngineObject BuildHill(Transform parent, string id, Color label)
