@@ -26,6 +26,16 @@ public sealed class MapAnalyticsTests
     private static MapViewPanel View() => ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
 
     [Fact]
+    public void The_app_controller_hears_that_the_intro_was_seen_and_counts_the_home_map_once()
+    {
+        using TestGame game = BootToTheMap();
+        game.Host.StepFrames(2);
+
+        Assert.True(AppRoad.App.HasSeenIntro);
+        Assert.Equal(1, AppRoad.App.AppHomeSessionCounter);
+    }
+
+    [Fact]
     public void A_tap_that_enters_a_hill_is_sent_as_a_tap_from_the_home_map_to_the_hills_gallery_named_after_its_hill()
     {
         using TestGame game = BootToTheMap();

@@ -9,8 +9,8 @@ namespace Wilkaverse.App.Map;
 
 /// <summary>
 /// What the home map and its galleries ask of the app's own controller: the selected gallery, the intro flag, the run's
-/// counters, opening a gallery overlay and opening an activity. The app shell's controller is not in the build yet, so
-/// these stand on the framework's controller; when the app's controller arrives they forward to it.
+/// counters, opening a gallery overlay and opening an activity. While the app's controller runs they are its own; a map
+/// opened without it (a test, a scene opened on its own) keeps them here.
 /// </summary>
 public static class HomeMapShell
 {
@@ -24,22 +24,59 @@ public static class HomeMapShell
     private static double s_loadingUntil = double.NegativeInfinity;
     private static CategoryDataController? s_builtIn;
 
-    /// <summary>The id of the selected hill (category), or "featured".</summary>
-    public static string? SelectedGallery { get; private set; }
+    private static string? s_selectedGallery;
+    private static bool s_hasSeenIntro;
+    private static bool s_wasInActivity;
+    private static int s_appHomeSessionCounter;
 
-    /// <summary>Whether the map's intro has been seen in this run.</summary>
-    public static bool HasSeenIntro { get; set; }
+    /// <summary>The id of the selected hill (category), or "featured": the app's controller's when it runs.</summary>
+    public static string? SelectedGallery => App is not null ? WilkaAppController.SelectedGallery : s_selectedGallery;
+
+    /// <summary>Whether the map's intro has been seen in this run; the app's controller keeps it when it runs.</summary>
+    public static bool HasSeenIntro
+    {
+        get => App?.HasSeenIntro ?? s_hasSeenIntro;
+        set
+        {
+            s_hasSeenIntro = value;
+            if (App is { } app)
+            {
+                app.HasSeenIntro = value;
+            }
+        }
+    }
 
     /// <summary>Whether an activity was left before in this run.</summary>
-    public static bool WasInActivity { get; set; }
+    public static bool WasInActivity
+    {
+        get => App?.WasInActivity ?? s_wasInActivity;
+        set => s_wasInActivity = value;
+    }
 
     /// <summary>How many times the home map became ready in this run.</summary>
-    public static int AppHomeSessionCounter { get; set; }
+    public static int AppHomeSessionCounter
+    {
+        get => App?.AppHomeSessionCounter ?? s_appHomeSessionCounter;
+        set
+        {
+            s_appHomeSessionCounter = value;
+            if (App is { } app)
+            {
+                app.AppHomeSessionCounter = value;
+            }
+        }
+    }
+
+    private static WilkaAppController? App => AppController.Instance as WilkaAppController;
 
     /// <summary>True from an activity request until its blocker clears.</summary>
     public static bool LoadingActivity => Wilkaverse.Engine.Time.RealTimeSinceStartup < s_loadingUntil;
 
-    public static void SetSelectedGallery(string? id) => SelectedGallery = id;
+    public static void SetSelectedGallery(string? id)
+    {
+        s_selectedGallery = id;
+        WilkaAppController.SelectedGallery = id;
+    }
 
     /// <summary>Stores the gallery, opens its overlay over the map and counts the visit.</summary>
     public static void OpenSelectedGallery(string id)
@@ -125,10 +162,11 @@ public static class HomeMapShell
     /// <summary>Forgets the run's state, for hosts that boot the game more than once in one process (test runs).</summary>
     public static void ResetProcessState()
     {
-        SelectedGallery = null;
-        HasSeenIntro = false;
-        WasInActivity = false;
-        AppHomeSessionCounter = 0;
+        s_selectedGallery = null;
+        s_hasSeenIntro = false;
+        s_wasInActivity = false;
+        s_appHomeSessionCounter = 0;
+        WilkaAppController.SelectedGallery = null;
         s_loadingUntil = double.NegativeInfinity;
         LastNavigatedActivity = null;
         ActivityRequested = null;

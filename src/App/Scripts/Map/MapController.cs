@@ -4,6 +4,7 @@ using System.Text;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
+using Quorro.Bridge.GlobalTheming;
 using Quorro.Core.Logging;
 using Quorro.Core.Managers;
 using VaultraIntegration;
@@ -42,6 +43,7 @@ public sealed class MapController : Component
     private readonly Dictionary<MapItemController, Action<string>> _selectHandlers = new();
     private bool _listening;
     private MapAnalyticsEventDispatcher? _analyticsEventDispatcher;
+    private AppController? _registrationApp;
 
     /// <summary>Raised at the end of every intro completion, first visit and return alike.</summary>
     public static event Action? IntroComplete;
@@ -78,6 +80,15 @@ public sealed class MapController : Component
     public IReadOnlyList<MapItemController> AllMapItems => _allMapItems;
 
     public string? InitialMapID => _initialMapID;
+
+    /// <summary>A theme that brings map data of its own dresses the map with it.</summary>
+    protected override void OnCreate()
+    {
+        if (EngineObject.FindFirstOfType<ThemeDataManager>()?.GetThemeData()?.CustomThemeData is MapData themed)
+        {
+            _data = themed;
+        }
+    }
 
     protected override void OnFirstFrame()
     {
@@ -151,6 +162,11 @@ public sealed class MapController : Component
         {
             _view.OnEntrySelected += OnViewItemSelected;
         }
+        _registrationApp = AppController.Instance;
+        if (_registrationApp is not null)
+        {
+            _registrationApp.AccountRegistrationStart += OnAccountRegistrationStart;
+        }
     }
 
     private static void OnGalleryItemSelected(IActivityDataObject record) => HomeMapShell.NavigateToActivityScene(record);
@@ -170,6 +186,34 @@ public sealed class MapController : Component
         {
             _view.OnEntrySelected -= OnViewItemSelected;
         }
+        StopListeningToRegistration();
+    }
+
+    /// <summary>The map hides while an account is registered, and comes back once, when that registration completes.</summary>
+    private void OnAccountRegistrationStart()
+    {
+        EngineObject.SetActive(false);
+        if (_registrationApp is not null)
+        {
+            _registrationApp.AccountRegistrationComplete += OnAccountRegistrationComplete;
+        }
+    }
+
+    private void OnAccountRegistrationComplete()
+    {
+        EngineObject.SetActive(true);
+        StopListeningToRegistration();
+    }
+
+    private void StopListeningToRegistration()
+    {
+        if (_registrationApp is null)
+        {
+            return;
+        }
+        _registrationApp.AccountRegistrationStart -= OnAccountRegistrationStart;
+        _registrationApp.AccountRegistrationComplete -= OnAccountRegistrationComplete;
+        _registrationApp = null;
     }
 
     private void OnSceneReady(string? scene)
@@ -392,9 +436,13 @@ public sealed class MapController : Component
     private void OnIntroComplete()
     {
         bool hadSeenIntro = HomeMapShell.HasSeenIntro;
-        if (!_isGalleryOpen && hadSeenIntro)
+        if (!_isGalleryOpen)
         {
-            _view?.SetInteractable(true);
+            MenuController.instance?.Reveal(true);
+            if (hadSeenIntro)
+            {
+                _view?.SetInteractable(true);
+            }
         }
         if (_data.EndOfIntroAnimation is not null && _container is not null)
         {
@@ -435,6 +483,7 @@ public sealed class MapController : Component
     public void EnterMapItem(MapItemController item)
     {
         _currentVuriruduzorID = item.Id;
+        MenuController.instance?.Conceal();
         if (_container is not null)
         {
             Transform container = _container.Transform;
@@ -457,6 +506,7 @@ public sealed class MapController : Component
         {
             item.OnDeSelected();
         }
+        Wilkaverse.Engine.UI.EventSystem.Current?.SetSelectedGameObject(null);
         if (_container is null)
         {
             AfterZoomOut();
@@ -493,5 +543,6 @@ public sealed class MapController : Component
         MapSoundBank.ResetProcessState();
         RandomAnimationControl.ResetProcessState();
         MapWilka.ResetProcessState();
+        IntroductionController.ResetProcessState();
     }
 }

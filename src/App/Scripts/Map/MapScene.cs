@@ -1,5 +1,6 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Util.Art;
 using Wilkaverse.Engine;
@@ -90,6 +91,10 @@ public sealed class MapScene : ISceneBuilder
 
         ActivityFrameBuilder.BuildScenePlayers();
         BuildSoundBank();
+        var sceneController = new EngineObject("Map Scene Controller").AddComponent<MapSceneController>();
+        // The map shows the grown-ups', downloads and featured buttons, and no back button.
+        sceneController.menuConfiguration = new MenuController.MenuConfiguration(false, true, true, false, false, true, true);
+        sceneController.introduction = sceneController.EngineObject.AddComponent<IntroductionController>();
 
         var map = new EngineObject("Map Controller").AddComponent<MapController>();
         map._view = view;
