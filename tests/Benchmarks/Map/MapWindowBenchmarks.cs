@@ -16,6 +16,10 @@ public class MapWindowBenchmarks
 {
     private DesktopHost? _host;
 
+    /// <summary>What is taken off the map after it is built, to show what each layer of its dressing costs.</summary>
+    [Params("nothing", "far hills", "snow", "figures", "all dressing")]
+    public string Without { get; set; } = "nothing";
+
     [GlobalSetup]
     public void Setup()
     {
@@ -31,6 +35,39 @@ public class MapWindowBenchmarks
         while (!HomeMapShell.HasSeenIntro && DateTime.UtcNow < limit)
         {
             _host.RunFrame(1f / 60f);
+        }
+        TakeOff();
+        _host.RunFrame(1f / 60f);
+    }
+
+    private void TakeOff()
+    {
+        bool all = Without == "all dressing";
+        if (all || Without == "far hills")
+        {
+            Destroy(EngineObject.FindAllOfType<ParallaxHills>());
+        }
+        if (all || Without == "snow")
+        {
+            Destroy(EngineObject.FindAllOfType<WinterSnowParticle>());
+        }
+        if (all || Without == "figures")
+        {
+            Destroy(EngineObject.FindAllOfType<MapFigure>());
+            Destroy(EngineObject.FindAllOfType<MapWilka>());
+        }
+        if (all)
+        {
+            Destroy(EngineObject.FindAllOfType<FestivalBalloonFloat>());
+            Destroy(EngineObject.FindAllOfType<AutoParalaxLayer>());
+        }
+    }
+
+    private static void Destroy<T>(IEnumerable<T> components) where T : Component
+    {
+        foreach (T component in components)
+        {
+            EngineObject.Destroy(component.EngineObject);
         }
     }
 

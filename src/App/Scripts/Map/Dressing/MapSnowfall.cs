@@ -14,7 +14,7 @@ public sealed class MapSnowfall : Component
     public float Rate { get; set; } = 10f;
 
     /// <summary>Half the width the flakes start across, in reference pixels.</summary>
-    public float Spread { get; set; } = 1100f;
+    public float Spread { get; set; } = 1000f;
 
     protected override void OnCreate()
     {
@@ -22,10 +22,10 @@ public sealed class MapSnowfall : Component
         snow.RaycastTarget = false;
         snow.Main.Looping = true;
         snow.Main.Duration = 4f;
-        snow.Main.StartLifetimeMin = 9f;
-        snow.Main.StartLifetimeMax = 12f;
-        snow.Main.StartSpeedMin = 60f;
-        snow.Main.StartSpeedMax = 120f;
+        snow.Main.StartLifetimeMin = 7f;
+        snow.Main.StartLifetimeMax = 9f;
+        snow.Main.StartSpeedMin = 90f;
+        snow.Main.StartSpeedMax = 150f;
         snow.Main.StartSizeMin = 14f;
         snow.Main.StartSizeMax = 28f;
         snow.Main.GravityModifier = 0.01f;
