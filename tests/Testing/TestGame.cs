@@ -16,14 +16,17 @@ namespace Wilkaverse.Testing;
 /// </summary>
 public sealed class TestGame : IDisposable
 {
+    private readonly LaunchOptions _options;
     private readonly bool _developerMode;
     private readonly bool _codecWasInstalled;
     private readonly List<string> _expectedErrors = [];
     private bool _ended;
     private bool _disposed;
+    private bool _keepFolders;
 
     private TestGame(LaunchOptions options, TestFolders folders)
     {
+        _options = options;
         Folders = folders;
         _developerMode = DeveloperMode.IsEnabled;
         _codecWasInstalled = ImageCodec.IsInstalled;
@@ -65,6 +68,31 @@ public sealed class TestGame : IDisposable
         {
             options = configure(options);
         }
+        return Boot(options, folders);
+    }
+
+    /// <summary>
+    /// Ends this run as the executable does and boots the game again on the same folders and launch options, so the
+    /// new run finds the data and preferences this one left, as a player who closes and reopens the app would.
+    /// Dispose the game it returns; this one is finished.
+    /// </summary>
+    public TestGame Restart()
+    {
+        _keepFolders = true;
+        try
+        {
+            Dispose();
+        }
+        catch
+        {
+            Folders.Dispose();
+            throw;
+        }
+        return Boot(_options, Folders);
+    }
+
+    private static TestGame Boot(LaunchOptions options, TestFolders folders)
+    {
         TestGame? game = null;
         try
         {
@@ -135,7 +163,10 @@ public sealed class TestGame : IDisposable
             {
                 ImageCodec.Install(null);
             }
-            Folders.Dispose();
+            if (!_keepFolders)
+            {
+                Folders.Dispose();
+            }
         }
         if (checkLog)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Testing;
@@ -51,14 +52,34 @@ public sealed class TestScript(HeadlessHost host)
         }
     }
 
+    /// <summary>
+    /// The manual clock runs far ahead of real time, while the game's worker threads (file reads, parsing, requests)
+    /// run at the machine's pace. So a wait gives up only once its time has passed on both clocks: past the game-time
+    /// limit, frames go on at the pace of real time until the same span of real time has passed, which gives a loaded
+    /// machine the time the running game would have had and keeps the game time of a failing wait under twice its limit.
+    /// Real time never decides a pass: the condition does.
+    /// </summary>
     private void WaitUntil(string name, Func<bool> condition, float timeoutSeconds)
     {
-        double end = host.Time.UnscaledTime + timeoutSeconds;
+        double start = host.Time.UnscaledTime;
+        var waited = Stopwatch.StartNew();
+        (double Game, double Real)? overLimit = null;
         while (!condition())
         {
-            if (host.Time.UnscaledTime >= end)
+            double game = host.Time.UnscaledTime - start;
+            if (game >= timeoutSeconds)
             {
-                throw new TimeoutException($"\"{name}\" did not happen within {timeoutSeconds} s of game time.");
+                double real = waited.Elapsed.TotalSeconds;
+                if (real >= timeoutSeconds)
+                {
+                    throw new TimeoutException($"\"{name}\" did not happen within {timeoutSeconds} s of game time.");
+                }
+                overLimit ??= (game, real);
+                if (game - overLimit.Value.Game > real - overLimit.Value.Real)
+                {
+                    Thread.Sleep(1);
+                    continue;
+                }
             }
             host.Step();
         }

@@ -1,4 +1,3 @@
-using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using App.Tests.Locations;
 using Wilkaverse.App;
 using Wilkaverse.App.Framework.SceneLoading;
@@ -18,8 +17,6 @@ public sealed class SoundSwitchTests
         using var game = TestGame.Boot();
         game.Script().ToTheMap(offline: true).Run();
         var prefs = AppRoad.App.PlayerPrefsManager;
-        new EngineObject("GlobalAudio").AddComponent<GlobalAudioManager>();
-        game.Host.StepFrames(2);
         var row = new EngineObject("Sound");
         var handler = row.AddComponent<AudioPermissionHandler>();
         handler._toggle = new EngineObject("Switch").AddComponent<Toggle>();

@@ -108,6 +108,31 @@ public class GlobalAudioTests : AppTestBase
         Assert.False(MusicSourceOfActiveScene().IsPlaying);
     }
 
+    [Fact]
+    public void ThePlacedObjectTakesThePackagedSoundsAndASoundFileThatCannotBeReadLeavesOnlyItsSoundsSilent()
+    {
+        var content = Path.Combine(TempFolder, "content");
+        var sounds = Directory.CreateDirectory(Path.Combine(content, GlobalAudioObject.SOUNDS_FOLDER)).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", GlobalAudioObject.SOUNDS_FOLDER)))
+        {
+            File.Copy(file, Path.Combine(sounds, Path.GetFileName(file)));
+        }
+        File.WriteAllText(Path.Combine(sounds, "chime.wav"), "not a sound");
+        AppFolders.Use(AppFolders.UnderRoot(TempFolder, content));
+        Host.LoadScene("Start");
+
+        var manager = GlobalAudioObject.Build();
+
+        Assert.Equal("music_loop", manager.WilkaTheme!.GetClip(0)?.Name);
+        Assert.True(manager.WilkaTheme.isLooping);
+        Assert.Equal("vo_wilka_greeting", manager.VOWilkaGreeting!.GetClip(0)?.Name);
+        Assert.Same(manager.SfxUIConfirm2!.GetClip(0), manager.SfxGalleryBtn!.GetClip(0));
+        Assert.Null(manager.SfxSparkle);
+        Assert.Null(manager.SfxUIContinue);
+        Assert.Single(Errors, e => e.Contains("chime.wav could not be read", StringComparison.Ordinal));
+        Assert.NotNull(manager.EngineObject.GetComponent<GlobalSoundBank>());
+    }
+
     public static TheoryData<string, string?> Clicks => new()
     {
         { "Playground", "sparkle" },

@@ -87,6 +87,30 @@ public sealed class TestingKitTests
     }
 
     [Fact]
+    public void A_wait_on_work_of_another_thread_outlasts_its_game_time_while_that_thread_is_held_up()
+    {
+        using var game = TestGame.Boot();
+        using var release = new ManualResetEventSlim();
+        // A worker that can only finish once the game clock has passed the wait's limit, as a starved thread pool would.
+        var work = Task.Factory.StartNew(release.Wait, TaskCreationOptions.LongRunning);
+        double start = game.Host.Time.UnscaledTime;
+        const float LIMIT = 30f;
+
+        game.Script()
+            .Until("the worker is done", () =>
+            {
+                if (game.Host.Time.UnscaledTime - start >= LIMIT)
+                {
+                    release.Set();
+                }
+                return work.IsCompleted;
+            }, LIMIT)
+            .Run();
+
+        Assert.InRange(game.Host.Time.UnscaledTime - start, LIMIT, 2 * LIMIT);
+    }
+
+    [Fact]
     public void The_log_capture_fails_on_an_unexpected_error_and_lets_an_expected_one_pass()
     {
         using var game = BootWithTargets();

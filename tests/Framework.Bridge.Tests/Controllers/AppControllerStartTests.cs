@@ -69,17 +69,16 @@ public sealed class AppControllerStartTests
         await using var rig = await BootRig.CreateAsync(online: true, MinimumVersion(AllPlatforms("999.0.0").ToJsonString()));
         rig.LoadBootScene();
         rig.Host.LoadScene(StartScene.NAME);
-        var template = new EngineObject("Force Update Modal");
-        template.SetActive(false);
-        rig.App!.ForceAppUpdateModalTemplate = template;
-        rig.StepUntil(() => rig.App.ForcedUpdateStoreLink is not null, "the forced update");
+        // The start scene's own modal: a template set here could come after the update was decided, on a busy machine.
+        rig.StepUntil(() => rig.App?.ForcedUpdateStoreLink is not null, "the forced update");
         rig.Host.StepSeconds(2f);
 
-        Assert.False(rig.App.QvdPlatformInitializeCallback.IsTriggered);
+        Assert.False(rig.App!.QvdPlatformInitializeCallback.IsTriggered);
         Assert.False(rig.App.firstNavigationInitiated);
         Assert.Equal(StartScene.NAME, SceneManager.ActiveScene.Name);
         Assert.Equal("https://store.example/app", rig.App.ForcedUpdateStoreLink);
-        Assert.Single(rig.App.EngineObject.Transform.GetChildren(), c => c.EngineObject.Name.StartsWith("Force Update Modal", StringComparison.Ordinal));
+        var shown = Assert.Single(rig.App.EngineObject.Transform.GetChildren(), c => c.EngineObject.Name.StartsWith("ForceAppUpdateModal", StringComparison.Ordinal));
+        Assert.True(shown.EngineObject.ActiveInHierarchy);
     }
 
     [Fact]

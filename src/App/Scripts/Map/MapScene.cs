@@ -53,6 +53,7 @@ public sealed class MapScene : ISceneBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = CAMERA_SIZE;
         camera.BackgroundColor = SKY_TOP;
+        Wilkaverse.App.Games.Global.ActivityFrameBuilder.BuildScenePlayers();
 
         var canvasObject = new EngineObject("Map Canvas", withRectTransform: true);
         var canvas = canvasObject.AddComponent<Canvas>();

@@ -124,36 +124,44 @@ public sealed class ActivityLifeCycleTests
         using var game = TestGame.Boot();
         ManualProgressTimer.Install();
         int restarts = 0;
+        Action onReplay = () => restarts++;
         KivoTestActivityController? first = null;
-        game.Script()
-            .Until("the map", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 60f)
-            .Step("the child opens the test activity", () =>
-            {
-                var record = TestRecords.Activity("kivo_test", "Pop the Balloons", "toy");
-                AppController.Instance!.DataManager.CurrentActivity = record;
-                AppController.Instance.activityData = record;
-                AppController.Instance.NavigateTo(KivoTestActivityScene.NAME);
-            })
-            .Until("the activity plays", () => EngineObject.FindFirstOfType<KivoTestActivityController>() is { IsAlive: true }
-                && !AppController.sceneTransitionInProgress && !AppController.Instance!.fadeTransitioning)
-            .Step("the app's fade into the scene ends", () => game.Host.StepSeconds(AppController.Instance!.fadeTime * 2f))
-            .Step("remember the play", () =>
-            {
-                first = Controller();
-                ActivityCompleteController.replayPressed += () => restarts++;
-            })
-            .Step("pop the first balloon", () => game.Finger.Tap("Balloon 0"))
-            .Step("pop the second balloon", () => game.Finger.Tap("Balloon 1"))
-            .Step("pop the last balloon", () => game.Finger.Tap("Balloon 2"))
-            .Check("all balloons popped", () => Controller().Won)
-            .Step("the celebration loads its character", () => StepWithBackgroundWork(game,
-                () => CongratulationsScreen.Instance?.character is { IsAlive: true }, "the celebration's character"))
-            .Until("the end screen can be pressed", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true, replayButton.Interactable: true }, 15f)
-            .Step("tap replay", () => game.Finger.Tap("Replay Button"))
-            .Until("the activity comes back as a new play", () => EngineObject.FindFirstOfType<KivoTestActivityController>() is { IsAlive: true } again
-                && !ReferenceEquals(again, first) && !again.Won, 15f)
-            .Check("the end screen said replay once", () => restarts == 1)
-            .Run();
+        try
+        {
+            game.Script()
+                .Until("the map", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 60f)
+                .Step("the child opens the test activity", () =>
+                {
+                    var record = TestRecords.Activity("kivo_test", "Pop the Balloons", "toy");
+                    AppController.Instance!.DataManager.CurrentActivity = record;
+                    AppController.Instance.activityData = record;
+                    AppController.Instance.NavigateTo(KivoTestActivityScene.NAME);
+                })
+                .Until("the activity plays", () => EngineObject.FindFirstOfType<KivoTestActivityController>() is { IsAlive: true }
+                    && !AppController.sceneTransitionInProgress && !AppController.Instance!.fadeTransitioning)
+                .Step("the app's fade into the scene ends", () => game.Host.StepSeconds(AppController.Instance!.fadeTime * 2f))
+                .Step("remember the play", () =>
+                {
+                    first = Controller();
+                    ActivityCompleteController.replayPressed += onReplay;
+                })
+                .Step("pop the first balloon", () => game.Finger.Tap("Balloon 0"))
+                .Step("pop the second balloon", () => game.Finger.Tap("Balloon 1"))
+                .Step("pop the last balloon", () => game.Finger.Tap("Balloon 2"))
+                .Check("all balloons popped", () => Controller().Won)
+                .Step("the celebration loads its character", () => StepWithBackgroundWork(game,
+                    () => CongratulationsScreen.Instance?.character is { IsAlive: true }, "the celebration's character"))
+                .Until("the end screen can be pressed", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true, replayButton.Interactable: true }, 15f)
+                .Step("tap replay", () => game.Finger.Tap("Replay Button"))
+                .Until("the activity comes back as a new play", () => EngineObject.FindFirstOfType<KivoTestActivityController>() is { IsAlive: true } again
+                    && !ReferenceEquals(again, first) && !again.Won, 15f)
+                .Check("the end screen said replay once", () => restarts == 1)
+                .Run();
+        }
+        finally
+        {
+            ActivityCompleteController.replayPressed -= onReplay;
+        }
     }
 
     /// <summary>

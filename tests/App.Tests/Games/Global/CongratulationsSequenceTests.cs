@@ -41,7 +41,7 @@ public sealed class CongratulationsSequenceTests : ActivityFrameTestBase
         int ended = 0;
         screen.ShowCongratulationsSequence(() => ended++, 0);
         StepUntilBackgroundWork(() => ended > 0, "the end callback");
-        StepFor(screen.characterTransitionTime);
+        StepFor(screen.CharacterStay);
         Assert.Equal(1, ended);
         Assert.Null(screen.character);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Games.Readalong;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
@@ -18,8 +19,10 @@ public sealed class ReadalongBookTests : IDisposable
         var book = EngineObject.FindFirstOfType<ReadalongBookController>()!;
         var activity = EngineObject.FindFirstOfType<ReadalongActivityController>()!;
         var bank = EngineObject.FindFirstOfType<ReadalongSoundBank>()!;
-        int completed = 0, turns = 0;
+        int completed = 0, turns = 0, revealed = 0;
         ReadalongBookController.bookCompleted += () => completed++;
+        Action onRevealed = () => revealed++;
+        ActivityCompleteController.revealed += onRevealed;
         ReadalongPageController.transitioning += () => turns++;
         float width = game.Engine.Screen.Width;
 
@@ -50,7 +53,11 @@ public sealed class ReadalongBookTests : IDisposable
                 game.Finger.Drag("Book", new Vector2(width * 0.4f, 0f));
             })
             .Check("nothing more happens", () => completed == 1 && book.currentPageIndex == 3)
+            .Until("the end screen comes up over the finished book", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true })
+            .Step("a moment on the end screen", () => game.Host.StepSeconds(1f))
+            .Check("it came up once, though the book and its activity both ended", () => revealed == 1)
             .Run();
+        ActivityCompleteController.revealed -= onRevealed;
     }
 
     [Fact]

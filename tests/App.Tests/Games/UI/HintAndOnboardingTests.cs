@@ -2,8 +2,10 @@ using System.Numerics;
 using App.Tests.Games.Global;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.UI;
+using Wilkaverse.App.Menu;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
+using Wilkaverse.Testing;
 
 namespace App.Tests.Games.UI;
 
@@ -31,28 +33,34 @@ public sealed class HintAndOnboardingTests : ActivityFrameTestBase
     [InlineData(true, 1.0f, 1)]
     [InlineData(true, 4.0f, 2)]
     [InlineData(false, 1.0f, 2)]
-    public void A_locking_hint_button_takes_one_press_every_3_8_seconds(bool delayAfter, float secondsBetween, int hints)
+    public void A_locking_hint_button_takes_one_press_every_3_8_seconds_and_reports_its_own_class(bool delayAfter, float secondsBetween, int hints)
     {
         EngineObject canvas = ActivityUi.Canvas("Canvas", 1);
         Button button = new ActivityUi().RoundButton("Hint", canvas.Transform, ActivityUi.YELLOW, "glyph_hint", ActivityUi.CENTRE, 140f, Vector2.Zero);
         var controller = button.EngineObject.AddComponent<HintButtonController>();
         controller.delayAfter = delayAfter;
+        var finger = new Finger(Host);
         int clicked = 0;
         Action onHint = () => clicked++;
+        var reported = new List<Type>();
+        ButtonController.ButtonEvent onClicked = (type, _) => reported.Add(type);
         HintButtonController.hintClicked += onHint;
+        ButtonController.clicked += onClicked;
         try
         {
             Host.StepSeconds(0.2f);
-            button.Press();
+            finger.Tap("Hint");
             Host.StepSeconds(secondsBetween);
-            button.Press();
+            finger.Tap("Hint");
             Host.Step();
         }
         finally
         {
             HintButtonController.hintClicked -= onHint;
+            ButtonController.clicked -= onClicked;
         }
         Assert.Equal(hints, clicked);
+        Assert.Equal(Enumerable.Repeat(typeof(HintButtonController), hints), reported);
     }
 
     [Fact]

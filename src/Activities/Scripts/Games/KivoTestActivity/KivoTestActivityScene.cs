@@ -47,6 +47,7 @@ public sealed class KivoTestActivityScene : ISceneBuilder
             balloons.Add(button);
         }
         Button hint = ui.RoundButton("Hint Button", canvas.Transform, ActivityUi.YELLOW, "glyph_hint", new Vector2(1f, 1f), 140f, new Vector2(-110f, -110f));
+        hint.EngineObject.AddComponent<HintButtonController>();
         Button photo = ui.RoundButton("Camera Button", canvas.Transform, ActivityUi.TEAL, "glyph_camera", new Vector2(1f, 0f), 140f, new Vector2(-110f, 110f));
         AddCapture(canvas, photo);
 

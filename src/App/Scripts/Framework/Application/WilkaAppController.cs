@@ -13,6 +13,7 @@ using Vaultra.Wilkaverse;
 using VaultraIntegration;
 using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Locations.Overlays;
 using Wilkaverse.App.Locations.Preloader;
 using Wilkaverse.App.Locations.Start;
@@ -146,6 +147,8 @@ public partial class WilkaAppController : AppController
             OverlaySceneController.closed -= OnSceneClosed;
             MenuController.configButtonSelected -= OnConfigSelected;
             MenuController.backButtonSelected -= OnBackButtonSelected;
+            ActivityCompleteController.replayPressed -= OnReplayPressed;
+            ActivityCompleteController.revealed -= OnActivityCompleteRevealed;
             DataManager.PreloadingApp -= OnDataError;
             if (DeepLinkHandler.Instance is { } links)
             {
@@ -209,6 +212,8 @@ public partial class WilkaAppController : AppController
         OverlaySceneController.closed += OnSceneClosed;
         MenuController.configButtonSelected += OnConfigSelected;
         MenuController.backButtonSelected += OnBackButtonSelected;
+        ActivityCompleteController.replayPressed += OnReplayPressed;
+        ActivityCompleteController.revealed += OnActivityCompleteRevealed;
         DataManager.PreloadingApp += OnDataError;
         if (DeepLinkHandler.Instance is { } links)
         {
@@ -217,6 +222,11 @@ public partial class WilkaAppController : AppController
     }
 
     private void OnSceneClosed() => AdditiveUnLoad();
+
+    /// <summary>The end screen's reveal needs nothing of the app controller; it is heard so the listener table stays whole.</summary>
+    private void OnActivityCompleteRevealed()
+    {
+    }
 
     private void OnConfigSelected() => SceneLoader?.LoadGrownUpsAreaScene(null);
 

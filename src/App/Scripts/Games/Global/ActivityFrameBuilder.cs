@@ -1,5 +1,6 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Games.Global.Congratulations;
@@ -25,6 +26,8 @@ public static class ActivityFrameBuilder
     public const float THUMB_HEIGHT = 200f;
     public const float SLOT_SPACING = 350f;
     public const float BUTTON = 150f;
+    public const float END_SCREEN_FADE = 0.3f;
+    public const float CHARACTER_CONCEAL_DROP = -900f;
 
     private static readonly Color DIM = new(0.1f, 0.08f, 0.12f, 0.55f);
     private static readonly Color END_BACKGROUND = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f, 0.96f);
@@ -42,6 +45,15 @@ public static class ActivityFrameBuilder
         ActivityCompleteController endScreen = BuildEndScreen(ui, templates.Transform);
         endScreen.congratsScreen = congratulations;
         return new ActivityFrame(hud, congratulations, endScreen);
+    }
+
+    /// <summary>The end screen alone, for activities that bring their own ending (a read-along book).</summary>
+    public static ActivityCompleteController BuildEndScreen(ActivityUi ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var templates = new EngineObject("Activity Templates");
+        templates.SetActive(false);
+        return BuildEndScreen(ui, templates.Transform);
     }
 
     public const int ONBOARDING_ORDER = 60;
@@ -131,7 +143,8 @@ public static class ActivityFrameBuilder
         RectTransform startRect = ActivityUi.Stretched("Start Button HUD", templates);
         var start = startRect.EngineObject.AddComponent<StartButtonHUD>();
         ActivityUi.Panel("Dim", startRect, new Color(0f, 0f, 0f, 0.35f));
-        ui.RoundButton("Start Button", startRect, ActivityUi.GRASS, "glyph_play", ActivityUi.CENTRE, 260f, Vector2.Zero);
+        ui.RoundButton("Start Button", startRect, ActivityUi.GRASS, "glyph_play", ActivityUi.CENTRE, 260f, Vector2.Zero)
+            .EngineObject.AddComponent<StartButtonController>();
         hud.StartButtonDisplay = start;
         return hud;
     }
@@ -151,6 +164,10 @@ public static class ActivityFrameBuilder
         RectTransform front = ActivityUi.Rect("Props Front", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(600f, 600f), new Vector2(0f, 380f));
         screen.propsBackParent = back;
         screen.characterParent = characterSlot;
+        var slide = characterSlot.EngineObject.AddComponent<CardTransition>();
+        slide.concealPositionOffset = new Vector3(0f, CHARACTER_CONCEAL_DROP, 0f);
+        slide.transitionTime = CongratulationsScreen.DEFAULT_STAY_SECONDS;
+        screen.characterTransition = slide;
         screen.propsFrontParent = front;
         screen.BackBalloons = false;
         for (int side = 0; side < 2; side++)
@@ -178,22 +195,35 @@ public static class ActivityFrameBuilder
         var screen = canvas.AddComponent<ActivityCompleteController>();
         // Without a gallery list the slots try the activity's suggestions.
         screen.nextActivityCount = ActivityCompleteController.MAX_NEXT_ACTIVITIES;
-        ActivityUi.Panel("Background", canvas.Transform, END_BACKGROUND);
+        canvas.AddComponent<CanvasGroup>();
+        var fade = canvas.AddComponent<FadeTransition>();
+        fade.transitionTime = END_SCREEN_FADE;
+        screen.transition = fade;
+        screen.bgObject = ActivityUi.Panel("Background", canvas.Transform, END_BACKGROUND);
         ActivityUi.Label("Well Done", canvas.Transform, "Well done!", 96f, new Vector2(0.5f, 1f), new Vector2(1200f, 140f), new Vector2(0f, -120f), ActivityUi.INK);
 
         GalleryItemController thumbnail = BuildThumbnailTemplate(templates);
 
         RectTransform row = ActivityUi.Rect("Row", canvas.Transform, ActivityUi.CENTRE, new Vector2(1920f, 400f), new Vector2(0f, 20f));
         RectTransform replayContainer = ActivityUi.Rect("Replay Container", row, ActivityUi.CENTRE, new Vector2(THUMB_WIDTH, THUMB_HEIGHT), new Vector2(-2.1f * SLOT_SPACING, 0f));
-        Button replayButton = ui.RoundButton("Replay Button", replayContainer, ActivityUi.PINK, "glyph_replay", ActivityUi.CENTRE, 220f, Vector2.Zero);
-        var replaySlot = replayButton.EngineObject.AddComponent<ActivityCompleteGalleryItem>();
+        // The activity just played, as a card with the replay badge over it.
+        Image replayFace = ui.Picture("Replay Button", replayContainer, "card", ActivityUi.CENTRE, new Vector2(THUMB_WIDTH, THUMB_HEIGHT), Vector2.Zero, Color.White);
+        var replayButton = replayFace.EngineObject.AddComponent<Button>();
+        replayButton.TargetGraphic = replayFace;
+        RectTransform replayThumbnail = ActivityUi.Stretched("Thumbnail", replayFace.Transform);
+        var replaySlot = replayThumbnail.EngineObject.AddComponent<ActivityCompleteGalleryItem>();
         replaySlot.type = ActivityCompleteGalleryItem.Type.replay;
+        replaySlot.thumbnail = thumbnail;
+        replaySlot.ForegroundImageOffset = new Vector2(12f, 12f);
+        Image replayBadge = ui.Picture("Replay Badge", replayFace.Transform, "button_circle", ActivityUi.CENTRE, new Vector2(150f, 150f), Vector2.Zero, ActivityUi.PINK);
+        replayBadge.RaycastTarget = false;
+        ui.Picture("Glyph", replayBadge.Transform, "glyph_replay", ActivityUi.CENTRE, new Vector2(82f, 82f), new Vector2(0f, 4f), Color.White).RaycastTarget = false;
         replayButton.OnClick.AddListener(screen.OnReplayPressed);
         // Every thumbnail button relays its presses to the carousel, so a press is timed before its click arrives.
         screen.carouselEventTriggers.Add(replayButton.EngineObject.AddComponent<EventTrigger>());
         screen.replayButton = replayButton;
         screen.replayActivityContainer = replayContainer;
-        screen.replayIcon = replayButton.Transform.GetChildren().FirstOrDefault()?.EngineObject;
+        screen.replayIcon = replayBadge.EngineObject;
         replaySlot.controller = screen;
 
         for (int i = 0; i < ActivityCompleteController.MAX_NEXT_ACTIVITIES; i++)
@@ -221,7 +251,6 @@ public static class ActivityFrameBuilder
                 screen.nextButton = button;
             }
         }
-        replaySlot.thumbnail = null;
 
         Image icon = ui.Picture("Auto Play Icon", screen.nextActivityContainers[0].Transform, "glyph_play", ActivityUi.CENTRE, new Vector2(110f, 110f), Vector2.Zero, new Color(1f, 1f, 1f, 0f));
         icon.RaycastTarget = false;
@@ -251,10 +280,18 @@ public static class ActivityFrameBuilder
         RectTransform rect = ActivityUi.Rect("Activity Thumbnail", templates, ActivityUi.CENTRE, new Vector2(THUMB_WIDTH, THUMB_HEIGHT), Vector2.Zero);
         var item = rect.EngineObject.AddComponent<GalleryItemController>();
         RectTransform pictureRect = ActivityUi.Stretched("Picture", rect);
+        // Inside the card's border.
+        pictureRect.SizeDelta = new Vector2(-16f, -16f);
         var picture = pictureRect.EngineObject.AddComponent<Image>();
-        picture.Color = new Color(0xD8 / 255f, 0xF1 / 255f, 1f);
+        picture.Color = Color.White;
         picture.RaycastTarget = false;
-        item.foregroundImage = picture;
+        item.image = picture;
+        RectTransform foregroundHolder = ActivityUi.Stretched("Foreground", rect);
+        var foreground = ActivityUi.Stretched("Foreground Picture", foregroundHolder).EngineObject.AddComponent<Image>();
+        foreground.RaycastTarget = false;
+        foregroundHolder.EngineObject.SetActive(false);
+        item.foregoundImageContainer = foregroundHolder;
+        item.foregroundImage = foreground;
         item.text = ActivityUi.Label("Title", rect, "", 40f, new Vector2(0.5f, 0f), new Vector2(THUMB_WIDTH, 60f), new Vector2(0f, 40f), ActivityUi.INK);
         Image fade = ActivityUi.Panel("Black Fade", rect, new Color(0f, 0f, 0f, 0f));
         fade.Type = ImageType.Filled;

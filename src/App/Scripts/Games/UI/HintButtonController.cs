@@ -1,4 +1,5 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Wilkaverse.App.Menu;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 
@@ -6,13 +7,13 @@ namespace Wilkaverse.App.Games.UI;
 
 /// <summary>
 /// The hint button of an activity: each accepted press raises <see cref="hintClicked"/> and plays its sound; with
-/// <see cref="delayAfter"/> it locks itself for 3.8 s, showing its inactive look for the last 3.
+/// <see cref="delayAfter"/> it locks itself for 3.8 s, showing its inactive look for the last 3. Like every app
+/// button it reports its clicks through <see cref="ButtonController.clicked"/>, with its own class.
 /// </summary>
-public class HintButtonController : Component
+public class HintButtonController : ButtonController
 {
     public const float INACTIVE_DELAY = 3.0f;
     public const float LOCK_LOOK_DELAY = 0.8f;
-    public const float FIRST_PRESS_DELAY = 0.1f;
 
     public static event Action? hintClicked;
 
@@ -22,33 +23,26 @@ public class HintButtonController : Component
 
     public SFXAsset? hintSound { get; set; }
 
-    public Button? Button => GetComponent<Button>();
-
     protected override void OnFirstFrame()
     {
-        if (Button is { } button)
-        {
-            // Like every app button: not pressable in its first tenth of a second.
-            button.Interactable = false;
-            InvokeDelayed(nameof(Unlock), FIRST_PRESS_DELAY);
-            button.OnClick.AddListener(OnPointerClick);
-        }
+        base.OnFirstFrame();
         inactiveState?.EngineObject.SetActive(false);
     }
 
-    public void OnPointerClick()
+    public override void OnPointerClick(PointerEventData eventData)
     {
-        if (Button is { } button && !button.Interactable)
+        base.OnPointerClick(eventData);
+        if (button is not null && !button.Interactable)
         {
             return;
         }
         hintClicked?.Invoke();
         hintSound?.Play(1f);
-        if (!delayAfter || Button is not { } locked)
+        if (!delayAfter || button is null)
         {
             return;
         }
-        locked.Interactable = false;
+        button.Interactable = false;
         InvokeDelayed(nameof(ShowInactiveLook), LOCK_LOOK_DELAY);
     }
 
@@ -61,12 +55,7 @@ public class HintButtonController : Component
     public void EndLock()
     {
         inactiveState?.EngineObject.SetActive(false);
-        Unlock();
-    }
-
-    public void Unlock()
-    {
-        if (Button is { } button)
+        if (button is not null)
         {
             button.Interactable = true;
         }

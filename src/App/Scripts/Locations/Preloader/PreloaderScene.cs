@@ -23,6 +23,7 @@ public sealed class PreloaderScene : ISceneBuilder
     {
         var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
         cameraObject.AddComponent<Camera>().BackgroundColor = SKY;
+        Wilkaverse.App.Games.Global.ActivityFrameBuilder.BuildScenePlayers();
 
         var canvasObject = new EngineObject("Preloader Canvas", withRectTransform: true);
         canvasObject.AddComponent<Canvas>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Com.Tambrel.Shared;
 using Quorro.Bridge.Extracted;
 using Quorro.Bridge.GlobalTheming;
@@ -8,6 +9,7 @@ using Wilkaverse.App.Attribution;
 using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Framework.SceneLoading;
+using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Menu;
 using Wilkaverse.App.RatingPrompt;
 using Wilkaverse.App.Settings;
@@ -21,7 +23,8 @@ namespace Wilkaverse.App.Locations.Start;
 
 /// <summary>
 /// The scene "Start": the game configuration loader, the app's root controller (kept for the whole run, with its
-/// categories, built-in catalogue and fade panel) and the start screen with its status line, progress bar and logo.
+/// categories, built-in catalogue and fade panel), the global audio (kept too) and the start screen with its status
+/// line, progress bar, logo and sound players.
 /// </summary>
 public sealed class StartScene : ISceneBuilder
 {
@@ -76,6 +79,7 @@ public sealed class StartScene : ISceneBuilder
         new EngineObject(nameof(CustomDeepLinkImplementation)).AddComponent<CustomDeepLinkImplementation>();
         AddAttribution();
         new EngineObject(nameof(RatingPromptManager)).AddComponent<RatingPromptManager>();
+        GlobalAudioObject.Build();
     }
 
     // Made right after the app controller, so it reads the previous open before the start screen stamps this one.
@@ -109,6 +113,8 @@ public sealed class StartScene : ISceneBuilder
     private static void AddStartScreen()
     {
         var root = new EngineObject("StartSceneController");
+        // Under the launch's controller, kept with it until the first scene is left, so the theme goes on over the map.
+        ActivityFrameBuilder.BuildScenePlayers().Transform.SetParent(root.Transform);
         var canvasObject = new EngineObject("Start Canvas", root.Transform, withRectTransform: true);
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;

@@ -72,9 +72,5 @@ public sealed class EndScreenSlotTests : AppTestBase
         public void OnNextPressed(int index)
         {
         }
-
-        public void OnReplayPressed()
-        {
-        }
     }
 }

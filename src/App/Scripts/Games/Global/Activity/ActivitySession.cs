@@ -58,7 +58,14 @@ public sealed class ActivitySession
         _startTime = _clock();
         _activityDetail = GetActivityDetail();
         SendAnalyticsEvent(startEvent ?? new ActivityStartGame { ActivityDetails = _activityDetail });
+        SendActivityDataToCrm();
     }
+
+    /// <summary>
+    /// Tells the CRM which activity a signed-in user who accepted notifications played last, and today's universal
+    /// date; without the app's CRM sync nothing is sent.
+    /// </summary>
+    public void SendActivityDataToCrm() => AppController.Instance?.CrmServiceManager?.OnActivityStarted(Title, DateTime.UtcNow);
 
     public void Progress(TelemetryEvent? progressEvent = null) => SendAnalyticsEvent(progressEvent ?? CreateProgressEvent());
 

@@ -2,7 +2,6 @@ using Quorro.Bridge.Controllers;
 using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Wilkaverse.App.Framework.Application;
-using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.App.Games.Global.Activity;
 
@@ -37,9 +36,6 @@ public sealed class FrameworkActivityShell : IActivityShell
     public IActivityDataObject? GetNextActivity(IActivityDataObject current, int index) => null;
 
     public void OnNextPressed(int index) => AppController.Instance?.NavigateBack();
-
-    /// <summary>Plays the activity again: the framework reloads the activity's scene.</summary>
-    public void OnReplayPressed() => AppController.Instance?.NavigateTo(SceneManager.ActiveScene.Name, true);
 
     /// <summary>
     /// Walks <paramref name="current"/>'s suggestion ids from <paramref name="start"/>, below position 5 and the list's

@@ -4,7 +4,7 @@ namespace Wilkaverse.App.Games.Global.Activity;
 
 /// <summary>
 /// What the activity framework asks of the app's root controller: the gallery the child came from, the end-screen
-/// skip of a first-time activity, the suggestions and next activities of the end screen and its next press. The app
+/// skip of a first-time activity, the suggestions and next activities of the end screen and its next press (a replay is heard by the app controller on the end screen's own event). The app
 /// controller implements it; without one the framework falls back on <see cref="FrameworkActivityShell"/>.
 /// </summary>
 public interface IActivityShell
@@ -26,7 +26,4 @@ public interface IActivityShell
 
     /// <summary>Opens the activity end-screen slot <paramref name="index"/> shows.</summary>
     void OnNextPressed(int index);
-
-    /// <summary>Plays the current activity again.</summary>
-    void OnReplayPressed();
 }

@@ -27,6 +27,4 @@ public sealed class WilkaActivityShell(WilkaAppController app) : IActivityShell
     public IActivityDataObject? GetNextActivity(IActivityDataObject current, int index) => app.GetNextActivity(current, index);
 
     public void OnNextPressed(int index) => app.OnNextPressed(index);
-
-    public void OnReplayPressed() => app.OnReplayPressed();
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Quorro.Bridge.Extracted;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Data;
@@ -25,6 +26,7 @@ public class CongratulationsScreen : Component
 
     public const int CHARACTER_COUNT = 4;
     public const float DIM_SECONDS = 0.2f;
+    public const float DEFAULT_STAY_SECONDS = 2.5f;
     public const float INTRO_DELAY = 0.2f;
     public const float CALLBACK_DELAY = 0.2f;
     public const float BACKGROUND_OUT_SECONDS = 0.1f;
@@ -54,11 +56,11 @@ public class CongratulationsScreen : Component
 
     public List<BirthdayBalloonGroup> balloonGroups { get; set; } = [];
 
-    /// <summary>How long the character stays (the slide in and out takes the same).</summary>
-    public float characterTransitionTime { get; set; } = 2.5f;
+    /// <summary>Slides the character in and out; its time is also how long the character stays.</summary>
+    public CardTransition? characterTransition { get; set; }
 
-    /// <summary>Where the character waits off screen, relative to its place.</summary>
-    public Vector3 characterConcealOffset { get; set; } = new(0f, -900f, 0f);
+    /// <summary>How long the character stays: the transition's time, or <see cref="DEFAULT_STAY_SECONDS"/> without one.</summary>
+    public float CharacterStay => characterTransition?.transitionTime ?? DEFAULT_STAY_SECONDS;
 
     /// <summary>The skeletal animation each character plays, by index.</summary>
     public string[] CharacterAnimationNames { get; set; } = ["Cheer", "JumpLaugh", "Laugh", "Cheer"];
@@ -180,7 +182,7 @@ public class CongratulationsScreen : Component
             group.RefreshBalloons();
             group.ReleaseBalloons();
         }
-        float stay = characterTransitionTime;
+        float stay = CharacterStay;
         if (bgFade is not null)
         {
             bgFade.BlocksRaycasts = true;
@@ -211,21 +213,14 @@ public class CongratulationsScreen : Component
             StartRoutine(Jump(figure.Transform));
             return;
         }
-        if (characterParent is not null)
-        {
-            Vector3 place = characterParent.LocalPosition;
-            characterParent.LocalPosition = place + characterConcealOffset;
-            characterParent.TweenLocalPosition(place, characterTransitionTime * 0.2f).SetEase(EasingCurve.OutSine).LinkTo(this);
-        }
+        characterTransition?.Reveal(false);
     }
 
     private void Leave(Action? onComplete, float stay)
     {
-        if (character is { IsAlive: true } figure && figure.Name != JUMPING_CHARACTER && characterParent is not null)
+        if (character is { IsAlive: true } figure && figure.Name != JUMPING_CHARACTER)
         {
-            Vector3 place = characterParent.LocalPosition;
-            characterParent.TweenLocalPosition(place + characterConcealOffset, characterTransitionTime * 0.2f).SetEase(EasingCurve.InSine).LinkTo(this)
-                .OnComplete(() => characterParent.LocalPosition = place);
+            characterTransition?.Conceal(false);
         }
         InvokeAction(onComplete, CALLBACK_DELAY);
         if (bgFade is null)

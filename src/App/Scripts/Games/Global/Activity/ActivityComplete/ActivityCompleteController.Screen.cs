@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
+using Quorro.Bridge.GlobalTheming;
 using Quorro.Core.Logging;
 using Wilkaverse.App.Games.Global.Congratulations;
+using Wilkaverse.App.Games.Readalong;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
@@ -35,6 +37,9 @@ public partial class ActivityCompleteController : StandardController
     private Routine? _activityAutoPlayRoutine;
 
     // ---- scene-object settings ----
+
+    /// <summary>Shows and hides the screen; without one the screen's own canvas is switched on and off.</summary>
+    public Transition? transition { get; set; }
 
     public Button? replayButton { get; set; }
 
@@ -87,7 +92,11 @@ public partial class ActivityCompleteController : StandardController
             congratsScreen = EngineObject.Instantiate(congratsScreen);
             congratsScreen.EngineObject.SetActive(true);
         }
-        if (ScreenCanvas is { } canvas)
+        if (bgObject is not null && ThemeDataManager.Instance?.GetThemeData()?.Backgrounds.EndActivityBg.GetSprite() is { } background)
+        {
+            bgObject.Sprite = background;
+        }
+        if (transition is null && ScreenCanvas is { } canvas)
         {
             canvas.Enabled = false;
         }
@@ -98,12 +107,16 @@ public partial class ActivityCompleteController : StandardController
         base.StartListening();
         GameController.gameCompleted += OnGameCompleted;
         GameController.gameStarted += OnGameStarted;
+        ReadalongBookController.bookCompleted += OnGameCompleted;
+        ReadalongBookController.bookStarted += OnGameStarted;
     }
 
     protected override void StopListening()
     {
         GameController.gameCompleted -= OnGameCompleted;
         GameController.gameStarted -= OnGameStarted;
+        ReadalongBookController.bookCompleted -= OnGameCompleted;
+        ReadalongBookController.bookStarted -= OnGameStarted;
         MenuController.backButtonSelected -= OnBackPressed;
         base.StopListening();
     }
@@ -156,6 +169,8 @@ public partial class ActivityCompleteController : StandardController
             return;
         }
         QvdCoreDebug.Log("ActivityCompleteController.OnGameCompleted");
+        // A book's end is heard twice (the book, then its activity's game end): the screen reveals once.
+        CancelInvoke(nameof(Reveal));
         InvokeDelayed(nameof(Reveal), REVEAL_DELAY);
         SetButtonsInteractable(false);
     }
@@ -167,7 +182,11 @@ public partial class ActivityCompleteController : StandardController
         QvdCoreDebug.Log("ActivityCompleteController.Reveal");
         MenuController.backButtonSelected -= OnBackPressed;
         MenuController.backButtonSelected += OnBackPressed;
-        if (ScreenCanvas is { } canvas)
+        if (transition is not null)
+        {
+            transition.Reveal(false);
+        }
+        else if (ScreenCanvas is { } canvas)
         {
             canvas.Enabled = true;
         }
@@ -191,7 +210,12 @@ public partial class ActivityCompleteController : StandardController
     public void Conceal()
     {
         QvdCoreDebug.LogWarning("ActivityCompleteController.Conceal");
-        if (ScreenCanvas is { } canvas)
+        if (transition is not null)
+        {
+            // A screen that is not showing has nothing to animate away: a fade from shown would flash it at every game start.
+            transition.Conceal(!IsShown);
+        }
+        else if (ScreenCanvas is { } canvas)
         {
             canvas.Enabled = false;
         }
@@ -253,11 +277,7 @@ public partial class ActivityCompleteController : StandardController
         StartRoutine(ProceedToNextActivity(index));
     }
 
-    public void BroadcastReplayPressed()
-    {
-        replayPressed?.Invoke();
-        FrameworkActivityShell.Current.OnReplayPressed();
-    }
+    public void BroadcastReplayPressed() => replayPressed?.Invoke();
 
     public void BroadcastNextPressed() => nextPressed?.Invoke(0);
 
