@@ -28,7 +28,10 @@ public sealed class MapSoundBankTests
 
     private static MapSoundBank Bank() => EngineObject.FindFirstOfType<MapSoundBank>()!;
 
-    private static bool MusicSounds() => EngineObject.FindFirstOfType<MusicPlayer>()!.MusicAudioSource!.IsPlaying;
+    /// <summary>Whether any music player of the loaded scenes sounds, the app's kept one included.</summary>
+    private static bool MusicSounds() => EngineObject.FindAllOfType<MusicPlayer>().Any(p => p.MusicAudioSource?.IsPlaying == true);
+
+    private static int MusicPlayersSounding() => EngineObject.FindAllOfType<MusicPlayer>().Count(p => p.MusicAudioSource?.IsPlaying == true);
 
     [Fact]
     public void The_map_plays_its_music_and_the_sounds_of_its_places_once_the_intro_is_over()
@@ -38,7 +41,8 @@ public sealed class MapSoundBankTests
         MapSoundBank bank = Bank();
 
         Assert.True(bank.IsMusicPlaying);
-        Assert.True(MusicSounds());
+        // The app's theme goes on: one tune, not a second copy on the map's own player.
+        Assert.Equal(1, MusicPlayersSounding());
         Assert.True(bank._mapWilkaHouse!.IsPlaying);
     }
 

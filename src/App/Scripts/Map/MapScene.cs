@@ -90,7 +90,6 @@ public sealed class MapScene : ISceneBuilder
         seasons.WinterSet = winter;
         seasons.WinterDressed = [.. wilka.GetComponentsInChildren<Wilkaverse.Engine.Animation.SkeletonGraphic>()];
 
-        ActivityFrameBuilder.BuildScenePlayers();
         BuildSoundBank();
         var sceneController = new EngineObject("Map Scene Controller").AddComponent<MapSceneController>();
         // The map shows the grown-ups', downloads and featured buttons, and no back button.

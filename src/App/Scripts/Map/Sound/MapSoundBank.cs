@@ -135,8 +135,26 @@ public sealed class MapSoundBank : Component
         {
             return;
         }
-        _mapIntroMusic.Play(1f);
+        // The app's theme may already be playing this very tune from the start: the map takes over that player and lets the
+        // tune go on, rather than starting a second copy of it on its own player.
+        if (!AdoptSoundingPlayer(_mapIntroMusic))
+        {
+            _mapIntroMusic.Play(1f);
+        }
         _isMusicPlaying = true;
+    }
+
+    private static bool AdoptSoundingPlayer(MusicAsset music)
+    {
+        foreach (MusicPlayer player in EngineObject.FindAllOfType<MusicPlayer>())
+        {
+            if (player.MusicAudioSource is { IsPlaying: true, Clip: { } playing } && music.AudioFiles.Any(clip => clip is not null && clip.Name == playing.Name))
+            {
+                music.MusicPlayer = player;
+                return true;
+            }
+        }
+        return false;
     }
 
     private void PlayPlaces(float bellVolume)
