@@ -20,7 +20,7 @@ public sealed class MapDressingBuilder
     private const float FIGURE_SCALE = 0.42f;
     private const float CUB_SCALE = 0.34f;
     private const float FAR_HILLS_SPEED = 0.2f;
-    private static readonly Vector2 FAR_HILL_TILE = new(1000f, 800f);
+    private static readonly Vector2 FAR_HILL_TILE = new(1000f, 1000f);
     private const int FAR_HILL_TILES = 3;
     private static readonly string[] BALLOON_COLOURS = ["#FF8A65", "#FFD54F", "#BA68C8", "#4DB6AC", "#F48FB1"];
     /// <summary>The inner edge of the hill's grass, as its picture draws it: a curve from its foot up to its top.</summary>
@@ -58,7 +58,7 @@ public sealed class MapDressingBuilder
     /// <summary>Far hills behind the back hills; they slide a fifth as far as the strip.</summary>
     public ParallaxHills AddFarHills(Transform container)
     {
-        var holder = SceneArt.Anchored("Far Hills", container, new Vector2(0f, -70f), new Vector2(10f, 10f));
+        var holder = SceneArt.Anchored("Far Hills", container, new Vector2(0f, -170f), new Vector2(10f, 10f));
         var hills = holder.AddComponent<ParallaxHills>();
         var layer = holder.AddComponent<ParallaxLayer>();
         layer._Speed = FAR_HILLS_SPEED;
