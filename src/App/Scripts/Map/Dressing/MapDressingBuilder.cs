@@ -195,7 +195,7 @@ public sealed class MapDressingBuilder
     {
         var tobbo = SceneArt.Anchored("Map Tobbo", hill.Transform, new Vector2(60f, -84f), new Vector2(10f, 10f), TOP);
         var scooter = SceneArt.Anchored("Scooter", tobbo.Transform, new Vector2(0f, 28f), new Vector2(150f, 125f));
-        var figureObject = SceneArt.Anchored("Tobbo", tobbo.Transform, new Vector2(-8f, 30f), new Vector2(10f, 10f));
+        var figureObject = SceneArt.Anchored("Tobbo", tobbo.Transform, new Vector2(-8f, -6f), new Vector2(10f, 10f));
         SkeletonGraphic figure = Figure(figureObject, SnubbFamily.Tobbo, CUB_SCALE);
         figureObject.Transform.SetAsLastSibling();
         _art.Picture(scooter, "scooter");
