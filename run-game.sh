@@ -5,16 +5,28 @@ set -euo pipefail
 cd "$(dirname "$0")"
 # The window needs X11/OpenGL client libraries and videos need ffmpeg; without install rights the
 # game still starts and says what is missing (videos then report an error instead of playing).
-tools/ensure-packages.sh ffmpeg libgl1 libglx-mesa0 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 || true
+# Asking dpkg costs more than the rest of this script, so it is asked again only when its package list has changed
+# since every package was last found installed.
+packages_checked=src/Wilkaverse/obj/run-game.packages
+if ! [ "$packages_checked" -nt /var/lib/dpkg/status ]; then
+  if tools/ensure-packages.sh ffmpeg libgl1 libglx-mesa0 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6; then
+    mkdir -p "$(dirname "$packages_checked")"
+    touch "$packages_checked"
+  fi
+fi
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
-output=src/Wilkaverse/bin/Release/net10.0
-game="$output/Wilkaverse.dll"
+# Published with its assemblies compiled ahead of time (ReadyToRun), so a start spends less time compiling; the
+# plain build (the tests' build) is the fallback when that cannot be made, for example without the compiler package.
+published=src/Wilkaverse/bin/Release/net10.0/linux-x64/publish
+plain=src/Wilkaverse/bin/Release/net10.0
 # Touched when a build from this script succeeds; anything the build reads that is newer means build again.
 stamp=src/Wilkaverse/obj/run-game.stamp
+# Which of the two builds the last one made.
+built_game="$(cat "$stamp.game" 2>/dev/null || true)"
 
 needs_build() {
-  [ -f "$game" ] && [ -f "$stamp" ] || return 0
+  [ -n "$built_game" ] && [ -f "$built_game" ] && [ -f "$stamp" ] || return 0
   # A changed, added or removed file makes it or its folder newer than the stamp.
   [ -n "$(find src content Directory.Build.props Directory.Packages.props .editorconfig \
             \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit)" ]
@@ -24,9 +36,16 @@ if needs_build; then
   mkdir -p "$(dirname "$stamp")"
   # Stamped as of the build's start, so an edit made while it runs still counts as newer next time.
   touch "$stamp.next"
-  dotnet build src/Wilkaverse -c Release -nologo -v quiet -clp:NoSummary
+  if dotnet publish src/Wilkaverse -c Release -p:GameReadyToRun=true -o "$published" -nologo -v quiet -clp:NoSummary; then
+    built_game="$published/Wilkaverse.dll"
+  else
+    echo "run-game.sh: the ahead-of-time compiled game could not be built; building the plain game instead." >&2
+    dotnet build src/Wilkaverse -c Release -nologo -v quiet -clp:NoSummary
+    built_game="$plain/Wilkaverse.dll"
+  fi
+  echo "$built_game" > "$stamp.game"
   mv "$stamp.next" "$stamp"
 fi
 
 # The built game itself rather than `dotnet run`, which would evaluate and check the whole build again.
-exec dotnet "$game" "$@"
+exec dotnet "$built_game" "$@"

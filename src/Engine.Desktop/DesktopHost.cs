@@ -141,6 +141,13 @@ public sealed class DesktopHost : IDisposable
         _firstFrameLog.AfterPresent();
     }
 
+    /// <summary>
+    /// Tells the host that the game can be played from the frame now being built (between frames: the next one). Once
+    /// that frame is presented, "[Startup] first interactive frame after N ms" is printed with the time since the
+    /// process started. Only the first call counts.
+    /// </summary>
+    public void MarkFirstInteractiveFrame() => _firstFrameLog.MarkInteractive();
+
     /// <summary>The last drawn frame as a new texture (rows from the bottom), at any point of the frame.</summary>
     public Texture CaptureLastFrame() => Renderer.CaptureList(Render.DrawList);
 

@@ -12,6 +12,10 @@ public sealed class SkiaImageCodec : IImageCodec
 {
     private const int MAX_SIDE = 8192;
 
+    /// <summary>The SVG rasteriser's make and version: pixels kept from another version are drawn again.</summary>
+    public static string RasteriserVersion { get; } =
+        $"Svg.Skia {typeof(SKSvg).Assembly.GetName().Version}; SkiaSharp {typeof(SKCanvas).Assembly.GetName().Version}";
+
     public Texture Decode(ReadOnlySpan<byte> encoded, string name)
     {
         using var data = SKData.CreateCopy(encoded);

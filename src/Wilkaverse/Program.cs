@@ -64,6 +64,8 @@ public static class Program
         {
             using var interrupt = new QuitOnInterrupt(host.Engine);
             GameBoot.Prepare(host.Engine, services);
+            GameBoot.KeepRasterisedArt(services.Folders);
+            GameBoot.WhenHomeMapPlayable(host.MarkFirstInteractiveFrame);
             if (!OpenFirstScene(host.Engine, options))
                 return EXIT_USAGE;
             int exitCode = host.Run(options.Frames, options.ScreenshotPath);
@@ -78,6 +80,7 @@ public static class Program
         host.Engine.App.CommandLineArgs = args;
         using var interrupt = new QuitOnInterrupt(host.Engine);
         GameBoot.Prepare(host.Engine, services);
+        GameBoot.KeepRasterisedArt(services.Folders);
         if (!OpenFirstScene(host.Engine, options))
             return EXIT_USAGE;
 

@@ -74,14 +74,35 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
-    public void Window_run_logs_how_long_after_start_its_first_interactive_frame_was_shown()
+    public void Window_run_logs_its_first_frame_once_and_no_interactive_frame_before_the_map_is_playable()
     {
+        // The splash's frames only: the home map is not reached, so the game has not been playable yet.
         var result = GameProcess.Run(TIMEOUT, "--offline", "--frames", "30");
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
-        MatchCollection line = Regex.Matches(result.Output, @"^\[Startup\] first interactive frame after (\d+) ms$", RegexOptions.Multiline);
-        Assert.True(line.Count == 1, result.Output);
-        Assert.InRange(long.Parse(line[0].Groups[1].Value, CultureInfo.InvariantCulture), 1L, (long)TIMEOUT.TotalMilliseconds);
+        Assert.InRange(StartupMilliseconds(result.Output, "first frame"), 1L, (long)TIMEOUT.TotalMilliseconds);
+        Assert.DoesNotContain("[Startup] first interactive frame", result.Output);
+    }
+
+    [Fact]
+    public void Window_run_logs_once_when_the_home_map_first_became_playable()
+    {
+        // A map opened on its own slides in at once; 300 frames are at least 5 s of game time at the window's 60 fps
+        // cap, longer than the intro, whatever the machine's load.
+        var result = GameProcess.Run(TIMEOUT, "--offline", "--scene", "Map", "--frames", "300");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
+        long first = StartupMilliseconds(result.Output, "first frame");
+        long interactive = StartupMilliseconds(result.Output, "first interactive frame");
+        Assert.InRange(interactive, first, (long)TIMEOUT.TotalMilliseconds);
+    }
+
+    /// <summary>The one "[Startup] WHAT after N ms" line of a run's output, as its N.</summary>
+    private static long StartupMilliseconds(string output, string what)
+    {
+        MatchCollection lines = Regex.Matches(output, @"^\[Startup\] " + what + @" after (\d+) ms$", RegexOptions.Multiline);
+        Assert.True(lines.Count == 1, $"expected one '{what}' line in: {output}");
+        return long.Parse(lines[0].Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
     [Fact]

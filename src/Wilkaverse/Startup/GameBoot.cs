@@ -1,4 +1,5 @@
 using Com.Tambrel.Playset;
+using Wilkaverse.App.Map;
 using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
@@ -31,6 +32,38 @@ public static class GameBoot
         // The playset keeps the children's costumes in a store its host supplies: this app's player preferences.
         PlayerPrefsPlaysetSaveGame.InstallIfMissing();
         SceneRegistry.Register(engine.Scenes.BuildList, GameScenes.All);
+    }
+
+    /// <summary>
+    /// Calls <paramref name="markFrame"/> once, from the frame in which the home map first becomes playable: its intro
+    /// has landed and it takes touches. A run that never reaches the map never calls it.
+    /// </summary>
+    public static void WhenHomeMapPlayable(Action markFrame)
+    {
+        ArgumentNullException.ThrowIfNull(markFrame);
+        Action? once = null;
+        once = () =>
+        {
+            MapController.IntroComplete -= once;
+            markFrame();
+        };
+        MapController.IntroComplete += once;
+    }
+
+    /// <summary>The folder under the data folder where rasterised SVG art is kept between starts.</summary>
+    public const string ART_CACHE_FOLDER = "art-cache";
+
+    /// <summary>
+    /// Keeps the pixels of every rasterised SVG picture under the data folder (apart from the downloads' cache, which
+    /// the grown-ups area measures and clears), so later starts read them instead of drawing the art again.
+    /// </summary>
+    public static void KeepRasterisedArt(AppFolders folders)
+    {
+        ArgumentNullException.ThrowIfNull(folders);
+        if (ImageCodec.Current is not SvgRasterCache)
+        {
+            ImageCodec.Install(new SvgRasterCache(ImageCodec.Current, Path.Combine(folders.DataPath, ART_CACHE_FOLDER), SkiaImageCodec.RasteriserVersion));
+        }
     }
 
     /// <summary>Starts loading <paramref name="scene"/>, or the first scene of the build; an unknown name throws <see cref="SceneRegistryException"/>.</summary>

@@ -15,6 +15,7 @@ public static class GameScenes
     [
         .. SceneRegistry.Scenes,
         new SceneEntry(SandboxRoom.NAME, SandboxRoom.Build),
+        new SceneEntry(SandboxScene.NAME, SandboxScene.Build),
         .. ActivityRegistry.Scenes,
     ];
 }

@@ -35,6 +35,8 @@ public sealed class GameServices : IDisposable
 
     private readonly ContentAddressGuard _addressGuard = new();
     private ContentServiceSource? _contentSource;
+    private PendingContentService? _pending;
+    private ContentServer? _contentServer;
     private GameEngine? _engine;
     private bool _disposed;
 
@@ -42,13 +44,33 @@ public sealed class GameServices : IDisposable
 
     public AppFolders Folders { get; }
 
-    /// <summary>The in-process content service, or null when the game runs offline or against a configured one.</summary>
-    public ContentServer? ContentServer { get; private set; }
+    /// <summary>
+    /// The in-process content service, or null when the game runs offline, against a configured one, or without it
+    /// because it could not start. Asking waits for a start still under way.
+    /// </summary>
+    public ContentServer? ContentServer
+    {
+        get
+        {
+            FinishContentServiceStart();
+            return _contentServer;
+        }
+    }
 
-    /// <summary>The content base URL the game uses ("" when there is none: offline with nothing configured).</summary>
-    public string ContentBaseUrl => Configuration.Instance.Get(BASE_URL_KEY, "");
+    /// <summary>The content base URL the game uses ("" when there is none: offline with nothing configured). Asking waits for the content service's start.</summary>
+    public string ContentBaseUrl
+    {
+        get
+        {
+            FinishContentServiceStart();
+            return Configuration.Instance.Get(BASE_URL_KEY, "");
+        }
+    }
 
-    /// <summary>Brings up everything that does not need the engine. Call before the host is created.</summary>
+    /// <summary>
+    /// Brings up everything that does not need the engine. Call before the host is created: the content service starts
+    /// on the thread pool while the host opens its window, and <see cref="AttachTo"/> waits for it.
+    /// </summary>
     public static GameServices Start(LaunchOptions options)
     {
         var folders = options.ResolveFolders();
@@ -78,7 +100,7 @@ public sealed class GameServices : IDisposable
         }
         else
         {
-            services.StartContentService(configuration, folders);
+            services.StartContentService(folders);
         }
         return services;
     }
@@ -104,22 +126,32 @@ public sealed class GameServices : IDisposable
         Ombrix.Common.LifeCycles.LifeCycle.Instance.LowMemory += () => EngineLog.LogError(LOW_MEMORY_WARNING);
     }
 
-    private void StartContentService(Configuration configuration, AppFolders folders)
+    private void StartContentService(AppFolders folders)
     {
         var serverOptions = new ContentServerOptions { ContentRoot = Path.Combine(folders.ContentPath, "catalogue") };
         if (ReadGameConfig(Path.Combine(serverOptions.ContentRoot, serverOptions.GameConfigEndpoint)) is { } gameConfig)
             serverOptions.GameConfig = gameConfig;
+        // Off the calling thread: start-up must not depend on which synchronization context is installed.
+        _pending = new PendingContentService(Task.Run(() => ContentServer.StartAsync(serverOptions)), serverOptions);
+    }
+
+    /// <summary>Waits for the content service started by <see cref="Start"/> and points the configuration at it; once.</summary>
+    private void FinishContentServiceStart()
+    {
+        if (Interlocked.Exchange(ref _pending, null) is not { } pending)
+        {
+            return;
+        }
+        var configuration = Configuration.Instance;
         try
         {
-            // Off the calling thread: start-up must not depend on which synchronization context is installed.
-            var starting = Task.Run(() => ContentServer.StartAsync(serverOptions));
-            if (!starting.Wait(CONTENT_SERVICE_START_TIMEOUT))
+            if (!pending.Starting.Wait(CONTENT_SERVICE_START_TIMEOUT))
             {
                 // Should it come up after all, nobody would use it: it must not stay listening.
-                starting.ContinueWith(late => late.Result.DisposeAsync().AsTask(), TaskContinuationOptions.OnlyOnRanToCompletion);
+                pending.Starting.ContinueWith(late => late.Result.DisposeAsync().AsTask(), TaskContinuationOptions.OnlyOnRanToCompletion);
                 throw new TimeoutException($"it did not listen within {CONTENT_SERVICE_START_TIMEOUT.TotalSeconds} s");
             }
-            ContentServer = starting.Result;
+            _contentServer = pending.Starting.Result;
         }
         catch (Exception failure)
         {
@@ -127,11 +159,12 @@ public sealed class GameServices : IDisposable
             Console.Error.WriteLine($"[GameServices][StartContentService] The content service could not start ({reason.Message}); playing from the built-in content.");
             return;
         }
+        var serverOptions = pending.Options;
         // A source rather than a plain Set, so the address survives when the configuration is initialised again.
-        _contentSource = new ContentServiceSource(ContentServer.BaseUrl.AbsoluteUri, serverOptions.CatalogueFileName, serverOptions.GameConfigEndpoint);
+        _contentSource = new ContentServiceSource(_contentServer.BaseUrl.AbsoluteUri, serverOptions.CatalogueFileName, serverOptions.GameConfigEndpoint);
         configuration.AddSource(_contentSource);
         _contentSource.Apply(configuration);
-        Console.WriteLine($"[GameServices][StartContentService] Content service at {ContentServer.BaseUrl.AbsoluteUri}");
+        Console.WriteLine($"[GameServices][StartContentService] Content service at {_contentServer.BaseUrl.AbsoluteUri}");
     }
 
     /// <summary>The remote game configuration the local content service serves: the package's file, when there is one.</summary>
@@ -153,6 +186,7 @@ public sealed class GameServices : IDisposable
     /// <summary>Adds what needs the running engine. Call once the host exists, before the first scene loads.</summary>
     public void AttachTo(GameEngine engine)
     {
+        FinishContentServiceStart();
         _engine = engine;
         VaultraSdkHost.EnsureStarted(Folders.DataPath);
         engine.App.UnobservedTaskException += ReportUnobserved;
@@ -175,12 +209,14 @@ public sealed class GameServices : IDisposable
         _disposed = true;
         if (_engine is not null)
             _engine.App.UnobservedTaskException -= ReportUnobserved;
+        // A start nobody waited for (the host could not be made) must still end listening.
+        FinishContentServiceStart();
         Configuration.Instance.RemoveSource(_addressGuard);
         if (_contentSource is not null)
             Configuration.Instance.RemoveSource(_contentSource);
-        if (ContentServer is { } server)
+        if (_contentServer is { } server)
         {
-            ContentServer = null;
+            _contentServer = null;
             try
             {
                 Task.Run(() => server.DisposeAsync().AsTask()).Wait(TimeSpan.FromSeconds(5));
@@ -194,6 +230,9 @@ public sealed class GameServices : IDisposable
         }
         VaultraGamesSdk.Stop();
     }
+
+    /// <summary>The content service's start under way, with the options it was started with.</summary>
+    private sealed record PendingContentService(Task<ContentServer> Starting, ContentServerOptions Options);
 
     /// <summary>Points the configuration at the local content service, unless a layer before it named one already.</summary>
     private sealed class ContentServiceSource(string baseUrl, string catalogueFileName, string gameConfigEndpoint) : IConfigSource

@@ -3,6 +3,8 @@ using BenchmarkDotNet.Attributes;
 using Com.Tambrel.Playset;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Playset.Sandbox;
 
@@ -20,16 +22,23 @@ public class SandboxRoomFrameBenchmarks
     private readonly Vector2[] _fingerStarts = new Vector2[2];
     private int _frame;
 
+    /// <summary>The test room, or the sandbox activity's scene: the room with its tap toys, menus and controllers.</summary>
+    [Params(SandboxRoom.NAME, SandboxScene.NAME)]
+    public string Scene { get; set; } = SandboxRoom.NAME;
+
     [GlobalSetup]
     public void BootRoom()
     {
         EngineStatics.Reset();
+        // The activity scene draws the game's own button art, as the game does.
+        ImageCodec.Install(new SkiaImageCodec());
+        AppFolders.Use(AppFolders.UnderRoot(Path.Combine(Path.GetTempPath(), "wilkaverse-bench"), Path.Combine(AppContext.BaseDirectory, "content")));
         _host = new HeadlessHost();
         _host.SetScreen(1280, 720);
         _host.FixedDeltaTime = HeadlessHost.DEFAULT_DELTA;
         RenderSystem.For(_host.Engine);
-        _host.AddScene(SandboxRoom.NAME, SandboxRoom.Build);
-        _host.LoadScene(SandboxRoom.NAME);
+        _host.AddScene(Scene, Scene == SandboxScene.NAME ? SandboxScene.Build : SandboxRoom.Build);
+        _host.LoadScene(Scene);
         _host.StepFrames(120);
         string[] carried = ["Ball", "Duck"];
         for (int f = 0; f < carried.Length; f++)

@@ -72,6 +72,7 @@ public static class HomeMapShell
     /// <summary>True from an activity request until its blocker clears.</summary>
     public static bool LoadingActivity => Wilkaverse.Engine.Time.RealTimeSinceStartup < s_loadingUntil;
 
+    /// <summary>Stores the gallery here and in the app's controller, whose category data dresses the gallery.</summary>
     public static void SetSelectedGallery(string? id)
     {
         s_selectedGallery = id;

@@ -103,6 +103,7 @@ public sealed class MapScene : ISceneBuilder
         map.parallaxHillsContainerL = backLeft;
         map.parallaxHillsContainerR = backRight;
         map._data.SkyTemplate = BuildSky(templates.Transform);
+        AddFeaturedButton(canvasObject.Transform);
 
         map.DefaultBackgroundHillLeft = BackHill("Back Hill Left", templates.Transform, "hill_back_left");
         map.DefaultBackgroundHillRight = BackHill("Back Hill Right", templates.Transform, "hill_back_right");
@@ -142,6 +143,15 @@ public sealed class MapScene : ISceneBuilder
     {
         asset.AddClip(clip);
         return asset;
+    }
+
+    /// <summary>The star in the top-left corner, over the map's touch surface, opens the featured activities.</summary>
+    private static void AddFeaturedButton(Transform canvas)
+    {
+        var featured = SceneArt.Anchored("Featured Button", canvas, new Vector2(140f, -140f), new Vector2(180f, 180f), new Vector2(0f, 1f));
+        featured.AddComponent<Image>().Sprite = new SceneArt("art/gallery/").Sprite("featured_button");
+        var press = featured.AddComponent<FeaturedGalleryButton>();
+        featured.AddComponent<Button>().OnClick.AddPersistentListener(press.OnPress);
     }
 
     private EngineObject BuildHill(Transform parent, string id, Color label)

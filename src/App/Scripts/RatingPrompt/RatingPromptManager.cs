@@ -55,7 +55,7 @@ public sealed class RatingPromptManager : Singleton<RatingPromptManager>
         }
         try
         {
-            ratingPromptSteps = JsonSerializer.Deserialize<RatingPromptSteps>(text) ?? throw new JsonException("The value is null.");
+            ratingPromptSteps = JsonSerializer.Deserialize(text, RatingPromptJsonContext.Default.RatingPromptSteps) ?? throw new JsonException("The value is null.");
         }
         catch (Exception exception) when (exception is JsonException or NotSupportedException)
         {

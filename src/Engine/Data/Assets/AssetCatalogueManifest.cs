@@ -39,7 +39,7 @@ public sealed class AssetCatalogueManifest
     }
 
     public static AssetCatalogueManifest Parse(string json) =>
-        JsonSerializer.Deserialize<AssetCatalogueManifest>(json) ?? new AssetCatalogueManifest();
+        JsonSerializer.Deserialize(json, EngineFilesJsonContext.Default.AssetCatalogueManifest) ?? new AssetCatalogueManifest();
 
     /// <summary>
     /// Builds the location map: every address, then every label, each with its locations in file order, followed by

@@ -28,7 +28,7 @@ public sealed class AssetTable
 
     public static AssetTable Parse(string tableName, Locale locale, ReadOnlySpan<byte> json)
     {
-        var paths = JsonSerializer.Deserialize<Dictionary<string, string>>(json)
+        var paths = JsonSerializer.Deserialize(json, EngineFilesJsonContext.Default.DictionaryStringString)
             ?? throw new JsonException($"Asset table '{tableName}' ({locale}) is empty.");
         return new AssetTable(tableName, locale, paths);
     }

@@ -144,7 +144,7 @@ public sealed partial class LocalizationSystem
         {
             try
             {
-                var codes = JsonSerializer.Deserialize<string[]>(_fileSystem.File.ReadAllBytes(listPath)) ?? [];
+                var codes = JsonSerializer.Deserialize(_fileSystem.File.ReadAllBytes(listPath), EngineFilesJsonContext.Default.StringArray) ?? [];
                 return codes.Where(c => !string.IsNullOrWhiteSpace(c)).Distinct(StringComparer.OrdinalIgnoreCase).Select(c => new Locale(c)).ToArray();
             }
             catch (JsonException exception)

@@ -9,14 +9,12 @@ namespace Wilkaverse.Engine.Platform.StreamingPlatform;
 /// and edit it. The first start writes the default player (id <see cref="DEFAULT_PLAYER_ID"/>, language
 /// <see cref="DEFAULT_LANGUAGE"/>). A damaged file is left as it is and the defaults are used for the run.
 /// </summary>
-public static class LocalPlayerProfile
+public static partial class LocalPlayerProfile
 {
     public const string DEFAULT_PLAYER_ID = "local-player-1";
     public const string DEFAULT_HANDLE = "Player 1";
     public const string DEFAULT_LANGUAGE = "en";
     public const string FILE_NAME = "profile.json";
-
-    private static readonly JsonSerializerOptions s_json = new() { WriteIndented = true };
 
     private sealed class ProfileFile
     {
@@ -24,6 +22,11 @@ public static class LocalPlayerProfile
         [JsonPropertyName("handle")] public string? Handle { get; set; }
         [JsonPropertyName("preferredLanguage")] public string? PreferredLanguage { get; set; }
     }
+
+    /// <summary>Made at compile time: the profile is read on every start, before the first scene.</summary>
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    [JsonSerializable(typeof(ProfileFile))]
+    private sealed partial class ProfileJson : JsonSerializerContext;
 
     public static PlayerProfile Default => new(DEFAULT_PLAYER_ID, DEFAULT_HANDLE, new ProfileData(DEFAULT_LANGUAGE));
 
@@ -42,7 +45,7 @@ public static class LocalPlayerProfile
                 Save(path, created);
                 return created;
             }
-            ProfileFile? file = JsonSerializer.Deserialize<ProfileFile>(File.ReadAllText(path));
+            ProfileFile? file = JsonSerializer.Deserialize(File.ReadAllText(path), ProfileJson.Default.ProfileFile);
             if (file is null || string.IsNullOrWhiteSpace(file.PlayerId))
             {
                 throw new JsonException("no playerId");
@@ -68,6 +71,6 @@ public static class LocalPlayerProfile
             Handle = profile.Handle,
             PreferredLanguage = profile.Data.PreferredLanguage,
         };
-        AppFileSystem.Default.WriteAllTextAtomic(path, JsonSerializer.Serialize(file, s_json) + "\n");
+        AppFileSystem.Default.WriteAllTextAtomic(path, JsonSerializer.Serialize(file, ProfileJson.Default.ProfileFile) + "\n");
     }
 }

@@ -27,13 +27,6 @@ public sealed class ConfigContainer : IConfigSource
 {
     public const string FILE_EXTENSION = ".json";
 
-    private static readonly JsonSerializerOptions s_jsonOptions = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     public ConfigAsset? Prod { get; init; }
 
     public void Apply(Configuration configuration) => Apply(Prod, configuration);
@@ -50,7 +43,7 @@ public sealed class ConfigContainer : IConfigSource
     /// <summary>Reads a container from its JSON text; malformed text raises <see cref="JsonException"/>.</summary>
     public static ConfigContainer FromJson(string json)
     {
-        ConfigContainer container = JsonSerializer.Deserialize<ConfigContainer>(json, s_jsonOptions)
+        ConfigContainer container = JsonSerializer.Deserialize(json, ConfigJsonContext.Default.ConfigContainer)
             ?? throw new JsonException("The configuration container is empty.");
         foreach (ConfigValueRaw entry in container.Prod?.Values ?? [])
         {

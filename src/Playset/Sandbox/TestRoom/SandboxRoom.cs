@@ -1,5 +1,6 @@
 using System.Numerics;
 using Com.Tambrel.Playset;
+using Com.Tambrel.Wilka;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
@@ -44,12 +45,19 @@ public static class SandboxRoom
         ("Plant", "plant", new(-14.0f, -2.8f), new(0.8f, 1.2f), null),
     ];
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildRoom([]);
+
+    /// <summary>
+    /// The whole room: camera, managers, sound (the room's clips and <paramref name="extraSounds"/>), walls, areas,
+    /// fixtures, the family and the props, which it hands back by name for scenes that dress the room further.
+    /// </summary>
+    public static SandboxRoomParts BuildRoom(IEnumerable<string> extraSounds)
     {
-        SandboxRoomBuilder.AddCamera(Vector2.Zero, CAMERA_SIZE, WALL);
+        Camera camera = SandboxRoomBuilder.AddCamera(Vector2.Zero, CAMERA_SIZE, WALL);
         SandboxManagers managers = SandboxRoomBuilder.AddManagers();
         SetUpPanner(managers.Panner);
-        SandboxRoomBuilder.AddSound(PROPS.Select(p => p.TapSound).OfType<string>().Concat(SandboxRoomFixtures.Sounds).Concat(SandboxRoomCharacters.Sounds).Distinct(), MUSIC_VOLUME);
+        SandboxAudioBridge audio = SandboxRoomBuilder.AddSound(PROPS.Select(p => p.TapSound).OfType<string>().Concat(SandboxRoomFixtures.Sounds)
+            .Concat(SandboxRoomCharacters.Sounds).Concat(extraSounds).Distinct(), MUSIC_VOLUME);
         AddRadiatorHum();
 
         AddPicture("Wall", "wall", new Vector2(0f, FLOOR_TOP), new Vector2(0.5f, 0f), SortingOrderUtility.BACKGROUND, 0);
@@ -68,8 +76,9 @@ public static class SandboxRoom
         radiator.ParticleOnRepulse = PUFF_PARTICLE;
 
         SandboxRoomFixtures.Build();
-        SandboxRoomCharacters.Build(managers.Reactions);
+        IReadOnlyList<Character> family = SandboxRoomCharacters.Build(managers.Reactions);
 
+        var props = new Dictionary<string, PlaysetObject>(StringComparer.Ordinal);
         foreach ((string name, string picture, Vector2 position, Vector2 size, string? tapSound) in PROPS)
         {
             Sprite sprite = SandboxArt.Load(picture);
@@ -83,7 +92,9 @@ public static class SandboxRoom
                 data.SFX_ID = tapSound;
                 prop.EngineObject.AddComponent<PropTapReaction>();
             }
+            props[name] = prop;
         }
+        return new SandboxRoomParts(camera, managers, audio, props, family);
     }
 
     /// <summary>The radiator's warm whoosh: loudest with the camera in front of it, fading as the camera pans away.</summary>

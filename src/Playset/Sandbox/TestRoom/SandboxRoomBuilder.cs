@@ -96,8 +96,10 @@ public static class SandboxRoomBuilder
         return AddBody(name, position, size, sprite).AddComponent<PlaysetObject>();
     }
 
-    /// <summary>A box collider of <paramref name="size"/> centred on the object, a Midground sprite renderer and the data record.</summary>
-    private static EngineObject AddBody(string name, Vector2 position, Vector2 size, Sprite? sprite)
+    private static EngineObject AddBody(string name, Vector2 position, Vector2 size, Sprite? sprite) => AddBody<SimplePropData>(name, position, size, sprite);
+
+    /// <summary>A box collider of <paramref name="size"/> centred on the object, a Midground sprite renderer and the data record of kind <typeparamref name="TData"/>.</summary>
+    public static EngineObject AddBody<TData>(string name, Vector2 position, Vector2 size, Sprite? sprite) where TData : SimplePropData, new()
     {
         var body = new EngineObject(name);
         body.Transform.Position = new Vector3(position, 0f);
@@ -105,7 +107,7 @@ public static class SandboxRoomBuilder
         SpriteRenderer renderer = body.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingLayerId = SortingOrderUtility.MIDGROUND_LAYER_ID;
-        body.AddComponent<SimplePropData>().PROP_NAME = name;
+        body.AddComponent<TData>().PROP_NAME = name;
         return body;
     }
 

@@ -135,26 +135,34 @@ public sealed class MapSoundBank : Component
         {
             return;
         }
-        // The app's theme may already be playing this very tune from the start: the map takes over that player and lets the
-        // tune go on, rather than starting a second copy of it on its own player.
-        if (!AdoptSoundingPlayer(_mapIntroMusic))
+        // The app's theme may already be playing this very tune on the app's own player: the map takes the tune over
+        // onto its player, where it goes on from the same moment, so one copy plays and what replaces the map's tune (a
+        // gallery's music) or stops it (leaving the map) finds it there.
+        float? carriedOn = TakeOverSoundingTune(_mapIntroMusic);
+        _mapIntroMusic.Play(1f);
+        if (carriedOn is { } time && _mapIntroMusic.MusicPlayer is MusicPlayer { MusicAudioSource: AudioSourceWrapper { AudioSource: { } source } })
         {
-            _mapIntroMusic.Play(1f);
+            source.Time = time;
         }
         _isMusicPlaying = true;
     }
 
-    private static bool AdoptSoundingPlayer(MusicAsset music)
+    /// <summary>Stops this tune on any other player that sounds it and answers where it had got to, or none.</summary>
+    private static float? TakeOverSoundingTune(MusicAsset music)
     {
+        var own = music.MusicPlayer as MusicPlayer;
         foreach (MusicPlayer player in EngineObject.FindAllOfType<MusicPlayer>())
         {
-            if (player.MusicAudioSource is { IsPlaying: true, Clip: { } playing } && music.AudioFiles.Any(clip => clip is not null && clip.Name == playing.Name))
+            if (ReferenceEquals(player, own) || player.MusicAudioSource is not { IsPlaying: true, Clip: { } playing } source
+                || !music.AudioFiles.Any(clip => clip is not null && clip.Name == playing.Name))
             {
-                music.MusicPlayer = player;
-                return true;
+                continue;
             }
+            float? time = (source as AudioSourceWrapper)?.AudioSource?.Time;
+            source.Stop();
+            return time;
         }
-        return false;
+        return null;
     }
 
     private void PlayPlaces(float bellVolume)

@@ -84,6 +84,9 @@ public class PlaysetObject : Component
 
     public List<IHoverCallBacks> HoverCallbacks { get; private set; } = [];
 
+    /// <summary>The held events on the object and its active children, told when an attach point takes or lets go of the object.</summary>
+    public List<HeldEvents> HeldEvents { get; private set; } = [];
+
     public List<FilterFlag> FilterFlags { get; private set; } = [];
 
     /// <summary>The finger that holds the object; set and cleared by the input handler.</summary>
@@ -240,6 +243,7 @@ public class PlaysetObject : Component
         m_simplePropData = GetComponent<SimplePropData>();
         IsCharacter = this is Character;
         HoverCallbacks = GetComponentsInChildren<IHoverCallBacks>();
+        HeldEvents = GetComponentsInChildren<HeldEvents>();
         if (!m_isUIProp && !IsCharacter)
         {
             m_spriteRenderer = GetComponent<SpriteRenderer>();
@@ -332,10 +336,26 @@ public class PlaysetObject : Component
     public void SetSortingOverideIncrement(int value) => SortingOverideIncrement = value;
 
     /// <summary>An attach point took this object.</summary>
-    public virtual void ObjectAccepted(ObjectAttachPoint ap) => LevelObjectSorter.Instance?.TryDeregisterHeldObject(this, false);
+    public virtual void ObjectAccepted(ObjectAttachPoint ap)
+    {
+        ArgumentNullException.ThrowIfNull(ap);
+        foreach (HeldEvents heldEvents in HeldEvents)
+        {
+            heldEvents.OnHold(new HoldingInfo(ap.AttachPointOwner, ap));
+        }
+        LevelObjectSorter.Instance?.TryDeregisterHeldObject(this, false);
+    }
 
     /// <summary>An attach point let this object go: it becomes a free object again.</summary>
-    public virtual void ObjectRemoved(ObjectAttachPoint ap) => LevelObjectSorter.Instance?.TryRegisterUnHeldObject(this, true);
+    public virtual void ObjectRemoved(ObjectAttachPoint ap)
+    {
+        ArgumentNullException.ThrowIfNull(ap);
+        foreach (HeldEvents heldEvents in HeldEvents)
+        {
+            heldEvents.OnDetach(new HoldingInfo(ap.AttachPointOwner, ap));
+        }
+        LevelObjectSorter.Instance?.TryRegisterUnHeldObject(this, true);
+    }
 
     public void GetAttachmentPointsOverlappingPosition(Vector2 pos, List<IDropTarget> dropTargets)
     {

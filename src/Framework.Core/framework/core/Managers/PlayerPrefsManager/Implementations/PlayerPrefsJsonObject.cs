@@ -112,7 +112,7 @@ public sealed class PlayerPrefsJsonObject
     }
 
     public void Save() =>
-        _miscNativeSupport.SetPlayerPrefsString(_groupKeyName, JsonSerializer.Serialize(_playerPrefs));
+        _miscNativeSupport.SetPlayerPrefsString(_groupKeyName, JsonSerializer.Serialize(_playerPrefs, PlayerPrefsJsonContext.Default.DictionaryStringString));
 
     /// <summary>The smallest and largest date-times are kept as they are; anything else is stored as universal time.</summary>
     private static DateTime ToUniversal(DateTime value) =>
@@ -128,7 +128,7 @@ public sealed class PlayerPrefsJsonObject
 
         try
         {
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, string>>(stored)
+            var parsed = JsonSerializer.Deserialize(stored, PlayerPrefsJsonContext.Default.DictionaryStringString)
                 ?? throw new JsonException("The group is the JSON value null.");
             foreach (var (key, value) in parsed)
             {

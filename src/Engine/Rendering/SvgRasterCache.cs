@@ -1,0 +1,130 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
+using Wilkaverse.Engine.Data;
+
+namespace Wilkaverse.Engine.Rendering;
+
+/// <summary>
+/// Rasterises each SVG picture once: the pixels are kept in a folder under a name made from the SVG's own bytes, the
+/// requested size and the rasteriser's version, so the next start reads them back instead of parsing and drawing the
+/// SVG again. An edited picture, another size or another rasteriser gives another name. An entry whose header,
+/// length or pixel checksum does not match is drawn again and replaced. Everything else goes to the inner codec.
+/// </summary>
+/// <remarks>
+/// An entry is: "WKSVGPX1", width and height (32-bit little-endian), the SHA-256 of the pixels, then the pixels
+/// (RGBA, rows from the bottom, as <see cref="Texture.Pixels"/>). Entries are written atomically.
+/// </remarks>
+public sealed class SvgRasterCache : IImageCodec
+{
+    public const string FILE_EXTENSION = ".rgba";
+
+    private static ReadOnlySpan<byte> Magic => "WKSVGPX1"u8;
+    private const int HASH_BYTES = 32;
+    private const int HEADER_BYTES = 8 + 4 + 4 + HASH_BYTES;
+    private const int MAX_SIDE = 8192;
+
+    private readonly IImageCodec _inner;
+    private readonly string _rasteriserVersion;
+    private int _writeWarned;
+
+    /// <param name="inner">The codec that decodes, encodes and does the actual rasterising.</param>
+    /// <param name="folder">Where the entries live; created on the first write.</param>
+    /// <param name="rasteriserVersion">Names the rasteriser's make and version: pixels drawn by another are not reused.</param>
+    public SvgRasterCache(IImageCodec inner, string folder, string rasteriserVersion)
+    {
+        ArgumentNullException.ThrowIfNull(inner);
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        _inner = inner;
+        Folder = Path.GetFullPath(folder);
+        _rasteriserVersion = rasteriserVersion ?? string.Empty;
+    }
+
+    public string Folder { get; }
+
+    /// <summary>The codec this cache draws with.</summary>
+    public IImageCodec Inner => _inner;
+
+    public Texture Decode(ReadOnlySpan<byte> encoded, string name) => _inner.Decode(encoded, name);
+
+    public byte[] EncodePng(Texture texture) => _inner.EncodePng(texture);
+
+    public Texture RasteriseSvg(string svgMarkup, string name, int? width = null, int? height = null)
+    {
+        ArgumentNullException.ThrowIfNull(svgMarkup);
+        string path = EntryPath(svgMarkup, width, height);
+        if (TryRead(path, name) is { } cached)
+        {
+            return cached;
+        }
+        Texture drawn = _inner.RasteriseSvg(svgMarkup, name, width, height);
+        TryWrite(path, drawn);
+        return drawn;
+    }
+
+    /// <summary>The entry file for this markup at this size (it need not exist).</summary>
+    public string EntryPath(string svgMarkup, int? width, int? height)
+    {
+        ArgumentNullException.ThrowIfNull(svgMarkup);
+        string request = $"{_rasteriserVersion}\n{width?.ToString(System.Globalization.CultureInfo.InvariantCulture)}x{height?.ToString(System.Globalization.CultureInfo.InvariantCulture)}\n";
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(Encoding.UTF8.GetBytes(request));
+        hash.AppendData(Encoding.UTF8.GetBytes(svgMarkup));
+        return Path.Combine(Folder, Convert.ToHexStringLower(hash.GetHashAndReset()) + FILE_EXTENSION);
+    }
+
+    private static Texture? TryRead(string path, string name)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HEADER_BYTES];
+            if (stream.Length < HEADER_BYTES || stream.ReadAtLeast(header, HEADER_BYTES, throwOnEndOfStream: false) != HEADER_BYTES
+                || !header[..Magic.Length].SequenceEqual(Magic))
+            {
+                return null;
+            }
+            int width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            int height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            if (width is < 1 or > MAX_SIDE || height is < 1 or > MAX_SIDE || stream.Length != HEADER_BYTES + (long)width * height * 4)
+            {
+                return null;
+            }
+            var pixels = new byte[width * height * 4];
+            if (stream.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) != pixels.Length)
+            {
+                return null;
+            }
+            Span<byte> checksum = stackalloc byte[HASH_BYTES];
+            SHA256.HashData(pixels, checksum);
+            return checksum.SequenceEqual(header[16..]) ? new Texture(width, height, pixels, name) : null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void TryWrite(string path, Texture texture)
+    {
+        ReadOnlySpan<byte> pixels = texture.Pixels;
+        var entry = new byte[HEADER_BYTES + pixels.Length];
+        Magic.CopyTo(entry);
+        BinaryPrimitives.WriteInt32LittleEndian(entry.AsSpan(8), texture.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(entry.AsSpan(12), texture.Height);
+        SHA256.HashData(pixels, entry.AsSpan(16, HASH_BYTES));
+        pixels.CopyTo(entry.AsSpan(HEADER_BYTES));
+        try
+        {
+            AppFileSystem.Default.WriteAllBytesAtomic(path, entry);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // Without a usable folder every start draws the pictures again; say so once.
+            if (Interlocked.Exchange(ref _writeWarned, 1) == 0)
+            {
+                EngineLog.LogWarning($"[SvgRasterCache][Write] Pictures cannot be kept in '{Folder}' ({failure.Message}); they are drawn at every start.");
+            }
+        }
+    }
+}

@@ -1,0 +1,77 @@
+#!/usr/bin/env bash
+# Measures the game's start-up in the window, offline, beside a bare raylib program that opens the same window
+# (tools/StartupBaseline), run in turn in the same display:
+#   tools/measure-startup.sh [RUNS] [GAME_DLL]
+# RUNS defaults to 10; GAME_DLL to the build ./run-game.sh starts (run it once first). Without a display it starts
+# itself under xvfb-run. For every run it prints the bare program's first frame and the game's two start-up lines
+# ("[Startup] first frame after N ms", "[Startup] first interactive frame after N ms": the home map has landed and
+# takes touches); then the medians, and the interactive figure less the waits the game holds on purpose: the
+# splash's display (SPLASH_SECONDS, default 2.5) and the map's sliding intro (INTRO_SECONDS, default 3.75).
+# The first game run starts with an empty data folder (nothing rasterised yet) and is reported apart as "cold".
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+if [ -z "${DISPLAY:-}" ]; then
+  exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$@"
+fi
+
+runs="${1:-10}"
+game="${2:-src/Wilkaverse/bin/Release/net10.0/linux-x64/publish/Wilkaverse.dll}"
+splash_seconds="${SPLASH_SECONDS:-2.5}"
+intro_seconds="${INTRO_SECONDS:-3.75}"
+baseline=tools/StartupBaseline/bin/Release/net10.0/StartupBaseline.dll
+[ -f "$game" ] || { echo "No game at $game: run ./run-game.sh once, or name a built Wilkaverse.dll." >&2; exit 2; }
+dotnet build tools/StartupBaseline -c Release -nologo -v quiet -clp:NoSummary >/dev/null
+
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+
+# The number in the line "[Startup] WHAT after N ms" of a file, or nothing.
+figure() { sed -n "s/^\[Startup\] $1 after \([0-9]*\) ms$/\1/p" "$2" | head -n 1; }
+
+# Starts the game and, once it says the map is playable (or after about 60 s), ends it. (Not with Ctrl+C: a
+# background job of a script starts with SIGINT ignored.)
+run_game() {
+  local log="$1"
+  dotnet "$game" --offline --data-dir "$work/data" --config-dir "$work/config" --pictures-dir "$work/pictures" >"$log" 2>&1 &
+  local pid=$! waited=0
+  until grep -qs '^\[Startup\] first interactive frame' "$log" || [ "$waited" -ge 600 ] || ! kill -0 "$pid" 2>/dev/null; do
+    sleep 0.1
+    waited=$((waited + 1))
+  done
+  kill -TERM "$pid" 2>/dev/null || true
+  wait "$pid" 2>/dev/null || true
+}
+
+median() { sort -n | awk '{ v[NR] = $1 } END { if (NR == 0) { print "-" } else if (NR % 2) { print v[(NR + 1) / 2] } else { print int((v[NR / 2] + v[NR / 2 + 1]) / 2) } }'; }
+
+echo "load average at start: $(cut -d' ' -f1-3 /proc/loadavg)"
+run_game "$work/cold.log"
+echo "cold game: first frame $(figure 'first frame' "$work/cold.log") ms, first interactive frame $(figure 'first interactive frame' "$work/cold.log") ms"
+
+: >"$work/bare" ; : >"$work/first" ; : >"$work/interactive"
+for i in $(seq 1 "$runs"); do
+  dotnet "$baseline" >"$work/bare.log" 2>&1 || true
+  run_game "$work/game.log"
+  bare="$(figure 'first frame' "$work/bare.log")"
+  first="$(figure 'first frame' "$work/game.log")"
+  interactive="$(figure 'first interactive frame' "$work/game.log")"
+  [ -n "$interactive" ] || { echo "run $i: the game gave no start-up line; its last lines:"; tail -n 5 "$work/game.log"; }
+  echo "run $i: bare raylib ${bare:--} ms, game first frame ${first:--} ms, first interactive frame ${interactive:--} ms"
+  [ -n "$bare" ] && echo "$bare" >>"$work/bare"
+  [ -n "$first" ] && echo "$first" >>"$work/first"
+  [ -n "$interactive" ] && echo "$interactive" >>"$work/interactive"
+done
+echo "load average at end: $(cut -d' ' -f1-3 /proc/loadavg)"
+
+bare="$(median <"$work/bare")"
+first="$(median <"$work/first")"
+interactive="$(median <"$work/interactive")"
+echo "medians of $runs: bare raylib $bare ms, game first frame $first ms, first interactive frame $interactive ms"
+if [ "$bare" != "-" ] && [ "$first" != "-" ] && [ "$interactive" != "-" ]; then
+  awk -v bare="$bare" -v first="$first" -v inter="$interactive" -v splash="$splash_seconds" -v intro="$intro_seconds" 'BEGIN {
+    less = inter - 1000 * (splash + intro)
+    printf "first frame: %.2f x the bare program\n", first / bare
+    printf "first interactive frame less the splash (%.2f s) and the intro (%.2f s): %d ms, %.2f x the bare program\n", splash, intro, less, less / bare
+  }'
+fi
