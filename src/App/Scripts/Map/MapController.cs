@@ -12,6 +12,7 @@ using Quorro.Core.DataTypes.Interfaces;
 using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Locations.GalleryScenes;
+using Wilkaverse.App.Locations.Start;
 using Wilkaverse.App.RatingPrompt;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
@@ -153,7 +154,8 @@ public sealed class MapController : Component
             return;
         }
         _listening = true;
-        AppController.sceneReady += OnSceneReady;
+        // On the first start the map waits off screen until the start scene's overlays are done.
+        StartSceneController.enterMapRequested += OnEnterMapRequested;
         VuriRuduzorSceneController.VuriruduzorReturnStarted += OnReturnToMapIntro;
         FeaturedGalleryButton.FeaturedGalleryPressed += ShowFeaturedGallery;
         // The app's controller is to hear the thumbnails; until it is in the build, the map that opened the gallery does.
@@ -178,7 +180,7 @@ public sealed class MapController : Component
             return;
         }
         _listening = false;
-        AppController.sceneReady -= OnSceneReady;
+        StartSceneController.enterMapRequested -= OnEnterMapRequested;
         VuriRuduzorSceneController.VuriruduzorReturnStarted -= OnReturnToMapIntro;
         FeaturedGalleryButton.FeaturedGalleryPressed -= ShowFeaturedGallery;
         GalleryItemController.selected -= OnGalleryItemSelected;
@@ -216,9 +218,9 @@ public sealed class MapController : Component
         _registrationApp = null;
     }
 
-    private void OnSceneReady(string? scene)
+    private void OnEnterMapRequested()
     {
-        if (scene == EngineObject.Scene?.Name && !HomeMapShell.HasSeenIntro && !_introPlaying)
+        if (!HomeMapShell.HasSeenIntro && !_introPlaying)
         {
             PlayIntro();
         }

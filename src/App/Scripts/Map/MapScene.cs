@@ -91,9 +91,7 @@ public sealed class MapScene : ISceneBuilder
         seasons.WinterDressed = [.. wilka.GetComponentsInChildren<Wilkaverse.Engine.Animation.SkeletonGraphic>()];
 
         BuildSoundBank();
-        var sceneController = new EngineObject("Map Scene Controller").AddComponent<MapSceneController>();
-        // The map shows the grown-ups', downloads and featured buttons, and no back button.
-        sceneController.menuConfiguration = new MenuController.MenuConfiguration(false, true, true, false, false, true, true);
+        var sceneController = new EngineObject(nameof(MapSceneController)).AddComponent<MapSceneController>();
         sceneController.introduction = sceneController.EngineObject.AddComponent<IntroductionController>();
 
         var map = new EngineObject("Map Controller").AddComponent<MapController>();

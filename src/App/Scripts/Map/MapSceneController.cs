@@ -7,14 +7,18 @@ using Wilkaverse.Engine;
 namespace Wilkaverse.App.Map;
 
 /// <summary>
-/// The map scene's controller: it reveals the scene's transition once the scene is ready, starts the first-run
-/// introduction, and brings the menu back when a gallery returns to the map.
+/// The home map's scene controller: the map shows the menu's grown-ups and privacy buttons and no back button (it is
+/// home), and coming back out of a hill's gallery brings the menu back with them and may offer the rating prompt. It
+/// reveals the scene's transition once the scene is ready and starts the first-run introduction.
 /// </summary>
 public sealed class MapSceneController : SceneController
 {
     public const string START_SCENE = "Start";
 
-    private bool _listening;
+    public MapSceneController()
+    {
+        menuConfiguration = new MenuController.MenuConfiguration(false, true, false, false, true, false, false);
+    }
 
     public Transition? transition { get; set; }
 
@@ -26,22 +30,18 @@ public sealed class MapSceneController : SceneController
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         if (transition is not null && EngineObject.FindFirstOfType<MapController>() is not null)
         {
             transition.startConcealed = AppController.Instance is not null && AppController.GetLastSceneInHistory() == START_SCENE;
         }
         VuriRuduzorSceneController.VuriruduzorReturnStarted += OnReturnToMap;
-        _listening = true;
     }
 
     protected override void OnDestroyed()
     {
+        VuriRuduzorSceneController.VuriruduzorReturnStarted -= OnReturnToMap;
         base.OnDestroyed();
-        if (_listening)
-        {
-            VuriRuduzorSceneController.VuriruduzorReturnStarted -= OnReturnToMap;
-            _listening = false;
-        }
     }
 
     protected override void SetupProps()
@@ -78,9 +78,7 @@ public sealed class MapSceneController : SceneController
         }
     }
 
-    private void StartIntroduction() => introduction?.Play();
-
-    private void OnReturnToMap()
+    public void OnReturnToMap()
     {
         if (MenuController.instance is { } menu)
         {
@@ -89,4 +87,6 @@ public sealed class MapSceneController : SceneController
         }
         RatingPromptManager.Instance?.TryAppReview();
     }
+
+    private void StartIntroduction() => introduction?.Play();
 }

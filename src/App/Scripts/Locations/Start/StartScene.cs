@@ -1,8 +1,10 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Com.Tambrel.Shared;
+using Quorro.Bridge.CRMService;
 using Quorro.Bridge.Extracted;
 using Quorro.Bridge.GlobalTheming;
+using Quorro.Bridge.Injection;
 using Quorro.Bridge.Scenes;
 using Quorro.Core.Managers.Implementations;
 using Wilkaverse.App.Attribution;
@@ -43,9 +45,17 @@ public sealed class StartScene : ISceneBuilder
         cameraObject.AddComponent<Camera>().BackgroundColor = SKY;
 
         new EngineObject("GameConfigManager").AddComponent<GameConfigManager>();
+        AddDataAssets();
         AddThemes();
         AddAppController();
         AddStartScreen();
+    }
+
+    /// <summary>The framework's data assets: the CRM vendor's settings, whose key and address come from configuration.</summary>
+    private static void AddDataAssets()
+    {
+        var store = new EngineObject(nameof(QuorroDataAssetReferenceStore)).AddComponent<QuorroDataAssetReferenceStore>();
+        store.DataAssets.Add(new BrevoServiceConfig { Name = nameof(BrevoServiceConfig) });
     }
 
     /// <summary>The app's look until themes are configured: the default theme and an empty style sheet over the built-in styles.</summary>
@@ -68,12 +78,14 @@ public sealed class StartScene : ISceneBuilder
         app.sceneToLoadOnStart = Wilkaverse.App.Map.MapScene.NAME;
         app.baseScene = Wilkaverse.App.Map.MapScene.NAME;
         app.preloaderScene = Preloader.PreloaderScene.NAME;
+        app.specialScenesToLoad = [MenuScene.NAME];
         app.fadePanel = AddFadePanel(appObject.Transform);
         app.ThumbnailDatabase = new ThumbnailDatabase(new PackageThumbnailDatabase(Path.Combine(AppContext.BaseDirectory, "content", "catalogue")));
         var categories = appObject.AddComponent<CategoryDataController>();
         categories._defaultCategoryData = BuiltInCategories.Create(appObject.Transform);
         app._categoryDataController = categories;
         appObject.AddComponent<AndroidBackButtonController>();
+        new EngineObject(nameof(ResolutionController)).AddComponent<ResolutionController>();
         app.SceneLoader = appObject.AddComponent<SceneLoader>();
         appObject.SetActive(true);
         new EngineObject(nameof(CustomDeepLinkImplementation)).AddComponent<CustomDeepLinkImplementation>();
@@ -153,6 +165,8 @@ public sealed class StartScene : ISceneBuilder
         Image fill = LoadingBar.Build(statusObject.Transform, 0.3f, new Vector2(BAR_WIDTH, BAR_HEIGHT));
 
         var controller = root.AddComponent<StartSceneController>();
+        // The start screen shows no menu; the first scene sets it up.
+        controller.menuConfiguration.applyConfigurationOnSceneStart = false;
         controller.transition = panel;
         controller.appLoadStatusGroup = statusGroup;
         controller.appLoadStatusText = status;
