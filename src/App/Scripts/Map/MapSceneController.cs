@@ -7,9 +7,10 @@ using Wilkaverse.Engine;
 namespace Wilkaverse.App.Map;
 
 /// <summary>
-/// The home map's scene controller: the map shows the menu's grown-ups and privacy buttons and no back button (it is
-/// home), and coming back out of a hill's gallery brings the menu back with them and may offer the rating prompt. It
-/// reveals the scene's transition once the scene is ready and starts the first-run introduction.
+/// The home map's scene controller: the map shows the menu's grown-ups, privacy, downloads and featured buttons (the
+/// featured one only while switched on) and no back button (it is home), and coming back out of a hill's gallery brings
+/// the menu back with them and may offer the rating prompt. It reveals the scene's transition once the scene is ready and
+/// starts the first-run introduction.
 /// </summary>
 public sealed class MapSceneController : SceneController
 {
@@ -17,7 +18,7 @@ public sealed class MapSceneController : SceneController
 
     public MapSceneController()
     {
-        menuConfiguration = new MenuController.MenuConfiguration(false, true, false, false, true, false, false);
+        menuConfiguration = new MenuController.MenuConfiguration(false, true, true, false, true, true, false);
     }
 
     public Transition? transition { get; set; }

@@ -1,12 +1,16 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Quorro.Bridge.Localization;
+using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Characters;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
+using Wilkaverse.App.Util;
 using Wilkaverse.App.Util.Art;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -32,6 +36,7 @@ public sealed class VuriRuduzorScene : ISceneBuilder
     private const int GRID_PADDING = 24;
     /// <summary>Wilka stands a little shorter than a thumbnail, in the cell the grid leaves free.</summary>
     private const float CHARACTER_SCALE = 0.62f;
+    private static readonly LocalizedString FeaturedTitle = new(CategoryDataController.TITLE_TABLE, "UI_Category_Featured");
     private static readonly Color DIM = new(0x3A / 255f, 0x2A / 255f, 0x2A / 255f, 0.55f);
 
     private SceneArt _art = new(ART);
@@ -56,7 +61,10 @@ public sealed class VuriRuduzorScene : ISceneBuilder
         background.AddComponent<Image>().Color = DIM;
         background.AddComponent<Button>().OnClick.AddPersistentListener(controller.OnBackgroundClicked);
 
-        var panel = SceneArt.Anchored("Gallery Panel", canvasObject.Transform, new Vector2(0f, -30f), PANEL_SIZE);
+        // The panel sits in a frame that covers the canvas, so a notched screen can move the whole gallery clear of its cut-out.
+        var frame = SceneArt.Stretch("Gallery Frame", canvasObject.Transform);
+        frame.AddComponent<VuriruduzorNotchFix>();
+        var panel = SceneArt.Anchored("Gallery Panel", frame.Transform, new Vector2(0f, -30f), PANEL_SIZE);
         var panelImage = panel.AddComponent<Image>();
         panelImage.Sprite = _art.Sliced("panel", 80f);
         panelImage.Type = ImageType.Sliced;
@@ -88,6 +96,12 @@ public sealed class VuriRuduzorScene : ISceneBuilder
         titleObject.RectTransform!.SizeDelta = new Vector2(420f, 120f);
         var title = titleObject.AddComponent<Text>();
         title.Value = HomeMapShell.SelectedGallery ?? string.Empty;
+        // The featured gallery has no category of its own to title its plate, so the plate names it.
+        if (HomeMapShell.SelectedGallery == HomeMapShell.FEATURED_GALLERY)
+        {
+            title.Value = string.Empty;
+            LocalizationUtils.SetLocalizedText(FeaturedTitle, title);
+        }
         title.Bold = true;
         title.FontSize = 84f;
         title.Color = Color.White;

@@ -1,3 +1,4 @@
+using Quorro.Core.Controllers.Implementations;
 using Quorro.Core.Controllers.Interfaces;
 using Quorro.Core.DataTypes;
 using Quorro.Core.Helpers.Interfaces;
@@ -16,7 +17,8 @@ namespace Quorro.Bridge.Controllers;
 
 /// <summary>
 /// The engine side of asset storage: content URLs become textures (decoded here) and audio clips (handed to whoever
-/// answers <see cref="LoadAudioEvent"/>). Built-in resources win over the cache, the cache over a download.
+/// answers <see cref="LoadAudioEvent"/>). Built-in resources win over the pictures the app package ships beside
+/// its built-in catalogue, those over the cache, the cache over a download.
 /// Every scene load gives each URL its full number of download attempts again.
 /// </summary>
 public sealed class StorageController : IStorageController
@@ -24,12 +26,14 @@ public sealed class StorageController : IStorageController
     public const int LOCALIZED_MAX_ATTEMPTS = 2;
     public const int DEFAULT_MAX_ATTEMPTS = -1;
 
+    private readonly IApplicationCore _application;
     private readonly IPlayerPrefsManager _playerPrefsManager;
     private readonly IUtils _utils;
 
     [InjectionConstructor]
     public StorageController(IApplicationCore application)
     {
+        _application = application;
         StorageControllerCore = application.StorageControllerCore;
         _playerPrefsManager = application.PlayerPrefsManager;
         _utils = application.Utils;
@@ -53,9 +57,17 @@ public sealed class StorageController : IStorageController
             return resourcePath;
         }
         lastResourceLoadedFromCache = false;
+        if (PackagedPictureOf(url) is { } packaged)
+        {
+            return packaged;
+        }
         var cached = StorageControllerCore.GetFullPath(url);
         return File.Exists(cached) ? cached : null;
     }
+
+    /// <summary>The file of a picture the app package ships for a URL of its built-in catalogue, or none.</summary>
+    private string? PackagedPictureOf(string url) =>
+        _application.DataManager?.ThumbnailDatabase?.GetThumbnail(url) is string path && File.Exists(path) ? path : null;
 
     public void GetAsset<T>(string url, Action<T> callback, bool localized = false, Action<string>? onFailure = null) where T : class
     {
@@ -81,12 +93,22 @@ public sealed class StorageController : IStorageController
 
     private void Fetch<T>(AssetRequest<T> request) where T : class
     {
+        if (!Uri.TryCreate(request.RequestedUrl, UriKind.Absolute, out var requested))
+        {
+            Refuse(request);
+            return;
+        }
         var resourcePath = _utils.GetResourcePath(request.RequestedUrl);
         // Asked for by the requested type: a built-in picture loads as a sprite when asked for an object.
         if (EngineResources.Load<T>(resourcePath) is { } builtIn)
         {
             lastResourceLoadedFromCache = true;
             request.Callback(builtIn);
+            return;
+        }
+        if (!CachePaths.IsWebUrl(requested))
+        {
+            Refuse(request);
             return;
         }
         if (GetAssetPath(request.RequestedUrl) is { } localPath)
@@ -176,6 +198,17 @@ public sealed class StorageController : IStorageController
         {
             EngineLog.LogWarning("[StorageController][GetAsset] Could not delete " + path + ": " + failure.Message);
         }
+    }
+
+    /// <summary>
+    /// A URL that is not built in and has no place on the web (a bare path without a base URL, a local file) can be
+    /// neither cached nor downloaded: the caller hears of the failure and keeps what it shows.
+    /// </summary>
+    private static void Refuse<T>(AssetRequest<T> request) where T : class
+    {
+        var reason = "[StorageController][GetAsset] " + request.RequestedUrl + " is neither built in nor downloadable.";
+        EngineLog.LogWarning(reason);
+        request.OnFailure?.Invoke(reason);
     }
 
     private string? LocalizedUrl(string url)
