@@ -144,7 +144,8 @@ public sealed class ContentServer : IAsyncDisposable
         app.MapPost(CrmStandIn.IDENTIFY_PATH, (HttpContext context) => server().Crm.HandleAsync(context));
         app.MapGet("/" + VideoHostStandIn.API_PATH + "videos/{id}", (HttpContext context, string id) =>
             new VideoHostStandIn(server()._options.ContentRoot).HandleAsync(context, id, server().BaseUrl));
-        app.MapGet("/{**path}", (HttpContext context, string? path) => server().ServeAsync(context, path ?? ""));
+        // HEAD as well: the game checks a video's address before it plays or downloads it.
+        app.MapMethods("/{**path}", [HttpMethods.Get, HttpMethods.Head], (HttpContext context, string? path) => server().ServeAsync(context, path ?? ""));
     }
 
     /// <summary>Refuses foreign hosts and requests over the cap, then counts the request and applies any test fault.</summary>
@@ -224,12 +225,17 @@ public sealed class ContentServer : IAsyncDisposable
         {
             return SendFileAsync(context, file, "video/mp4");
         }
-        if (!_options.TestEndpoints)
-        {
-            return NotFoundAsync(context);
-        }
         var id = Path.GetFileNameWithoutExtension(path);
-        return SendBlobAsync(context, _options.PlaceholderVideoBytes, "video:" + id, "video/mp4");
+        if (_options.TestEndpoints)
+        {
+            return SendBlobAsync(context, _options.PlaceholderVideoBytes, "video:" + id, "video/mp4");
+        }
+        // A catalogue video streams from the widest of the files the video host hands out for it.
+        if (path.IndexOf('/', "videos/".Length) < 0 && new VideoHostStandIn(_options.ContentRoot).StreamFile(id) is { } placeholder)
+        {
+            return SendFileAsync(context, placeholder, "video/mp4");
+        }
+        return NotFoundAsync(context);
     }
 
     private Task ServeFileAsync(HttpContext context, string path)

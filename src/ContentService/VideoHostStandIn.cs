@@ -26,20 +26,10 @@ public sealed partial class VideoHostStandIn
         {
             return null;
         }
-        var folder = Path.Combine(_contentRoot, "videos", videoId);
-        if (!Directory.Exists(folder))
+        var files = Files(videoId);
+        if (files is null)
         {
             return null;
-        }
-        var files = new List<(int Width, int Height, string Name)>();
-        foreach (var path in Directory.EnumerateFiles(folder, "*.mp4"))
-        {
-            var name = Path.GetFileName(path);
-            var size = FileSize().Match(name);
-            if (size.Success)
-            {
-                files.Add((int.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(size.Groups[2].Value, CultureInfo.InvariantCulture), name));
-            }
         }
         var progressive = new JsonArray();
         foreach (var file in files.OrderBy(f => f.Width))
@@ -57,6 +47,39 @@ public sealed partial class VideoHostStandIn
             ["name"] = videoId,
             ["play"] = new JsonObject { ["progressive"] = progressive },
         };
+    }
+
+    /// <summary>
+    /// The file a stream of the whole video plays, "videos/ID.mp4": the widest placeholder of that id, or null when
+    /// there is none (a language without its own video has no folder, so its stream is not found).
+    /// </summary>
+    public string? StreamFile(string videoId)
+    {
+        if (!VideoId().IsMatch(videoId) || Files(videoId) is not { Count: > 0 } files)
+        {
+            return null;
+        }
+        return Path.Combine(_contentRoot, "videos", videoId, files.MaxBy(f => f.Width).Name);
+    }
+
+    private List<(int Width, int Height, string Name)>? Files(string videoId)
+    {
+        var folder = Path.Combine(_contentRoot, "videos", videoId);
+        if (!Directory.Exists(folder))
+        {
+            return null;
+        }
+        var files = new List<(int Width, int Height, string Name)>();
+        foreach (var path in Directory.EnumerateFiles(folder, "*.mp4"))
+        {
+            var name = Path.GetFileName(path);
+            var size = FileSize().Match(name);
+            if (size.Success)
+            {
+                files.Add((int.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(size.Groups[2].Value, CultureInfo.InvariantCulture), name));
+            }
+        }
+        return files;
     }
 
     internal Task HandleAsync(HttpContext context, string videoId, Uri baseUrl)

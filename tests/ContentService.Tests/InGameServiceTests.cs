@@ -28,10 +28,23 @@ public sealed class InGameServiceTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public async Task A_catalogue_video_streams_from_its_widest_placeholder_and_answers_a_head_check()
+    {
+        var stream = new Uri(_server.BaseUrl, "videos/wilka_song.mp4");
+        var widest = Path.Combine(ContentServerOptions.DefaultContentRoot, "videos", "wilka_song", "640x360.mp4");
+
+        Assert.Equal(await File.ReadAllBytesAsync(widest), await _client.GetByteArrayAsync(stream));
+        using var head = await _client.SendAsync(new HttpRequestMessage(HttpMethod.Head, stream));
+        Assert.Equal(HttpStatusCode.OK, head.StatusCode);
+        Assert.Equal(new FileInfo(widest).Length, head.Content.Headers.ContentLength);
+    }
+
     [Theory]
     [InlineData("blobs/1024/a.bin")]
     [InlineData("blobs/67108864/big.bin")]
-    [InlineData("videos/wilka_song.mp4")]
+    [InlineData("videos/no_such_video.mp4")]
+    [InlineData("videos/wilka_song_fr.mp4")]
     [InlineData("nothing/here.json")]
     public async Task Test_endpoints_and_unknown_paths_are_not_found(string path)
     {

@@ -43,6 +43,8 @@ public static class GameStatics
         Wilkaverse.App.Locations.Gallery.WatchGalleryDownloadButton.ResetProcessState();
         DownloadGallerySceneController.ResetProcessState();
         Wilkaverse.App.Framework.Video.VideoStreamingService.ResetProcessState();
+        Wilkaverse.App.Framework.Video.DownloadableGalleryUI.ResetProcessState();
+        Wilkaverse.App.Framework.Video.WatchGalleryDownloadButton.ResetProcessState();
         Com.Tambrel.Wilka.SandboxGameController.ResetProcessState();
     }
 

@@ -32,6 +32,7 @@ public static class SceneRegistry
         new ReadalongBookScene(ReadalongBooks.SunnyDay),
         new ReadalongBookScene(ReadalongBooks.Garden),
         new BrushingTeethBookScene(),
+        new Games.Video.VideoPlayerScene(),
     ];
 
     /// <summary>Checks <see cref="Scenes"/> and registers them all in <paramref name="build"/>.</summary>

@@ -123,6 +123,25 @@ public class VoiceOverSessionTests : AppTestBase
     }
 
     [Fact]
+    public void AClipAskedForJustBeforeTheLanguageChangesLoadsInTheNewLanguage()
+    {
+        var localization = new LocalizedVoiceFolder(TempFolder, "en", "fr")
+            .WithTable("en", ("hello", 0.5f))
+            .WithTable("fr", ("hello", 0.5f))
+            .Install();
+        localization.SelectedLocale = localization.GetLocale("en");
+        var hello = Localized("hello");
+
+        hello.LoadAudio();
+        localization.SelectedLocale = localization.GetLocale("fr");
+        StepUntilBackgroundWork(() => hello.IsLoaded, "The French load");
+        Host.StepFrames(5);
+
+        Assert.Equal("hello_fr", hello.GetClip(0)!.Name);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void ALocaleChangeReloadsTheClipsOncePerLoad()
     {
         var localization = new LocalizedVoiceFolder(TempFolder, "en", "fr")

@@ -35,14 +35,14 @@ public sealed class VideoAnalyticsHelperTests
         player.OnVideoProgress(54f, 60f);
         game.Host.StepFrames(2);
 
-        var events = VideoEvents(game);
+        var events = VideoTelemetry.Events(game);
         Assert.Equal(["ActivityStartVideo", "ActivityProgressVideo", "ActivityProgressVideo", "ActivityProgressVideo", "ActivityEndVideo"],
-            events.Select(e => ((string)e["type"]!).Split('.')[^1]));
+            events.Select(VideoTelemetry.Name));
         Assert.Contains("auto_replay", events[0].ToJsonString(), StringComparison.Ordinal);
         Assert.False(ActivityCompleteController.AutoPlayUsed);
-        Assert.Equal([10d, 50d, 75d], events.Skip(1).Take(3).Select(e => Find(e, "VideoPercent")!.GetValue<double>()));
+        Assert.Equal([10d, 50d, 75d], events.Skip(1).Take(3).Select(e => VideoTelemetry.Find(e, "VideoPercent")!.GetValue<double>()));
         var end = events[^1];
-        Assert.Equal((false, true, true, false, false), (Flag(end, "WasCompleted"), Flag(end, "WasExited"), Flag(end, "WasPaused"), Flag(end, "FastForwarded"), Flag(end, "Rewinded")));
+        Assert.Equal((false, true, true, false, false), (VideoTelemetry.Flag(end, "WasCompleted"), VideoTelemetry.Flag(end, "WasExited"), VideoTelemetry.Flag(end, "WasPaused"), VideoTelemetry.Flag(end, "FastForwarded"), VideoTelemetry.Flag(end, "Rewinded")));
     }
 
     [Fact]
@@ -60,30 +60,8 @@ public sealed class VideoAnalyticsHelperTests
         helper.SendVideoEndEvent(true);
         game.Host.StepFrames(2);
 
-        var events = VideoEvents(game);
+        var events = VideoTelemetry.Events(game);
         Assert.Contains("user_select", events[0].ToJsonString(), StringComparison.Ordinal);
-        Assert.Equal((true, false, true, true), (Flag(events[^1], "WasCompleted"), Flag(events[^1], "WasExited"), Flag(events[^1], "FastForwarded"), Flag(events[^1], "Rewinded")));
-    }
-
-    private static bool? Flag(JsonObject e, string name) => Find(e, name)?.GetValue<bool>();
-
-    // The event's own fields sit at the top or under its payload, as the telemetry file writes them.
-    private static JsonNode? Find(JsonObject e, string name)
-    {
-        if (e.TryGetPropertyValue(name, out var node))
-        {
-            return node;
-        }
-        return e.Select(pair => pair.Value).OfType<JsonObject>().Select(inner => Find(inner, name)).FirstOrDefault(found => found is not null);
-    }
-
-    private static List<JsonObject> VideoEvents(TestGame game)
-    {
-        string file = Directory.EnumerateFiles(game.Folders.Root, "telemetry.jsonl", SearchOption.AllDirectories).Single();
-        return File.ReadAllLines(file)
-            .Where(line => line.Length > 0)
-            .Select(line => JsonNode.Parse(line)!.AsObject())
-            .Where(line => ((string?)line["type"])?.Contains("Video", StringComparison.Ordinal) == true)
-            .ToList();
+        Assert.Equal((true, false, true, true), (VideoTelemetry.Flag(events[^1], "WasCompleted"), VideoTelemetry.Flag(events[^1], "WasExited"), VideoTelemetry.Flag(events[^1], "FastForwarded"), VideoTelemetry.Flag(events[^1], "Rewinded")));
     }
 }

@@ -38,7 +38,7 @@ public partial class WilkaAppController
     public string connectTheDotsGameScene { get; set; } = "";
     public string buildWithWilkaGameScene { get; set; } = "";
     public string smoothieMakerGameScene { get; set; } = "";
-    public string videoPlayerScene { get; set; } = "";
+    public string videoPlayerScene { get; set; } = "VideoPlayer";
     public string shadowGame { get; set; } = "ShadowGame";
     public string LaundryGameScene { get; set; } = "LaundryGame";
     public string ShoppingGameScene { get; set; } = "ShoppingGame";

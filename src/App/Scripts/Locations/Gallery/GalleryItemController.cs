@@ -3,6 +3,7 @@ using Quorro.Bridge.Controllers;
 using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
+using Wilkaverse.App.Framework.Video;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
@@ -84,6 +85,11 @@ public sealed class GalleryItemController : Component
     public Shadow? galleryDropShadow { get; set; }
     public Material? grayscaleMaterial { get; set; }
 
+    /// <summary>The download controls a video thumbnail carries in the download gallery.</summary>
+    public DownloadableGalleryUI? DownloadableUITemplate { get; set; }
+
+    public DownloadableGalleryUI? _DownloadableUI { get; private set; }
+
     public ActivityDataObject? data { get; private set; }
     public bool tapped { get; private set; }
     public int row { get; set; }
@@ -107,6 +113,10 @@ public sealed class GalleryItemController : Component
         UpdateFrame();
         UpdateText();
         UpdateStatus();
+        if (_isDownloadGalleryScene && !_DownloadableUI.Exists())
+        {
+            InitDownloadUI();
+        }
         if (galleryDropShadow is not null && _activeSceneName.Contains("Gallery", StringComparison.Ordinal))
         {
             galleryDropShadow.Enabled = true;
@@ -267,6 +277,35 @@ public sealed class GalleryItemController : Component
         {
             BlackFade?.SetActive(false);
         }
+        if (_DownloadableUI.Exists())
+        {
+            _DownloadableUI!.UpdateState();
+        }
+    }
+
+    /// <summary>Creates the download controls over the picture (download gallery only).</summary>
+    public void InitDownloadUI()
+    {
+        if (DownloadableUITemplate is null || data is null)
+        {
+            return;
+        }
+        _DownloadableUI = EngineObject.Instantiate(DownloadableUITemplate, Transform);
+        Button? play = scaledContentContainer?.EngineObject.GetComponent<Button>();
+        _DownloadableUI.SetData(data, BlackFade, play, play is null ? null : topCornerImage);
+        _DownloadableUI.row = row;
+        _DownloadableUI.column = column;
+        _DownloadableUI.DeleteCompleteEvent += CheckUnavailable;
+        _DownloadableUI.VideoErrorEvent += SetUnavailableUI;
+    }
+
+    /// <summary>Stops this item's video download, if one runs.</summary>
+    public void CancelDownload()
+    {
+        if (_DownloadableUI.Exists())
+        {
+            _DownloadableUI!.CancelIfDownloading();
+        }
     }
 
     /// <summary>A video the catalogue says cannot be downloaded, and that is not on the device, cannot be played here.</summary>
@@ -299,6 +338,10 @@ public sealed class GalleryItemController : Component
             Tint(unavailableBorderColor);
         }
         topCornerImage?.EngineObject.SetActive(isAvailable);
+        if (_DownloadableUI.Exists())
+        {
+            _DownloadableUI!.EngineObject.SetActive(isAvailable);
+        }
         if (image is not null)
         {
             image.Color = isAvailable ? availableFillColor : unavailableFillColor;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wilkaverse.App.Framework.Video;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Util.Art;
 using Wilkaverse.Engine;
@@ -84,6 +85,8 @@ public sealed class DownloadGalleryScene : ISceneBuilder
         EngineObject thumbnail = new GalleryThumbnailBuilder(_art).Build(templates.Transform, CELL_SIZE);
         // Every video here is one to keep; no thumbnail is singled out as featured.
         thumbnail.GetComponent<GalleryItemController>()!.showFeaturedItemIndicator = false;
+        thumbnail.GetComponent<GalleryItemController>()!.DownloadableUITemplate = DownloadableGalleryUITemplate.Build(templates.Transform);
+        VideoStreamSetup.Build(null);
         list.itemTemplate = thumbnail;
         list.carousel = rotator;
         list.toggler = snap;

@@ -258,8 +258,9 @@ public abstract class AudioClipAssetBase : DataAsset
         _localizedAudioFiles = [];
         _loadedCount = 0;
         string tableName = _audioTable;
+        int generation = _loadGeneration;
         var request = LocalizationSettings.Instance.GetAssetTableAsync(tableName);
-        request.Completed += _ => OnTableLoaded(request);
+        request.Completed += _ => OnTableLoaded(request, generation);
     }
 
     public void LoadLocalizedAudio(int index)
@@ -284,8 +285,14 @@ public abstract class AudioClipAssetBase : DataAsset
     /// <summary>Forgets every loaded clip and holder count of every asset (between test runs and engine restarts).</summary>
     internal static void ResetSharedHandles() => s_loadedAssetCatalogFiles.Clear();
 
-    private void OnTableLoaded(AssetHandle<AssetTable?> request)
+    private void OnTableLoaded(AssetHandle<AssetTable?> request, int generation)
     {
+        // The table of a load that a locale change replaced (asked for before any locale was chosen, or for the old
+        // one) is no longer wanted: the newer load brings the right one.
+        if (generation != _loadGeneration)
+        {
+            return;
+        }
         if (request.Status == AsyncOperationStatus.Failed)
         {
             _isLoading = false;

@@ -1,0 +1,33 @@
+using Quorro.Bridge.Controllers;
+using Wilkaverse.Engine;
+
+namespace Wilkaverse.App.Framework.Video;
+
+/// <summary>The home map's button to the download gallery; a second press within a second is ignored.</summary>
+public sealed class WatchGalleryDownloadButton : Component
+{
+    public const string DOWNLOAD_GALLERY_SCENE = "DownloadGallery";
+    public const float PRESS_BLOCK_SECONDS = 1f;
+
+    public bool _Pressed { get; private set; }
+
+    /// <summary>Raised on each press that opens the download gallery; the map's sound bank hears it.</summary>
+    public static event Action? DownloadGalleryPressed;
+
+    public void OnPress()
+    {
+        if (_Pressed)
+        {
+            return;
+        }
+        _Pressed = true;
+        DownloadGalleryPressed?.Invoke();
+        AppController.Instance?.NavigateTo(DOWNLOAD_GALLERY_SCENE);
+        InvokeDelayed(nameof(ClearPressed), PRESS_BLOCK_SECONDS);
+    }
+
+    public void ClearPressed() => _Pressed = false;
+
+    /// <summary>Forgets the listeners, for hosts that boot the game more than once in one process (test runs).</summary>
+    public static void ResetProcessState() => DownloadGalleryPressed = null;
+}
