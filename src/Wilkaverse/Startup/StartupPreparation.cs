@@ -1,5 +1,6 @@
 using System.Reflection;
 using Quorro.Bridge.Controllers;
+using Vaultra.Wilkaverse;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
@@ -9,7 +10,8 @@ namespace Wilkaverse.Startup;
 /// <summary>
 /// Work the start scene and the home map would otherwise do on the main thread, done ahead on another thread while
 /// the splash holds: the kept pixels of the art those two scenes show, the game's assemblies and their class types (the
-/// framework looks its registry up among them), and the compiled copies of the components instantiated from templates.
+/// framework looks its registry up among them), the compiled copies of the components instantiated from templates and
+/// the JSON shape of the telemetry event sent as the framework starts.
 /// Only readies; what is shown and when stays the same.
 /// </summary>
 public sealed class StartupPreparation : IDisposable
@@ -51,6 +53,8 @@ public sealed class StartupPreparation : IDisposable
     {
         PrefetchArt(contentFolder, cancellation);
         LoadedClassTypes.Prepare(typeof(StartupPreparation).Assembly);
+        // The platform's own event, sent as the framework starts.
+        TelemetryEvent.PrepareJson(typeof(NewGameStart));
         // The components of the framework's dialogs, the start screen and the map, copied from templates on the way.
         foreach (Assembly assembly in new[] { typeof(EngineObject).Assembly, typeof(AppController).Assembly, typeof(MapController).Assembly })
         {
