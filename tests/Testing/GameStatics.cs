@@ -37,6 +37,10 @@ public static class GameStatics
         Wilkaverse.App.Locations.Gallery.GalleryItemController.ResetProcessState();
         Wilkaverse.App.Locations.Gallery.VuriRuduzorListController.ResetProcessState();
         Wilkaverse.App.Locations.Gallery.VuriRuduzorScrollRect.ResetProcessState();
+        Wilkaverse.App.Locations.Gallery.PendingGalleryTap.Reset();
+        Wilkaverse.App.Locations.Gallery.GalleryListController.ResetProcessState();
+        Wilkaverse.App.Locations.Gallery.DownloadStatusSource.ResetProcessState();
+        DownloadGallerySceneController.ResetProcessState();
         Wilkaverse.App.Framework.Video.VideoStreamingService.ResetProcessState();
         Com.Tambrel.Wilka.SandboxGameController.ResetProcessState();
     }

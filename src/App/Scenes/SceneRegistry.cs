@@ -21,6 +21,7 @@ public static class SceneRegistry
         new Locations.Start.StartScene(),
         new MapScene(),
         new VuriRuduzorScene(),
+        new DownloadGalleryScene(),
         new Locations.Preloader.PreloaderScene(),
         new WelcomeBack.WelcomeBackScene(),
         new Locations.Permission.AndroidPermissionScene(),

@@ -62,8 +62,9 @@ public sealed class HillGalleryTests
         GalleryItemController first = grid.listData[0].galleryItem;
         Assert.Equal((1, 1), (first.row, first.column));
 
+        // The first column's second cell is left for Wilka, so the second thumbnail opens the second column.
         GalleryItemController second = grid.listData[1].galleryItem;
-        Assert.Equal((2, 1), (second.row, second.column));
+        Assert.Equal((1, 2), (second.row, second.column));
         game.Script()
             .Step("tap the first thumbnail", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(first.EngineObject)))
             .Until("the activity is asked for", () => HomeMapShell.LastNavigatedActivity is not null)

@@ -91,8 +91,7 @@ public sealed class GlobalAudioInTheGameTests
             .Step("tap the sound switch", () => game.Finger.Tap(SOUND_SWITCH))
             .Check("the switch took the tap", () => ScreenTargets.Find(SOUND_SWITCH).GetComponent<Toggle>()!.IsOn == expectedOn)
             .Check("the app sounds as before while the area is open", () => AudioListener.Volume == volumeBefore)
-            // Pressed, not tapped: the streaming platform's access badge, shown while the area is open, covers its centre.
-            .Step("close the area", () => ScreenTargets.Find("GrownUpsArea/Header/CloseButton").GetComponent<Button>()!.Press())
+            .Step("close the area", () => game.Finger.Tap("GrownUpsArea/Header/CloseButton"))
             .Until("the area is unloaded", () => !SceneManager.IsSceneLoaded(GrownUpsAreaScene.NAME))
             .Run();
     }

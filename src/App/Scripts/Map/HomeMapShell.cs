@@ -39,7 +39,12 @@ public static class HomeMapShell
     /// <summary>True from an activity request until its blocker clears.</summary>
     public static bool LoadingActivity => Wilkaverse.Engine.Time.RealTimeSinceStartup < s_loadingUntil;
 
-    public static void SetSelectedGallery(string? id) => SelectedGallery = id;
+    /// <summary>Stores the gallery here and in the app's controller, whose category data dresses the gallery.</summary>
+    public static void SetSelectedGallery(string? id)
+    {
+        SelectedGallery = id;
+        WilkaAppController.SelectedGallery = id;
+    }
 
     /// <summary>Stores the gallery, opens its overlay over the map and counts the visit.</summary>
     public static void OpenSelectedGallery(string id)
@@ -141,6 +146,7 @@ public static class HomeMapShell
     public static void ResetProcessState()
     {
         SelectedGallery = null;
+        WilkaAppController.SelectedGallery = null;
         HasSeenIntro = false;
         WasInActivity = false;
         AppHomeSessionCounter = 0;
@@ -157,7 +163,8 @@ public static class HomeMapShell
         }
         foreach (string name in names)
         {
-            if (!string.IsNullOrWhiteSpace(name) && !categories.Contains(name))
+            // The featured gallery has its own button on the map, not a hill.
+            if (!string.IsNullOrWhiteSpace(name) && name != FEATURED_GALLERY && !categories.Contains(name))
             {
                 categories.Add(name);
             }

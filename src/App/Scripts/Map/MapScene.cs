@@ -95,6 +95,7 @@ public sealed class MapScene : ISceneBuilder
         map.parallaxHillsContainerL = backLeft;
         map.parallaxHillsContainerR = backRight;
         map._data.SkyTemplate = BuildSky(templates.Transform);
+        AddFeaturedButton(canvasObject.Transform);
 
         EngineObject backLeftTemplate = BackHill("Back Hill Left", templates.Transform, "hill_back_left");
         EngineObject backRightTemplate = BackHill("Back Hill Right", templates.Transform, "hill_back_right");
@@ -112,6 +113,15 @@ public sealed class MapScene : ISceneBuilder
             map.CategoryOrder.Add(id);
             map._data.MapEntries.Add(new MapData.MapItemEntry(id, BuildHill(templates.Transform, id, label)));
         }
+    }
+
+    /// <summary>The star in the top-left corner, over the map's touch surface, opens the featured activities.</summary>
+    private static void AddFeaturedButton(Transform canvas)
+    {
+        var featured = SceneArt.Anchored("Featured Button", canvas, new Vector2(140f, -140f), new Vector2(180f, 180f), new Vector2(0f, 1f));
+        featured.AddComponent<Image>().Sprite = new SceneArt("art/gallery/").Sprite("featured_button");
+        var press = featured.AddComponent<FeaturedGalleryButton>();
+        featured.AddComponent<Button>().OnClick.AddPersistentListener(press.OnPress);
     }
 
     private EngineObject BuildHill(Transform parent, string id, string label)

@@ -306,8 +306,12 @@ public partial class WilkaAppController
         return null;
     }
 
-    /// <summary>The gallery's activity <paramref name="nextIndex"/> places after this one; none until galleries are built.</summary>
-    public virtual IActivityDataObject? GetNextActivity(IActivityDataObject? ad, int nextIndex) => null;
+    /// <summary>The last gallery's activity <paramref name="nextIndex"/> places after this one (the current one when none is given), or none.</summary>
+    public virtual IActivityDataObject? GetNextActivity(IActivityDataObject? ad, int nextIndex)
+    {
+        List<IActivityDataObject?>? next = Locations.GalleryScenes.GallerySceneController.GetLastActivities(true, ad ?? activityData);
+        return next is not null && nextIndex >= 0 && nextIndex < next.Count ? next[nextIndex] : null;
+    }
 
     public void OpenSelectedGallery(string id)
     {

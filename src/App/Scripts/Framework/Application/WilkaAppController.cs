@@ -5,6 +5,7 @@ using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
 using Quorro.Bridge.GlobalTheming;
 using Quorro.Bridge.Helpers;
+using Quorro.Core.CRMService;
 using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
@@ -14,6 +15,7 @@ using VaultraIntegration;
 using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
+using Wilkaverse.App.Games.Readalong;
 using Wilkaverse.App.Locations.Overlays;
 using Wilkaverse.App.Locations.Preloader;
 using Wilkaverse.App.Locations.Start;
@@ -36,7 +38,7 @@ public partial class WilkaAppController : AppController
     public const string ENDPOINT_ACTIVITIES_REGION_KEY = "endpoint_activities_region_specific";
     public const string ENDPOINT_ACTIVITIES_KEY = "endpoint_activities";
     public const string GLOBAL_THEME_KEY = "global_theme";
-    public const string CRM_SERVICE_KEY = "crm_service_enabled";
+    public const string CRM_SERVICE_KEY = CRMServiceConstants.CRM_SERVICE_ENABLED_KEY;
     public const string AUTO_LOAD_ACTIVITY_KEY = "feature_auto_load_activity_active_create";
     public const string COHORT_PLAYSET = "cohort-playset";
     public const string COHORT_NO_PLAYSET = "cohort-no-playset";
@@ -148,6 +150,7 @@ public partial class WilkaAppController : AppController
             MenuController.configButtonSelected -= OnConfigSelected;
             MenuController.backButtonSelected -= OnBackButtonSelected;
             ActivityCompleteController.replayPressed -= OnReplayPressed;
+            ReadalongBookController.bookReplayRequested -= OnBookReplay;
             ActivityCompleteController.revealed -= OnActivityCompleteRevealed;
             DataManager.PreloadingApp -= OnDataError;
             if (DeepLinkHandler.Instance is { } links)
@@ -169,6 +172,7 @@ public partial class WilkaAppController : AppController
         SetAccountServiceFeatureFlag(KivoConstants.IsFeatureOn(KivoConstants.ACCOUNT_SERVICE));
         RatingPromptManager.Instance?.FetchRatingPromptConditions();
         RunStartBody();
+        SetCRMServiceFeatureFlag(config.Get(CRM_SERVICE_KEY, false));
         SetActivitiesEndpoint();
         _categoryDataController?.InitializeData();
         DataManager.ThumbnailDatabase = ThumbnailDatabase;
@@ -213,6 +217,7 @@ public partial class WilkaAppController : AppController
         MenuController.configButtonSelected += OnConfigSelected;
         MenuController.backButtonSelected += OnBackButtonSelected;
         ActivityCompleteController.replayPressed += OnReplayPressed;
+        ReadalongBookController.bookReplayRequested += OnBookReplay;
         ActivityCompleteController.revealed += OnActivityCompleteRevealed;
         DataManager.PreloadingApp += OnDataError;
         if (DeepLinkHandler.Instance is { } links)

@@ -161,16 +161,26 @@ public sealed class GalleryItemController : Component
         foregoundImageContainer?.EngineObject.SetActive(false);
     }
 
-    /// <summary>Only a picture already on the device is used now; one still downloading is found in the cache next time.</summary>
-    private static Texture? LoadNow(IStorageController storage, string url)
+    /// <summary>
+    /// A picture already on the device is used at once. One that was still downloading draws the item again when it
+    /// arrives, now from the cache, unless the item was destroyed or shows another record by then.
+    /// </summary>
+    private Texture? LoadNow(IStorageController storage, string url)
     {
         Texture? arrived = null;
         bool returned = false;
+        ActivityDataObject? bound = data;
         storage.GetAsset<Texture>(url, texture =>
         {
             if (!returned)
             {
                 arrived = texture;
+                return;
+            }
+            texture.Unload();
+            if (IsAlive && ReferenceEquals(data, bound))
+            {
+                UpdateImage();
             }
         });
         returned = true;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Extracted;
 using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
@@ -21,7 +22,6 @@ public sealed class VuriRuduzorListController : Component
     public const float VELOCITY_TO_IGNORE_PAGINATION = 500f;
     public const string FEATURED_CATEGORY = "featured";
     public const string FEATURED_MENU_KEY = "feature_featured_activities_menu_active";
-    public const string ACTIVITY_COUNT_PREFIX = "activity_count_";
     public const string EMPTY_LIST_EXCEPTION = "[VuriRuduzorListController] listData is empty";
     /// <summary>Where a slide puts its target, from the scroll view's left edge, in layout pixels.</summary>
     public const float SLIDE_TARGET_OFFSET = 367.5f;
@@ -39,6 +39,8 @@ public sealed class VuriRuduzorListController : Component
     public bool isSpaceForCharacter { get; set; }
     public EngineObject? itemTemplate { get; set; }
     public EngineObject? blocker { get; set; }
+    /// <summary>What closes the gallery on the back key; switched off while a notice is shown over the gallery.</summary>
+    public Component? backButton { get; set; }
     public VuriRuduzorScrollRect? carouselScrollRect { get; set; }
     public RectTransform? contentParent { get; set; }
     public List<EngineObject> itemParentTemplates { get; set; } = new();
@@ -77,6 +79,8 @@ public sealed class VuriRuduzorListController : Component
         carouselScrollRect ??= EngineObject.GetComponentInChildren<VuriRuduzorScrollRect>();
         blocker ??= EngineObject.Transform.Find("Blocker")?.EngineObject;
         GalleryItemController.selected += OnItemSelected;
+        ModalController.modalLoaded += OnModalLoaded;
+        ModalController.modalUnloaded += OnModalUnloaded;
         _wasInternetConnected = IsOnline();
         InvokeRepeating(nameof(RefreshButtonsStatus), INTERNET_CONNECTION_POLL_RATE, INTERNET_CONNECTION_POLL_RATE);
     }
@@ -84,6 +88,8 @@ public sealed class VuriRuduzorListController : Component
     protected override void OnDestroyed()
     {
         GalleryItemController.selected -= OnItemSelected;
+        ModalController.modalLoaded -= OnModalLoaded;
+        ModalController.modalUnloaded -= OnModalUnloaded;
         carouselScrollRect?.OnValueChanged.RemoveListener(OnScroll);
     }
 
@@ -352,15 +358,22 @@ public sealed class VuriRuduzorListController : Component
     {
         (int row, int column) = LocationOf(record);
         ActivitySelected?.Invoke(record, row, column);
-        if (AppController.Instance is { } app && record.Id is { } id)
-        {
-            string key = ACTIVITY_COUNT_PREFIX + id;
-            int count = app.session.TryGetValue(key, out string? stored) && int.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n + 1 : 1;
-            app.session[key] = count.ToString(CultureInfo.InvariantCulture);
-        }
+        ActivityTapCount.Count(record);
         if (carouselScrollRect is not null)
         {
             s_cacheGalleryPos = carouselScrollRect.HorizontalNormalizedPosition;
+        }
+    }
+
+    private void OnModalLoaded(ModalController modal) => SetBackButton(false);
+
+    private void OnModalUnloaded(ModalController modal) => SetBackButton(true);
+
+    private void SetBackButton(bool on)
+    {
+        if (backButton is not null && backButton.IsAlive)
+        {
+            backButton.Enabled = on;
         }
     }
 

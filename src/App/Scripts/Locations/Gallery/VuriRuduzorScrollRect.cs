@@ -11,6 +11,8 @@ public sealed class VuriRuduzorScrollRect : ScrollRect
 
     public static event Action<float>? OnScrollStartStop;
 
+    /// <summary>Raised when a finger has dragged the grid and let go.</summary>
+    public static event Action? VuriRuduzorScrolledManually;
 
     public override void OnBeginDrag(PointerEventData eventData)
     {
@@ -21,7 +23,12 @@ public sealed class VuriRuduzorScrollRect : ScrollRect
     public override void OnEndDrag(PointerEventData eventData)
     {
         base.OnEndDrag(eventData);
+        bool wasDragging = monoDragging;
         monoDragging = false;
+        if (wasDragging)
+        {
+            VuriRuduzorScrolledManually?.Invoke();
+        }
     }
 
     public override void OnDrag(PointerEventData eventData)
@@ -47,5 +54,6 @@ public sealed class VuriRuduzorScrollRect : ScrollRect
     public static void ResetProcessState()
     {
         OnScrollStartStop = null;
+        VuriRuduzorScrolledManually = null;
     }
 }

@@ -1,7 +1,9 @@
 using Quorro.Bridge.Controllers;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
+using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
+using Wilkaverse.Engine;
 
 namespace Wilkaverse.App.Locations.GalleryScenes;
 
@@ -17,9 +19,16 @@ public class GallerySceneController : SceneController
     public const string READ_ID_KEY = "read_id";
     public const string TYPE_KEY = "__type";
     public const string EMPTY_ACTIVITIES_ERROR = "[GallerySceneController][GetDataForGallery] activities is empty";
+    public const string NO_CATALOGUE_WARNING = "[GallerySceneController][GetDataForGallery] No catalogue: the gallery stays empty";
     public const string NO_CATEGORY_WARNING = "[GallerySceneController][GetDataForGallery] No category to show: the gallery stays empty";
 
     private static List<IActivityDataObject?>? s_lastActivities;
+
+    /// <summary>The paged list that receives the activities, when the gallery has one.</summary>
+    public GalleryListController? galleryList { get; set; }
+
+    /// <summary>Invoked once the paged list has been handed the activities; the scene binds the list's rebuild to it.</summary>
+    public EngineEvent galleryDataReady { get; } = new();
 
     /// <summary>The list this gallery shows; empty entries are the grid's gaps.</summary>
     public List<IActivityDataObject?>? activities { get; protected set; }
@@ -130,10 +139,20 @@ public class GallerySceneController : SceneController
         {
             s_lastActivities = activities;
             lastActivityFilter = activityFilter;
+            if (galleryList is not null)
+            {
+                galleryList.data = activities;
+                galleryDataReady.Invoke();
+            }
         }
         else if (string.IsNullOrWhiteSpace(ResolveFilter(activityFilter)))
         {
             QvdCoreDebug.LogWarning(NO_CATEGORY_WARNING);
+        }
+        else if (AppController.Instance?.DataManager is null)
+        {
+            // A gallery scene opened on its own, without the app around it, has no catalogue to show.
+            QvdCoreDebug.LogWarning(NO_CATALOGUE_WARNING);
         }
         else
         {

@@ -1,8 +1,12 @@
 using System.Numerics;
+using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Wilkaverse.App.Characters;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
 using Wilkaverse.App.Util.Art;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -26,12 +30,9 @@ public sealed class VuriRuduzorScene : ISceneBuilder
     /// <summary>Seven columns: the four and a bit the view shows, with room either side.</summary>
     private const int VISIBLE_ITEMS = 14;
     private const int GRID_PADDING = 24;
+    /// <summary>Wilka stands a little shorter than a thumbnail, in the cell the grid leaves free.</summary>
+    private const float CHARACTER_SCALE = 0.62f;
     private static readonly Color DIM = new(0x3A / 255f, 0x2A / 255f, 0x2A / 255f, 0.55f);
-    private static readonly Color TEXT_DARK = new(0x3A / 255f, 0x2A / 255f, 0x2A / 255f);
-    private static readonly Color GAME_COLOR = new(0xFF / 255f, 0x8A / 255f, 0x65 / 255f);
-    private static readonly Color VIDEO_COLOR = new(0x4D / 255f, 0xB6 / 255f, 0xAC / 255f);
-    private static readonly Color TOY_COLOR = new(0xBA / 255f, 0x68 / 255f, 0xC8 / 255f);
-    private static readonly Color UNAVAILABLE_COLOR = new(0.62f, 0.62f, 0.62f);
 
     private SceneArt _art = new(ART);
 
@@ -48,7 +49,8 @@ public sealed class VuriRuduzorScene : ISceneBuilder
 
         var controllerObject = new EngineObject("Gallery Controller");
         var controller = controllerObject.AddComponent<VuriRuduzorSceneController>();
-        controllerObject.AddComponent<GalleryBackKey>().controller = controller;
+        var backKey = controllerObject.AddComponent<GalleryBackKey>();
+        backKey.controller = controller;
 
         var background = SceneArt.Stretch("Gallery Background", canvasObject.Transform);
         background.AddComponent<Image>().Color = DIM;
@@ -59,13 +61,32 @@ public sealed class VuriRuduzorScene : ISceneBuilder
         panelImage.Sprite = _art.Sliced("panel", 80f);
         panelImage.Type = ImageType.Sliced;
 
+        var backdrop = SceneArt.Stretch("Gallery Backdrop", panel.Transform);
+        var backdropImage = _art.Picture(backdrop, "backdrop");
+        var dressing = panel.AddComponent<VuriRuduzorBackgroundController>();
+        dressing._backgroundImage = backdropImage;
+        dressing._backgroundImageBorder = panelImage;
+
         var header = SceneArt.Anchored("Gallery Header", panel.Transform, new Vector2(0f, 40f), new Vector2(620f, 150f), new Vector2(0.5f, 1f));
         var headerImage = header.AddComponent<Image>();
         headerImage.Sprite = _art.Sliced("header", 70f);
         headerImage.Type = ImageType.Sliced;
-        headerImage.Color = GAME_COLOR;
+        headerImage.Color = GalleryThumbnailBuilder.GAME_COLOR;
         headerImage.RaycastTarget = false;
-        var title = SceneArt.Stretch("Gallery Title", header.Transform).AddComponent<Text>();
+        var headerLayout = header.AddComponent<HorizontalLayoutGroup>();
+        headerLayout.Padding = new Padding(56f, 64f, 20f, 20f);
+        headerLayout.Spacing = 18f;
+        headerLayout.ChildAlignment = TextAnchor.MiddleCenter;
+        header.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var icon = new EngineObject("Gallery Icon", header.Transform, withRectTransform: true);
+        icon.RectTransform!.SizeDelta = new Vector2(110f, 110f);
+        var iconImage = icon.AddComponent<Image>();
+        iconImage.PreserveAspect = true;
+        iconImage.RaycastTarget = false;
+        icon.SetActive(false);
+        var titleObject = new EngineObject("Gallery Title", header.Transform, withRectTransform: true);
+        titleObject.RectTransform!.SizeDelta = new Vector2(420f, 120f);
+        var title = titleObject.AddComponent<Text>();
         title.Value = HomeMapShell.SelectedGallery ?? string.Empty;
         title.Bold = true;
         title.FontSize = 84f;
@@ -73,6 +94,10 @@ public sealed class VuriRuduzorScene : ISceneBuilder
         title.Alignment = TextAnchor.MiddleCenter;
         title.Wrap = false;
         title.RaycastTarget = false;
+        var label = header.AddComponent<VuriRuduzorLabelController>();
+        label._background = headerImage;
+        label._icon = iconImage;
+        label._text = title;
 
         var close = SceneArt.Anchored("Close Button", panel.Transform, new Vector2(-20f, 20f), new Vector2(150f, 150f), new Vector2(1f, 1f));
         close.AddComponent<Image>().Sprite = _art.Sprite("close");
@@ -100,7 +125,7 @@ public sealed class VuriRuduzorScene : ISceneBuilder
         list.blocker = blocker;
         list.contentParent = content.RectTransform;
         list.itemParentTemplates.Add(itemParent);
-        list.itemTemplate = BuildThumbnail(templates.Transform);
+        list.itemTemplate = new GalleryThumbnailBuilder(_art).Build(templates.Transform, CELL_SIZE);
         list.rows = ROWS;
         // Only the thumbnails near the view stay switched on: a long gallery scrolls as lightly as a short one.
         list.shouldOptimize = true;
@@ -109,93 +134,58 @@ public sealed class VuriRuduzorScene : ISceneBuilder
         list.spacing = CELL_SPACING;
         list.leftPadding = GRID_PADDING;
         list.rightPadding = GRID_PADDING;
+        list.isSpaceForCharacter = true;
+        list.backButton = backKey;
         controller.vuriRuduzorList = list;
+
+        BuildCharacter(content.Transform, scroll, templates.Transform);
+        BuildMusic();
+        var navigation = panel.AddComponent<VuriRuduzorNavigationGroup>();
+        navigation.listController = list;
+        navigation.buttonTemplate = BuildNavigationButton(panel.Transform);
     }
 
-    /// <summary>The thumbnail: a rounded frame in the activity type's colour around its picture, with its badges.</summary>
-    private EngineObject BuildThumbnail(Transform parent)
+    /// <summary>Wilka stands in the grid's first column, in the cell the grid leaves free for her.</summary>
+    private static void BuildCharacter(Transform content, VuriRuduzorScrollRect scroll, Transform templates)
     {
-        var root = SceneArt.Anchored("Thumbnail", parent, Vector2.Zero, CELL_SIZE);
-        root.AddComponent<BlockingGraphic>();
-        var item = root.AddComponent<GalleryItemController>();
-        root.AddComponent<Button>().OnClick.AddPersistentListener(item.OnSelected);
-
-        var contentObject = SceneArt.Stretch("Content", root.Transform);
-        var frame = SceneArt.Stretch("Frame", contentObject.Transform);
-        var frameImage = _art.Picture(frame, "thumb_frame", sliced: true, border: 36f);
-        var shadow = frame.AddComponent<Shadow>();
-        shadow.EffectDistance = new Vector2(6f, -10f);
-        shadow.EffectColor = TEXT_DARK.SetAlpha(0.3f);
-
-        var picture = SceneArt.Stretch("Picture", contentObject.Transform);
-        picture.RectTransform!.SizeDelta = new Vector2(-28f, -28f);
-        var pictureImage = _art.Picture(picture, "thumb_placeholder");
-
-        var foregroundHolder = SceneArt.Stretch("Foreground", root.Transform);
-        var foreground = SceneArt.Stretch("Foreground Picture", foregroundHolder.Transform).AddComponent<Image>();
-        foreground.RaycastTarget = false;
-        foregroundHolder.SetActive(false);
-
-        var corner = SceneArt.Anchored("Corner", contentObject.Transform, new Vector2(0f, 0f), new Vector2(90f, 90f), new Vector2(0f, 1f));
-        corner.RectTransform!.Pivot = new Vector2(0f, 1f);
-        var cornerImage = _art.Picture(corner, "corner_tab");
-
-        var banner = SceneArt.Anchored("Video Banner", contentObject.Transform, new Vector2(-20f, 20f), new Vector2(96f, 96f), new Vector2(1f, 0f));
-        banner.RectTransform!.Pivot = new Vector2(1f, 0f);
-        var bannerImage = _art.Picture(banner, "video_banner");
-        banner.SetActive(false);
-
-        var caption = SceneArt.Anchored("Caption", contentObject.Transform, new Vector2(0f, 24f), new Vector2(320f, 60f), new Vector2(0.5f, 0f));
-        var captionText = caption.AddComponent<Text>();
-        captionText.Bold = true;
-        captionText.FontSize = 40f;
-        captionText.Color = Color.White;
-        captionText.Alignment = TextAnchor.MiddleCenter;
-        captionText.RaycastTarget = false;
-        caption.SetActive(false);
-
-        var fade = SceneArt.Stretch("Black Fade", contentObject.Transform);
-        var fadeImage = fade.AddComponent<Image>();
-        fadeImage.Color = TEXT_DARK.SetAlpha(0.5f);
-        fadeImage.RaycastTarget = false;
-        fade.SetActive(false);
-
-        EngineObject newBadge = Badge("New", contentObject.Transform, "badge_new");
-        EngineObject featured = Badge("Featured", contentObject.Transform, "badge_new");
-        featured.SetActive(false);
-        EngineObject download = Badge("Download Required", contentObject.Transform, "badge_download");
-        // Beside the new badge, not over it: a new activity can need the network too.
-        download.RectTransform!.AnchoredPosition = new Vector2(-72f, 18f);
-        download.SetActive(false);
-
-        item.text = captionText;
-        item.image = pictureImage;
-        item.newToMe = newBadge;
-        item.featuredItem = featured;
-        item.downloadRequired = download;
-        item.BlackFade = fade;
-        item.scaledContentContainer = contentObject.RectTransform;
-        item.foregoundImageContainer = foregroundHolder.RectTransform;
-        item.foregroundImage = foreground;
-        item.borderImage = frameImage;
-        item.topCornerImage = cornerImage;
-        item.videoBanner = banner;
-        item.videoBannerSprite = bannerImage;
-        item.gameBorderColor = GAME_COLOR;
-        item.videoBorderColor = VIDEO_COLOR;
-        item.toyBorderColor = TOY_COLOR;
-        item.unavailableBorderColor = UNAVAILABLE_COLOR;
-        item.unavailableFillColor = UNAVAILABLE_COLOR;
-        item.availableFillColor = Color.White;
-        item.galleryDropShadow = shadow;
-        return root;
+        var spot = SceneArt.Anchored("Character Spot", content, new Vector2(GRID_PADDING + CELL_SIZE.X / 2f, -(CELL_SIZE.Y + CELL_SPACING.Y) - CELL_SIZE.Y),
+            CELL_SIZE, new Vector2(0f, 1f));
+        spot.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+        var selector = spot.AddComponent<VuriRuduzorAnimSelector>();
+        selector._carouselRect = scroll;
+        selector.tabletPosition = spot.Transform.LocalPosition;
+        selector._fallbackAnim = BuildWilka(templates);
     }
 
-    private EngineObject Badge(string name, Transform parent, string art)
+    private static EngineObject BuildWilka(Transform templates)
     {
-        var badge = SceneArt.Anchored(name, parent, new Vector2(18f, 18f), new Vector2(96f, 96f), new Vector2(1f, 1f));
-        badge.RectTransform!.Pivot = new Vector2(1f, 1f);
-        var image = _art.Picture(badge, art);
-        return badge;
+        var wilka = new EngineObject("Gallery Wilka", templates, withRectTransform: true);
+        wilka.RectTransform!.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        wilka.RectTransform.SizeDelta = CELL_SIZE;
+        wilka.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        var figure = wilka.AddComponent<GalleryFigure>();
+        figure.look = SnubbFamily.Wilka;
+        figure.scale = CHARACTER_SCALE;
+        wilka.AddComponent<VuriRuduzorWilka>();
+        return wilka;
+    }
+
+    /// <summary>The gallery's music plays on the map's music source, in place of the map's own tune.</summary>
+    private static void BuildMusic()
+    {
+        var music = new MusicAsset { Name = "gallery_music" };
+        music.AddClip(SoundSynth.MusicLoop("gallery_music", 8, 96f, seed: 5));
+        music.isLooping = true;
+        new EngineObject("Gallery Music").AddComponent<VuriruduzorAudioManager>().vuriRuduzorMusic = music;
+    }
+
+    /// <summary>The template of a jump-to-category button; the scene adds none, so the row stays empty.</summary>
+    private EngineObject BuildNavigationButton(Transform panel)
+    {
+        var button = SceneArt.Anchored("Navigation Button", panel, new Vector2(0f, 40f), new Vector2(120f, 120f), new Vector2(0.5f, 0f));
+        button.AddComponent<Image>().Sprite = _art.Sprite("featured_button");
+        button.AddComponent<Button>();
+        button.SetActive(false);
+        return button;
     }
 }

@@ -30,6 +30,9 @@ public class VuriRuduzorSceneController : GallerySceneController
 
     public bool IsClosing { get; private set; }
 
+    /// <summary>The telemetry of this gallery, from its first frame to its destruction.</summary>
+    public VuriRuduzorAnalyticsEventDispatcher? _vuriRuduzorEventDispatcher { get; protected set; }
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -45,6 +48,19 @@ public class VuriRuduzorSceneController : GallerySceneController
         if (vuriRuduzorList is not null)
         {
             vuriRuduzorList.GalleryCategoryChanged -= SetPreviousActivityList;
+        }
+        _vuriRuduzorEventDispatcher?.Destroy(this);
+        _vuriRuduzorEventDispatcher = null;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        _vuriRuduzorEventDispatcher?.Destroy(this);
+        _vuriRuduzorEventDispatcher = null;
+        if (AppController.Instance?.AnalyticsManager is { } analytics)
+        {
+            _vuriRuduzorEventDispatcher = new VuriRuduzorAnalyticsEventDispatcher(this, analytics);
         }
     }
 

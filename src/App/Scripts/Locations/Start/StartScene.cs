@@ -1,8 +1,10 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Com.Tambrel.Shared;
+using Quorro.Bridge.CRMService;
 using Quorro.Bridge.Extracted;
 using Quorro.Bridge.GlobalTheming;
+using Quorro.Bridge.Injection;
 using Quorro.Bridge.Scenes;
 using Quorro.Core.Managers.Implementations;
 using Wilkaverse.App.Attribution;
@@ -43,9 +45,17 @@ public sealed class StartScene : ISceneBuilder
         cameraObject.AddComponent<Camera>().BackgroundColor = SKY;
 
         new EngineObject("GameConfigManager").AddComponent<GameConfigManager>();
+        AddDataAssets();
         AddThemes();
         AddAppController();
         AddStartScreen();
+    }
+
+    /// <summary>The framework's data assets: the CRM vendor's settings, whose key and address come from configuration.</summary>
+    private static void AddDataAssets()
+    {
+        var store = new EngineObject(nameof(QuorroDataAssetReferenceStore)).AddComponent<QuorroDataAssetReferenceStore>();
+        store.DataAssets.Add(new BrevoServiceConfig { Name = nameof(BrevoServiceConfig) });
     }
 
     /// <summary>The app's look until themes are configured: the default theme and an empty style sheet over the built-in styles.</summary>

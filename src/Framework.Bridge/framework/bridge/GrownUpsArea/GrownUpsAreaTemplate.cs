@@ -20,6 +20,13 @@ public static class GrownUpsAreaTemplate
     public const string CONTROL_NOTIFICATIONS = "notifications";
 
     public static readonly Vector2 PANEL_SIZE = new(1500f, 760f);
+    public static readonly Vector2 CLOSE_BUTTON_SIZE = new(130f, 130f);
+
+    /// <summary>The close button's distance from the header's left end, in reference pixels.</summary>
+    public const float CLOSE_BUTTON_MARGIN = 40f;
+
+    // The tabs and the close button sit a little below the header's middle.
+    private const float HEADER_ROW_OFFSET = -10f;
 
     private static readonly Color PAGE = new(1f, 0xF6 / 255f, 0xE5 / 255f);
     private static readonly Color HEADER = new(0xBA / 255f, 0x68 / 255f, 0xC8 / 255f);
@@ -39,15 +46,14 @@ public static class GrownUpsAreaTemplate
         headerRect.SizeDelta = new Vector2(0f, 200f);
         area._topHeaderBgColor = header.AddComponent<Image>();
         area._topHeaderBgColor.Color = HEADER;
-        area._homeTxt = Tab(header.Transform, "HomeTab", "Home", new Vector2(-200f, -10f), area, nameof(ParentsHandler.DisplayHomeScreen));
-        area._settingsTxt = Tab(header.Transform, "SettingsTab", "Settings", new Vector2(200f, -10f), area, nameof(ParentsHandler.DisplaySettingsScreen));
+        area._homeTxt = Tab(header.Transform, "HomeTab", "Home", new Vector2(-200f, HEADER_ROW_OFFSET), area, nameof(ParentsHandler.DisplayHomeScreen));
+        area._settingsTxt = Tab(header.Transform, "SettingsTab", "Settings", new Vector2(200f, HEADER_ROW_OFFSET), area, nameof(ParentsHandler.DisplaySettingsScreen));
         LocalizeCaption(LocalizedStrings.UI_GrownUpsArea_Title, area._homeTxt);
         LocalizeCaption(LocalizedStrings.UI_GrownUpsArea_Settings_Title, area._settingsTxt);
-        var accountTab = Tab(header.Transform, "AccountTab", "Account", new Vector2(600f, -10f), null, null);
+        var accountTab = Tab(header.Transform, "AccountTab", "Account", new Vector2(600f, HEADER_ROW_OFFSET), null, null);
         accountTab.Transform.Parent!.EngineObject.SetActive(false); // the app has no account screens
         area._accountTxt = accountTab;
-        area._cancelBtn = DialogParts.RoundButton("CloseButton", header.Transform, "ui/button_close.svg", "ui/button_close_pressed.svg", new Vector2(130f, 130f),
-            new Vector2(860f, -10f), DialogParts.PINK, null, null);
+        area._cancelBtn = CloseButton(header.Transform);
 
         area.Home = Screen<ParentsAreaHome>(root.Transform, "HomeScreen");
         BuildHome(area.Home);
@@ -71,6 +77,19 @@ public static class GrownUpsAreaTemplate
         FollowLocale.Label(key, caption, (label, text) => label.Value.StartsWith(ParentsHandler.UNDERLINE_OPEN, StringComparison.Ordinal)
             ? ParentsHandler.UNDERLINE_OPEN + text + ParentsHandler.UNDERLINE_CLOSE
             : text);
+
+    // Held to the header's left end, so it stays on screen at every width; the right end is the streaming platform's,
+    // whose access button is shown over the area while it is open.
+    private static Button CloseButton(Transform header)
+    {
+        var close = DialogParts.RoundButton("CloseButton", header, "ui/button_close.svg", "ui/button_close_pressed.svg", CLOSE_BUTTON_SIZE,
+            Vector2.Zero, DialogParts.PINK, null, null);
+        var rect = close.EngineObject.RectTransform!;
+        rect.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        rect.Pivot = new Vector2(0f, 0.5f);
+        rect.AnchoredPosition = new Vector2(CLOSE_BUTTON_MARGIN, HEADER_ROW_OFFSET);
+        return close;
+    }
 
     private static Text Tab(Transform header, string name, string caption, Vector2 offset, EngineEntity? listener, string? method)
     {

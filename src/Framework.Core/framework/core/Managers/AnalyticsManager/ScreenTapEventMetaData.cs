@@ -1,7 +1,7 @@
 namespace Quorro.Core.Managers;
 
 /// <summary>What the app's screens know about a tap, turned into a screen-tap telemetry event.</summary>
-public sealed class ScreenTapEventMetaData
+public class ScreenTapEventMetaData
 {
     private readonly string? _activitySessionId;
     private readonly string? _activityTitle;
