@@ -1,5 +1,7 @@
 using System.Reflection;
 using Quorro.Bridge.Controllers;
+using Quorro.Core.DataTypes;
+using Quorro.Core.Extensions;
 using Vaultra.Wilkaverse;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
@@ -11,7 +13,7 @@ namespace Wilkaverse.Startup;
 /// Work the start scene and the home map would otherwise do on the main thread, done ahead on another thread while
 /// the splash holds: the kept pixels of the art those two scenes show, the game's assemblies and their class types (the
 /// framework looks its registry up among them), the compiled copies of the components instantiated from templates and
-/// the JSON shape of the telemetry event sent as the framework starts.
+/// the JSON shape of the telemetry event sent as the framework starts, and the table of activity kinds' descriptions.
 /// Only readies; what is shown and when stays the same.
 /// </summary>
 public sealed class StartupPreparation : IDisposable
@@ -27,11 +29,9 @@ public sealed class StartupPreparation : IDisposable
     {
         _rasters = rasters;
         CancellationToken cancellation = _cancellation.Token;
-        Work = Task.Run(() => Prepare(contentFolder, cancellation), cancellation);
+        // Nothing waits for it: whatever it has not readied when it is needed is done then, as without it.
+        _ = Task.Run(() => Prepare(contentFolder, cancellation), cancellation);
     }
-
-    /// <summary>The preparation running; it never fails, whatever it could not read is simply done later.</summary>
-    public Task Work { get; }
 
     /// <summary>Starts preparing, with the installed codec's kept pixels when it keeps any.</summary>
     public static StartupPreparation Begin(string contentFolder) =>
@@ -55,6 +55,8 @@ public sealed class StartupPreparation : IDisposable
         LoadedClassTypes.Prepare(typeof(StartupPreparation).Assembly);
         // The platform's own event, sent as the framework starts.
         TelemetryEvent.PrepareJson(typeof(NewGameStart));
+        // The catalogue reads every record's kind by its description.
+        EnumExtensions.PrepareDescriptions<ActivityType>();
         // The components of the framework's dialogs, the start screen and the map, copied from templates on the way.
         foreach (Assembly assembly in new[] { typeof(EngineObject).Assembly, typeof(AppController).Assembly, typeof(MapController).Assembly })
         {
