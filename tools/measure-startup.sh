@@ -6,7 +6,7 @@
 # itself under xvfb-run. For every run it prints the bare program's first frame and the game's two start-up lines
 # ("[Startup] first frame after N ms", "[Startup] first interactive frame after N ms": the home map has landed and
 # takes touches); then the medians, and the interactive figure less the waits the game holds on purpose: the
-# splash's display (SPLASH_SECONDS, default 2.5) and the map's sliding intro (INTRO_SECONDS, default 3.75).
+# splash's display and fade (SPLASH_SECONDS, default 2) and the map's sliding intro (INTRO_SECONDS, default 3.75).
 # The first game run starts with an empty data folder (nothing rasterised yet) and is reported apart as "cold".
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -17,7 +17,7 @@ fi
 
 runs="${1:-10}"
 game="${2:-src/Wilkaverse/bin/Release/net10.0/linux-x64/publish/Wilkaverse.dll}"
-splash_seconds="${SPLASH_SECONDS:-2.5}"
+splash_seconds="${SPLASH_SECONDS:-2}"
 intro_seconds="${INTRO_SECONDS:-3.75}"
 baseline=tools/StartupBaseline/bin/Release/net10.0/StartupBaseline.dll
 [ -f "$game" ] || { echo "No game at $game: run ./run-game.sh once, or name a built Wilkaverse.dll." >&2; exit 2; }

@@ -123,24 +123,25 @@ public sealed class VaultraManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheShownButtonIsDrawnInTheTopRightCorner()
+    public void TheShownButtonIsDrawnAtTheTopCentreClearOfTheCornerButtons()
     {
         VaultraManager manager = CreateManager();
         _host.SetScreen(1280, 720);
         var render = Wilkaverse.Engine.Rendering.RenderSystem.For(_host.Engine);
 
-        bool BadgeDrawn(out float right, out float top)
+        bool BadgeDrawn(out float centre, out float top)
         {
             foreach (var command in render.DrawList.Commands)
             {
                 if (command is { R: 41, G: 31, B: 92 })
                 {
-                    right = new[] { command.V0.X, command.V1.X, command.V2.X, command.V3.X }.Max();
+                    float[] xs = [command.V0.X, command.V1.X, command.V2.X, command.V3.X];
+                    centre = (xs.Min() + xs.Max()) / 2f;
                     top = new[] { command.V0.Y, command.V1.Y, command.V2.Y, command.V3.Y }.Max();
                     return true;
                 }
             }
-            right = top = float.NaN;
+            centre = top = float.NaN;
             return false;
         }
 
@@ -150,8 +151,8 @@ public sealed class VaultraManagerTests : IDisposable
         manager.ShowVaultraAccessButton();
         _host.Step();
         _host.Step();
-        Assert.True(BadgeDrawn(out float right, out float top));
-        Assert.InRange(right, 1280f * 0.9f, 1280f);
+        Assert.True(BadgeDrawn(out float centre, out float top));
+        Assert.InRange(centre, 640f - 1f, 640f + 1f);
         // Overlay canvases place y upwards from the bottom of the screen.
         Assert.InRange(top, 720f * 0.9f, 720f);
 

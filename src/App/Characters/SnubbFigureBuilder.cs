@@ -37,7 +37,12 @@ public static class SnubbFigureBuilder
         ["Laugh"] = (1.4f, false),
         ["JumpLaugh"] = (1.8f, false),
         ["Cheer"] = (1.2f, false),
+        ["PuddleJump"] = (1.4f, false),
+        ["Jumping"] = (1.4f, false),
     };
+
+    /// <summary>When the puddle jumps land: the splash the scenes time their mud to.</summary>
+    public const float PUDDLE_LANDING = 0.875f;
 
     public static SkeletonData Build(SnubbLook look)
     {
@@ -174,6 +179,12 @@ public static class SnubbFigureBuilder
                 a.Keys("root", BoneProperty.Y, EasingCurve.OutQuad, (0f, 0f), (0.3f, 0f), (0.55f, 60f), (0.8f, 0f), (1.2f, 0f));
                 a.Attachment("mouth", (0f, "mouth_laugh"), (1.1f, "mouth_smile"));
                 break;
+            case "PuddleJump":
+                a.PuddleJump(member);
+                break;
+            case "Jumping":
+                a.HopThenPuddleJump(member);
+                break;
             default:
                 throw new InvalidOperationException($"No authoring for animation \"{name}\".");
         }
@@ -188,6 +199,10 @@ public static class SnubbFigureBuilder
 
         public void Keys(string bone, BoneProperty property, EasingCurve ease, params (float Time, float Value)[] keys) =>
             _bones.Add(new BoneChannel(bone, property, keys.Select(k => new ValueKey(k.Time, k.Value, new KeyShape(ease))).ToArray()));
+
+        /// <summary>Keys whose segments each have their own curve (the curve of a key shapes the way to the next), for throws and falls.</summary>
+        public void Arc(string bone, BoneProperty property, params (float Time, float Value, EasingCurve Ease)[] keys) =>
+            _bones.Add(new BoneChannel(bone, property, keys.Select(k => new ValueKey(k.Time, k.Value, new KeyShape(k.Ease))).ToArray()));
 
         public void Attachment(string slot, params (float Time, string? Name)[] keys) =>
             _slots.Add(new SlotChannel(slot, keys.Select(k => new AttachmentKey(k.Time, k.Name)).ToArray()));
@@ -216,6 +231,42 @@ public static class SnubbFigureBuilder
             Keys("arm_upper_l", BoneProperty.Rotation, EasingCurve.InOutSine, (start, 0f), (start + 0.2f, 20f), (start + 0.45f, -120f), (start + 0.85f, 0f));
             Keys("arm_upper_r", BoneProperty.Rotation, EasingCurve.InOutSine, (start, 0f), (start + 0.2f, -20f), (start + 0.45f, 120f), (start + 0.85f, 0f));
             Event(start + 0.2f, $"{member}_Jump");
+        }
+
+        /// <summary>
+        /// One big leap into a puddle: a deep crouch, a gasp as the feet leave the ground, arms flung up, and a heavy
+        /// landing squash at <see cref="PUDDLE_LANDING"/> that settles by the end.
+        /// </summary>
+        public void PuddleJump(string member)
+        {
+            const float TAKE_OFF = 0.25f;
+            Arc("root", BoneProperty.Y, (0f, 0f, EasingCurve.Linear), (TAKE_OFF, 0f, EasingCurve.OutQuad), (0.55f, 200f, EasingCurve.InQuad),
+                (PUDDLE_LANDING, 0f, EasingCurve.Linear), (1.4f, 0f, EasingCurve.Linear));
+            Squash("hips", HIPS_HEIGHT, EasingCurve.InOutSine, (0f, 1f), (TAKE_OFF, 0.82f), (0.35f, 1.06f), (PUDDLE_LANDING, 1f), (1.0f, 0.78f), (1.4f, 1f));
+            Keys("arm_upper_l", BoneProperty.Rotation, EasingCurve.OutBack, (0f, 0f), (TAKE_OFF, 25f), (0.45f, -150f), (PUDDLE_LANDING, -150f), (1.2f, -20f), (1.4f, 0f));
+            Keys("arm_upper_r", BoneProperty.Rotation, EasingCurve.OutBack, (0f, 0f), (TAKE_OFF, -25f), (0.45f, 150f), (PUDDLE_LANDING, 150f), (1.2f, 20f), (1.4f, 0f));
+            Keys("head", BoneProperty.Rotation, EasingCurve.InOutSine, (0f, 0f), (TAKE_OFF, -6f), (0.55f, 6f), (1.0f, -4f), (1.4f, 0f));
+            Attachment("mouth", (0f, "mouth_smile"), (TAKE_OFF, "mouth_laugh"), (1.3f, "mouth_smile"));
+            Attachment("eyes", (0f, "eyes_open"), (1.0f, "eyes_closed"), (1.12f, "eyes_open"));
+            Event(TAKE_OFF, $"{member}_Jump");
+        }
+
+        /// <summary>
+        /// A little hop to get going, then the big jump into the puddle; the event comes with the splash, as the feet
+        /// land at <see cref="PUDDLE_LANDING"/>.
+        /// </summary>
+        public void HopThenPuddleJump(string member)
+        {
+            Arc("root", BoneProperty.Y, (0f, 0f, EasingCurve.Linear), (0.05f, 0f, EasingCurve.OutQuad), (0.18f, 70f, EasingCurve.InQuad),
+                (0.32f, 0f, EasingCurve.Linear), (0.45f, 0f, EasingCurve.OutQuad), (0.65f, 170f, EasingCurve.InQuad),
+                (PUDDLE_LANDING, 0f, EasingCurve.Linear), (1.4f, 0f, EasingCurve.Linear));
+            Squash("hips", HIPS_HEIGHT, EasingCurve.InOutSine, (0f, 1f), (0.05f, 0.9f), (0.12f, 1.04f), (0.32f, 1f), (0.4f, 0.86f), (0.45f, 0.84f),
+                (0.52f, 1.06f), (PUDDLE_LANDING, 1f), (1.0f, 0.8f), (1.4f, 1f));
+            Keys("arm_upper_l", BoneProperty.Rotation, EasingCurve.InOutSine, (0f, 0f), (0.18f, -60f), (0.32f, 0f), (0.45f, 20f), (0.6f, -140f), (1.1f, -140f), (1.4f, 0f));
+            Keys("arm_upper_r", BoneProperty.Rotation, EasingCurve.InOutSine, (0f, 0f), (0.18f, 60f), (0.32f, 0f), (0.45f, -20f), (0.6f, 140f), (1.1f, 140f), (1.4f, 0f));
+            Keys("tail", BoneProperty.Rotation, EasingCurve.InOutSine, (0f, 0f), (0.3f, 20f), (0.6f, -20f), (0.9f, 20f), (1.4f, 0f));
+            Attachment("mouth", (0f, "mouth_smile"), (0.45f, "mouth_laugh"), (1.3f, "mouth_smile"));
+            Event(PUDDLE_LANDING, $"{member}_Jump");
         }
 
         /// <summary>Eyes shut, mouth open, head back and a shaking body; the event comes with the first chuckle.</summary>

@@ -20,6 +20,7 @@ public static class SceneRegistry
         new SceneEntry(SplashScene.NAME, SplashScene.Build),
         new Locations.Start.StartScene(),
         new MapScene(),
+        new Menu.MenuScene(),
         new VuriRuduzorScene(),
         new DownloadGalleryScene(),
         new Locations.Preloader.PreloaderScene(),

@@ -24,6 +24,9 @@ public static class SplashScene
     private static readonly Vector3 WILKA_GROUND = new(0f, -3.85f, 0f);
     private const float WILKA_SCALE = 0.012f;
 
+    private const int FADE_SORTING_ORDER = 1000;
+    private static readonly Vector2 REFERENCE_SIZE = new(1920f, 1080f);
+
     private static readonly Color SKY_TOP = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
 
     public static void Build(Scene scene)
@@ -60,7 +63,27 @@ public static class SplashScene
 
         // The platform's manager comes up with the first scene, before the start scene asks it for the player.
         new EngineObject("VaultraManager").AddComponent<VaultraManager>();
-        new EngineObject("Splash Hand-off").AddComponent<SplashHandOff>();
+        AddFade();
+    }
+
+    /// <summary>
+    /// The black that covers the picture: a reference-sized image, clear at first, in front of everything; its
+    /// orchestrator scales it over the whole window, darkens it to black and then opens the start scene.
+    /// </summary>
+    private static void AddFade()
+    {
+        var canvasObject = new EngineObject("Splash Fade Canvas", withRectTransform: true);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = FADE_SORTING_ORDER;
+        var imageObject = new EngineObject("Splash Image", canvasObject.Transform, withRectTransform: true);
+        var rect = imageObject.RectTransform!;
+        rect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        rect.SizeDelta = REFERENCE_SIZE;
+        var image = imageObject.AddComponent<Image>();
+        image.Color = new Color(0f, 0f, 0f, 0f);
+        image.RaycastTarget = false;
+        imageObject.AddComponent<SplashScreenOrchestrator>();
     }
 
     private static void AddWilka()

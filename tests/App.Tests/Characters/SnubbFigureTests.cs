@@ -53,6 +53,8 @@ public class SnubbFigureTests : EngineTest
     [InlineData("Laugh", 1.4f, false)]
     [InlineData("JumpLaugh", 1.8f, false)]
     [InlineData("Cheer", 1.2f, false)]
+    [InlineData("PuddleJump", 1.4f, false)]
+    [InlineData("Jumping", 1.4f, false)]
     public void Animations_have_real_durations_under_both_names_and_touch_only_real_parts(string name, float duration, bool loop)
     {
         var data = SnubbFigureBuilder.Build(SnubbFamily.Tobbo);
@@ -72,6 +74,8 @@ public class SnubbFigureTests : EngineTest
     [InlineData("Jump", "Wilka_Jump", 0.2f)]
     [InlineData("Laugh", "Wilka_Laugh", 0.1f)]
     [InlineData("JumpLaugh", "Wilka_Laugh", 1.0f)]
+    [InlineData("PuddleJump", "Wilka_Jump", 0.25f)]
+    [InlineData("Jumping", "Wilka_Jump", SnubbFigureBuilder.PUDDLE_LANDING)]
     public void Jumps_and_laughs_raise_the_members_events_inside_the_update(string animation, string eventName, float at)
     {
         var data = SnubbFigureBuilder.Build(SnubbFamily.Wilka);
@@ -122,6 +126,8 @@ public class SnubbFigureTests : EngineTest
     [InlineData("Cheer")]
     [InlineData("Jump")]
     [InlineData("JumpLaugh")]
+    [InlineData("PuddleJump")]
+    [InlineData("Jumping")]
     public void The_soles_rest_on_the_ground_whenever_the_root_does(string animation)
     {
         float inset = SoleInset();

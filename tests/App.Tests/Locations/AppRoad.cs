@@ -20,7 +20,8 @@ internal static class AppRoad
         .Until("the app's controller runs the framework", () => AppController.Instance is WilkaAppController)
         .Until("the catalogue is parsed and preloaded",
             () => AppController.Instance is WilkaAppController { LastPreloadStatus: PreLoadingStatus.Complete }, NetworkTimeout(offline))
-        .Until("the first scene is the map", () => SceneManager.ActiveScene.Name == MAP && !AppController.sceneTransitionInProgress, NetworkTimeout(offline));
+        .Until("the first scene is the map", () => SceneManager.ActiveScene.Name == MAP && !AppController.sceneTransitionInProgress, NetworkTimeout(offline))
+        .Until("the menu is there", () => Quorro.Bridge.Extracted.MenuController.instance is not null, 5);
 
     public static WilkaAppController App => (WilkaAppController)AppController.Instance!;
 }

@@ -49,4 +49,33 @@ public sealed class StartUpRoadTests
         Assert.Equal(["festival", "playgroup", "house", "playground", "movietheatre"], app.CategoryDataController!.AllCategories);
         Assert.All(records.OfType<ActivityDataObject>().Where(r => r is not VideoDataObject), r => Assert.True(r.IsAvailableOffline(), r.Id));
     }
+
+    [Fact]
+    public void The_start_waits_for_the_menu_and_past_sixteen_seconds_without_it_says_so_loads_the_specials_again_and_goes_on()
+    {
+        using var game = TestGame.Boot(scene: "Splash");
+        game.ExpectErrors("[StartSceneController][Start] menuController not initialized in time. loop exceeded 15 seconds");
+        var mapEntries = 0;
+        Action onEnterMap = () => mapEntries++;
+        StartSceneController.enterMapRequested += onEnterMap;
+        try
+        {
+            game.Script()
+                .Until("the app's controller", () => AppController.Instance is WilkaAppController, 10)
+                .Step("a build whose menu never comes", () => AppController.Instance!.specialScenesToLoad = [])
+                .Until("the first scene is the map", () => SceneManager.ActiveScene.Name == Wilkaverse.App.Map.MapScene.NAME, 30)
+                .Step("fifteen seconds pass", () => game.Host.StepSeconds(14f))
+                .Check("the start still waits for the menu", () => mapEntries == 0)
+                .Until("the map is entered after all", () => mapEntries == 1, 5)
+                .Run();
+        }
+        finally
+        {
+            StartSceneController.enterMapRequested -= onEnterMap;
+        }
+
+        Assert.Contains("[StartSceneController][Start] menuController not initialized in time. loop exceeded 15 seconds", game.Log.Errors);
+        Assert.Contains("StartSceneController :: forcing WaitForLoadSpecialsIntoMemory to load Menu scene", game.Log.TextsAt(Wilkaverse.Engine.LogLevel.Warning));
+        Assert.Null(Quorro.Bridge.Extracted.MenuController.instance);
+    }
 }

@@ -1,3 +1,4 @@
+using Wilkaverse.App.Menu;
 using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Scenes;
@@ -73,6 +74,7 @@ public sealed class SceneRegistryTests
         Assert.Equal(scene, game.Engine.Scenes.ActiveScene.Name);
         game.Host.StepSeconds(3f);
         Assert.Equal(GameScenes.All.Count, game.Engine.Scenes.BuildList.Count);
-        Assert.NotEmpty(game.Engine.Scenes.ActiveScene.GetRootObjects());
+        // A scene of objects that outlive it (the menu) hands them all over to the scene of kept objects.
+        Assert.NotEmpty(scene == MenuScene.NAME ? game.Engine.Scenes.KeptAcross.GetRootObjects().Where(o => o.Name == "Menu") : game.Engine.Scenes.ActiveScene.GetRootObjects());
     }
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Wilkaverse.App.Characters;
+using Wilkaverse.App.Splash;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
 
 namespace App.Tests.Splash;
@@ -50,5 +53,67 @@ public sealed class SplashSceneTests
         var head = new Vector2(bounds.Center.X, bounds.Max.Y - 0.05f);
         Assert.True(Covers("Hills Front", soles), $"Wilka's feet at {soles} are not on the front hill");
         Assert.False(Covers("Hills Front", head) || Covers("Hills Back", head), $"Wilka's head at {head} is not against the sky");
+    }
+
+    public static TheoryData<Vector2, Vector2, Vector2, float> CoverCases() => new()
+    {
+        // screen, parent scale, picture size: the larger of the two ratios, so the picture fills and crops
+        { new Vector2(2000f, 1200f), Vector2.One, new Vector2(1000f, 500f), 2.4f },
+        { new Vector2(1280f, 720f), Vector2.One, new Vector2(1920f, 1080f), 2f / 3f },
+        { new Vector2(1024f, 768f), Vector2.One, new Vector2(1920f, 1080f), 768f / 1080f },
+        { new Vector2(2400f, 1080f), new Vector2(2f, 2f), new Vector2(1920f, 1080f), 0.625f },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoverCases))]
+    public void The_splash_picture_is_scaled_to_cover_the_screen(Vector2 screen, Vector2 parentScale, Vector2 size, float expected) =>
+        Assert.Equal(expected, SplashScreenOrchestrator.CoverScale(screen, parentScale, size), 5);
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.3f)]
+    public void The_splash_waits_a_second_fades_to_exact_black_over_a_second_and_then_opens_the_start_scene(float frameSeconds)
+    {
+        using var game = TestGame.Boot(scene: SplashScene.NAME);
+        game.Host.Screen.SetSize(1280, 720);
+        float shownAt = Time.GameTime;
+        game.Host.Step(frameSeconds);
+        var fade = ScreenTargets.Find("Splash Image");
+        var image = fade.GetComponent<Image>()!;
+        Assert.Equal(2f / 3f, fade.Transform.LocalScale.X, 4);
+
+        float fadeStart = -1f;
+        var alphas = new List<float>();
+        while (image.IsAlive && image.Color != Color.Black && Time.GameTime - shownAt < 4f)
+        {
+            game.Host.Step(frameSeconds);
+            if (image.Color.A > 0f && fadeStart < 0f)
+            {
+                fadeStart = Time.GameTime;
+            }
+            alphas.Add(image.Color.A);
+        }
+        Assert.Equal(Color.Black, image.Color);
+        // The boot's own frames count towards the wait, so the fade may start a frame or two early.
+        Assert.InRange(fadeStart - shownAt, 1f - 3f * frameSeconds, 1f + 2f * frameSeconds);
+        Assert.InRange(Time.GameTime - fadeStart, 1f - 2f * frameSeconds, 1f + frameSeconds);
+        Assert.Equal(alphas.Order(), alphas);
+        game.Script()
+            .Until("the start scene opens", () => SceneManager.ActiveScene.Name == Wilkaverse.App.Locations.Start.StartScene.NAME, 2f)
+            .Run();
+    }
+
+    [Fact]
+    public void Without_its_image_the_splash_says_so_and_stays()
+    {
+        using var game = TestGame.Boot(scene: SplashScene.NAME);
+        game.ExpectErrors("Splash image not found!");
+        var orphan = new EngineObject("Bare Splash").AddComponent<SplashScreenOrchestrator>();
+        EngineObject.Destroy(ScreenTargets.Find("Splash Image"));
+        game.Host.StepSeconds(4f);
+
+        Assert.Null(orphan.splashImage);
+        Assert.Contains("Splash image not found!", game.Log.Errors);
+        Assert.Equal(SplashScene.NAME, SceneManager.ActiveScene.Name);
     }
 }

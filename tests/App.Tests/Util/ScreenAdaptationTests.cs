@@ -187,10 +187,20 @@ public class ScreenAdaptationTests : AppTestBase
         Assert.True(HideOnMobile.IsTablet());
     }
 
-    [Fact]
-    public void ASafeAreaInsetsTheTextViewportByHalfItsMarginAndTheNotchShiftRemovesItselfWithoutANotch()
+    public static TheoryData<Rect, int, bool> SafeAreas() => new()
     {
-        Host.SetScreen(2400, 1080, 400f, new Rect(88f, 0f, 2224f, 1080f));
+        // the safe area on a 2400x1080 screen, the text's side inset, whether the screen counts as notched
+        { new Rect(88f, 0f, 2224f, 1080f), 44, true },
+        { new Rect(0f, 0f, 2312f, 1080f), 0, true },
+        { new Rect(0f, 40f, 2400f, 1040f), 0, false },
+        { new Rect(0f, 0f, 2400f, 1080f), 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SafeAreas))]
+    public void ASafeAreaInsetsTheTextViewportByHalfItsMarginAndOnlyASideCutOutKeepsTheNotchShift(Rect safeArea, int inset, bool notched)
+    {
+        Host.SetScreen(2400, 1080, 400f, safeArea);
         new EngineObject("Resolution").AddComponent<ResolutionController>();
         var viewport = new EngineObject("Viewport", withRectTransform: true).RectTransform!;
         viewport.SetAnchors(Vector2.Zero, Vector2.One);
@@ -199,9 +209,30 @@ public class ScreenAdaptationTests : AppTestBase
 
         Host.StepFrames(2);
 
-        Assert.Equal((44, 44, 0, 0), (text.textViewportOffSet.left, text.textViewportOffSet.right, text.textViewportOffSet.top, text.textViewportOffSet.bottom));
-        Assert.Equal(new Vector2(44f, 0f), viewport.OffsetMin);
-        Assert.Equal(new Vector2(-44f, 0f), viewport.OffsetMax);
-        Assert.False(shift.IsAlive);
+        Assert.Equal(notched, ResolutionController.instance!.isIPhoneX);
+        Assert.Equal((inset, inset), (text.textViewportOffSet.left, text.textViewportOffSet.right));
+        Assert.Equal(new Vector2(inset, text.textViewportOffSet.bottom), viewport.OffsetMin);
+        Assert.Equal(notched, shift.IsAlive);
+    }
+
+    public static TheoryData<Rect, Vector2> NotchFixes() => new()
+    {
+        { new Rect(88f, 0f, 2224f, 1080f), new Vector2(150f, 0f) },
+        { new Rect(0f, 0f, 2400f, 1080f), new Vector2(-30f, 12f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotchFixes))]
+    public void TheGalleryNotchFixShiftsItsLayoutOnlyOnANotchedScreen(Rect safeArea, Vector2 position)
+    {
+        Host.SetScreen(2400, 1080, 400f, safeArea);
+        new EngineObject("Resolution").AddComponent<ResolutionController>();
+        var panel = new EngineObject("Gallery Panel", withRectTransform: true);
+        panel.RectTransform!.AnchoredPosition = new Vector2(-30f, 12f);
+        panel.AddComponent<VuriruduzorNotchFix>();
+
+        Host.StepFrames(2);
+
+        Assert.Equal(position, panel.RectTransform.AnchoredPosition);
     }
 }

@@ -2,7 +2,10 @@ using App.Tests.Locations;
 using Quorro.Bridge.Controllers;
 using Wilkaverse.App.Locations.Overlays;
 using Wilkaverse.App.Locations.Start;
+using Wilkaverse.App.Util;
 using Wilkaverse.App.WelcomeBack;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Testing;
 
@@ -48,6 +51,8 @@ public sealed class WelcomeBackTests
                 .Step("five days away", () => AppController.Instance!.PlayerPrefsManager.WelcomeBackAppOpenDate = DateTime.UtcNow.AddDays(-5))
                 .Until("the welcome-back overlay is loaded", () => SceneManager.IsSceneLoaded(WelcomeBackScene.NAME), 60)
                 .Check("the map is not entered yet", () => mapEntries == 0)
+            .Step("the children jump and the mud flies", () => game.Host.StepSeconds(4f))
+            .Check("the map waits for the overlay before its intro", () => !Wilkaverse.App.Map.HomeMapShell.HasSeenIntro)
                 .Until("the overlay closes and unloads", () => !SceneManager.IsSceneLoaded(WelcomeBackScene.NAME), 20)
                 .Until("the map is entered", () => mapEntries == 1, 5)
                 .Run();
@@ -61,4 +66,60 @@ public sealed class WelcomeBackTests
         Assert.Equal(1, closings);
         Assert.Equal(AppRoad.MAP, SceneManager.ActiveScene.Name);
     }
+
+    [Fact]
+    public void Tobbo_and_Wilka_jump_into_the_puddle_with_their_sounds_and_are_left_muddy_when_the_mud_hits_the_screen()
+    {
+        using var game = TestGame.Boot(scene: "Splash");
+        var heard = new List<string>();
+        var splashHit = false;
+        Action<string> onSkeletonEvent = name => heard.Add(name);
+        Action onHit = () => splashHit = true;
+        SkeletonAnimationEvent.OnPlaySkeletonEvent += onSkeletonEvent;
+        WelcomeBackSceneController.mudSplashHitsScreen += onHit;
+        try
+        {
+            game.Script()
+                .Until("the app controller", () => AppController.Instance?.PlayerPrefsManager is not null, 20)
+                .Step("four days away", () => AppController.Instance!.PlayerPrefsManager.WelcomeBackAppOpenDate = DateTime.UtcNow.AddDays(-4))
+                .Until("the overlay is loaded", () => SceneManager.IsSceneLoaded(WelcomeBackScene.NAME), 60)
+                .Until("Tobbo takes his puddle jump", () => Figure("Tobbo").AnimationState?.GetCurrent(0)?.Animation.Name == WelcomeBackSceneController.TOBBO_JUMP, 5)
+                .Check("and Wilka hers", () => Figure("Wilka").AnimationState?.GetCurrent(0)?.Animation.Name == WelcomeBackSceneController.WILKA_JUMP)
+                .Check("their muddy selves wait hidden", () => !Find("Tobbo Muddy").ActiveSelf && !Find("Wilka Muddy").ActiveSelf)
+                .Until("Tobbo gasps as he leaps", () => Sounding("vo_tobbo_gasp"), 2)
+                .Until("Wilka cheers as she lands", () => Sounding("vo_wilka_jump"), 2)
+                .Until("the mud hits the screen", () => splashHit, 5)
+                .Step("one frame on", () => game.Host.StepFrames(2))
+                .Check("the clean figures are gone", () => !Find("Tobbo").ActiveSelf && !Find("Wilka").ActiveSelf)
+                .Check("the muddy ones are there", () => Find("Tobbo Muddy").ActiveSelf && Find("Wilka Muddy").ActiveSelf)
+                .Run();
+        }
+        finally
+        {
+            SkeletonAnimationEvent.OnPlaySkeletonEvent -= onSkeletonEvent;
+            WelcomeBackSceneController.mudSplashHitsScreen -= onHit;
+        }
+
+        Assert.Contains("Tobbo_Jump", heard);
+        Assert.Contains("Wilka_Jump", heard);
+        Assert.Equal("Muddy", Figure("Wilka Muddy").Skeleton!.Skin.Name);
+        Assert.NotNull(Figure("Wilka Muddy").Skeleton!.FindSlot("mud")!.Attachment);
+        Assert.Null(Figure("Wilka").Skeleton!.FindSlot("mud")!.Attachment);
+    }
+
+    private static bool Sounding(string clip) =>
+        EngineObject.FindAllOfType<Wilkaverse.Engine.Audio.AudioSource>().Any(s => s.IsPlaying && s.Clip?.Name == clip);
+
+    private static WelcomeBackSceneController Overlay() =>
+        SceneManager.GetSceneByName(WelcomeBackScene.NAME)!.GetRootObjects().Select(r => r.GetComponentInChildren<WelcomeBackSceneController>()).First(c => c is not null)!;
+
+    private static EngineObject Find(string name) => name switch
+    {
+        "Tobbo" => Overlay().tobboAnimation!.EngineObject,
+        "Wilka" => Overlay().wilkaAnimation!.EngineObject,
+        "Tobbo Muddy" => Overlay().tobboMuddy!,
+        _ => Overlay().wilkaMuddy!,
+    };
+
+    private static SkeletonGraphic Figure(string name) => Find(name).GetComponent<SkeletonGraphic>()!;
 }

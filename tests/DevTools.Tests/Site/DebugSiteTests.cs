@@ -114,7 +114,8 @@ public sealed class DebugSiteTests : IDisposable
     [Fact]
     public void The_activities_page_lists_the_catalogue_and_play_opens_an_activity()
     {
-        _game.Host.StepUntil(() => AppController.Instance is { AppPreloadComplete: true }, int.MaxValue);
+        // Played once the app is up: catalogue preloaded and the menu overlay there.
+        _game.Host.StepUntil(() => AppController.Instance is { AppPreloadComplete: true } && Quorro.Bridge.Extracted.MenuController.instance is not null, int.MaxValue);
         IActivityDataObject first = AppController.Instance!.DataManager.GetActivityDataObjects().OfType<ActivityDataObject>()
             .OrderBy(record => record.Title, StringComparer.Ordinal).First();
 

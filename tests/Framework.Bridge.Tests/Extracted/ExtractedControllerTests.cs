@@ -34,6 +34,26 @@ public sealed class ResolutionControllerTests : EngineRig
         Assert.Equal(fourThree, controller.isFourThreeAspectRatio);
     }
 
+    public static TheoryData<int, int, Rect?, bool> Cutouts() => new()
+    {
+        // screen width and height, the safe area the platform reports (none: the whole screen), notched
+        { 1280, 720, null, false },
+        { 2400, 1080, new Rect(88f, 0f, 2312f, 1080f), true },
+        { 2400, 1080, new Rect(0f, 0f, 2300f, 1080f), true },
+        { 2400, 1080, new Rect(0f, 60f, 2400f, 1020f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cutouts))]
+    public void A_screen_is_notched_when_its_safe_area_stops_short_of_a_side(int width, int height, Rect? safeArea, bool notched)
+    {
+        Host.SetScreen(width, height, 0f, safeArea);
+        Host.LoadScene("Resolution");
+        Host.Step();
+
+        Assert.Equal(notched, ResolutionController.instance!.isIPhoneX);
+    }
+
     [Fact]
     public void On_a_notched_layout_the_orientation_is_announced_after_one_then_twenty_then_forty_seconds()
     {

@@ -25,14 +25,17 @@ public sealed class SandboxActivityTests
     private static TestGame BootIntoSandbox(bool withMenuOverlay = true)
     {
         TestGame game = TestGame.Boot(configure: options => options with { DeepLink = LINK });
-        if (withMenuOverlay)
+        if (!withMenuOverlay)
         {
-            // The app's menu overlay, with its back button, as the shell puts it over every activity.
-            var menu = new EngineObject("Menu", withRectTransform: true);
-            menu.AddComponent<WilkaMenuController>();
-            EngineObject.KeepAcrossScenes(menu);
+            // The shell loads its menu overlay with the first scene; a build without one loads nothing there, and says so.
+            game.ExpectErrors("[WilkaAppController][NavigateToActivityScene] MenuController instance is null");
+            game.Script()
+                .Until("the app's controller", () => AppController.Instance is not null, 20f)
+                .Step("a build without the menu", () => AppController.Instance!.specialScenesToLoad = [])
+                .Run();
         }
         game.Script().Until("the sandbox is open", InSandbox, 60f).Run();
+        Assert.Equal(withMenuOverlay, MenuController.instance is WilkaMenuController);
         return game;
     }
 

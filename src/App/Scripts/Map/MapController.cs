@@ -3,12 +3,14 @@ using System.Numerics;
 using System.Text;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Extracted;
 using Quorro.Core.Logging;
 using Quorro.Core.Managers;
 using VaultraIntegration;
 using Quorro.Core.DataTypes.Interfaces;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Locations.GalleryScenes;
+using Wilkaverse.App.Locations.Start;
 using Wilkaverse.App.RatingPrompt;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
@@ -125,7 +127,8 @@ public sealed class MapController : Component
             return;
         }
         _listening = true;
-        AppController.sceneReady += OnSceneReady;
+        // On the first start the map waits off screen until the start scene's overlays are done.
+        StartSceneController.enterMapRequested += OnEnterMapRequested;
         VuriRuduzorSceneController.VuriruduzorReturnStarted += OnReturnToMapIntro;
         FeaturedGalleryButton.FeaturedGalleryPressed += ShowFeaturedGallery;
         // The app's controller is to hear the thumbnails; until it is in the build, the map that opened the gallery does.
@@ -145,7 +148,7 @@ public sealed class MapController : Component
             return;
         }
         _listening = false;
-        AppController.sceneReady -= OnSceneReady;
+        StartSceneController.enterMapRequested -= OnEnterMapRequested;
         VuriRuduzorSceneController.VuriruduzorReturnStarted -= OnReturnToMapIntro;
         FeaturedGalleryButton.FeaturedGalleryPressed -= ShowFeaturedGallery;
         GalleryItemController.selected -= OnGalleryItemSelected;
@@ -155,9 +158,9 @@ public sealed class MapController : Component
         }
     }
 
-    private void OnSceneReady(string? scene)
+    private void OnEnterMapRequested()
     {
-        if (scene == EngineObject.Scene?.Name && !HomeMapShell.HasSeenIntro && !_introPlaying)
+        if (!HomeMapShell.HasSeenIntro && !_introPlaying)
         {
             PlayIntro();
         }
@@ -372,6 +375,10 @@ public sealed class MapController : Component
     private void OnIntroComplete()
     {
         bool hadSeenIntro = HomeMapShell.HasSeenIntro;
+        if (!_isGalleryOpen)
+        {
+            MenuController.instance?.Reveal(true);
+        }
         if (!_isGalleryOpen && hadSeenIntro)
         {
             _view?.SetInteractable(true);
@@ -415,6 +422,7 @@ public sealed class MapController : Component
     public void EnterMapItem(MapItemController item)
     {
         _currentVuriruduzorID = item.Id;
+        MenuController.instance?.Conceal();
         if (_container is not null)
         {
             Transform container = _container.Transform;

@@ -88,6 +88,7 @@ public sealed class MapScene : ISceneBuilder
         view.snapMainAnim = EasingCurve.OutCubic;
         view.snapBgAnim = EasingCurve.OutQuad;
 
+        new EngineObject(nameof(MapSceneController)).AddComponent<MapSceneController>();
         var map = new EngineObject("Map Controller").AddComponent<MapController>();
         map._view = view;
         map._container = container;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Locations.Overlays;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
@@ -36,6 +37,9 @@ public sealed class WelcomeBackSceneController : OverlaySceneController
     public EngineObject? tobboMuddy { get; set; }
 
     public EngineObject? wilkaMuddy { get; set; }
+
+    /// <summary>The decorations (the puddle) that come and go with the overlay.</summary>
+    public Transition?[] supportingTransitions { get; set; } = [];
 
     public CanvasGroup? coverSplatsParent { get; set; }
 
@@ -97,6 +101,7 @@ public sealed class WelcomeBackSceneController : OverlaySceneController
         _concealing = true;
         CancelInvoke(nameof(Conceal));
         concealed = true;
+        ConcealSupporting();
         InvokeDelayed(nameof(ConcealComplete), CONCEAL_SECONDS);
         for (var i = 0; i < backgroundSplats.Count; i++)
         {
@@ -117,6 +122,11 @@ public sealed class WelcomeBackSceneController : OverlaySceneController
     {
         animationRunning = true;
         yield return new WaitSeconds(0.1f);
+        RevealSupporting();
+        if (supportingTransitions.Length > 0 && supportingTransitions[0] is { } first)
+        {
+            yield return new WaitSeconds(first.transitionTime);
+        }
         tobboAnimation?.PlayAnimation(TOBBO_JUMP);
         wilkaAnimation?.PlayAnimation(WILKA_JUMP);
         foreach (var splat in coverSplats.Concat(backgroundSplats))
@@ -146,6 +156,25 @@ public sealed class WelcomeBackSceneController : OverlaySceneController
         }
         animationRunning = false;
         InvokeDelayed(nameof(Conceal), STAY_SECONDS);
+    }
+
+    public void RevealSupporting()
+    {
+        foreach (Transition? transition in supportingTransitions)
+        {
+            transition?.Reveal(false);
+        }
+    }
+
+    public void ConcealSupporting()
+    {
+        foreach (Transition? transition in supportingTransitions)
+        {
+            if (transition.Exists())
+            {
+                transition!.Conceal(false);
+            }
+        }
     }
 
     private void SetSplatsAlpha(float alpha)

@@ -7,7 +7,7 @@ namespace Wilkaverse.Engine.Platform.StreamingPlatform;
 /// <summary>
 /// Runs the SDK stand-in inside the engine: an object kept across scenes that starts the SDK over the data
 /// folder when nothing started it yet, advances it every frame by unscaled time and draws the platform's
-/// access button (a small badge in the top-right corner, above everything) while the SDK shows it.
+/// access button (a small badge at the top centre, clear of the app's corner buttons, above everything) while the SDK shows it.
 /// </summary>
 public sealed class VaultraSdkHost : Component
 {
@@ -16,7 +16,7 @@ public sealed class VaultraSdkHost : Component
     public const int BUTTON_SORTING_ORDER = 32000;
 
     private static readonly Vector2 s_buttonSize = new(150f, 56f);
-    private static readonly Vector2 s_buttonMargin = new(-24f, -24f);
+    private static readonly Vector2 s_buttonMargin = new(0f, -24f);
 
     private EngineObject? _button;
 
@@ -64,8 +64,9 @@ public sealed class VaultraSdkHost : Component
 
         var badge = new EngineObject("Badge", root.Transform, withRectTransform: true);
         RectTransform rect = badge.RectTransform!;
-        rect.SetAnchors(Vector2.One, Vector2.One);
-        rect.Pivot = Vector2.One;
+        var topCentre = new Vector2(0.5f, 1f);
+        rect.SetAnchors(topCentre, topCentre);
+        rect.Pivot = topCentre;
         rect.SizeDelta = s_buttonSize;
         rect.AnchoredPosition = s_buttonMargin;
         badge.AddComponent<Image>().Color = new Color(0.16f, 0.12f, 0.36f, 0.9f);

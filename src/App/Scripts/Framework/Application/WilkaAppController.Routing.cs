@@ -131,8 +131,7 @@ public partial class WilkaAppController
         LastActivityRequestedAt = DateTime.UtcNow;
         if (MenuController.instance is not { } menu)
         {
-            // A build without the menu scene still plays; the warning says what the child is missing.
-            QvdCoreDebug.LogWarning("[WilkaAppController][NavigateToActivityScene] MenuController instance is null for " + data.Id);
+            QvdCoreDebug.LogError("[WilkaAppController][NavigateToActivityScene] MenuController instance is null for " + data.Id);
             return;
         }
         menu.Reveal(false);

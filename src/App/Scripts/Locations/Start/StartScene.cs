@@ -78,12 +78,14 @@ public sealed class StartScene : ISceneBuilder
         app.sceneToLoadOnStart = Wilkaverse.App.Map.MapScene.NAME;
         app.baseScene = Wilkaverse.App.Map.MapScene.NAME;
         app.preloaderScene = Preloader.PreloaderScene.NAME;
+        app.specialScenesToLoad = [MenuScene.NAME];
         app.fadePanel = AddFadePanel(appObject.Transform);
         app.ThumbnailDatabase = new ThumbnailDatabase(new PackageThumbnailDatabase(Path.Combine(AppContext.BaseDirectory, "content", "catalogue")));
         var categories = appObject.AddComponent<CategoryDataController>();
         categories._defaultCategoryData = BuiltInCategories.Create(appObject.Transform);
         app._categoryDataController = categories;
         appObject.AddComponent<AndroidBackButtonController>();
+        new EngineObject(nameof(ResolutionController)).AddComponent<ResolutionController>();
         app.SceneLoader = appObject.AddComponent<SceneLoader>();
         appObject.SetActive(true);
         new EngineObject(nameof(CustomDeepLinkImplementation)).AddComponent<CustomDeepLinkImplementation>();
@@ -163,6 +165,8 @@ public sealed class StartScene : ISceneBuilder
         Image fill = LoadingBar.Build(statusObject.Transform, 0.3f, new Vector2(BAR_WIDTH, BAR_HEIGHT));
 
         var controller = root.AddComponent<StartSceneController>();
+        // The start screen shows no menu; the first scene sets it up.
+        controller.menuConfiguration.applyConfigurationOnSceneStart = false;
         controller.transition = panel;
         controller.appLoadStatusGroup = statusGroup;
         controller.appLoadStatusText = status;

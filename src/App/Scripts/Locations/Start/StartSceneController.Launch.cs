@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Com.Tambrel.Shared;
 using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Extracted;
 using Quorro.Bridge.GlobalTheming;
 using Quorro.Bridge.Helpers;
 using Quorro.Bridge.Localization;
@@ -372,18 +373,29 @@ public sealed partial class StartSceneController : SceneController
         RaiseStarted();
     }
 
-    private static IEnumerator WaitForSceneLoad(string scene, float timeout)
+    /// <summary>Until the first scene and the menu are there; past the time-out a missing menu's scenes are loaded once more.</summary>
+    private IEnumerator WaitForSceneLoad(string scene, float timeout)
     {
         var elapsed = 0f;
-        while (!SceneManager.IsSceneLoaded(scene))
+        while (!(SceneManager.IsSceneLoaded(scene) && MenuController.instance is not null))
         {
             yield return new WaitSeconds(1f);
             elapsed += 1f;
-            if (elapsed > timeout)
+            if (elapsed <= timeout)
             {
-                QvdCoreDebug.LogError("[StartSceneController][Start] menuController not initialized in time. loop exceeded 15 seconds");
+                continue;
+            }
+            QvdCoreDebug.LogError("[StartSceneController][Start] menuController not initialized in time. loop exceeded 15 seconds");
+            if (MenuController.instance is not null)
+            {
                 yield break;
             }
+            QvdCoreDebug.LogWarning("StartSceneController :: forcing WaitForLoadSpecialsIntoMemory to load Menu scene");
+            if (_wilkaAppController is not null)
+            {
+                yield return _wilkaAppController.WaitForLoadSpecialsIntoMemory();
+            }
+            yield break;
         }
     }
 

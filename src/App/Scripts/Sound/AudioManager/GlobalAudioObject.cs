@@ -33,7 +33,7 @@ public static class GlobalAudioObject
     }
 
     /// <summary>Each packaged file read once, however many assets play it.</summary>
-    private sealed class PackagedSounds
+    internal sealed class PackagedSounds
     {
         private readonly Dictionary<string, AudioClip?> _read = [];
 

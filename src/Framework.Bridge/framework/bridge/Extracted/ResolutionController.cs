@@ -4,7 +4,7 @@ namespace Quorro.Bridge.Extracted;
 
 /// <summary>
 /// Classifies the screen's shape once, at the first frame (wide, super-wide or the squarer tablet shape), so layouts can
-/// adapt; on a notched-screen layout it re-announces the orientation, at once on a change and on a lengthening period.
+/// adapt; on a screen with a side cut-out it re-announces the orientation, at once on a change and on a lengthening period.
 /// </summary>
 public class ResolutionController : Component
 {
@@ -24,7 +24,10 @@ public class ResolutionController : Component
 
     public ScreenOrientation cachedOrientation { get; private set; }
 
-    /// <summary>Set by nothing in this app; a layout for notched phones sets it from outside.</summary>
+    /// <summary>
+    /// Whether the screen has a cut-out at a side (a notch or camera hole in landscape), set at the first frame from the
+    /// safe area the platform reports (see <see cref="HasSideCutOut"/>); a desktop window is all safe, so it stays false there.
+    /// </summary>
     public bool isIPhoneX { get; set; }
 
     public bool isTwoOneAspectRatio { get; private set; }
@@ -59,6 +62,7 @@ public class ResolutionController : Component
         isTwoOneAspectRatio = false;
         isSuperWide = false;
         isFourThreeAspectRatio = false;
+        isIPhoneX = HasSideCutOut(Screen.SafeArea, Screen.Width);
         var ratio = Screen.Width / (float)Screen.Height;
         if (ratio > TWO_ONE_ASPECT)
         {
@@ -70,6 +74,12 @@ public class ResolutionController : Component
             isFourThreeAspectRatio = true;
         }
     }
+
+    /// <summary>
+    /// A landscape screen is notched when its safe area stops short of the left or right edge. Insets at the top or
+    /// bottom only (a home indicator, a status bar) are not a side cut-out.
+    /// </summary>
+    public static bool HasSideCutOut(Rect safeArea, int screenWidth) => safeArea.X > 0f || safeArea.XMax < screenWidth;
 
     protected override void OnFrame()
     {

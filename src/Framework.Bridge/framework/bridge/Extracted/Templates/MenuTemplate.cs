@@ -14,16 +14,23 @@ public static class MenuTemplate
 
     public static readonly Vector2 BUTTON_SIZE = new(140f, 140f);
 
-    public static MenuController Build(Transform? parent)
+    public static MenuController Build(Transform? parent) => Build<MenuController>(parent);
+
+    /// <summary>
+    /// The same menu run by an app's own menu class. <paramref name="slide"/>, when given, adds the transition that moves
+    /// a bar off screen by the offset it is handed (in layout pixels, up for the header); else the bars slide as cards.
+    /// </summary>
+    public static TMenu Build<TMenu>(Transform? parent, Func<EngineObject, float, Transition>? slide = null) where TMenu : MenuController, new()
     {
+        slide ??= Slide;
         var root = DialogParts.Root("Menu", parent, DialogSortingOrder.MENU);
         root.SetActive(false);
-        var menu = root.AddComponent<MenuController>();
+        var menu = root.AddComponent<TMenu>();
         EngineObject header = Bar("Header", root.Transform, top: true);
         EngineObject footer = Bar("Footer", root.Transform, top: false);
         menu.headerContainer = header.RectTransform;
         menu.footerContainer = footer.RectTransform;
-        menu.transitions = [Slide(header, +BAR_HEIGHT * 1.5f), Slide(footer, -BAR_HEIGHT * 1.5f)];
+        menu.transitions = [slide(header, +BAR_HEIGHT * 1.5f), slide(footer, -BAR_HEIGHT * 1.5f)];
 
         menu.backButton = Button("BackButton", header.Transform, "ui/menu_back.svg", new Vector2(0f, 0.5f), new Vector2(130f, 0f), DialogParts.ORANGE, menu,
             nameof(MenuController.OnBackButtonSelected));
@@ -53,7 +60,7 @@ public static class MenuTemplate
         return bar;
     }
 
-    private static CardTransition Slide(EngineObject bar, float offset)
+    private static Transition Slide(EngineObject bar, float offset)
     {
         var slide = bar.AddComponent<CardTransition>();
         slide.transitionTime = SLIDE_SECONDS;
