@@ -91,10 +91,7 @@ public sealed class SvgRasterCacheTests : IDisposable
     [Fact]
     public void Pixels_read_ahead_serve_the_next_request_of_that_picture_at_its_own_size_once()
     {
-        Texture drawn = NewStart().RasteriseSvg(BANDS_SVG, "bands");
-        string svgFile = Path.Combine(_folder, "bands.svg");
-        File.WriteAllText(svgFile, BANDS_SVG);
-        SvgRasterCache start = NewStart();
+        (Texture drawn, string svgFile, SvgRasterCache start) = KeptPictureAndNextStart();
 
         start.Prefetch([Path.Combine(_folder, "missing.svg"), svgFile]);
         // Only memory can serve the next request now, and it is served once.
@@ -113,10 +110,7 @@ public sealed class SvgRasterCacheTests : IDisposable
     [Fact]
     public void Pixels_read_ahead_and_forgotten_are_read_from_the_folder_again()
     {
-        Texture drawn = NewStart().RasteriseSvg(BANDS_SVG, "bands");
-        string svgFile = Path.Combine(_folder, "bands.svg");
-        File.WriteAllText(svgFile, BANDS_SVG);
-        SvgRasterCache start = NewStart();
+        (Texture drawn, string svgFile, SvgRasterCache start) = KeptPictureAndNextStart();
 
         start.Prefetch([svgFile]);
         start.ForgetPrefetched();
@@ -145,6 +139,15 @@ public sealed class SvgRasterCacheTests : IDisposable
         {
             File.Delete(_folder);
         }
+    }
+
+    /// <summary>The picture drawn and kept by one start, its SVG file, and the next start.</summary>
+    private (Texture Drawn, string SvgFile, SvgRasterCache Next) KeptPictureAndNextStart()
+    {
+        Texture drawn = NewStart().RasteriseSvg(BANDS_SVG, "bands");
+        string svgFile = Path.Combine(_folder, "bands.svg");
+        File.WriteAllText(svgFile, BANDS_SVG);
+        return (drawn, svgFile, NewStart());
     }
 
     private static void Cut(string path, long bytes)
