@@ -13,8 +13,9 @@ dotnet build Wilkaverse.slnx -c Release -nologo -v quiet
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
+# A test that hangs is ended after five minutes and named in the output, so a stall fails the run instead of holding it.
 xvfb-run -a -s "-screen 0 1920x1080x24" \
-  dotnet test Wilkaverse.slnx -c Release --no-build -nologo -v quiet 2>&1 | tee "$log" || status=$?
+  dotnet test Wilkaverse.slnx -c Release --no-build -nologo -v quiet --blame-hang-timeout 5m --blame-hang-dump-type none 2>&1 | tee "$log" || status=$?
 
 # One closing line over every test project.
 passed=$({ grep -oE 'Passed: +[0-9]+' "$log" || true; } | awk '{s+=$2} END {print s+0}')

@@ -40,6 +40,7 @@ public static class GameStatics
         Wilkaverse.App.Locations.Gallery.PendingGalleryTap.Reset();
         Wilkaverse.App.Locations.Gallery.GalleryListController.ResetProcessState();
         Wilkaverse.App.Locations.Gallery.DownloadStatusSource.ResetProcessState();
+        Wilkaverse.App.Locations.Gallery.WatchGalleryDownloadButton.ResetProcessState();
         DownloadGallerySceneController.ResetProcessState();
         Wilkaverse.App.Framework.Video.VideoStreamingService.ResetProcessState();
         Com.Tambrel.Wilka.SandboxGameController.ResetProcessState();

@@ -58,9 +58,11 @@ public sealed class TestGame : IDisposable
 
     /// <summary>
     /// Boots the game and opens <paramref name="scene"/> (default: the first scene of the build), stepping until it is
-    /// loaded. <paramref name="configure"/> changes the launch options (developer mode, a content folder...).
+    /// loaded. <paramref name="configure"/> changes the launch options (developer mode, a content folder...);
+    /// <paramref name="prepareHost"/> sets the host up (a screen size, a safe area) before the first frame; a restart keeps the options, not that set-up.
     /// </summary>
-    public static TestGame Boot(bool offline = true, string? scene = null, Func<LaunchOptions, LaunchOptions>? configure = null)
+    public static TestGame Boot(bool offline = true, string? scene = null, Func<LaunchOptions, LaunchOptions>? configure = null,
+        Action<HeadlessHost>? prepareHost = null)
     {
         var folders = new TestFolders("wilkaverse-game-");
         LaunchOptions options = folders.Options() with { Offline = offline, Scene = scene };
@@ -68,7 +70,7 @@ public sealed class TestGame : IDisposable
         {
             options = configure(options);
         }
-        return Boot(options, folders);
+        return Boot(options, folders, prepareHost);
     }
 
     /// <summary>
@@ -91,12 +93,13 @@ public sealed class TestGame : IDisposable
         return Boot(_options, Folders);
     }
 
-    private static TestGame Boot(LaunchOptions options, TestFolders folders)
+    private static TestGame Boot(LaunchOptions options, TestFolders folders, Action<HeadlessHost>? prepareHost = null)
     {
         TestGame? game = null;
         try
         {
             game = new TestGame(options, folders);
+            prepareHost?.Invoke(game.Host);
             string name = GameBoot.OpenFirstScene(game.Engine, options.Scene);
             game.Host.StepUntil(() => game.Engine.Scenes.ActiveScene.Name == name, 600);
             return game;

@@ -1,4 +1,5 @@
 using App.Tests.Locations;
+using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
 using Quorro.Core.DataTypes;
@@ -122,6 +123,40 @@ public sealed class MenuInGameTests
             .Step("tap back", () => game.Finger.Tap("Menu/Header/BackButton"))
             .Until("back on the map", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 20)
             .Until("the map's menu again", () => BarsAtRest() && Menu().configButton!.ActiveSelf && !Menu().backButton!.ActiveSelf, 10)
+            .Run();
+    }
+
+    [Fact]
+    public void The_downloads_button_opens_the_download_gallery_without_asking_the_gate()
+    {
+        using TestGame game = BootToMapWithMenu();
+        Assert.True(Menu().downloadsButton!.ActiveInHierarchy, "the map shows the downloads button");
+
+        game.Script()
+            .Step("tap the downloads button", () => game.Finger.Tap("Menu/Footer/DownloadsButton"))
+            .Until("the download gallery is shown", () => SceneManager.ActiveScene.Name == DownloadGallerySceneController.SCENE_NAME
+                && !AppController.sceneTransitionInProgress, 20)
+            .Check("no gate was asked", () => !AppController.Instance!.ParentalAgeGate!._isRevealedOneTime)
+            .Run();
+    }
+
+    [Fact]
+    public void The_featured_button_shows_only_while_switched_on_and_opens_the_featured_gallery_over_the_map()
+    {
+        using TestGame game = BootToMapWithMenu();
+        Assert.False(Menu().featuredActivitiesButton!.ActiveSelf, "switched off unless the remote configuration turns it on");
+
+        Configuration.Instance.Set(MenuController.FEATURED_ACTIVITIES_MENU_KEY, "true", "test", false);
+        Menu().ManageDisplay(ScreenTargets.Find(nameof(MapSceneController)).GetComponent<MapSceneController>()!.menuConfiguration);
+        Assert.True(Menu().featuredActivitiesButton!.ActiveInHierarchy);
+
+        game.Script()
+            .Step("a button just shown takes taps after its first tenth of a second", () => game.Host.StepSeconds(0.2f))
+            .Step("tap the featured button", () => game.Finger.Tap("Menu/Header/FeaturedButton"))
+            .Until("the featured gallery is open", () => SceneManager.IsSceneLoaded(VuriRuduzorSceneController.SCENE_NAME)
+                && ScreenTargets.Find("Gallery Panel").GetComponent<VuriRuduzorListController>() is { IsBuilt: true }, 10)
+            .Check("over the map", () => HomeMapShell.SelectedGallery == HomeMapShell.FEATURED_GALLERY && MapController.IsGalleryOpen
+                && SceneManager.ActiveScene.Name == MapScene.NAME)
             .Run();
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quorro.Bridge.Extracted;
+using Wilkaverse.App.Locations.Gallery;
+using Wilkaverse.App.Map;
 using Wilkaverse.App.Settings;
 using Wilkaverse.App.Transitions;
 using Wilkaverse.Engine;
@@ -11,7 +13,8 @@ namespace Wilkaverse.App.Menu;
 /// <summary>
 /// The scene "Menu", loaded with the first scene and kept for the run: the app's menu over every scene, its bars
 /// sliding in from the top and bottom edges, its buttons the app's menu buttons. The privacy button opens the
-/// privacy page behind the grown-ups gate.
+/// privacy page behind the grown-ups gate, the downloads buttons open the download gallery and the featured button the
+/// featured activities over the map.
 /// </summary>
 public sealed class MenuScene : ISceneBuilder
 {
@@ -38,6 +41,17 @@ public sealed class MenuScene : ISceneBuilder
             var link = menu.privacyButton.AddComponent<WebLinkHandler>();
             link.UrlPreset = WebLinkHandler.PRESET_PRIVACY_POLICY;
             privacy.OnClick.AddListener(link.GoToUrl);
+        }
+        foreach (EngineObject? downloads in new[] { menu.downloadsButton, menu.downloadsButtonInGallery })
+        {
+            if (downloads?.GetComponent<Button>() is { } button)
+            {
+                button.OnClick.AddListener(downloads.AddComponent<WatchGalleryDownloadButton>().OnPress);
+            }
+        }
+        if (menu.featuredActivitiesButton?.GetComponent<Button>() is { } featured)
+        {
+            featured.OnClick.AddListener(menu.featuredActivitiesButton.AddComponent<FeaturedGalleryButton>().OnPress);
         }
     }
 

@@ -29,8 +29,8 @@ public sealed class HostedVideoTests : HeadlessEngineTest, IClassFixture<HostedV
         {
             var folder = Path.Combine(_contentRoot, "videos", VIDEO_ID);
             Directory.CreateDirectory(folder);
-            await PlaceholderVideos.CreateAsync(Path.Combine(folder, "64x36.mp4"), 2f, 64, 36);
-            await PlaceholderVideos.CreateAsync(Path.Combine(folder, "32x18.mp4"), 2f, 32, 18);
+            await VideoFiles.MakeAsync(Path.Combine(folder, "64x36.mp4"), 2f, 64, 36);
+            await VideoFiles.MakeAsync(Path.Combine(folder, "32x18.mp4"), 2f, 32, 18);
             Server = await ContentServer.StartAsync(new ContentServerOptions { ContentRoot = _contentRoot });
         }
 

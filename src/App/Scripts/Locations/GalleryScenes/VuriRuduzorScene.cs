@@ -3,6 +3,7 @@ using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.App.Characters;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
+using Wilkaverse.App.Util;
 using Wilkaverse.App.Util.Art;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
@@ -56,7 +57,10 @@ public sealed class VuriRuduzorScene : ISceneBuilder
         background.AddComponent<Image>().Color = DIM;
         background.AddComponent<Button>().OnClick.AddPersistentListener(controller.OnBackgroundClicked);
 
-        var panel = SceneArt.Anchored("Gallery Panel", canvasObject.Transform, new Vector2(0f, -30f), PANEL_SIZE);
+        // The panel sits in a frame that covers the canvas, so a notched screen can move the whole gallery clear of its cut-out.
+        var frame = SceneArt.Stretch("Gallery Frame", canvasObject.Transform);
+        frame.AddComponent<VuriruduzorNotchFix>();
+        var panel = SceneArt.Anchored("Gallery Panel", frame.Transform, new Vector2(0f, -30f), PANEL_SIZE);
         var panelImage = panel.AddComponent<Image>();
         panelImage.Sprite = _art.Sliced("panel", 80f);
         panelImage.Type = ImageType.Sliced;
