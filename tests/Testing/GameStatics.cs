@@ -40,7 +40,6 @@ public static class GameStatics
         Wilkaverse.App.Locations.Gallery.PendingGalleryTap.Reset();
         Wilkaverse.App.Locations.Gallery.GalleryListController.ResetProcessState();
         Wilkaverse.App.Locations.Gallery.DownloadStatusSource.ResetProcessState();
-        Wilkaverse.App.Locations.Gallery.WatchGalleryDownloadButton.ResetProcessState();
         DownloadGallerySceneController.ResetProcessState();
         Wilkaverse.App.Framework.Video.VideoStreamingService.ResetProcessState();
         Wilkaverse.App.Framework.Video.DownloadableGalleryUI.ResetProcessState();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorro.Bridge.Extracted;
+using Wilkaverse.App.Framework.Video;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
 using Wilkaverse.App.Settings;

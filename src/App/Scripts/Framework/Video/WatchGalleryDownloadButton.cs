@@ -1,12 +1,12 @@
 using Quorro.Bridge.Controllers;
+using Wilkaverse.App.Locations.GalleryScenes;
 using Wilkaverse.Engine;
 
 namespace Wilkaverse.App.Framework.Video;
 
-/// <summary>The home map's button to the download gallery; a second press within a second is ignored.</summary>
+/// <summary>The button to the download gallery (map and menu); a second press within a second is ignored.</summary>
 public sealed class WatchGalleryDownloadButton : Component
 {
-    public const string DOWNLOAD_GALLERY_SCENE = "DownloadGallery";
     public const float PRESS_BLOCK_SECONDS = 1f;
 
     public bool _Pressed { get; private set; }
@@ -22,7 +22,7 @@ public sealed class WatchGalleryDownloadButton : Component
         }
         _Pressed = true;
         DownloadGalleryPressed?.Invoke();
-        AppController.Instance?.NavigateTo(DOWNLOAD_GALLERY_SCENE);
+        AppController.Instance?.NavigateTo(DownloadGallerySceneController.SCENE_NAME);
         InvokeDelayed(nameof(ClearPressed), PRESS_BLOCK_SECONDS);
     }
 
