@@ -148,6 +148,13 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public void MarkFirstInteractiveFrame() => _firstFrameLog.MarkInteractive();
 
+    /// <summary>Raised once, on the main thread, right after the first frame that shows the first scene was presented.</summary>
+    public event Action? FirstFramePresented
+    {
+        add => _firstFrameLog.FirstFrameLogged += value;
+        remove => _firstFrameLog.FirstFrameLogged -= value;
+    }
+
     /// <summary>The last drawn frame as a new texture (rows from the bottom), at any point of the frame.</summary>
     public Texture CaptureLastFrame() => Renderer.CaptureList(Render.DrawList);
 

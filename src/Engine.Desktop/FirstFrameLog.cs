@@ -24,6 +24,9 @@ internal sealed class FirstFrameLog
 
     public FirstFrameLog(SceneSystem scenes) => scenes.FirstSceneLoaded += OnFirstSceneLoaded;
 
+    /// <summary>Raised once, right after the first frame that shows the first scene was logged.</summary>
+    public event Action? FirstFrameLogged;
+
     private enum Stage
     {
         Waiting,
@@ -52,6 +55,7 @@ internal sealed class FirstFrameLog
             case Stage.DrawnInNextFrame:
                 _firstScene = Stage.Logged;
                 Log(FIRST_FRAME_PREFIX);
+                FirstFrameLogged?.Invoke();
                 break;
         }
         if (_interactive == Stage.Marked)

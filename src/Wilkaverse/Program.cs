@@ -65,10 +65,19 @@ public static class Program
             using var interrupt = new QuitOnInterrupt(host.Engine);
             GameBoot.Prepare(host.Engine, services);
             GameBoot.KeepRasterisedArt(services.Folders);
-            GameBoot.WhenHomeMapPlayable(host.MarkFirstInteractiveFrame);
+            // Readies the next scenes while the splash shows (begun once it is on screen, so it does not slow its first
+            // frame); what was read ahead and not used goes once the map is playable.
+            StartupPreparation? preparation = null;
+            host.FirstFramePresented += () => preparation ??= StartupPreparation.Begin(Path.Combine(AppContext.BaseDirectory, "content"));
+            GameBoot.WhenHomeMapPlayable(() =>
+            {
+                host.MarkFirstInteractiveFrame();
+                preparation?.Dispose();
+            });
             if (!OpenFirstScene(host.Engine, options))
                 return EXIT_USAGE;
             int exitCode = host.Run(options.Frames, options.ScreenshotPath);
+            preparation?.Dispose();
             GameBoot.End(host.Engine);
             return exitCode;
         }

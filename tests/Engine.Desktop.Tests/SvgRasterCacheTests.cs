@@ -89,6 +89,39 @@ public sealed class SvgRasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void Pixels_read_ahead_serve_the_next_request_of_that_picture_at_its_own_size_once()
+    {
+        (Texture drawn, string svgFile, SvgRasterCache start) = KeptPictureAndNextStart();
+
+        start.Prefetch([Path.Combine(_folder, "missing.svg"), svgFile]);
+        // Only memory can serve the next request now, and it is served once.
+        File.Delete(start.EntryPath(BANDS_SVG, null, null));
+        Texture sized = start.RasteriseSvg(BANDS_SVG, "bands", 80);
+        Texture readAhead = start.RasteriseSvg(BANDS_SVG, "read ahead");
+        Texture again = start.RasteriseSvg(BANDS_SVG, "bands");
+
+        Assert.Equal((40, 20, "read ahead"), (readAhead.Width, readAhead.Height, readAhead.Name));
+        Assert.Equal(drawn.Pixels.ToArray(), readAhead.Pixels.ToArray());
+        Assert.Equal(80, sized.Width);
+        Assert.Equal(drawn.Pixels.ToArray(), again.Pixels.ToArray());
+        Assert.Equal(3, _skia.Rasterised);
+    }
+
+    [Fact]
+    public void Pixels_read_ahead_and_forgotten_are_read_from_the_folder_again()
+    {
+        (Texture drawn, string svgFile, SvgRasterCache start) = KeptPictureAndNextStart();
+
+        start.Prefetch([svgFile]);
+        start.ForgetPrefetched();
+        File.Delete(start.EntryPath(BANDS_SVG, null, null));
+        Texture after = start.RasteriseSvg(BANDS_SVG, "bands");
+
+        Assert.Equal(drawn.Pixels.ToArray(), after.Pixels.ToArray());
+        Assert.Equal(2, _skia.Rasterised);
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_written_still_gives_every_picture()
     {
         File.WriteAllText(_folder, "a file where the folder should be");
@@ -106,6 +139,15 @@ public sealed class SvgRasterCacheTests : IDisposable
         {
             File.Delete(_folder);
         }
+    }
+
+    /// <summary>The picture drawn and kept by one start, its SVG file, and the next start.</summary>
+    private (Texture Drawn, string SvgFile, SvgRasterCache Next) KeptPictureAndNextStart()
+    {
+        Texture drawn = NewStart().RasteriseSvg(BANDS_SVG, "bands");
+        string svgFile = Path.Combine(_folder, "bands.svg");
+        File.WriteAllText(svgFile, BANDS_SVG);
+        return (drawn, svgFile, NewStart());
     }
 
     private static void Cut(string path, long bytes)

@@ -153,16 +153,43 @@ internal sealed class Cloner
 
     private sealed record TypePlan(Func<Component> Create, Action<Component, Component, CloneContext> Copy, FieldInfo[] SlowFields);
 
+    /// <summary>
+    /// Compiles the copies of these component types ahead, on any thread. A type that cannot be copied is skipped:
+    /// instantiating it still reports why.
+    /// </summary>
+    internal static void Prepare(IEnumerable<Type> componentTypes)
+    {
+        foreach (Type type in componentTypes)
+        {
+            if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type.ContainsGenericParameters)
+            {
+                continue;
+            }
+            try
+            {
+                PlanFor(type);
+            }
+            catch (Exception unusable) when (unusable is InvalidOperationException or ArgumentException or NotSupportedException)
+            {
+                // For example no parameterless constructor.
+            }
+        }
+    }
+
+    // Compiled outside the lock, so a copy compiled ahead on another thread never holds up one needed now.
     private static TypePlan PlanFor(Type type)
     {
         lock (s_plans)
         {
-            if (!s_plans.TryGetValue(type, out TypePlan? plan))
+            if (s_plans.TryGetValue(type, out TypePlan? known))
             {
-                plan = BuildPlan(type);
-                s_plans[type] = plan;
+                return known;
             }
-            return plan;
+        }
+        TypePlan plan = BuildPlan(type);
+        lock (s_plans)
+        {
+            return s_plans.TryAdd(type, plan) ? plan : s_plans[type];
         }
     }
 

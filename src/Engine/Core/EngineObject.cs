@@ -286,6 +286,16 @@ public sealed class EngineObject : EngineEntity
     // ---- creation and destruction ----
 
     /// <summary>
+    /// Readies, on any thread, what instantiating objects with these component types compiles on first use, so a
+    /// start can do it ahead; types that are not components, or cannot be copied, are skipped.
+    /// </summary>
+    public static void PrepareInstantiate(IEnumerable<Type> componentTypes)
+    {
+        ArgumentNullException.ThrowIfNull(componentTypes);
+        Cloner.Prepare(componentTypes);
+    }
+
+    /// <summary>
     /// Deep-copies <paramref name="template"/> and its subtree with their component values. References inside the
     /// copied subtree point at the copies; references outside stay. The copy is named after the template with
     /// "(Clone)" appended (or <paramref name="name"/>), placed at the root of the active scene or under

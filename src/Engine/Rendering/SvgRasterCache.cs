@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using Wilkaverse.Engine.Data;
@@ -14,6 +15,8 @@ namespace Wilkaverse.Engine.Rendering;
 /// <remarks>
 /// An entry is: "WKSVGPX1", width and height (32-bit little-endian), the SHA-256 of the pixels, then the pixels
 /// (RGBA, rows from the bottom, as <see cref="Texture.Pixels"/>). Entries are written atomically.
+/// <see cref="Prefetch"/> reads entries ahead on another thread; each read-ahead entry is handed out once, and only
+/// for the request it was read for, so nothing a caller sees changes but when the file was read.
 /// </remarks>
 public sealed class SvgRasterCache : IImageCodec
 {
@@ -26,7 +29,10 @@ public sealed class SvgRasterCache : IImageCodec
 
     private readonly IImageCodec _inner;
     private readonly string _rasteriserVersion;
+    private readonly ConcurrentDictionary<string, Raster> _readAhead = new(StringComparer.Ordinal);
     private int _writeWarned;
+
+    private sealed record Raster(int Width, int Height, byte[] Pixels);
 
     /// <param name="inner">The codec that decodes, encodes and does the actual rasterising.</param>
     /// <param name="folder">Where the entries live; created on the first write.</param>
@@ -53,14 +59,47 @@ public sealed class SvgRasterCache : IImageCodec
     {
         ArgumentNullException.ThrowIfNull(svgMarkup);
         string path = EntryPath(svgMarkup, width, height);
-        if (TryRead(path, name) is { } cached)
+        if ((_readAhead.TryRemove(path, out Raster? cached) ? cached : TryRead(path)) is { } kept)
         {
-            return cached;
+            return new Texture(kept.Width, kept.Height, kept.Pixels, name);
         }
         Texture drawn = _inner.RasteriseSvg(svgMarkup, name, width, height);
         TryWrite(path, drawn);
         return drawn;
     }
+
+    /// <summary>
+    /// Reads the kept pixels of these SVG files at their own size into memory, for the next request of each; a file
+    /// or entry that cannot be read is skipped. Safe to call on another thread while pictures are requested.
+    /// </summary>
+    public void Prefetch(IEnumerable<string> svgFiles, CancellationToken cancellation = default)
+    {
+        ArgumentNullException.ThrowIfNull(svgFiles);
+        foreach (string file in svgFiles)
+        {
+            if (cancellation.IsCancellationRequested)
+            {
+                return;
+            }
+            string markup;
+            try
+            {
+                markup = File.ReadAllText(file);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+            string path = EntryPath(markup, null, null);
+            if (TryRead(path) is { } entry)
+            {
+                _readAhead.TryAdd(path, entry);
+            }
+        }
+    }
+
+    /// <summary>Lets go of the read-ahead pixels no request has taken.</summary>
+    public void ForgetPrefetched() => _readAhead.Clear();
 
     /// <summary>The entry file for this markup at this size (it need not exist).</summary>
     public string EntryPath(string svgMarkup, int? width, int? height)
@@ -73,7 +112,7 @@ public sealed class SvgRasterCache : IImageCodec
         return Path.Combine(Folder, Convert.ToHexStringLower(hash.GetHashAndReset()) + FILE_EXTENSION);
     }
 
-    private static Texture? TryRead(string path, string name)
+    private static Raster? TryRead(string path)
     {
         try
         {
@@ -97,7 +136,7 @@ public sealed class SvgRasterCache : IImageCodec
             }
             Span<byte> checksum = stackalloc byte[HASH_BYTES];
             SHA256.HashData(pixels, checksum);
-            return checksum.SequenceEqual(header[16..]) ? new Texture(width, height, pixels, name) : null;
+            return checksum.SequenceEqual(header[16..]) ? new Raster(width, height, pixels) : null;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

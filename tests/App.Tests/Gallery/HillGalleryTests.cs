@@ -54,7 +54,7 @@ public sealed class HillGalleryTests
 
         VuriRuduzorListController grid = Grid()!;
         int expected = Wilkaverse.Engine.Scenes.SceneManager.GetSceneByName(VuriRuduzorSceneController.SCENE_NAME) is not null
-            ? Quorro.Bridge.Controllers.AppController.Instance!.DataManager.GetFilteredActivitiesForCategory(hill).Count
+            ? Quorro.Bridge.Controllers.AppController.Instance!.DataManager.GetFilteredActivitiesForCategory(hill).Count(r => r is not null && GallerySceneController.IsInBuild(r))
             : 0;
         Assert.True(expected > 0);
         Assert.Equal(expected, grid.listData.Count);

@@ -67,7 +67,37 @@ public sealed class MapSceneTests
         Assert.Equal(ids.Count, View().EntriesBackgroundRight.Count);
         Assert.Equal(categories[0], Centred().GetComponent<MapItemController>()!.Id);
         Assert.True(Centred().GetComponent<MapItemController>()!.IsFocused);
-        Assert.Equal(categories[0], Centred().GetComponentInChildren<HillButtonController>()!.Title);
+        Assert.Equal("Festival", Centred().GetComponentInChildren<HillButtonController>()!.Title);
+    }
+
+    [Fact]
+    public void The_configured_categories_choose_order_and_colour_the_hills_with_the_built_in_icons()
+    {
+        const string CONFIGURED = """
+            [
+              {"Id": "House", "Title": "UI_Category_House", "LabelColor": "#123456", "BackgroundColor": "#E0F2F1", "IconId": "house", "AnimId": "house"},
+              {"Id": "festival", "Title": "UI_Category_Festival", "LabelColor": "not a colour", "IconId": "festival", "AnimId": "festival"}
+            ]
+            """;
+        using TestGame game = BootMap();
+        Ombrix.Configuration.Configuration.Instance.Set("category_data", CONFIGURED, "test", false);
+        game.Host.LoadScene(MapScene.NAME);
+        game.Host.StepFrames(3);
+
+        // Two categories repeat three times, the hill last entered (festival) centred; the unusable festival record
+        // gives way to the built-in festival.
+        var hills = View().Entries.OrderBy(e => e.Transform.LocalPosition.X).Select(e => e.GetComponent<MapItemController>()!).ToList();
+        Assert.Equal(["house", "festival", "house", "festival", "house", "festival"], hills.Select(h => h.Id));
+        Assert.Equal("festival", Centred().GetComponent<MapItemController>()!.Id);
+        MapItemController house = hills[0];
+        HillButtonController label = house.GetComponentInChildren<HillButtonController>()!;
+        Assert.Equal("House", label.Title);
+        Assert.Same(HomeMapShell.Categories().GetCategoryItem("house")!.Icon, label.Icon);
+        Assert.NotNull(label.Icon);
+        Assert.Equal(new Color(0x12 / 255f, 0x34 / 255f, 0x56 / 255f), label._background!.Color);
+        HillButtonController festival = hills[1].GetComponentInChildren<HillButtonController>()!;
+        Assert.True(ColorText.TryParseHtml("#FF8A65", out Color builtIn));
+        Assert.Equal(builtIn, festival._background!.Color);
     }
 
     public static TheoryData<string, float, int, int> Flings => new()
@@ -253,8 +283,8 @@ public sealed class MapSceneTests
         game.Host.StepFrames(3);
 
         Assert.True(Trigger().Enabled);
-        Assert.Equal("Games", Centred().GetComponent<MapItemController>()!.Id);
-        Assert.Equal("Games", MapController.CurrentVuriruduzorID);
+        Assert.Equal("festival", Centred().GetComponent<MapItemController>()!.Id);
+        Assert.Equal("festival", MapController.CurrentVuriruduzorID);
     }
 
     private static void EnterAndClose(TestGame game)

@@ -99,8 +99,10 @@ public sealed class GlobalAudioInTheGameTests
     private static bool SettingsShown() =>
         EngineObject.Find("GrownUpsArea")?.Transform.Find("SettingsScreen") is { EngineObject.ActiveInHierarchy: true };
 
+    /// <summary>The theme sounds on one of the game's music players: the map takes it over onto its own when it is ready.</summary>
     private static bool ThemePlays(GlobalAudioManager manager) =>
-        manager.WilkaTheme!.MusicPlayer is MusicPlayer { MusicAudioSource: { IsPlaying: true, Clip.Name: "music_loop" } };
+        EngineObject.FindAllOfType<MusicPlayer>().Any(player =>
+            player.MusicAudioSource is { IsPlaying: true, Clip: { } clip } && manager.WilkaTheme!.AudioFiles.Any(theme => theme?.Name == clip.Name));
 
     /// <summary>The loudest sample of the next half second the mixer renders.</summary>
     private static float Loudest(TestGame game)

@@ -88,6 +88,45 @@ public class InstantiateTests : EngineTestBase
         Assert.Same(child, source.Inside);
     }
 
+    /// <summary>Copied by no other test, so its copy is compiled by the preparation below.</summary>
+    public sealed class PreparedAhead : Component
+    {
+        public EngineObject? Inside;
+        public List<int> Values = new();
+        public readonly List<int> PrivateCache = new();
+        public string Label = "";
+    }
+
+    [Fact]
+    public void A_component_type_prepared_on_other_threads_copies_as_one_compiled_on_first_use()
+    {
+        Type[] types = [typeof(PreparedAhead), typeof(Linker), typeof(string), typeof(Component)];
+        Thread[] preparers = [new(() => EngineObject.PrepareInstantiate(types)), new(() => EngineObject.PrepareInstantiate(types))];
+        foreach (Thread preparer in preparers)
+        {
+            preparer.Start();
+        }
+        foreach (Thread preparer in preparers)
+        {
+            preparer.Join();
+        }
+        var template = new EngineObject("Template");
+        var child = new EngineObject("Child", template.Transform);
+        PreparedAhead source = template.AddComponent<PreparedAhead>();
+        source.Inside = child;
+        source.Values.Add(3);
+        source.PrivateCache.Add(4);
+        source.Label = "ahead";
+
+        PreparedAhead copy = EngineObject.Instantiate(template).GetComponent<PreparedAhead>()!;
+
+        Assert.Same(copy.EngineObject.Transform.GetChild(0).EngineObject, copy.Inside);
+        Assert.NotSame(source.Values, copy.Values);
+        Assert.Equal([3], copy.Values);
+        Assert.Empty(copy.PrivateCache);
+        Assert.Equal("ahead", copy.Label);
+    }
+
     [Fact]
     public void Copies_of_copies_and_repeated_copies_each_map_to_themselves()
     {

@@ -1,17 +1,16 @@
-using System.Text.Json.Nodes;
 using Quorro.Bridge.Controllers;
-using Quorro.Bridge.Scenes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
+using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Framework.Application;
-using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine;
 
 namespace Wilkaverse.App.Map;
 
 /// <summary>
 /// What the home map and its galleries ask of the app's own controller: the selected gallery, the intro flag, the run's
-/// counters, opening a gallery overlay and opening an activity. The app shell's controller is not in the build yet, so
-/// these stand on the framework's controller; when the app's controller arrives they forward to it.
+/// counters, opening a gallery overlay and opening an activity. While the app's controller runs they are its own; a map
+/// opened without it (a test, a scene opened on its own) keeps them here.
 /// </summary>
 public static class HomeMapShell
 {
@@ -23,18 +22,52 @@ public static class HomeMapShell
     public const float LOADING_ACTIVITY_SECONDS = 1.5f;
 
     private static double s_loadingUntil = double.NegativeInfinity;
+    private static CategoryDataController? s_builtIn;
 
-    /// <summary>The id of the selected hill (category), or "featured".</summary>
-    public static string? SelectedGallery { get; private set; }
+    private static string? s_selectedGallery;
+    private static bool s_hasSeenIntro;
+    private static bool s_wasInActivity;
+    private static int s_appHomeSessionCounter;
 
-    /// <summary>Whether the map's intro has been seen in this run.</summary>
-    public static bool HasSeenIntro { get; set; }
+    /// <summary>The id of the selected hill (category), or "featured": the app's controller's when it runs.</summary>
+    public static string? SelectedGallery => App is not null ? WilkaAppController.SelectedGallery : s_selectedGallery;
+
+    /// <summary>Whether the map's intro has been seen in this run; the app's controller keeps it when it runs.</summary>
+    public static bool HasSeenIntro
+    {
+        get => App?.HasSeenIntro ?? s_hasSeenIntro;
+        set
+        {
+            s_hasSeenIntro = value;
+            if (App is { } app)
+            {
+                app.HasSeenIntro = value;
+            }
+        }
+    }
 
     /// <summary>Whether an activity was left before in this run.</summary>
-    public static bool WasInActivity { get; set; }
+    public static bool WasInActivity
+    {
+        get => App?.WasInActivity ?? s_wasInActivity;
+        set => s_wasInActivity = value;
+    }
 
     /// <summary>How many times the home map became ready in this run.</summary>
-    public static int AppHomeSessionCounter { get; set; }
+    public static int AppHomeSessionCounter
+    {
+        get => App?.AppHomeSessionCounter ?? s_appHomeSessionCounter;
+        set
+        {
+            s_appHomeSessionCounter = value;
+            if (App is { } app)
+            {
+                app.AppHomeSessionCounter = value;
+            }
+        }
+    }
+
+    private static WilkaAppController? App => AppController.Instance as WilkaAppController;
 
     /// <summary>True from an activity request until its blocker clears.</summary>
     public static bool LoadingActivity => Wilkaverse.Engine.Time.RealTimeSinceStartup < s_loadingUntil;
@@ -42,7 +75,7 @@ public static class HomeMapShell
     /// <summary>Stores the gallery here and in the app's controller, whose category data dresses the gallery.</summary>
     public static void SetSelectedGallery(string? id)
     {
-        SelectedGallery = id;
+        s_selectedGallery = id;
         WilkaAppController.SelectedGallery = id;
     }
 
@@ -102,72 +135,42 @@ public static class HomeMapShell
     public static event Action<IActivityDataObject>? ActivityRequested;
 
     /// <summary>
-    /// The category ids in catalogue order: every category the loaded catalogue names, or, when the map runs without the
-    /// app's controller, the categories of the catalogue in the app package.
+    /// The category ids in map order: the app's category data (the configured list, else the built-in one); without the
+    /// app's controller, the built-in categories.
     /// </summary>
-    public static List<string> AllCategories()
+    public static List<string> AllCategories() => Categories().AllCategories;
+
+    /// <summary>
+    /// The app's category data; when the map runs without the app's controller, category data of its own over the same
+    /// configuration and built-in defaults.
+    /// </summary>
+    public static CategoryDataController Categories()
     {
-        var categories = new List<string>();
-        if (AppController.Instance is { DataManager: { } data })
-        {
-            foreach (IActivityDataObject? record in data.GetActivityDataObjects())
-            {
-                AddCategories(categories, record?.CategoryList);
-            }
-            if (categories.Count > 0)
-            {
-                return categories;
-            }
-        }
-        string? json = StreamingAssets.ReadAllText(PackagedCatalogue.CATALOGUE_FILE);
-        if (string.IsNullOrWhiteSpace(json))
+        if (AppController.Instance is WilkaAppController { CategoryDataController: { IsAlive: true } categories })
         {
             return categories;
         }
-        try
+        if (s_builtIn is not { IsAlive: true })
         {
-            if (JsonNode.Parse(json) is JsonArray records)
-            {
-                foreach (JsonObject record in records.OfType<JsonObject>())
-                {
-                    var names = (record["category"] as JsonArray)?.Select(n => n?.GetValueKind() == System.Text.Json.JsonValueKind.String ? n.GetValue<string>() : null);
-                    AddCategories(categories, names?.OfType<string>().ToList());
-                }
-            }
+            var holder = new EngineObject("Built-in Categories");
+            s_builtIn = holder.AddComponent<CategoryDataController>();
+            s_builtIn._defaultCategoryData = BuiltInCategories.Create(holder.Transform);
+            s_builtIn.InitializeData();
         }
-        catch (System.Text.Json.JsonException e)
-        {
-            QvdCoreDebug.LogWarning("[HomeMapShell][AllCategories] The packaged catalogue does not parse: " + e.Message);
-        }
-        return categories;
+        return s_builtIn;
     }
 
     /// <summary>Forgets the run's state, for hosts that boot the game more than once in one process (test runs).</summary>
     public static void ResetProcessState()
     {
-        SelectedGallery = null;
+        s_selectedGallery = null;
+        s_hasSeenIntro = false;
+        s_wasInActivity = false;
+        s_appHomeSessionCounter = 0;
         WilkaAppController.SelectedGallery = null;
-        HasSeenIntro = false;
-        WasInActivity = false;
-        AppHomeSessionCounter = 0;
         s_loadingUntil = double.NegativeInfinity;
         LastNavigatedActivity = null;
         ActivityRequested = null;
-    }
-
-    private static void AddCategories(List<string> categories, IReadOnlyList<string>? names)
-    {
-        if (names is null)
-        {
-            return;
-        }
-        foreach (string name in names)
-        {
-            // The featured gallery has its own button on the map, not a hill.
-            if (!string.IsNullOrWhiteSpace(name) && name != FEATURED_GALLERY && !categories.Contains(name))
-            {
-                categories.Add(name);
-            }
-        }
+        s_builtIn = null;
     }
 }

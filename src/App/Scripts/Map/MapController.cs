@@ -4,10 +4,12 @@ using System.Text;
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
+using Quorro.Bridge.GlobalTheming;
 using Quorro.Core.Logging;
 using Quorro.Core.Managers;
 using VaultraIntegration;
 using Quorro.Core.DataTypes.Interfaces;
+using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Locations.GalleryScenes;
 using Wilkaverse.App.Locations.Start;
@@ -41,6 +43,8 @@ public sealed class MapController : Component
     private readonly List<MapItemController> _allMapItems = new();
     private readonly Dictionary<MapItemController, Action<string>> _selectHandlers = new();
     private bool _listening;
+    private MapAnalyticsEventDispatcher? _analyticsEventDispatcher;
+    private AppController? _registrationApp;
 
     /// <summary>Raised at the end of every intro completion, first visit and return alike.</summary>
     public static event Action? IntroComplete;
@@ -64,18 +68,36 @@ public sealed class MapController : Component
 
     public EngineObject? parallaxHillsContainerR { get; set; }
 
-    /// <summary>The categories the map shows, by id; the scene fills it from the catalogue.</summary>
-    public Dictionary<string, MapCategory> Categories { get; } = new(StringComparer.Ordinal);
+    /// <summary>Where the categories come from: the app's category data unless the scene names other data.</summary>
+    public CategoryDataController? CategoryData { get; set; }
 
-    /// <summary>The category ids in order.</summary>
-    public List<string> CategoryOrder { get; } = new();
+    /// <summary>
+    /// The background hills of a category that brings none of its own, so every hill keeps its two hills behind it.
+    /// </summary>
+    public EngineObject? DefaultBackgroundHillLeft { get; set; }
+
+    public EngineObject? DefaultBackgroundHillRight { get; set; }
 
     public IReadOnlyList<MapItemController> AllMapItems => _allMapItems;
 
     public string? InitialMapID => _initialMapID;
 
+    /// <summary>A theme that brings map data of its own dresses the map with it.</summary>
+    protected override void OnCreate()
+    {
+        if (EngineObject.FindFirstOfType<ThemeDataManager>()?.GetThemeData()?.CustomThemeData is MapData themed)
+        {
+            _data = themed;
+        }
+    }
+
     protected override void OnFirstFrame()
     {
+        CategoryData ??= HomeMapShell.Categories();
+        if (_view is not null)
+        {
+            _analyticsEventDispatcher = new MapAnalyticsEventDispatcher(_view, AppController.Instance?.AnalyticsManager, MenuController.instance);
+        }
         StartListening();
         if (HomeMapShell.HasSeenIntro)
         {
@@ -102,6 +124,11 @@ public sealed class MapController : Component
 
     protected override void OnDestroyed()
     {
+        if (_view is not null)
+        {
+            _analyticsEventDispatcher?.RemoveListeners(_view);
+        }
+        _analyticsEventDispatcher = null;
         StopListening();
         foreach (MapItemController item in _allMapItems)
         {
@@ -137,6 +164,11 @@ public sealed class MapController : Component
         {
             _view.OnEntrySelected += OnViewItemSelected;
         }
+        _registrationApp = AppController.Instance;
+        if (_registrationApp is not null)
+        {
+            _registrationApp.AccountRegistrationStart += OnAccountRegistrationStart;
+        }
     }
 
     private static void OnGalleryItemSelected(IActivityDataObject record) => HomeMapShell.NavigateToActivityScene(record);
@@ -156,6 +188,34 @@ public sealed class MapController : Component
         {
             _view.OnEntrySelected -= OnViewItemSelected;
         }
+        StopListeningToRegistration();
+    }
+
+    /// <summary>The map hides while an account is registered, and comes back once, when that registration completes.</summary>
+    private void OnAccountRegistrationStart()
+    {
+        EngineObject.SetActive(false);
+        if (_registrationApp is not null)
+        {
+            _registrationApp.AccountRegistrationComplete += OnAccountRegistrationComplete;
+        }
+    }
+
+    private void OnAccountRegistrationComplete()
+    {
+        EngineObject.SetActive(true);
+        StopListeningToRegistration();
+    }
+
+    private void StopListeningToRegistration()
+    {
+        if (_registrationApp is null)
+        {
+            return;
+        }
+        _registrationApp.AccountRegistrationStart -= OnAccountRegistrationStart;
+        _registrationApp.AccountRegistrationComplete -= OnAccountRegistrationComplete;
+        _registrationApp = null;
     }
 
     private void OnEnterMapRequested()
@@ -180,9 +240,10 @@ public sealed class MapController : Component
     /// <summary>The configured start hill when it names a category with a hill, else the first category.</summary>
     public void SetInitialMapIdFromConfig()
     {
+        List<string> categories = CategoryIds();
         string configured = Configuration.Instance.Get(INITIAL_MAP_KEY, _initialMapID ?? string.Empty).ToLowerInvariant();
-        bool valid = CategoryOrder.Contains(configured) && _data.GetMapItem(configured)?.MapItem is not null;
-        _initialMapID = valid ? configured : CategoryOrder.FirstOrDefault();
+        bool valid = categories.Contains(configured) && _data.GetMapItem(configured)?.MapItem is not null;
+        _initialMapID = valid ? configured : categories.FirstOrDefault();
     }
 
     /// <summary>Whether a player takes part in the direct-launch experiment: no player id, or an even first byte.</summary>
@@ -202,7 +263,7 @@ public sealed class MapController : Component
 
     private void PrepareMapItems()
     {
-        List<MapData.MapItemEntry> entries = _data.GetValidMapEntries(CategoryOrder);
+        List<MapData.MapItemEntry> entries = _data.GetValidMapEntries(CategoryIds());
         int passes = PassesFor(entries.Count);
         QvdCoreDebug.Log(string.Format(CultureInfo.InvariantCulture, PREPARE_LOG, entries.Count, passes));
         bool eligible = IsEligibleForDirectLaunch(VaultraManager.Instance?.CurrentPlayerId);
@@ -213,7 +274,7 @@ public sealed class MapController : Component
         {
             foreach (MapData.MapItemEntry entry in entries)
             {
-                if (entry.MapItem is null || !Categories.TryGetValue(entry.Id, out MapCategory? category))
+                if (entry.MapItem is null || CategoryData?.GetCategoryItem(entry.Id) is not { } category)
                 {
                     continue;
                 }
@@ -232,8 +293,8 @@ public sealed class MapController : Component
                 _allMapItems.Add(item);
                 hills.Add(hillObject);
                 // The three lists must stay parallel: a category without a background hill gets an empty stand-in.
-                left.Add(BackgroundHill(category.BackroundHillLeft, parallaxHillsContainerL));
-                right.Add(BackgroundHill(category.BackroundHillRight, parallaxHillsContainerR));
+                left.Add(BackgroundHill(category.BackroundHillLeft ?? DefaultBackgroundHillLeft, parallaxHillsContainerL));
+                right.Add(BackgroundHill(category.BackroundHillRight ?? DefaultBackgroundHillRight, parallaxHillsContainerR));
             }
         }
 
@@ -315,6 +376,8 @@ public sealed class MapController : Component
         return standIn;
     }
 
+    private List<string> CategoryIds() => CategoryData?.AllCategories ?? [];
+
     private MapItemController? FindHill(string? id)
     {
         if (string.IsNullOrEmpty(id))
@@ -378,10 +441,10 @@ public sealed class MapController : Component
         if (!_isGalleryOpen)
         {
             MenuController.instance?.Reveal(true);
-        }
-        if (!_isGalleryOpen && hadSeenIntro)
-        {
-            _view?.SetInteractable(true);
+            if (hadSeenIntro)
+            {
+                _view?.SetInteractable(true);
+            }
         }
         if (_data.EndOfIntroAnimation is not null && _container is not null)
         {
@@ -445,6 +508,7 @@ public sealed class MapController : Component
         {
             item.OnDeSelected();
         }
+        Wilkaverse.Engine.UI.EventSystem.Current?.SetSelectedGameObject(null);
         if (_container is null)
         {
             AfterZoomOut();
@@ -478,5 +542,9 @@ public sealed class MapController : Component
         _currentVuriruduzorID = null;
         _isGalleryOpen = false;
         IntroComplete = null;
+        MapSoundBank.ResetProcessState();
+        RandomAnimationControl.ResetProcessState();
+        MapWilka.ResetProcessState();
+        IntroductionController.ResetProcessState();
     }
 }

@@ -2,8 +2,8 @@ using Wilkaverse.Engine;
 
 namespace Wilkaverse.App.Map;
 
-/// <summary>The map's data: one hill template per category id, the sky and the end-of-intro flourish.</summary>
-public sealed class MapData
+/// <summary>The map's data: one hill template per category id, the sky and the end-of-intro flourish; a theme may bring its own.</summary>
+public sealed class MapData : Wilkaverse.Engine.Data.DataAsset
 {
     /// <summary>One hill of the map: a category id and the hill template (carrying a <see cref="MapItemController"/>).</summary>
     public sealed record MapItemEntry(string Id, EngineObject? MapItem);

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Physics;
 using Zentri.Common.Tweenimation;
@@ -15,7 +17,8 @@ public sealed class MapItemController : Component
     public const float SELECT_ACTIVATION_DELAY = 0.4f;
     public const float SHADOW_FADE_SECONDS = 1f;
 
-    private MapCategory? _data;
+    private CategoryItem? _data;
+    private LocalizationSystem? _titleSource;
     private Tween? _shadowTween;
 
     public HillButtonController? _hillButton { get; set; }
@@ -26,13 +29,26 @@ public sealed class MapItemController : Component
 
     public Collider2D? _HillCollider { get; set; }
 
+    /// <summary>Wilka's two riding paths in the hill's own space: onto the hill from the left (0) and from the right (1).</summary>
+    public System.Numerics.Vector2[][] _WilkaBikeLinePath { get; set; } = [];
+
+    public string _WilkaLayerName { get; set; } = string.Empty;
+
+    public int _WilkaLayerIndex { get; set; }
+
     public float _WilkaScale { get; set; } = 1f;
+
+    public System.Numerics.Vector2[][] WilkaBikeLinePath => _WilkaBikeLinePath;
+
+    public string WilkaLayerName => _WilkaLayerName;
+
+    public int WilkaLayerIndex => _WilkaLayerIndex;
 
     public float WilkaScale => _WilkaScale;
 
     public string Id => _data?.Id ?? string.Empty;
 
-    public MapCategory? Data => _data;
+    public CategoryItem? Data => _data;
 
     public Action<string>? OnMapItemSelected;
 
@@ -40,21 +56,33 @@ public sealed class MapItemController : Component
 
     public bool IsFocused { get; private set; }
 
-    /// <summary>Binds the hill to its category; the object loses its clone suffix so analytics see the template's name.</summary>
-    public void SetData(MapCategory category)
+    /// <summary>
+    /// Binds the hill to its category; the object loses its clone suffix so analytics see the template's name, and the
+    /// label follows the title into every language the child picks.
+    /// </summary>
+    public void SetData(CategoryItem category)
     {
+        ArgumentNullException.ThrowIfNull(category);
         _data = category;
         int bracket = EngineObject.Name.IndexOf('(', StringComparison.Ordinal);
         if (bracket >= 0)
         {
             EngineObject.Name = EngineObject.Name[..bracket].TrimEnd();
         }
-        OnStringChanged(category.Title);
+        ListenToTitle();
+        OnStringChanged(TitleText(category));
         if (_hillButton is not null)
         {
             _hillButton.Icon = category.Icon;
             _hillButton.Resize();
         }
+    }
+
+    /// <summary>The title in the selected language; a title with no text there shows the category id rather than nothing.</summary>
+    public static string TitleText(CategoryItem category)
+    {
+        string? text = category.Title.GetLocalizedString();
+        return string.IsNullOrWhiteSpace(text) ? category.Id : text;
     }
 
     public void OnStringChanged(string text)
@@ -74,6 +102,8 @@ public sealed class MapItemController : Component
             _HillCollider.EngineObject.SetActive(false);
         }
     }
+
+    protected override void OnDisabled() => StopListeningToTitle();
 
     public void HillColliderToggle(bool on)
     {
@@ -124,6 +154,30 @@ public sealed class MapItemController : Component
         }
         yield return new WaitSeconds(SELECT_ACTIVATION_DELAY);
         OnMapItemSelected?.Invoke(Id);
+    }
+
+    private void ListenToTitle()
+    {
+        StopListeningToTitle();
+        _titleSource = LocalizationSettings.Instance;
+        _titleSource.SelectedLocaleChanged += OnLocaleChanged;
+    }
+
+    private void StopListeningToTitle()
+    {
+        if (_titleSource is not null)
+        {
+            _titleSource.SelectedLocaleChanged -= OnLocaleChanged;
+            _titleSource = null;
+        }
+    }
+
+    private void OnLocaleChanged(Locale locale)
+    {
+        if (_data is not null)
+        {
+            OnStringChanged(TitleText(_data));
+        }
     }
 
     private void FadeShadow(float from, float to)

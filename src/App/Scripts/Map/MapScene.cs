@@ -1,5 +1,7 @@
 using System.Numerics;
-using Wilkaverse.App.Splash;
+using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Quorro.Bridge.Extracted;
+using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Util.Art;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
@@ -12,7 +14,7 @@ namespace Wilkaverse.App.Map;
 /// <summary>
 /// The home map scene: a sky, two layers of background hills and the endless strip of category hills, each with its
 /// labelled button, on a canvas drawn by the main camera in reference pixels (1920×1080), under a full-screen touch
-/// surface. One hill template per category of the catalogue.
+/// surface. One hill template per category of the app's category data, its label in the category's colour.
 /// </summary>
 public sealed class MapScene : ISceneBuilder
 {
@@ -33,25 +35,13 @@ public sealed class MapScene : ISceneBuilder
     private static readonly Vector2 LABEL_SIZE = new(480f, 150f);
     private static readonly Color SKY_TOP = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
 
-    /// <summary>The look of the categories the game knows; any other category takes the next of the spare looks.</summary>
-    private static readonly Dictionary<string, (string Label, string Icon)> KNOWN_LOOKS = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["games"] = ("orange", "icon_games"),
-        ["toys"] = ("purple", "icon_toys"),
-        ["videos"] = ("teal", "icon_videos"),
-    };
-    private static readonly string[] SPARE_LABELS = ["yellow", "pink", "orange", "purple", "teal"];
-    /// <summary>The title's shadow takes the darker edge colour of its label, so a focused title lifts off its face.</summary>
-    private static readonly Dictionary<string, Color> LABEL_EDGES = new(StringComparer.Ordinal)
-    {
-        ["orange"] = new(0xD8 / 255f, 0x62 / 255f, 0x3F / 255f),
-        ["purple"] = new(0x8E / 255f, 0x3F / 255f, 0xA0 / 255f),
-        ["teal"] = new(0x2E / 255f, 0x8C / 255f, 0x83 / 255f),
-        ["yellow"] = new(0xD9 / 255f, 0xA9 / 255f, 0x2A / 255f),
-        ["pink"] = new(0xC9 / 255f, 0x62 / 255f, 0x8A / 255f),
-    };
+    /// <summary>A category whose label colour does not read takes the next of these.</summary>
+    private static readonly string[] SPARE_LABELS = ["#FFD54F", "#F48FB1", "#FF8A65", "#BA68C8", "#4DB6AC"];
+    /// <summary>The title's shadow is the label's own colour this much darker, so a focused title lifts off its face.</summary>
+    private const float SHADOW_SHADE = 0.72f;
 
     private SceneArt _art = new(ART);
+    private MapDressingBuilder? _dressing;
 
     public string SceneName => NAME;
 
@@ -74,11 +64,15 @@ public sealed class MapScene : ISceneBuilder
         var templates = new EngineObject("Templates");
         templates.SetActive(false);
 
+        var dressing = new MapDressingBuilder(_art);
+        _dressing = dressing;
         var container = SceneArt.Stretch("Map Container", canvasObject.Transform);
+        ParallaxHills farHills = dressing.AddFarHills(container.Transform);
         var backLeft = SceneArt.Anchored("Back Hills Left", container.Transform, BACK_LEFT_ORIGIN, Vector2.Zero);
         var backRight = SceneArt.Anchored("Back Hills Right", container.Transform, BACK_RIGHT_ORIGIN, Vector2.Zero);
         var hills = SceneArt.Anchored("Map Items", container.Transform, HILLS_ORIGIN, Vector2.Zero);
 
+        EngineObject winter = dressing.AddWinter(canvasObject.Transform, templates.Transform);
         var viewObject = SceneArt.Stretch("Map View", canvasObject.Transform);
         viewObject.AddComponent<BlockingGraphic>();
         var trigger = viewObject.AddComponent<EventTrigger>();
@@ -88,7 +82,18 @@ public sealed class MapScene : ISceneBuilder
         view.snapMainAnim = EasingCurve.OutCubic;
         view.snapBgAnim = EasingCurve.OutQuad;
 
-        new EngineObject(nameof(MapSceneController)).AddComponent<MapSceneController>();
+        MapWilka wilka = dressing.AddWilka(container.Transform, view);
+        var link = viewObject.AddComponent<MapParallaxLink>();
+        link._view = view;
+        link._hills = farHills;
+        var seasons = canvasObject.AddComponent<MapSeasonalDecorations>();
+        seasons.WinterSet = winter;
+        seasons.WinterDressed = [.. wilka.GetComponentsInChildren<Wilkaverse.Engine.Animation.SkeletonGraphic>()];
+
+        BuildSoundBank();
+        var sceneController = new EngineObject(nameof(MapSceneController)).AddComponent<MapSceneController>();
+        sceneController.introduction = sceneController.EngineObject.AddComponent<IntroductionController>();
+
         var map = new EngineObject("Map Controller").AddComponent<MapController>();
         map._view = view;
         map._container = container;
@@ -98,22 +103,44 @@ public sealed class MapScene : ISceneBuilder
         map._data.SkyTemplate = BuildSky(templates.Transform);
         AddFeaturedButton(canvasObject.Transform);
 
-        EngineObject backLeftTemplate = BackHill("Back Hill Left", templates.Transform, "hill_back_left");
-        EngineObject backRightTemplate = BackHill("Back Hill Right", templates.Transform, "hill_back_right");
+        map.DefaultBackgroundHillLeft = BackHill("Back Hill Left", templates.Transform, "hill_back_left");
+        map.DefaultBackgroundHillRight = BackHill("Back Hill Right", templates.Transform, "hill_back_right");
+        // One hill template per category the app knows now; the controller looks each up again when it builds the strip.
+        var categories = HomeMapShell.Categories();
+        map.CategoryData = categories;
         int spare = 0;
-        foreach (string id in HomeMapShell.AllCategories())
+        foreach (string id in categories.AllCategories)
         {
-            (string label, string icon) = KNOWN_LOOKS.TryGetValue(id, out var look) ? look : (SPARE_LABELS[spare++ % SPARE_LABELS.Length], "icon_star");
-            var category = new MapCategory(id, id)
-            {
-                Icon = _art.Sprite(icon),
-                BackroundHillLeft = backLeftTemplate,
-                BackroundHillRight = backRightTemplate,
-            };
-            map.Categories[id] = category;
-            map.CategoryOrder.Add(id);
+            Color label = ColorText.TryParseHtml(categories.GetCategoryItem(id)?.LabelColor, out Color parsed)
+                ? parsed
+                : SpareLabel(spare++);
             map._data.MapEntries.Add(new MapData.MapItemEntry(id, BuildHill(templates.Transform, id, label)));
         }
+    }
+
+    private static Color SpareLabel(int index)
+    {
+        ColorText.TryParseHtml(SPARE_LABELS[index % SPARE_LABELS.Length], out Color color);
+        return color;
+    }
+
+    /// <summary>The map's music, the sounds of its places, the explorer's greeting and the press of any button.</summary>
+    private static void BuildSoundBank()
+    {
+        var bank = new EngineObject("Map Sound Bank").AddComponent<MapSoundBank>();
+        bank._mapIntroMusic = Sound(new MusicAsset { Name = "map_music", isLooping = true }, MapSounds.Music);
+        bank._mapBtn = Sound(new SFXAsset { Name = "map_button" }, MapSounds.Button);
+        bank._mapWilkaHouse = Sound(new SFXAsset { Name = "map_house" }, MapSounds.House);
+        bank._mapPlayground = Sound(new SFXAsset { Name = "map_playground" }, MapSounds.Playground);
+        bank._mapSchool = Sound(new SFXAsset { Name = "map_school" }, MapSounds.School);
+        bank._mapSchoolBell = Sound(new SFXAsset { Name = "map_school_bell" }, MapSounds.SchoolBell);
+        bank._mapExplorerVO = Sound(new VoiceOverAsset { Name = "vo_map_explorer" }, MapSounds.ExplorerVoice);
+    }
+
+    private static T Sound<T>(T asset, Wilkaverse.Engine.Audio.AudioClip clip) where T : AudioClipAssetBase
+    {
+        asset.AddClip(clip);
+        return asset;
     }
 
     /// <summary>The star in the top-left corner, over the map's touch surface, opens the featured activities.</summary>
@@ -125,12 +152,13 @@ public sealed class MapScene : ISceneBuilder
         featured.AddComponent<Button>().OnClick.AddPersistentListener(press.OnPress);
     }
 
-    private EngineObject BuildHill(Transform parent, string id, string label)
+    private EngineObject BuildHill(Transform parent, string id, Color label)
     {
         var hill = SceneArt.Anchored("Hill " + id, parent, Vector2.Zero, HILL_SIZE);
         hill.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         var picture = _art.Picture(hill, "hill");
         var item = hill.AddComponent<MapItemController>();
+        _dressing?.DressHill(hill, item, id);
 
         var buttonObject = new EngineObject("Hill Button", hill.Transform, withRectTransform: true);
         var rect = buttonObject.RectTransform!;
@@ -161,8 +189,7 @@ public sealed class MapScene : ISceneBuilder
         title.Alignment = TextAnchor.MiddleCenter;
         title.RaycastTarget = false;
         var shadow = titleObject.AddComponent<Shadow>();
-        Color edge = LABEL_EDGES[label];
-        shadow.EffectColor = new Color(edge.R, edge.G, edge.B, 0f);
+        shadow.EffectColor = new Color(label.R * SHADOW_SHADE, label.G * SHADOW_SHADE, label.B * SHADOW_SHADE, 0f);
         shadow.EffectDistance = HillButtonController.NORMAL_SHADOW_OFFSET;
 
         var button = buttonObject.AddComponent<HillButtonController>();
@@ -172,9 +199,10 @@ public sealed class MapScene : ISceneBuilder
         button._icon = icon;
         button._text = title;
         button._shadow = shadow;
-        button.spriteNormal = _art.Sliced("label_" + label, LABEL_BORDER);
-        button.spritePressed = _art.Sliced("label_" + label + "_pressed", LABEL_BORDER);
+        button.spriteNormal = _art.Sliced("label_white", LABEL_BORDER);
+        button.spritePressed = _art.Sliced("label_white_pressed", LABEL_BORDER);
         background.Sprite = button.spriteNormal;
+        background.Color = label;
         item._hillButton = button;
         return hill;
     }
@@ -197,16 +225,7 @@ public sealed class MapScene : ISceneBuilder
         var sun = SceneArt.Anchored("Sun", sky.Transform, new Vector2(640f, 330f), new Vector2(320f, 320f));
         var sunImage = _art.Picture(sun, "sun");
 
-        for (int i = 0; i < 3; i++)
-        {
-            var cloud = SceneArt.Anchored($"Cloud {i}", sky.Transform, new Vector2(-700f + i * 650f, 260f + (i % 2) * 90f), new Vector2(420f, 200f));
-            float scale = 1f - i * 0.15f;
-            cloud.Transform.LocalScale = new Vector3(scale, scale, 1f);
-            var cloudImage = cloud.AddComponent<Image>();
-            cloudImage.Sprite = _art.Sprite("cloud");
-            cloudImage.RaycastTarget = false;
-            cloud.AddComponent<Drift>().Speed = 0.2f + i * 0.08f;
-        }
+        (_dressing ?? new MapDressingBuilder(_art)).AddClouds(sky.Transform);
         return sky;
     }
 }

@@ -55,6 +55,9 @@ public sealed class MapViewPanel : Component
 
     public MapItemController? FocusedItem => _lastFocus;
 
+    /// <summary>The scroller once the panel has started, else none.</summary>
+    public MapScroller? Scroller => _scroller;
+
     public MapScroller GetMapScroller() => _scroller ?? throw new InvalidOperationException("The map view panel has not started yet.");
 
     protected override void OnFirstFrame() => StartListening();

@@ -420,10 +420,7 @@ public partial class AppController : Component
         {
             return typeof(BridgeRegistry);
         }
-        var matches = AppDomain.CurrentDomain.GetAssemblies()
-            .SelectMany(LoadableTypes)
-            .Where(t => t.IsClass && t.Name == customIoCRegistry)
-            .ToList();
+        var matches = LoadedClassTypes.Named(customIoCRegistry);
         if (matches.Count != 1)
         {
             QvdCoreDebug.LogWarning("[AppController][Initialize] No custom ioc registry entry. Going with the default one.");
@@ -434,18 +431,6 @@ public partial class AppController : Component
             throw new InvalidOperationException(string.Format("Type {0} does not inherit from {1}", matches[0], typeof(BridgeRegistry).FullName));
         }
         return matches[0];
-    }
-
-    private static IEnumerable<Type> LoadableTypes(System.Reflection.Assembly assembly)
-    {
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (System.Reflection.ReflectionTypeLoadException partial)
-        {
-            return partial.Types.Where(t => t is not null)!;
-        }
     }
 
     private void AddScriptingSymbolsToPlayerPrefs()

@@ -22,6 +22,10 @@ public static class EnumExtensions
         throw new ArgumentException("Not found.", nameof(description));
     }
 
+    /// <summary>Builds, on any thread, the table of <typeparamref name="T"/>'s descriptions that the lookups read.</summary>
+    public static void PrepareDescriptions<T>()
+        where T : struct, Enum => EnumDescriptionTable<T>.TryFind(null, out _);
+
     /// <summary>True and the member when the text is exactly a member's name; numbers are not accepted.</summary>
     public static bool TryGetEnumValueFromString<T>(this string? valueString, out T value)
         where T : struct, Enum

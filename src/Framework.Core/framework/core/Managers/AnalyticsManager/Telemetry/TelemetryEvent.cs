@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Vaultra.Wilkaverse;
 
@@ -26,6 +27,8 @@ public abstract class TelemetryEvent
         Converters = { new JsonStringEnumConverter() },
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         WriteIndented = false,
+        // The app's own events from compile-time shapes; any other event type by reflection, as it is declared.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(TelemetryJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     protected TelemetryEvent(string eventName, int version)
@@ -49,4 +52,14 @@ public abstract class TelemetryEvent
 
     /// <summary>The event as one JSON object, members in declaration order.</summary>
     public string ToJson() => JsonSerializer.Serialize(this, GetType(), SerializerOptions);
+
+    /// <summary>
+    /// Builds, on any thread, what the first <see cref="ToJson"/> of this event type needs, so a start can do it
+    /// ahead for an event it sends on the way.
+    /// </summary>
+    public static void PrepareJson(Type eventType)
+    {
+        ArgumentNullException.ThrowIfNull(eventType);
+        SerializerOptions.GetTypeInfo(eventType);
+    }
 }

@@ -1,0 +1,88 @@
+using System.Reflection;
+using Quorro.Bridge.Controllers;
+using Quorro.Core.DataTypes;
+using Quorro.Core.Extensions;
+using Vaultra.Wilkaverse;
+using Wilkaverse.App.Map;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Startup;
+
+/// <summary>
+/// Work the start scene and the home map would otherwise do on the main thread, done ahead on another thread while
+/// the splash holds: the kept pixels of the art those two scenes show, the game's assemblies and their class types (the
+/// framework looks its registry up among them), the compiled copies of the components instantiated from templates and
+/// the JSON shape of the telemetry event sent as the framework starts, and the table of activity kinds' descriptions.
+/// Only readies; what is shown and when stays the same.
+/// </summary>
+public sealed class StartupPreparation : IDisposable
+{
+    /// <summary>The art folders, under the content folder, of the start scene's dialogs and the home map.</summary>
+    public static readonly IReadOnlyList<string> ART_FOLDERS = ["gate", "ui", "categories", "map"];
+
+    private readonly CancellationTokenSource _cancellation = new();
+    private readonly SvgRasterCache? _rasters;
+    private int _disposed;
+
+    private StartupPreparation(SvgRasterCache? rasters, string contentFolder)
+    {
+        _rasters = rasters;
+        CancellationToken cancellation = _cancellation.Token;
+        // Nothing waits for it: whatever it has not readied when it is needed is done then, as without it.
+        _ = Task.Run(() => Prepare(contentFolder, cancellation), cancellation);
+    }
+
+    /// <summary>Starts preparing, with the installed codec's kept pixels when it keeps any.</summary>
+    public static StartupPreparation Begin(string contentFolder) =>
+        new(ImageCodec.IsInstalled ? ImageCodec.Current as SvgRasterCache : null, contentFolder);
+
+    /// <summary>Stops reading ahead and lets go of what was read ahead but not used; later calls do nothing.</summary>
+    public void Dispose()
+    {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+        {
+            return;
+        }
+        _cancellation.Cancel();
+        _cancellation.Dispose();
+        _rasters?.ForgetPrefetched();
+    }
+
+    private void Prepare(string contentFolder, CancellationToken cancellation)
+    {
+        PrefetchArt(contentFolder, cancellation);
+        LoadedClassTypes.Prepare(typeof(StartupPreparation).Assembly);
+        // The platform's own event, sent as the framework starts.
+        TelemetryEvent.PrepareJson(typeof(NewGameStart));
+        // The catalogue reads every record's kind by its description.
+        EnumExtensions.PrepareDescriptions<ActivityType>();
+        // The components of the framework's dialogs, the start screen and the map, copied from templates on the way.
+        foreach (Assembly assembly in new[] { typeof(EngineObject).Assembly, typeof(AppController).Assembly, typeof(MapController).Assembly })
+        {
+            if (cancellation.IsCancellationRequested)
+            {
+                return;
+            }
+            EngineObject.PrepareInstantiate(LoadedClassTypes.Of(assembly));
+        }
+    }
+
+    private void PrefetchArt(string contentFolder, CancellationToken cancellation)
+    {
+        if (_rasters is null)
+        {
+            return;
+        }
+        var files = new List<string>();
+        foreach (string folder in ART_FOLDERS)
+        {
+            string path = Path.Combine(contentFolder, "art", folder);
+            if (Directory.Exists(path))
+            {
+                files.AddRange(Directory.EnumerateFiles(path, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal));
+            }
+        }
+        _rasters.Prefetch(files, cancellation);
+    }
+}
