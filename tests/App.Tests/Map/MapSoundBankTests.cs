@@ -2,6 +2,7 @@ using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using App.Tests.Locations;
 using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Framework.SceneLoading;
+using Wilkaverse.App.Framework.Video;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Scenes;
@@ -64,6 +65,19 @@ public sealed class MapSoundBankTests
         Assert.True(MusicSounds());
         Assert.True(Bank()._mapSchool!.IsPlaying);
         Assert.Equal([false, true], heard);
+    }
+
+    [Fact]
+    public void Pressing_the_downloads_button_stops_everything()
+    {
+        using TestGame game = BootToTheMap();
+        WatchGalleryDownloadButton button = new EngineObject("Downloads").AddComponent<WatchGalleryDownloadButton>();
+
+        button.OnPress();
+        game.Host.StepFrames(2);
+
+        Assert.False(Bank().IsMusicPlaying);
+        Assert.False(Bank()._mapSchool!.IsPlaying);
     }
 
     public static TheoryData<string, bool> ClosedModals => new()

@@ -2,6 +2,7 @@ using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Quorro.Bridge.Extracted;
 using Quorro.Core.DataTypes.Interfaces;
 using Wilkaverse.App.Framework.SceneLoading;
+using Wilkaverse.App.Framework.Video;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Locations.Start;
 using Wilkaverse.App.Menu;
@@ -56,6 +57,7 @@ public sealed class MapSoundBank : Component
         RandomAnimationControl.PlaySoundEffect += SchoolBellRing;
         GalleryItemController.selected += OnGalleryItemSelect;
         MenuController.configButtonSelected += StopAudio;
+        WatchGalleryDownloadButton.DownloadGalleryPressed += StopAudio;
         ModalController.modalUnloaded += OnModalUnloaded;
         ParentalLockController.Closed += OnParentalGateClosed;
         SceneLoader.GrownUpsUnloaded += StartAudio;
@@ -81,6 +83,7 @@ public sealed class MapSoundBank : Component
             RandomAnimationControl.PlaySoundEffect -= SchoolBellRing;
             GalleryItemController.selected -= OnGalleryItemSelect;
             MenuController.configButtonSelected -= StopAudio;
+            WatchGalleryDownloadButton.DownloadGalleryPressed -= StopAudio;
             ModalController.modalUnloaded -= OnModalUnloaded;
             ParentalLockController.Closed -= OnParentalGateClosed;
             SceneLoader.GrownUpsUnloaded -= StartAudio;
