@@ -2,7 +2,7 @@ using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Com.Tambrel.Playset;
 using Com.Tambrel.Wilka;
-using Wilkaverse.App.Framework.Capture;
+using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
@@ -92,12 +92,6 @@ public static class SandboxScene
         Camera captureCamera = cameraObject.AddComponent<Camera>();
         captureCamera.OrthographicSize = playsetCamera.OrthographicSize;
         captureCamera.BackgroundColor = WALL;
-        captureCamera.Enabled = false;
-        Image flash = ActivityUi.Panel("Flash", canvas.Transform, new Color(1f, 1f, 1f, 0.8f));
-        flash.RaycastTarget = false;
-        var capture = new EngineObject("Capture Camera Controller").AddComponent<CaptureCamera>();
-        capture._captureCamera = captureCamera;
-        capture._flash = flash.EngineObject.AddComponent<CameraFlash>();
-        photo.OnClick.AddListener(capture.Capture);
+        ActivityFrameBuilder.BuildCapture(canvas.Transform, captureCamera, photo);
     }
 }

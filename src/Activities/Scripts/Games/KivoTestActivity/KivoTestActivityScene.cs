@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wilkaverse.App.Framework.Capture;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.UI;
@@ -98,12 +97,6 @@ public sealed class KivoTestActivityScene : ISceneBuilder
     {
         Camera captureCamera = AddCamera("Capture Camera", "Untagged");
         captureCamera.BackgroundColor = SKY;
-        captureCamera.Enabled = false;
-        Image flash = ActivityUi.Panel("Flash", canvas.Transform, new Color(1f, 1f, 1f, 0.8f));
-        flash.RaycastTarget = false;
-        var capture = new EngineObject("Capture Camera Controller").AddComponent<CaptureCamera>();
-        capture._captureCamera = captureCamera;
-        capture._flash = flash.EngineObject.AddComponent<CameraFlash>();
-        photo.OnClick.AddListener(capture.Capture);
+        ActivityFrameBuilder.BuildCapture(canvas.Transform, captureCamera, photo);
     }
 }

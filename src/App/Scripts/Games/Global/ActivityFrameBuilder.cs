@@ -1,6 +1,7 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Quorro.Bridge.Extracted;
+using Wilkaverse.App.Framework.Capture;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Games.Global.Congratulations;
@@ -9,6 +10,7 @@ using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.App.Games.Global;
@@ -101,6 +103,22 @@ public static class ActivityFrameBuilder
         voiceSource.PlayOnEnable = false;
         root.AddComponent<VoiceOverPlayer>().Source = voiceSource;
         return root;
+    }
+
+    /// <summary>
+    /// The capture controller behind a photo button: it renders <paramref name="captureCamera"/> (kept switched off
+    /// until a picture is taken) and flashes a white panel over <paramref name="canvas"/>.
+    /// </summary>
+    public static CaptureCamera BuildCapture(Transform canvas, Camera captureCamera, Button photo)
+    {
+        captureCamera.Enabled = false;
+        Image flash = ActivityUi.Panel("Flash", canvas, new Color(1f, 1f, 1f, 0.8f));
+        flash.RaycastTarget = false;
+        var capture = new EngineObject("Capture Camera Controller").AddComponent<CaptureCamera>();
+        capture._captureCamera = captureCamera;
+        capture._flash = flash.EngineObject.AddComponent<CameraFlash>();
+        photo.OnClick.AddListener(capture.Capture);
+        return capture;
     }
 
     private static ActivityStartHUD BuildStartHud(ActivityUi ui, Transform templates)
