@@ -1,7 +1,9 @@
 using System.Reflection;
 using Quorro.Bridge.Controllers;
 using Quorro.Core.DataTypes;
+using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Extensions;
+using Quorro.Core.IoC;
 using Vaultra.Wilkaverse;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
@@ -13,7 +15,8 @@ namespace Wilkaverse.Startup;
 /// Work the start scene and the home map would otherwise do on the main thread, done ahead on another thread while
 /// the splash holds: the kept pixels of the art those two scenes show, the game's assemblies and their class types (the
 /// framework looks its registry up among them), the compiled copies of the components instantiated from templates and
-/// the JSON shape of the telemetry event sent as the framework starts, and the table of activity kinds' descriptions.
+/// the JSON shape of the telemetry event sent as the framework starts, the table of activity kinds' descriptions and how
+/// the container creates each kind of catalogue record.
 /// Only readies; what is shown and when stays the same.
 /// </summary>
 public sealed class StartupPreparation : IDisposable
@@ -57,6 +60,8 @@ public sealed class StartupPreparation : IDisposable
         TelemetryEvent.PrepareJson(typeof(NewGameStart));
         // The catalogue reads every record's kind by its description.
         EnumExtensions.PrepareDescriptions<ActivityType>();
+        // The container's first resolve of each kind of catalogue record, made while the start scene loads the catalogue.
+        QvdContainer.PreparePlans(RecordClasses());
         // The components of the framework's dialogs, the start screen and the map, copied from templates on the way.
         foreach (Assembly assembly in new[] { typeof(EngineObject).Assembly, typeof(AppController).Assembly, typeof(MapController).Assembly })
         {
@@ -67,6 +72,11 @@ public sealed class StartupPreparation : IDisposable
             EngineObject.PrepareInstantiate(LoadedClassTypes.Of(assembly));
         }
     }
+
+    private static IEnumerable<Type> RecordClasses() =>
+        new[] { typeof(ActivityDataObject).Assembly, typeof(MapController).Assembly }
+            .SelectMany(LoadedClassTypes.Of)
+            .Where(type => !type.IsAbstract && !type.ContainsGenericParameters && typeof(IActivityDataObject).IsAssignableFrom(type));
 
     private void PrefetchArt(string contentFolder, CancellationToken cancellation)
     {

@@ -213,6 +213,31 @@ public sealed class QvdContainerTests
         Assert.NotSame(resolved[0], resolved[1]);
     }
 
+    /// <summary>Never created by the container: resolving it must still say why.</summary>
+    public abstract class AbstractConsumer : IConsumer
+    {
+        public List<string> Calls { get; } = [];
+    }
+
+    [Fact]
+    public async Task Plans_prepared_ahead_on_another_thread_create_and_inject_as_a_first_resolve_does()
+    {
+        await Task.Run(() => QvdContainer.PreparePlans([typeof(AbstractConsumer), typeof(InheritingConsumer), typeof(Consumer)]));
+
+        var container = new QvdContainer();
+        container.RegisterType<IService, Service>();
+        container.RegisterType<IDependency, Dependency>();
+        container.RegisterType<IConsumer, InheritingConsumer>();
+        Assert.Equal(["base method", "base override target"], container.Resolve<IConsumer>().Calls);
+
+        container.RegisterType<IConsumer, Consumer>();
+        Assert.Equal(["injection constructor", "base method", "derived override", "derived method"], container.Resolve<IConsumer>().Calls);
+
+        container.RegisterType<IConsumer, AbstractConsumer>();
+        var refused = Assert.Throws<ContainerResolutionException>(() => container.Resolve<IConsumer>());
+        Assert.Contains("is abstract", refused.Message);
+    }
+
     [Fact]
     public void Without_a_marked_constructor_the_public_one_with_most_parameters_is_used()
     {

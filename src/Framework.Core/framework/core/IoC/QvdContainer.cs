@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Quorro.Core.IoC;
 
 /// <summary>
@@ -18,9 +20,10 @@ public sealed class QvdContainer : IQvdContainer
     private readonly Dictionary<Type, Registration> _registrations = new();
     private readonly List<Type> _typesBeingCreated = new();
 
-    // Plans depend only on the class, never on what is registered, so registrations made later need no invalidation.
-    private readonly Dictionary<Type, ConstructionPlan> _constructionPlans = new();
-    private readonly Dictionary<Type, InjectionPlan> _injectionPlans = new();
+    // Plans depend only on the class, never on what is registered or on which container creates it, so they are
+    // kept for the process (and may be built ahead on another thread) and later registrations need no invalidation.
+    private static readonly ConcurrentDictionary<Type, ConstructionPlan> s_constructionPlans = new();
+    private static readonly ConcurrentDictionary<Type, InjectionPlan> s_injectionPlans = new();
 
     public QvdContainer()
     {
@@ -157,27 +160,32 @@ public sealed class QvdContainer : IQvdContainer
         }
     }
 
-    private ConstructionPlan ConstructionPlanOf(Type implementationType)
+    /// <summary>
+    /// Builds ahead how the container creates and injects each of these classes, so their first resolve does
+    /// no reflection. A class the container could not create is skipped: resolving it reports why, as before.
+    /// </summary>
+    public static void PreparePlans(IEnumerable<Type> implementationTypes)
     {
-        if (!_constructionPlans.TryGetValue(implementationType, out ConstructionPlan? plan))
+        ArgumentNullException.ThrowIfNull(implementationTypes);
+        foreach (Type type in implementationTypes)
         {
-            plan = ConstructionPlan.For(implementationType);
-            _constructionPlans.Add(implementationType, plan);
+            try
+            {
+                ConstructionPlanOf(type);
+                InjectionPlanOf(type);
+            }
+            catch (ContainerResolutionException)
+            {
+                // Not cached; the resolve that needs it meets the same fault.
+            }
         }
-
-        return plan;
     }
 
-    private InjectionPlan InjectionPlanOf(Type type)
-    {
-        if (!_injectionPlans.TryGetValue(type, out InjectionPlan? plan))
-        {
-            plan = InjectionPlan.For(type);
-            _injectionPlans.Add(type, plan);
-        }
+    // A plan built twice by two threads at once is the same plan; either copy may be kept.
+    private static ConstructionPlan ConstructionPlanOf(Type implementationType) =>
+        s_constructionPlans.GetOrAdd(implementationType, ConstructionPlan.For);
 
-        return plan;
-    }
+    private static InjectionPlan InjectionPlanOf(Type type) => s_injectionPlans.GetOrAdd(type, InjectionPlan.For);
 
     private object?[] ResolveArguments(InjectedParameter[] parameters, Type requestedBy)
     {
