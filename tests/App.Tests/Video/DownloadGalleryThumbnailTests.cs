@@ -1,6 +1,7 @@
 using App.Tests.Locations;
 using Quorro.Bridge.Controllers;
 using Quorro.Core.DataTypes;
+using Wilkaverse.App;
 using Wilkaverse.App.Framework.Video;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Locations.Gallery;
@@ -20,7 +21,7 @@ public sealed class DownloadGalleryThumbnailTests
     {
         using var game = TestGame.Boot(offline: false);
         game.Script().ToTheMap(offline: false)
-            .Step("open the download gallery", () => AppRoad.App.NavigateTo(GalleryItemController.DOWNLOAD_GALLERY_SCENE))
+            .Step("open the download gallery", () => AppRoad.App.NavigateTo(KivoConstants.DownloadGallery))
             .Until("its thumbnails are bound", () => Thumbnails().Count > 0 && !AppController.sceneTransitionInProgress)
             .Run();
 

@@ -21,7 +21,6 @@ namespace Wilkaverse.App.Locations.Gallery;
 public sealed class GalleryItemController : Component
 {
     public const string GALLERY_SCENE = "VuriRuduzor";
-    public const string DOWNLOAD_GALLERY_SCENE = "DownloadGallery";
     public const string EPISODE_VIDEO_TYPE = "Episode";
     public const string EPISODE_CAPTION = "Episode";
     public const string DOWNLOADABLE_KEY = "downloadable";
@@ -104,7 +103,7 @@ public sealed class GalleryItemController : Component
     {
         data = dataObj;
         _activeSceneName = SceneManager.ActiveScene.Name;
-        _isDownloadGalleryScene = _activeSceneName == DOWNLOAD_GALLERY_SCENE;
+        _isDownloadGalleryScene = _activeSceneName == KivoConstants.DownloadGallery;
         if (_activeSceneName != GALLERY_SCENE)
         {
             UpdateImage();

@@ -17,7 +17,6 @@ namespace Wilkaverse.App.Locations.Gallery;
 /// </summary>
 public sealed class GalleryListController : ScreenSizeContent
 {
-    public const string DOWNLOAD_GALLERY_SCENE = "DownloadGallery";
     public const int PAGE_COUNT = 3;
     public const int MIDDLE_PAGE = 1;
     public static readonly Vector3 OFFSCREEN = new(999f, 999f, 999f);
@@ -83,7 +82,7 @@ public sealed class GalleryListController : ScreenSizeContent
         {
             toggler.MoveComplete += OnMoveComplete;
             toggler.SwipeMoveStarts += OnSwipeMoveStarts;
-            if (SceneManager.ActiveScene.Name == DOWNLOAD_GALLERY_SCENE)
+            if (SceneManager.ActiveScene.Name == KivoConstants.DownloadGallery)
             {
                 toggler.DragBegins += OnDragBegins;
                 _listeningToDrag = true;

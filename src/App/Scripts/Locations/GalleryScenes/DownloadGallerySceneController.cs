@@ -12,7 +12,7 @@ namespace Wilkaverse.App.Locations.GalleryScenes;
 /// </summary>
 public class DownloadGallerySceneController : GallerySceneController
 {
-    public const string SCENE_NAME = "DownloadGallery";
+    public const string SCENE_NAME = KivoConstants.DownloadGallery;
 
     /// <summary>The paged list's index when the download gallery was last left; lives as long as the process.</summary>
     public static int LastGalleryPosition { get; private set; }
