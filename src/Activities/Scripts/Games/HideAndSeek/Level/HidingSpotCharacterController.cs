@@ -51,6 +51,11 @@ public class HidingSpotCharacterController : Component, IPointerDownHandler
             return;
         }
         active = false;
+        // Found, it jumps out in front and may land over a character still hidden: presses go through it from now on.
+        if (group is not null)
+        {
+            group.BlocksRaycasts = false;
+        }
         selected.Invoke(this);
     }
 
