@@ -36,7 +36,7 @@ public partial class WilkaAppController
     public string dressGameScene { get; set; } = "";
     public string fuzzyFeltGameScene { get; set; } = "";
     public string connectTheDotsGameScene { get; set; } = "";
-    public string buildWithWilkaGameScene { get; set; } = "";
+    public string buildWithWilkaGameScene { get; set; } = "BuildWithTobbo";
     public string smoothieMakerGameScene { get; set; } = "";
     public string videoPlayerScene { get; set; } = "VideoPlayer";
     public string shadowGame { get; set; } = "ShadowGame";

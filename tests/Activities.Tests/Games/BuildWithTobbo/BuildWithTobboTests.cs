@@ -1,0 +1,153 @@
+using System.Numerics;
+using Wilkaverse.Activities.Games.BuildWithTobbo;
+using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
+using Wilkaverse.Testing;
+
+namespace Activities.Tests.Games.BuildWithTobbo;
+
+/// <summary>Build with Tobbo in its scene on the headless engine: parts dragged by screen position into their outline, three vehicles, the end.</summary>
+public sealed class BuildWithTobboTests
+{
+    private const int WAIT_FRAMES = 30 * 60;
+
+    [Fact]
+    public void Three_vehicles_built_part_by_part_drive_off_and_lead_to_the_end_screen()
+    {
+        using TestGame game = TestGame.Boot(scene: BuildWithTobboScene.NAME);
+        BuildWithTobboGameController controller = Controller();
+        var started = new List<BuildWithTobboBuildSet>();
+        var completes = 0;
+        void Complete() => completes++;
+        BuildWithTobboGameController.GameComplete += Complete;
+        try
+        {
+            for (int vehicle = 0; vehicle < BuildWithTobboGameController.SETS_PER_PLAY; vehicle++)
+            {
+                game.Host.StepUntil(() => controller.buildSetsComplete == vehicle && PartsReady(controller), WAIT_FRAMES);
+                BuildWithTobboBuildSet set = controller.buildSets[vehicle];
+                started.Add(set);
+                foreach (BuildWithTobboBuildPart part in set.Parts.ToList())
+                {
+                    DragOnto(game, part, part.FinalPosition);
+                    game.Host.StepSeconds(0.8f);
+                    Assert.True(part.IsPlaced, $"{set.EngineObject.Name} {part.EngineObject.Name}");
+                }
+                game.Host.StepUntil(() => controller.buildSetsComplete == vehicle + 1, WAIT_FRAMES);
+            }
+            game.Host.StepUntil(() => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, WAIT_FRAMES);
+        }
+        finally
+        {
+            BuildWithTobboGameController.GameComplete -= Complete;
+        }
+
+        Assert.Equal(1, completes);
+        Assert.Equal(3, started.Select(s => s.EngineObject.Name).Distinct().Count());
+        Assert.True(EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true });
+    }
+
+    [Fact]
+    public void A_part_dropped_far_from_its_place_slides_back_to_the_table_and_can_be_picked_up_again()
+    {
+        using TestGame game = TestGame.Boot(scene: BuildWithTobboScene.NAME);
+        BuildWithTobboGameController controller = Controller();
+        game.Host.StepUntil(() => PartsReady(controller), WAIT_FRAMES);
+        BuildWithTobboBuildPart part = controller.buildSets[0].Parts[0];
+        Vector3 onTable = part.Transform.LocalPosition;
+        var wrong = 0;
+        void Wrong() => wrong++;
+        BuildWithTobboBuildPart.PlacedIncorrectly += Wrong;
+        try
+        {
+            DragOnto(game, part, part.FinalPosition + new Vector3(BuildWithTobboBuildPart.DISTANCE_THRESHOLD + 0.5f, 0f, 0f));
+            Assert.False(part.trigger!.Enabled);
+            game.Host.StepSeconds(0.5f);
+        }
+        finally
+        {
+            BuildWithTobboBuildPart.PlacedIncorrectly -= Wrong;
+        }
+
+        Assert.Equal(1, wrong);
+        Assert.False(part.IsPlaced);
+        Assert.True(Vector3.Distance(onTable, part.Transform.LocalPosition) < 1f);
+        Assert.True(part.trigger.Enabled);
+        DragOnto(game, part, part.FinalPosition);
+        game.Host.StepSeconds(0.8f);
+        Assert.True(part.IsPlaced);
+    }
+
+    [Fact]
+    public void A_hint_shows_the_ghost_of_the_first_part_still_to_place_and_hides_it_three_seconds_later()
+    {
+        using TestGame game = TestGame.Boot(scene: BuildWithTobboScene.NAME);
+        BuildWithTobboGameController controller = Controller();
+        game.Host.StepUntil(() => PartsReady(controller), WAIT_FRAMES);
+        BuildWithTobboBuildPart first = controller.buildSets[0].Parts[0];
+
+        game.Finger.Tap("Hint Button");
+        game.Host.StepSeconds(0.6f);
+        Assert.True(controller.isHintActive);
+        Assert.Equal(BuildWithTobboBuildPart.GHOST_ALPHA, first.canvasVisual!.Color.A, 2);
+        game.Host.StepSeconds(3f);
+
+        Assert.False(controller.isHintActive);
+        Assert.Equal(0f, first.canvasVisual.Color.A, 2);
+    }
+
+    public static TheoryData<float, float, float> TouchAreas => new()
+    {
+        { 300f, 500f, 450f },
+        { 300f, 300f, 450f },
+        { 500f, 300f, 500f },
+    };
+
+    [Theory]
+    [MemberData(nameof(TouchAreas))]
+    public void A_small_part_gets_a_wider_touch_area(float width, float height, float expectedWidth)
+    {
+        Vector2? area = BuildWithTobboBuildPart.LargerAreaFor(new Vector2(width, height));
+
+        Assert.NotNull(area);
+        Assert.Equal(expectedWidth, area.Value.X);
+        Assert.Equal(MathF.Max(height, 450f), area.Value.Y);
+    }
+
+    [Fact]
+    public void A_large_part_keeps_its_own_touch_area() => Assert.Null(BuildWithTobboBuildPart.LargerAreaFor(new Vector2(500f, 500f)));
+
+    [Fact]
+    public void A_crowded_table_shrinks_the_parts_once_while_they_still_fill_most_of_it()
+    {
+        Assert.Equal(0.7125f, BuildWithTobboGameController.TableScaleFor(1100f, [512f, 512f, 512f, 512f]), 4);
+        Assert.Equal(0.95f, BuildWithTobboGameController.TableScaleFor(1100f, [100f, 100f]), 4);
+    }
+
+    [Fact]
+    public void The_part_lowest_in_the_vehicle_leads_the_table_and_the_first_part_otherwise_ends_up_last()
+    {
+        for (int seed = 0; seed < 20; seed++)
+        {
+            EngineRandom.InitState(seed);
+            Assert.Equal(["C", "B", "A"], BuildWithTobboGameController.TableOrder(["A", "B", "C"], p => p == "C" ? -10f : 0f));
+            Assert.Equal("A", BuildWithTobboGameController.TableOrder(["A", "B", "C"], _ => 0f)[0]);
+        }
+    }
+
+    private static BuildWithTobboGameController Controller() =>
+        EngineObject.FindFirstOfType<BuildWithTobboGameController>() ?? throw new InvalidOperationException("The scene has no build game.");
+
+    private static bool PartsReady(BuildWithTobboGameController controller) =>
+        controller.buildSetsComplete < controller.buildSets.Count
+        && controller.buildSets[controller.buildSetsComplete].Parts.All(p => p.IsPlaced || p.trigger is { Enabled: true });
+
+    private static void DragOnto(TestGame game, BuildWithTobboBuildPart part, Vector3 world)
+    {
+        Vector2 from = ScreenTargets.ScreenPositionOf(part.EngineObject);
+        Vector3 to = Camera.Main!.WorldToScreenPoint(world);
+        game.Host.Drag(0, from, new Vector2(to.X, to.Y), 12);
+    }
+}
