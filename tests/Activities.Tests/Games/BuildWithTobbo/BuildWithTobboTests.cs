@@ -17,26 +17,13 @@ public sealed class BuildWithTobboTests
     public void Three_vehicles_built_part_by_part_drive_off_and_lead_to_the_end_screen()
     {
         using TestGame game = TestGame.Boot(scene: BuildWithTobboScene.NAME);
-        BuildWithTobboGameController controller = Controller();
         var started = new List<BuildWithTobboBuildSet>();
         var completes = 0;
         void Complete() => completes++;
         BuildWithTobboGameController.GameComplete += Complete;
         try
         {
-            for (int vehicle = 0; vehicle < BuildWithTobboGameController.SETS_PER_PLAY; vehicle++)
-            {
-                game.Host.StepUntil(() => controller.buildSetsComplete == vehicle && PartsReady(controller), WAIT_FRAMES);
-                BuildWithTobboBuildSet set = controller.buildSets[vehicle];
-                started.Add(set);
-                foreach (BuildWithTobboBuildPart part in set.Parts.ToList())
-                {
-                    DragOnto(game, part, part.FinalPosition);
-                    game.Host.StepSeconds(0.8f);
-                    Assert.True(part.IsPlaced, $"{set.EngineObject.Name} {part.EngineObject.Name}");
-                }
-                game.Host.StepUntil(() => controller.buildSetsComplete == vehicle + 1, WAIT_FRAMES);
-            }
+            started.AddRange(BuildEverything(game));
             game.Host.StepUntil(() => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, WAIT_FRAMES);
         }
         finally
@@ -96,6 +83,27 @@ public sealed class BuildWithTobboTests
 
         Assert.False(controller.isHintActive);
         Assert.Equal(0f, first.canvasVisual.Color.A, 2);
+    }
+
+    /// <summary>Drags every part of each of the three vehicles into its place as the vehicle comes; returns the vehicles.</summary>
+    internal static List<BuildWithTobboBuildSet> BuildEverything(TestGame game)
+    {
+        BuildWithTobboGameController controller = Controller();
+        var built = new List<BuildWithTobboBuildSet>();
+        for (int vehicle = 0; vehicle < BuildWithTobboGameController.SETS_PER_PLAY; vehicle++)
+        {
+            game.Host.StepUntil(() => controller.buildSetsComplete == vehicle && PartsReady(controller), WAIT_FRAMES);
+            BuildWithTobboBuildSet set = controller.buildSets[vehicle];
+            built.Add(set);
+            foreach (BuildWithTobboBuildPart part in set.Parts.ToList())
+            {
+                DragOnto(game, part, part.FinalPosition);
+                game.Host.StepSeconds(0.8f);
+                Assert.True(part.IsPlaced, $"{set.EngineObject.Name} {part.EngineObject.Name}");
+            }
+            game.Host.StepUntil(() => controller.buildSetsComplete == vehicle + 1, WAIT_FRAMES);
+        }
+        return built;
     }
 
     public static TheoryData<float, float, float> TouchAreas => new()

@@ -42,8 +42,6 @@ public sealed class HideAndSeekTests
     {
         using TestGame game = TestGame.Boot(scene: HideAndSeekScene.NAME);
         game.Host.StepUntil(() => EngineObject.FindFirstOfType<HidingCharactersToFindController>() is null, 20 * 60);
-        // The intro scroll: the view jumps to the right end, waits and glides to the left end.
-        game.Host.StepSeconds(7f);
         HideAndSeekGameController controller = EngineObject.FindFirstOfType<HideAndSeekGameController>()!;
         int toFind = controller.currentLevel!.charactersToCollect;
         Assert.Equal(toFind, HiddenCharacters().Count);
@@ -52,25 +50,7 @@ public sealed class HideAndSeekTests
         HideAndSeekGameController.levelComplete += Complete;
         try
         {
-            for (int tries = 0; tries < 30 && HiddenCharacters().Any(c => c.active); tries++)
-            {
-                (HidingSpotCharacterController Character, Vector2 At)? target = HiddenCharacters()
-                    .Where(c => c.active)
-                    .Select(c => (Character: c, At: PressPoint(game, c)))
-                    .Where(t => t.At is not null)
-                    .Select(t => ((HidingSpotCharacterController, Vector2)?)(t.Character, t.At!.Value))
-                    .FirstOrDefault();
-                if (target is not { } found)
-                {
-                    // The hint scrolls the picture to a character still hidden.
-                    game.Finger.Tap("Hint Button");
-                    game.Host.StepSeconds(2.5f);
-                    continue;
-                }
-                game.Finger.TapAt(found.At);
-                game.Host.StepSeconds(0.5f);
-                Assert.False(found.Character.active);
-            }
+            FindEveryone(game);
         }
         finally
         {
@@ -95,6 +75,32 @@ public sealed class HideAndSeekTests
         first.Selected();
 
         Assert.Equal(1, controller.currentLevel!.charactersCollected);
+    }
+
+    /// <summary>Presses every hidden character where it can be pressed, asking for a hint when none is in sight.</summary>
+    internal static void FindEveryone(TestGame game)
+    {
+        // The hint button shows once the intro scroll is over.
+        game.Host.StepUntil(() => EngineObject.FindFirstOfType<HideAndSeekGameController>()?.hintButton?.EngineObject.ActiveSelf == true, 20 * 60);
+        for (int tries = 0; tries < 30 && HiddenCharacters().Any(c => c.active); tries++)
+        {
+            (HidingSpotCharacterController Character, Vector2 At)? target = HiddenCharacters()
+                .Where(c => c.active)
+                .Select(c => (Character: c, At: PressPoint(game, c)))
+                .Where(t => t.At is not null)
+                .Select(t => ((HidingSpotCharacterController, Vector2)?)(t.Character, t.At!.Value))
+                .FirstOrDefault();
+            if (target is not { } found)
+            {
+                // The hint scrolls the picture to a character still hidden.
+                game.Finger.Tap("Hint Button");
+                game.Host.StepSeconds(2.5f);
+                continue;
+            }
+            game.Finger.TapAt(found.At);
+            game.Host.StepSeconds(0.5f);
+            Assert.False(found.Character.active);
+        }
     }
 
     public static TheoryData<string, float[]?> SpotStrings => new()
