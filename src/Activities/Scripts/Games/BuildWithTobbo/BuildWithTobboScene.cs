@@ -56,11 +56,7 @@ public sealed class BuildWithTobboScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = SKY;
+        Camera camera = ActivitySceneKit.MainCamera(CAMERA_SIZE, SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         var canvasComponent = canvas.GetComponent<Canvas>()!;
@@ -248,34 +244,21 @@ public sealed class BuildWithTobboScene : ISceneBuilder
     private static void SoundBank()
     {
         var bank = new EngineObject("Sound Bank").AddComponent<BuildWithTobboSoundBank>();
-        bank.backgroundMusic = Asset(new MusicAsset { Name = "music_loop", isLooping = true }, PlaceholderSounds.Get("music_loop"));
-        bank.sfx_PartPlacedIncorrect = Asset(new SFXAsset { Name = "wrong" }, PlaceholderSounds.Get("wrong"));
-        bank.sfx_PartPlacedCorrectGeneric = Asset(new SFXAsset { Name = "pop" }, PlaceholderSounds.Get("pop"));
-        bank.sfx_TobboLaughs = Asset(new SFXAsset { Name = "tobbo_laughs" }, PlaceholderSounds.VoiceOver("tobbo_laughs", 1.2f));
-        bank.sfx_TobboSnorts = Asset(new SFXAsset { Name = "tobbo_snorts" }, PlaceholderSounds.VoiceOver("tobbo_snorts", 0.6f));
-        bank.vo_PartPlacedCorrectList = Asset(new VoiceOverAsset { Name = "vo_well_done" }, PlaceholderSounds.VoiceOver("vo_well_done", 1.1f), PlaceholderSounds.VoiceOver("vo_it_fits", 1f), PlaceholderSounds.VoiceOver("vo_brilliant", 0.9f));
-        bank.vo_OnboardingEnd = Asset(new VoiceOverAsset { Name = "vo_thats_how" }, PlaceholderSounds.VoiceOver("vo_thats_how", 1.6f));
-        bank.vo_Hints = Asset(new VoiceOverAsset { Name = "vo_this_one" }, PlaceholderSounds.VoiceOver("vo_this_one", 1.3f));
-        bank.vo_Encouragement = Asset(new VoiceOverAsset { Name = "vo_keep_going" }, PlaceholderSounds.VoiceOver("vo_keep_going", 1.4f), PlaceholderSounds.VoiceOver("vo_you_can", 1.2f));
-        bank.vo_goodJob = Asset(new VoiceOverAsset { Name = "vo_good_job" }, PlaceholderSounds.VoiceOver("vo_good_job", 1.2f), PlaceholderSounds.VoiceOver("vo_vroom", 1f));
-        bank.vo_OnboardingStart = Asset(new VoiceOverAsset { Name = "vo_lets_build" }, PlaceholderSounds.VoiceOver("vo_lets_build", 2f));
+        bank.backgroundMusic = ActivitySceneKit.WithClips(new MusicAsset { Name = "music_loop", isLooping = true }, PlaceholderSounds.Get("music_loop"));
+        bank.sfx_PartPlacedIncorrect = ActivitySceneKit.WithClips(new SFXAsset { Name = "wrong" }, PlaceholderSounds.Get("wrong"));
+        bank.sfx_PartPlacedCorrectGeneric = ActivitySceneKit.WithClips(new SFXAsset { Name = "pop" }, PlaceholderSounds.Get("pop"));
+        bank.sfx_TobboLaughs = ActivitySceneKit.WithClips(new SFXAsset { Name = "tobbo_laughs" }, PlaceholderSounds.VoiceOver("tobbo_laughs", 1.2f));
+        bank.sfx_TobboSnorts = ActivitySceneKit.WithClips(new SFXAsset { Name = "tobbo_snorts" }, PlaceholderSounds.VoiceOver("tobbo_snorts", 0.6f));
+        bank.vo_PartPlacedCorrectList = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_well_done" }, PlaceholderSounds.VoiceOver("vo_well_done", 1.1f), PlaceholderSounds.VoiceOver("vo_it_fits", 1f), PlaceholderSounds.VoiceOver("vo_brilliant", 0.9f));
+        bank.vo_OnboardingEnd = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_thats_how" }, PlaceholderSounds.VoiceOver("vo_thats_how", 1.6f));
+        bank.vo_Hints = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_this_one" }, PlaceholderSounds.VoiceOver("vo_this_one", 1.3f));
+        bank.vo_Encouragement = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_keep_going" }, PlaceholderSounds.VoiceOver("vo_keep_going", 1.4f), PlaceholderSounds.VoiceOver("vo_you_can", 1.2f));
+        bank.vo_goodJob = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_good_job" }, PlaceholderSounds.VoiceOver("vo_good_job", 1.2f), PlaceholderSounds.VoiceOver("vo_vroom", 1f));
+        bank.vo_OnboardingStart = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_lets_build" }, PlaceholderSounds.VoiceOver("vo_lets_build", 2f));
     }
 
-    private static T Asset<T>(T asset, params AudioClip[] clips) where T : AudioClipAssetBase
-    {
-        foreach (AudioClip clip in clips)
-        {
-            asset.AddClip(clip);
-        }
-        return asset;
-    }
 
     private static string Title(string name) => char.ToUpperInvariant(name[0]) + name[1..];
 
-    // Read from the file for each build of the scene: a picture shared through the resources would be released when a scene goes.
-    private static Sprite? Picture(string name)
-    {
-        string path = Path.Combine(AppFolders.Current.ContentPath, "Resources", ART + name + ".svg");
-        return File.Exists(path) ? Sprite.Create(TextureLoader.Load(path)) : null;
-    }
+    private static Sprite? Picture(string name) => ActivitySceneKit.Picture(ART, name);
 }

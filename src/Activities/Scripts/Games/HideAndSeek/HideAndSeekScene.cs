@@ -75,11 +75,7 @@ public sealed class HideAndSeekScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = SKY;
+        Camera camera = ActivitySceneKit.MainCamera(CAMERA_SIZE, SKY);
 
         EngineObject canvas = CameraCanvas("Game Canvas", GAME_CANVAS_ORDER, camera, PICTURE_UNITS);
         EngineObject hud = CameraCanvas("HUD Canvas", HUD_CANVAS_ORDER, camera, new Vector2(CanvasScaling.REFERENCE_WIDTH, CanvasScaling.REFERENCE_HEIGHT));
@@ -330,13 +326,13 @@ public sealed class HideAndSeekScene : ISceneBuilder
     private static void SoundBank()
     {
         var bank = new EngineObject("Sound Bank").AddComponent<HideAndSeekGameSoundBank>();
-        bank._music = Asset(new MusicAsset { Name = "music_loop", isLooping = true }, PlaceholderSounds.Get("music_loop"));
-        bank._VOHideAndSeek = Asset(new VoiceOverAsset { Name = "vo_hide_and_seek" }, PlaceholderSounds.VoiceOver("vo_hide_and_seek", 2.2f));
-        bank._VOHideAndSeekStarts = Asset(new VoiceOverAsset { Name = "vo_ready_or_not" }, PlaceholderSounds.VoiceOver("vo_ready_or_not", 1.4f), PlaceholderSounds.VoiceOver("vo_here_i_come", 1.2f));
-        bank._gameCompleteVO = Asset(new VoiceOverAsset { Name = "vo_found_everyone" }, PlaceholderSounds.VoiceOver("vo_found_everyone", 1.8f));
-        bank._countdown = Asset(new SFXAsset { Name = "countdown" }, PlaceholderSounds.Get("chime"));
-        bank._countdownClick = Asset(new SFXAsset { Name = "countdown_click" }, PlaceholderSounds.Get("tap"));
-        bank._FoundGenerics = Asset(new SFXAsset { Name = "found" }, PlaceholderSounds.Get("success"), PlaceholderSounds.Get("pop"));
+        bank._music = ActivitySceneKit.WithClips(new MusicAsset { Name = "music_loop", isLooping = true }, PlaceholderSounds.Get("music_loop"));
+        bank._VOHideAndSeek = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_hide_and_seek" }, PlaceholderSounds.VoiceOver("vo_hide_and_seek", 2.2f));
+        bank._VOHideAndSeekStarts = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_ready_or_not" }, PlaceholderSounds.VoiceOver("vo_ready_or_not", 1.4f), PlaceholderSounds.VoiceOver("vo_here_i_come", 1.2f));
+        bank._gameCompleteVO = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_found_everyone" }, PlaceholderSounds.VoiceOver("vo_found_everyone", 1.8f));
+        bank._countdown = ActivitySceneKit.WithClips(new SFXAsset { Name = "countdown" }, PlaceholderSounds.Get("chime"));
+        bank._countdownClick = ActivitySceneKit.WithClips(new SFXAsset { Name = "countdown_click" }, PlaceholderSounds.Get("tap"));
+        bank._FoundGenerics = ActivitySceneKit.WithClips(new SFXAsset { Name = "found" }, PlaceholderSounds.Get("success"), PlaceholderSounds.Get("pop"));
         bank._Orlisa = Giggle("Orlisa");
         bank._Jemra = Giggle("Jemra");
         bank._Talmo = Giggle("Talmo");
@@ -347,23 +343,10 @@ public sealed class HideAndSeekScene : ISceneBuilder
         bank._Mirrie = Giggle("Mirrie");
     }
 
-    private static SFXAsset Giggle(string name) => Asset(new SFXAsset { Name = "giggle_" + name.ToLowerInvariant() }, PlaceholderSounds.VoiceOver("giggle_" + name.ToLowerInvariant(), 0.6f));
+    private static SFXAsset Giggle(string name) => ActivitySceneKit.WithClips(new SFXAsset { Name = "giggle_" + name.ToLowerInvariant() }, PlaceholderSounds.VoiceOver("giggle_" + name.ToLowerInvariant(), 0.6f));
 
-    private static T Asset<T>(T asset, params AudioClip[] clips) where T : AudioClipAssetBase
-    {
-        foreach (AudioClip clip in clips)
-        {
-            asset.AddClip(clip);
-        }
-        return asset;
-    }
 
-    // Read from the file for each build of the scene: a picture shared through the resources would be released when a scene goes.
-    private static Sprite? Picture(string name)
-    {
-        string path = Path.Combine(AppFolders.Current.ContentPath, "Resources", ART + name + ".svg");
-        return File.Exists(path) ? Sprite.Create(TextureLoader.Load(path)) : null;
-    }
+    private static Sprite? Picture(string name) => ActivitySceneKit.Picture(ART, name);
 
     private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 }
