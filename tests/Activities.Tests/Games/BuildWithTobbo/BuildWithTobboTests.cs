@@ -106,6 +106,66 @@ public sealed class BuildWithTobboTests
         return built;
     }
 
+    [Theory]
+    [InlineData(1.48f, true)]
+    [InlineData(1.52f, false)]
+    public void A_part_let_go_within_one_and_a_half_units_of_its_place_snaps_and_farther_goes_back(float away, bool snaps)
+    {
+        using TestGame game = TestGame.Boot(scene: BuildWithTobboScene.NAME);
+        BuildWithTobboGameController controller = Controller();
+        game.Host.StepUntil(() => PartsReady(controller), WAIT_FRAMES);
+        BuildWithTobboBuildPart part = controller.buildSets[0].Parts[0];
+        part.OnDragBegin(new PointerEventData());
+
+        // The depth difference does not count.
+        part.Transform.Position = part.FinalPosition + new Vector3(0f, away, 3f);
+        part.OnDragEnd(new PointerEventData());
+        game.Host.StepSeconds(1f);
+
+        Assert.Equal(snaps, part.IsPlaced);
+    }
+
+    [Fact]
+    public void While_the_child_builds_encouragement_comes_ten_seconds_after_the_last_placement()
+    {
+        using TestGame game = TestGame.Boot(scene: BuildWithTobboScene.NAME);
+        BuildWithTobboGameController controller = Controller();
+        game.Host.StepUntil(() => PartsReady(controller), WAIT_FRAMES);
+        BuildWithTobboBuildPart part = controller.buildSets[0].Parts[0];
+        var calls = 0;
+        void Encourage() => calls++;
+        BuildWithTobboGameController.PlayEncouragement += Encourage;
+        try
+        {
+            DragOnto(game, part, part.FinalPosition);
+            game.Host.StepSeconds(9.5f);
+            Assert.Equal(0, calls);
+            game.Host.StepSeconds(1f);
+            Assert.Equal(1, calls);
+            game.Host.StepSeconds(10f);
+            Assert.Equal(2, calls);
+        }
+        finally
+        {
+            BuildWithTobboGameController.PlayEncouragement -= Encourage;
+        }
+    }
+
+    [Fact]
+    public void The_little_brothers_laugh_replaces_the_praise_for_that_part_only_and_the_first_praise_ends_the_onboarding()
+    {
+        using TestGame game = TestGame.Boot(scene: BuildWithTobboScene.NAME);
+        BuildWithTobboSoundBank bank = EngineObject.FindFirstOfType<BuildWithTobboSoundBank>()!;
+
+        bank.OnTobboGiggles();
+        bank.OnPartSettled();
+        Assert.False(bank.OnboardingDone);
+        Assert.False(bank.tobboLaughedThisPart);
+        bank.OnPartSettled();
+        Assert.True(bank.OnboardingDone);
+        Assert.Equal(0, bank.vo_OnboardingEnd!.PlayIndex);
+    }
+
     public static TheoryData<float, float, float> TouchAreas => new()
     {
         { 300f, 500f, 450f },

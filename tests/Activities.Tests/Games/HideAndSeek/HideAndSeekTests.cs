@@ -77,10 +77,62 @@ public sealed class HideAndSeekTests
         Assert.Equal(1, controller.currentLevel!.charactersCollected);
     }
 
+    [Fact]
+    public void The_outro_from_exactly_the_middle_scrolls_to_the_right_end_and_leaves_dragging_off()
+    {
+        using TestGame game = TestGame.Boot(scene: HideAndSeekScene.NAME);
+        game.Host.StepSeconds(CountdownController.START_DELAY + 4f);
+        HideAndSeekGameController controller = EngineObject.FindFirstOfType<HideAndSeekGameController>()!;
+        game.Host.StepUntil(() => controller.hintButton!.EngineObject.ActiveSelf, 20 * 60);
+        ScrollRect scroll = controller.scroller!.scroll!;
+        scroll.HorizontalNormalizedPosition = 0.5f;
+
+        controller.scrollingIntroOutro!.LevelCompleteScrollAnimation();
+        Assert.True(controller.scrollingIntroOutro.IsAutoScrolling);
+        controller.ScrollLevelLeft();
+        game.Host.StepSeconds(2.5f);
+
+        Assert.Equal(1f, scroll.HorizontalNormalizedPosition, 2);
+        Assert.False(controller.scrollingIntroOutro.IsAutoScrolling);
+        Assert.False(scroll.Horizontal);
+    }
+
+    [Fact]
+    public void A_hint_goes_to_the_first_unfound_character_when_the_later_one_is_not_within_the_bound()
+    {
+        using TestGame game = TestGame.Boot(scene: HideAndSeekScene.NAME);
+        game.Host.StepSeconds(CountdownController.START_DELAY + 4f);
+        List<HidingSpotHintController> hints = HidingSpotHintController.allHints.ToList();
+        foreach (HidingSpotHintController hint in hints.Skip(2))
+        {
+            hint.GetComponent<HidingSpotCharacterController>()!.Selected();
+        }
+        game.Host.StepFrames(1);
+        // Both far out: the second nearer the origin, but not within the first bound.
+        hints[0].Transform.Position = new Vector3(500f, 0f, 0f);
+        hints[1].Transform.Position = new Vector3(100f, 0f, 0f);
+        var revealed = new List<HidingSpotHintController>();
+        void Revealed(HidingSpotHintController hint) => revealed.Add(hint);
+        HidingSpotHintController.revealed += Revealed;
+        try
+        {
+            HidingSpotHintController.HandleHintButtonClicked(false);
+            hints[1].Transform.Position = new Vector3(10f, 0f, 0f);
+            HidingSpotHintController.HandleHintButtonClicked(false);
+        }
+        finally
+        {
+            HidingSpotHintController.revealed -= Revealed;
+        }
+
+        Assert.Equal([hints[0], hints[1]], revealed);
+    }
+
     /// <summary>Presses every hidden character where it can be pressed, asking for a hint when none is in sight.</summary>
     internal static void FindEveryone(TestGame game)
     {
         // The hint button shows once the intro scroll is over.
+        game.Host.StepUntil(() => EngineObject.FindFirstOfType<HidingCharactersToFindController>() is null, 20 * 60);
         game.Host.StepUntil(() => EngineObject.FindFirstOfType<HideAndSeekGameController>()?.hintButton?.EngineObject.ActiveSelf == true, 20 * 60);
         for (int tries = 0; tries < 30 && HiddenCharacters().Any(c => c.active); tries++)
         {
