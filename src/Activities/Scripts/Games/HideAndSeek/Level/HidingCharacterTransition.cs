@@ -201,7 +201,7 @@ public class HidingCharacterTransition : Component
         }
     }
 
-    public void OnIconTransitionStarted()
+    public void OnIconTransitionStarted(HidingCharacterIconController icon)
     {
     }
 
@@ -213,6 +213,7 @@ public class HidingCharacterTransition : Component
     {
         base.OnCreate();
         HidingSpotCharacterController.selected += OnCharacterSelected;
+        HidingCharacterIconController.transitionStarted += OnIconTransitionStarted;
         CountdownController.countdownCompleted += OnCountdownComplete;
         HintButtonController.hintClicked += HintButtonGiggle;
         HideAndSeekGameController.levelComplete += Celebration;
@@ -227,6 +228,7 @@ public class HidingCharacterTransition : Component
     protected override void OnDestroyed()
     {
         HidingSpotCharacterController.selected -= OnCharacterSelected;
+        HidingCharacterIconController.transitionStarted -= OnIconTransitionStarted;
         CountdownController.countdownCompleted -= OnCountdownComplete;
         HintButtonController.hintClicked -= HintButtonGiggle;
         HideAndSeekGameController.levelComplete -= Celebration;
