@@ -24,6 +24,9 @@ public sealed class BuildWithTobboScene : ISceneBuilder
     public const int GAME_CANVAS_ORDER = 10;
     public const float CAMERA_SIZE = 5.4f;
     public static readonly Vector2 VEHICLE_SIZE = new(680f, 520f);
+
+    /// <summary>The vehicles are drawn at this share of their pictures' size, so a row of parts fits on the table.</summary>
+    public const float VEHICLE_SCALE = 0.8f;
     public static readonly Vector2 BUILD_AREA = new(0f, 170f);
     public static readonly Vector2 SPAWN_ORIGIN = new(1500f, 170f);
     public const float TABLE_HEIGHT = 300f;
@@ -148,14 +151,14 @@ public sealed class BuildWithTobboScene : ISceneBuilder
 
     private static BuildWithTobboBuildSet Vehicle(Transform templates, string vehicle, (string Part, float X, float Y, float W, float H)[] parts)
     {
-        RectTransform root = ActivityUi.Rect(Title(vehicle), templates, ActivityUi.CENTRE, VEHICLE_SIZE, Vector2.Zero);
+        RectTransform root = ActivityUi.Rect(Title(vehicle), templates, ActivityUi.CENTRE, VEHICLE_SIZE * VEHICLE_SCALE, Vector2.Zero);
         // Centred at a fixed size: the outline moves out of the vehicle into the building area while it is built.
-        Image outline = ActivityUi.Rect("Outline", root, ActivityUi.CENTRE, VEHICLE_SIZE, Vector2.Zero).EngineObject.AddComponent<Image>();
+        Image outline = ActivityUi.Rect("Outline", root, ActivityUi.CENTRE, VEHICLE_SIZE * VEHICLE_SCALE, Vector2.Zero).EngineObject.AddComponent<Image>();
         outline.Sprite = Picture($"{vehicle}_outline_{parts.Length}");
         outline.RaycastTarget = false;
         foreach ((string name, float x, float y, float w, float h) in parts)
         {
-            RectTransform rect = ActivityUi.Rect(Title(name), root, ActivityUi.CENTRE, new Vector2(w, h), new Vector2(x, y));
+            RectTransform rect = ActivityUi.Rect(Title(name), root, ActivityUi.CENTRE, new Vector2(w, h) * VEHICLE_SCALE, new Vector2(x, y) * VEHICLE_SCALE);
             rect.EngineObject.AddComponent<Image>().Sprite = Picture($"{vehicle}_{name}");
             rect.EngineObject.AddComponent<BuildWithTobboBuildPart>();
         }
