@@ -1,3 +1,4 @@
+using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 
@@ -15,7 +16,7 @@ public class BuildWithTobboBuildSet : Component
 
     public Image? OutlineImage { get; set; }
 
-    public _WilkaSnubb_.Scripts.Sound.AudioManager.SFXAsset? VehicleSFX { get; set; }
+    public SFXAsset? VehicleSFX { get; set; }
 
     public int partsPlaced { get; private set; }
 
