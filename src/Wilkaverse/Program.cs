@@ -29,6 +29,7 @@ public static class Program
             Console.Error.WriteLine(unusable);
             return EXIT_USAGE;
         }
+        StartupJitProfile.Begin(options.ResolveFolders().DataPath);
         // Disposed after the host, so the game has had its quit notice before the content service goes.
         using var services = GameServices.Start(options);
         return options.Headless ? RunHeadless(options, args, services) : RunWindow(options, args, services);
