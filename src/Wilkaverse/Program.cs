@@ -30,9 +30,13 @@ public static class Program
             return EXIT_USAGE;
         }
         StartupJitProfile.Begin(options.ResolveFolders().DataPath);
+        if (!options.Headless)
+        {
+            return RunWindow(options, args);
+        }
         // Disposed after the host, so the game has had its quit notice before the content service goes.
         using var services = GameServices.Start(options);
-        return options.Headless ? RunHeadless(options, args, services) : RunWindow(options, args, services);
+        return RunHeadless(options, args, services);
     }
 
     private static bool OpenFirstScene(GameEngine engine, LaunchOptions options)
@@ -49,17 +53,31 @@ public static class Program
         }
     }
 
-    private static int RunWindow(LaunchOptions options, string[] args, GameServices services)
+    private static int RunWindow(LaunchOptions options, string[] args)
     {
-        DesktopHost host;
+        // The services need no window, and opening one is mostly waiting on the display: both at once. The host is made
+        // only once the services are up, as if they had started first.
+        Task<GameServices> starting = Task.Run(() => GameServices.Start(options));
+        DesktopWindow window;
         try
         {
-            host = new DesktopHost("Wilkaverse", args, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+            window = new DesktopWindow("Wilkaverse");
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"{e.Message} Run with --headless to play without a window.");
-            return EXIT_NO_DISPLAY;
+            starting.GetAwaiter().GetResult().Dispose();
+            return NoWindow(e);
+        }
+        // Disposed after the host, so the game has had its quit notice before the content service goes.
+        using GameServices services = starting.GetAwaiter().GetResult();
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(window, ownsWindow: true, args, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+        }
+        catch (InvalidOperationException e)
+        {
+            return NoWindow(e);
         }
         using (host)
         {
@@ -82,6 +100,12 @@ public static class Program
             GameBoot.End(host.Engine);
             return exitCode;
         }
+    }
+
+    private static int NoWindow(InvalidOperationException failure)
+    {
+        Console.Error.WriteLine($"{failure.Message} Run with --headless to play without a window.");
+        return EXIT_NO_DISPLAY;
     }
 
     private static int RunHeadless(LaunchOptions options, string[] args, GameServices services)
