@@ -1,6 +1,7 @@
 using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Desktop;
+using Wilkaverse.Engine.Desktop.Audio;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Startup;
@@ -55,9 +56,10 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options, string[] args)
     {
-        // The services need no window, and opening one is mostly waiting on the display: both at once. The host is made
-        // only once the services are up, as if they had started first.
+        // The services and the sound device need no window, and opening one is mostly waiting on the display: all at
+        // once. The host is made only once the services are up, as if they had started first.
         Task<GameServices> starting = Task.Run(() => GameServices.Start(options));
+        RaylibAudioOutput.BeginOpeningDevice();
         DesktopWindow window;
         try
         {
@@ -92,6 +94,7 @@ public static class Program
             {
                 host.MarkFirstInteractiveFrame();
                 preparation?.Dispose();
+                StartupJitProfile.End();
             });
             if (!OpenFirstScene(host.Engine, options))
                 return EXIT_USAGE;

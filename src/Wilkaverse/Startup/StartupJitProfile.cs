@@ -14,7 +14,10 @@ public static class StartupJitProfile
 
     public const string FILE_NAME = "startup.jitprofile";
 
-    /// <summary>Uses and renews the profile kept under <paramref name="dataPath"/>; call once, as early as possible.</summary>
+    /// <summary>
+    /// Uses the profile kept under <paramref name="dataPath"/> and records a new one until <see cref="End"/>; call once,
+    /// as early as possible.
+    /// </summary>
     public static void Begin(string dataPath)
     {
         ArgumentNullException.ThrowIfNull(dataPath);
@@ -30,4 +33,10 @@ public static class StartupJitProfile
             Console.Error.WriteLine($"[StartupJitProfile][Begin] No start-up profile ({failure.Message}); compiling as methods are first called.");
         }
     }
+
+    /// <summary>
+    /// Stops recording and writes the profile, on another thread; start-up is over. (The runtime writes it at a clean
+    /// exit otherwise, and never when the process is ended by a signal.)
+    /// </summary>
+    public static void End() => Task.Run(() => ProfileOptimization.StartProfile(null));
 }
