@@ -1,7 +1,6 @@
 using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Desktop;
-using Wilkaverse.Engine.Desktop.Audio;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Startup;
@@ -56,10 +55,13 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options, string[] args)
     {
-        // The services and the sound device need no window, and opening one is mostly waiting on the display: all at
-        // once. The host is made only once the services are up, as if they had started first.
+        // The services and reading the splash's kept pictures need no window, and opening one is mostly waiting on the
+        // display: all at once. The host is made only once the services are up, as if they had started first.
+        // (Not the sound device: its start hushes the sound libraries through raylib's log level, which the window sets.)
         Task<GameServices> starting = Task.Run(() => GameServices.Start(options));
-        RaylibAudioOutput.BeginOpeningDevice();
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        SvgRasterCache art = GameBoot.NewArtKeeper(options.ResolveFolders());
+        _ = Task.Run(() => art.Prefetch(StartupPreparation.ArtFiles(content, StartupPreparation.FIRST_SCENE_ART_FOLDERS)));
         DesktopWindow window;
         try
         {
@@ -85,11 +87,11 @@ public static class Program
         {
             using var interrupt = new QuitOnInterrupt(host.Engine);
             GameBoot.Prepare(host.Engine, services);
-            GameBoot.KeepRasterisedArt(services.Folders);
+            GameBoot.KeepRasterisedArt(art);
             // Readies the next scenes while the splash shows (begun once it is on screen, so it does not slow its first
             // frame); what was read ahead and not used goes once the map is playable.
             StartupPreparation? preparation = null;
-            host.FirstFramePresented += () => preparation ??= StartupPreparation.Begin(Path.Combine(AppContext.BaseDirectory, "content"));
+            host.FirstFramePresented += () => preparation ??= StartupPreparation.Begin(content);
             GameBoot.WhenHomeMapPlayable(() =>
             {
                 host.MarkFirstInteractiveFrame();

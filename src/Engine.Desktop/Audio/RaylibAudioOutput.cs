@@ -25,32 +25,10 @@ public sealed class RaylibAudioOutput : IAudioOutput
     {
     }
 
-    private static Task? s_deviceOpening;
-
-    /// <summary>
-    /// Starts opening the default audio device on another thread, as it needs no window and its drivers can take a
-    /// while to answer; the next <see cref="Open"/> waits for it and goes on as if it had opened the device itself.
-    /// </summary>
-    public static void BeginOpeningDevice()
-    {
-        var opening = new Task(QuietAudioDeviceStart.InitAudioDevice);
-        if (Interlocked.CompareExchange(ref s_deviceOpening, opening, null) is null)
-        {
-            opening.Start(TaskScheduler.Default);
-        }
-    }
-
     /// <summary>Opens the default audio device; without one the returned output is silent.</summary>
     public static IAudioOutput Open()
     {
-        if (Interlocked.Exchange(ref s_deviceOpening, null) is { } opening)
-        {
-            opening.GetAwaiter().GetResult();
-        }
-        else
-        {
-            QuietAudioDeviceStart.InitAudioDevice();
-        }
+        QuietAudioDeviceStart.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             EngineLog.LogWarning(NO_DEVICE_MESSAGE);

@@ -28,6 +28,9 @@ public sealed class StartupPreparation : IDisposable
     /// <summary>The art folders, under the content folder, of the start scene's dialogs and the home map.</summary>
     public static readonly IReadOnlyList<string> ART_FOLDERS = ["gate", "ui", "categories", "map"];
 
+    /// <summary>The art folder of the first scene, the splash, whose pictures are read while the window opens.</summary>
+    public static readonly IReadOnlyList<string> FIRST_SCENE_ART_FOLDERS = ["splash"];
+
     private readonly CancellationTokenSource _cancellation = new();
     private readonly SvgRasterCache? _rasters;
     private int _disposed;
@@ -87,14 +90,14 @@ public sealed class StartupPreparation : IDisposable
             .SelectMany(LoadedClassTypes.Of)
             .Where(type => !type.IsAbstract && !type.ContainsGenericParameters && typeof(IActivityDataObject).IsAssignableFrom(type));
 
-    private void PrefetchArt(string contentFolder, CancellationToken cancellation)
+    private void PrefetchArt(string contentFolder, CancellationToken cancellation) =>
+        _rasters?.Prefetch(ArtFiles(contentFolder, ART_FOLDERS), cancellation);
+
+    /// <summary>The SVG files in these art folders under the content folder (and below), in a fixed order; a missing folder has none.</summary>
+    public static List<string> ArtFiles(string contentFolder, IEnumerable<string> artFolders)
     {
-        if (_rasters is null)
-        {
-            return;
-        }
         var files = new List<string>();
-        foreach (string folder in ART_FOLDERS)
+        foreach (string folder in artFolders)
         {
             string path = Path.Combine(contentFolder, "art", folder);
             if (Directory.Exists(path))
@@ -102,6 +105,6 @@ public sealed class StartupPreparation : IDisposable
                 files.AddRange(Directory.EnumerateFiles(path, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal));
             }
         }
-        _rasters.Prefetch(files, cancellation);
+        return files;
     }
 }
