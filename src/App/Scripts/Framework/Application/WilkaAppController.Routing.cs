@@ -26,7 +26,7 @@ public partial class WilkaAppController
     private const string GALLERY_COUNT_PREFIX = "gallery_count_";
 
     // The activity scenes; a blank name routes nowhere until its scene is in the build.
-    public string puzzleGameScene { get; set; } = "";
+    public string puzzleGameScene { get; set; } = "PuzzlesGame";
     public string woodBlockPuzzleGameScene { get; set; } = "";
     public string randomWoodBlockPuzzleGameScene { get; set; } = "RandomWoodBlockPuzzleGame";
     public string sortingGameScene { get; set; } = "SortingGameTemplate";
