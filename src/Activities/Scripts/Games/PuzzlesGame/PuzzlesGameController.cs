@@ -50,8 +50,8 @@ public partial class PuzzlesGameController : KivoGameController
     /// <summary>How long a round's video may take to become ready before the round goes on without it.</summary>
     public float videoPrepareLimit { get; set; } = 10f;
 
-    /// <summary>The scene's own pictures by URL, played in order when the scene starts without a jigsaw record.</summary>
-    public Dictionary<string, Sprite> fallbackPictures { get; set; } = [];
+    /// <summary>The record played when the scene starts without one (opened by name).</summary>
+    public GameTemplatePuzzleObject? fallbackRecord { get; set; }
 
     // Scene parts.
     public PuzzlePiece? pieceTemplate { get; set; }
@@ -116,9 +116,8 @@ public partial class PuzzlesGameController : KivoGameController
 
     private void BuildRounds()
     {
-        if (activityData is not GameTemplatePuzzleObject record)
+        if ((activityData as GameTemplatePuzzleObject ?? fallbackRecord) is not { } record)
         {
-            puzzleRounds.AddRange(fallbackPictures.Keys.Select(picture => new PuzzleRound(picture, string.Empty)));
             return;
         }
         List<string> images = record.images;
@@ -165,7 +164,7 @@ public partial class PuzzlesGameController : KivoGameController
         InitPuzzle();
     }
 
-    private Sprite? Picture(string url) => _spriteLoader.LoadSprite(url) ?? fallbackPictures.GetValueOrDefault(url);
+    private Sprite? Picture(string url) => _spriteLoader.LoadSprite(url) ?? PackagedContent.Picture(url);
 
     public void InitPuzzle()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
@@ -34,9 +35,8 @@ public sealed class PuzzlesGameScene : ISceneBuilder
     private static readonly float[][] s_spotColumns = [[560f], [470f, 620f], [470f, 610f]];
     private static readonly float[][] s_spotRows = [[150f, -150f], [320f, 0f, -320f], [360f, 120f, -120f, -360f]];
 
-    /// <summary>The scene's own pictures, for a start without a jigsaw record (the scene opened by name).</summary>
-    public const string PICTURE_URL = "https://content.wilkaverse.invalid/" + ART;
-    private static readonly string[] s_pictures = ["picture_meadow", "picture_pond", "picture_house"];
+    /// <summary>The built-in record the scene plays when it is opened by name.</summary>
+    public const string RECORD_ID = "jigsaw_meadow";
 
     private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
     private static readonly Color GRASS = new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f, 0.5f);
@@ -114,7 +114,7 @@ public sealed class PuzzlesGameScene : ISceneBuilder
         Sprite boardOutline = Sprite.Create(Load("board_outline"));
         controller.puzzleOutlineSprites = [boardOutline, boardOutline, boardOutline];
         controller.puzzleLevels = [Shapes(4), Shapes(9), Shapes(16)];
-        controller.fallbackPictures = s_pictures.ToDictionary(name => PICTURE_URL + name + ".png", name => Sprite.Create(Load(name)));
+        controller.fallbackRecord = PackagedContent.Record<GameTemplatePuzzleObject>(RECORD_ID);
         controller.placingPiecesTrans = Spots(canvas.Transform, "Spots", 1f);
         controller.placingPiecesTransWidescreen = Spots(canvas.Transform, "Widescreen Spots", 1.1f);
         hint.Transform.SetAsLastSibling();

@@ -27,7 +27,7 @@ public partial class WilkaAppController
 
     // The activity scenes; a blank name routes nowhere until its scene is in the build.
     public string puzzleGameScene { get; set; } = "PuzzlesGame";
-    public string woodBlockPuzzleGameScene { get; set; } = "";
+    public string woodBlockPuzzleGameScene { get; set; } = "WoodBlockPuzzleGame";
     public string randomWoodBlockPuzzleGameScene { get; set; } = "RandomWoodBlockPuzzleGame";
     public string sortingGameScene { get; set; } = "SortingGameTemplate";
     public string matchingGameScene { get; set; } = "MatchingGame";
