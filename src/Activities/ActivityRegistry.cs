@@ -18,5 +18,6 @@ public static class ActivityRegistry
         new MatchingGameScene(),
         new PuzzlesGameScene(),
         new WoodBlockPuzzleScene(),
+        new RandomWoodBlockPuzzleScene(),
     ];
 }

@@ -1,7 +1,9 @@
+using Quorro.Bridge.Controllers;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.WoodBlockPuzzle;
@@ -30,6 +32,21 @@ public abstract class WoodBlockPuzzleControllerBase : KivoGameController
     public int pieceCount { get; protected set; }
     public bool _IsDragging { get; private set; }
     public WoodBlockPuzzlePiece? _CurrentPiece { get; private set; }
+
+    /// <summary>
+    /// The picture when the storage hands it over during the call (it is on the device), else the one the app package
+    /// ships for that URL; none when neither has it.
+    /// </summary>
+    protected static Sprite? Fetch(IStorageController? storage, string url)
+    {
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            return null;
+        }
+        Sprite? sprite = null;
+        storage?.GetAsset<Texture>(url, texture => sprite = texture.ToSprite());
+        return sprite ?? PackagedContent.Picture(url);
+    }
 
     public void AdjustSceneForScreenRatio()
     {

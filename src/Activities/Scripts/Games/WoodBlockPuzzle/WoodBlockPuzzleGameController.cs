@@ -40,12 +40,12 @@ public class WoodBlockPuzzleGameController : WoodBlockPuzzleControllerBase
             List<string> audio = record.audioClips;
             for (int i = 0; i < 10 && i < pictures.Count && i < record.puzzlePieceCoordinates.Count; i++)
             {
-                if (Fetch(pictures[i]) is { } sprite)
+                if (Fetch(_storageController, pictures[i]) is { } sprite)
                 {
                     pairs.Add(new PieceSpriteDataPair(sprite, record.puzzlePieceCoordinates[i], i < audio.Count ? audio[i] : string.Empty));
                 }
             }
-            board = Fetch(record.backgroundImage);
+            board = Fetch(_storageController, record.backgroundImage);
         }
         if (backgroundImage is not null && board is not null)
         {
@@ -65,17 +65,6 @@ public class WoodBlockPuzzleGameController : WoodBlockPuzzleControllerBase
     {
         HintButtonController.hintClicked -= HintButtonPressed;
         base.OnDestroyed();
-    }
-
-    private Sprite? Fetch(string url)
-    {
-        if (string.IsNullOrWhiteSpace(url))
-        {
-            return null;
-        }
-        Sprite? sprite = null;
-        _storageController?.GetAsset<Texture>(url, texture => sprite = texture.ToSprite());
-        return sprite ?? PackagedContent.Picture(url);
     }
 
     public IEnumerator WaitAndCreatePieces(List<PieceSpriteDataPair> pairs, float width, float height, List<RectTransform> spots)
