@@ -1,3 +1,4 @@
+using Wilkaverse.Activities.Games.ConnectTheDots;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
@@ -19,5 +20,6 @@ public static class ActivityRegistry
         new PuzzlesGameScene(),
         new WoodBlockPuzzleScene(),
         new RandomWoodBlockPuzzleScene(),
+        new ConnectTheDotsGameScene(),
     ];
 }

@@ -35,7 +35,7 @@ public partial class WilkaAppController
     public string differenceGameScene { get; set; } = "";
     public string dressGameScene { get; set; } = "";
     public string fuzzyFeltGameScene { get; set; } = "";
-    public string connectTheDotsGameScene { get; set; } = "";
+    public string connectTheDotsGameScene { get; set; } = "ConnectTheDotsGame";
     public string buildWithWilkaGameScene { get; set; } = "";
     public string smoothieMakerGameScene { get; set; } = "";
     public string videoPlayerScene { get; set; } = "VideoPlayer";
