@@ -135,11 +135,7 @@ public sealed class ConnectTheDotsTests
     private static ConnectTheDotsGameController Controller() =>
         EngineObject.FindFirstOfType<ConnectTheDotsGameController>() ?? throw new InvalidOperationException("The scene has no connect-the-dots game.");
 
-    private static Vector2 ScreenOf(ConnectTheDotsDot dot)
-    {
-        Vector3 screen = Camera.Main!.WorldToScreenPoint(dot.Transform.Position);
-        return new Vector2(screen.X, screen.Y);
-    }
+    private static Vector2 ScreenOf(ConnectTheDotsDot dot) => WorldPoints.ScreenOf(dot.Transform.Position);
 
     // One finger down on the first point, through every other point in turn, and up on the last.
     private static void Trace(TestGame game, List<Vector2> points)

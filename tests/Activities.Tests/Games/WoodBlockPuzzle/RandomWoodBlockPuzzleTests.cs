@@ -31,7 +31,7 @@ public sealed class RandomWoodBlockPuzzleTests
 
         foreach (WoodBlockPuzzlePiece piece in controller.activePieces.ToList())
         {
-            game.Host.Drag(0, ScreenOf(piece.EngineObject.Transform.Position), ScreenOf(piece.targetPosition), 10);
+            game.Host.Drag(0, WorldPoints.ScreenOf(piece.EngineObject.Transform.Position), WorldPoints.ScreenOf(piece.targetPosition), 10);
             game.Host.StepFrames(2);
             Assert.True(piece.placed);
         }
@@ -90,10 +90,4 @@ public sealed class RandomWoodBlockPuzzleTests
 
     private static RandomWoodBlockPuzzleGameController Controller() =>
         EngineObject.FindFirstOfType<RandomWoodBlockPuzzleGameController>() ?? throw new InvalidOperationException("The scene has no random wood-block puzzle.");
-
-    private static Vector2 ScreenOf(Vector3 world)
-    {
-        Vector3 screen = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
-    }
 }

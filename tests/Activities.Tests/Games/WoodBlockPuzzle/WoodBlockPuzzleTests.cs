@@ -23,7 +23,7 @@ public sealed class WoodBlockPuzzleTests
 
         foreach (WoodBlockPuzzlePiece piece in controller.activePieces.ToList())
         {
-            Drag(game, piece, ScreenOf(piece.targetPosition));
+            Drag(game, piece, WorldPoints.ScreenOf(piece.targetPosition));
             Assert.True(piece.placed);
         }
 
@@ -64,10 +64,10 @@ public sealed class WoodBlockPuzzleTests
         game.Host.StepSeconds(SETTLE_SECONDS);
         WoodBlockPuzzlePiece piece = Controller().activePieces[0];
         Vector3 beside = piece.targetPosition + new Vector3(0f, distance, 0f);
-        Vector2 from = ScreenOf(piece.EngineObject.Transform.Position);
+        Vector2 from = WorldPoints.ScreenOf(piece.EngineObject.Transform.Position);
 
-        // The piece trails the finger by the few pixels the drag takes to start, so the distances keep clear of the limit.
-        game.Host.Drag(0, from, ScreenOf(beside), 10);
+        // The piece trails the finger by the first step the drag takes to start: small steps, and distances clear of the limit.
+        game.Host.Drag(0, from, WorldPoints.ScreenOf(beside), 80);
         game.Host.StepFrames(1);
 
         Assert.Equal(snaps, piece.placed);
@@ -88,7 +88,7 @@ public sealed class WoodBlockPuzzleTests
         try
         {
             Vector3 away = piece.targetPosition + new Vector3(piece.targetPosition.X > 0 ? -3f : 3f, 0f, 0f);
-            Drag(game, piece, ScreenOf(away));
+            Drag(game, piece, WorldPoints.ScreenOf(away));
             game.Host.StepSeconds(1f);
             Assert.Equal(1, returned);
             Assert.True(Vector3.Distance(tray, piece.EngineObject.Transform.Position) < 0.01f);
@@ -109,15 +109,10 @@ public sealed class WoodBlockPuzzleTests
     private static WoodBlockPuzzleGameController Controller() =>
         EngineObject.FindFirstOfType<WoodBlockPuzzleGameController>() ?? throw new InvalidOperationException("The scene has no wood-block puzzle.");
 
-    private static Vector2 ScreenOf(Vector3 world)
-    {
-        Vector3 screen = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
-    }
 
     private static void Drag(TestGame game, WoodBlockPuzzlePiece piece, Vector2 to)
     {
-        game.Host.Drag(0, ScreenOf(piece.EngineObject.Transform.Position), to, 10);
+        game.Host.Drag(0, WorldPoints.ScreenOf(piece.EngineObject.Transform.Position), to, 10);
         game.Host.StepFrames(2);
     }
 }

@@ -21,7 +21,6 @@ public sealed class ConnectTheDotsGameScene : ISceneBuilder
     public const string RECORD_ID = "connect_stars";
     public const string ART = "TemplateGames/ConnectTheDots/";
     public const int GAME_CANVAS_ORDER = 10;
-    public const float CAMERA_SIZE = 5.4f;
     public const float LINE_WIDTH = 0.14f;
     public const float BACKDROP_SCALE = 1.25f;
     public const float GUIDE_WIDTH = 0.08f;
@@ -37,11 +36,7 @@ public sealed class ConnectTheDotsGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = NIGHT;
+        Camera camera = ActivityCamera.Build(NIGHT);
 
         SpriteRenderer backdrop = new EngineObject("Backdrop").AddComponent<SpriteRenderer>();
         backdrop.Sprite = ConnectTheDotsGameController.Centred(Sprite.Create(Load("backdrop")));

@@ -1,7 +1,6 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.Engine;
-using Wilkaverse.Engine.Audio;
 
 namespace Wilkaverse.Activities.Games.ConnectTheDots;
 
@@ -28,14 +27,14 @@ public class ConnectTheDotsSoundBank : Component
 
     protected override void OnCreate()
     {
-        _music ??= Asset(new MusicAsset { Name = "music_loop" });
-        _dotDrag ??= Asset(new SFXAsset { Name = "whoosh" });
-        _dotConnected ??= Asset(new SFXAsset { Name = "pop" });
-        _imageReveal ??= Asset(new SFXAsset { Name = "success" });
-        _nextRound ??= Asset(new SFXAsset { Name = "chime" });
-        _VOEncouragements ??= Voice("vo_well_done");
-        _VOHint ??= Voice("vo_find_the_next_dot");
-        _VOOnboarding ??= Voice("vo_join_the_dots");
+        _music ??= PlaceholderAssets.Sound(new MusicAsset { Name = "music_loop" });
+        _dotDrag ??= PlaceholderAssets.Sound(new SFXAsset { Name = "whoosh" });
+        _dotConnected ??= PlaceholderAssets.Sound(new SFXAsset { Name = "pop" });
+        _imageReveal ??= PlaceholderAssets.Sound(new SFXAsset { Name = "success" });
+        _nextRound ??= PlaceholderAssets.Sound(new SFXAsset { Name = "chime" });
+        _VOEncouragements ??= PlaceholderAssets.Voice("vo_well_done", VOICE_SECONDS);
+        _VOHint ??= PlaceholderAssets.Voice("vo_find_the_next_dot", VOICE_SECONDS);
+        _VOOnboarding ??= PlaceholderAssets.Voice("vo_join_the_dots", VOICE_SECONDS);
     }
 
     protected override void OnEnabled()
@@ -106,18 +105,5 @@ public class ConnectTheDotsSoundBank : Component
             voice.PlayOrder = AudioPlayOrder.PlayRandom;
             voice.Play(VOICE_VOLUME);
         }
-    }
-
-    private static T Asset<T>(T asset) where T : AudioClipAssetBase
-    {
-        asset.AddClip(PlaceholderSounds.Get(asset.Name));
-        return asset;
-    }
-
-    private static VoiceOverAsset Voice(string name)
-    {
-        var asset = new VoiceOverAsset { Name = name };
-        asset.AddClip(PlaceholderSounds.VoiceOver(name, VOICE_SECONDS));
-        return asset;
     }
 }

@@ -2,7 +2,6 @@ using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Quorro.Bridge.Controllers;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.Engine;
-using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Motion;
 
 namespace Wilkaverse.Activities.Games.PuzzlesGame;
@@ -28,13 +27,13 @@ public class PuzzleGameSoundBank : Component
 
     protected override void OnCreate()
     {
-        _music ??= Asset(new MusicAsset { Name = "music_loop" });
-        _VOpuzzle ??= Voice(new VoiceOverAsset { Name = "vo_puzzle" });
-        _pieceCorrect ??= Asset(new SFXAsset { Name = "success" });
-        _pieceIncorrect ??= Asset(new SFXAsset { Name = "wrong" });
-        _piecesScatter ??= Asset(new SFXAsset { Name = "whoosh" });
-        _pickupPiece ??= Asset(new SFXAsset { Name = "pop" });
-        _Sparkle ??= Asset(new SFXAsset { Name = "chime" });
+        _music ??= PlaceholderAssets.Sound(new MusicAsset { Name = "music_loop" });
+        _VOpuzzle ??= PlaceholderAssets.Voice("vo_puzzle", VOICE_SECONDS);
+        _pieceCorrect ??= PlaceholderAssets.Sound(new SFXAsset { Name = "success" });
+        _pieceIncorrect ??= PlaceholderAssets.Sound(new SFXAsset { Name = "wrong" });
+        _piecesScatter ??= PlaceholderAssets.Sound(new SFXAsset { Name = "whoosh" });
+        _pickupPiece ??= PlaceholderAssets.Sound(new SFXAsset { Name = "pop" });
+        _Sparkle ??= PlaceholderAssets.Sound(new SFXAsset { Name = "chime" });
     }
 
     protected override void OnEnabled()
@@ -95,17 +94,5 @@ public class PuzzleGameSoundBank : Component
         {
             Tweens.Value(from, to, MUSIC_FADE_SECONDS, music.SetVolume).LinkTo(this).OnComplete(() => music.SetVolume(to));
         }
-    }
-
-    private static T Asset<T>(T asset) where T : AudioClipAssetBase
-    {
-        asset.AddClip(PlaceholderSounds.Get(asset.Name));
-        return asset;
-    }
-
-    private static VoiceOverAsset Voice(VoiceOverAsset asset)
-    {
-        asset.AddClip(PlaceholderSounds.VoiceOver(asset.Name, VOICE_SECONDS));
-        return asset;
     }
 }

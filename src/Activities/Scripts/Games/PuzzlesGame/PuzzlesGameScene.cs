@@ -24,7 +24,6 @@ public sealed class PuzzlesGameScene : ISceneBuilder
     public const int BACKGROUND_CANVAS_ORDER = 5;
     public const int GAME_CANVAS_ORDER = 10;
     public const int VIDEO_FADE_CANVAS_ORDER = 70;
-    public const float CAMERA_SIZE = 5.4f;
     public const float TEMPLATE_CELL = 322f;
     public const float COLLIDER_DEPTH = 10f;
     public static readonly float[] LOOSE_SCALES = [0.8f, 0.8f, 0.85f];
@@ -47,11 +46,7 @@ public sealed class PuzzlesGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = SKY;
+        Camera camera = ActivityCamera.Build(SKY);
 
         EngineObject background = ActivityUi.Canvas("Background Canvas", BACKGROUND_CANVAS_ORDER);
         Image meadow = ActivityUi.Panel("Meadow", background.Transform, GRASS);

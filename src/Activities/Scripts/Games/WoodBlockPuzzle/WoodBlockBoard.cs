@@ -18,7 +18,6 @@ public sealed class WoodBlockBoard
 {
     public const string ART = "TemplateGames/WoodBlockPuzzle/";
     public const int GAME_CANVAS_ORDER = 10;
-    public const float CAMERA_SIZE = 5.4f;
     public static readonly Vector2 HINT_POSITION = new(-110f, -110f);
     private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
     private static readonly Color GRASS = new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f, 0.55f);
@@ -57,11 +56,7 @@ public sealed class WoodBlockBoard
 
     public static WoodBlockBoard Build(ActivityUi ui, Vector2 boardPosition, Vector2 boardSize)
     {
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = SKY;
+        Camera camera = ActivityCamera.Build(SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         Canvas canvasComponent = canvas.GetComponent<Canvas>()!;

@@ -2,7 +2,6 @@ using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Quorro.Bridge.Controllers;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.Engine;
-using Wilkaverse.Engine.Audio;
 
 namespace Wilkaverse.Activities.Games.WoodBlockPuzzle;
 
@@ -29,15 +28,15 @@ public class WoodBlockPuzzleSoundBank : Component
 
     protected override void OnCreate()
     {
-        _music ??= Asset(new MusicAsset { Name = "music_loop" });
-        _VOWoodBlock ??= Voice("vo_wood_block");
-        _VOConnectPieces ??= Voice("vo_connect_pieces");
-        _VOYesList ??= Voice("vo_yes");
-        _VONoList ??= Voice("vo_no");
-        _piecePickup ??= Asset(new SFXAsset { Name = "pop" });
-        _pieceRelease ??= Asset(new SFXAsset { Name = "tap" });
-        _pieceConnect ??= Asset(new SFXAsset { Name = "success" });
-        _pieceReturned ??= Asset(new SFXAsset { Name = "wrong" });
+        _music ??= PlaceholderAssets.Sound(new MusicAsset { Name = "music_loop" });
+        _VOWoodBlock ??= PlaceholderAssets.Voice("vo_wood_block", VOICE_SECONDS);
+        _VOConnectPieces ??= PlaceholderAssets.Voice("vo_connect_pieces", VOICE_SECONDS);
+        _VOYesList ??= PlaceholderAssets.Voice("vo_yes", VOICE_SECONDS);
+        _VONoList ??= PlaceholderAssets.Voice("vo_no", VOICE_SECONDS);
+        _piecePickup ??= PlaceholderAssets.Sound(new SFXAsset { Name = "pop" });
+        _pieceRelease ??= PlaceholderAssets.Sound(new SFXAsset { Name = "tap" });
+        _pieceConnect ??= PlaceholderAssets.Sound(new SFXAsset { Name = "success" });
+        _pieceReturned ??= PlaceholderAssets.Sound(new SFXAsset { Name = "wrong" });
     }
 
     protected override void OnEnabled()
@@ -102,18 +101,5 @@ public class WoodBlockPuzzleSoundBank : Component
             return;
         }
         VOCounter++;
-    }
-
-    private static T Asset<T>(T asset) where T : AudioClipAssetBase
-    {
-        asset.AddClip(PlaceholderSounds.Get(asset.Name));
-        return asset;
-    }
-
-    private static VoiceOverAsset Voice(string name)
-    {
-        var asset = new VoiceOverAsset { Name = name };
-        asset.AddClip(PlaceholderSounds.VoiceOver(name, VOICE_SECONDS));
-        return asset;
     }
 }
