@@ -1,4 +1,9 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
+using Quorro.Bridge.Controllers;
+using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Map;
+using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Activities.Games.PuzzlesGame;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.Engine;
@@ -137,6 +142,44 @@ public sealed class PuzzlesGameTests
         game.Host.StepSeconds(1.2f);
 
         Assert.False(slot.mMainImage.Enabled);
+    }
+
+    [Fact]
+    public void A_round_video_on_the_device_that_cannot_play_lets_the_game_go_on_to_the_end_screen()
+    {
+        const string art = "https://content.wilkaverse.invalid/TemplateGames/PuzzlesGame/";
+        const string video = art + "broken_video.mp4";
+        using TestGame game = TestGame.Boot();
+        game.Script()
+            .Until("the map", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 60f)
+            .Step("a one-picture jigsaw whose video is on the device but is not a video is opened", () =>
+            {
+                string cached = AppController.Instance!.StorageController.StorageControllerCore.GetFullPath(video);
+                Directory.CreateDirectory(Path.GetDirectoryName(cached)!);
+                File.WriteAllText(cached, "not a video");
+                var record = new GameTemplatePuzzleObject();
+                record.InitializeWithJson(new JsonObject
+                {
+                    ["id"] = "jigsaw_broken_video", ["title"] = "Jigsaw", ["updatetime"] = "1767225600000", ["publishtime"] = "1767225600000",
+                    ["priority"] = "1", ["activityType"] = new JsonArray("game"),
+                    ["image"] = new JsonObject { ["https"] = art + "picture_pond.png" },
+                    ["image_complete_video_0"] = new JsonObject { ["https"] = video },
+                });
+                AppController.Instance.DataManager.CurrentActivity = record;
+                AppController.Instance.NavigateTo(PuzzlesGameScene.NAME);
+            })
+            .Until("the pieces are out", () => EngineObject.FindFirstOfType<PuzzlesGameController>() is { unPlacedPieces.Count: > 0 } jigsaw
+                && jigsaw.unPlacedPieces.Values.All(piece => piece.EngineObject.ActiveSelf), 30f)
+            .Run();
+        PuzzlesGameController controller = Controller();
+        Assert.True(controller.roundHasVideo);
+
+        foreach (PuzzlePiece piece in controller.unPlacedPieces.Values.ToList())
+        {
+            DropOnSlot(game, controller, piece);
+        }
+
+        game.Script().Until("the end screen shows", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, 40f).Run();
     }
 
     private static PuzzlesGameController Controller() =>
