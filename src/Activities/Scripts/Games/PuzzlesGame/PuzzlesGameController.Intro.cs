@@ -114,13 +114,24 @@ public partial class PuzzlesGameController
             }
             PuzzlePiece? loose = unPlacedPieces.FirstOrDefault(pair => pair.Key == copy.id).Value;
             float delay = Random.Shared.NextSingle() * FLY_MOST_DELAY;
-            copy.Transform.SetParent(mainCanvas.Transform, true);
+            // The copies were made this round and the intro grid has just moved: each starts from its slot, which
+            // stands where the copy showed its part of the picture, and flies in the canvas's own layout space.
+            Vector3 from = emptyPieces.TryGetValue(copy.SlotKey, out PuzzlePiece? slot) ? slot.Transform.Position : copy.Transform.Position;
+            copy.Transform.SetParent(mainCanvas.Transform, false);
+            copy.Transform.LocalScale = Vector3.One;
+            RectTransform? rect = copy.EngineObject.RectTransform;
+            if (rect is null || loose?.mRect is not { } spot)
+            {
+                ActivePieces(copy, loose);
+                continue;
+            }
+            Vector3 local = mainCanvas.Transform.InverseTransformPoint(from);
+            rect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+            rect.AnchoredPosition = new Vector2(local.X, local.Y);
             copy.ScaleDown();
-            loose?.ScaleDown();
-            // The loose piece is still hidden, so its place comes from its anchored position, not from a layout pass.
-            Vector3 to = loose?.mRect is { } spot ? mainCanvas.Transform.TransformPoint(new Vector3(spot.AnchoredPosition, 0f)) : copy.Transform.Position;
+            loose.ScaleDown();
             PuzzlePiece flying = copy;
-            flying.Transform.TweenPosition(to, FLY_SECONDS).SetDelay(delay).SetEase(EasingCurve.OutExpo).LinkTo(flying)
+            rect.TweenAnchoredPosition(spot.AnchoredPosition, FLY_SECONDS).SetDelay(delay).SetEase(EasingCurve.OutExpo).LinkTo(flying)
                 .OnComplete(() => ActivePieces(flying, loose));
         }
         EnableHintButton();
