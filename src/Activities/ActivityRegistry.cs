@@ -1,5 +1,8 @@
+using Wilkaverse.Activities.Games.ConnectTheDots;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.MatchingGame;
+using Wilkaverse.Activities.Games.PuzzlesGame;
+using Wilkaverse.Activities.Games.WoodBlockPuzzle;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Activities;
@@ -14,5 +17,9 @@ public static class ActivityRegistry
     [
         new KivoTestActivityScene(),
         new MatchingGameScene(),
+        new PuzzlesGameScene(),
+        new WoodBlockPuzzleScene(),
+        new RandomWoodBlockPuzzleScene(),
+        new ConnectTheDotsGameScene(),
     ];
 }
