@@ -1,3 +1,4 @@
+using Wilkaverse.Activities.Games.DifferenceGame;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Engine.Scenes;
@@ -14,5 +15,6 @@ public static class ActivityRegistry
     [
         new KivoTestActivityScene(),
         new MatchingGameScene(),
+        new DifferenceGameScene(),
     ];
 }
