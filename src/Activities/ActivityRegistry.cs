@@ -1,6 +1,7 @@
 using Wilkaverse.Activities.Games.DifferenceGame;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.MatchingGame;
+using Wilkaverse.Activities.Games.ShadowGame;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Activities;
@@ -16,5 +17,6 @@ public static class ActivityRegistry
         new KivoTestActivityScene(),
         new MatchingGameScene(),
         new DifferenceGameScene(),
+        new ShadowGameScene(),
     ];
 }
