@@ -502,9 +502,9 @@ public partial class ShadowGameController : KivoGameController
             target = answerObjects[CorrectAnswerIndex].Transform;
         }
         hintObject.SetActive(true);
-        if (target is not null)
+        if (target is not null && hintObject.RectTransform is { } hint)
         {
-            hintObject.Transform.Position = target.Position;
+            RectPlacement.MoveTo(hint, target.Position);
         }
         float scale = data is not null ? OPTION_HINT_SCALE : LOCAL_HINT_SCALE;
         hintObject.Transform.LocalScale = new Vector3(scale, scale, 1f);

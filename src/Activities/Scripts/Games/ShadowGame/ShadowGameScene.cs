@@ -34,6 +34,7 @@ public sealed class ShadowGameScene : ISceneBuilder
     public static readonly Vector2 CHARACTER_GROUND = new(-640f, -420f);
     public const float CHARACTER_SCALE = 1.2f;
     public const int LOCAL_ROUNDS = 4;
+    public const float TENT_OPACITY = 0.4f;
 
     // The scene's own pictures, for a play without a shadow-match record.
     private static readonly string[][] s_localPools =
