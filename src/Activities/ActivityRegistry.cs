@@ -2,6 +2,7 @@ using Wilkaverse.Activities.Games.DifferenceGame;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Activities.Games.ShadowGame;
+using Wilkaverse.Activities.Games.SortingGame;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Activities;
@@ -18,5 +19,6 @@ public static class ActivityRegistry
         new MatchingGameScene(),
         new DifferenceGameScene(),
         new ShadowGameScene(),
+        new SortingGameScene(),
     ];
 }

@@ -443,12 +443,7 @@ public partial class ShadowGameController : KivoGameController
 
     public IEnumerator EnableHintWithDelay(float delay)
     {
-        float waited = 0f;
-        while (waited < delay)
-        {
-            yield return null;
-            waited += Time.DeltaTime;
-        }
+        yield return new WaitSeconds(delay);
         EnableHintButton();
     }
 
