@@ -163,9 +163,15 @@ public partial class SortingGameController : KivoGameController
     }
 
     /// <summary>Colours with a single picture get copies of it, so a play still has ten items to draw from.</summary>
-    public void CreateRandomEntries()
+    public void CreateRandomEntries() => CreateRandomEntries([redSprites, greenSprites, blueSprites, yellowSprites]);
+
+    /// <summary>
+    /// Pads each list holding exactly one picture with copies of it, a copy per list and pass, until ten minus the
+    /// number of such lists have been added (a pass is always finished).
+    /// </summary>
+    public static void CreateRandomEntries(IReadOnlyList<List<Sprite>> lists)
     {
-        List<Sprite>[] lists = [redSprites, greenSprites, blueSprites, yellowSprites];
+        ArgumentNullException.ThrowIfNull(lists);
         int singles = 0;
         foreach (List<Sprite> list in lists)
         {
@@ -173,15 +179,12 @@ public partial class SortingGameController : KivoGameController
         }
         int needed = ROUNDS_PER_GAME - singles;
         var single = lists.Where(list => list.Count == 1).ToList();
-        bool added = true;
-        while (needed > 0 && added)
+        while (needed > 0 && single.Count > 0)
         {
-            added = false;
             foreach (List<Sprite> list in single)
             {
                 list.Add(list[0]);
                 needed--;
-                added = true;
             }
         }
     }
