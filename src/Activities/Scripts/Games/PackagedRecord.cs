@@ -13,8 +13,12 @@ namespace Wilkaverse.Activities.Games;
 /// </summary>
 public static class PackagedRecord
 {
-    public static IActivityDataObject? Find<T>(string id) where T : WilkaGameTemplateDataObject, new()
+    public static IActivityDataObject? Find<T>(string? id) where T : WilkaGameTemplateDataObject, new()
     {
+        if (string.IsNullOrEmpty(id))
+        {
+            return null;
+        }
         if (AppController.Instance?.DataManager?.GetActivityDataObject(id) is { } known)
         {
             return known;

@@ -6,7 +6,6 @@ using Wilkaverse.Activities.Games.ShadowGame;
 using Wilkaverse.Activities.Games.SortingGame;
 using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
-using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Scenes;
@@ -28,10 +27,10 @@ public sealed class MatchingGamesRoadTests
         game.Host.Screen.SetSize(1280, 720);
         game.Script()
             .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
-            .Step("the map is scrolled to the playground hill", () => ScrollToHill(game))
-            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel())))
-            .Until("the hill's gallery lists spot the difference", () => Thumbnail("difference_park") is not null, 30f)
-            .Step("its thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail("difference_park")!.EngineObject)))
+            .Step("the map is scrolled to the playground hill", () => GalleryRoad.ScrollToHill(game))
+            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(GalleryRoad.HillLabel())))
+            .Until("the hill's gallery lists spot the difference", () => GalleryRoad.Thumbnail("difference_park") is not null, 30f)
+            .Step("its thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(GalleryRoad.Thumbnail("difference_park")!.EngineObject)))
             .Until("the map asks for it", () => HomeMapShell.LastNavigatedActivity?.Id == "difference_park")
             .Step("the app routes the request", () =>
                 ((WilkaAppController)AppController.Instance!).NavigateToActivityScene(HomeMapShell.LastNavigatedActivity!, false, true))
@@ -99,10 +98,6 @@ public sealed class MatchingGamesRoadTests
             .Run();
     }
 
-    private const string HILL = "playground";
-    private const int MOST_DRAGS = 12;
-    private const float CENTRED_PIXELS = 300f;
-
     // As a gallery does: the record becomes the current activity and the app opens the scene its routing names.
     private static void Open(string id)
     {
@@ -119,30 +114,4 @@ public sealed class MatchingGamesRoadTests
     private static bool EndScreenShown() => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true };
 
     private static T? Controller<T>() where T : Component => EngineObject.FindFirstOfType<T>();
-
-    private static EngineObject HillLabel()
-    {
-        MapViewPanel view = ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
-        EngineObject hill = view.Entries.First(entry => entry.GetComponent<MapItemController>()!.Id == HILL);
-        return hill.GetComponentInChildren<HillButtonController>()!.EngineObject;
-    }
-
-    // Drags the map as a finger does until the hill's label is near the middle of the screen.
-    private static void ScrollToHill(TestGame game)
-    {
-        var centre = new Vector2(game.Host.Screen.Width / 2f, game.Host.Screen.Height / 2f);
-        for (int drag = 0; drag < MOST_DRAGS; drag++)
-        {
-            float offset = ScreenTargets.ScreenPositionOf(HillLabel()).X - centre.X;
-            if (MathF.Abs(offset) < CENTRED_PIXELS)
-            {
-                return;
-            }
-            game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(offset, -500f, 500f), 0f), 10);
-            game.Host.StepSeconds(1.5f);
-        }
-    }
-
-    private static GalleryItemController? Thumbnail(string id) =>
-        EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == id && item.EngineObject.ActiveInHierarchy);
 }

@@ -71,10 +71,7 @@ public class DifferenceGameController : KivoGameController
     {
         base.OnCreate();
         // Opened by name, with no activity chosen: the scene's own record from the catalogue.
-        if (activityData is null && !string.IsNullOrEmpty(ActivityDataObjectID))
-        {
-            activityData = PackagedRecord.Find<GameTemplateDifferenceObject>(ActivityDataObjectID);
-        }
+        activityData ??= PackagedRecord.Find<GameTemplateDifferenceObject>(ActivityDataObjectID);
         CheckDifficultySupport();
     }
 

@@ -18,7 +18,6 @@ public sealed class DifferenceGameScene : ISceneBuilder
     public const string ART = "TemplateGames/DifferenceGame/";
     public const string SCENE_RECORD_ID = "difference_park";
     public const int GAME_CANVAS_ORDER = 10;
-    public const float CAMERA_SIZE = 5.4f;
     public const string LEFT_PICTURE = "Left Picture";
     public const string RIGHT_PICTURE = "Right Picture";
     public static readonly Vector2 PICTURE_SIZE = new(700f, 525f);
@@ -28,7 +27,6 @@ public sealed class DifferenceGameScene : ISceneBuilder
     public static readonly Vector2 TICK_SIZE = new(96f, 96f);
     public const float TICK_SPACING = 14f;
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
     private static readonly Color GROUND = new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f, 0.45f);
 
     public string SceneName => NAME;
@@ -36,11 +34,7 @@ public sealed class DifferenceGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = SKY;
+        GameSceneKit.MainCamera();
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         RectTransform ground = ActivityUi.Rect("Ground", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(4000f, 420f), new Vector2(0f, 210f));

@@ -26,11 +26,11 @@ public class DifferenceGameSoundBank : Component
 
     protected override void OnCreate()
     {
-        _differenceVO ??= With(new VoiceOverAsset { Name = "vo_find_the_differences" }, PlaceholderSounds.VoiceOver("vo_find_the_differences", VOICE_SECONDS));
-        _music ??= With(new MusicAsset { Name = "music_loop" }, PlaceholderSounds.Get("music_loop"));
-        _wrong ??= With(new SFXAsset { Name = "wrong" }, PlaceholderSounds.Get("wrong"));
-        _differences ??= With(new SFXAsset { Name = "success" }, PlaceholderSounds.Get("success"));
-        _hint ??= With(new SFXAsset { Name = "chime" }, PlaceholderSounds.Get("chime"));
+        _differenceVO ??= PlaceholderAssets.Voice("vo_find_the_differences", VOICE_SECONDS);
+        _music ??= PlaceholderAssets.Music();
+        _wrong ??= PlaceholderAssets.Effect("wrong");
+        _differences ??= PlaceholderAssets.Effect("success");
+        _hint ??= PlaceholderAssets.Effect("chime");
     }
 
     protected override void OnEnabled()
@@ -64,10 +64,4 @@ public class DifferenceGameSoundBank : Component
     private void PlayFound(int found) => _differences?.Play(EFFECT_VOLUME);
 
     private void PlayHint() => _hint?.Play(EFFECT_VOLUME);
-
-    private static T With<T>(T asset, AudioClip clip) where T : AudioClipAssetBase
-    {
-        asset.AddClip(clip);
-        return asset;
-    }
 }

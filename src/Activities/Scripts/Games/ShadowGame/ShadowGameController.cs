@@ -92,10 +92,7 @@ public partial class ShadowGameController : KivoGameController
     {
         base.OnCreate();
         // Opened by name, with no activity chosen: the scene's own record from the catalogue.
-        if (activityData is null && !string.IsNullOrEmpty(ActivityDataObjectID))
-        {
-            activityData = PackagedRecord.Find<GameTemplateShadowObject>(ActivityDataObjectID);
-        }
+        activityData ??= PackagedRecord.Find<GameTemplateShadowObject>(ActivityDataObjectID);
         data = activityData as GameTemplateShadowObject;
         if (data is null)
         {

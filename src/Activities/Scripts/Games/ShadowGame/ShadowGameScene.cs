@@ -22,7 +22,6 @@ public sealed class ShadowGameScene : ISceneBuilder
     public const string ART = "TemplateGames/ShadowGame/";
     public const string SCENE_RECORD_ID = "shadow_tent";
     public const int GAME_CANVAS_ORDER = 10;
-    public const float CAMERA_SIZE = 5.4f;
     public static readonly Vector2 TENT_SIZE = new(760f, 600f);
     public static readonly Vector2 TENT_POSITION = new(0f, 170f);
     public static readonly Vector2 SHADOW_SIZE = new(300f, 300f);
@@ -49,11 +48,7 @@ public sealed class ShadowGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = new Color(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+        GameSceneKit.MainCamera();
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         Image backdrop = ActivityUi.Stretched("Backdrop", canvas.Transform).EngineObject.AddComponent<Image>();
@@ -115,24 +110,10 @@ public sealed class ShadowGameScene : ISceneBuilder
 
     private static (EngineObject Figure, SkeletonAnimationAction Action) Character(Transform parent)
     {
-        var figure = new EngineObject("Wilka", parent, withRectTransform: true);
-        RectTransform rect = figure.RectTransform!;
-        rect.SetAnchors(ActivityUi.CENTRE, ActivityUi.CENTRE);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(10f, 10f);
-        rect.AnchoredPosition = CHARACTER_GROUND;
-        var graphic = figure.AddComponent<SkeletonGraphic>();
-        graphic.SkeletonData = SnubbFigureBuilder.Build(SnubbFamily.Wilka);
-        graphic.Scale = CHARACTER_SCALE;
-        graphic.RaycastTarget = false;
-        graphic.Initialize();
-        graphic.AnimationName = "Wilka_Idle";
-        graphic.Loop = true;
-        figure.AddComponent<SkeletonAnimationEvent>();
-        var action = figure.AddComponent<SkeletonAnimationAction>();
-        action.mySkeleton = graphic;
-        figure.SetActive(false);
-        return (figure, action);
+        (SkeletonGraphic graphic, SkeletonAnimationAction action) = GameSceneKit.Figure("Wilka", parent, SnubbFigureBuilder.Build(SnubbFamily.Wilka), "Wilka_Idle", CHARACTER_GROUND, CHARACTER_SCALE);
+        graphic.EngineObject.AddComponent<SkeletonAnimationEvent>();
+        graphic.EngineObject.SetActive(false);
+        return (graphic.EngineObject, action);
     }
 
     private static ShadowOption Option(Transform parent)

@@ -29,13 +29,13 @@ public class ShadowGameSoundBank : Component
 
     protected override void OnCreate()
     {
-        _music ??= With(new MusicAsset { Name = "music_loop" }, PlaceholderSounds.Get("music_loop"));
-        _ambience ??= With(new SFXAsset { Name = "whoosh" }, PlaceholderSounds.Get("whoosh"));
-        _correct ??= With(new SFXAsset { Name = "success" }, PlaceholderSounds.Get("success"));
-        _incorrect ??= With(new SFXAsset { Name = "wrong" }, PlaceholderSounds.Get("wrong"));
-        _bubbleshrink ??= With(new SFXAsset { Name = "pop" }, PlaceholderSounds.Get("pop"));
-        _AnimWilkaLaugh01 ??= With(new SFXAsset { Name = "chime" }, PlaceholderSounds.Get("chime"));
-        _shadowGameVO ??= With(new VoiceOverAsset { Name = "vo_whose_shadow" }, PlaceholderSounds.VoiceOver("vo_whose_shadow", VOICE_SECONDS));
+        _music ??= PlaceholderAssets.Music();
+        _ambience ??= PlaceholderAssets.Effect("whoosh");
+        _correct ??= PlaceholderAssets.Effect("success");
+        _incorrect ??= PlaceholderAssets.Effect("wrong");
+        _bubbleshrink ??= PlaceholderAssets.Effect("pop");
+        _AnimWilkaLaugh01 ??= PlaceholderAssets.Effect("chime");
+        _shadowGameVO ??= PlaceholderAssets.Voice("vo_whose_shadow", VOICE_SECONDS);
         ShadowGameSceneController.started += PlayMusic;
         ShadowGameController.GameStarted += PlayVoice;
         SkeletonAnimationEvent.OnPlaySkeletonEvent += PlayAnimationSound;
@@ -86,10 +86,4 @@ public class ShadowGameSoundBank : Component
     private void PlayCorrect() => _correct?.Play(1f);
 
     private void PlayIncorrect() => _incorrect?.Play(1f);
-
-    private static T With<T>(T asset, AudioClip clip) where T : AudioClipAssetBase
-    {
-        asset.AddClip(clip);
-        return asset;
-    }
 }

@@ -96,10 +96,7 @@ public partial class SortingGameController : KivoGameController
     {
         base.OnCreate();
         // Opened by name, with no activity chosen: the scene's own record from the catalogue.
-        if (activityData is null && !string.IsNullOrEmpty(ActivityDataObjectID))
-        {
-            activityData = PackagedRecord.Find<GameTemplateSortingObject>(ActivityDataObjectID);
-        }
+        activityData ??= PackagedRecord.Find<GameTemplateSortingObject>(ActivityDataObjectID);
     }
 
     protected override void OnFirstFrame()

@@ -23,7 +23,6 @@ public sealed class SortingGameScene : ISceneBuilder
     public const string ART = "TemplateGames/SortingGame/";
     public const string SCENE_RECORD_ID = "sorting_chests";
     public const int GAME_CANVAS_ORDER = 10;
-    public const float CAMERA_SIZE = 5.4f;
     public static readonly Vector2 CHEST_SIZE = new(320f, 260f);
     public const float CHEST_Y = -370f;
     public const float CHEST_SPACING = 460f;
@@ -48,11 +47,7 @@ public sealed class SortingGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = new Color(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+        Camera camera = GameSceneKit.MainCamera();
 
         EngineObject canvasObject = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         var canvas = canvasObject.GetComponent<Canvas>()!;
@@ -64,8 +59,8 @@ public sealed class SortingGameScene : ISceneBuilder
         backdrop.RaycastTarget = false;
         backdrop.EngineObject.AddComponent<AspectRatioFitter>().AspectMode = AspectMode.HeightControlsWidth;
 
-        (SkeletonGraphic tobbo, _) = Figure("Tobbo", root, SnubbFamily.Tobbo, new Vector2(-800f, -160f), 0.7f);
-        (SkeletonGraphic wilka, _) = Figure("Wilka", root, SnubbFamily.Wilka, new Vector2(-560f, -190f), 0.8f);
+        (SkeletonGraphic tobbo, _) = GameSceneKit.Figure("Tobbo", root, SnubbFamily.Tobbo, new Vector2(-800f, -160f), 0.7f);
+        (SkeletonGraphic wilka, _) = GameSceneKit.Figure("Wilka", root, SnubbFamily.Wilka, new Vector2(-560f, -190f), 0.8f);
         Crab(root);
 
         Image box = ActivityUi.Rect("Treasure Box", root, ActivityUi.CENTRE, BOX_SIZE, BOX_POSITION).EngineObject.AddComponent<Image>();
@@ -203,45 +198,10 @@ public sealed class SortingGameScene : ISceneBuilder
         return sparkles;
     }
 
-    private static (SkeletonGraphic Figure, SkeletonAnimationAction Action) Figure(string name, Transform parent, SnubbLook look, Vector2 ground, float scale)
+    private static void Crab(Transform parent)
     {
-        var figure = new EngineObject(name, parent, withRectTransform: true);
-        RectTransform rect = figure.RectTransform!;
-        rect.SetAnchors(ActivityUi.CENTRE, ActivityUi.CENTRE);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(10f, 10f);
-        rect.AnchoredPosition = ground;
-        var graphic = figure.AddComponent<SkeletonGraphic>();
-        graphic.SkeletonData = SnubbFigureBuilder.Build(look);
-        graphic.Scale = scale;
-        graphic.RaycastTarget = false;
-        graphic.Initialize();
-        graphic.AnimationName = "Idle";
-        graphic.Loop = true;
-        var action = figure.AddComponent<SkeletonAnimationAction>();
-        action.mySkeleton = graphic;
-        return (graphic, action);
-    }
-
-    private static SortingGameCrab Crab(Transform parent)
-    {
-        var figure = new EngineObject("Crab", parent, withRectTransform: true);
-        RectTransform rect = figure.RectTransform!;
-        rect.SetAnchors(ActivityUi.CENTRE, ActivityUi.CENTRE);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(10f, 10f);
-        rect.AnchoredPosition = new Vector2(560f, -170f);
-        var graphic = figure.AddComponent<SkeletonGraphic>();
-        graphic.SkeletonData = CrabFigureBuilder.Build();
-        graphic.RaycastTarget = false;
-        graphic.Initialize();
-        graphic.AnimationName = CrabFigureBuilder.IDLE;
-        graphic.Loop = true;
-        var action = figure.AddComponent<SkeletonAnimationAction>();
-        action.mySkeleton = graphic;
-        var crab = figure.AddComponent<SortingGameCrab>();
-        crab.action = action;
-        return crab;
+        (SkeletonGraphic graphic, SkeletonAnimationAction action) = GameSceneKit.Figure("Crab", parent, CrabFigureBuilder.Build(), CrabFigureBuilder.IDLE, new Vector2(560f, -170f), 1f);
+        graphic.EngineObject.AddComponent<SortingGameCrab>().action = action;
     }
 
     private static List<Sprite> Items(string colour)

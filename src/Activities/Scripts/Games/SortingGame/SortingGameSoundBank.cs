@@ -43,15 +43,15 @@ public class SortingGameSoundBank : Component
 
     protected override void OnCreate()
     {
-        _music ??= With(new MusicAsset { Name = "music_loop" }, PlaceholderSounds.Get("music_loop"));
-        _encouragements ??= With(new VoiceOverAsset { Name = "vo_well_done" }, PlaceholderSounds.VoiceOver("vo_well_done", ENCOURAGEMENT_SECONDS));
-        _gemSpawn ??= With(new SFXAsset { Name = "pop" }, PlaceholderSounds.Get("pop"));
-        _gemSparkle ??= With(new SFXAsset { Name = "chime" }, PlaceholderSounds.Get("chime"));
-        _gemDrag ??= With(new SFXAsset { Name = "whoosh" }, PlaceholderSounds.Get("whoosh"));
-        _chestSuccess ??= With(new SFXAsset { Name = "success" }, PlaceholderSounds.Get("success"));
-        _chestFail ??= With(new SFXAsset { Name = "wrong" }, PlaceholderSounds.Get("wrong"));
-        _chestHover ??= With(new SFXAsset { Name = "tap" }, PlaceholderSounds.Get("tap"));
-        _boxRise ??= With(new SFXAsset { Name = "whoosh" }, PlaceholderSounds.Get("whoosh"));
+        _music ??= PlaceholderAssets.Music();
+        _encouragements ??= PlaceholderAssets.Voice("vo_well_done", ENCOURAGEMENT_SECONDS);
+        _gemSpawn ??= PlaceholderAssets.Effect("pop");
+        _gemSparkle ??= PlaceholderAssets.Effect("chime");
+        _gemDrag ??= PlaceholderAssets.Effect("whoosh");
+        _chestSuccess ??= PlaceholderAssets.Effect("success");
+        _chestFail ??= PlaceholderAssets.Effect("wrong");
+        _chestHover ??= PlaceholderAssets.Effect("tap");
+        _boxRise ??= PlaceholderAssets.Effect("whoosh");
     }
 
     protected override void OnEnabled()
@@ -193,11 +193,5 @@ public class SortingGameSoundBank : Component
         {
             voice.Play(1f);
         }
-    }
-
-    private static T With<T>(T asset, AudioClip clip) where T : AudioClipAssetBase
-    {
-        asset.AddClip(clip);
-        return asset;
     }
 }
