@@ -1,5 +1,8 @@
 using System.Numerics;
+using Quorro.Bridge.Controllers;
 using Wilkaverse.Activities.Games.ShadowGame;
+using Wilkaverse.App.Map;
+using Wilkaverse.Engine.Scenes;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
@@ -106,6 +109,49 @@ public sealed class ShadowGameTests
         Vector3 target = controller.Options[controller.CorrectAnswerIndex].Transform.Position;
         Assert.Equal(target.X, controller.hintObject.Transform.Position.X, 2);
         Assert.Equal(target.Y, controller.hintObject.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void Without_a_shadow_record_the_scene_pictures_play_in_three_answers_by_level_and_a_finished_play_raises_the_level()
+    {
+        using TestGame game = TestGame.Boot();
+        game.Script()
+            .Until("the map", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 60f)
+            .Step("the shadow scene is opened for a record of another game", () =>
+            {
+                AppController.Instance!.DataManager.CurrentActivity = AppController.Instance.DataManager.GetActivityDataObject("matching_picnic");
+                AppController.Instance.NavigateTo(ShadowGameScene.NAME);
+            })
+            .Until("the shadow game", () => SceneManager.ActiveScene.Name == ShadowGameScene.NAME && EngineObject.FindFirstOfType<ShadowGameController>() is { CorrectAnswerIndex: >= 0 }, 30f)
+            .Run();
+        ShadowGameController controller = Controller();
+        Assert.Null(controller.data);
+        List<ShadowItemPool> pools = controller.itemPools;
+        int PoolOf(Sprite picture) => pools.FindIndex(pool => pool.itemList.Contains(picture));
+        Assert.Equal(Enumerable.Range(0, pools.Count), controller.GetLevelSprites(0).Select(PoolOf));
+        for (int draw = 0; draw < 10; draw++)
+        {
+            List<Sprite> medium = controller.GetLevelSprites(1);
+            Assert.Equal(3, medium.Count);
+            Assert.NotEqual(PoolOf(medium[0]), PoolOf(medium[1]));
+            Assert.Equal(PoolOf(medium[1]), PoolOf(medium[2]));
+            Assert.NotSame(medium[1], medium[2]);
+        }
+        List<Sprite> hard = controller.GetLevelSprites(2);
+        Assert.Contains(pools, pool => ReferenceEquals(pool.itemList, hard));
+
+        for (int round = 0; round < controller.answerLimit; round++)
+        {
+            game.Host.StepSeconds(round == 0 ? ROUND_READY_SECONDS : NEXT_ROUND_READY_SECONDS);
+            EngineObject answer = controller.answerObjects[controller.CorrectAnswerIndex];
+            Assert.Same(Shadow(controller), answer.Transform.Find(ShadowAnswer.ITEM_NAME)!.EngineObject.GetComponent<Image>()!.Sprite);
+            game.Finger.TapAt(ScreenTargets.ScreenPositionOf(answer));
+            game.Host.StepFrames(2);
+        }
+
+        Assert.Equal(ShadowGameScene.LOCAL_ROUNDS, controller.answerCount);
+        game.Script().Until("the end screen shows", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, 30f).Run();
+        Assert.Equal(1, ShadowGameController.currentLevel);
     }
 
     public static TheoryData<string, ShadowLayout.Target, Vector2, Vector2, float> Layouts => new()

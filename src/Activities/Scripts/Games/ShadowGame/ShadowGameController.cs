@@ -444,12 +444,13 @@ public partial class ShadowGameController : KivoGameController
         EnableHintButton();
     }
 
-    public static void LevelUp(int levelCount) => currentLevel = Math.Max(0, Math.Min(currentLevel + 1, levelCount - 1));
+    /// <summary>The next level of the scene's own pictures, up to the last one.</summary>
+    public void LevelUp() => currentLevel = Math.Max(0, Math.Min(currentLevel + 1, levels.Count - 1));
 
     public override void EndGame()
     {
         checkInactivity = false;
-        LevelUp(levels.Count);
+        LevelUp();
         if (CongratulationsScreen.Instance is { } screen)
         {
             screen.ShowCongratulationsSequence(base.EndGame, -1);
