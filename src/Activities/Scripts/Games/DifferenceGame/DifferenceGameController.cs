@@ -139,6 +139,7 @@ public class DifferenceGameController : KivoGameController
         ResetImages();
         if (Record is not { } record)
         {
+            EndWhenNothingToFind();
             return;
         }
         string left = record.image;
@@ -167,6 +168,7 @@ public class DifferenceGameController : KivoGameController
         HotspotsMedium = record.hotspotsMedium;
         HotspotsHard = record.hotspotsHard;
         LoadImages(mLeftSprite, mRightSprite);
+        EndWhenNothingToFind();
     }
 
     public void LoadImages(Sprite? left, Sprite? right)
@@ -338,6 +340,19 @@ public class DifferenceGameController : KivoGameController
         {
             inactivityTimer = 0f;
         }
+    }
+
+    // A board without a single difference would leave the child in front of it for good: the play ends instead.
+    private void EndWhenNothingToFind()
+    {
+        if (mAnswersPos.Count > 0 || _ending)
+        {
+            return;
+        }
+        EngineLog.LogWarning("[DifferenceGameController] The record gives no difference to find; ending the activity.");
+        _ending = true;
+        CancelInvoke(nameof(ShowHint));
+        InvokeDelayed(nameof(EndGame), END_DELAY_SECONDS);
     }
 
     private void GenerateWithoutChooser()

@@ -187,6 +187,9 @@ public partial class ShadowGameController : KivoGameController
         if (answer is null)
         {
             EngineLog.LogError("[ShadowGameController] GetAnswerSprite returned null, aborting");
+            // Too few pictures for the rounds: the play ends here rather than leave the child in front of an empty tent.
+            checkInactivity = false;
+            EndGame();
             return;
         }
         var pictures = GetNonAnswerSprites(answerIndex);

@@ -151,6 +151,13 @@ public partial class SortingGameController : KivoGameController
             rounds.Enqueue(items[pick]);
             items.RemoveAt(pick);
         }
+        if (rounds.Count == 0)
+        {
+            // Not one picture to sort would leave the child in front of an empty box: the chests open and the play ends.
+            EngineLog.LogWarning("[SortingGameController] The record gives no item to sort; ending the activity.");
+            _GameComplete = true;
+            StartRoutine(EndGameProcess());
+        }
         StartNextRound();
         if (sortingItemPrefab is { ActiveSelf: true })
         {
