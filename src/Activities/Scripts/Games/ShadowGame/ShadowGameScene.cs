@@ -27,10 +27,10 @@ public sealed class ShadowGameScene : ISceneBuilder
     public static readonly Vector2 SHADOW_SIZE = new(300f, 300f);
     /// <summary>In the tent's lower, wider part.</summary>
     public static readonly Vector2 SHADOW_POSITION = new(0f, -110f);
-    public static readonly Vector2 OPTION_SIZE = new(220f, 220f);
-    public const float OPTION_SPACING = 34f;
+    public static readonly Vector2 OPTION_SIZE = new(210f, 210f);
+    public const float OPTION_SPACING = 24f;
     public const float OPTIONS_Y = 170f;
-    public static readonly Vector2 CHARACTER_GROUND = new(-640f, -420f);
+    public static readonly Vector2 CHARACTER_GROUND = new(-760f, -420f);
     public const float CHARACTER_SCALE = 1.2f;
     public const int LOCAL_ROUNDS = 4;
     public const float TENT_OPACITY = 0.4f;
