@@ -29,6 +29,7 @@ public sealed class DifferenceGameTests
         game.Host.StepSeconds(SETTLE_SECONDS);
         DifferenceGameController controller = Controller();
         List<AnswerButton> pair = controller.mAnswersPos[2];
+        Vector2[] places = pair.Select(answer => ScreenTargets.ScreenPositionOf(answer.EngineObject)).ToArray();
         int wrong = 0;
         void Wrong() => wrong++;
         ClickImage.incorrectDifferenceSelected += Wrong;
@@ -46,6 +47,8 @@ public sealed class DifferenceGameTests
         }
 
         Assert.All(pair, answer => Assert.True(answer.Found && answer.checkMark!.ActiveSelf));
+        // The marks stay over the difference on both pictures.
+        Assert.Equal(places, pair.Select(answer => ScreenTargets.ScreenPositionOf(answer.EngineObject)).ToArray());
         Assert.False(controller.mAnswersPos.ContainsKey(2));
         Assert.True(controller.mProgressToggles[0].toggle!.IsOn);
         Assert.False(controller.mProgressToggles[1].toggle!.IsOn);
