@@ -1,7 +1,10 @@
 using Wilkaverse.Activities.Games.ConnectTheDots;
+using Wilkaverse.Activities.Games.DifferenceGame;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
+using Wilkaverse.Activities.Games.ShadowGame;
+using Wilkaverse.Activities.Games.SortingGame;
 using Wilkaverse.Activities.Games.WoodBlockPuzzle;
 using Wilkaverse.Engine.Scenes;
 
@@ -21,5 +24,8 @@ public static class ActivityRegistry
         new WoodBlockPuzzleScene(),
         new RandomWoodBlockPuzzleScene(),
         new ConnectTheDotsGameScene(),
+        new DifferenceGameScene(),
+        new ShadowGameScene(),
+        new SortingGameScene(),
     ];
 }

@@ -32,7 +32,7 @@ public partial class WilkaAppController
     public string sortingGameScene { get; set; } = "SortingGameTemplate";
     public string matchingGameScene { get; set; } = "MatchingGame";
     public string colouringGameScene { get; set; } = "";
-    public string differenceGameScene { get; set; } = "";
+    public string differenceGameScene { get; set; } = "DifferenceGame";
     public string dressGameScene { get; set; } = "";
     public string fuzzyFeltGameScene { get; set; } = "";
     public string connectTheDotsGameScene { get; set; } = "ConnectTheDotsGame";
