@@ -1,34 +1,17 @@
 using System.Numerics;
-using Quorro.Bridge.Controllers;
-using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
-using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games;
 
-/// <summary>The road a child takes to a game of the playground hill: the map scrolled to the hill, its label, the gallery, the game's thumbnail.</summary>
+/// <summary>The way to a game's thumbnail on the home map: the playground hill brought to the middle by dragging, its label, the gallery's items.</summary>
 public static class GalleryRoad
 {
     public const string HILL = "playground";
     private const int MOST_DRAGS = 12;
     private const float CENTRED_PIXELS = 300f;
-
-    /// <summary>Adds the steps from the start to the record's scene.</summary>
-    public static TestScript ToGame(this TestScript script, TestGame game, string recordId, string sceneName) =>
-        script
-            .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
-            .Step("the map is scrolled to the playground hill", () => ScrollToHill(game))
-            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel())))
-            .Until("the hill's gallery lists the game", () => Thumbnail(recordId) is not null, 30f)
-            .Step("the game's thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail(recordId)!.EngineObject)))
-            .Until("the map asks for the game", () => HomeMapShell.LastNavigatedActivity?.Id == recordId)
-            // Nothing routes the map's request into the app yet; the app's own routing takes the requested record.
-            .Step("the app routes the request", () =>
-                ((WilkaAppController)AppController.Instance!).NavigateToActivityScene(HomeMapShell.LastNavigatedActivity!, false, true))
-            .Until("the game", () => SceneManager.ActiveScene.Name == sceneName && !AppController.sceneTransitionInProgress, 30f);
 
     public static EngineObject HillLabel()
     {
@@ -40,6 +23,7 @@ public static class GalleryRoad
     /// <summary>Drags the map as a finger does until the hill's label is near the middle of the screen.</summary>
     public static void ScrollToHill(TestGame game)
     {
+        ArgumentNullException.ThrowIfNull(game);
         var centre = new Vector2(game.Host.Screen.Width / 2f, game.Host.Screen.Height / 2f);
         for (int drag = 0; drag < MOST_DRAGS; drag++)
         {
@@ -53,6 +37,7 @@ public static class GalleryRoad
         }
     }
 
-    public static GalleryItemController? Thumbnail(string recordId) =>
-        EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == recordId && item.EngineObject.ActiveInHierarchy);
+    /// <summary>The gallery's shown item for the record <paramref name="id"/>, if it is on screen.</summary>
+    public static GalleryItemController? Thumbnail(string id) =>
+        EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == id && item.EngineObject.ActiveInHierarchy);
 }
