@@ -13,10 +13,13 @@ public sealed class BuildWithTobboTests
 {
     private const int WAIT_FRAMES = 30 * 60;
 
-    [Fact]
-    public void Three_vehicles_built_part_by_part_drive_off_and_lead_to_the_end_screen()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Three_vehicles_built_part_by_part_drive_off_and_lead_to_the_end_screen(int width, int height)
     {
         using TestGame game = TestGame.Boot(scene: BuildWithTobboScene.NAME);
+        game.Host.Screen.SetSize(width, height);
         var started = new List<BuildWithTobboBuildSet>();
         var completes = 0;
         void Complete() => completes++;
@@ -97,6 +100,9 @@ public sealed class BuildWithTobboTests
             built.Add(set);
             foreach (BuildWithTobboBuildPart part in set.Parts.ToList())
             {
+                Vector2 onTable = ScreenTargets.ScreenPositionOf(part.EngineObject);
+                Assert.InRange(onTable.X, 0f, game.Host.Screen.Width);
+                Assert.InRange(onTable.Y, 0f, game.Host.Screen.Height);
                 DragOnto(game, part, part.FinalPosition);
                 game.Host.StepSeconds(0.8f);
                 Assert.True(part.IsPlaced, $"{set.EngineObject.Name} {part.EngineObject.Name}");

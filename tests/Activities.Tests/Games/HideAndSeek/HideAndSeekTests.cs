@@ -37,10 +37,13 @@ public sealed class HideAndSeekTests
         Assert.Null(EngineObject.FindFirstOfType<HidingCharactersToFindController>());
     }
 
-    [Fact]
-    public void Every_character_found_by_a_press_where_it_is_drawn_leads_to_the_end_screen()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Every_character_found_by_a_press_where_it_is_drawn_leads_to_the_end_screen(int width, int height)
     {
         using TestGame game = TestGame.Boot(scene: HideAndSeekScene.NAME);
+        game.Host.Screen.SetSize(width, height);
         game.Host.StepUntil(() => EngineObject.FindFirstOfType<HidingCharactersToFindController>() is null, 20 * 60);
         HideAndSeekGameController controller = EngineObject.FindFirstOfType<HideAndSeekGameController>()!;
         int toFind = controller.currentLevel!.charactersToCollect;
