@@ -95,6 +95,8 @@ public sealed class BuildWithTobboScene : ISceneBuilder
         RectTransform mask = ActivityUi.Rect("Parts Mask", canvas.Transform, ActivityUi.CENTRE, new Vector2(0f, 420f), new Vector2(BOX_STOP.X + BOX_SIZE.X / 2f, PARTS_LINE + 130f));
         mask.Pivot = new Vector2(1f, 0.5f);
         mask.EngineObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        // Held at the mask's fixed right edge, so the parts stay put while the mask widens to the left.
+        RectTransform maskedParts = ActivityUi.Rect("Masked Parts", mask, new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
         RectTransform box = ActivityUi.Rect("Intro Box", canvas.Transform, ActivityUi.CENTRE, BOX_SIZE, SPAWN_ORIGIN);
         Image boxPicture = box.EngineObject.AddComponent<Image>();
         boxPicture.Sprite = Picture("box");
@@ -134,7 +136,7 @@ public sealed class BuildWithTobboScene : ISceneBuilder
         controller.boxGoToSpot = boxLeaves;
         controller.driveToSpot = driveTo;
         controller.maskObject = mask;
-        controller.maskParent = mask;
+        controller.maskParent = maskedParts;
         controller.onboarding = onboarding;
         controller.CanvasAlphaFade = cover;
     }
