@@ -27,12 +27,15 @@ public sealed class BuildWithTobboScene : ISceneBuilder
 
     /// <summary>The vehicles are drawn at this share of their pictures' size, so a row of parts fits on the table.</summary>
     public const float VEHICLE_SCALE = 0.8f;
+
+    /// <summary>Each part's own size on the table, before the table's scale.</summary>
+    public const float PART_TABLE_SCALE = 0.8f;
     public static readonly Vector2 BUILD_AREA = new(0f, 170f);
     public static readonly Vector2 SPAWN_ORIGIN = new(1500f, 170f);
     public const float TABLE_HEIGHT = 300f;
     public const float PARTS_LINE = -500f;
     public const float PARTS_START_WIDE = 260f;
-    public const float PARTS_START_FOUR_THREE = 120f;
+    public const float PARTS_START_FOUR_THREE = 220f;
     public static readonly Vector2 BOX_SIZE = new(360f, 300f);
     public static readonly Vector2 BOX_STOP = new(700f, -520f);
     public static readonly Vector2 BOX_LEAVES = new(-1400f, -370f);
@@ -162,7 +165,7 @@ public sealed class BuildWithTobboScene : ISceneBuilder
         {
             RectTransform rect = ActivityUi.Rect(Title(name), root, ActivityUi.CENTRE, new Vector2(w, h) * VEHICLE_SCALE, new Vector2(x, y) * VEHICLE_SCALE);
             rect.EngineObject.AddComponent<Image>().Sprite = Picture($"{vehicle}_{name}");
-            rect.EngineObject.AddComponent<BuildWithTobboBuildPart>();
+            rect.EngineObject.AddComponent<BuildWithTobboBuildPart>().TableScale = PART_TABLE_SCALE;
         }
         var set = root.EngineObject.AddComponent<BuildWithTobboBuildSet>();
         set.OutlineImage = outline;
