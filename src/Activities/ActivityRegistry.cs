@@ -1,6 +1,7 @@
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Com.Tambrel.Wilka.FriendshipBracelet;
 using Wilkaverse.Activities.Games.MatchingGame;
+using Wilkaverse.Activities.Games.Soundboard;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Activities;
@@ -16,5 +17,6 @@ public static class ActivityRegistry
         new KivoTestActivityScene(),
         new MatchingGameScene(),
         new FriendshipBraceletScene(),
+        new SoundboardScene(),
     ];
 }

@@ -15,7 +15,7 @@ public class FriendshipBraceletSoundBank : Component
     {
         if (_music is null)
         {
-            _music = new MusicAsset { Name = "music_loop" };
+            _music = new MusicAsset { Name = "music_loop", isLooping = true };
             _music.AddClip(PlaceholderSounds.Get(_music.Name));
         }
     }

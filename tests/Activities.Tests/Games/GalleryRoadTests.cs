@@ -1,0 +1,24 @@
+using Com.Tambrel.Wilka.FriendshipBracelet;
+using Wilkaverse.Activities.Games.Soundboard;
+using Wilkaverse.Testing;
+
+namespace Activities.Tests.Games;
+
+/// <summary>The free-play activities are reached from their thumbnails in their hills' galleries.</summary>
+public sealed class GalleryRoadTests
+{
+    public static TheoryData<string, string, string> Activities => new()
+    {
+        { "playgroup", "bracelet_beads", FriendshipBraceletScene.NAME },
+        { "festival", "soundboard_sky", SoundboardScene.NAME },
+    };
+
+    [Theory]
+    [MemberData(nameof(Activities))]
+    public void A_child_opens_the_activity_from_its_thumbnail(string hill, string recordId, string sceneName)
+    {
+        using TestGame game = TestGame.Boot();
+        game.Host.Screen.SetSize(1280, 720);
+        game.Script().ToActivity(game, hill, recordId, sceneName).Run();
+    }
+}
