@@ -2,6 +2,7 @@ using Wilkaverse.Activities.Games.KivoTestActivity;
 using Com.Tambrel.Wilka.FriendshipBracelet;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Activities.Games.Soundboard;
+using Wilkaverse.Activities.Games.StackingBlocks;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Activities;
@@ -18,5 +19,6 @@ public static class ActivityRegistry
         new MatchingGameScene(),
         new FriendshipBraceletScene(),
         new SoundboardScene(),
+        new StackingBlocksScene(),
     ];
 }

@@ -1,5 +1,6 @@
 using Com.Tambrel.Wilka.FriendshipBracelet;
 using Wilkaverse.Activities.Games.Soundboard;
+using Wilkaverse.Activities.Games.StackingBlocks;
 using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games;
@@ -11,6 +12,7 @@ public sealed class GalleryRoadTests
     {
         { "playgroup", "bracelet_beads", FriendshipBraceletScene.NAME },
         { "festival", "soundboard_sky", SoundboardScene.NAME },
+        { "playgroup", "stacking_blocks_room", StackingBlocksScene.NAME },
     };
 
     [Theory]
