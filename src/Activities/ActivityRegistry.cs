@@ -3,6 +3,7 @@ using Com.Tambrel.Wilka.FriendshipBracelet;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Activities.Games.Soundboard;
 using Wilkaverse.Activities.Games.StackingBlocks;
+using Wilkaverse.Activities.Games.TreetopGame;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Activities;
@@ -20,5 +21,6 @@ public static class ActivityRegistry
         new FriendshipBraceletScene(),
         new SoundboardScene(),
         new StackingBlocksScene(),
+        new TreetopGameScene(),
     ];
 }
