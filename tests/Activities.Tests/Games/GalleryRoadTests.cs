@@ -1,11 +1,12 @@
 using Com.Tambrel.Wilka.FriendshipBracelet;
 using Wilkaverse.Activities.Games.Soundboard;
 using Wilkaverse.Activities.Games.StackingBlocks;
+using Wilkaverse.Activities.Games.TreetopGame;
 using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games;
 
-/// <summary>The free-play activities are reached from their thumbnails in their hills' galleries.</summary>
+/// <summary>The activities are reached from their thumbnails in their hills' galleries.</summary>
 public sealed class GalleryRoadTests
 {
     public static TheoryData<string, string, string> Activities => new()
@@ -13,6 +14,7 @@ public sealed class GalleryRoadTests
         { "playgroup", "bracelet_beads", FriendshipBraceletScene.NAME },
         { "festival", "soundboard_sky", SoundboardScene.NAME },
         { "playgroup", "stacking_blocks_room", StackingBlocksScene.NAME },
+        { "playground", "treetop_toys", TreetopGameScene.NAME },
     };
 
     [Theory]
