@@ -27,6 +27,9 @@ public sealed class FriendshipBraceletTests
 
         game.Finger.Tap("Friend Jemra(Clone)");
         game.Host.StepFrames(2);
+        Assert.All(manager.CharmSprites, charm => Assert.NotNull(charm));
+        Assert.All(EngineObject.FindFirstOfType<FriendshipBraceletCreation>()!.m_charmClumpPositions,
+            place => Assert.NotNull(place.GetChild(0).EngineObject.GetComponent<Image>()!.Sprite));
         Assert.False(SelectionScreen().ActiveInHierarchy);
         Assert.True(MakingScreen().ActiveInHierarchy);
 

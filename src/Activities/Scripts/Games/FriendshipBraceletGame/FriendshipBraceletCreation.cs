@@ -56,7 +56,7 @@ public class FriendshipBraceletCreation : Component
     {
         EngineObject charm = EngineObject.Instantiate(template, parent);
         charm.SetActive(true);
-        if (charm.GetComponentInChildren<Image>() is { } image)
+        if (charm.GetComponentInChildren<Image>(includeInactive: true) is { } image)
         {
             image.Sprite = sprite;
         }
