@@ -19,10 +19,16 @@ public sealed class GalleryRoadTests
 
     [Theory]
     [MemberData(nameof(Activities))]
-    public void A_child_opens_the_activity_from_its_thumbnail(string hill, string recordId, string sceneName)
+    public void A_child_opens_the_activity_from_its_thumbnail_and_goes_back_to_the_map(string hill, string recordId, string sceneName)
     {
         using TestGame game = TestGame.Boot();
         game.Host.Screen.SetSize(1280, 720);
-        game.Script().ToActivity(game, hill, recordId, sceneName).Run();
+        game.Script()
+            .ToActivity(game, hill, recordId, sceneName)
+            .Step("a second of play", () => game.Host.StepSeconds(1f))
+            .Step("back", () => game.Host.PressKey(Wilkaverse.Engine.KeyCode.Escape))
+            .Until("the map again", () => Wilkaverse.Engine.Scenes.SceneManager.ActiveScene.Name == Wilkaverse.App.Map.MapScene.NAME
+                && !Quorro.Bridge.Controllers.AppController.sceneTransitionInProgress, 30f)
+            .Run();
     }
 }

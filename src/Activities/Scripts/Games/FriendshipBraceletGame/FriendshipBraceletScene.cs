@@ -1,11 +1,11 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Wilkaverse.Activities.Games;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Locations.Start;
 using Wilkaverse.Engine;
-using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -23,7 +23,6 @@ public sealed class FriendshipBraceletScene : ISceneBuilder
     public const string ART_URL = "https://content.wilkaverse.invalid/" + ART;
     public const int GAME_CANVAS_ORDER = 10;
     public const int COVER_CANVAS_ORDER = 90;
-    public const float CAMERA_SIZE = 5.4f;
     public static readonly Vector2 FRIEND_SIZE = new(360f, 480f);
     public static readonly Vector2 CLUMP_SIZE = new(220f, 220f);
     public static readonly Vector2 SINGLE_SIZE = new(130f, 130f);
@@ -50,11 +49,7 @@ public sealed class FriendshipBraceletScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = SKY;
+        Camera camera = ActivitySceneKit.MainCamera(SKY);
 
         var templates = new EngineObject("Bracelet Templates", withRectTransform: true);
         templates.SetActive(false);
@@ -160,11 +155,7 @@ public sealed class FriendshipBraceletScene : ISceneBuilder
     private static Image Picture(string name, Transform parent, string art, Vector2 size, Vector2 position)
     {
         Image image = ActivityUi.Rect(name, parent, ActivityUi.CENTRE, size, position).EngineObject.AddComponent<Image>();
-        string path = Path.Combine(AppFolders.Current.ContentPath, "Resources", ART + art + ".svg");
-        if (File.Exists(path))
-        {
-            image.Sprite = Sprite.Create(TextureLoader.Load(path));
-        }
+        image.Sprite = ActivitySceneKit.Picture(ART, art);
         return image;
     }
 

@@ -1,6 +1,6 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Wilkaverse.Activities.Games;
 using Wilkaverse.Engine;
-using Wilkaverse.Engine.Audio;
 
 namespace Com.Tambrel.Wilka.FriendshipBracelet;
 
@@ -13,11 +13,7 @@ public class FriendshipBraceletSoundBank : Component
 
     protected override void OnCreate()
     {
-        if (_music is null)
-        {
-            _music = new MusicAsset { Name = "music_loop", isLooping = true };
-            _music.AddClip(PlaceholderSounds.Get(_music.Name));
-        }
+        _music ??= ActivitySceneKit.Music();
     }
 
     protected override void OnEnabled() => FriendshipBraceletSceneController.started += PlayMusic;

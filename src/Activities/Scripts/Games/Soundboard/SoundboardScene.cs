@@ -4,7 +4,6 @@ using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
-using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -20,7 +19,6 @@ public sealed class SoundboardScene : ISceneBuilder
     public const string NAME = "Soundboard";
     public const string ART = "TemplateGames/Soundboard/";
     public const int GAME_CANVAS_ORDER = 10;
-    public const float CAMERA_SIZE = 5.4f;
     public const float SOUND_BUTTON_SIZE = 300f;
     public const float SOUND_BUTTON_SPACING = 380f;
     public const float TAB_SIZE = 150f;
@@ -57,11 +55,7 @@ public sealed class SoundboardScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = SKY;
+        Camera camera = ActivitySceneKit.MainCamera(SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         SoundboardCloudScroller clouds = Clouds(canvas.Transform);
@@ -127,8 +121,7 @@ public sealed class SoundboardScene : ISceneBuilder
     private static void SoundButton(ActivityUi ui, Transform page, SoundboardSound sound, Color colour, Vector2 position)
     {
         Button button = PictureButton(ui, $"Sound {sound.Icon}", page, colour, sound.Icon, ActivityUi.CENTRE, SOUND_BUTTON_SIZE, position);
-        var asset = new SFXAsset { Name = "sound_" + sound.Icon };
-        asset.AddClip(sound.Make());
+        SFXAsset asset = ActivitySceneKit.Asset(new SFXAsset { Name = "sound_" + sound.Icon }, sound.Make());
         var soundButton = button.EngineObject.AddComponent<SoundboardSoundButton>();
         soundButton._button = button;
         soundButton._eventTrigger = button.EngineObject.AddComponent<EventTrigger>();
@@ -147,9 +140,5 @@ public sealed class SoundboardScene : ISceneBuilder
         return button;
     }
 
-    private static Sprite? Picture(string name)
-    {
-        string path = Path.Combine(AppFolders.Current.ContentPath, "Resources", ART + name + ".svg");
-        return File.Exists(path) ? Sprite.Create(TextureLoader.Load(path)) : null;
-    }
+    private static Sprite? Picture(string name) => ActivitySceneKit.Picture(ART, name);
 }

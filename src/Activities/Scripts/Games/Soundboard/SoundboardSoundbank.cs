@@ -1,6 +1,5 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.Engine;
-using Wilkaverse.Engine.Audio;
 
 namespace Wilkaverse.Activities.Games.Soundboard;
 
@@ -13,11 +12,7 @@ public class SoundboardSoundbank : Component
 
     protected override void OnCreate()
     {
-        if (_music is null)
-        {
-            _music = new MusicAsset { Name = "music_loop", isLooping = true };
-            _music.AddClip(PlaceholderSounds.Get(_music.Name));
-        }
+        _music ??= ActivitySceneKit.Music();
     }
 
     protected override void OnEnabled() => SoundboardSceneController.started += PlayMusic;

@@ -272,6 +272,11 @@ public class StackingBlocksGameController : KivoGameController
 
     private void CreateBlock(EngineObject template)
     {
+        // The hose can still be squashing while the scene goes: its templates go first.
+        if (!template.Exists())
+        {
+            return;
+        }
         Vector3 at = creationHoseBlockSpawnPoint?.Position ?? Vector3.Zero;
         EngineObject block = EngineObject.Instantiate(template, at, Quaternion.Identity, creationHoseGO?.Transform.Parent);
         block.SetActive(true);

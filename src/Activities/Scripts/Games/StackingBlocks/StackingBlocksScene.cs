@@ -4,7 +4,6 @@ using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
-using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Physics;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
@@ -21,7 +20,6 @@ public sealed class StackingBlocksScene : ISceneBuilder
     public const string NAME = "StackingBlocks";
     public const string ART = "TemplateGames/StackingBlocks/";
     public const int HOSE_CANVAS_ORDER = 10;
-    public const float CAMERA_SIZE = 5.4f;
     public const float PIXELS_PER_UNIT = 200f;
     public const float FLOOR_TOP = -4.2f;
     public const float HOSE_X = 7.6f;
@@ -51,11 +49,7 @@ public sealed class StackingBlocksScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = ROOM;
+        Camera camera = ActivitySceneKit.MainCamera(ROOM);
 
         var room = new EngineObject("Room");
         EngineObject floor = StaticBox("Floor", room.Transform, new Vector2(0f, FLOOR_TOP - 1f), new Vector2(60f, 2f));
@@ -84,13 +78,13 @@ public sealed class StackingBlocksScene : ISceneBuilder
 
         ActivityFrameBuilder.BuildScenePlayers();
         var bank = new EngineObject("Sound Bank").AddComponent<StackingBlocksSoundbank>();
-        bank._music = Asset(new MusicAsset { Name = "music_loop", isLooping = true }, PlaceholderSounds.Get("music_loop"));
-        bank._collisionSFXAsset = Asset(new SFXAsset { Name = "block_knock" }, SoundSynth.Tap("block_knock"));
+        bank._music = ActivitySceneKit.Music();
+        bank._collisionSFXAsset = ActivitySceneKit.Asset(new SFXAsset { Name = "block_knock" }, SoundSynth.Tap("block_knock"));
         new EngineObject("Scene Controller").AddComponent<StackingBlocksSceneController>();
 
         var dragger = new EngineObject("Block Dragger").AddComponent<StackingBlocksBlockDragger>();
         dragger._blockSoundNames = s_blocks.Concat(s_specialBlocks)
-            .Select((b, i) => new StackingBlocksId { Id = b.Voice, BlockVoiceOverAsset = Asset(new VoiceOverAsset { Name = "vo_block_" + b.Voice }, PlaceholderSounds.VoiceOver("vo_block_" + b.Voice, 0.8f + 0.1f * i)) })
+            .Select((b, i) => new StackingBlocksId { Id = b.Voice, BlockVoiceOverAsset = ActivitySceneKit.Asset(new VoiceOverAsset { Name = "vo_block_" + b.Voice }, PlaceholderSounds.VoiceOver("vo_block_" + b.Voice, 0.8f + 0.1f * i)) })
             .ToList();
 
         var controller = new EngineObject("StackingBlocksGameController").AddComponent<StackingBlocksGameController>();
@@ -107,20 +101,14 @@ public sealed class StackingBlocksScene : ISceneBuilder
         destroyButton.OnClick.AddListener(controller.DestroyBlockButtonPressed);
         controller.blockPrefabs = s_blocks.Select(b => Block(templates.Transform, b)).ToList();
         controller.specialBlockPrefabs = s_specialBlocks.Select(b => Block(templates.Transform, b)).ToList();
-        controller.SFXPipes = Asset(new SFXAsset { Name = "hose_pipes" }, SoundSynth.Whoosh("hose_pipes"));
-        controller.SFXQuirkyUps = Asset(new SFXAsset { Name = "hose_quirky_up" }, SoundSynth.Chime("hose_quirky_up", 660f));
-        controller.SFXQuirkyDowns = Asset(new SFXAsset { Name = "hose_quirky_down" }, SoundSynth.Chime("hose_quirky_down", 330f));
-        controller.SFXRaspberries = Asset(new SFXAsset { Name = "hose_raspberry" }, SoundSynth.Wrong("hose_raspberry"));
-        controller.SFXSlurps = Asset(new SFXAsset { Name = "hose_slurp" }, SoundSynth.Pop("hose_slurp"));
-        controller.SFXSuckahs = Asset(new SFXAsset { Name = "hose_suckah" }, SoundSynth.Whoosh("hose_suckah"));
-        controller.VOStacking = Asset(new VoiceOverAsset { Name = "vo_stacking" }, PlaceholderSounds.VoiceOver("vo_stacking", 2.5f));
-        controller.VOStackingTalk = Asset(new VoiceOverAsset { Name = "vo_stacking_talk" }, PlaceholderSounds.VoiceOver("vo_stacking_talk", 1.5f));
-    }
-
-    private static T Asset<T>(T asset, AudioClip clip) where T : AudioClipAssetBase
-    {
-        asset.AddClip(clip);
-        return asset;
+        controller.SFXPipes = ActivitySceneKit.Asset(new SFXAsset { Name = "hose_pipes" }, SoundSynth.Whoosh("hose_pipes"));
+        controller.SFXQuirkyUps = ActivitySceneKit.Asset(new SFXAsset { Name = "hose_quirky_up" }, SoundSynth.Chime("hose_quirky_up", 660f));
+        controller.SFXQuirkyDowns = ActivitySceneKit.Asset(new SFXAsset { Name = "hose_quirky_down" }, SoundSynth.Chime("hose_quirky_down", 330f));
+        controller.SFXRaspberries = ActivitySceneKit.Asset(new SFXAsset { Name = "hose_raspberry" }, SoundSynth.Wrong("hose_raspberry"));
+        controller.SFXSlurps = ActivitySceneKit.Asset(new SFXAsset { Name = "hose_slurp" }, SoundSynth.Pop("hose_slurp"));
+        controller.SFXSuckahs = ActivitySceneKit.Asset(new SFXAsset { Name = "hose_suckah" }, SoundSynth.Whoosh("hose_suckah"));
+        controller.VOStacking = ActivitySceneKit.Asset(new VoiceOverAsset { Name = "vo_stacking" }, PlaceholderSounds.VoiceOver("vo_stacking", 2.5f));
+        controller.VOStackingTalk = ActivitySceneKit.Asset(new VoiceOverAsset { Name = "vo_stacking_talk" }, PlaceholderSounds.VoiceOver("vo_stacking_talk", 1.5f));
     }
 
     private static EngineObject StaticBox(string name, Transform parent, Vector2 centre, Vector2 size)
@@ -172,14 +160,5 @@ public sealed class StackingBlocksScene : ISceneBuilder
     }
 
     /// <summary>The picture drawn <paramref name="worldSize"/> units large, centred on its object.</summary>
-    private static Sprite? Picture(string name, Vector2 worldSize)
-    {
-        string path = Path.Combine(AppFolders.Current.ContentPath, "Resources", ART + name + ".svg");
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-        Texture texture = TextureLoader.Load(path, (int)(worldSize.X * PIXELS_PER_UNIT), (int)(worldSize.Y * PIXELS_PER_UNIT));
-        return Sprite.Create(texture, 0, 0, texture.Width, texture.Height, new Vector2(0.5f, 0.5f), PIXELS_PER_UNIT);
-    }
+    private static Sprite? Picture(string name, Vector2 worldSize) => ActivitySceneKit.WorldPicture(ART, name, worldSize, PIXELS_PER_UNIT);
 }

@@ -7,7 +7,6 @@ using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Audio;
-using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -24,7 +23,6 @@ public sealed class TreetopGameScene : ISceneBuilder
     public const string NAME = "TreetopGame";
     public const string ART = "TemplateGames/TreetopGame/";
     public const int GAME_CANVAS_ORDER = 10;
-    public const float CAMERA_SIZE = 5.4f;
     public const float TREE_WIDTH = 520f;
     public const float TREE_HEIGHT = 2400f;
     public const float CONTENT_HEIGHT = 2700f;
@@ -59,11 +57,7 @@ public sealed class TreetopGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = SKY;
+        Camera camera = ActivitySceneKit.MainCamera(SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         canvas.AddComponent<GraphicRaycaster>();
@@ -291,29 +285,19 @@ public sealed class TreetopGameScene : ISceneBuilder
 
     private static void Sounds(TreetopGameSoundBank bank)
     {
-        bank._music = Asset(new MusicAsset { Name = "music_loop", isLooping = true }, PlaceholderSounds.Get("music_loop"));
-        bank._getItem = Asset(new SFXAsset { Name = "treetop_get_item" }, SoundSynth.Success("treetop_get_item"));
-        bank._tobboCry = Asset(new SFXAsset { Name = "treetop_tobbo_cry" }, SoundSynth.VoicePhrase("treetop_tobbo_cry", 1.5f, 11));
-        bank._SurpriseChicken = Asset(new SFXAsset { Name = "treetop_chicken" }, SoundSynth.Chime("treetop_chicken", 990f));
-        bank._SurpriseIguana = Asset(new SFXAsset { Name = "treetop_iguana" }, SoundSynth.Whoosh("treetop_iguana"));
-        bank._SurpriseOwl = Asset(new SFXAsset { Name = "treetop_owl" }, SoundSynth.Chime("treetop_owl", 330f));
-        bank._SurpriseSpuddock = Asset(new SFXAsset { Name = "treetop_spuddock" }, SoundSynth.Wrong("treetop_spuddock"));
-        bank._SurpriseSnail = Asset(new SFXAsset { Name = "treetop_snail" }, SoundSynth.Pop("treetop_snail"));
-        bank._SurpriseTurtle = Asset(new SFXAsset { Name = "treetop_turtle" }, SoundSynth.Tap("treetop_turtle"));
-        bank._VODaddySnubb = Asset(new SFXAsset { Name = "treetop_daddy" }, PlaceholderSounds.VoiceOver("treetop_daddy_1", 1.6f));
+        bank._music = ActivitySceneKit.Music();
+        bank._getItem = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_get_item" }, SoundSynth.Success("treetop_get_item"));
+        bank._tobboCry = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_tobbo_cry" }, SoundSynth.VoicePhrase("treetop_tobbo_cry", 1.5f, 11));
+        bank._SurpriseChicken = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_chicken" }, SoundSynth.Chime("treetop_chicken", 990f));
+        bank._SurpriseIguana = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_iguana" }, SoundSynth.Whoosh("treetop_iguana"));
+        bank._SurpriseOwl = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_owl" }, SoundSynth.Chime("treetop_owl", 330f));
+        bank._SurpriseSpuddock = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_spuddock" }, SoundSynth.Wrong("treetop_spuddock"));
+        bank._SurpriseSnail = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_snail" }, SoundSynth.Pop("treetop_snail"));
+        bank._SurpriseTurtle = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_turtle" }, SoundSynth.Tap("treetop_turtle"));
+        bank._VODaddySnubb = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_daddy" }, PlaceholderSounds.VoiceOver("treetop_daddy_1", 1.6f));
         bank._VODaddySnubb.AddClip(PlaceholderSounds.VoiceOver("treetop_daddy_2", 1.9f));
-        bank._VOTobboToys = Asset(new VoiceOverAsset { Name = "treetop_tobbo_toys" }, PlaceholderSounds.VoiceOver("treetop_tobbo_toys", 2.5f));
+        bank._VOTobboToys = ActivitySceneKit.Asset(new VoiceOverAsset { Name = "treetop_tobbo_toys" }, PlaceholderSounds.VoiceOver("treetop_tobbo_toys", 2.5f));
     }
 
-    private static T Asset<T>(T asset, AudioClip clip) where T : AudioClipAssetBase
-    {
-        asset.AddClip(clip);
-        return asset;
-    }
-
-    private static Sprite? Picture(string name, Vector2 size)
-    {
-        string path = Path.Combine(AppFolders.Current.ContentPath, "Resources", ART + name + ".svg");
-        return File.Exists(path) ? Sprite.Create(TextureLoader.Load(path, (int)size.X, (int)size.Y)) : null;
-    }
+    private static Sprite? Picture(string name, Vector2 size) => ActivitySceneKit.Picture(ART, name, size);
 }
