@@ -191,6 +191,21 @@ public sealed class StackingBlocksTests
         Assert.Empty(EngineObject.FindFirstOfType<StackingBlocksBlockDragger>()!.draggedRigidbodyIndex);
     }
 
+    [Fact]
+    public void On_a_squarer_screen_the_hoses_still_hang_under_their_buttons()
+    {
+        using TestGame game = TestGame.Boot(scene: StackingBlocksScene.NAME, prepareHost: host => host.SetScreen(1024, 768));
+        game.Host.StepFrames(3);
+
+        foreach ((string hose, string button) in new[] { ("Creation Hose", "Creation Hose Button"), ("Destruction Hose", "Destruction Hose Button") })
+        {
+            Vector2 hoseAt = ScreenTargets.ScreenPositionOf(ScreenTargets.Find(hose));
+            Vector2 buttonAt = ScreenTargets.ScreenPositionOf(ScreenTargets.Find(button));
+            Assert.Equal(buttonAt.X, hoseAt.X, 1f);
+            Assert.InRange(hoseAt.X, 0f, 1024f);
+        }
+    }
+
     // The hose's choices are seeded, so every run stacks the same blocks the same way.
     private static StackingBlocksGameController Controller(TestGame game)
     {

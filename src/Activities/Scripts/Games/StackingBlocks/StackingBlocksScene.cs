@@ -73,6 +73,9 @@ public sealed class StackingBlocksScene : ISceneBuilder
         Button createButton = HoseButton(ui, "Creation Hose Button", canvas.Transform, ActivityUi.GRASS, "glyph_plus", new Vector2(1f, 1f), new Vector2(-HOSE_BUTTON_OFFSET.X, HOSE_BUTTON_OFFSET.Y));
         Button destroyButton = HoseButton(ui, "Destruction Hose Button", canvas.Transform, ActivityUi.PURPLE, "glyph_suck", new Vector2(0f, 1f), HOSE_BUTTON_OFFSET);
 
+        Place(createButton, creationHose.Transform, spawnPoint.Transform);
+        Place(destroyButton, destructionHose.Transform, destroyPoint.Transform);
+
         var templates = new EngineObject("Block Templates");
         templates.SetActive(false);
 
@@ -109,6 +112,13 @@ public sealed class StackingBlocksScene : ISceneBuilder
         controller.SFXSuckahs = ActivitySceneKit.Asset(new SFXAsset { Name = "hose_suckah" }, SoundSynth.Whoosh("hose_suckah"));
         controller.VOStacking = ActivitySceneKit.Asset(new VoiceOverAsset { Name = "vo_stacking" }, PlaceholderSounds.VoiceOver("vo_stacking", 2.5f));
         controller.VOStackingTalk = ActivitySceneKit.Asset(new VoiceOverAsset { Name = "vo_stacking_talk" }, PlaceholderSounds.VoiceOver("vo_stacking_talk", 1.5f));
+    }
+
+    private static void Place(Button button, params Transform[] followers)
+    {
+        var placement = button.EngineObject.AddComponent<StackingBlocksHosePlacement>();
+        placement.button = button.Transform;
+        placement.followers = followers;
     }
 
     private static EngineObject StaticBox(string name, Transform parent, Vector2 centre, Vector2 size)
