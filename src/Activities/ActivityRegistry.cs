@@ -1,3 +1,4 @@
+using Com.Tambrel.Wilka.FriendshipBracelet;
 using Wilkaverse.Activities.Games.ConnectTheDots;
 using Wilkaverse.Activities.Games.DifferenceGame;
 using Wilkaverse.Activities.Games.KivoTestActivity;
@@ -5,6 +6,9 @@ using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
 using Wilkaverse.Activities.Games.ShadowGame;
 using Wilkaverse.Activities.Games.SortingGame;
+using Wilkaverse.Activities.Games.Soundboard;
+using Wilkaverse.Activities.Games.StackingBlocks;
+using Wilkaverse.Activities.Games.TreetopGame;
 using Wilkaverse.Activities.Games.WoodBlockPuzzle;
 using Wilkaverse.Engine.Scenes;
 
@@ -27,5 +31,9 @@ public static class ActivityRegistry
         new DifferenceGameScene(),
         new ShadowGameScene(),
         new SortingGameScene(),
+        new FriendshipBraceletScene(),
+        new SoundboardScene(),
+        new StackingBlocksScene(),
+        new TreetopGameScene(),
     ];
 }

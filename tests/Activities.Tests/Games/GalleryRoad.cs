@@ -1,33 +1,51 @@
 using System.Numerics;
+using Quorro.Bridge.Controllers;
+using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games;
 
-/// <summary>The way to a game's thumbnail on the home map: the playground hill brought to the middle by dragging, its label, the gallery's items.</summary>
+/// <summary>
+/// The road a child takes to an activity: from the start to the map, dragged until a hill is in the middle, its
+/// label tapped, then the activity's thumbnail in the hill's gallery, pressed where they are drawn.
+/// </summary>
 public static class GalleryRoad
 {
-    public const string HILL = "playground";
     private const int MOST_DRAGS = 12;
     private const float CENTRED_PIXELS = 300f;
 
-    public static EngineObject HillLabel()
+    /// <summary>Adds the steps from the boot to the activity's scene being open.</summary>
+    public static TestScript ToActivity(this TestScript script, TestGame game, string hill, string recordId, string sceneName) =>
+        script
+            .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
+            .Step($"the map is scrolled to the {hill} hill", () => ScrollToHill(game, hill))
+            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel(hill))))
+            .Until($"the hill's gallery lists {recordId}", () => Thumbnail(recordId) is not null, 30f)
+            .Step("the thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail(recordId)!.EngineObject)))
+            .Until($"the map asks for {recordId}", () => HomeMapShell.LastNavigatedActivity?.Id == recordId)
+            // Nothing routes the map's request into the app yet; the app's own routing takes the requested record.
+            .Step("the app routes the request", () =>
+                ((WilkaAppController)AppController.Instance!).NavigateToActivityScene(HomeMapShell.LastNavigatedActivity!, false, true))
+            .Until($"the {sceneName} scene", () => SceneManager.ActiveScene.Name == sceneName && !AppController.sceneTransitionInProgress, 30f);
+
+    public static EngineObject HillLabel(string hill)
     {
         MapViewPanel view = ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
-        EngineObject hill = view.Entries.First(entry => entry.GetComponent<MapItemController>()!.Id == HILL);
-        return hill.GetComponentInChildren<HillButtonController>()!.EngineObject;
+        EngineObject entry = view.Entries.First(e => e.GetComponent<MapItemController>()!.Id == hill);
+        return entry.GetComponentInChildren<HillButtonController>()!.EngineObject;
     }
 
-    /// <summary>Drags the map as a finger does until the hill's label is near the middle of the screen.</summary>
-    public static void ScrollToHill(TestGame game)
+    // Drags the map as a finger does until the hill's label is near the middle of the screen.
+    public static void ScrollToHill(TestGame game, string hill)
     {
-        ArgumentNullException.ThrowIfNull(game);
         var centre = new Vector2(game.Host.Screen.Width / 2f, game.Host.Screen.Height / 2f);
         for (int drag = 0; drag < MOST_DRAGS; drag++)
         {
-            float offset = ScreenTargets.ScreenPositionOf(HillLabel()).X - centre.X;
+            float offset = ScreenTargets.ScreenPositionOf(HillLabel(hill)).X - centre.X;
             if (MathF.Abs(offset) < CENTRED_PIXELS)
             {
                 return;
@@ -37,7 +55,6 @@ public static class GalleryRoad
         }
     }
 
-    /// <summary>The gallery's shown item for the record <paramref name="id"/>, if it is on screen.</summary>
-    public static GalleryItemController? Thumbnail(string id) =>
-        EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == id && item.EngineObject.ActiveInHierarchy);
+    public static GalleryItemController? Thumbnail(string recordId) =>
+        EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == recordId && item.EngineObject.ActiveInHierarchy);
 }
