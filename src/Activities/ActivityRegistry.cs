@@ -1,3 +1,5 @@
+using Wilkaverse.Activities.Games.ColouringBook;
+using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Engine.Scenes;
@@ -14,5 +16,7 @@ public static class ActivityRegistry
     [
         new KivoTestActivityScene(),
         new MatchingGameScene(),
+        new ColouringBookScene(),
+        new FreeDrawScene(),
     ];
 }

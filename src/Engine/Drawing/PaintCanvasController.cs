@@ -11,7 +11,7 @@ namespace Wilkaverse.Engine.Drawing;
 public class PaintCanvasController : Component
 {
     public const int BACK_LAYER_ORDER = 0;
-    public const int OUTLINE_ORDER = 1;
+    public const int OUTLINE_ORDER = 10;
     private readonly Dictionary<int, PaintStroke> _strokes = [];
     private SpriteRenderer? _backLayerRenderer;
     private SpriteRenderer? _outlineRenderer;
