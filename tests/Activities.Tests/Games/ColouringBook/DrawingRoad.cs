@@ -21,6 +21,7 @@ internal static class DrawingRoad
         .Step("the map is scrolled to the playgroup hill", () => ScrollToHill(game))
         .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel())))
         .Until("the hill's gallery lists the activity", () => Thumbnail(recordId) is not null, 30f)
+        .Step("the gallery is scrolled to the thumbnail", () => ScrollToThumbnail(game, recordId))
         .Step("the thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail(recordId)!.EngineObject)))
         .Until("the map asks for the activity", () => HomeMapShell.LastNavigatedActivity?.Id == recordId)
         .Step("the app routes the request", () =>
@@ -45,6 +46,23 @@ internal static class DrawingRoad
                 return;
             }
             game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(offset, -500f, 500f), 0f), 10);
+            game.Host.StepSeconds(1.5f);
+        }
+    }
+
+    // Drags the gallery as a finger does until the thumbnail is well inside the screen.
+    private static void ScrollToThumbnail(TestGame game, string recordId)
+    {
+        var centre = new Vector2(game.Host.Screen.Width / 2f, game.Host.Screen.Height / 2f);
+        for (int drag = 0; drag < MOST_DRAGS; drag++)
+        {
+            float x = ScreenTargets.ScreenPositionOf(Thumbnail(recordId)!.EngineObject).X;
+            if (x > 150f && x < game.Host.Screen.Width - 150f)
+            {
+                game.Host.StepSeconds(1f);
+                return;
+            }
+            game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(x - centre.X, -400f, 400f), 0f), 10);
             game.Host.StepSeconds(1.5f);
         }
     }

@@ -27,6 +27,7 @@ public sealed class DrawingScreen
     public const float COLOUR_PITCH = 122f;
     public const float STICKER_CELL = 170f;
     public const float STICKER_SPACING = 20f;
+    public const float EFFECT_SIZE = 130f;
     public const string STICKER_ART = "TemplateGames/FreeDraw/";
     public static readonly Vector2[] SCREEN_RATIOS = [new(0f, 760f), new(1.5f, 640f), new(1.7f, CAMERA_SIZE)];
     public static readonly Color BACKGROUND = new(0xD8 / 255f, 0xF1 / 255f, 0xFF / 255f);
@@ -178,7 +179,7 @@ public sealed class DrawingScreen
 
     private void BuildLeftSide()
     {
-        RectTransform drawer = ActivityUi.Rect("Sticker Drawer", UiCanvas.Transform, new Vector2(0f, 0.5f), new Vector2(220f, 700f), new Vector2(230f, -20f));
+        RectTransform drawer = ActivityUi.Rect("Sticker Drawer", UiCanvas.Transform, new Vector2(0f, 0.5f), new Vector2(220f, 600f), new Vector2(230f, -60f));
         Image drawerBack = drawer.EngineObject.AddComponent<Image>();
         drawerBack.Sprite = _ui.Sprite("button_rounded");
         drawerBack.Color = PANEL;

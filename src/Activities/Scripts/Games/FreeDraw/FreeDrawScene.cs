@@ -90,7 +90,7 @@ public sealed class FreeDrawScene : ISceneBuilder
         button.OnClick.AddListener(() => group.OnColourSelected(button));
     }
 
-    // The effects go first in the drawer, above the stickers.
+    // The effects sit in a row of their own above the sticker drawer, whose stickers the record may replace.
     private static void Effects(DrawingScreen screen)
     {
         (string Name, string Picture)[] effects = [("Sparkles", "fx_sparkle"), ("Dots", "fx_dot")];
@@ -103,15 +103,16 @@ public sealed class FreeDrawScene : ISceneBuilder
             burstImage.RaycastTarget = false;
             burst = burstImage.EngineObject;
         }
-        for (int i = effects.Length - 1; i >= 0; i--)
+        RectTransform row = ActivityUi.Rect("Effects", screen.UiCanvas.Transform, new Vector2(0f, 0.5f), new Vector2(300f, DrawingScreen.EFFECT_SIZE),
+            new Vector2(230f, 330f));
+        for (int i = 0; i < effects.Length; i++)
         {
             if (DrawingScreen.Resource(DrawingScreen.STICKER_ART + effects[i].Picture) is not { } texture)
             {
                 continue;
             }
-            RectTransform rect = ActivityUi.Rect(effects[i].Name + " FX", screen.StickerGrid, ActivityUi.CENTRE,
-                new Vector2(DrawingScreen.STICKER_CELL, DrawingScreen.STICKER_CELL), Vector2.Zero);
-            rect.SetAsFirstSibling();
+            RectTransform rect = ActivityUi.Rect(effects[i].Name + " FX", row, ActivityUi.CENTRE,
+                new Vector2(DrawingScreen.EFFECT_SIZE, DrawingScreen.EFFECT_SIZE), new Vector2((i - 0.5f) * (DrawingScreen.EFFECT_SIZE + 20f), 0f));
             rect.EngineObject.AddComponent<Image>();
             FreeDrawFXTool effect = rect.EngineObject.AddComponent<FreeDrawFXTool>();
             effect.CreateOnDrag = true;
