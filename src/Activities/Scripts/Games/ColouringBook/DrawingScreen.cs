@@ -208,17 +208,28 @@ public sealed class DrawingScreen
         }
 
         UndoButton = _ui.RoundButton("Undo", UiCanvas.Transform, ActivityUi.TEAL, "glyph_undo", Vector2.Zero, TOOL_SIZE, new Vector2(230f, 90f));
-        ColouringBookUndoController undo = UndoButton.EngineObject.AddComponent<ColouringBookUndoController>();
-        undo._MainButton = UndoButton;
-        undo._CanvasController = Canvas;
-        UndoButton.OnClick.AddListener(undo.PerformUndoAction);
-        UndoButton.EngineObject.AddComponent<DisableWhenDrawing>();
+        if (FreeDraw)
+        {
+            // A blank page announces no outline: free draw steps back through the canvas's own history.
+            UndoActiveButtonController kitUndo = UndoButton.EngineObject.AddComponent<UndoActiveButtonController>();
+            kitUndo.Canvas = Canvas;
+            UndoButton.OnClick.AddListener(() => Canvas.Undo());
+        }
+        else
+        {
+            ColouringBookUndoController undo = UndoButton.EngineObject.AddComponent<ColouringBookUndoController>();
+            undo._MainButton = UndoButton;
+            undo._CanvasController = Canvas;
+            UndoButton.OnClick.AddListener(undo.PerformUndoAction);
+        }
 
         Button clear = _ui.RoundButton("Clear", UiCanvas.Transform, ActivityUi.PINK, "glyph_trash", Vector2.Zero, TOOL_SIZE, new Vector2(370f, 90f));
         ClearCanvasModalParent modal = clear.EngineObject.AddComponent<ClearCanvasModalParent>();
         modal._canvasController = Canvas;
         clear.EngineObject.AddComponent<App.Menu.ButtonController>();
         clear.OnClick.AddListener(modal.ShowModal);
+        // No clearing under a painting finger.
+        clear.EngineObject.AddComponent<DisableWhenDrawing>();
     }
 
     private StampController StickerButton()
