@@ -208,11 +208,16 @@ public class ColouringBookSoundBank : Component
             _trash?.Play(0.5f);
             return;
         }
-        if (s_paletteVoices.TryGetValue(name, out string? voice))
-        {
-            PaletteVoice(voice)?.Play(0.8f);
-        }
+        PaletteVoiceFor(name)?.Play(0.8f);
     }
+
+    /// <summary>The colour a palette button of that name says, or none (names compare exactly).</summary>
+    public VoiceOverAsset? PaletteVoiceFor(string buttonName) =>
+        s_paletteVoices.TryGetValue(buttonName, out string? voice) ? PaletteVoice(voice) : null;
+
+    /// <summary>Whether an effect's stamp sounds: every so many stamps of one pull-out; with none set, only the first.</summary>
+    public static bool EffectSoundDue(int stampingCount, int stampsPerSound) =>
+        stampsPerSound == 0 ? stampingCount == 0 : stampingCount % stampsPerSound == 0;
 
     private VoiceOverAsset? PaletteVoice(string field) => field switch
     {
@@ -284,9 +289,7 @@ public class ColouringBookSoundBank : Component
 
     private void EffectStamped(System.Numerics.Vector2 point, FreeDrawFXTool effect, StampAnimation? slam, Engine.Rendering.Texture? texture)
     {
-        // Every so many stamps of one pull-out; a count of zero sounds only on the first.
-        bool due = effect.NumberOfStampsPerSound == 0 ? effect.StampingCount == 0 : effect.StampingCount % effect.NumberOfStampsPerSound == 0;
-        if (due)
+        if (EffectSoundDue(effect.StampingCount, effect.NumberOfStampsPerSound))
         {
             StampSound(effect.StickerAudioName)?.Play(0.5f);
         }
