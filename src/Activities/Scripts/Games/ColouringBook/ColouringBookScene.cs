@@ -36,10 +36,7 @@ public sealed class ColouringBookScene : ISceneBuilder
     {
         var screen = new DrawingScreen(freeDraw: false);
         screen.BuildBase();
-        screen.AddTool<ToolController>("Brush", "glyph_brush", ActivityUi.ORANGE, DrawingBrush.Brush).defaultSelected = true;
-        screen.AddTool<ToolController>("Crayon", "glyph_crayon", ActivityUi.PURPLE, DrawingBrush.Crayon);
-        screen.AddTool<ToolController>("Pen", "glyph_pen", ActivityUi.TEAL, DrawingBrush.Ink);
-        screen.AddTool<ToolController>("Eraser", "glyph_eraser", ActivityUi.PINK, DrawingBrush.Eraser);
+        screen.AddBrushTools();
         ColouringBookBucketFill bucket = screen.AddTool<ColouringBookBucketFill>("Bucket", "glyph_bucket", ActivityUi.GRASS);
         bucket.BacklayerCanvas = screen.Canvas.Transform;
         bucket.BucketSplatPrefab = new EngineObject("Splat Template", screen.Templates.Transform).AddComponent<ColouringBookBucketSplat>();

@@ -16,7 +16,7 @@ public class ContractToFitContentOnToggleSelect : Component
     protected override void OnFirstFrame()
     {
         expander = EngineObject.GetComponent<ExpandToFitContent>();
-        toggles ??= toggleGroup is null ? [] : toggleGroup.EngineObject.GetComponentsInChildren<Toggle>(true).Where(t => t.Group == toggleGroup).ToArray();
+        toggles ??= DrawingScreen.MembersOf(toggleGroup);
         foreach (Toggle toggle in toggles)
         {
             toggle.OnValueChanged.AddListener(Changed);

@@ -2,6 +2,7 @@ using System.Collections;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.ColouringBook;
@@ -30,6 +31,14 @@ public abstract class DrawGameController : KivoGameController
 
     public ColouringBookPalletAssigner? pallet { get; set; }
 
+    /// <summary>The tool drawer's toggle and the tool its introduction opens on.</summary>
+    public Toggle? toolDrawerToggle { get; set; }
+
+    public Toggle? firstSelectedToolToggle { get; set; }
+
+    /// <summary>The sticker drawer's toggles, hidden while the tool drawer introduces itself.</summary>
+    public CanvasGroup? stampDrawerTogglesGroup { get; set; }
+
     /// <summary>Parent of the free-draw sticker buttons.</summary>
     public RectTransform? stickerDrawerRect { get; set; }
 
@@ -46,6 +55,34 @@ public abstract class DrawGameController : KivoGameController
     public void PaintBrushSelected() => BucketFillToggle?.Invoke(false);
 
     public void PaintBucketPressed() => BucketFillToggle?.Invoke(true);
+
+    /// <summary>Shows the tool drawer opening by itself, for scenes that start it.</summary>
+    public IEnumerator PerformToolDrawerIntroduction()
+    {
+        if (stampDrawerTogglesGroup is not null)
+        {
+            stampDrawerTogglesGroup.Alpha = 0f;
+            stampDrawerTogglesGroup.Interactable = false;
+        }
+        yield return new WaitSeconds(1f);
+        if (toolDrawerToggle is not null)
+        {
+            // What a tap on the toggle does.
+            toolDrawerToggle.IsOn = !toolDrawerToggle.IsOn;
+        }
+        yield return new WaitSeconds(1f);
+        if (firstSelectedToolToggle is { IsOn: false } first)
+        {
+            first.OnValueChanged.Invoke(true);
+            first.Interactable = true;
+        }
+        yield return new WaitSeconds(1.5f);
+        if (stampDrawerTogglesGroup is not null)
+        {
+            stampDrawerTogglesGroup.Interactable = true;
+            stampDrawerTogglesGroup.TweenAlpha(1f, 0.25f).LinkTo(this);
+        }
+    }
 
     /// <summary>Waits a frame, then lets the engine drop what nothing uses any more.</summary>
     public IEnumerator UnloadUnusedAssets()

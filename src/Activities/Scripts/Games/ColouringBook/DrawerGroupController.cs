@@ -87,4 +87,5 @@ public class DrawerGroupController : Component
 
     private IEnumerable<Toggle> GroupToggles() =>
         EngineObject.GetComponentsInChildren<Toggle>(includeInactive: true).Where(toggle => group is not null && toggle.Group == group);
+
 }

@@ -132,6 +132,19 @@ public sealed class DrawingScreen
         star.EngineObject.AddComponent<ColouringStarSelect>();
     }
 
+    /// <summary>The four brushes both activities offer, the plain brush chosen at the start.</summary>
+    public void AddBrushTools()
+    {
+        AddTool<ToolController>("Brush", "glyph_brush", ActivityUi.ORANGE, DrawingBrush.Brush).defaultSelected = true;
+        AddTool<ToolController>("Crayon", "glyph_crayon", ActivityUi.PURPLE, DrawingBrush.Crayon);
+        AddTool<ToolController>("Pen", "glyph_pen", ActivityUi.TEAL, DrawingBrush.Ink);
+        AddTool<ToolController>("Eraser", "glyph_eraser", ActivityUi.PINK, DrawingBrush.Eraser);
+    }
+
+    /// <summary>The toggles of a group among the group's object and its children.</summary>
+    public static Toggle[] MembersOf(ToggleGroup? group) =>
+        group is null ? [] : group.EngineObject.GetComponentsInChildren<Toggle>(true).Where(t => t.Group == group).ToArray();
+
     /// <summary>A tool button in the right-hand column, top down.</summary>
     public T AddTool<T>(string name, string glyph, Color colour, DrawingBrush? brush = null) where T : ToolController, new()
     {

@@ -14,7 +14,7 @@ public class ShowToggleImageSelection : Component
 
     protected override void OnFirstFrame()
     {
-        targetToggles ??= toggleGroup is null ? [] : toggleGroup.EngineObject.GetComponentsInChildren<Toggle>(true).Where(t => t.Group == toggleGroup).ToArray();
+        targetToggles ??= DrawingScreen.MembersOf(toggleGroup);
         foreach (Toggle toggle in targetToggles)
         {
             toggle.OnValueChanged.AddListener(UnitChanged);

@@ -37,10 +37,7 @@ public sealed class FreeDrawScene : ISceneBuilder
     {
         var screen = new DrawingScreen(freeDraw: true);
         screen.BuildBase();
-        screen.AddTool<ToolController>("Brush", "glyph_brush", ActivityUi.ORANGE, DrawingBrush.Brush).defaultSelected = true;
-        screen.AddTool<ToolController>("Crayon", "glyph_crayon", ActivityUi.PURPLE, DrawingBrush.Crayon);
-        screen.AddTool<ToolController>("Pen", "glyph_pen", ActivityUi.TEAL, DrawingBrush.Ink);
-        screen.AddTool<ToolController>("Eraser", "glyph_eraser", ActivityUi.PINK, DrawingBrush.Eraser);
+        screen.AddBrushTools();
         screen.AddTool<ToolController>("Stamp", "glyph_sticker", ActivityUi.YELLOW);
         screen.AddTool<ToolController>("FX", "glyph_magic", ActivityUi.GRASS);
         Palette(screen);
