@@ -27,6 +27,7 @@ public class ColouringBookBucketFill : ToolController
 
     public static event Action? StartOfBucketFill;
 
+    /// <summary>Heard by the sound bank; the scenes do not raise it (choosing the bucket sounds as any tool does).</summary>
     public static event Action? BucketSelect;
 
     public static event Action<Texture>? ReadyToInjectTexture;
@@ -108,6 +109,7 @@ public class ColouringBookBucketFill : ToolController
         _CurrentTexture?.Release();
     }
 
+    /// <summary>For a scene that gives the bucket's choice a sound of its own.</summary>
     public static void RaiseBucketSelect() => BucketSelect?.Invoke();
 
     public void SetOulineImage(Texture outline, CanvasBackLayer backLayer)

@@ -62,7 +62,6 @@ public sealed class ColouringBookScene : ISceneBuilder
         panel.Controller = controller;
         // The bucket is a tool; the brush buttons' group turns it off again.
         bucket.EngineObject.GetComponent<Button>()!.OnClick.AddListener(controller.PaintBucketPressed);
-        bucket.EngineObject.GetComponent<Button>()!.OnClick.AddListener(ColouringBookBucketFill.RaiseBucketSelect);
     }
 
     private static ColouringSheetsPanel SheetsPanel(DrawingScreen screen)
