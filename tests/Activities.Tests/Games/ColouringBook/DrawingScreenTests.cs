@@ -172,6 +172,31 @@ public sealed class DrawingScreenTests
     }
 
     [Fact]
+    public void A_tapped_sticker_stamps_at_every_tap_on_the_page_until_a_brush_is_chosen()
+    {
+        using TestGame game = FreeDraw();
+        StampController sticker = EngineObject.FindAllOfType<StampController>().First(s => s is not FreeDrawFXTool && s.EngineObject.ActiveInHierarchy);
+        game.Finger.Tap(sticker.EngineObject.Name);
+        game.Host.StepFrames(2);
+        Assert.True(StampController.stampActive);
+
+        game.Finger.TapAt(ColouringBookRoadTests.ScreenOfPage(new Vector2(300f, 300f)));
+        game.Finger.TapAt(ColouringBookRoadTests.ScreenOfPage(new Vector2(700f, 700f)));
+        game.Host.StepSeconds(2.5f);
+        Assert.NotEqual(CanvasBackLayer.BLANK, Pixel(new Vector2(300f, 300f)));
+        Assert.NotEqual(CanvasBackLayer.BLANK, Pixel(new Vector2(700f, 700f)));
+
+        game.Finger.Tap("Brush");
+        game.Host.StepFrames(2);
+        game.Finger.TapAt(ColouringBookRoadTests.ScreenOfPage(new Vector2(500f, 900f)));
+        game.Host.StepSeconds(2.5f);
+
+        Assert.False(StampController.stampActive);
+        // A brush tap is a dot of paint, not a sticker: the sticker's far corner stays blank.
+        Assert.Equal(CanvasBackLayer.BLANK, Pixel(new Vector2(560f, 960f)));
+    }
+
+    [Fact]
     public void Choosing_a_brush_after_an_effect_paints_strokes_again()
     {
         using TestGame game = FreeDraw();
