@@ -84,8 +84,11 @@ public sealed class ColouringBookScene : ISceneBuilder
         panel.ItemRow = row.EngineObject;
 
         Image frame = screen.Ui.Picture("Sheet Template", screen.Templates.Transform, "button_rounded", ActivityUi.CENTRE, new Vector2(SHEET_CELL, SHEET_CELL), Vector2.Zero, Color.White);
-        Image selected = screen.Ui.Picture("Selected Frame", frame.Transform, "ring", ActivityUi.CENTRE, new Vector2(SHEET_CELL + 24f, SHEET_CELL + 24f), Vector2.Zero, ActivityUi.ORANGE);
+        // The selection shows as an orange border round the chosen page.
+        Image selected = screen.Ui.Picture("Selected Frame", frame.Transform, "button_rounded", ActivityUi.CENTRE, new Vector2(SHEET_CELL + 20f, SHEET_CELL + 20f), Vector2.Zero, ActivityUi.ORANGE);
         selected.RaycastTarget = false;
+        Image paper = screen.Ui.Picture("Paper", frame.Transform, "button_rounded", ActivityUi.CENTRE, new Vector2(SHEET_CELL - 16f, SHEET_CELL - 16f), Vector2.Zero, Color.White);
+        paper.RaycastTarget = false;
         Image icon = ActivityUi.Rect("Icon", frame.Transform, ActivityUi.CENTRE, new Vector2(SHEET_CELL - 36f, SHEET_CELL - 36f), Vector2.Zero).EngineObject.AddComponent<Image>();
         icon.RaycastTarget = false;
         Button button = frame.EngineObject.AddComponent<Button>();
