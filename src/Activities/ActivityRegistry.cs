@@ -1,6 +1,8 @@
 using Com.Tambrel.Wilka.FriendshipBracelet;
+using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Activities.Games.ConnectTheDots;
 using Wilkaverse.Activities.Games.DifferenceGame;
+using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
@@ -35,5 +37,7 @@ public static class ActivityRegistry
         new SoundboardScene(),
         new StackingBlocksScene(),
         new TreetopGameScene(),
+        new ColouringBookScene(),
+        new FreeDrawScene(),
     ];
 }
