@@ -1,5 +1,6 @@
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.MatchingGame;
+using Wilkaverse.Activities.Games.TeaPartyGame;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Activities;
@@ -14,5 +15,6 @@ public static class ActivityRegistry
     [
         new KivoTestActivityScene(),
         new MatchingGameScene(),
+        new TeaPartyGameScene(),
     ];
 }
