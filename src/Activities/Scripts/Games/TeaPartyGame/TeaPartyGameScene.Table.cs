@@ -89,7 +89,6 @@ public sealed partial class TeaPartyGameScene
         var standCanvas = stand.EngineObject.AddComponent<Canvas>();
         standCanvas.OverrideSorting = true;
         standCanvas.SortingOrder = BALLOON_STAND_ORDER;
-        Picture("Post", stand, "coaster", new Vector2(640f, 120f), new Vector2(BALLOON_X[1] - BALLOON_SHIFT, -500f));
         for (int i = 0; i < BALLOON_X.Length; i++)
         {
             RectTransform rect = ActivityUi.Rect($"Balloon {i}", stand, ActivityUi.CENTRE, TeaPartyGameController.BALLOON_SIZE,
@@ -144,17 +143,20 @@ public sealed partial class TeaPartyGameScene
         Picture("Tear Right", tears.Transform, "tear", new Vector2(34f, 50f), new Vector2(62f, 0f));
         tears.SetActive(false);
         guest.Tears = tears;
+        Follow(tears, figure);
 
         RectTransform hatAnchor = ActivityUi.Rect("Hat Anchor", rect, ActivityUi.CENTRE, new Vector2(200f, 200f), new Vector2(0f, 290f));
         guest.HatImage = Picture("Hat", hatAnchor, "star", new Vector2(200f, 200f), Vector2.Zero);
         guest.HatImage.Sprite = null;
         guest.HatAnchor = hatAnchor;
+        Follow(hatAnchor.EngineObject, figure);
         hatAnchor.EngineObject.SetActive(false);
 
         RectTransform foodAnchor = ActivityUi.Rect("Food Anchor", rect, ActivityUi.CENTRE, new Vector2(150f, 150f), new Vector2(80f, 40f));
         guest.FoodImage = Picture("Food", foodAnchor, "star", new Vector2(150f, 150f), Vector2.Zero);
         guest.FoodImage.Enabled = false;
         guest.FoodAnchor = foodAnchor;
+        Follow(foodAnchor.EngineObject, figure);
         foodAnchor.EngineObject.SetActive(false);
 
         RectTransform drinksAnchor = ActivityUi.Rect("Drinks Anchor", rect, ActivityUi.CENTRE, new Vector2(120f, 150f), new Vector2(80f, 40f));
@@ -162,6 +164,7 @@ public sealed partial class TeaPartyGameScene
         guest.DrinksImage.PreserveAspect = true;
         guest.DrinksImage.Enabled = false;
         guest.DrinksAnchor = drinksAnchor;
+        Follow(drinksAnchor.EngineObject, figure);
         drinksAnchor.EngineObject.SetActive(false);
 
         RectTransform bubble = ActivityUi.Rect("Request Bubble", rect, ActivityUi.CENTRE, new Vector2(200f, 185f), new Vector2(220f, 260f));
@@ -177,6 +180,12 @@ public sealed partial class TeaPartyGameScene
         guest.HintPosition = ActivityUi.Rect("Hint Position", rect, ActivityUi.CENTRE, new Vector2(10f, 10f), new Vector2(0f, 330f));
         guest.OnboardingTarget = ActivityUi.Rect("Onboarding Target", rect, ActivityUi.CENTRE, new Vector2(10f, 10f), new Vector2(0f, 40f));
         return guest;
+    }
+
+    private static void Follow(EngineObject picture, SkeletonGraphic figure)
+    {
+        var follower = picture.AddComponent<TeaPartyBoneFollower>();
+        follower.figure = figure;
     }
 
     /// <summary>The plate and the cup on its saucer before a table guest, drawn on the table in front of it.</summary>
