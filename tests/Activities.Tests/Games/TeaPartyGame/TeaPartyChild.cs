@@ -18,9 +18,12 @@ internal sealed class TeaPartyChild(TestGame game)
     public void WaitForCourse(TeaPartyPhase phase, float seconds = 20f)
     {
         TeaPartyGameController controller = Controller();
-        int frames = game.Host.StepUntil(() => controller.Phase == phase && controller.AllowInput
-            && controller.Options.All(option => option.readyForInteraction), (int)(seconds * 60f));
-        Assert.True(controller.Phase == phase && controller.AllowInput, $"The {phase} course never opened (phase {controller.Phase}, after {frames} frames).");
+        int frames = (int)(seconds * 60f);
+        while (frames-- > 0 && !(controller.Phase == phase && controller.AllowInput && controller.Options.All(option => option.readyForInteraction)))
+        {
+            game.Host.Step();
+        }
+        Assert.True(controller.Phase == phase && controller.AllowInput, $"The {phase} course never opened (phase {controller.Phase}, input {controller.AllowInput}).");
     }
 
     public void Serve(int option, string guest) => game.Finger.DropOnto($"Option {option}", $"{TABLE}/{guest}");

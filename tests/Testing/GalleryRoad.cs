@@ -1,0 +1,42 @@
+using System.Numerics;
+using Wilkaverse.App.Locations.Gallery;
+using Wilkaverse.App.Map;
+using Wilkaverse.Engine;
+
+namespace Wilkaverse.Testing;
+
+/// <summary>The map's road to an activity as a finger takes it: the map dragged to a hill, its label, a gallery thumbnail.</summary>
+public static class GalleryRoad
+{
+    private const int MOST_DRAGS = 12;
+    private const float CENTRED_PIXELS = 300f;
+
+    /// <summary>The label of the map's hill <paramref name="hill"/> (its map item id).</summary>
+    public static EngineObject HillLabel(string hill)
+    {
+        MapViewPanel view = ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
+        EngineObject entry = view.Entries.First(item => item.GetComponent<MapItemController>()!.Id == hill);
+        return entry.GetComponentInChildren<HillButtonController>()!.EngineObject;
+    }
+
+    /// <summary>Drags the map as a finger does until the hill's label is near the middle of the screen.</summary>
+    public static void ScrollToHill(TestGame game, string hill)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var centre = new Vector2(game.Host.Screen.Width / 2f, game.Host.Screen.Height / 2f);
+        for (int drag = 0; drag < MOST_DRAGS; drag++)
+        {
+            float offset = ScreenTargets.ScreenPositionOf(HillLabel(hill)).X - centre.X;
+            if (MathF.Abs(offset) < CENTRED_PIXELS)
+            {
+                return;
+            }
+            game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(offset, -500f, 500f), 0f), 10);
+            game.Host.StepSeconds(1.5f);
+        }
+    }
+
+    /// <summary>The shown gallery thumbnail of the record <paramref name="recordId"/>, or none.</summary>
+    public static GalleryItemController? Thumbnail(string recordId) =>
+        EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == recordId && item.EngineObject.ActiveInHierarchy);
+}
