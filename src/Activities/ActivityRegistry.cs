@@ -1,5 +1,6 @@
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.MatchingGame;
+using Wilkaverse.Activities.Games.SmoothieMaker;
 using Wilkaverse.Activities.Games.TeaPartyGame;
 using Wilkaverse.Engine.Scenes;
 
@@ -16,5 +17,6 @@ public static class ActivityRegistry
         new KivoTestActivityScene(),
         new MatchingGameScene(),
         new TeaPartyGameScene(),
+        new SmoothieMakerGameScene(),
     ];
 }
