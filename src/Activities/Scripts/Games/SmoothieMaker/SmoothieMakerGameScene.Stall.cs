@@ -79,7 +79,9 @@ public sealed partial class SmoothieMakerGameScene
         BuildGlass(root, stall);
 
         stall.Customer = Rect("Customer", root, CUSTOMER_START, new Vector2(380f, 520f));
-        Figure(stall.Customer, "Figure", Customer(), new Vector2(0f, -260f), 1.1f, "Idle");
+        SkeletonGraphic customer = Figure(stall.Customer, "Figure", SmoothieMakerCustomerFigure.Build(), new Vector2(0f, -260f), 1.1f,
+            SmoothieMakerCustomerFigure.PREFIX + SmoothieMakerCharacterAnimations.MAIN_IDLE);
+        customer.EngineObject.AddComponent<SmoothieMakerCharacterAnimations>().characterPrefix = SmoothieMakerCustomerFigure.PREFIX;
         stall.Hand = Rect("Hand", stall.Customer, new Vector2(110f, -60f), new Vector2(10f, 10f));
         stall.HandZone = Rect("Hand Zone", stall.Customer, Vector2.Zero, new Vector2(420f, 560f));
         return stall;

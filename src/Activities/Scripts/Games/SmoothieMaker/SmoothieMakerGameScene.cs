@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Wilkaverse.Activities.Games.TeaPartyGame;
-using Wilkaverse.App.Characters;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.UI;
@@ -102,6 +101,7 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
         ActivityFrame frame = ActivityFrameBuilder.Build(ui);
         ActivityFrameBuilder.BuildScenePlayers();
         new EngineObject("Scene Controller").AddComponent<SmoothieMakerGameSceneController>();
+        BuildSoundBank();
         _ = frame;
 
         var controller = new EngineObject("SmoothieMakerGameController").AddComponent<SmoothieMakerGameController>();
@@ -172,8 +172,6 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
         figure.Initialize(overwrite: true);
         return figure;
     }
-
-    private static SkeletonData Customer() => SnubbFigureBuilder.Build(SnubbFamily.Wilka);
 
     private static SkeletonData Loppet() =>
         TeaPartyGuestFigure.Build(new TeaPartyGuestLook("Loppet", ActivityUi.PURPLE, "ostrig", EarWidth: 70f, EarHeight: 170f, EarLift: 60f));

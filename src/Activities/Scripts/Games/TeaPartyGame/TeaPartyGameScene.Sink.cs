@@ -4,6 +4,7 @@ using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.UI;
+using static Wilkaverse.Activities.Sound.SceneSoundAssets;
 
 namespace Wilkaverse.Activities.Games.TeaPartyGame;
 
@@ -120,15 +121,5 @@ public sealed partial class TeaPartyGameScene
         {
             looping!.isLooping = true;
         }
-    }
-
-    private static VoiceOverAsset Voice(string name, float seconds) => Asset(new VoiceOverAsset { Name = name }, PlaceholderSounds.VoiceOver(name, seconds));
-
-    private static SFXAsset Effect(string name, AudioClip clip) => Asset(new SFXAsset { Name = name }, clip);
-
-    private static T Asset<T>(T asset, AudioClip clip) where T : AudioClipAssetBase
-    {
-        asset.AddClip(clip);
-        return asset;
     }
 }
