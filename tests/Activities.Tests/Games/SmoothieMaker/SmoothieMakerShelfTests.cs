@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Activities.Games.SmoothieMaker;
+using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Testing;
 
@@ -37,5 +38,24 @@ public sealed class SmoothieMakerShelfTests
         game.Finger.DropOnto("Liquid 0", "Blender Zone");
         Assert.False(ingredients.liquidIngredients[0].pickedUp);
         Assert.False(ingredients.liquidIngredients[0].isPouring);
+    }
+
+    [Fact]
+    public void The_hand_shows_the_second_food_then_after_a_drop_taps_the_OK_button_ten_seconds_later()
+    {
+        using TestGame game = TestGame.Boot(scene: SmoothieMakerGameScene.NAME);
+        SmoothieMakerGameController controller = EngineObject.FindFirstOfType<SmoothieMakerGameController>()!;
+        var ingredients = (SmoothieMakerGameIngredientPhaseController)controller.gamePhases[1]!;
+        game.Host.StepUntil(() => ingredients.onboarding!.onboardingIsRunning, 20 * 60);
+
+        Assert.Same(ingredients.foodIngredients[1].DragAndDropImage!.EngineObject, ingredients.onboarding!.originalDraggedItem);
+
+        game.Finger.DropOnto("Food 0", "Blender Zone");
+        Assert.False(ingredients.onboarding.onboardingIsRunning);
+        game.Host.StepSeconds(9.8f);
+        Assert.False(ingredients.onboarding.onboardingIsRunning);
+        game.Host.StepSeconds(0.4f);
+        Assert.True(ingredients.onboarding.onboardingIsRunning);
+        Assert.Equal(Onboarding.HandMotionMode.Tap, ingredients.onboarding.handMotionMode);
     }
 }

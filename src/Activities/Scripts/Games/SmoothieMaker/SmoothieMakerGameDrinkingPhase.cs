@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
@@ -35,6 +36,8 @@ public class SmoothieMakerGameDrinkingPhase : SmoothieMakerPhase
 
     public EngineObject? starParticle { get; set; }
 
+    public Onboarding? onboarding { get; set; }
+
     public override void StartPhase()
     {
         base.StartPhase();
@@ -53,10 +56,31 @@ public class SmoothieMakerGameDrinkingPhase : SmoothieMakerPhase
         glass.DraggedToHand += SmoothiePlaceInHand;
         glass.SetHintTarget(handDragAndDropZone?.EngineObject);
         starParticle?.SetActive(true);
-        glass.Transform.TweenScale(1f, GROW_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this);
+        glass.Transform.TweenScale(1f, GROW_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(StartHandOnboarding);
         DrinkSpawnSound?.Invoke();
         DragAndServeVO?.Invoke();
+        SmoothieMakerGlass.PickedUp += EndHand;
     }
+
+    /// <summary>The hand carries a copy of the glass from where it stands to the customer's hand.</summary>
+    public void StartHandOnboarding()
+    {
+        if (onboarding is null || finalSmoothie is null || smoothieIntroTransform is null || handDragAndDropZone is null)
+        {
+            return;
+        }
+        onboarding.SetStartLocation(smoothieIntroTransform.Position, 0f, 0f);
+        onboarding.SetEndLocation(handDragAndDropZone.Position, 0f, 0f);
+        onboarding.SetDraggedItem(finalSmoothie.EngineObject, 0f, 0f, 0f);
+        onboarding.SetStartAnimationMode(Onboarding.ItemAnimationMode.HoldAndRelease);
+        onboarding.SetEndAnimationMode(Onboarding.ItemAnimationMode.ExpandAndShrank);
+        onboarding.SetHandMotionMode(Onboarding.HandMotionMode.DragAndDrop);
+        onboarding.StartOnboarding();
+    }
+
+    protected override void OnDestroyed() => SmoothieMakerGlass.PickedUp -= EndHand;
+
+    private void EndHand() => onboarding?.EndOnboarding();
 
     public void SmoothiePlaceInHand()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
@@ -22,6 +23,7 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
     public const float GLASS_PULSE_SCALE = 1.25f;
     public const float AFTER_SHOW_OFF_SECONDS = 1f;
     public const float GLASS_SCALE = 50f;
+    public const float HAND_DELAY_SECONDS = 10f;
 
     public static event Action? GlassDecorPhaseStarted;
     public static event Action? CharacterStartWalk;
@@ -76,6 +78,10 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
     public float showOffScaleAmount { get; set; } = 1f;
 
     public bool IsActive { get; set; } = true;
+
+    public bool hintNeeded { get; set; } = true;
+
+    public Onboarding? onboarding { get; set; }
 
     public List<SmoothieMakerDecorationIngredient> decorationIngredients { get; set; } = [];
 
@@ -173,6 +179,46 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
         StopOkButtonPulse();
         CancelInvoke(nameof(PulseOkButton));
         InvokeDelayed(nameof(PulseOkButton), PULSE_DELAY_SECONDS);
+        HideHandHint();
+        CancelInvoke(nameof(RequestHandHint));
+        InvokeDelayed(nameof(RequestHandHint), HAND_DELAY_SECONDS);
+    }
+
+    public void RequestHandHint()
+    {
+        if (hintNeeded)
+        {
+            StartOkayHandTutorialOnboarding();
+        }
+    }
+
+    public void RequestTutorialHand()
+    {
+        if (IsActive)
+        {
+            StartOkayHandTutorialOnboarding();
+        }
+    }
+
+    /// <summary>The hand taps the OK button.</summary>
+    public void StartOkayHandTutorialOnboarding()
+    {
+        if (onboarding is null || decorationOKButton is null)
+        {
+            return;
+        }
+        onboarding.SetHandMotionMode(Onboarding.HandMotionMode.Tap);
+        onboarding.SetEndLocation(decorationOKButton.Position, 0f, 0f);
+        onboarding.SetStartLocation(decorationOKButton.Position + new Vector3(-1f, -1f, 0f), 0f, 0f);
+        onboarding.StartOnboarding();
+    }
+
+    public void HideHandHint()
+    {
+        if (hintNeeded)
+        {
+            onboarding?.EndOnboarding();
+        }
     }
 
     public void PulseOkButton()
@@ -205,7 +251,9 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
             return;
         }
         IsActive = false;
+        onboarding?.EndOnboarding();
         OkButtonPushedSound?.Invoke();
+        CancelInvoke(nameof(RequestHandHint));
         StopOkButtonPulse();
         CancelInvoke(nameof(PulseOkButton));
         if (decorationOKButton is null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
@@ -99,6 +100,8 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
 
     public Transform? missLoppetEndPos { get; set; }
 
+    public Onboarding? onboarding { get; set; }
+
     public List<SmoothieMakerLiquidIngredient> liquidIngredients { get; set; } = [];
 
     public List<SmoothieMakerFoodIngredient> foodIngredients { get; set; } = [];
@@ -111,6 +114,7 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
 
     protected override void OnFirstFrame()
     {
+        SmoothieMakerFoodIngredient.FoodDragged += EndHand;
         blenderRect = blenderDropZone;
         blenderShadow?.SetActive(false);
         DraggingLayerParent = draggingLayerParent;
@@ -118,6 +122,7 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
 
     protected override void OnDestroyed()
     {
+        SmoothieMakerFoodIngredient.FoodDragged -= EndHand;
         foreach (SmoothieMakerFoodIngredient food in foodIngredients)
         {
             food.FoodAddedToBlender -= FoodAddedToBlender;
@@ -231,8 +236,63 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
         {
             return;
         }
-        newPhase.TweenPositionX(ingredientPlacementPos.Position.X, SHELF_SECONDS).SetEase(EasingCurve.OutBack).LinkTo(this);
+        newPhase.TweenPositionX(ingredientPlacementPos.Position.X, SHELF_SECONDS).SetEase(EasingCurve.OutBack).LinkTo(this).OnComplete(() =>
+        {
+            if (ingredientPhase == 0)
+            {
+                SetupIngredientOnboarding(foodIngredients);
+            }
+        });
     }
+
+    /// <summary>The hand shows the food after the first one on screen going into the blender (that food itself when it is the last).</summary>
+    public void SetupIngredientOnboarding(List<SmoothieMakerFoodIngredient> onboardingItems)
+    {
+        int first = onboardingItems.FindIndex(food => food.BaseImage is { } picture && IsOnScreen(picture.Transform));
+        if (first < 0 || onboarding is null || blenderDropZone is null)
+        {
+            return;
+        }
+        SmoothieMakerFoodIngredient shown = onboardingItems[Math.Min(first + 1, onboardingItems.Count - 1)];
+        if (shown.DragAndDropImage is { } drag)
+        {
+            onboarding.SetDraggedItem(drag.EngineObject, 0f, 0f, 0.8f);
+        }
+        onboarding.SetStartLocation(shown.BaseImage!.Transform.Position, 0f, 0f);
+        onboarding.SetEndLocation(blenderDropZone.Position, 0f, 0f);
+        onboarding.SetStartAnimationMode(Onboarding.ItemAnimationMode.ExpandAndShrank);
+        onboarding.SetEndAnimationMode(Onboarding.ItemAnimationMode.ExpandAndShrank);
+        onboarding.SetHandMotionMode(Onboarding.HandMotionMode.DragAndDrop);
+        onboarding.StartOnboarding();
+    }
+
+    public static bool IsOnScreen(Transform imageToCheck)
+    {
+        Vector2 screen = UIConversions.WorldToScreenPoint(Camera.Main, imageToCheck.Position);
+        return screen.X > 0f && screen.X < Screen.Width && screen.Y > 0f && screen.Y < Screen.Height;
+    }
+
+    public void RequestHandHint()
+    {
+        if (ingredientPhase != 0 || onboarding is null || foodOKButton is null)
+        {
+            return;
+        }
+        onboarding.SetHandMotionMode(Onboarding.HandMotionMode.Tap);
+        onboarding.SetEndLocation(foodOKButton.Position, 0f, 0f);
+        onboarding.SetStartLocation(foodOKButton.Position + new Vector3(-1f, -1f, 0f), 0f, 0f);
+        onboarding.StartOnboarding();
+    }
+
+    public void HideHandHint()
+    {
+        if (ingredientPhase == 0)
+        {
+            EndHand();
+        }
+    }
+
+    private void EndHand() => onboarding?.EndOnboarding();
 
     public void HideIngredientPhase(RectTransform? phaseToHide)
     {
@@ -257,6 +317,10 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
         StopOkButtonPulse();
         CancelInvoke(nameof(PulseOkButton));
         InvokeDelayed(nameof(PulseOkButton), OK_PULSE_DELAY_SECONDS);
+        HideHandHint();
+        CancelInvoke(nameof(RequestHandHint));
+        InvokeDelayed(nameof(RequestHandHint), OK_HAND_DELAY_SECONDS);
+        EndHand();
         if (foodToAdd.DragAndDropImage is not { } picture || foodCloneTransform is null)
         {
             return;
@@ -326,6 +390,7 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
 
     public void FoodStageComplete()
     {
+        EndHand();
         if (ingredientPhase != 0)
         {
             return;
@@ -339,6 +404,7 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
         }
         StopOkButtonPulse();
         CancelInvoke(nameof(PulseOkButton));
+        CancelInvoke(nameof(RequestHandHint));
     }
 
     public void LiquidStageComplete(SmoothieMakerLiquidIngredient ingredient, RectTransform cartonTrans)

@@ -122,6 +122,17 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
             phase.controller = controller;
         }
 
+        // The hands work in the stall's world units, so their canvas is drawn by the same camera.
+        Onboarding hands = ActivityFrameBuilder.BuildOnboarding(ui);
+        if (hands.GetComponentInParents<Canvas>() is { } handsCanvas)
+        {
+            handsCanvas.RenderMode = RenderMode.ScreenSpaceCamera;
+            handsCanvas.WorldCamera = camera;
+        }
+        ((SmoothieMakerGameIngredientPhaseController)phases[1]).onboarding = hands;
+        ((SmoothieMakerGameGlassDecoratingPhase)phases[4]).onboarding = hands;
+        ((SmoothieMakerGameDrinkingPhase)phases[5]).onboarding = hands;
+
         EngineObject hintCanvas = ActivityUi.Canvas("Hint Canvas", HINT_CANVAS_ORDER);
         Button hint = ui.RoundButton("Hint Button", hintCanvas.Transform, ActivityUi.YELLOW, "glyph_hint", new Vector2(1f, 1f), 140f, new Vector2(-110f, -110f));
         hint.EngineObject.AddComponent<HintButtonController>();
