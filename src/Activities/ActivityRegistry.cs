@@ -7,9 +7,11 @@ using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
 using Wilkaverse.Activities.Games.ShadowGame;
+using Wilkaverse.Activities.Games.SmoothieMaker;
 using Wilkaverse.Activities.Games.SortingGame;
 using Wilkaverse.Activities.Games.Soundboard;
 using Wilkaverse.Activities.Games.StackingBlocks;
+using Wilkaverse.Activities.Games.TeaPartyGame;
 using Wilkaverse.Activities.Games.TreetopGame;
 using Wilkaverse.Activities.Games.WoodBlockPuzzle;
 using Wilkaverse.Engine.Scenes;
@@ -39,5 +41,7 @@ public static class ActivityRegistry
         new TreetopGameScene(),
         new ColouringBookScene(),
         new FreeDrawScene(),
+        new TeaPartyGameScene(),
+        new SmoothieMakerGameScene(),
     ];
 }

@@ -37,7 +37,7 @@ public partial class WilkaAppController
     public string fuzzyFeltGameScene { get; set; } = "";
     public string connectTheDotsGameScene { get; set; } = "ConnectTheDotsGame";
     public string buildWithWilkaGameScene { get; set; } = "";
-    public string smoothieMakerGameScene { get; set; } = "";
+    public string smoothieMakerGameScene { get; set; } = "SmoothieMaker";
     public string videoPlayerScene { get; set; } = "VideoPlayer";
     public string shadowGame { get; set; } = "ShadowGame";
     public string LaundryGameScene { get; set; } = "LaundryGame";

@@ -5,20 +5,16 @@ using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Scenes;
-using Wilkaverse.Testing;
 
-namespace Activities.Tests.Games;
+namespace Wilkaverse.Testing;
 
-/// <summary>
-/// The road a child takes to an activity: from the start to the map, dragged until a hill is in the middle, its
-/// label tapped, then the activity's thumbnail in the hill's gallery, pressed where they are drawn.
-/// </summary>
+/// <summary>The map's road to an activity as a finger takes it: the map dragged to a hill, its label, a gallery thumbnail.</summary>
 public static class GalleryRoad
 {
     private const int MOST_DRAGS = 12;
     private const float CENTRED_PIXELS = 300f;
 
-    /// <summary>Adds the steps from the boot to the activity's scene being open.</summary>
+    /// <summary>Adds the steps from the boot to the activity's scene being open: the map, the hill, its label, the thumbnail.</summary>
     public static TestScript ToActivity(this TestScript script, TestGame game, string hill, string recordId, string sceneName) =>
         script
             .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
@@ -32,16 +28,18 @@ public static class GalleryRoad
                 ((WilkaAppController)AppController.Instance!).NavigateToActivityScene(HomeMapShell.LastNavigatedActivity!, false, true))
             .Until($"the {sceneName} scene", () => SceneManager.ActiveScene.Name == sceneName && !AppController.sceneTransitionInProgress, 30f);
 
+    /// <summary>The label of the map's hill <paramref name="hill"/> (its map item id).</summary>
     public static EngineObject HillLabel(string hill)
     {
         MapViewPanel view = ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
-        EngineObject entry = view.Entries.First(e => e.GetComponent<MapItemController>()!.Id == hill);
+        EngineObject entry = view.Entries.First(item => item.GetComponent<MapItemController>()!.Id == hill);
         return entry.GetComponentInChildren<HillButtonController>()!.EngineObject;
     }
 
-    // Drags the map as a finger does until the hill's label is near the middle of the screen.
+    /// <summary>Drags the map as a finger does until the hill's label is near the middle of the screen.</summary>
     public static void ScrollToHill(TestGame game, string hill)
     {
+        ArgumentNullException.ThrowIfNull(game);
         var centre = new Vector2(game.Host.Screen.Width / 2f, game.Host.Screen.Height / 2f);
         for (int drag = 0; drag < MOST_DRAGS; drag++)
         {
@@ -55,6 +53,7 @@ public static class GalleryRoad
         }
     }
 
+    /// <summary>The shown gallery thumbnail of the record <paramref name="recordId"/>, or none.</summary>
     public static GalleryItemController? Thumbnail(string recordId) =>
         EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == recordId && item.EngineObject.ActiveInHierarchy);
 }
