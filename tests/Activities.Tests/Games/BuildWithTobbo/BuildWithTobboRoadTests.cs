@@ -19,7 +19,7 @@ public sealed class BuildWithTobboRoadTests
         using TestGame game = TestGame.Boot();
         game.Host.Screen.SetSize(1280, 720);
         game.Script()
-            .ToGame(game, RECORD_ID, BuildWithTobboScene.NAME)
+            .ToActivity(game, "playground", RECORD_ID, BuildWithTobboScene.NAME)
             .Step("three vehicles are built", () => BuildWithTobboTests.BuildEverything(game))
             .Check("the first play's vehicles have four parts each", () => EngineObject.FindFirstOfType<BuildWithTobboGameController>()!.buildSets.All(set => set.Parts.Count == 4))
             .Until("the end screen shows", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, 30f)

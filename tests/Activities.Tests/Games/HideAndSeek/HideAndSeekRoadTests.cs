@@ -19,7 +19,7 @@ public sealed class HideAndSeekRoadTests
         using TestGame game = TestGame.Boot();
         game.Host.Screen.SetSize(1280, 720);
         game.Script()
-            .ToGame(game, RECORD_ID, HideAndSeekScene.NAME)
+            .ToActivity(game, "playground", RECORD_ID, HideAndSeekScene.NAME)
             .Until("the search begins", () => EngineObject.FindFirstOfType<HidingCharactersToFindController>() is null, 30f)
             .Check("the first play hides five, in a picture two screens wide", () =>
                 EngineObject.FindFirstOfType<HideAndSeekGameController>()!.currentLevel is { charactersToCollect: 5, levelWidth: 2048f })

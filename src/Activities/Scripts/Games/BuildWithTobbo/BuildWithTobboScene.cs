@@ -62,7 +62,7 @@ public sealed class BuildWithTobboScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivitySceneKit.MainCamera(CAMERA_SIZE, SKY);
+        Camera camera = ActivitySceneKit.MainCamera(SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         var canvasComponent = canvas.GetComponent<Canvas>()!;

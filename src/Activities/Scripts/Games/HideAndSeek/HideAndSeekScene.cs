@@ -75,7 +75,7 @@ public sealed class HideAndSeekScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivitySceneKit.MainCamera(CAMERA_SIZE, SKY);
+        Camera camera = ActivitySceneKit.MainCamera(SKY);
 
         EngineObject canvas = CameraCanvas("Game Canvas", GAME_CANVAS_ORDER, camera, PICTURE_UNITS);
         EngineObject hud = CameraCanvas("HUD Canvas", HUD_CANVAS_ORDER, camera, new Vector2(CanvasScaling.REFERENCE_WIDTH, CanvasScaling.REFERENCE_HEIGHT));

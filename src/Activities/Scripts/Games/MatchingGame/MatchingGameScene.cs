@@ -34,7 +34,7 @@ public sealed class MatchingGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivitySceneKit.MainCamera(CAMERA_SIZE, SKY);
+        Camera camera = ActivitySceneKit.MainCamera(SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         Image blanket = ActivityUi.Panel("Blanket", canvas.Transform, BLANKET);
