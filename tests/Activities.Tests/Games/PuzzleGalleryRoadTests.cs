@@ -41,6 +41,7 @@ public sealed class PuzzleGalleryRoadTests
             .Step("the map is scrolled to the playgroup hill", () => ScrollToHill(game))
             .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel())))
             .Until("the hill's gallery lists the game", () => Thumbnail(recordId) is not null, 30f)
+            .Step("the gallery is dragged until the thumbnail is in view", () => GalleryRoad.ScrollToThumbnail(game, recordId))
             .Step("the game's thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail(recordId)!.EngineObject)))
             .Until("the map asks for the game", () => HomeMapShell.LastNavigatedActivity?.Id == recordId)
             .Step("the app routes the request", () =>
