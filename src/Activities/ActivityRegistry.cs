@@ -1,4 +1,5 @@
 using Wilkaverse.Activities.Games.KivoTestActivity;
+using Wilkaverse.Activities.Games.LaundryGame;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Engine.Scenes;
 
@@ -14,5 +15,6 @@ public static class ActivityRegistry
     [
         new KivoTestActivityScene(),
         new MatchingGameScene(),
+        new LaundryGameScene(),
     ];
 }

@@ -33,7 +33,7 @@ public partial class WilkaAppController
     public string matchingGameScene { get; set; } = "MatchingGame";
     public string colouringGameScene { get; set; } = "";
     public string differenceGameScene { get; set; } = "";
-    public string dressGameScene { get; set; } = "";
+    public string dressGameScene { get; set; } = "DressUpGame";
     public string fuzzyFeltGameScene { get; set; } = "";
     public string connectTheDotsGameScene { get; set; } = "";
     public string buildWithWilkaGameScene { get; set; } = "";

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Wilkaverse.Activities.Games.LaundryGame;
+using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
+using Wilkaverse.Engine;
+using Wilkaverse.Testing;
+
+namespace Activities.Tests.Games.LaundryGame;
+
+/// <summary>The laundry game in its scene on the headless engine, the clothes dragged where they are drawn.</summary>
+public sealed class LaundryGameTests
+{
+    private const float PHASE_SECONDS = 30f;
+
+    [Fact]
+    public void A_child_washes_every_piece_sorts_them_all_and_reaches_the_end_screen()
+    {
+        using TestGame game = TestGame.Boot(scene: LaundryGameScene.NAME);
+        game.Host.Screen.SetSize(1280, 720);
+        var states = new List<LaundryGameState>();
+        void Record(LaundryGameState state) => states.Add(state);
+        LaundryGameController.OnStateChanged += Record;
+        try
+        {
+            game.Script()
+                .Until("the washing starts", () => Controller().State == LaundryGameState.Washing, PHASE_SECONDS)
+                .Step("every piece goes from the basket into the machine", () =>
+                {
+                    LaundryGameController controller = Controller();
+                    int pieces = controller.Pieces.Count;
+                    for (int drop = 0; drop < pieces; drop++)
+                    {
+                        game.Finger.DropOnto("Wash Basket", "Washing Machine");
+                        game.Host.StepSeconds(0.5f);
+                    }
+                })
+                .Until("the clothes hang on the line", () => Controller().State == LaundryGameState.Sorting && Controller().SortingCanvas?.ActiveSelf == true, PHASE_SECONDS)
+                .Step("each piece goes into its basket", () =>
+                {
+                    LaundryGameController controller = Controller();
+                    while (controller.Clothesline?.NextItem is { } next && controller.GetCorrectBasketForItem(next) is { } basket)
+                    {
+                        game.Host.Drag(0, ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Clothesline/Touch Area")), Centre(basket), 10);
+                        game.Host.StepSeconds(0.6f);
+                    }
+                })
+                .Until("the end screen shows", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, PHASE_SECONDS)
+                .Run();
+        }
+        finally
+        {
+            LaundryGameController.OnStateChanged -= Record;
+        }
+
+        Assert.Equal(LaundryGameState.Finished, states[^1]);
+        Assert.Equal(2, states.Count(state => state == LaundryGameState.Sorting));
+    }
+
+    [Fact]
+    public void A_piece_dropped_beside_the_machine_goes_back_and_a_sort_onto_another_basket_is_wrong()
+    {
+        using TestGame game = TestGame.Boot(scene: LaundryGameScene.NAME);
+        game.Host.Screen.SetSize(1280, 720);
+        var wrong = 0;
+        void Wrong() => wrong++;
+        LaundryGameController.OnWashingIncorrectDrop += Wrong;
+        try
+        {
+            game.Script()
+                .Until("the washing starts", () => Controller().State == LaundryGameState.Washing, PHASE_SECONDS)
+                .Run();
+            LaundryGameController controller = Controller();
+            int before = controller.WashBasket!.Count;
+            game.Finger.Drag("Wash Basket", new Vector2(0f, 250f));
+            game.Host.StepSeconds(0.6f);
+
+            Assert.Equal(1, wrong);
+            Assert.Equal(before, controller.WashBasket.Count);
+            Assert.Equal(0, controller.Machine!.Count);
+        }
+        finally
+        {
+            LaundryGameController.OnWashingIncorrectDrop -= Wrong;
+        }
+    }
+
+    private static Vector2 Centre(LaundrySortBasket basket) => ScreenTargets.ScreenPositionOf(basket.EngineObject);
+
+    private static LaundryGameController Controller() =>
+        LaundryGameController.Instance ?? throw new InvalidOperationException("The scene has no laundry game.");
+}
