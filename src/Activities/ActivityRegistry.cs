@@ -1,3 +1,4 @@
+using Wilkaverse.Activities.Games.DressUpGame;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.LaundryGame;
 using Wilkaverse.Activities.Games.MatchingGame;
@@ -16,5 +17,6 @@ public static class ActivityRegistry
         new KivoTestActivityScene(),
         new MatchingGameScene(),
         new LaundryGameScene(),
+        new DressUpGameScene(),
     ];
 }

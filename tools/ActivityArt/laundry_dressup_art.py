@@ -170,17 +170,17 @@ def dress_up():
     for n, colour in enumerate([RED, TEAL, PURPLE]):
         shoe = lambda x: f'<path d="M{x},20 L{x + 60},20 L{x + 64},60 Q{x + 110},62 {x + 108},86 L{x},86 Z" fill="{colour}" {O}/>'
         write("DressUp", f"shoe_{n}", svg(240, 100, shoe(8) + shoe(124)))
-    figure = (f'<circle cx="130" cy="60" r="34" fill="{FUR}" {O}/><circle cx="270" cy="60" r="34" fill="{FUR}" {O}/>'
-              f'<rect x="120" y="360" width="64" height="150" rx="30" fill="{FUR}" {O}/><rect x="216" y="360" width="64" height="150" rx="30" fill="{FUR}" {O}/>'
-              f'<rect x="60" y="240" width="56" height="150" rx="28" fill="{FUR}" {O}/>'
-              f'<circle cx="200" cy="140" r="105" fill="{FUR}" {O}/>'
-              f'<circle cx="200" cy="182" r="44" fill="#E3B98A"/><circle cx="200" cy="165" r="14" fill="{INK}"/>'
-              f'<path d="M178,196 Q200,214 222,196" fill="none" {O}/>')
-    write("DressUp", "character_body", svg(400, 520, figure))
+    head = (f'<circle cx="60" cy="60" r="34" fill="{FUR}" {O}/><circle cx="220" cy="60" r="34" fill="{FUR}" {O}/>'
+            f'<circle cx="140" cy="140" r="105" fill="{FUR}" {O}/>'
+            f'<ellipse cx="140" cy="190" rx="46" ry="36" fill="#E3B98A"/><ellipse cx="140" cy="172" rx="16" ry="12" fill="{INK}"/>'
+            f'<path d="M118,204 Q140,222 162,204" fill="none" {O}/>')
+    write("DressUp", "character_head", svg(280, 260, head))
+    legs = (f'<rect x="20" y="8" width="70" height="150" rx="32" fill="{FUR}" {O}/>'
+            f'<rect x="130" y="8" width="70" height="150" rx="32" fill="{FUR}" {O}/>')
+    write("DressUp", "character_legs", svg(220, 166, legs))
     write("DressUp", "character_torso", svg(260, 240, f'<rect x="50" y="10" width="160" height="222" rx="70" fill="{FUR}" {O}/><ellipse cx="130" cy="130" rx="56" ry="70" fill="#E3B98A"/>'))
     write("DressUp", "character_arm", svg(70, 170, f'<rect x="8" y="8" width="54" height="154" rx="27" fill="{FUR}" {O}/>'))
-    write("DressUp", "eyes_open", svg(140, 50, f'<circle cx="30" cy="25" r="16" fill="{INK}"/><circle cx="110" cy="25" r="16" fill="{INK}"/><circle cx="35" cy="19" r="5" fill="white"/><circle cx="115" cy="19" r="5" fill="white"/>'))
-    write("DressUp", "eyes_closed", svg(140, 50, f'<path d="M14,26 Q30,38 46,26 M94,26 Q110,38 126,26" fill="none" {O}/>'))
+    write("DressUp", "sparkle", svg(60, 60, '<path d="M30,2 L37,23 L58,30 L37,37 L30,58 L23,37 L2,30 L23,23 Z" fill="white"/>'))
     write("DressUp", "laundry_basket", svg(300, 300, f'<path d="M30,90 L270,90 L240,290 L60,290 Z" fill="#B0BEC5" {O}/>'
                                              + "".join(f'<circle cx="{x}" cy="{y}" r="10" fill="#78909C"/>' for x in range(80, 240, 40) for y in range(140, 280, 40))
                                              + f'<rect x="16" y="70" width="268" height="36" rx="18" fill="#CFD8DC" {O}/>'))

@@ -2,6 +2,7 @@ using System.Collections;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Quorro.Bridge.Controllers;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
+using Wilkaverse.Activities.Sound;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
 
@@ -46,23 +47,23 @@ public class LaundryGameSoundBank : Component
     /// <summary>Gives every asset not set in the scene the game's own stand-in sounds: synthesised effects, wordless voice-over of the moment's length.</summary>
     public void Fill()
     {
-        _music ??= Effect(new MusicAsset { Name = "music_loop" }, "music_loop");
-        _appreciationClipsVO ??= Voice("vo_laundry_well_done", 1.5f);
+        _music ??= SoundStandIns.Effect(new MusicAsset { Name = "music_loop" }, "music_loop");
+        _appreciationClipsVO ??= SoundStandIns.Voice("vo_laundry_well_done", 1.5f);
         _countingClipsVO ??= Counting();
-        _washIntroVO ??= Voice("vo_laundry_wash_intro", 3f);
-        _washOnboardingVO ??= Voice("vo_laundry_wash_onboarding", 2.5f);
-        _machineIsFillingVO ??= Voice("vo_laundry_machine_filling", 2f);
-        _machineIsVeryLoudVO ??= Voice("vo_laundry_machine_loud", 2f);
-        _sortTutorialColour ??= Spoken("vo_laundry_sort_colour", 3f);
-        _sortTutorialType ??= Spoken("vo_laundry_sort_type", 3f);
-        _sortTutorialPattern ??= Spoken("vo_laundry_sort_pattern", 3f);
-        _correctSFX ??= Effect(new SFXAsset { Name = "correct" }, "success");
-        _incorrectSFX ??= Effect(new SFXAsset { Name = "incorrect" }, "wrong");
-        _basketItemDraggedOut ??= Effect(new SFXAsset { Name = "basket_pull" }, "pop");
-        _clotheslineItemDraggedOut ??= Effect(new SFXAsset { Name = "line_pull" }, "pop");
-        _washerDoorClose ??= Effect(new SFXAsset { Name = "door_close" }, "tap");
-        _washerFillWater ??= Effect(new SFXAsset { Name = "fill_water" }, "whoosh");
-        _washerRunning ??= Effect(new SFXAsset { Name = "running" }, "whoosh");
+        _washIntroVO ??= SoundStandIns.Voice("vo_laundry_wash_intro", 3f);
+        _washOnboardingVO ??= SoundStandIns.Voice("vo_laundry_wash_onboarding", 2.5f);
+        _machineIsFillingVO ??= SoundStandIns.Voice("vo_laundry_machine_filling", 2f);
+        _machineIsVeryLoudVO ??= SoundStandIns.Voice("vo_laundry_machine_loud", 2f);
+        _sortTutorialColour ??= SoundStandIns.Voice(new SFXAsset { Name = "vo_laundry_sort_colour" }, 3f);
+        _sortTutorialType ??= SoundStandIns.Voice(new SFXAsset { Name = "vo_laundry_sort_type" }, 3f);
+        _sortTutorialPattern ??= SoundStandIns.Voice(new SFXAsset { Name = "vo_laundry_sort_pattern" }, 3f);
+        _correctSFX ??= SoundStandIns.Effect(new SFXAsset { Name = "correct" }, "success");
+        _incorrectSFX ??= SoundStandIns.Effect(new SFXAsset { Name = "incorrect" }, "wrong");
+        _basketItemDraggedOut ??= SoundStandIns.Effect(new SFXAsset { Name = "basket_pull" }, "pop");
+        _clotheslineItemDraggedOut ??= SoundStandIns.Effect(new SFXAsset { Name = "line_pull" }, "pop");
+        _washerDoorClose ??= SoundStandIns.Effect(new SFXAsset { Name = "door_close" }, "tap");
+        _washerFillWater ??= SoundStandIns.Effect(new SFXAsset { Name = "fill_water" }, "whoosh");
+        _washerRunning ??= SoundStandIns.Effect(new SFXAsset { Name = "running" }, "whoosh");
     }
 
     protected override void OnEnabled()
@@ -204,26 +205,6 @@ public class LaundryGameSoundBank : Component
                 _isMachineLoading = false;
                 break;
         }
-    }
-
-    private static T Effect<T>(T asset, string sound) where T : AudioClipAssetBase
-    {
-        asset.AddClip(PlaceholderSounds.Get(sound));
-        return asset;
-    }
-
-    private static VoiceOverAsset Voice(string name, float seconds)
-    {
-        var asset = new VoiceOverAsset { Name = name };
-        asset.AddClip(PlaceholderSounds.VoiceOver(name, seconds));
-        return asset;
-    }
-
-    private static SFXAsset Spoken(string name, float seconds)
-    {
-        var asset = new SFXAsset { Name = name };
-        asset.AddClip(PlaceholderSounds.VoiceOver(name, seconds));
-        return asset;
     }
 
     private static VoiceOverAsset Counting()
