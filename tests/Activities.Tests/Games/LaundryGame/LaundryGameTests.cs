@@ -83,6 +83,67 @@ public sealed class LaundryGameTests
         }
     }
 
+    [Fact]
+    public void Three_pictures_make_ten_dirty_pieces_and_three_baskets_laid_out_for_the_screen()
+    {
+        using TestGame game = TestGame.Boot(scene: LaundryGameScene.NAME);
+        game.Script()
+            .Until("the washing starts", () => Controller().State == LaundryGameState.Washing, PHASE_SECONDS)
+            .Run();
+        LaundryGameController controller = Controller();
+
+        Assert.Equal(10, controller.Pieces.Count);
+        Assert.Equal(10, controller.Machine!.MaxItems);
+        Assert.All(controller.Pieces, piece => Assert.True(piece.IsDirty));
+        Assert.All(controller.UsedSprites.GroupBy(sprite => sprite), copies => Assert.InRange(copies.Count(), 3, 4));
+        Assert.Equal(3, controller.UsedSprites.Distinct().Count());
+        float aspect = (float)Screen.Width / Screen.Height;
+        float offset = aspect > LaundryGameController.WIDE_ASPECT ? -128f * aspect : 0f;
+        Assert.Equal(offset, controller.VerticalOffset, 3);
+        Assert.Equal([128f + offset / 3f, 192f + offset / 3f, 128f + offset / 3f], controller.SortBaskets.Select(b => b.OwnRect!.AnchoredPosition.Y));
+    }
+
+    [Fact]
+    public void A_piece_sorted_into_a_basket_of_another_picture_goes_back_to_the_line()
+    {
+        using TestGame game = TestGame.Boot(scene: LaundryGameScene.NAME);
+        game.Host.Screen.SetSize(1280, 720);
+        var wrong = 0;
+        void Wrong() => wrong++;
+        LaundryGameController.OnIncorrectSort += Wrong;
+        try
+        {
+            game.Script()
+                .Until("the washing starts", () => Controller().State == LaundryGameState.Washing, PHASE_SECONDS)
+                .Step("the machine is filled", () =>
+                {
+                    for (int drop = 0; drop < Controller().Pieces.Count; drop++)
+                    {
+                        game.Finger.DropOnto("Wash Basket", "Washing Machine");
+                        game.Host.StepSeconds(0.5f);
+                    }
+                })
+                .Until("the sorting starts", () => Controller().State == LaundryGameState.Sorting && Controller().SortingCanvas?.ActiveSelf == true, PHASE_SECONDS)
+                .Run();
+            LaundryGameController controller = Controller();
+            LaundryItem next = controller.Clothesline!.NextItem!;
+            LaundrySortBasket other = controller.SortBaskets.First(basket => basket != controller.GetCorrectBasketForItem(next));
+            int before = controller.Clothesline.Count;
+
+            game.Host.Drag(0, ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Clothesline/Touch Area")), Centre(other), 10);
+            game.Host.StepSeconds(0.6f);
+
+            Assert.Equal(1, wrong);
+            Assert.Equal(before, controller.Clothesline.Count);
+            Assert.Empty(other.Items);
+            Assert.Same(next, controller.Clothesline.NextItem);
+        }
+        finally
+        {
+            LaundryGameController.OnIncorrectSort -= Wrong;
+        }
+    }
+
     private static Vector2 Centre(LaundrySortBasket basket) => ScreenTargets.ScreenPositionOf(basket.EngineObject);
 
     private static LaundryGameController Controller() =>

@@ -45,7 +45,6 @@ public class LaundryClothesline : LaundryCollection
 
     protected override void OnCreate()
     {
-        base.OnCreate();
         if (TouchArea?.GetComponent<EventTrigger>() is { } trigger)
         {
             trigger.Add(EventTriggerType.BeginDrag, OnDragBegin);

@@ -15,7 +15,10 @@ public abstract class LaundryCollection : Component, IEnumerable<LaundryItem>
 
     public int MaxItems { get; set; } = DEFAULT_CAPACITY;
 
-    public RectTransform? OwnRect { get; private set; }
+    private RectTransform? _ownRect;
+
+    /// <summary>Its own rectangle; read through the object, since the game places a collection before the collection's own start.</summary>
+    public RectTransform? OwnRect => _ownRect ??= EngineObject.RectTransform;
 
     public int Count => Items.Count;
 
@@ -30,8 +33,6 @@ public abstract class LaundryCollection : Component, IEnumerable<LaundryItem>
             }
         }
     }
-
-    protected override void OnCreate() => OwnRect = EngineObject.RectTransform;
 
     public abstract void Push(LaundryItem item);
 

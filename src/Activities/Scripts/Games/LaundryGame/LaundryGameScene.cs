@@ -32,7 +32,7 @@ public sealed class LaundryGameScene : ISceneBuilder
     public static readonly Vector2 WASH_BASKET_POSITION = new(470f, -440f);
     public static readonly Vector2 WASH_BASKET_SIZE = new(320f, 300f);
     public static readonly Vector2 WASH_BASKET_POINT = new(0f, 294f);
-    public static readonly Vector2 LINE_POSITION = new(-560f, 560f);
+    public static readonly Vector2 LINE_POSITION = new(-700f, 560f);
     public static readonly Vector2 LINE_POINT = new(0f, -10f);
     public static readonly Vector2 PIECE_SIZE = new(200f, 200f);
     public static readonly Vector2 SORT_BASKET_SIZE = new(300f, 300f);
@@ -271,9 +271,9 @@ public sealed class LaundryGameScene : ISceneBuilder
 
     private static LaundryClothesline Clothesline(Transform parent)
     {
-        RectTransform rect = ActivityUi.Rect("Clothesline", parent, ActivityUi.CENTRE, new Vector2(1000f, 60f), LINE_POSITION);
+        RectTransform rect = ActivityUi.Rect("Clothesline", parent, ActivityUi.CENTRE, new Vector2(700f, 60f), LINE_POSITION);
         rect.EngineObject.AddComponent<Image>().Sprite = Art("line");
-        Image post = Picture("Post", rect, "post", new Vector2(40f, 640f), new Vector2(480f, -300f));
+        Image post = Picture("Post", rect, "post", new Vector2(40f, 640f), new Vector2(330f, -300f));
         post.RaycastTarget = false;
         RectTransform touch = ActivityUi.Rect("Touch Area", rect, ActivityUi.CENTRE, new Vector2(280f, 280f), LINE_POINT + new Vector2(0f, -110f));
         touch.EngineObject.AddComponent<Image>().Color = CLEAR;

@@ -26,7 +26,9 @@ public class LaundryItem : Component
 
     public Vector2 StartPosition { get; set; }
 
-    public RectTransform? OwnRect { get; private set; }
+    private RectTransform? _ownRect;
+
+    public RectTransform? OwnRect => _ownRect ??= EngineObject.RectTransform;
 
     public Image? ItemImage { get; set; }
 
@@ -85,8 +87,6 @@ public class LaundryItem : Component
             }
         }
     }
-
-    protected override void OnCreate() => OwnRect = EngineObject.RectTransform;
 
     public void OnPick()
     {

@@ -36,7 +36,6 @@ public class LaundryWashBasket : LaundryCollection
 
     protected override void OnCreate()
     {
-        base.OnCreate();
         if (GetComponent<EventTrigger>() is { } trigger)
         {
             trigger.Add(EventTriggerType.BeginDrag, OnDragBegin);

@@ -79,7 +79,6 @@ public class LaundryWashingMachine : LaundryCollection
 
     protected override void OnCreate()
     {
-        base.OnCreate();
         if (Door is not null)
         {
             Door.LocalEulerAngles = DoorOpenRotation;
