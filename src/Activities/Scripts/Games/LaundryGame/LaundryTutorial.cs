@@ -213,7 +213,7 @@ public class LaundryTutorial : Component
             .Append(Item.Transform.TweenScale(1.2f, 0.1f).SetEase(EasingCurve.InOutSine))
             .Append(Item.Transform.TweenScale(0f, 0.2f).SetEase(EasingCurve.InOutSine))
             .SetTarget(Item).LinkTo(this);
-        if (EngineObject.ActiveSelf)
+        if (EngineObject.ActiveInHierarchy)
         {
             StartRoutine(LoopAnimationWithDelay());
         }
@@ -222,7 +222,7 @@ public class LaundryTutorial : Component
     private IEnumerator LoopAnimationWithDelay()
     {
         yield return new WaitSeconds(LOOP_PAUSE);
-        if (EngineObject.ActiveSelf)
+        if (EngineObject.ActiveInHierarchy)
         {
             PrepareToLoop();
             LoopAnimation();
