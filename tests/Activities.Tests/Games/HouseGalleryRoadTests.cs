@@ -1,10 +1,8 @@
-using System.Numerics;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Scenes;
 using Wilkaverse.Activities.Games.DressUpGame;
 using Wilkaverse.Activities.Games.LaundryGame;
 using Wilkaverse.App.Framework.Application;
-using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
 using Wilkaverse.App.Menu;
 using Wilkaverse.Engine;
@@ -20,8 +18,6 @@ namespace Activities.Tests.Games;
 public sealed class HouseGalleryRoadTests
 {
     private const string HILL = "house";
-    private const int MOST_DRAGS = 12;
-    private const float CENTRED_PIXELS = 300f;
 
     public static TheoryData<string, string> Games => new()
     {
@@ -37,10 +33,10 @@ public sealed class HouseGalleryRoadTests
         game.Host.Screen.SetSize(1280, 720);
         game.Script()
             .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
-            .Step("the map is scrolled to the house hill", () => ScrollToHill(game))
-            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel())))
-            .Until("the hill's gallery lists the game", () => Thumbnail(record) is not null, 30f)
-            .Step("the game's thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail(record)!.EngineObject)))
+            .Step("the map is scrolled to the house hill", () => MapRoad.ScrollToHill(game, HILL))
+            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(MapRoad.HillLabel(HILL))))
+            .Until("the hill's gallery lists the game", () => MapRoad.Thumbnail(record) is not null, 30f)
+            .Step("the game's thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(MapRoad.Thumbnail(record)!.EngineObject)))
             .Until("the map asks for the game", () => HomeMapShell.LastNavigatedActivity?.Id == record)
             .Step("the app routes the request", () =>
                 ((WilkaAppController)AppController.Instance!).NavigateToActivityScene(HomeMapShell.LastNavigatedActivity!, false, true))
@@ -56,29 +52,4 @@ public sealed class HouseGalleryRoadTests
         "laundry_day" => LaundryGameController.Instance is { State: LaundryGameState.Washing } laundry && laundry.activityData?.Id == record,
         _ => EngineObject.FindFirstOfType<DressUpGameController>() is { dressUpCharacters.Count: > 0 } dressUp && dressUp.activityData?.Id == record,
     };
-
-    private static EngineObject HillLabel()
-    {
-        MapViewPanel view = ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
-        EngineObject hill = view.Entries.First(entry => entry.GetComponent<MapItemController>()!.Id == HILL);
-        return hill.GetComponentInChildren<HillButtonController>()!.EngineObject;
-    }
-
-    private static void ScrollToHill(TestGame game)
-    {
-        var centre = new Vector2(game.Host.Screen.Width / 2f, game.Host.Screen.Height / 2f);
-        for (int drag = 0; drag < MOST_DRAGS; drag++)
-        {
-            float offset = ScreenTargets.ScreenPositionOf(HillLabel()).X - centre.X;
-            if (MathF.Abs(offset) < CENTRED_PIXELS)
-            {
-                return;
-            }
-            game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(offset, -500f, 500f), 0f), 10);
-            game.Host.StepSeconds(1.5f);
-        }
-    }
-
-    private static GalleryItemController? Thumbnail(string record) =>
-        EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == record && item.EngineObject.ActiveInHierarchy);
 }

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using System.Numerics;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Scenes;
 using Wilkaverse.Activities.Games.MatchingGame;
@@ -33,8 +32,8 @@ public sealed class MatchingGameRoadTests
         var seen = new Dictionary<string, Sprite>();
         game.Script()
             .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
-            .Step("the map is scrolled to the playground hill", () => ScrollToHill(game))
-            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel())))
+            .Step("the map is scrolled to the playground hill", () => MapRoad.ScrollToHill(game, HILL))
+            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(MapRoad.HillLabel(HILL))))
             .Until("the hill's gallery lists the memory game", () => Thumbnail() is not null, 30f)
             .Step("the memory game's thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail()!.EngineObject)))
             .Until("the map asks for the memory game", () => HomeMapShell.LastNavigatedActivity?.Id == RECORD_ID)
@@ -96,34 +95,8 @@ public sealed class MatchingGameRoadTests
     }
 
     private const string HILL = "playground";
-    private const int MOST_DRAGS = 12;
-    private const float CENTRED_PIXELS = 300f;
 
-    private static EngineObject HillLabel()
-    {
-        MapViewPanel view = ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
-        EngineObject hill = view.Entries.First(entry => entry.GetComponent<MapItemController>()!.Id == HILL);
-        return hill.GetComponentInChildren<HillButtonController>()!.EngineObject;
-    }
-
-    // Drags the map as a finger does until the hill's label is near the middle of the screen.
-    private static void ScrollToHill(TestGame game)
-    {
-        var centre = new Vector2(game.Host.Screen.Width / 2f, game.Host.Screen.Height / 2f);
-        for (int drag = 0; drag < MOST_DRAGS; drag++)
-        {
-            float offset = ScreenTargets.ScreenPositionOf(HillLabel()).X - centre.X;
-            if (MathF.Abs(offset) < CENTRED_PIXELS)
-            {
-                return;
-            }
-            game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(offset, -500f, 500f), 0f), 10);
-            game.Host.StepSeconds(1.5f);
-        }
-    }
-
-    private static GalleryItemController? Thumbnail() =>
-        EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == RECORD_ID && item.EngineObject.ActiveInHierarchy);
+    private static GalleryItemController? Thumbnail() => MapRoad.Thumbnail(RECORD_ID);
 
     private static List<EngineObject> Cards() => EngineObject.FindAllOfType<CardButtonUI>().Select(card => card.EngineObject)
         .Where(card => card.ActiveInHierarchy && card.Name.StartsWith("Card ", StringComparison.Ordinal) && card.Name != "Card Template").ToList();

@@ -25,7 +25,6 @@ public sealed class DressUpGameScene : ISceneBuilder
     public const string ART = "DressUp";
     public const int GAME_CANVAS_ORDER = 10;
     public const int LOADING_ORDER = 50;
-    public const float CAMERA_SIZE = 5.4f;
     public const float LOADING_FADE = 0.4f;
     public const float GROWN_UP_SCALE = 1.12f;
 
@@ -51,11 +50,7 @@ public sealed class DressUpGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = WALL;
+        ActivityCamera.Build(WALL);
 
         EngineObject canvas = ActivityUi.Canvas("Dress Up Canvas", GAME_CANVAS_ORDER);
         var templates = new EngineObject("Dress Up Templates", canvas.Transform, withRectTransform: true);

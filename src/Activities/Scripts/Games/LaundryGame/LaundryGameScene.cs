@@ -23,7 +23,6 @@ public sealed class LaundryGameScene : ISceneBuilder
     public const string NAME = "LaundryGame";
     public const string ART = "Laundry";
     public const int GAME_CANVAS_ORDER = 10;
-    public const float CAMERA_SIZE = 5.4f;
 
     public static readonly Vector2 MACHINE_POSITION = new(-60f, -60f);
     public static readonly Vector2 MACHINE_SIZE = new(520f, 640f);
@@ -55,11 +54,7 @@ public sealed class LaundryGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = SKY;
+        ActivityCamera.Build(SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Laundry Canvas", GAME_CANVAS_ORDER);
         var templates = new EngineObject("Laundry Templates", canvas.Transform, withRectTransform: true);
