@@ -8,12 +8,10 @@ namespace Activities.Tests.Games.LaundryGame;
 /// <summary>The laundry game's guidance and its care for a drag cut short, on the headless engine.</summary>
 public sealed class LaundryGuidanceTests
 {
-    private const float PHASE_SECONDS = 30f;
-
     [Fact]
     public void The_tutorial_comes_back_after_an_idle_spell_until_the_first_good_drop_and_the_hint_marker_after_it()
     {
-        using TestGame game = Washing();
+        using TestGame game = LaundryScenes.Washing();
         LaundryGameController controller = LaundryGameController.Instance!;
         LaundryTutorial tutorial = controller.WashTutorial!;
         Assert.True(tutorial.IsActive);
@@ -40,7 +38,7 @@ public sealed class LaundryGuidanceTests
     [Fact]
     public void A_finger_held_on_the_screen_keeps_the_tutorial_away()
     {
-        using TestGame game = Washing();
+        using TestGame game = LaundryScenes.Washing();
         LaundryGameController controller = LaundryGameController.Instance!;
         game.Finger.Drag("Wash Basket", new Vector2(0f, 250f));
         Assert.False(controller.WashTutorial!.IsActive);
@@ -57,7 +55,7 @@ public sealed class LaundryGuidanceTests
     [Fact]
     public void Pausing_the_app_in_the_middle_of_a_drag_drops_the_piece_where_the_finger_last_was()
     {
-        using TestGame game = Washing();
+        using TestGame game = LaundryScenes.Washing();
         LaundryGameController controller = LaundryGameController.Instance!;
         Vector2 from = ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Wash Basket"));
         Vector2 to = ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Washing Machine"));
@@ -80,15 +78,5 @@ public sealed class LaundryGuidanceTests
         game.Host.StepSeconds(0.5f);
         Assert.Equal(1, controller.Machine.Count);
         Assert.Equal(controller.Pieces.Count - 1, controller.WashBasket!.Count);
-    }
-
-    private static TestGame Washing()
-    {
-        TestGame game = TestGame.Boot(scene: LaundryGameScene.NAME);
-        game.Host.Screen.SetSize(1280, 720);
-        game.Script()
-            .Until("the washing starts", () => LaundryGameController.Instance?.State == LaundryGameState.Washing, PHASE_SECONDS)
-            .Run();
-        return game;
     }
 }
