@@ -349,22 +349,16 @@ public class DressUpGameController : KivoGameController
     {
         foreach (DressUpGameCharacter character in dressUpCharacters)
         {
-            foreach (DressUpGameClothesPosition? slot in new DressUpGameClothesPosition?[] { character.hatClothesPosition, character.torsoClothesPosition, character.shoeClothesPosition })
-            {
-                if (slot is not null)
-                {
-                    slot.ClothesItemSelected = null;
-                    slot.ClothesItemDragged = null;
-                    slot.ClothesItemDropped = null;
-                }
-            }
+            DetachSlot(character.hatClothesPosition, HatCharacterItemSelected, HatCharacterItemDropped);
+            DetachSlot(character.torsoClothesPosition, TorsoCharacterItemSelected, TorsoCharacterItemDropped);
+            DetachSlot(character.shoeClothesPosition, ShoeCharacterItemSelected, ShoeCharacterItemDropped);
         }
-        foreach (DressUpGameInventoryItem slot in InventorySlots)
-        {
-            slot.InventoryItemSelected = null;
-            slot.InventoryItemDragged = null;
-            slot.InventoryItemDropped = null;
-        }
+        Detach(inventoryItemHat1, HatInventoryItemSelected, HatInventoryItemDropped);
+        Detach(inventoryItemHat2, HatInventoryItemSelected, HatInventoryItemDropped);
+        Detach(inventoryItemTorso1, TorsoInventoryItemSelected, TorsoInventoryItemDropped);
+        Detach(inventoryItemTorso2, TorsoInventoryItemSelected, TorsoInventoryItemDropped);
+        Detach(inventoryItemShoe1, ShoeInventoryItemSelected, ShoeInventoryItemDropped);
+        Detach(inventoryItemShoe2, ShoeInventoryItemSelected, ShoeInventoryItemDropped);
         if (laundryBasket is not null)
         {
             laundryBasket.OnEnter -= OnHoldingItemEnterLaundryBasket;
@@ -674,6 +668,28 @@ public class DressUpGameController : KivoGameController
         slot.ClothesItemSelected += selected;
         slot.ClothesItemDragged += CharacterItemDragged;
         slot.ClothesItemDropped += dropped;
+    }
+
+    private void Detach(DressUpGameInventoryItem? slot, DressUpGameInventoryItem.Select selected, DressUpGameInventoryItem.Select dropped)
+    {
+        if (slot is null)
+        {
+            return;
+        }
+        slot.InventoryItemSelected -= selected;
+        slot.InventoryItemDragged -= InventoryItemDragged;
+        slot.InventoryItemDropped -= dropped;
+    }
+
+    private void DetachSlot(DressUpGameClothesPosition? slot, DressUpGameClothesPosition.Select selected, DressUpGameClothesPosition.Select dropped)
+    {
+        if (slot is null)
+        {
+            return;
+        }
+        slot.ClothesItemSelected -= selected;
+        slot.ClothesItemDragged -= CharacterItemDragged;
+        slot.ClothesItemDropped -= dropped;
     }
 
     private static string Spoken(DressUpClothesType type) => type switch
