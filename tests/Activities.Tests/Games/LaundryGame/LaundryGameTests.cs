@@ -130,9 +130,24 @@ public sealed class LaundryGameTests
             LaundrySortBasket other = controller.SortBaskets.First(basket => basket != controller.GetCorrectBasketForItem(next));
             int before = controller.Clothesline.Count;
 
-            game.Host.Drag(0, ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Clothesline/Touch Area")), Centre(other), 10);
+            Vector2 line = ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Clothesline/Touch Area"));
+            game.Host.TouchDown(1, Centre(other));
+            game.Host.StepFrames(3);
+            Assert.False(other.IsHovering);
+            game.Host.TouchUp(1);
+            game.Host.StepFrames(3);
+            game.Host.TouchDown(0, line);
+            game.Host.Step();
+            for (int i = 1; i <= 10; i++)
+            {
+                game.Host.TouchMove(0, Vector2.Lerp(line, Centre(other), i / 10f));
+                game.Host.Step();
+            }
+            Assert.True(other.IsHovering);
+            game.Host.TouchUp(0, Centre(other));
             game.Host.StepSeconds(0.6f);
 
+            Assert.All(controller.SortBaskets, basket => Assert.False(basket.IsHovering));
             Assert.Equal(1, wrong);
             Assert.Equal(before, controller.Clothesline.Count);
             Assert.Empty(other.Items);
