@@ -53,6 +53,7 @@ public sealed class DressUpGameScene : ISceneBuilder
         ActivityCamera.Build(WALL);
 
         EngineObject canvas = ActivityUi.Canvas("Dress Up Canvas", GAME_CANVAS_ORDER);
+        canvas.AddComponent<KeepReferenceArea>();
         var templates = new EngineObject("Dress Up Templates", canvas.Transform, withRectTransform: true);
         templates.SetActive(false);
         var background = ActivityUi.Stretched("Background", canvas.Transform).EngineObject.AddComponent<Image>();

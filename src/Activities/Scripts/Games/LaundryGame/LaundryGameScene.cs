@@ -27,10 +27,14 @@ public sealed class LaundryGameScene : ISceneBuilder
     public static readonly Vector2 MACHINE_POSITION = new(-60f, -60f);
     public static readonly Vector2 MACHINE_SIZE = new(520f, 640f);
     public static readonly Vector2 WINDOW_CENTRE = new(0f, -60f);
+    // The basket's point and the machine's drop point are written per screen shape: the game adds its wide-screen
+    // offset to both, so each profile takes it back out for a typical screen of its bucket (4:3, 16:9, 19.5:9).
     public static readonly Vector2 DROP_POINT = new(0f, 168f);
+    public static readonly Vector2[] DROP_POINTS = [new(0f, -60f), DROP_POINT, new(0f, 218f)];
     public static readonly Vector2 WASH_BASKET_POSITION = new(470f, -440f);
     public static readonly Vector2 WASH_BASKET_SIZE = new(320f, 300f);
     public static readonly Vector2 WASH_BASKET_POINT = new(0f, 294f);
+    public static readonly Vector2[] WASH_BASKET_POINTS = [new(0f, 180f), WASH_BASKET_POINT, new(0f, 319f)];
     public static readonly Vector2 LINE_POSITION = new(-700f, 560f);
     public static readonly Vector2 LINE_POINT = new(0f, -10f);
     public static readonly Vector2 PIECE_SIZE = new(200f, 200f);
@@ -57,6 +61,7 @@ public sealed class LaundryGameScene : ISceneBuilder
         ActivityCamera.Build(SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Laundry Canvas", GAME_CANVAS_ORDER);
+        canvas.AddComponent<KeepReferenceArea>();
         var templates = new EngineObject("Laundry Templates", canvas.Transform, withRectTransform: true);
         templates.SetActive(false);
 
@@ -152,7 +157,7 @@ public sealed class LaundryGameScene : ISceneBuilder
         animation.mummySnubbWashing = mummy;
         animation.wilkaWashing = wilka;
 
-        LaundryWashingMachine machine = Machine(washing);
+        LaundryWashingMachine machine = Machine(washing, controller.AspectRatioController!);
         controller.Machine = machine;
         controller.WashingMachine = machine.EngineObject.RectTransform;
 
@@ -167,6 +172,7 @@ public sealed class LaundryGameScene : ISceneBuilder
         basket.BasketImage = basketImage;
         basket.NextItemImage = next;
         basket.Point = ActivityUi.Rect("Point", basketRect, ActivityUi.CENTRE, Vector2.Zero, WASH_BASKET_POINT);
+        controller.AspectRatioController!.CustomizedItems.Add(PerShape(basket.Point, WASH_BASKET_POINTS));
         controller.WashBasket = basket;
         controller.WashBasketImage = basketImage;
         controller.WashBasketDefaultSprite = basketImage.Sprite;
@@ -207,7 +213,7 @@ public sealed class LaundryGameScene : ISceneBuilder
         controller.SortTutorial = Tutorial(ui, area, SORTING_ITEMS_INDEX);
     }
 
-    private static LaundryWashingMachine Machine(Transform parent)
+    private static LaundryWashingMachine Machine(Transform parent, LaundryAspectRatioController aspect)
     {
         RectTransform rect = ActivityUi.Rect("Washing Machine", parent, ActivityUi.CENTRE, MACHINE_SIZE, MACHINE_POSITION);
         rect.EngineObject.AddComponent<Image>().Sprite = Art("machine_body");
@@ -257,6 +263,7 @@ public sealed class LaundryGameScene : ISceneBuilder
         machine.ButtonOff = off;
         machine.Particles = particles;
         machine.DropPoint = ActivityUi.Rect("Drop Point", rect, ActivityUi.CENTRE, Vector2.Zero, DROP_POINT);
+        aspect.CustomizedItems.Add(PerShape(machine.DropPoint, DROP_POINTS));
         foreach (Image image in rect.EngineObject.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.EngineObject != rect.EngineObject))
         {
             image.RaycastTarget = false;
@@ -363,6 +370,17 @@ public sealed class LaundryGameScene : ISceneBuilder
         graphic.RaycastTarget = false;
         graphic.Player.StartingAnimation = look.Name + "_Idle";
         return holder;
+    }
+
+    /// <summary>A point placed by screen shape, in the bucket order tablet, standard wide, super wide.</summary>
+    private static LaundryCustomizableRect PerShape(RectTransform point, Vector2[] positions)
+    {
+        var rect = point.EngineObject.AddComponent<LaundryCustomizableRect>();
+        foreach (AspectRatios ratio in Enum.GetValues<AspectRatios>())
+        {
+            rect.SizeProfiles.Add(new LaundryAspectCustomProfile(ratio, point.SizeDelta, positions[(int)ratio], Vector3.Zero));
+        }
+        return rect;
     }
 
     private static SnubbLook Mummy() => new("MummySnubb", SnubbFamily.Mama.ClothingColor);
