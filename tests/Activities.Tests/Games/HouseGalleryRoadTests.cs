@@ -33,10 +33,10 @@ public sealed class HouseGalleryRoadTests
         game.Host.Screen.SetSize(1280, 720);
         game.Script()
             .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
-            .Step("the map is scrolled to the house hill", () => MapRoad.ScrollToHill(game, HILL))
-            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(MapRoad.HillLabel(HILL))))
-            .Until("the hill's gallery lists the game", () => MapRoad.Thumbnail(record) is not null, 30f)
-            .Step("the game's thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(MapRoad.Thumbnail(record)!.EngineObject)))
+            .Step("the map is scrolled to the house hill", () => GalleryRoad.ScrollToHill(game, HILL))
+            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(GalleryRoad.HillLabel(HILL))))
+            .Until("the hill's gallery lists the game", () => GalleryRoad.Thumbnail(record) is not null, 30f)
+            .Step("the game's thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(GalleryRoad.Thumbnail(record)!.EngineObject)))
             .Until("the map asks for the game", () => HomeMapShell.LastNavigatedActivity?.Id == record)
             .Step("the app routes the request", () =>
                 ((WilkaAppController)AppController.Instance!).NavigateToActivityScene(HomeMapShell.LastNavigatedActivity!, false, true))

@@ -15,18 +15,6 @@ public static class TemplateGamePictures
         return File.Exists(path) ? Sprite.Create(TextureLoader.Load(path)) : null;
     }
 
-    /// <summary>The scene picture behind one of <see cref="Url"/>'s URLs, read from the package; none for any other URL.</summary>
-    public static Sprite? FromUrl(string url)
-    {
-        if (!url.StartsWith(CONTENT_HOST, StringComparison.Ordinal))
-        {
-            return null;
-        }
-        string relative = Path.ChangeExtension(url[CONTENT_HOST.Length..], null);
-        int slash = relative.IndexOf('/', StringComparison.Ordinal);
-        return slash <= 0 || relative.Contains("..", StringComparison.Ordinal) ? null : Load(relative[..slash], relative[(slash + 1)..]);
-    }
-
     /// <summary>The content URL under which the app and the content service hand out one of these pictures.</summary>
     public static string Url(string folder, string name) => CONTENT_HOST + folder + "/" + name + ".png";
 }

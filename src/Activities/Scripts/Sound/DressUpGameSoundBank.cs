@@ -1,4 +1,5 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Wilkaverse.Activities.Games;
 using Wilkaverse.Activities.Games.DressUpGame;
 using Wilkaverse.Engine;
 
@@ -33,16 +34,16 @@ public class DressUpGameSoundBank : Component
     /// <summary>Gives every asset not set in the scene the game's own stand-in sounds.</summary>
     public void Fill()
     {
-        _music ??= SoundStandIns.Effect(new MusicAsset { Name = "music_loop" }, "music_loop");
-        _dressUpIntroVOWilka ??= SoundStandIns.Voice("vo_dress_up_intro_wilka", 2.5f);
-        _dressUpIntroVOTobbo ??= SoundStandIns.Voice("vo_dress_up_intro_tobbo", 2.5f);
-        _dressUpIntroVOMummy ??= SoundStandIns.Voice("vo_dress_up_intro_mummy", 2.5f);
-        _dressUpIntroVODaddy ??= SoundStandIns.Voice("vo_dress_up_intro_daddy", 2.5f);
-        _dressUpVOFeedbacks ??= SoundStandIns.Voice("vo_dress_up_praise", 1.5f);
-        _laundryBasket ??= SoundStandIns.Effect(new SFXAsset { Name = "laundry_basket" }, "whoosh");
-        _putOnClothing ??= SoundStandIns.Effect(new SFXAsset { Name = "put_on" }, "pop");
-        _pickUpClothings ??= SoundStandIns.Effect(new SFXAsset { Name = "pick_up" }, "tap");
-        _dropClothings ??= SoundStandIns.Effect(new SFXAsset { Name = "drop" }, "tap");
+        _music ??= PlaceholderAssets.Sound(new MusicAsset { Name = "music_loop" }, "music_loop");
+        _dressUpIntroVOWilka ??= PlaceholderAssets.Voice("vo_dress_up_intro_wilka", 2.5f);
+        _dressUpIntroVOTobbo ??= PlaceholderAssets.Voice("vo_dress_up_intro_tobbo", 2.5f);
+        _dressUpIntroVOMummy ??= PlaceholderAssets.Voice("vo_dress_up_intro_mummy", 2.5f);
+        _dressUpIntroVODaddy ??= PlaceholderAssets.Voice("vo_dress_up_intro_daddy", 2.5f);
+        _dressUpVOFeedbacks ??= PlaceholderAssets.Voice("vo_dress_up_praise", 1.5f);
+        _laundryBasket ??= PlaceholderAssets.Sound(new SFXAsset { Name = "laundry_basket" }, "whoosh");
+        _putOnClothing ??= PlaceholderAssets.Sound(new SFXAsset { Name = "put_on" }, "pop");
+        _pickUpClothings ??= PlaceholderAssets.Sound(new SFXAsset { Name = "pick_up" }, "tap");
+        _dropClothings ??= PlaceholderAssets.Sound(new SFXAsset { Name = "drop" }, "tap");
     }
 
     protected override void OnEnabled()

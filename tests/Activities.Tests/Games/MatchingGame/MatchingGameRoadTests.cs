@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Numerics;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Scenes;
 using Wilkaverse.Activities.Games.MatchingGame;
@@ -32,8 +33,8 @@ public sealed class MatchingGameRoadTests
         var seen = new Dictionary<string, Sprite>();
         game.Script()
             .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
-            .Step("the map is scrolled to the playground hill", () => MapRoad.ScrollToHill(game, HILL))
-            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(MapRoad.HillLabel(HILL))))
+            .Step("the map is scrolled to the playground hill", () => GalleryRoad.ScrollToHill(game))
+            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(GalleryRoad.HillLabel())))
             .Until("the hill's gallery lists the memory game", () => Thumbnail() is not null, 30f)
             .Step("the memory game's thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail()!.EngineObject)))
             .Until("the map asks for the memory game", () => HomeMapShell.LastNavigatedActivity?.Id == RECORD_ID)
@@ -94,9 +95,7 @@ public sealed class MatchingGameRoadTests
             .Run();
     }
 
-    private const string HILL = "playground";
-
-    private static GalleryItemController? Thumbnail() => MapRoad.Thumbnail(RECORD_ID);
+    private static GalleryItemController? Thumbnail() => GalleryRoad.Thumbnail(RECORD_ID);
 
     private static List<EngineObject> Cards() => EngineObject.FindAllOfType<CardButtonUI>().Select(card => card.EngineObject)
         .Where(card => card.ActiveInHierarchy && card.Name.StartsWith("Card ", StringComparison.Ordinal) && card.Name != "Card Template").ToList();

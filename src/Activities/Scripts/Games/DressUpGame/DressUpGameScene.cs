@@ -64,7 +64,7 @@ public sealed class DressUpGameScene : ISceneBuilder
         controller.mainCanvas = canvas;
         controller.backgroundImage = background;
         controller.fallbackRecord = DefaultRecord();
-        controller.fallbackPictures = TemplateGamePictures.FromUrl;
+        controller.fallbackPictures = PackagedContent.Picture;
         controller.characterParentTransform = ActivityUi.Rect("Character", canvas.Transform, ActivityUi.CENTRE, CHARACTER_SIZE, CHARACTER_POSITION);
         controller.characterPrefabs =
         [

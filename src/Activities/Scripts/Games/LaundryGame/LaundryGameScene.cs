@@ -70,7 +70,7 @@ public sealed class LaundryGameScene : ISceneBuilder
         controller.mainCanvas = canvas;
         controller.AspectRatioController = aspect;
         controller.fallbackRecord = DefaultRecord();
-        controller.fallbackPictures = TemplateGamePictures.FromUrl;
+        controller.fallbackPictures = PackagedContent.Picture;
         var animation = new EngineObject("Laundry Characters").AddComponent<LaundryAnimationController>();
 
         BuildWashing(ui, canvas.Transform, controller, animation);

@@ -2,7 +2,7 @@ using System.Collections;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Quorro.Bridge.Controllers;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
-using Wilkaverse.Activities.Sound;
+using Wilkaverse.Activities.Games;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
 
@@ -47,23 +47,23 @@ public class LaundryGameSoundBank : Component
     /// <summary>Gives every asset not set in the scene the game's own stand-in sounds: synthesised effects, wordless voice-over of the moment's length.</summary>
     public void Fill()
     {
-        _music ??= SoundStandIns.Effect(new MusicAsset { Name = "music_loop" }, "music_loop");
-        _appreciationClipsVO ??= SoundStandIns.Voice("vo_laundry_well_done", 1.5f);
+        _music ??= PlaceholderAssets.Sound(new MusicAsset { Name = "music_loop" }, "music_loop");
+        _appreciationClipsVO ??= PlaceholderAssets.Voice("vo_laundry_well_done", 1.5f);
         _countingClipsVO ??= Counting();
-        _washIntroVO ??= SoundStandIns.Voice("vo_laundry_wash_intro", 3f);
-        _washOnboardingVO ??= SoundStandIns.Voice("vo_laundry_wash_onboarding", 2.5f);
-        _machineIsFillingVO ??= SoundStandIns.Voice("vo_laundry_machine_filling", 2f);
-        _machineIsVeryLoudVO ??= SoundStandIns.Voice("vo_laundry_machine_loud", 2f);
-        _sortTutorialColour ??= SoundStandIns.Voice(new SFXAsset { Name = "vo_laundry_sort_colour" }, 3f);
-        _sortTutorialType ??= SoundStandIns.Voice(new SFXAsset { Name = "vo_laundry_sort_type" }, 3f);
-        _sortTutorialPattern ??= SoundStandIns.Voice(new SFXAsset { Name = "vo_laundry_sort_pattern" }, 3f);
-        _correctSFX ??= SoundStandIns.Effect(new SFXAsset { Name = "correct" }, "success");
-        _incorrectSFX ??= SoundStandIns.Effect(new SFXAsset { Name = "incorrect" }, "wrong");
-        _basketItemDraggedOut ??= SoundStandIns.Effect(new SFXAsset { Name = "basket_pull" }, "pop");
-        _clotheslineItemDraggedOut ??= SoundStandIns.Effect(new SFXAsset { Name = "line_pull" }, "pop");
-        _washerDoorClose ??= SoundStandIns.Effect(new SFXAsset { Name = "door_close" }, "tap");
-        _washerFillWater ??= SoundStandIns.Effect(new SFXAsset { Name = "fill_water" }, "whoosh");
-        _washerRunning ??= SoundStandIns.Effect(new SFXAsset { Name = "running" }, "whoosh");
+        _washIntroVO ??= PlaceholderAssets.Voice("vo_laundry_wash_intro", 3f);
+        _washOnboardingVO ??= PlaceholderAssets.Voice("vo_laundry_wash_onboarding", 2.5f);
+        _machineIsFillingVO ??= PlaceholderAssets.Voice("vo_laundry_machine_filling", 2f);
+        _machineIsVeryLoudVO ??= PlaceholderAssets.Voice("vo_laundry_machine_loud", 2f);
+        _sortTutorialColour ??= Spoken("vo_laundry_sort_colour", 3f);
+        _sortTutorialType ??= Spoken("vo_laundry_sort_type", 3f);
+        _sortTutorialPattern ??= Spoken("vo_laundry_sort_pattern", 3f);
+        _correctSFX ??= PlaceholderAssets.Sound(new SFXAsset { Name = "correct" }, "success");
+        _incorrectSFX ??= PlaceholderAssets.Sound(new SFXAsset { Name = "incorrect" }, "wrong");
+        _basketItemDraggedOut ??= PlaceholderAssets.Sound(new SFXAsset { Name = "basket_pull" }, "pop");
+        _clotheslineItemDraggedOut ??= PlaceholderAssets.Sound(new SFXAsset { Name = "line_pull" }, "pop");
+        _washerDoorClose ??= PlaceholderAssets.Sound(new SFXAsset { Name = "door_close" }, "tap");
+        _washerFillWater ??= PlaceholderAssets.Sound(new SFXAsset { Name = "fill_water" }, "whoosh");
+        _washerRunning ??= PlaceholderAssets.Sound(new SFXAsset { Name = "running" }, "whoosh");
     }
 
     protected override void OnEnabled()
@@ -205,6 +205,14 @@ public class LaundryGameSoundBank : Component
                 _isMachineLoading = false;
                 break;
         }
+    }
+
+    // A spoken instruction played as an effect, so it can be cut short on its own.
+    private static SFXAsset Spoken(string name, float seconds)
+    {
+        var asset = new SFXAsset { Name = name };
+        asset.AddClip(PlaceholderSounds.VoiceOver(name, seconds));
+        return asset;
     }
 
     private static VoiceOverAsset Counting()
