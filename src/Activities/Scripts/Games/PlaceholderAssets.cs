@@ -3,21 +3,22 @@ using Wilkaverse.Engine.Audio;
 
 namespace Wilkaverse.Activities.Games;
 
-/// <summary>The sound banks' stand-in assets: the game's synthesised sounds by name, and voice-over phrases made to length.</summary>
+/// <summary>A game's stand-in sound assets made from the synthesised sounds, for the banks to fall back on when the scene sets none.</summary>
 public static class PlaceholderAssets
 {
     /// <summary>The asset holding the synthesised sound named like it (or <paramref name="sound"/>).</summary>
-    public static T Sound<T>(T asset, string? sound = null) where T : AudioClipAssetBase
-    {
-        asset.AddClip(PlaceholderSounds.Get(sound ?? asset.Name));
-        return asset;
-    }
+    public static T Sound<T>(T asset, string? sound = null) where T : AudioClipAssetBase => With(asset, PlaceholderSounds.Get(sound ?? asset.Name));
+
+    public static SFXAsset Effect(string sound) => With(new SFXAsset { Name = sound }, PlaceholderSounds.Get(sound));
+
+    public static MusicAsset Music() => With(new MusicAsset { Name = "music_loop" }, PlaceholderSounds.Get("music_loop"));
 
     /// <summary>A voice-over stand-in: a short phrase of <paramref name="seconds"/>, so the moments timed on it keep their length.</summary>
-    public static VoiceOverAsset Voice(string name, float seconds)
+    public static VoiceOverAsset Voice(string name, float seconds) => With(new VoiceOverAsset { Name = name }, PlaceholderSounds.VoiceOver(name, seconds));
+
+    private static T With<T>(T asset, AudioClip clip) where T : AudioClipAssetBase
     {
-        var asset = new VoiceOverAsset { Name = name };
-        asset.AddClip(PlaceholderSounds.VoiceOver(name, seconds));
+        asset.AddClip(clip);
         return asset;
     }
 }

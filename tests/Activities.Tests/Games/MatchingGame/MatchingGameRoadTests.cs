@@ -32,16 +32,8 @@ public sealed class MatchingGameRoadTests
         game.Host.Screen.SetSize(1280, 720);
         var seen = new Dictionary<string, Sprite>();
         game.Script()
-            .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
-            .Step("the map is scrolled to the playground hill", () => ScrollToHill(game))
-            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel())))
-            .Until("the hill's gallery lists the memory game", () => Thumbnail() is not null, 30f)
-            .Step("the memory game's thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail()!.EngineObject)))
-            .Until("the map asks for the memory game", () => HomeMapShell.LastNavigatedActivity?.Id == RECORD_ID)
-            // Nothing routes the map's request into the app yet; the app's own routing takes the requested record.
-            .Step("the app routes the request", () =>
-                ((WilkaAppController)AppController.Instance!).NavigateToActivityScene(HomeMapShell.LastNavigatedActivity!, false, true))
-            .Until("the memory game", () => SceneManager.ActiveScene.Name == MatchingGameScene.NAME && Cards().Count > 0, 30f)
+            .ToActivity(game, HILL, RECORD_ID, MatchingGameScene.NAME)
+            .Until("the memory game", () => Cards().Count > 0, 30f)
             .Until("the opening display shows every picture", () => Cards().All(card => Picture(card) is not null), 5f)
             .Step("the child remembers the pictures", () =>
             {
@@ -96,34 +88,6 @@ public sealed class MatchingGameRoadTests
     }
 
     private const string HILL = "playground";
-    private const int MOST_DRAGS = 12;
-    private const float CENTRED_PIXELS = 300f;
-
-    private static EngineObject HillLabel()
-    {
-        MapViewPanel view = ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
-        EngineObject hill = view.Entries.First(entry => entry.GetComponent<MapItemController>()!.Id == HILL);
-        return hill.GetComponentInChildren<HillButtonController>()!.EngineObject;
-    }
-
-    // Drags the map as a finger does until the hill's label is near the middle of the screen.
-    private static void ScrollToHill(TestGame game)
-    {
-        var centre = new Vector2(game.Host.Screen.Width / 2f, game.Host.Screen.Height / 2f);
-        for (int drag = 0; drag < MOST_DRAGS; drag++)
-        {
-            float offset = ScreenTargets.ScreenPositionOf(HillLabel()).X - centre.X;
-            if (MathF.Abs(offset) < CENTRED_PIXELS)
-            {
-                return;
-            }
-            game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(offset, -500f, 500f), 0f), 10);
-            game.Host.StepSeconds(1.5f);
-        }
-    }
-
-    private static GalleryItemController? Thumbnail() =>
-        EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == RECORD_ID && item.EngineObject.ActiveInHierarchy);
 
     private static List<EngineObject> Cards() => EngineObject.FindAllOfType<CardButtonUI>().Select(card => card.EngineObject)
         .Where(card => card.ActiveInHierarchy && card.Name.StartsWith("Card ", StringComparison.Ordinal) && card.Name != "Card Template").ToList();

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Motion;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.Activities.Games.SmoothieMaker;
+
+/// <summary>
+/// Blending: the lid grows in, the child drags it onto the blender, Miss Loppet's arm presses the blender's button,
+/// and the blender runs until the smoothie is made.
+/// </summary>
+public class SmoothieMakerBlendingPhase : SmoothieMakerPhase
+{
+    public const float LID_GROW_SECONDS = 0.35f;
+    public const float LID_SNAP_SECONDS = 0.2f;
+    public const float PUSH_DELAY_SECONDS = 1f;
+    public const float ARM_DELAY_SECONDS = 0.75f;
+    public const float ARM_SECONDS = 1f;
+    public const float ARM_BACK_SECONDS = 0.75f;
+    public const float LOUD_DELAY_SECONDS = 0.5f;
+    public const float AFTER_BLEND_SECONDS = 3f;
+
+    public static event Action? SpawnLidSound;
+    public static event Action? BlendSound;
+    public static event Action? WillStartToBlendVO;
+    public static event Action? BlenderIsLoudVO;
+
+    public static RectTransform? blenderLidRect { get; set; }
+
+    public SmoothieMakerLid? blenderLidOBJ { get; set; }
+
+    public RectTransform? blenderDropZone { get; set; }
+
+    public Transform? blenderLidEndPos { get; set; }
+
+    public Transform? blender { get; set; }
+
+    public EngineObject? lidStars { get; set; }
+
+    public Transform? loppetArm { get; set; }
+
+    public Transform? blenderButtonEndPos { get; set; }
+
+    public Transform? loppetArmEndPos { get; set; }
+
+    private bool _completing;
+
+    public static bool IsPointInBlender(PointerEventData eventData) => SmoothieMakerIngredient.PointIn(blenderLidRect, eventData);
+
+    public override void StartPhase()
+    {
+        base.StartPhase();
+        loppetArm?.EngineObject.SetActive(false);
+        blenderLidOBJ?.Transform.SetAsLastSibling();
+        if (blenderDropZone is not null)
+        {
+            blenderLidRect = blenderDropZone;
+        }
+        SpawnLidSound?.Invoke();
+        if (blenderLidOBJ is not { } lid)
+        {
+            LidPlaced();
+            return;
+        }
+        lid.LidPlaced += LidPlaced;
+        lid.SetHintTarget(blenderDropZone?.EngineObject);
+        lidStars?.SetActive(true);
+        lid.EngineObject.SetActive(true);
+        lid.Transform.TweenScale(1f, LID_GROW_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(lid.ShowHint);
+    }
+
+    public void LidPlaced()
+    {
+        WillStartToBlendVO?.Invoke();
+        if (blenderLidOBJ is { } lid && blenderLidEndPos is not null)
+        {
+            lid.Transform.TweenPosition(blenderLidEndPos.Position, LID_SNAP_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this);
+        }
+        Tweens.DelayedCall(LID_SNAP_SECONDS + PUSH_DELAY_SECONDS, PerformBlenderButtonPush).LinkTo(this);
+    }
+
+    public void PerformBlenderButtonPush()
+    {
+        if (loppetArm is null || blenderButtonEndPos is null)
+        {
+            PerformBlendAnimation();
+            return;
+        }
+        loppetArm.EngineObject.SetActive(true);
+        loppetArm.TweenPosition(blenderButtonEndPos.Position, ARM_SECONDS).SetDelay(ARM_DELAY_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(() =>
+        {
+            Vector3 back = loppetArmEndPos?.Position ?? loppetArm.Position;
+            loppetArm.TweenPosition(back, ARM_BACK_SECONDS).SetDelay(0.1f).SetEase(EasingCurve.Linear).LinkTo(this)
+                .OnComplete(() => loppetArm.EngineObject.SetActive(false));
+            PerformBlendAnimation();
+        });
+    }
+
+    public void PerformBlendAnimation()
+    {
+        if (blender?.EngineObject.GetComponent<SmoothieMakerBlender>() is { } running)
+        {
+            running.BlendComplete += BlendComplete;
+            running.BlendFood();
+            if (running.foodInBlender.Count == 0)
+            {
+                // Nothing to whirl: the smoothie is the liquid alone and is ready at once.
+                BlendComplete();
+            }
+        }
+        else
+        {
+            BlendComplete();
+        }
+        BlendSound?.Invoke();
+        Tweens.DelayedCall(LOUD_DELAY_SECONDS, () => BlenderIsLoudVO?.Invoke()).LinkTo(this);
+    }
+
+    public void BlendComplete()
+    {
+        if (_completing)
+        {
+            return;
+        }
+        _completing = true;
+        Tweens.DelayedCall(AFTER_BLEND_SECONDS, RaisePhaseComplete).LinkTo(this);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Wilkaverse.App.Games.UI;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Motion;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.Activities.Games.SmoothieMaker;
+
+/// <summary>Serving: the decorated smoothie grows in, the child drags it into the customer's hand, and the customer drinks it up.</summary>
+public class SmoothieMakerGameDrinkingPhase : SmoothieMakerPhase
+{
+    public const float GROW_SECONDS = 0.35f;
+    public const float TO_HAND_SECONDS = 0.5f;
+    public const float STOP_DELAY_SECONDS = 0.5f;
+    public const float EMPTY_DELAY_SECONDS = 0.7f;
+    public const float EMPTY_SECONDS = 3f;
+    public const float END_DELAY_SECONDS = 4f;
+
+    public static event Action? DrinkSpawnSound;
+    public static event Action? DragAndServeVO;
+    public static event Action? DrinkingVO;
+    public static event Action? CharacterStartDrinking;
+    public static event Action? DrinkingSound;
+    public static event Action? CharacterStopDrinking;
+    public static event Action? CharacterContinueDrinking;
+
+    public RectTransform? smoothieIntroTransform { get; set; }
+
+    public Transform? HandTransform { get; set; }
+
+    public RectTransform? handDragAndDropZone { get; set; }
+
+    public SmoothieMakerGlass? finalSmoothie { get; set; }
+
+    public Transform? smoothieLiquid { get; set; }
+
+    public EngineObject? starParticle { get; set; }
+
+    public Onboarding? onboarding { get; set; }
+
+    public override void StartPhase()
+    {
+        base.StartPhase();
+        if (finalSmoothie is not { } glass)
+        {
+            StartDrinking();
+            return;
+        }
+        if (smoothieIntroTransform is not null)
+        {
+            glass.Transform.SetParent(smoothieIntroTransform, true);
+        }
+        glass.Transform.LocalScale = Vector3.Zero;
+        glass.Transform.LocalPosition = Vector3.Zero;
+        glass.TurnOnInput(handDragAndDropZone);
+        glass.DraggedToHand += SmoothiePlaceInHand;
+        glass.SetHintTarget(handDragAndDropZone?.EngineObject);
+        starParticle?.SetActive(true);
+        glass.Transform.TweenScale(1f, GROW_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(StartHandOnboarding);
+        DrinkSpawnSound?.Invoke();
+        DragAndServeVO?.Invoke();
+        SmoothieMakerGlass.PickedUp += EndHand;
+    }
+
+    /// <summary>The hand carries a copy of the glass from where it stands to the customer's hand.</summary>
+    public void StartHandOnboarding()
+    {
+        if (onboarding is null || finalSmoothie is null || smoothieIntroTransform is null || handDragAndDropZone is null)
+        {
+            return;
+        }
+        onboarding.SetStartLocation(smoothieIntroTransform.Position, 0f, 0f);
+        onboarding.SetEndLocation(handDragAndDropZone.Position, 0f, 0f);
+        onboarding.SetDraggedItem(finalSmoothie.EngineObject, 0f, 0f, 0f);
+        onboarding.SetStartAnimationMode(Onboarding.ItemAnimationMode.HoldAndRelease);
+        onboarding.SetEndAnimationMode(Onboarding.ItemAnimationMode.ExpandAndShrank);
+        onboarding.SetHandMotionMode(Onboarding.HandMotionMode.DragAndDrop);
+        onboarding.StartOnboarding();
+    }
+
+    protected override void OnDestroyed() => SmoothieMakerGlass.PickedUp -= EndHand;
+
+    private void EndHand() => onboarding?.EndOnboarding();
+
+    public void SmoothiePlaceInHand()
+    {
+        if (finalSmoothie is not { } glass)
+        {
+            return;
+        }
+        glass.HintNoLongerNeeded = true;
+        glass.DraggedToHand -= SmoothiePlaceInHand;
+        var own = glass.EngineObject.GetComponent<Canvas>() ?? glass.EngineObject.AddComponent<Canvas>();
+        own.OverrideSorting = true;
+        own.SortingOrder = 1;
+        Vector3 hand = HandTransform?.Position ?? glass.Transform.Position;
+        glass.Transform.TweenPosition(hand, TO_HAND_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(() =>
+        {
+            if (HandTransform is not null)
+            {
+                glass.Transform.SetParent(HandTransform, true);
+            }
+            StartDrinking();
+            DrinkingVO?.Invoke();
+        });
+    }
+
+    public void StartDrinking()
+    {
+        CharacterStartDrinking?.Invoke();
+        DrinkingSound?.Invoke();
+        Tweens.DelayedCall(STOP_DELAY_SECONDS, () => CharacterStopDrinking?.Invoke()).LinkTo(this);
+        Tween empty = smoothieLiquid is not null
+            ? smoothieLiquid.TweenScale(smoothieLiquid.LocalScale with { Y = 0f }, EMPTY_SECONDS).SetDelay(EMPTY_DELAY_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this)
+            : Tweens.Timer(EMPTY_DELAY_SECONDS + EMPTY_SECONDS).LinkTo(this);
+        empty.OnComplete(() =>
+        {
+            CharacterContinueDrinking?.Invoke();
+            Tweens.DelayedCall(END_DELAY_SECONDS, RaisePhaseComplete).LinkTo(this);
+        });
+    }
+}

@@ -1,0 +1,462 @@
+using System.Numerics;
+using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Games.UI;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Motion;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.Activities.Games.SmoothieMaker;
+
+/// <summary>
+/// Filling the blender: the customer and Miss Loppet walk in and the blender drops onto the counter; a shelf of
+/// foods slides in and the child drops any number of them into the blender and presses OK; then a shelf of cartons
+/// slides in and the child drops exactly one onto the blender, which pours it.
+/// </summary>
+public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
+{
+    public const float WALK_SPEED = 5f;
+    public const float LOPPET_DELAY_SECONDS = 0.75f;
+    public const float BLENDER_DELAY_SECONDS = 1.5f;
+    public const float BLENDER_DROP_SECONDS = 1f;
+    public const float SHELF_SECONDS = 1.5f;
+    public const float OK_PULSE_DELAY_SECONDS = 6f;
+    public const float OK_HAND_DELAY_SECONDS = 10f;
+    public const float OK_GROW_SECONDS = 0.5f;
+    public const float POUR_SECONDS = 1.5f;
+
+    public static event Action? CharacterStartWalk;
+    public static event Action? CharacterStopWalk;
+    public static event Action? CharacterSuprised;
+    public static event Action? CharacterCelebrate;
+    public static event Action? BlenderDropSound;
+    public static event Action? AddIngredientVO;
+    public static event Action? SwooshingInSound;
+    public static event Action? SwooshingOutSound;
+    public static event Action? IngredientsAddedVO;
+    public static event Action? StopOkayHandTutorial;
+    public static event Action? OkButtonPushedSound;
+    public static event Action? PouringSound;
+
+    public static Transform? DraggingLayerParent { get; set; }
+
+    public static RectTransform? blenderRect { get; set; }
+
+    public SmoothieMakerLiquidIngredient? liquidPrefab { get; set; }
+
+    public SmoothieMakerFoodIngredient? foodPrefab { get; set; }
+
+    public RectTransform? liquidIngredientsParent { get; set; }
+
+    public RectTransform? foodIngredientsParent { get; set; }
+
+    public RectTransform? foodIngredientsTransform { get; set; }
+
+    public RectTransform? liquidIngredientsTransform { get; set; }
+
+    public Transform? ingredientStartPos { get; set; }
+
+    public Transform? ingredientPlacementPos { get; set; }
+
+    public Transform? ingredientRemovalPos { get; set; }
+
+    public SmoothieMakerBlender? blender { get; set; }
+
+    public EngineObject? blenderShadow { get; set; }
+
+    public RectTransform? blenderDropZone { get; set; }
+
+    public Transform? foodAddingGoToHeight { get; set; }
+
+    public Transform? foodAddingInsideBlenderPos { get; set; }
+
+    public Transform? insideBlenderLayerParent { get; set; }
+
+    public Transform? maskTransform { get; set; }
+
+    public Transform? liquidPouringPos { get; set; }
+
+    public RectTransform? foodOKButton { get; set; }
+
+    public Tween? foodPulseTween { get; set; }
+
+    public RectTransform? liquidInBlender { get; set; }
+
+    public Transform? draggingLayerParent { get; set; }
+
+    public Transform? foodCloneTransform { get; set; }
+
+    public Transform? introCharacter { get; set; }
+
+    public Transform? missLoppetIntroCharacter { get; set; }
+
+    public Transform? blenderIntroEndPosition { get; set; }
+
+    public Image? liquidPourColor { get; set; }
+
+    public RectTransform? cartonTransform { get; set; }
+
+    public Transform? characterEndPos { get; set; }
+
+    public Transform? missLoppetEndPos { get; set; }
+
+    public Onboarding? onboarding { get; set; }
+
+    public List<SmoothieMakerLiquidIngredient> liquidIngredients { get; set; } = [];
+
+    public List<SmoothieMakerFoodIngredient> foodIngredients { get; set; } = [];
+
+    public int ingredientPhase { get; set; }
+
+    public int foodIngredientCount { get; set; }
+
+    public static bool IsPointInBlender(PointerEventData eventData) => SmoothieMakerIngredient.PointIn(blenderRect, eventData);
+
+    protected override void OnFirstFrame()
+    {
+        SmoothieMakerFoodIngredient.FoodDragged += EndHand;
+        blenderRect = blenderDropZone;
+        blenderShadow?.SetActive(false);
+        DraggingLayerParent = draggingLayerParent;
+    }
+
+    protected override void OnDestroyed()
+    {
+        SmoothieMakerFoodIngredient.FoodDragged -= EndHand;
+        foreach (SmoothieMakerFoodIngredient food in foodIngredients)
+        {
+            food.FoodAddedToBlender -= FoodAddedToBlender;
+        }
+        foreach (SmoothieMakerLiquidIngredient carton in liquidIngredients)
+        {
+            carton.LiquidAddedToBlender -= LiquidStageComplete;
+        }
+    }
+
+    public override void MakeIngredients(GameTemplateSmoothieMakerObject dataObject)
+    {
+        liquidIngredients = [];
+        foodIngredients = [];
+        CleanUpMemory();
+        List<string> bases = dataObject.FoodBaseItems;
+        List<string> drags = dataObject.FoodDragItems;
+        for (int i = 0; i < bases.Count && foodPrefab is not null && foodIngredientsParent is not null; i++)
+        {
+            SmoothieMakerFoodIngredient food = EngineObject.Instantiate(foodPrefab, foodIngredientsParent, name: $"Food {i}");
+            food.EngineObject.SetActive(true);
+            food.IngredientName = i < dataObject.FoodNames.Count ? dataObject.FoodNames[i] : string.Empty;
+            ColorText.TryParseHtml(i < dataObject.FoodColours.Count ? dataObject.FoodColours[i] : null, out Color colour);
+            food.SetValues(Pictures.LoadSprite(bases[i]), i < drags.Count ? Pictures.LoadSprite(drags[i]) : null, colour);
+            food.SetHintTarget(blenderDropZone?.EngineObject);
+            foodIngredients.Add(food);
+        }
+        List<string> liquids = dataObject.LiquidBaseItems;
+        for (int i = 0; i < liquids.Count && liquidPrefab is not null && liquidIngredientsParent is not null; i++)
+        {
+            SmoothieMakerLiquidIngredient carton = EngineObject.Instantiate(liquidPrefab, liquidIngredientsParent, name: $"Liquid {i}");
+            carton.EngineObject.SetActive(true);
+            carton.IngredientName = i < dataObject.LiquidNames.Count ? dataObject.LiquidNames[i] : string.Empty;
+            ColorText.TryParseHtml(i < dataObject.LiquidColours.Count ? dataObject.LiquidColours[i] : null, out Color colour);
+            carton.SetValues(Pictures.LoadSprite(liquids[i]), colour);
+            carton.SetHintTarget(blenderDropZone?.EngineObject);
+            liquidIngredients.Add(carton);
+        }
+        foreach (RectTransform? panel in new[] { foodIngredientsTransform, liquidIngredientsTransform })
+        {
+            if (panel is not null && ingredientStartPos is not null)
+            {
+                panel.Position = panel.Position with { X = ingredientStartPos.Position.X };
+            }
+        }
+    }
+
+    public override void StartPhase()
+    {
+        base.StartPhase();
+        foreach (SmoothieMakerFoodIngredient food in foodIngredients)
+        {
+            food.FoodAddedToBlender += FoodAddedToBlender;
+        }
+        BringInCharacters();
+    }
+
+    public void BringInCharacters()
+    {
+        CharacterStartWalk?.Invoke();
+        if (introCharacter is not null && characterEndPos is not null)
+        {
+            float t = MathF.Abs(introCharacter.Position.X - characterEndPos.Position.X) / WALK_SPEED;
+            introCharacter.TweenPositionX(characterEndPos.Position.X, t).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(() => CharacterStopWalk?.Invoke());
+            if (missLoppetIntroCharacter is not null && missLoppetEndPos is not null)
+            {
+                float t2 = 0.75f * t;
+                missLoppetIntroCharacter.TweenPositionX(missLoppetEndPos.Position.X, t2).SetDelay(LOPPET_DELAY_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this);
+                bool long_ = t2 > 1.3f;
+                missLoppetIntroCharacter.TweenLocalY(missLoppetIntroCharacter.LocalPosition.Y + 20f, long_ ? t2 / 6f : t2 / 4f)
+                    .SetDelay(LOPPET_DELAY_SECONDS).SetLoops(long_ ? 3 : 2, LoopType.Yoyo).SetEase(EasingCurve.Linear).LinkTo(this);
+            }
+        }
+        Tweens.DelayedCall(BLENDER_DELAY_SECONDS, () => BlenderDropSound?.Invoke()).LinkTo(this);
+        Tweens.DelayedCall(BLENDER_DELAY_SECONDS, DropBlender).LinkTo(this);
+    }
+
+    private void DropBlender()
+    {
+        if (blender is null || blenderIntroEndPosition is null)
+        {
+            Landed();
+            return;
+        }
+        Tween drop = blender.Transform.TweenPosition(blenderIntroEndPosition.Position, BLENDER_DROP_SECONDS).SetEase(EasingCurve.OutBack).LinkTo(this);
+        drop.OnUpdate(() =>
+        {
+            if (drop.EasedProgress > 1f)
+            {
+                blenderShadow?.SetActive(true);
+            }
+        });
+        drop.OnComplete(Landed);
+    }
+
+    private void Landed()
+    {
+        blenderShadow?.SetActive(true);
+        AddIngredientVO?.Invoke();
+        ShowIngredientPhase(foodIngredientsTransform, foodIngredientsParent?.EngineObject.GetComponent<GridLayoutGroup>(), null);
+    }
+
+    public void ShowIngredientPhase(RectTransform? newPhase, GridLayoutGroup? grid, RectTransform? oldPhase)
+    {
+        if (oldPhase is not null)
+        {
+            HideIngredientPhase(oldPhase);
+        }
+        SwooshingInSound?.Invoke();
+        if (newPhase is null || ingredientPlacementPos is null)
+        {
+            return;
+        }
+        newPhase.TweenPositionX(ingredientPlacementPos.Position.X, SHELF_SECONDS).SetEase(EasingCurve.OutBack).LinkTo(this).OnComplete(() =>
+        {
+            if (ingredientPhase == 0)
+            {
+                SetupIngredientOnboarding(foodIngredients);
+            }
+        });
+    }
+
+    /// <summary>The hand shows the food after the first one on screen going into the blender (that food itself when it is the last).</summary>
+    public void SetupIngredientOnboarding(List<SmoothieMakerFoodIngredient> onboardingItems)
+    {
+        int first = onboardingItems.FindIndex(food => food.BaseImage is { } picture && IsOnScreen(picture.Transform));
+        if (first < 0 || onboarding is null || blenderDropZone is null)
+        {
+            return;
+        }
+        SmoothieMakerFoodIngredient shown = onboardingItems[Math.Min(first + 1, onboardingItems.Count - 1)];
+        if (shown.DragAndDropImage is { } drag)
+        {
+            onboarding.SetDraggedItem(drag.EngineObject, 0f, 0f, 0.8f);
+        }
+        onboarding.SetStartLocation(shown.BaseImage!.Transform.Position, 0f, 0f);
+        onboarding.SetEndLocation(blenderDropZone.Position, 0f, 0f);
+        onboarding.SetStartAnimationMode(Onboarding.ItemAnimationMode.ExpandAndShrank);
+        onboarding.SetEndAnimationMode(Onboarding.ItemAnimationMode.ExpandAndShrank);
+        onboarding.SetHandMotionMode(Onboarding.HandMotionMode.DragAndDrop);
+        onboarding.StartOnboarding();
+    }
+
+    public static bool IsOnScreen(Transform imageToCheck)
+    {
+        Vector2 screen = UIConversions.WorldToScreenPoint(Camera.Main, imageToCheck.Position);
+        return screen.X > 0f && screen.X < Screen.Width && screen.Y > 0f && screen.Y < Screen.Height;
+    }
+
+    public void RequestHandHint()
+    {
+        if (ingredientPhase != 0 || onboarding is null || foodOKButton is null)
+        {
+            return;
+        }
+        onboarding.SetHandMotionMode(Onboarding.HandMotionMode.Tap);
+        onboarding.SetEndLocation(foodOKButton.Position, 0f, 0f);
+        onboarding.SetStartLocation(foodOKButton.Position + new Vector3(-1f, -1f, 0f), 0f, 0f);
+        onboarding.StartOnboarding();
+    }
+
+    public void HideHandHint()
+    {
+        if (ingredientPhase == 0)
+        {
+            EndHand();
+        }
+    }
+
+    private void EndHand() => onboarding?.EndOnboarding();
+
+    public void HideIngredientPhase(RectTransform? phaseToHide)
+    {
+        SwooshingOutSound?.Invoke();
+        if (phaseToHide is not null && ingredientRemovalPos is not null)
+        {
+            phaseToHide.TweenPositionX(ingredientRemovalPos.Position.X, SHELF_SECONDS).SetEase(EasingCurve.OutBack).LinkTo(this);
+        }
+    }
+
+    public void FoodAddedToBlender(SmoothieMakerFoodIngredient foodToAdd)
+    {
+        IngredientsAddedVO?.Invoke();
+        if (new Random().Next(0, 10) >= 7)
+        {
+            CharacterSuprised?.Invoke();
+        }
+        else
+        {
+            CharacterCelebrate?.Invoke();
+        }
+        StopOkButtonPulse();
+        CancelInvoke(nameof(PulseOkButton));
+        InvokeDelayed(nameof(PulseOkButton), OK_PULSE_DELAY_SECONDS);
+        HideHandHint();
+        CancelInvoke(nameof(RequestHandHint));
+        InvokeDelayed(nameof(RequestHandHint), OK_HAND_DELAY_SECONDS);
+        EndHand();
+        if (foodToAdd.DragAndDropImage is not { } picture || foodCloneTransform is null)
+        {
+            return;
+        }
+        Image copy = EngineObject.Instantiate(picture, foodCloneTransform, name: picture.EngineObject.Name + " In Blender");
+        copy.EngineObject.SetActive(true);
+        copy.Transform.Position = picture.Transform.Position;
+        copy.Transform.LocalScale = Vector3.One;
+        copy.RaycastTarget = false;
+        blender?.AddFood(foodToAdd, copy.EngineObject);
+        copy.Transform.TweenScale(0.75f, 0.15f).SetEase(EasingCurve.Linear).LinkTo(copy);
+        if (foodIngredientCount == 0 && foodOKButton is not null)
+        {
+            foodOKButton.TweenScale(1f, OK_GROW_SECONDS).SetEase(EasingCurve.OutBack).LinkTo(this);
+        }
+        foodIngredientCount++;
+        Vector3 height = foodAddingGoToHeight?.Position ?? copy.Transform.Position;
+        var random = new Random();
+        copy.Transform.TweenPosition(height, 0.2f).SetEase(EasingCurve.Linear).LinkTo(copy).OnComplete(() =>
+        {
+            if (insideBlenderLayerParent is not null)
+            {
+                copy.Transform.SetParent(insideBlenderLayerParent, true);
+            }
+            copy.Transform.TweenRotationZ(random.Next(-50, 50), 0.2f).SetEase(EasingCurve.Linear).LinkTo(copy);
+            Vector3 inside = (foodAddingInsideBlenderPos?.Position ?? height)
+                + new Vector3(-0.5f + (float)random.NextDouble(), -0.25f + 0.75f * (float)random.NextDouble(), 0f);
+            copy.Transform.TweenPosition(inside, 0.3f).SetEase(EasingCurve.Linear).LinkTo(copy).OnComplete(() =>
+            {
+                if (maskTransform is not null)
+                {
+                    copy.Transform.SetParent(maskTransform, true);
+                }
+            });
+        });
+    }
+
+    public void PulseOkButton()
+    {
+        foodPulseTween?.Kill();
+        if (foodOKButton is not null)
+        {
+            foodPulseTween = foodOKButton.TweenScale(1.2f, 0.35f).SetEase(EasingCurve.Linear).SetLoops(-1, LoopType.Yoyo).LinkTo(this);
+        }
+    }
+
+    public void StopOkButtonPulse()
+    {
+        if (foodPulseTween is null)
+        {
+            return;
+        }
+        foodPulseTween.Kill();
+        foodPulseTween = null;
+        if (foodOKButton is not null)
+        {
+            foodOKButton.LocalScale = Vector3.One;
+        }
+    }
+
+    public void FoodDoneButtonPushed()
+    {
+        StopOkayHandTutorial?.Invoke();
+        FoodStageComplete();
+        OkButtonPushedSound?.Invoke();
+    }
+
+    public void FoodStageComplete()
+    {
+        EndHand();
+        if (ingredientPhase != 0)
+        {
+            return;
+        }
+        ShowIngredientPhase(liquidIngredientsTransform, null, foodIngredientsTransform);
+        ingredientPhase = 1;
+        foodOKButton?.TweenScale(0f, OK_GROW_SECONDS).SetEase(EasingCurve.InBack).LinkTo(this);
+        foreach (SmoothieMakerLiquidIngredient carton in liquidIngredients)
+        {
+            carton.LiquidAddedToBlender += LiquidStageComplete;
+        }
+        StopOkButtonPulse();
+        CancelInvoke(nameof(PulseOkButton));
+        CancelInvoke(nameof(RequestHandHint));
+    }
+
+    public void LiquidStageComplete(SmoothieMakerLiquidIngredient ingredient, RectTransform cartonTrans)
+    {
+        CharacterSuprised?.Invoke();
+        if (blender is not null)
+        {
+            blender.liquidIngredient = ingredient;
+        }
+        cartonTrans.SetParent(Transform, true);
+        HideIngredientPhase(liquidIngredientsTransform);
+        Color tint = ingredient.LiquidColor with { A = 0.5f };
+        if (liquidInBlender?.EngineObject.GetComponent<Image>() is { } inBlender)
+        {
+            inBlender.Color = tint;
+            if (liquidPourColor is not null)
+            {
+                liquidPourColor.Color = tint;
+            }
+            liquidInBlender.Parent?.SetAsLastSibling();
+        }
+        Vector3 pour = liquidPouringPos?.Position ?? cartonTrans.Position;
+        cartonTrans.TweenPosition(pour, 0.35f).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(() =>
+            cartonTrans.TweenRotation(new Vector3(0f, 0f, -90f), 0.5f).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(() =>
+            {
+                if (liquidPouringPos is not null)
+                {
+                    cartonTrans.SetParent(liquidPouringPos, true);
+                }
+                PouringSound?.Invoke();
+                cartonTransform = cartonTrans;
+                blender?.pouredLiquid?.EngineObject.SetActive(true);
+                liquidPourColor?.EngineObject.SetActive(true);
+                // The pour plays for its length, then the carton goes.
+                Tweens.DelayedCall(POUR_SECONDS, RemoveLiquidAfterPour).LinkTo(this);
+            }));
+    }
+
+    public void RemoveLiquidAfterPour()
+    {
+        liquidPourColor?.EngineObject.SetActive(false);
+        if (cartonTransform is null)
+        {
+            RaisePhaseComplete();
+            return;
+        }
+        cartonTransform.TweenScale(0f, 0.35f).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(RaisePhaseComplete);
+    }
+
+    public override void ShowHint()
+    {
+        IEnumerable<SmoothieMakerIngredient> candidates = ingredientPhase == 0 ? foodIngredients : liquidIngredients;
+        candidates.Where(item => item.IsOnScreen).OrderBy(item => MathF.Abs(item.Transform.Position.X)).FirstOrDefault()?.ShowHint();
+    }
+}

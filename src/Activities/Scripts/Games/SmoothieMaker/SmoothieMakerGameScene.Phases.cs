@@ -1,0 +1,172 @@
+using System.Numerics;
+using Wilkaverse.App.Games.UI;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.Activities.Games.SmoothieMaker;
+
+/// <summary>The phases in play order, the shelves they slide in, and their OK buttons.</summary>
+public sealed partial class SmoothieMakerGameScene
+{
+    public static readonly Vector2 CELL = new(210f, 210f);
+    public static readonly Vector2 CARTON_CELL = new(200f, 300f);
+    public static readonly Vector2 OK_AT = new(780f, -120f);
+
+    private SmoothieMakerPhase[] BuildPhases(Transform root, Transform templates, Stall stall, SmoothieMakerGameController controller)
+    {
+        RectTransform start = Rect("Shelf Start", root, new Vector2(OFF_LEFT, SHELF_Y), new Vector2(10f, 10f));
+        RectTransform placed = Rect("Shelf Place", root, new Vector2(0f, SHELF_Y), new Vector2(10f, 10f));
+        RectTransform removed = Rect("Shelf Gone", root, new Vector2(OFF_RIGHT, SHELF_Y), new Vector2(10f, 10f));
+
+        var intro = Phase<SmoothieMakerGameIntroPhase>(root, "Intro Phase");
+        intro.characterTransform = stall.Customer;
+        intro.characterGoToPos = Rect("Customer Arrives", root, new Vector2(-1000f, CUSTOMER_START.Y), new Vector2(10f, 10f));
+
+        var ingredients = Phase<SmoothieMakerGameIngredientPhaseController>(root, "Ingredient Phase");
+        (RectTransform foodShelf, RectTransform foodGrid) = Shelf(root, "Food Shelf", CELL);
+        (RectTransform liquidShelf, RectTransform liquidGrid) = Shelf(root, "Liquid Shelf", CARTON_CELL);
+        ingredients.foodIngredientsTransform = foodShelf;
+        ingredients.foodIngredientsParent = foodGrid;
+        ingredients.liquidIngredientsTransform = liquidShelf;
+        ingredients.liquidIngredientsParent = liquidGrid;
+        ingredients.foodPrefab = FoodTemplate(templates);
+        ingredients.liquidPrefab = CartonTemplate(templates);
+        ingredients.ingredientStartPos = start;
+        ingredients.ingredientPlacementPos = placed;
+        ingredients.ingredientRemovalPos = removed;
+        ingredients.blender = stall.Blender;
+        ingredients.blenderShadow = stall.BlenderShadow;
+        ingredients.blenderDropZone = stall.BlenderZone;
+        ingredients.foodAddingGoToHeight = stall.JugTop;
+        ingredients.foodAddingInsideBlenderPos = stall.Inside;
+        ingredients.insideBlenderLayerParent = stall.Inside;
+        ingredients.maskTransform = stall.Inside;
+        ingredients.foodCloneTransform = stall.Inside;
+        ingredients.liquidPouringPos = stall.PourAt;
+        ingredients.liquidInBlender = stall.LiquidInBlender;
+        ingredients.liquidPourColor = stall.PourStream;
+        ingredients.introCharacter = stall.Customer;
+        ingredients.characterEndPos = Rect("Customer At Counter", root, new Vector2(-820f, CUSTOMER_START.Y), new Vector2(10f, 10f));
+        ingredients.missLoppetIntroCharacter = stall.Loppet;
+        ingredients.missLoppetEndPos = Rect("Loppet At Counter", root, new Vector2(560f, LOPPET_START.Y), new Vector2(10f, 10f));
+        ingredients.blenderIntroEndPosition = Rect("Blender Landing", root, BLENDER_LANDED, new Vector2(10f, 10f));
+        ingredients.foodOKButton = OkButton(root, "Food OK Button", ingredients.FoodDoneButtonPushed);
+
+        var blending = Phase<SmoothieMakerBlendingPhase>(root, "Blending Phase");
+        blending.blenderLidOBJ = stall.Lid;
+        blending.blenderDropZone = stall.LidZone;
+        blending.blenderLidEndPos = stall.LidEnd;
+        blending.blender = stall.Blender.Transform;
+        blending.loppetArm = stall.Arm;
+        blending.blenderButtonEndPos = stall.ButtonOnBlender;
+        blending.loppetArmEndPos = Rect("Arm Rest", root, stall.Arm.AnchoredPosition, new Vector2(10f, 10f));
+
+        var pouring = Phase<SmoothieMakerGamePouringPhase>(root, "Pouring Phase");
+        pouring.pitcher = stall.Pitcher;
+        pouring.blender = stall.Blender;
+        pouring.glassLiquid = stall.GlassLiquid;
+
+        var decorating = Phase<SmoothieMakerGameGlassDecoratingPhase>(root, "Decorating Phase");
+        RectTransform lift = Rect("Decoration Lift", root, new Vector2(0f, -300f), new Vector2(10f, 10f));
+        (RectTransform decorShelf, RectTransform decorGrid) = Shelf(lift, "Decoration Shelf", CELL);
+        decorating.decorationsParent = decorShelf;
+        decorating.decorationIngredientsParent = decorGrid;
+        decorating.decorationIngredientsTransform = lift;
+        decorating.decorationsStartPos = start;
+        decorating.decorationPrefab = DecorationTemplate(templates);
+        decorating.character = stall.Customer;
+        decorating.characterIntroEndPos = Rect("Customer By Glass", root, new Vector2(-800f, CUSTOMER_START.Y), new Vector2(10f, 10f));
+        decorating.characterShowOffEndPos = Rect("Customer Show Off", root, new Vector2(-700f, CUSTOMER_START.Y), new Vector2(10f, 10f));
+        decorating.zoomTransform = stall.Zoom;
+        decorating.zoomTranslatePos = Rect("Zoom Target", root, new Vector2(-280f, 120f), new Vector2(10f, 10f));
+        decorating.showOffTranslatePos = Rect("Show Off Target", root, new Vector2(-350f, 150f), new Vector2(10f, 10f));
+        decorating.finalGlassTransform = stall.Glass;
+        decorating.glassDropZone = stall.GlassZone;
+        decorating.glassDecorationImage = stall.GlassDecoration;
+        decorating.decorationOKButton = OkButton(root, "Decoration OK Button", decorating.DecorationOKButtonPushed);
+
+        var drinking = Phase<SmoothieMakerGameDrinkingPhase>(root, "Drinking Phase");
+        drinking.smoothieIntroTransform = Rect("Serving Spot", root, new Vector2(150f, -60f), new Vector2(10f, 10f));
+        drinking.HandTransform = stall.Hand;
+        drinking.handDragAndDropZone = stall.HandZone;
+        var glass = stall.Glass.EngineObject.AddComponent<SmoothieMakerGlass>();
+        glass.dragTransform = stall.Glass;
+        glass.hintAnimationPrefab = HintRing();
+        stall.Glass.EngineObject.AddComponent<BlockingGraphic>();
+        drinking.finalSmoothie = glass;
+        drinking.smoothieLiquid = stall.GlassLiquid.Transform;
+
+        stall.Dragging = ActivityUi.Stretched("Dragging Layer", root);
+        ingredients.draggingLayerParent = stall.Dragging;
+        return [intro, ingredients, blending, pouring, decorating, drinking];
+    }
+
+    private static T Phase<T>(Transform root, string name) where T : SmoothieMakerPhase, new() =>
+        ActivityUi.Stretched(name, root).EngineObject.AddComponent<T>();
+
+    private (RectTransform Shelf, RectTransform Grid) Shelf(Transform parent, string name, Vector2 cell)
+    {
+        RectTransform shelf = Rect(name, parent, new Vector2(OFF_LEFT, SHELF_Y), new Vector2(1300f, 300f));
+        Picture("Shelf Picture", shelf, SceneArt("shelf"), new Vector2(1300f, 300f), Vector2.Zero);
+        RectTransform grid = Rect("Items", shelf, new Vector2(0f, 20f), new Vector2(1250f, cell.Y));
+        var layout = grid.EngineObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = cell;
+        layout.Spacing = new Vector2(30f, 0f);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 6;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        return (shelf, grid);
+    }
+
+    private RectTransform OkButton(Transform root, string name, Action pushed)
+    {
+        RectTransform rect = Rect(name, root, OK_AT, new Vector2(150f, 150f));
+        Image face = rect.EngineObject.AddComponent<Image>();
+        face.Sprite = Load(Path.Combine(AppFolders.Current.ContentPath, "art", ActivityUi.ART_FOLDER, "button_circle.svg"));
+        face.Color = ActivityUi.GRASS;
+        var button = rect.EngineObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(pushed);
+        Picture("Tick", rect, SceneArt("tick"), new Vector2(90f, 90f), new Vector2(0f, 4f));
+        rect.LocalScale = Vector3.Zero;
+        return rect;
+    }
+
+    private SmoothieMakerFoodIngredient FoodTemplate(Transform templates)
+    {
+        RectTransform rect = Rect("Food", templates, Vector2.Zero, CELL);
+        rect.EngineObject.AddComponent<BlockingGraphic>();
+        var food = rect.EngineObject.AddComponent<SmoothieMakerFoodIngredient>();
+        food.baseImage = Picture("Shelf Picture", rect, null, CELL, Vector2.Zero);
+        food.dragAndDropImage = Picture("Drag Picture", rect, null, CELL, Vector2.Zero);
+        food.dragTransform = food.dragAndDropImage.RectTransform;
+        food.hintAnimationPrefab = HintRing();
+        return food;
+    }
+
+    private SmoothieMakerLiquidIngredient CartonTemplate(Transform templates)
+    {
+        RectTransform rect = Rect("Carton", templates, Vector2.Zero, CARTON_CELL);
+        rect.EngineObject.AddComponent<BlockingGraphic>();
+        var carton = rect.EngineObject.AddComponent<SmoothieMakerLiquidIngredient>();
+        carton.shadow = Picture("Shadow", rect, SceneArt("glass_liquid"), new Vector2(160f, 30f), new Vector2(0f, -140f)).EngineObject;
+        carton.shadow.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.2f);
+        carton.baseImage = Picture("Carton Picture", rect, null, new Vector2(150f, 260f), Vector2.Zero);
+        carton.dragTransform = carton.baseImage.RectTransform;
+        carton.hintAnimationPrefab = HintRing();
+        return carton;
+    }
+
+    private SmoothieMakerDecorationIngredient DecorationTemplate(Transform templates)
+    {
+        RectTransform rect = Rect("Decoration", templates, Vector2.Zero, CELL);
+        rect.EngineObject.AddComponent<BlockingGraphic>();
+        var decoration = rect.EngineObject.AddComponent<SmoothieMakerDecorationIngredient>();
+        decoration.baseImage = Picture("Shelf Picture", rect, null, CELL, Vector2.Zero);
+        decoration.dragAndDropImage = Picture("Drag Picture", rect, null, CELL, Vector2.Zero);
+        decoration.dragTransform = decoration.dragAndDropImage.RectTransform;
+        decoration.hintAnimationPrefab = HintRing();
+        return decoration;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Wilkaverse.App.Games.UI;
+using Wilkaverse.App.Util;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.Activities.Games.SmoothieMaker;
+
+/// <summary>The stall's pieces: booth, characters, counter, blender, glass, pitcher, lid and shelves; and the phases over them.</summary>
+public sealed partial class SmoothieMakerGameScene
+{
+    public static readonly Vector2 BLENDER_START = new(-150f, 900f);
+    public static readonly Vector2 BLENDER_LANDED = new(-150f, 50f);
+    public const float BLENDER_SCALE = 0.75f;
+    public static readonly Vector2 GLASS_AT = new(330f, -60f);
+    public const float SHELF_Y = -420f;
+    public const float OFF_LEFT = -2400f;
+    public const float OFF_RIGHT = 2400f;
+    public static readonly Vector2 CUSTOMER_START = new(-1300f, -270f);
+    public static readonly Vector2 LOPPET_START = new(1300f, -200f);
+
+    private sealed class Stall
+    {
+        public RectTransform Customer = null!;
+        public RectTransform Loppet = null!;
+        public SmoothieMakerBlender Blender = null!;
+        public RectTransform BlenderZone = null!;
+        public EngineObject BlenderShadow = null!;
+        public RectTransform JugTop = null!;
+        public RectTransform Inside = null!;
+        public RectTransform LiquidInBlender = null!;
+        public Image PourStream = null!;
+        public RectTransform PourAt = null!;
+        public RectTransform LidEnd = null!;
+        public RectTransform LidZone = null!;
+        public RectTransform ButtonOnBlender = null!;
+        public RectTransform Zoom = null!;
+        public RectTransform Glass = null!;
+        public Image GlassLiquid = null!;
+        public Image GlassDecoration = null!;
+        public RectTransform GlassZone = null!;
+        public SmoothieMakerPitcher Pitcher = null!;
+        public SmoothieMakerLid Lid = null!;
+        public RectTransform Arm = null!;
+        public RectTransform Hand = null!;
+        public RectTransform HandZone = null!;
+        public RectTransform Dragging = null!;
+    }
+
+    private Stall BuildStall(Transform root, SmoothieMakerGameController controller)
+    {
+        var stall = new Stall();
+        Image background = Picture("Background", root, RecordArt("main_bg"), new Vector2(1920f, 1080f), Vector2.Zero);
+        background.EngineObject.RectTransform!.SetAnchors(Vector2.Zero, Vector2.One);
+        background.EngineObject.RectTransform!.SizeDelta = Vector2.Zero;
+        Image wall = Picture("Booth Wall", root, null, new Vector2(1240f, 760f), new Vector2(0f, 110f));
+        Image booth = Picture("Booth", root, RecordArt("main_booth"), new Vector2(1920f, 1080f), Vector2.Zero);
+        Image banner = Picture("Banner", root, RecordArt("main_banner"), new Vector2(560f, 140f), new Vector2(0f, 380f));
+        Image bunting = Picture("Bunting", root, RecordArt("bunting"), new Vector2(1920f, 160f), new Vector2(0f, 470f));
+        controller.mainBG = [background];
+        controller.coloredBG = [wall];
+        controller.mainBooth = [booth];
+        controller.mainBanner = [banner];
+        controller.bunting = [bunting];
+
+        stall.Loppet = Rect("Miss Loppet", root, LOPPET_START, new Vector2(400f, 500f));
+        Figure(stall.Loppet, "Figure", Loppet(), new Vector2(0f, -250f), 1.1f, "Idle Happy");
+        stall.Arm = Rect("Loppet Arm", root, new Vector2(700f, 260f), new Vector2(90f, 240f));
+        stall.Arm.EngineObject.AddComponent<Image>().Sprite = SceneArt("arm");
+        stall.Arm.EngineObject.SetActive(false);
+
+        Image table = Picture("Counter", root, RecordArt("framed_table"), new Vector2(1920f, 360f), new Vector2(0f, -360f));
+        controller.framedTable = [table];
+
+        stall.BlenderShadow = Picture("Blender Shadow", root, SceneArt("glass_liquid"), new Vector2(360f, 40f), BLENDER_LANDED + new Vector2(0f, -275f)).EngineObject;
+        stall.BlenderShadow.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.2f);
+        BuildBlender(root, stall);
+        BuildGlass(root, stall);
+
+        stall.Customer = Rect("Customer", root, CUSTOMER_START, new Vector2(380f, 520f));
+        SkeletonGraphic customer = Figure(stall.Customer, "Figure", SmoothieMakerCustomerFigure.Build(), new Vector2(0f, -260f), 1.1f,
+            SmoothieMakerCustomerFigure.PREFIX + SmoothieMakerCharacterAnimations.MAIN_IDLE);
+        customer.EngineObject.AddComponent<SmoothieMakerCharacterAnimations>().characterPrefix = SmoothieMakerCustomerFigure.PREFIX;
+        stall.Hand = Rect("Hand", stall.Customer, new Vector2(110f, -60f), new Vector2(10f, 10f));
+        stall.HandZone = Rect("Hand Zone", stall.Customer, Vector2.Zero, new Vector2(420f, 560f));
+        return stall;
+    }
+
+    private void BuildBlender(Transform root, Stall stall)
+    {
+        RectTransform blender = Rect("Blender", root, BLENDER_START, new Vector2(360f, 600f));
+        blender.LocalScale = new Vector3(BLENDER_SCALE, BLENDER_SCALE, 1f);
+        var parts = blender.EngineObject.AddComponent<SmoothieMakerBlender>();
+        stall.Blender = parts;
+        Image liquid = Picture("Poured Liquid", blender, SceneArt("blender_liquid"), new Vector2(280f, 320f), new Vector2(0f, 30f));
+        liquid.Color = new Color(1f, 1f, 1f, 0f);
+        liquid.EngineObject.SetActive(false);
+        parts.pouredLiquid = liquid;
+        stall.LiquidInBlender = Picture("Liquid In Blender", blender, SceneArt("blender_liquid"), new Vector2(270f, 140f), new Vector2(0f, -60f)).RectTransform;
+        stall.LiquidInBlender.EngineObject.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
+        stall.Inside = Rect("Inside Blender", blender, Vector2.Zero, new Vector2(280f, 320f));
+        Image blade = Picture("Blade", blender, SceneArt("blade"), new Vector2(120f, 120f), new Vector2(0f, -120f));
+        var spin = blade.EngineObject.AddComponent<RotateForever>();
+        spin.RotateAmount = 900f;
+        spin.Enabled = false;
+        parts.blenderBladeAnimator = spin;
+        Picture("Jug", blender, SceneArt("blender_jug"), new Vector2(320f, 420f), new Vector2(0f, 30f));
+        Picture("Base", blender, SceneArt("blender_base"), new Vector2(360f, 200f), new Vector2(0f, -260f));
+        stall.ButtonOnBlender = Rect("Blender Button", blender, new Vector2(0f, -250f), new Vector2(10f, 10f));
+        parts.leftHandSideOfBlend = Rect("Left Of Blend", blender, new Vector2(-80f, -40f), new Vector2(10f, 10f));
+        parts.rightHandSideOfBlend = Rect("Right Of Blend", blender, new Vector2(80f, 100f), new Vector2(10f, 10f));
+        stall.BlenderZone = Rect("Blender Zone", blender, new Vector2(0f, 60f), new Vector2(380f, 520f));
+        stall.JugTop = Rect("Above Blender", blender, new Vector2(0f, 420f), new Vector2(10f, 10f));
+        stall.PourAt = Rect("Pouring Spot", blender, new Vector2(190f, 390f), new Vector2(10f, 10f));
+        stall.PourStream = Picture("Pour Stream", blender, SceneArt("glass_liquid"), new Vector2(50f, 300f), new Vector2(60f, 180f));
+        stall.PourStream.EngineObject.SetActive(false);
+        stall.LidEnd = Rect("Lid Place", blender, new Vector2(0f, 250f), new Vector2(10f, 10f));
+        stall.LidZone = Rect("Lid Zone", blender, new Vector2(0f, 160f), new Vector2(420f, 420f));
+    }
+
+    private void BuildGlass(Transform root, Stall stall)
+    {
+        stall.Zoom = Rect("Zoom", root, Vector2.Zero, new Vector2(10f, 10f));
+        RectTransform glass = Rect("Glass", stall.Zoom, GLASS_AT, new Vector2(220f, 320f));
+        stall.Glass = glass;
+        stall.GlassLiquid = Picture("Smoothie", glass, SceneArt("glass_liquid"), new Vector2(190f, 270f), new Vector2(0f, -10f));
+        stall.GlassLiquid.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        stall.GlassLiquid.RectTransform.AnchoredPosition = new Vector2(0f, -145f);
+        stall.GlassLiquid.EngineObject.SetActive(false);
+        Picture("Glass Picture", glass, SceneArt("glass"), new Vector2(220f, 320f), Vector2.Zero);
+        stall.GlassDecoration = Picture("Decoration", glass, null, new Vector2(120f, 120f), new Vector2(40f, 170f));
+        stall.GlassDecoration.EngineObject.SetActive(false);
+        stall.GlassZone = Rect("Glass Zone", glass, Vector2.Zero, new Vector2(360f, 480f));
+
+        RectTransform pitcherRect = Rect("Pitcher", root, GLASS_AT + new Vector2(-200f, 300f), new Vector2(300f, 360f));
+        pitcherRect.EngineObject.AddComponent<BlockingGraphic>();
+        Image inPitcher = Picture("Pitcher Smoothie", pitcherRect, SceneArt("pitcher_liquid"), new Vector2(250f, 260f), new Vector2(0f, -40f));
+        Picture("Pitcher Picture", pitcherRect, SceneArt("pitcher"), new Vector2(300f, 360f), Vector2.Zero);
+        var pitcher = pitcherRect.EngineObject.AddComponent<SmoothieMakerPitcher>();
+        pitcher.liquidColor = inPitcher;
+        pitcher.hintingStars = Picture("Pitcher Stars", pitcherRect, SceneArt("sparkles"), new Vector2(360f, 360f), Vector2.Zero).EngineObject;
+        pitcherRect.LocalScale = Vector3.Zero;
+        stall.Pitcher = pitcher;
+
+        RectTransform lidRect = Rect("Lid", root, new Vector2(420f, 160f), new Vector2(300f, 110f));
+        lidRect.EngineObject.AddComponent<Image>().Sprite = SceneArt("lid");
+        var lid = lidRect.EngineObject.AddComponent<SmoothieMakerLid>();
+        lid.hintAnimationPrefab = HintRing();
+        lidRect.LocalScale = Vector3.Zero;
+        stall.Lid = lid;
+    }
+
+    private EngineObject? _hintRing;
+
+    private EngineObject HintRing()
+    {
+        if (_hintRing is null)
+        {
+            var holder = new EngineObject("Hint Templates");
+            holder.SetActive(false);
+            _hintRing = Picture("Hint", holder.Transform, SceneArt("hint_ring"), new Vector2(200f, 200f), Vector2.Zero).EngineObject;
+        }
+        return _hintRing;
+    }
+}

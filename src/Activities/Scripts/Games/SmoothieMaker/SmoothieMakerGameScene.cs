@@ -1,0 +1,189 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Wilkaverse.Activities.Games.TeaPartyGame;
+using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.UI;
+using Wilkaverse.App.Util;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.Activities.Games.SmoothieMaker;
+
+/// <summary>
+/// The smoothie stall: Miss Loppet's booth with its counter, the blender, the glass, the pitcher, the shelves of
+/// foods, cartons and decorations, the customer (Wilka) and the activity frame. Drawn by the main camera (100
+/// reference pixels to a world unit) in 1920 x 1080 reference pixels about the screen's centre.
+/// </summary>
+public sealed partial class SmoothieMakerGameScene : ISceneBuilder
+{
+    public const string NAME = "SmoothieMaker";
+    public const string RECORD_ART = "TemplateGames/SmoothieMaker/";
+    public const string CONTENT_HOST = "https://content.wilkaverse.invalid/";
+    public const string RECORD_URL = CONTENT_HOST + RECORD_ART;
+    public const string SCENE_ART = "art/smoothie";
+    public const float CAMERA_SIZE = 5.4f;
+    public const int HINT_CANVAS_ORDER = 20;
+
+    public static readonly (string Name, string Colour)[] FOODS =
+        [("strawberry", "#FF5A5F"), ("banana", "#FFD54F"), ("blueberries", "#7E57C2"), ("kiwi", "#9CCC65"), ("mango", "#FFB74D")];
+
+    public static readonly (string Name, string Colour)[] LIQUIDS = [("milk", "#FFFFFF"), ("orange_juice", "#FFB74D"), ("apple_juice", "#C5E1A5")];
+
+    public static readonly string[] DECORATIONS = ["straw", "umbrella", "cherry", "orange_slice"];
+
+    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+
+    private readonly Dictionary<string, Sprite> _art = new(StringComparer.Ordinal);
+
+    public string SceneName => NAME;
+
+    /// <summary>The scene's own stall with every picture this game ships: played when the scene opens without a record.</summary>
+    public static GameTemplateSmoothieMakerObject OwnStall()
+    {
+        var json = new JsonObject
+        {
+            ["id"] = "smoothie_scene", ["title"] = "Smoothie Maker", ["updatetime"] = "1767225600000",
+            ["publishtime"] = "1767225600000", ["priority"] = "1", ["activityType"] = new JsonArray("game"),
+            ["main_bg"] = Url("main_bg"), ["main_booth"] = Url("main_booth"), ["main_banner"] = Url("main_banner"),
+            ["framed_table"] = Url("framed_table"), ["bunting"] = Url("bunting"), ["framed_bg_color"] = "FFE0B2",
+        };
+        for (int i = 0; i < FOODS.Length; i++)
+        {
+            json[$"food_ingredient_base_{i + 1}"] = Url(FOODS[i].Name + "_base");
+            json[$"food_ingredient_drag_{i + 1}"] = Url(FOODS[i].Name + "_drag");
+            json[$"food_ingredient_colour_{i + 1}"] = FOODS[i].Colour;
+            json[$"food_ingredient_name_{i + 1}"] = FOODS[i].Name;
+        }
+        for (int i = 0; i < LIQUIDS.Length; i++)
+        {
+            json[$"liquid_ingredient_base_{i + 1}"] = Url(LIQUIDS[i].Name);
+            json[$"liquid_ingredient_colour_{i + 1}"] = LIQUIDS[i].Colour;
+            json[$"liquid_ingredient_name_{i + 1}"] = LIQUIDS[i].Name;
+        }
+        for (int i = 0; i < DECORATIONS.Length; i++)
+        {
+            json[$"decor_ingredient_base_{i + 1}"] = Url(DECORATIONS[i] + "_base");
+            json[$"decor_ingredient_drag_{i + 1}"] = Url(DECORATIONS[i] + "_drag");
+            json[$"decor_ingredient_name_{i + 1}"] = DECORATIONS[i];
+        }
+        var record = new GameTemplateSmoothieMakerObject();
+        record.InitializeWithJson(json);
+        return record;
+    }
+
+    private static JsonObject Url(string name) => new() { ["https"] = RECORD_URL + name + ".png" };
+
+    public void Build(Scene scene)
+    {
+        _art.Clear();
+        _hintRing = null;
+        var ui = new ActivityUi();
+        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = CAMERA_SIZE;
+        camera.BackgroundColor = SKY;
+
+        var templates = new EngineObject("Smoothie Templates");
+        templates.SetActive(false);
+
+        EngineObject canvasObject = ActivityUi.Canvas("Game Canvas", 0);
+        Canvas canvas = canvasObject.GetComponent<Canvas>()!;
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        Transform root = canvasObject.Transform;
+
+        ActivityFrame frame = ActivityFrameBuilder.Build(ui);
+        ActivityFrameBuilder.BuildScenePlayers();
+        new EngineObject("Scene Controller").AddComponent<SmoothieMakerGameSceneController>();
+        BuildSoundBank();
+        _ = frame;
+
+        var controller = new EngineObject("SmoothieMakerGameController").AddComponent<SmoothieMakerGameController>();
+        controller.mainCanvas = canvasObject;
+        controller.introVideo = false;
+        controller.fallbackData = OwnStall();
+        controller.fallbackLoader = new SpriteResourceLoader(new TeaPartyPackagedPictures(CONTENT_HOST));
+        controller.mockData = new EngineObject("Mock Data").AddComponent<SmoothieMakerGameMockData>();
+        controller.mockData.imagesFromCMS.mainBG = RecordArt("main_bg");
+        controller.mockData.imagesFromCMS.mainBooth = RecordArt("main_booth");
+        controller.mockData.imagesFromCMS.mainBanner = RecordArt("main_banner");
+
+        var stall = BuildStall(root, controller);
+        SmoothieMakerPhase[] phases = BuildPhases(root, templates.Transform, stall, controller);
+        controller.gamePhases = phases;
+        foreach (SmoothieMakerPhase phase in phases)
+        {
+            phase.controller = controller;
+        }
+
+        // The hands work in the stall's world units, so their canvas is drawn by the same camera.
+        Onboarding hands = ActivityFrameBuilder.BuildOnboarding(ui);
+        if (hands.GetComponentInParents<Canvas>() is { } handsCanvas)
+        {
+            handsCanvas.RenderMode = RenderMode.ScreenSpaceCamera;
+            handsCanvas.WorldCamera = camera;
+        }
+        ((SmoothieMakerGameIngredientPhaseController)phases[1]).onboarding = hands;
+        ((SmoothieMakerGameGlassDecoratingPhase)phases[4]).onboarding = hands;
+        ((SmoothieMakerGameDrinkingPhase)phases[5]).onboarding = hands;
+
+        EngineObject hintCanvas = ActivityUi.Canvas("Hint Canvas", HINT_CANVAS_ORDER);
+        Button hint = ui.RoundButton("Hint Button", hintCanvas.Transform, ActivityUi.YELLOW, "glyph_hint", new Vector2(1f, 1f), 140f, new Vector2(-110f, -110f));
+        hint.EngineObject.AddComponent<HintButtonController>();
+        controller.hasHintButton = true;
+        controller.hintButton = hint;
+    }
+
+    private RectTransform Rect(string name, Transform parent, Vector2 position, Vector2 size) =>
+        ActivityUi.Rect(name, parent, ActivityUi.CENTRE, size, position);
+
+    /// <summary>A picture in a centred rectangle; it takes no presses.</summary>
+    private Image Picture(string name, Transform parent, Sprite? sprite, Vector2 size, Vector2 position)
+    {
+        Image image = Rect(name, parent, position, size).EngineObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private Sprite? SceneArt(string art) => Load(Path.Combine(AppFolders.Current.ContentPath, SCENE_ART, art + ".svg"));
+
+    private Sprite? RecordArt(string art) => Load(Path.Combine(AppFolders.Current.ContentPath, "Resources", RECORD_ART + art + ".svg"));
+
+    private Sprite? Load(string path)
+    {
+        if (_art.TryGetValue(path, out Sprite? sprite))
+        {
+            return sprite;
+        }
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        sprite = Sprite.Create(TextureLoader.Load(path));
+        _art[path] = sprite;
+        return sprite;
+    }
+
+    private static SkeletonGraphic Figure(Transform parent, string name, SkeletonData data, Vector2 feet, float scale, string idle)
+    {
+        RectTransform rect = ActivityUi.Rect(name, parent, ActivityUi.CENTRE, new Vector2(10f, 10f), feet);
+        var figure = rect.EngineObject.AddComponent<SkeletonGraphic>();
+        figure.SkeletonData = data;
+        figure.Scale = scale;
+        figure.RaycastTarget = false;
+        figure.Player.StartingAnimation = idle;
+        figure.Player.StartingLoop = true;
+        figure.Initialize(overwrite: true);
+        return figure;
+    }
+
+    private static SkeletonData Loppet() =>
+        TeaPartyGuestFigure.Build(new TeaPartyGuestLook("Loppet", ActivityUi.PURPLE, "ostrig", EarWidth: 70f, EarHeight: 170f, EarLift: 60f));
+}
