@@ -1,7 +1,13 @@
+using Wilkaverse.Activities.Games.ConnectTheDots;
+using Wilkaverse.Activities.Games.DifferenceGame;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.MatchingGame;
+using Wilkaverse.Activities.Games.PuzzlesGame;
+using Wilkaverse.Activities.Games.ShadowGame;
 using Wilkaverse.Activities.Games.SmoothieMaker;
+using Wilkaverse.Activities.Games.SortingGame;
 using Wilkaverse.Activities.Games.TeaPartyGame;
+using Wilkaverse.Activities.Games.WoodBlockPuzzle;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Activities;
@@ -16,6 +22,13 @@ public static class ActivityRegistry
     [
         new KivoTestActivityScene(),
         new MatchingGameScene(),
+        new PuzzlesGameScene(),
+        new WoodBlockPuzzleScene(),
+        new RandomWoodBlockPuzzleScene(),
+        new ConnectTheDotsGameScene(),
+        new DifferenceGameScene(),
+        new ShadowGameScene(),
+        new SortingGameScene(),
         new TeaPartyGameScene(),
         new SmoothieMakerGameScene(),
     ];

@@ -29,9 +29,14 @@ public static class Program
             Console.Error.WriteLine(unusable);
             return EXIT_USAGE;
         }
+        StartupJitProfile.Begin(options.ResolveFolders().DataPath);
+        if (!options.Headless)
+        {
+            return RunWindow(options, args);
+        }
         // Disposed after the host, so the game has had its quit notice before the content service goes.
         using var services = GameServices.Start(options);
-        return options.Headless ? RunHeadless(options, args, services) : RunWindow(options, args, services);
+        return RunHeadless(options, args, services);
     }
 
     private static bool OpenFirstScene(GameEngine engine, LaunchOptions options)
@@ -48,31 +53,50 @@ public static class Program
         }
     }
 
-    private static int RunWindow(LaunchOptions options, string[] args, GameServices services)
+    private static int RunWindow(LaunchOptions options, string[] args)
     {
-        DesktopHost host;
+        // The services and reading the splash's kept pictures need no window, and opening one is mostly waiting on the
+        // display: all at once. The host is made only once the services are up, as if they had started first.
+        // (Not the sound device: its start hushes the sound libraries through raylib's log level, which the window sets.)
+        Task<GameServices> starting = Task.Run(() => GameServices.Start(options));
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        SvgRasterCache art = GameBoot.NewArtKeeper(options.ResolveFolders());
+        _ = Task.Run(() => art.Prefetch(StartupPreparation.ArtFiles(content, StartupPreparation.FIRST_SCENE_ART_FOLDERS)));
+        DesktopWindow window;
         try
         {
-            host = new DesktopHost("Wilkaverse", args, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+            window = new DesktopWindow("Wilkaverse");
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"{e.Message} Run with --headless to play without a window.");
-            return EXIT_NO_DISPLAY;
+            starting.GetAwaiter().GetResult().Dispose();
+            return NoWindow(e);
+        }
+        // Disposed after the host, so the game has had its quit notice before the content service goes.
+        using GameServices services = starting.GetAwaiter().GetResult();
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(window, ownsWindow: true, args, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+        }
+        catch (InvalidOperationException e)
+        {
+            return NoWindow(e);
         }
         using (host)
         {
             using var interrupt = new QuitOnInterrupt(host.Engine);
             GameBoot.Prepare(host.Engine, services);
-            GameBoot.KeepRasterisedArt(services.Folders);
+            GameBoot.KeepRasterisedArt(art);
             // Readies the next scenes while the splash shows (begun once it is on screen, so it does not slow its first
             // frame); what was read ahead and not used goes once the map is playable.
             StartupPreparation? preparation = null;
-            host.FirstFramePresented += () => preparation ??= StartupPreparation.Begin(Path.Combine(AppContext.BaseDirectory, "content"));
+            host.FirstFramePresented += () => preparation ??= StartupPreparation.Begin(content);
             GameBoot.WhenHomeMapPlayable(() =>
             {
                 host.MarkFirstInteractiveFrame();
                 preparation?.Dispose();
+                StartupJitProfile.End();
             });
             if (!OpenFirstScene(host.Engine, options))
                 return EXIT_USAGE;
@@ -81,6 +105,12 @@ public static class Program
             GameBoot.End(host.Engine);
             return exitCode;
         }
+    }
+
+    private static int NoWindow(InvalidOperationException failure)
+    {
+        Console.Error.WriteLine($"{failure.Message} Run with --headless to play without a window.");
+        return EXIT_NO_DISPLAY;
     }
 
     private static int RunHeadless(LaunchOptions options, string[] args, GameServices services)

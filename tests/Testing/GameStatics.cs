@@ -28,6 +28,7 @@ public static class GameStatics
         VaultraManager.Instance = null;
         Wilkaverse.App.RatingPrompt.RatingPromptManager.Instance = null;
         KivoGameController.ResetProcessState();
+        Wilkaverse.Activities.Games.PuzzlesGame.PuzzlesGameController.ForgetScreenShape();
         ActivityCompleteController.AutoPlayUsed = false;
         // The home map's statics outlive its scene by design (the hill last entered, the open gallery, the intro seen).
         MapController.ResetProcessState();
@@ -46,6 +47,7 @@ public static class GameStatics
         Wilkaverse.App.Framework.Video.DownloadableGalleryUI.ResetProcessState();
         Wilkaverse.App.Framework.Video.WatchGalleryDownloadButton.ResetProcessState();
         Com.Tambrel.Wilka.SandboxGameController.ResetProcessState();
+        Wilkaverse.Activities.Games.ShadowGame.ShadowGameController.ResetCurrentLevel();
         UseFreshShippedTables();
     }
 

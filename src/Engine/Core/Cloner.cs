@@ -154,7 +154,7 @@ internal sealed class Cloner
     private sealed record TypePlan(Func<Component> Create, Action<Component, Component, CloneContext> Copy, FieldInfo[] SlowFields);
 
     /// <summary>
-    /// Compiles the copies of these component types ahead, on any thread. A type that cannot be copied is skipped:
+    /// Compiles the copies of these component types ahead and reads their frame-loop facts, on any thread. A type that cannot be copied is skipped:
     /// instantiating it still reports why.
     /// </summary>
     internal static void Prepare(IEnumerable<Type> componentTypes)
@@ -167,6 +167,8 @@ internal sealed class Cloner
             }
             try
             {
+                // Adding a copy's components reads these facts of each type too.
+                ComponentTypeInfo.Of(type);
                 PlanFor(type);
             }
             catch (Exception unusable) when (unusable is InvalidOperationException or ArgumentException or NotSupportedException)

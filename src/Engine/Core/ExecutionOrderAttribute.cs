@@ -52,13 +52,23 @@ internal sealed class ComponentTypeInfo
     /// <summary>The type animates itself, so the routines phase calls its animate hook from the frame it is enabled in.</summary>
     public bool HasAnimate { get; }
 
+    // Read outside the lock, so facts read ahead on another thread never hold up the ones needed now.
     public static ComponentTypeInfo Of(Type type)
     {
+        ComponentTypeInfo? info;
         lock (s_lock)
         {
-            if (!s_cache.TryGetValue(type, out ComponentTypeInfo? info))
+            if (s_cache.TryGetValue(type, out info))
             {
-                info = new ComponentTypeInfo(type);
+                return info;
+            }
+        }
+        var read = new ComponentTypeInfo(type);
+        lock (s_lock)
+        {
+            if (!s_cache.TryGetValue(type, out info))
+            {
+                info = read;
                 s_cache[type] = info;
             }
             return info;

@@ -22,6 +22,14 @@ public class RectTransform : Transform
     {
     }
 
+    /// <summary>
+    /// Set when a move to another parent kept the world placement: the next layout pass takes the local position as
+    /// it stands and derives the anchored position from it under the new parent's anchors.
+    /// </summary>
+    internal bool ReanchorPending { get; set; }
+
+    private protected override void KeptWorldPlaceUnderNewParent() => ReanchorPending = true;
+
     /// <summary>Bumped on every change of an anchor, the pivot, the size delta or the anchored position.</summary>
     public int LayoutVersion { get; private set; }
 

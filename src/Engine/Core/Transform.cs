@@ -186,12 +186,18 @@ public class Transform : EngineEntity
             Rotation = worldRotation;
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
+            KeptWorldPlaceUnderNewParent();
         }
         // Hooks run once the placement is final.
         hierarchy.AfterReparent(this);
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
+
+    /// <summary>Called by <see cref="SetParent"/> after a move that kept the world placement, with the new local values set.</summary>
+    private protected virtual void KeptWorldPlaceUnderNewParent()
+    {
+    }
 
     // Called by the hierarchy only.
     internal void AttachParent(Transform? parent, int siblingIndex)

@@ -390,7 +390,7 @@ public sealed class SceneSystem
             }
             if (methods is null)
             {
-                methods = assembly == engineAssembly || assembly.GetReferencedAssemblies().Any(r => r.Name == engineName) ? Scan(assembly) : Array.Empty<MethodInfo>();
+                methods = assembly == engineAssembly || assembly.GetReferencedAssemblies().Any(r => r.Name == engineName) ? AfterFirstSceneLoadScan.Of(assembly) : Array.Empty<MethodInfo>();
                 lock (s_afterFirstLoad)
                 {
                     s_afterFirstLoad[assembly] = methods;
@@ -399,31 +399,6 @@ public sealed class SceneSystem
             result.AddRange(methods);
         }
         return result;
-    }
-
-    private static MethodInfo[] Scan(Assembly assembly)
-    {
-        Type[] types;
-        try
-        {
-            types = assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException ex)
-        {
-            types = ex.Types.Where(t => t is not null).ToArray()!;
-        }
-        var found = new List<MethodInfo>();
-        foreach (Type type in types)
-        {
-            foreach (MethodInfo method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (method.GetParameters().Length == 0 && method.IsDefined(typeof(AfterFirstSceneLoadAttribute), false))
-                {
-                    found.Add(method);
-                }
-            }
-        }
-        return found.ToArray();
     }
 }
 

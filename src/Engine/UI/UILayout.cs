@@ -28,13 +28,20 @@ internal static class UILayout
     public static void Place(RectTransform rect, Vector2 parentSize, Vector2 parentPivot)
     {
         var state = StateOf(rect);
-        if (state.HasApplied)
+        var parentBox = new RectLayout.Box(-parentPivot * parentSize, parentSize);
+        if (rect.ReanchorPending)
+        {
+            // Re-parented keeping its place: the anchored position that puts the pivot where it now is.
+            rect.ReanchorPending = false;
+            var (unmoved, _) = RectLayout.Resolve(parentBox, rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, Vector2.Zero);
+            rect.AnchoredPosition = new Vector2(rect.LocalPosition.X, rect.LocalPosition.Y) - unmoved;
+        }
+        else if (state.HasApplied)
         {
             var moved = rect.LocalPosition - state.Applied;
             if (moved.X != 0 || moved.Y != 0)
                 rect.AnchoredPosition += new Vector2(moved.X, moved.Y);
         }
-        var parentBox = new RectLayout.Box(-parentPivot * parentSize, parentSize);
         var (local, size) = RectLayout.Resolve(parentBox, rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition);
         var position = new Vector3(local, rect.LocalPosition.Z);
         if (position != rect.LocalPosition)

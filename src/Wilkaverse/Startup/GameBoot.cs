@@ -66,6 +66,27 @@ public static class GameBoot
         }
     }
 
+    /// <summary>
+    /// The keeper <see cref="KeepRasterisedArt(AppFolders)"/> would install, made ahead with a codec of its own, so the
+    /// first scene's pictures can be read before the engine exists; <see cref="KeepRasterisedArt(SvgRasterCache)"/>
+    /// installs it.
+    /// </summary>
+    public static SvgRasterCache NewArtKeeper(AppFolders folders)
+    {
+        ArgumentNullException.ThrowIfNull(folders);
+        return new SvgRasterCache(new SkiaImageCodec(), Path.Combine(folders.DataPath, ART_CACHE_FOLDER), SkiaImageCodec.RasteriserVersion);
+    }
+
+    /// <summary>Installs <paramref name="keeper"/> unless a keeper of rasterised art is installed already.</summary>
+    public static void KeepRasterisedArt(SvgRasterCache keeper)
+    {
+        ArgumentNullException.ThrowIfNull(keeper);
+        if (ImageCodec.Current is not SvgRasterCache)
+        {
+            ImageCodec.Install(keeper);
+        }
+    }
+
     /// <summary>Starts loading <paramref name="scene"/>, or the first scene of the build; an unknown name throws <see cref="SceneRegistryException"/>.</summary>
     public static string OpenFirstScene(GameEngine engine, string? scene)
     {

@@ -1,8 +1,11 @@
+using System.Globalization;
 using System.Reflection;
+using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Quorro.Bridge.Controllers;
 using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Extensions;
+using Quorro.Core.Helpers.Implementations;
 using Quorro.Core.IoC;
 using Vaultra.Wilkaverse;
 using Wilkaverse.App.Map;
@@ -13,16 +16,20 @@ namespace Wilkaverse.Startup;
 
 /// <summary>
 /// Work the start scene and the home map would otherwise do on the main thread, done ahead on another thread while
-/// the splash holds: the kept pixels of the art those two scenes show, the game's assemblies and their class types (the
-/// framework looks its registry up among them), the compiled copies of the components instantiated from templates and
-/// the JSON shape of the telemetry event sent as the framework starts, the table of activity kinds' descriptions and how
-/// the container creates each kind of catalogue record.
+/// the splash holds: the kept pixels of the art those two scenes show, the start scene's packaged sounds, the culture
+/// data of its date parse, the game's assemblies and their class types and names (the framework looks its registry up
+/// among them), the compiled copies of the components instantiated from templates and the JSON shape of the telemetry
+/// event sent as the framework starts, the table of activity kinds' descriptions and how the container creates each
+/// kind of catalogue record.
 /// Only readies; what is shown and when stays the same.
 /// </summary>
 public sealed class StartupPreparation : IDisposable
 {
     /// <summary>The art folders, under the content folder, of the start scene's dialogs and the home map.</summary>
     public static readonly IReadOnlyList<string> ART_FOLDERS = ["gate", "ui", "categories", "map"];
+
+    /// <summary>The art folder of the first scene, the splash, whose pictures are read while the window opens.</summary>
+    public static readonly IReadOnlyList<string> FIRST_SCENE_ART_FOLDERS = ["splash"];
 
     private readonly CancellationTokenSource _cancellation = new();
     private readonly SvgRasterCache? _rasters;
@@ -50,11 +57,16 @@ public sealed class StartupPreparation : IDisposable
         _cancellation.Cancel();
         _cancellation.Dispose();
         _rasters?.ForgetPrefetched();
+        GlobalAudioObject.ForgetReadAhead();
     }
 
     private void Prepare(string contentFolder, CancellationToken cancellation)
     {
         PrefetchArt(contentFolder, cancellation);
+        // The start scene's kept sound object.
+        GlobalAudioObject.ReadAhead(cancellation);
+        // The start scene reads the last open date: the first parse loads the calendar and comparison data.
+        _ = DateTime.TryParseExact("2000-01-01 1:00:00 AM", [Utils.DateTimeFormat, Utils.DateFormat], CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
         LoadedClassTypes.Prepare(typeof(StartupPreparation).Assembly);
         // The platform's own event, sent as the framework starts.
         TelemetryEvent.PrepareJson(typeof(NewGameStart));
@@ -78,14 +90,14 @@ public sealed class StartupPreparation : IDisposable
             .SelectMany(LoadedClassTypes.Of)
             .Where(type => !type.IsAbstract && !type.ContainsGenericParameters && typeof(IActivityDataObject).IsAssignableFrom(type));
 
-    private void PrefetchArt(string contentFolder, CancellationToken cancellation)
+    private void PrefetchArt(string contentFolder, CancellationToken cancellation) =>
+        _rasters?.Prefetch(ArtFiles(contentFolder, ART_FOLDERS), cancellation);
+
+    /// <summary>The SVG files in these art folders under the content folder (and below), in a fixed order; a missing folder has none.</summary>
+    public static List<string> ArtFiles(string contentFolder, IEnumerable<string> artFolders)
     {
-        if (_rasters is null)
-        {
-            return;
-        }
         var files = new List<string>();
-        foreach (string folder in ART_FOLDERS)
+        foreach (string folder in artFolders)
         {
             string path = Path.Combine(contentFolder, "art", folder);
             if (Directory.Exists(path))
@@ -93,6 +105,6 @@ public sealed class StartupPreparation : IDisposable
                 files.AddRange(Directory.EnumerateFiles(path, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal));
             }
         }
-        _rasters.Prefetch(files, cancellation);
+        return files;
     }
 }

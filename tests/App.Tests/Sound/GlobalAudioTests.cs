@@ -133,6 +133,39 @@ public class GlobalAudioTests : AppTestBase
         Assert.NotNull(manager.EngineObject.GetComponent<GlobalSoundBank>());
     }
 
+    [Fact]
+    public void SoundsReadAheadAreTakenOnceByTheNextBuildAndOneThatCouldNotBeReadAheadIsReadAndLoggedThere()
+    {
+        var content = Path.Combine(TempFolder, "content");
+        var sounds = Directory.CreateDirectory(Path.Combine(content, GlobalAudioObject.SOUNDS_FOLDER)).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", GlobalAudioObject.SOUNDS_FOLDER)))
+        {
+            File.Copy(file, Path.Combine(sounds, Path.GetFileName(file)));
+        }
+        File.WriteAllText(Path.Combine(sounds, "chime.wav"), "not a sound");
+        AppFolders.Use(AppFolders.UnderRoot(TempFolder, content));
+        Host.LoadScene("Start");
+        try
+        {
+            GlobalAudioObject.ReadAhead();
+            // Damaged after it was read ahead: the first build still has the sound, the next one reads the file again.
+            File.WriteAllText(Path.Combine(sounds, "tap.wav"), "not a sound");
+
+            var first = GlobalAudioObject.Build();
+            Assert.Equal("tap", first.SfxUIConfirm1!.GetClip(0)?.Name);
+            Assert.Null(first.SfxSparkle);
+            Assert.Single(Errors, e => e.Contains("chime.wav could not be read", StringComparison.Ordinal));
+
+            var second = GlobalAudioObject.Build();
+            Assert.Null(second.SfxUIConfirm1);
+            Assert.Single(Errors, e => e.Contains("tap.wav could not be read", StringComparison.Ordinal));
+        }
+        finally
+        {
+            GlobalAudioObject.ForgetReadAhead();
+        }
+    }
+
     public static TheoryData<string, string?> Clicks => new()
     {
         { "Playground", "sparkle" },

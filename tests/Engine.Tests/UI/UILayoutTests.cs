@@ -58,6 +58,42 @@ public sealed class UILayoutTests : UITestBase
         Assert.Equal(new Vector3(640 + 130, 360 - 10, 0), card.Position);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rect_moved_to_another_parent_keeping_its_place_stays_where_it_was_on_screen(bool laidOutFirst)
+    {
+        var canvas = AddCanvas(scaler: true);
+        var holder = AddRect("Holder", canvas.Transform, new Vector2(-300f, 100f), new Vector2(400f, 300f));
+        Host.Step();
+        var child = AddRect("Child", holder, new Vector2(50f, -40f), new Vector2(20f, 20f));
+        child.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f));
+        if (laidOutFirst)
+            Host.Step();
+        // A rectangle not laid out yet stands at its parent's pivot.
+        var before = laidOutFirst ? child.Position : holder.Position;
+
+        child.SetParent(canvas.Transform, keepWorldPosition: true);
+        Host.StepFrames(2);
+
+        Assert.Equal(before.X, child.Position.X, 3);
+        Assert.Equal(before.Y, child.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_rect_moved_to_another_parent_keeping_its_local_values_keeps_its_anchored_position()
+    {
+        var canvas = AddCanvas(scaler: true);
+        var holder = AddRect("Holder", canvas.Transform, new Vector2(-300f, 100f), new Vector2(400f, 300f));
+        var child = AddRect("Child", holder, new Vector2(50f, -40f), new Vector2(20f, 20f));
+        Host.Step();
+
+        child.SetParent(canvas.Transform, keepWorldPosition: false);
+        Host.Step();
+
+        Assert.Equal(new Vector2(50f, -40f), child.AnchoredPosition);
+    }
+
     [Fact]
     public void Grid_places_children_in_rows_and_skips_inactive_ones()
     {

@@ -33,10 +33,10 @@ public sealed class MatchingGameRoadTests
         var seen = new Dictionary<string, Sprite>();
         game.Script()
             .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
-            .Step("the map is scrolled to the playground hill", () => GalleryRoad.ScrollToHill(game, HILL))
-            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(GalleryRoad.HillLabel(HILL))))
-            .Until("the hill's gallery lists the memory game", () => GalleryRoad.Thumbnail(RECORD_ID) is not null, 30f)
-            .Step("the memory game's thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(GalleryRoad.Thumbnail(RECORD_ID)!.EngineObject)))
+            .Step("the map is scrolled to the playground hill", () => GalleryRoad.ScrollToHill(game))
+            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(GalleryRoad.HillLabel())))
+            .Until("the hill's gallery lists the memory game", () => Thumbnail() is not null, 30f)
+            .Step("the memory game's thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail()!.EngineObject)))
             .Until("the map asks for the memory game", () => HomeMapShell.LastNavigatedActivity?.Id == RECORD_ID)
             // Nothing routes the map's request into the app yet; the app's own routing takes the requested record.
             .Step("the app routes the request", () =>
@@ -95,7 +95,7 @@ public sealed class MatchingGameRoadTests
             .Run();
     }
 
-    private const string HILL = "playground";
+    private static GalleryItemController? Thumbnail() => GalleryRoad.Thumbnail(RECORD_ID);
 
     private static List<EngineObject> Cards() => EngineObject.FindAllOfType<CardButtonUI>().Select(card => card.EngineObject)
         .Where(card => card.ActiveInHierarchy && card.Name.StartsWith("Card ", StringComparison.Ordinal) && card.Name != "Card Template").ToList();

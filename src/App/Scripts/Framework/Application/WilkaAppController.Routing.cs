@@ -26,16 +26,16 @@ public partial class WilkaAppController
     private const string GALLERY_COUNT_PREFIX = "gallery_count_";
 
     // The activity scenes; a blank name routes nowhere until its scene is in the build.
-    public string puzzleGameScene { get; set; } = "";
-    public string woodBlockPuzzleGameScene { get; set; } = "";
+    public string puzzleGameScene { get; set; } = "PuzzlesGame";
+    public string woodBlockPuzzleGameScene { get; set; } = "WoodBlockPuzzleGame";
     public string randomWoodBlockPuzzleGameScene { get; set; } = "RandomWoodBlockPuzzleGame";
     public string sortingGameScene { get; set; } = "SortingGameTemplate";
     public string matchingGameScene { get; set; } = "MatchingGame";
     public string colouringGameScene { get; set; } = "";
-    public string differenceGameScene { get; set; } = "";
+    public string differenceGameScene { get; set; } = "DifferenceGame";
     public string dressGameScene { get; set; } = "";
     public string fuzzyFeltGameScene { get; set; } = "";
-    public string connectTheDotsGameScene { get; set; } = "";
+    public string connectTheDotsGameScene { get; set; } = "ConnectTheDotsGame";
     public string buildWithWilkaGameScene { get; set; } = "";
     public string smoothieMakerGameScene { get; set; } = "SmoothieMaker";
     public string videoPlayerScene { get; set; } = "VideoPlayer";

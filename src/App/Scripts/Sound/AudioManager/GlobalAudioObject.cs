@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Data;
@@ -32,10 +33,44 @@ public static class GlobalAudioObject
         return manager;
     }
 
+    /// <summary>The packaged sounds <see cref="Build"/> plays.</summary>
+    public static readonly IReadOnlyList<string> SOUNDS = ["music_loop", "vo_wilka_greeting", "chime", "whoosh", "tap", "pop", "success"];
+
+    /// <summary>
+    /// Decodes <see cref="SOUNDS"/> ahead, on any thread, for the next reads to take (each clip once); a sound that
+    /// cannot be read is left to its read, which logs it as before.
+    /// </summary>
+    public static void ReadAhead(CancellationToken cancellation = default) => PackagedSounds.ReadAhead(SOUNDS, cancellation);
+
+    /// <summary>Lets go of the clips read ahead that no read has taken.</summary>
+    public static void ForgetReadAhead() => PackagedSounds.ForgetReadAhead();
+
     /// <summary>Each packaged file read once, however many assets play it.</summary>
     internal sealed class PackagedSounds
     {
+        private static readonly ConcurrentDictionary<string, AudioClip> s_readAhead = new(StringComparer.Ordinal);
         private readonly Dictionary<string, AudioClip?> _read = [];
+
+        public static void ReadAhead(IEnumerable<string> sounds, CancellationToken cancellation)
+        {
+            foreach (string sound in sounds)
+            {
+                if (cancellation.IsCancellationRequested)
+                {
+                    return;
+                }
+                try
+                {
+                    s_readAhead.TryAdd(sound, Decode(sound));
+                }
+                catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException)
+                {
+                    // Read again, and logged, when the sound is asked for.
+                }
+            }
+        }
+
+        public static void ForgetReadAhead() => s_readAhead.Clear();
 
         /// <summary>The asset with the packaged sound "<paramref name="sound"/>.wav" as its one clip; null when the file cannot be read.</summary>
         public T? Asset<T>(T asset, string sound) where T : AudioClipAssetBase
@@ -54,16 +89,23 @@ public static class GlobalAudioObject
 
         private static AudioClip? Read(string sound)
         {
-            string path = StreamingAssets.GetPath(SOUNDS_FOLDER + "/" + sound + ".wav");
+            if (s_readAhead.TryRemove(sound, out AudioClip? ahead))
+            {
+                return ahead;
+            }
             try
             {
-                return WavCodec.Decode(File.ReadAllBytes(path), sound);
+                return Decode(sound);
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException)
             {
-                EngineLog.LogError("[GlobalAudioObject] The sound " + path + " could not be read: " + failure.Message);
+                EngineLog.LogError("[GlobalAudioObject] The sound " + PathOf(sound) + " could not be read: " + failure.Message);
                 return null;
             }
         }
+
+        private static AudioClip Decode(string sound) => WavCodec.Decode(File.ReadAllBytes(PathOf(sound)), sound);
+
+        private static string PathOf(string sound) => StreamingAssets.GetPath(SOUNDS_FOLDER + "/" + sound + ".wav");
     }
 }

@@ -13,7 +13,7 @@ public static class LoadedClassTypes
 
     /// <summary>
     /// Loads the assemblies <paramref name="root"/> refers to, directly or not, and reads the class types of every
-    /// assembly then loaded; safe on any thread. One that cannot be loaded is left to be loaded (or not) as before.
+    /// assembly then loaded, with their names; safe on any thread. One that cannot be loaded is left to be loaded (or not) as before.
     /// </summary>
     public static void Prepare(Assembly root)
     {
@@ -40,7 +40,11 @@ public static class LoadedClassTypes
         }
         foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            ClassesOf(assembly);
+            foreach (Type type in ClassesOf(assembly))
+            {
+                // A type's name is made on its first read; the lookup by name reads every one.
+                _ = type.Name;
+            }
         }
     }
 

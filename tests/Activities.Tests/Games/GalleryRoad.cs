@@ -2,22 +2,28 @@ using System.Numerics;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
+using Wilkaverse.Testing;
 
-namespace Wilkaverse.Testing;
+namespace Activities.Tests.Games;
 
-/// <summary>The map's road to an activity as a finger takes it: the map dragged to a hill, its label, a gallery thumbnail.</summary>
+/// <summary>The way to a game's thumbnail on the home map: a hill (the playground unless named) brought to the middle by dragging, its label, the gallery's items.</summary>
 public static class GalleryRoad
 {
+    public const string HILL = "playground";
     private const int MOST_DRAGS = 12;
     private const float CENTRED_PIXELS = 300f;
 
-    /// <summary>The label of the map's hill <paramref name="hill"/> (its map item id).</summary>
+    public static EngineObject HillLabel() => HillLabel(HILL);
+
     public static EngineObject HillLabel(string hill)
     {
         MapViewPanel view = ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
         EngineObject entry = view.Entries.First(item => item.GetComponent<MapItemController>()!.Id == hill);
         return entry.GetComponentInChildren<HillButtonController>()!.EngineObject;
     }
+
+    /// <summary>Drags the map as a finger does until the playground hill's label is near the middle of the screen.</summary>
+    public static void ScrollToHill(TestGame game) => ScrollToHill(game, HILL);
 
     /// <summary>Drags the map as a finger does until the hill's label is near the middle of the screen.</summary>
     public static void ScrollToHill(TestGame game, string hill)
@@ -36,7 +42,7 @@ public static class GalleryRoad
         }
     }
 
-    /// <summary>The shown gallery thumbnail of the record <paramref name="recordId"/>, or none.</summary>
-    public static GalleryItemController? Thumbnail(string recordId) =>
-        EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == recordId && item.EngineObject.ActiveInHierarchy);
+    /// <summary>The gallery's shown item for the record <paramref name="id"/>, if it is on screen.</summary>
+    public static GalleryItemController? Thumbnail(string id) =>
+        EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == id && item.EngineObject.ActiveInHierarchy);
 }

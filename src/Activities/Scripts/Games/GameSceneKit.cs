@@ -1,0 +1,50 @@
+using System.Numerics;
+using Wilkaverse.App.Characters;
+using Wilkaverse.App.Games.UI;
+using Wilkaverse.App.Util;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Activities.Games;
+
+/// <summary>Pieces every game scene builds the same way: the main camera over the sky, and a skeleton figure standing on a ground point.</summary>
+public static class GameSceneKit
+{
+    public const float CAMERA_SIZE = 5.4f;
+    public static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+
+    public static Camera MainCamera()
+    {
+        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = CAMERA_SIZE;
+        camera.BackgroundColor = SKY;
+        return camera;
+    }
+
+    public static (SkeletonGraphic Figure, SkeletonAnimationAction Action) Figure(string name, Transform parent, SnubbLook look, Vector2 ground, float scale) =>
+        Figure(name, parent, SnubbFigureBuilder.Build(look), "Idle", ground, scale);
+
+    /// <summary>A UI skeleton with its feet on <paramref name="ground"/>, looping <paramref name="idle"/>, that scene code can play animations on.</summary>
+    public static (SkeletonGraphic Figure, SkeletonAnimationAction Action) Figure(string name, Transform parent, SkeletonData data, string idle, Vector2 ground, float scale)
+    {
+        var figure = new EngineObject(name, parent, withRectTransform: true);
+        var rect = figure.RectTransform!;
+        rect.SetAnchors(ActivityUi.CENTRE, ActivityUi.CENTRE);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = new Vector2(10f, 10f);
+        rect.AnchoredPosition = ground;
+        var graphic = figure.AddComponent<SkeletonGraphic>();
+        graphic.SkeletonData = data;
+        graphic.Scale = scale;
+        graphic.RaycastTarget = false;
+        graphic.Initialize();
+        graphic.AnimationName = idle;
+        graphic.Loop = true;
+        var action = figure.AddComponent<SkeletonAnimationAction>();
+        action.mySkeleton = graphic;
+        return (graphic, action);
+    }
+}

@@ -1,0 +1,30 @@
+using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Wilkaverse.Engine.Audio;
+
+namespace Wilkaverse.Activities.Games;
+
+/// <summary>A game's stand-in sound assets made from the synthesised sounds, for the banks to fall back on when the scene sets none.</summary>
+public static class PlaceholderAssets
+{
+    /// <summary>The asset holding the synthesised sound named like it (or <paramref name="sound"/>).</summary>
+    public static T Sound<T>(T asset, string? sound = null) where T : AudioClipAssetBase => With(asset, PlaceholderSounds.Get(sound ?? asset.Name));
+
+    public static SFXAsset Effect(string sound) => With(new SFXAsset { Name = sound }, PlaceholderSounds.Get(sound));
+
+    public static MusicAsset Music() => With(new MusicAsset { Name = "music_loop" }, PlaceholderSounds.Get("music_loop"));
+
+    /// <summary>An effect made of a clip synthesised for the game (a chime at its own pitch, a phrase of its own length).</summary>
+    public static SFXAsset Effect(string name, AudioClip clip) => With(new SFXAsset { Name = name }, clip);
+
+    /// <summary>The game's own tune.</summary>
+    public static MusicAsset Music(string name, AudioClip clip) => With(new MusicAsset { Name = name }, clip);
+
+    /// <summary>A voice-over stand-in: a short phrase of <paramref name="seconds"/>, so the moments timed on it keep their length.</summary>
+    public static VoiceOverAsset Voice(string name, float seconds) => With(new VoiceOverAsset { Name = name }, PlaceholderSounds.VoiceOver(name, seconds));
+
+    private static T With<T>(T asset, AudioClip clip) where T : AudioClipAssetBase
+    {
+        asset.AddClip(clip);
+        return asset;
+    }
+}
