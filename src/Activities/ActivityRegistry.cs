@@ -1,12 +1,20 @@
+using Com.Tambrel.Wilka.FriendshipBracelet;
+using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Activities.Games.ConnectTheDots;
 using Wilkaverse.Activities.Games.DifferenceGame;
+using Wilkaverse.Activities.Games.DressUpGame;
+using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Activities.Games.KivoTestActivity;
+using Wilkaverse.Activities.Games.LaundryGame;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
 using Wilkaverse.Activities.Games.ShadowGame;
 using Wilkaverse.Activities.Games.SmoothieMaker;
 using Wilkaverse.Activities.Games.SortingGame;
+using Wilkaverse.Activities.Games.Soundboard;
+using Wilkaverse.Activities.Games.StackingBlocks;
 using Wilkaverse.Activities.Games.TeaPartyGame;
+using Wilkaverse.Activities.Games.TreetopGame;
 using Wilkaverse.Activities.Games.WoodBlockPuzzle;
 using Wilkaverse.Engine.Scenes;
 
@@ -29,7 +37,15 @@ public static class ActivityRegistry
         new DifferenceGameScene(),
         new ShadowGameScene(),
         new SortingGameScene(),
+        new FriendshipBraceletScene(),
+        new SoundboardScene(),
+        new StackingBlocksScene(),
+        new TreetopGameScene(),
+        new ColouringBookScene(),
+        new FreeDrawScene(),
         new TeaPartyGameScene(),
         new SmoothieMakerGameScene(),
+        new LaundryGameScene(),
+        new DressUpGameScene(),
     ];
 }

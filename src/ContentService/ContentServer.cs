@@ -28,6 +28,7 @@ public sealed class ContentServer : IAsyncDisposable
     public const string CatalogueHost = "https://content.wilkaverse.invalid/";
 
     private const int MAX_BLOB_BYTES = 64 * 1024 * 1024;
+    private const string GAME_PICTURES_FOLDER = "TemplateGames/";
     private const int COPY_BUFFER_BYTES = 64 * 1024;
 
     private readonly WebApplication _app;
@@ -240,7 +241,7 @@ public sealed class ContentServer : IAsyncDisposable
 
     private Task ServeFileAsync(HttpContext context, string path)
     {
-        var file = ResolveContentFile(path);
+        var file = ResolveContentFile(path) ?? ResolveGamePicture(path);
         if (file is null || !File.Exists(file))
         {
             return NotFoundAsync(context);
@@ -248,14 +249,36 @@ public sealed class ContentServer : IAsyncDisposable
         return SendFileAsync(context, file, ContentTypeOf(file));
     }
 
-    /// <summary>The file under the content root for a request path, or null when it would leave it.</summary>
-    private string? ResolveContentFile(string path)
+    private string? ResolveContentFile(string path) =>
+        ResolveUnder(_options.ContentRoot, path) is { } file && File.Exists(file) ? file : null;
+
+    /// <summary>
+    /// A game's picture from the app package's own resources, the same file the game shows offline: the
+    /// package keeps its pictures as SVG, so a PNG or JPEG address is answered with the SVG of that name.
+    /// </summary>
+    private string? ResolveGamePicture(string path)
+    {
+        if (!path.StartsWith(GAME_PICTURES_FOLDER, StringComparison.Ordinal) || ResolveUnder(_options.PackageResourcesRoot, path) is not { } file)
+        {
+            return null;
+        }
+        if (File.Exists(file))
+        {
+            return file;
+        }
+        string extension = Path.GetExtension(file).ToLowerInvariant();
+        string svg = Path.ChangeExtension(file, ".svg");
+        return extension is ".png" or ".jpg" or ".jpeg" && File.Exists(svg) ? svg : null;
+    }
+
+    /// <summary>The file under <paramref name="rootFolder"/> for a request path, or null when it would leave it.</summary>
+    private static string? ResolveUnder(string rootFolder, string path)
     {
         if (path.Length == 0 || path.Contains('\\') || path.Contains('\0'))
         {
             return null;
         }
-        var root = Path.GetFullPath(_options.ContentRoot);
+        var root = Path.GetFullPath(rootFolder);
         var full = Path.GetFullPath(Path.Combine(root, path));
         var rootWithSeparator = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
         return full.StartsWith(rootWithSeparator, StringComparison.Ordinal) ? full : null;

@@ -45,6 +45,12 @@ public sealed class ContentServerOptions
     /// <summary>Port on 127.0.0.1 to listen on; 0 picks a free one.</summary>
     public int Port { get; set; }
 
+    /// <summary>
+    /// The app package's resources folder, whose "TemplateGames" pictures the games' records name. Defaults to the
+    /// "content/Resources" folder copied next to the running assembly.
+    /// </summary>
+    public string PackageResourcesRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "Resources");
+
     public static string DefaultContentRoot =>
         Path.Combine(AppContext.BaseDirectory, "content", "catalogue");
 }

@@ -82,6 +82,22 @@ public sealed class TextureLoadImageTests : IDisposable
         Assert.False(texture.LoadImage([1, 2, 3]));
         Assert.Equal((5, 3, version), (texture.Width, texture.Height, texture.Version));
     }
+
+    [Fact]
+    public void Load_image_rasterises_downloaded_svg_markup_and_keeps_the_old_picture_for_broken_markup()
+    {
+        const string svg = "<?xml version='1.0'?>\n<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 40 20' width='40' height='20'>" +
+                           "<rect x='0' y='0' width='40' height='20' fill='#00FF00'/></svg>";
+        var texture = new Texture(2, 2);
+
+        Assert.True(texture.LoadImage(System.Text.Encoding.UTF8.GetBytes(svg)));
+        Assert.Equal((40, 20), (texture.Width, texture.Height));
+        Assert.Equal(new Color32(0, 255, 0, 255), texture.GetPixel32(20, 10));
+
+        int version = texture.Version;
+        Assert.False(texture.LoadImage(System.Text.Encoding.UTF8.GetBytes("<svg xmlns='http://www.w3.org/2000/svg'><rect")));
+        Assert.Equal((40, 20, version), (texture.Width, texture.Height, texture.Version));
+    }
 }
 
 [Collection(WindowCollection.NAME)]

@@ -47,6 +47,7 @@ public static class GameStatics
         Wilkaverse.App.Framework.Video.DownloadableGalleryUI.ResetProcessState();
         Wilkaverse.App.Framework.Video.WatchGalleryDownloadButton.ResetProcessState();
         Com.Tambrel.Wilka.SandboxGameController.ResetProcessState();
+        Wilkaverse.Activities.Games.ColouringBook.DrawingActivityState.ResetProcessState();
         Wilkaverse.Activities.Games.ShadowGame.ShadowGameController.ResetCurrentLevel();
         UseFreshShippedTables();
     }

@@ -162,7 +162,8 @@ public class Texture : EngineAsset
     }
 
     /// <summary>
-    /// Replaces the texture's size and pixels with a decoded PNG or JPEG. On a bad file the texture
+    /// Replaces the texture's size and pixels with a decoded PNG, JPEG or SVG picture (a downloaded picture
+    /// carries no file name to tell them apart, so SVG is known by its markup). On a bad file the texture
     /// is left as it was, the error is logged, and false comes back so the caller can fetch the file again.
     /// </summary>
     public bool LoadImage(ReadOnlySpan<byte> encoded)
@@ -170,7 +171,9 @@ public class Texture : EngineAsset
         Texture decoded;
         try
         {
-            decoded = ImageCodec.Current.Decode(encoded, Name);
+            decoded = SvgMarkup.IsSvg(encoded)
+                ? ImageCodec.Current.RasteriseSvg(System.Text.Encoding.UTF8.GetString(encoded), Name)
+                : ImageCodec.Current.Decode(encoded, Name);
         }
         catch (ImageDecodeException e)
         {

@@ -32,16 +32,8 @@ public sealed class MatchingGameRoadTests
         game.Host.Screen.SetSize(1280, 720);
         var seen = new Dictionary<string, Sprite>();
         game.Script()
-            .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
-            .Step("the map is scrolled to the playground hill", () => GalleryRoad.ScrollToHill(game))
-            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(GalleryRoad.HillLabel())))
-            .Until("the hill's gallery lists the memory game", () => Thumbnail() is not null, 30f)
-            .Step("the memory game's thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail()!.EngineObject)))
-            .Until("the map asks for the memory game", () => HomeMapShell.LastNavigatedActivity?.Id == RECORD_ID)
-            // Nothing routes the map's request into the app yet; the app's own routing takes the requested record.
-            .Step("the app routes the request", () =>
-                ((WilkaAppController)AppController.Instance!).NavigateToActivityScene(HomeMapShell.LastNavigatedActivity!, false, true))
-            .Until("the memory game", () => SceneManager.ActiveScene.Name == MatchingGameScene.NAME && Cards().Count > 0, 30f)
+            .ToActivity(game, HILL, RECORD_ID, MatchingGameScene.NAME)
+            .Until("the memory game", () => Cards().Count > 0, 30f)
             .Until("the opening display shows every picture", () => Cards().All(card => Picture(card) is not null), 5f)
             .Step("the child remembers the pictures", () =>
             {
@@ -95,7 +87,7 @@ public sealed class MatchingGameRoadTests
             .Run();
     }
 
-    private static GalleryItemController? Thumbnail() => GalleryRoad.Thumbnail(RECORD_ID);
+    private const string HILL = "playground";
 
     private static List<EngineObject> Cards() => EngineObject.FindAllOfType<CardButtonUI>().Select(card => card.EngineObject)
         .Where(card => card.ActiveInHierarchy && card.Name.StartsWith("Card ", StringComparison.Ordinal) && card.Name != "Card Template").ToList();

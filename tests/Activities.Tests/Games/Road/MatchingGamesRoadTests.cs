@@ -27,8 +27,8 @@ public sealed class MatchingGamesRoadTests
         game.Host.Screen.SetSize(1280, 720);
         game.Script()
             .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
-            .Step("the map is scrolled to the playground hill", () => GalleryRoad.ScrollToHill(game))
-            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(GalleryRoad.HillLabel())))
+            .Step("the map is scrolled to the playground hill", () => GalleryRoad.ScrollToHill(game, "playground"))
+            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(GalleryRoad.HillLabel("playground"))))
             .Until("the hill's gallery lists spot the difference", () => GalleryRoad.Thumbnail("difference_park") is not null, 30f)
             .Step("its thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(GalleryRoad.Thumbnail("difference_park")!.EngineObject)))
             .Until("the map asks for it", () => HomeMapShell.LastNavigatedActivity?.Id == "difference_park")

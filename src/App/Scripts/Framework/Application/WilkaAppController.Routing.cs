@@ -31,9 +31,9 @@ public partial class WilkaAppController
     public string randomWoodBlockPuzzleGameScene { get; set; } = "RandomWoodBlockPuzzleGame";
     public string sortingGameScene { get; set; } = "SortingGameTemplate";
     public string matchingGameScene { get; set; } = "MatchingGame";
-    public string colouringGameScene { get; set; } = "";
+    public string colouringGameScene { get; set; } = "ColouringBook";
     public string differenceGameScene { get; set; } = "DifferenceGame";
-    public string dressGameScene { get; set; } = "";
+    public string dressGameScene { get; set; } = "DressUpGame";
     public string fuzzyFeltGameScene { get; set; } = "";
     public string connectTheDotsGameScene { get; set; } = "ConnectTheDotsGame";
     public string buildWithWilkaGameScene { get; set; } = "";

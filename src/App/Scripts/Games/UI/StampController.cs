@@ -6,5 +6,5 @@ public partial class StampController
     /// <summary>A sticker button was selected (after the current sticker was set).</summary>
     public static event Action? stampSelected;
 
-    internal static void RaiseStampSelected() => stampSelected?.Invoke();
+    public static void RaiseStampSelected() => stampSelected?.Invoke();
 }

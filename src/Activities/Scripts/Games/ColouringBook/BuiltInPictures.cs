@@ -1,0 +1,36 @@
+using Quorro.Bridge.Controllers;
+using Wilkaverse.App.Util;
+using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Activities.Games.ColouringBook;
+
+/// <summary>
+/// Pictures for a drawing scene opened without the app around it (by name, from the tools): the app package's own
+/// resource for a URL's path. With the app, pictures come through its storage controller as usual.
+/// </summary>
+public sealed class BuiltInPictures : IPictureStorage
+{
+    public bool lastResourceLoadedFromCache => true;
+
+    /// <summary>The loader a drawing activity uses: the activity's own with the app, else one over the package's resources.</summary>
+    public static SpriteResourceLoader LoaderFor(SpriteResourceLoader activityLoader) =>
+        AppController.Instance?.StorageController is null ? new SpriteResourceLoader(new BuiltInPictures()) : activityLoader;
+
+    /// <summary>One texture for a URL, through the storage controller when there is one; the callback may come later or never.</summary>
+    public static void Request(string url, Action<Texture> callback)
+    {
+        if (AppController.Instance?.StorageController is { } storage)
+        {
+            storage.GetAsset(url, callback);
+            return;
+        }
+        if (Resources.Load<Texture>(Resources.PathFromUrl(url)) is { } texture)
+        {
+            callback(texture);
+        }
+    }
+
+    public void GetAsset(string url, Action<Texture?> callback, bool isLocalized) =>
+        callback(string.IsNullOrWhiteSpace(url) ? null : Resources.Load<Texture>(Resources.PathFromUrl(url)));
+}

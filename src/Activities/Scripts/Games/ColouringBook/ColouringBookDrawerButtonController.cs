@@ -1,0 +1,20 @@
+using Wilkaverse.App.Menu;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.Activities.Games.ColouringBook;
+
+/// <summary>A button of the drawing screen that announces a drawer choice (when it can be pressed).</summary>
+public class ColouringBookDrawerButtonController : ButtonController
+{
+    public static event Action? drawerSelected;
+
+    public override void OnPointerClick(PointerEventData eventData)
+    {
+        base.OnPointerClick(eventData);
+        if (button is { IsAlive: true } own && !own.Interactable)
+        {
+            return;
+        }
+        drawerSelected?.Invoke();
+    }
+}

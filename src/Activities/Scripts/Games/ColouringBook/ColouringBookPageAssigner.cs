@@ -1,0 +1,150 @@
+using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Drawing;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Activities.Games.ColouringBook;
+
+/// <summary>Loads a page's outline into the canvas: the outline becomes the canvas's own outline texture, and the canvas is initialised with the page's id.</summary>
+public class ColouringBookPageAssigner : Component
+{
+    public PageConfig config { get; set; } = new();
+
+    public PaintCanvasController? canvasController { get; set; }
+
+    /// <summary>The page texture the canvas shows as its outline; its size is the page's.</summary>
+    public Texture? canvas { get; set; }
+
+    public Texture? freshTexture { get; set; }
+
+    public Texture? outline { get; set; }
+
+    /// <summary>Built-in resource of the blank page texture.</summary>
+    public string canvasPath { get; set; } = "ColouringBook/freedrawOutline";
+
+    protected override void OnCreate() => canvasController ??= EngineObject.GetComponent<PaintCanvasController>();
+
+    public void UpdateData(GameTemplateColouringObject? data)
+    {
+        if (data is null)
+        {
+            return;
+        }
+        config.UniqueId = data.Id ?? "";
+        canvas = LoadCanvas();
+        if (canvas is null || canvas.Width == 0 || canvas.Height == 0)
+        {
+            throw new InvalidOperationException("ColouringBookPageAssigner canvas is empty or 0x0");
+        }
+        RequestOutline(data.outlineImage, canvas.Width, canvas.Height, checkSize: true);
+    }
+
+    public void UpdateData(GameTemplateFreeDrawObject? data)
+    {
+        if (data is null)
+        {
+            return;
+        }
+        config.UniqueId = data.Id ?? "";
+        canvas = LoadCanvas() ?? throw new InvalidOperationException("ColouringBookPageAssigner canvas is empty or 0x0");
+        RequestOutline(data.OutlineImage, canvas.Width, canvas.Height, checkSize: false);
+    }
+
+    /// <summary>Copies the outline into the page texture and hands the page to the canvas.</summary>
+    public void LoadData()
+    {
+        if (outline is null)
+        {
+            throw new InvalidOperationException("[ColouringBookPageAssigner] outline is null");
+        }
+        if (freshTexture is null || outline.Width != freshTexture.Width || outline.Height != freshTexture.Height)
+        {
+            throw new InvalidOperationException("[ColouringBookPageAssigner] outline and freshTexture size mismatch");
+        }
+        if (canvas is null || outline.Width != canvas.Width || outline.Height != canvas.Height)
+        {
+            throw new InvalidOperationException("[ColouringBookPageAssigner] outline and canvas size mismatch");
+        }
+        CopyOutline();
+        config.OutlinePath = canvasPath;
+        canvasController?.Initialize(config, canvas);
+    }
+
+    public void ChangeOutline(Texture? texture)
+    {
+        if (texture is null)
+        {
+            return;
+        }
+        outline = texture;
+        RefreshCanvas();
+    }
+
+    private void RefreshCanvas()
+    {
+        if (outline is null)
+        {
+            throw new InvalidOperationException("[ColouringBookPageAssigner][RefreshCanvas] outline is null");
+        }
+        if (canvas is null || outline.Width != canvas.Width || outline.Height != canvas.Height)
+        {
+            // A page of another size would be drawn stretched and mis-filled; it is refused, the page stays.
+            EngineLog.LogWarning("[ColouringBookPageAssigner][RefreshCanvas] outline and canvas size mismatch");
+            return;
+        }
+        CopyOutline();
+    }
+
+    private void CopyOutline()
+    {
+        freshTexture?.Release();
+        freshTexture = new Texture(canvas!.Width, canvas.Height, "Fresh Texture");
+        outline!.Pixels.CopyTo(freshTexture.Pixels);
+        freshTexture.Apply();
+        freshTexture.Pixels.CopyTo(canvas.Pixels);
+        canvas.Apply();
+    }
+
+    private void RequestOutline(string url, int width, int height, bool checkSize)
+    {
+        freshTexture = new Texture(width, height, "Fresh Texture");
+        EngineLog.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "[ColouringBookPageAssigner] data.outlineImage: {0} | FreshTexture: {1}, {2}", url, width, height));
+        outline = null;
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            return;
+        }
+        BuiltInPictures.Request(url, texture =>
+        {
+            outline = texture;
+            EngineLog.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "[ColouringBookPageAssigner] Outline: {0}, {1}", texture.Width, texture.Height));
+            if (checkSize && (texture.Width != width || texture.Height != height))
+            {
+                throw new InvalidOperationException("[ColouringBookPageAssigner] Outline and Canvas are different sizes");
+            }
+            LoadData();
+        });
+    }
+
+    // The page texture is the canvas's own: a copy of the built-in blank page, so painting it never touches the shared resource.
+    private Texture? LoadCanvas()
+    {
+        if (Resources.Load<Texture>(canvasPath) is not { } blank)
+        {
+            return null;
+        }
+        var page = new Texture(blank.Width, blank.Height, "Colouring Page");
+        blank.Pixels.CopyTo(page.Pixels);
+        page.Apply();
+        return page;
+    }
+
+    protected override void OnDestroyed()
+    {
+        freshTexture?.Release();
+        canvas?.Release();
+    }
+}

@@ -1,0 +1,17 @@
+using Wilkaverse.Activities.Games.FreeDraw;
+
+namespace Wilkaverse.Activities.Games.ColouringBook;
+
+/// <summary>The drawing screens' class-wide state, which outlives their scenes by design; tests put it back between runs.</summary>
+public static class DrawingActivityState
+{
+    public static void ResetProcessState()
+    {
+        WilkaScreenCameraController.IsDrawing = false;
+        StampController.currentStamp = null;
+        StampController.stampActive = false;
+        FreeDrawFXTool._FXIsActive = false;
+        ToolController._CurrentTool = null;
+        ColouringSheetItem.canTap = true;
+    }
+}

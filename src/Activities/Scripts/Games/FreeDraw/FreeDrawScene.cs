@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Numerics;
+using Wilkaverse.Activities.Games.ColouringBook;
+using Wilkaverse.App.Games.UI;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Drawing;
+using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.Activities.Games.FreeDraw;
+
+/// <summary>
+/// Free draw's scene: the drawing screen on a blank page with its own palette and the rainbow colour, the sticker
+/// drawer (the record's stickers when it has them) and two effects that stamp while the finger moves.
+/// </summary>
+public sealed class FreeDrawScene : ISceneBuilder
+{
+    public const string NAME = "FreeDraw";
+    public const float EFFECT_DELAY = 0.15f;
+
+    /// <summary>The palette, top down; the scene's button names are the ones the sound bank announces.</summary>
+    public static readonly Color[] PALETTE =
+    [
+        new(0x78 / 255f, 0xB7 / 255f, 0x4C / 255f), new(0x5F / 255f, 0xC3 / 255f, 0xE3 / 255f), new(0xF3 / 255f, 0xA8 / 255f, 0xC7 / 255f),
+        new(0xFF / 255f, 0xF0 / 255f, 0x61 / 255f), new(0xE8 / 255f, 0x53 / 255f, 0x4C / 255f),
+    ];
+
+    public static readonly Color[] RAINBOW =
+    [
+        new(0xE8 / 255f, 0x53 / 255f, 0x4C / 255f), new(0xFF / 255f, 0x8A / 255f, 0x65 / 255f), new(0xFF / 255f, 0xD5 / 255f, 0x4F / 255f),
+        new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f), new(0x5F / 255f, 0xC3 / 255f, 0xE3 / 255f), new(0xBA / 255f, 0x68 / 255f, 0xC8 / 255f),
+    ];
+
+    public string SceneName => NAME;
+
+    public void Build(Scene scene)
+    {
+        var screen = new DrawingScreen(freeDraw: true);
+        screen.BuildBase();
+        screen.AddBrushTools();
+        screen.AddTool<ToolController>("Stamp", "glyph_sticker", ActivityUi.YELLOW);
+        screen.AddTool<ToolController>("FX", "glyph_magic", ActivityUi.GRASS);
+        Palette(screen);
+        Effects(screen);
+        new EngineObject("FX Bursts", screen.UiCanvas.Transform, withRectTransform: true).AddComponent<FXToolStampingAnime>();
+        screen.BuildOverlays();
+
+        var controller = new EngineObject("FreeDrawGameController").AddComponent<FreeDrawGameController>();
+        controller.mainCanvas = screen.UiCanvas;
+        controller.pageAssigner = screen.PageAssigner;
+        controller.injector = screen.Injector;
+        controller.pallet = screen.Pallet;
+        controller.CanvasController = screen.Canvas;
+        controller.stickerDrawerRect = screen.StickerGrid;
+        controller.colouringStampPrefab = screen.StickerTemplate;
+    }
+
+    private static void Palette(DrawingScreen screen)
+    {
+        Transform parent = screen.Pallet.Transform;
+        ColouringBookButtonGroup group = screen.Pallet.EngineObject.GetComponent<ColouringBookButtonGroup>()!;
+        for (int i = 0; i < PALETTE.Length; i++)
+        {
+            string name = i == 0 ? "ColourPalletButton" : string.Format(CultureInfo.InvariantCulture, "ColourPalletButton ({0})", i);
+            ColouringBookColourController colour = screen.ColourButton<ColouringBookColourController>(name, parent, new Vector2(0f, DrawingScreen.PaletteY(i)));
+            colour.Colour = PALETTE[i];
+            colour.BorderColor = ActivityUi.INK;
+            Bind(group, colour);
+            if (i == 0)
+            {
+                screen.Pallet.defaultSelected = colour.EngineObject;
+            }
+        }
+        RainbowColourToolController rainbow = screen.ColourButton<RainbowColourToolController>("ColourPalletButton (5)", parent,
+            new Vector2(0f, DrawingScreen.PaletteY(PALETTE.Length)));
+        rainbow.IsMultiColor = true;
+        rainbow.colours = RAINBOW;
+        rainbow.BorderColor = ActivityUi.INK;
+        rainbow.MainColor!.Sprite = screen.Ui.Sprite("glyph_rainbow");
+        rainbow.MainColor.Color = Color.White;
+        Bind(group, rainbow);
+    }
+
+    private static void Bind(ColouringBookButtonGroup group, ColouringBookColourController colour)
+    {
+        Button button = colour.EngineObject.GetComponent<Button>()!;
+        button.OnClick.AddListener(() => group.OnColourSelected(button));
+    }
+
+    // The effects sit in a row of their own above the sticker drawer, whose stickers the record may replace.
+    private static void Effects(DrawingScreen screen)
+    {
+        (string Name, string Picture)[] effects = [("Sparkles", "fx_sparkle"), ("Dots", "fx_dot")];
+        EngineObject? burst = null;
+        if (DrawingScreen.Resource(DrawingScreen.STICKER_ART + "fx_burst") is { } burstTexture)
+        {
+            Image burstImage = ActivityUi.Rect("Burst Template", screen.Templates.Transform, ActivityUi.CENTRE, new Vector2(160f, 160f), Vector2.Zero)
+                .EngineObject.AddComponent<Image>();
+            burstImage.Sprite = Engine.Rendering.Sprite.Create(burstTexture);
+            burstImage.RaycastTarget = false;
+            burst = burstImage.EngineObject;
+        }
+        RectTransform row = ActivityUi.Rect("Effects", screen.UiCanvas.Transform, new Vector2(0f, 0.5f), new Vector2(300f, DrawingScreen.EFFECT_SIZE),
+            new Vector2(230f, 330f));
+        for (int i = 0; i < effects.Length; i++)
+        {
+            if (DrawingScreen.Resource(DrawingScreen.STICKER_ART + effects[i].Picture) is not { } texture)
+            {
+                continue;
+            }
+            RectTransform rect = ActivityUi.Rect(effects[i].Name + " FX", row, ActivityUi.CENTRE,
+                new Vector2(DrawingScreen.EFFECT_SIZE, DrawingScreen.EFFECT_SIZE), new Vector2((i - 0.5f) * (DrawingScreen.EFFECT_SIZE + 20f), 0f));
+            rect.EngineObject.AddComponent<Image>();
+            FreeDrawFXTool effect = rect.EngineObject.AddComponent<FreeDrawFXTool>();
+            effect.CreateOnDrag = true;
+            effect.StampingDelay = EFFECT_DELAY;
+            effect.UpdateTexture(texture);
+            effect.StickerAudioName = effects[i].Name;
+            effect.stampAnimation = screen.StickerTemplate.stampAnimation;
+            if (burst is not null)
+            {
+                effect.Stamps = [new FXStamps { Name = effects[i].Name, Sprite = texture, AdditionalStampAnimation = burst, AdditionalStampTint = ActivityUi.YELLOW }];
+            }
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Wilkaverse.Engine;
+
+namespace Com.Tambrel.Wilka.FriendshipBracelet;
+
+/// <summary>A friend and the template the selection screen copies for it.</summary>
+public sealed class FriendshipBraceletCharacterTypePrefabPair
+{
+    public FriendshipBraceletCharacterType characterType { get; set; }
+
+    public EngineObject? characterAssetRef { get; set; }
+}

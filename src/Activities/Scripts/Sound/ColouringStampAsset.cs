@@ -1,0 +1,15 @@
+using _WilkaSnubb_.Scripts.Sound.AudioManager;
+
+namespace Wilkaverse.Activities.Sound;
+
+/// <summary>A sticker or effect sound by its key.</summary>
+public sealed class ColouringStampAsset
+{
+    public string AudioKey { get; set; } = "Default";
+
+    public AudioClipAssetBase? AudioAsset { get; set; }
+
+    public bool RandomOrder { get; set; }
+
+    public int CurrentIndex { get; set; }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Wilkaverse.Activities.Games.ColouringBook;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Drawing;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Testing;
+
+namespace Activities.Tests.Games.ColouringBook;
+
+/// <summary>
+/// The colouring book from its gallery thumbnail: the child picks a sheet, paints a stroke, pours the magic bucket
+/// into a region, and finds the picture as it was left when coming back.
+/// </summary>
+public sealed class ColouringBookRoadTests
+{
+    private const string RECORD_ID = "colouring_garden";
+
+    [Fact]
+    public void A_child_picks_a_sheet_paints_and_fills_and_finds_the_picture_again_next_time()
+    {
+        using TestGame game = TestGame.Boot();
+        game.Host.Screen.SetSize(1280, 720);
+        Color32 before = default;
+        Vector2 sky = default;
+        DrawingRoad.ToActivity(game, RECORD_ID, ColouringBookScene.NAME)
+            .Until("the sheet picker shows three pages", () => Panel() is { } panel && panel.EngineObject.ActiveInHierarchy && panel.Sheets.Count == 3, 10f)
+            .Step("the picker settles", () => game.Host.StepSeconds(1f))
+            .Step("the house is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Panel()!.Sheets[1].EngineObject)))
+            .Until("the house is on the page", () => Controller().currentSheet?.Index == 1 && !Panel()!.EngineObject.ActiveInHierarchy, 5f)
+            .Step("a stroke is painted across the grass", () =>
+            {
+                before = Layer().Texture.GetPixel32(100, 100);
+                game.Host.Drag(0, ScreenOfPage(new Vector2(60f, 960f)), ScreenOfPage(new Vector2(200f, 960f)), 10);
+                game.Host.StepFrames(2);
+            })
+            .Check("the brush painted where the finger went", () => !Layer().Texture.GetPixel32(130, 1023 - 960).Equals(CanvasBackLayer.BLANK))
+            .Step("the bucket is chosen", () => game.Finger.Tap("Bucket"))
+            .Step("the sky is tapped", () =>
+            {
+                game.Host.StepSeconds(0.5f);
+                sky = new Vector2(80f, 100f);
+                game.Finger.TapAt(ScreenOfPage(sky));
+            })
+            .Until("the fill is done", () => Bucket() is { IsFilling: false, IsChecking: false } && SkyPixel(sky) == new Color32(0x9E, 0xD8, 0xF5, 255), 20f)
+            .Run();
+
+        Assert.Equal(CanvasBackLayer.BLANK, before);
+        // The garden's saved sheet and drawing come back with the app.
+        using TestGame again = game.Restart();
+        again.Host.Screen.SetSize(1280, 720);
+        DrawingRoad.ToActivity(again, RECORD_ID, ColouringBookScene.NAME)
+            .Until("the house comes back with its sky", () => Controller().currentSheet?.Index == 1 && SkyPixel(sky) == new Color32(0x9E, 0xD8, 0xF5, 255), 10f)
+            .Run();
+    }
+
+    private static Color32 SkyPixel(Vector2 page) => Layer().Texture.GetPixel32((int)page.X, 1023 - (int)page.Y);
+
+    private static ColouringSheetsPanel? Panel() => EngineObject.FindFirstOfType<ColouringSheetsPanel>(includeInactive: true);
+
+    private static ColouringBookGameController Controller() => EngineObject.FindFirstOfType<ColouringBookGameController>()!;
+
+    private static ColouringBookBucketFill? Bucket() => EngineObject.FindFirstOfType<ColouringBookBucketFill>();
+
+    private static CanvasBackLayer Layer() => EngineObject.FindFirstOfType<WilkaCanvasController>()!.BackLayer!;
+
+    /// <summary>The screen point over a page pixel (top-left origin, y down).</summary>
+    public static Vector2 ScreenOfPage(Vector2 page)
+    {
+        Camera camera = Camera.Main!;
+        var world = new Vector3(page.X - DrawingScreen.PAGE_SIZE / 2f, DrawingScreen.PAGE_SIZE / 2f - page.Y, 0f);
+        Vector3 screen = camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Quorro.Bridge.Controllers;
+using Wilkaverse.App.Framework.Application;
+using Wilkaverse.App.Locations.Gallery;
+using Wilkaverse.App.Map;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Scenes;
+
+namespace Wilkaverse.Testing;
+
+/// <summary>The map's road to an activity as a finger takes it: the map dragged to a hill, its label, a gallery thumbnail.</summary>
+public static class GalleryRoad
+{
+    private const int MOST_DRAGS = 12;
+    private const float CENTRED_PIXELS = 300f;
+
+    /// <summary>Adds the steps from the boot to the activity's scene being open: the map, the hill, its label, the thumbnail.</summary>
+    public static TestScript ToActivity(this TestScript script, TestGame game, string hill, string recordId, string sceneName) =>
+        script
+            .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
+            .Step($"the map is scrolled to the {hill} hill", () => ScrollToHill(game, hill))
+            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel(hill))))
+            .Until($"the hill's gallery lists {recordId}", () => Thumbnail(recordId) is not null, 30f)
+            .Step("the gallery is scrolled to the thumbnail", () => ScrollToThumbnail(game, recordId))
+            .Step("the thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail(recordId)!.EngineObject)))
+            .Until($"the map asks for {recordId}", () => HomeMapShell.LastNavigatedActivity?.Id == recordId)
+            // Nothing routes the map's request into the app yet; the app's own routing takes the requested record.
+            .Step("the app routes the request", () =>
+                ((WilkaAppController)AppController.Instance!).NavigateToActivityScene(HomeMapShell.LastNavigatedActivity!, false, true))
+            .Until($"the {sceneName} scene", () => SceneManager.ActiveScene.Name == sceneName && !AppController.sceneTransitionInProgress, 30f);
+
+    /// <summary>The label of the map's hill <paramref name="hill"/> (its map item id).</summary>
+    public static EngineObject HillLabel(string hill)
+    {
+        MapViewPanel view = ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
+        EngineObject entry = view.Entries.First(item => item.GetComponent<MapItemController>()!.Id == hill);
+        return entry.GetComponentInChildren<HillButtonController>()!.EngineObject;
+    }
+
+    /// <summary>Drags the map as a finger does until the hill's label is near the middle of the screen.</summary>
+    public static void ScrollToHill(TestGame game, string hill)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var centre = new Vector2(game.Host.Screen.Width / 2f, game.Host.Screen.Height / 2f);
+        for (int drag = 0; drag < MOST_DRAGS; drag++)
+        {
+            float offset = ScreenTargets.ScreenPositionOf(HillLabel(hill)).X - centre.X;
+            if (MathF.Abs(offset) < CENTRED_PIXELS)
+            {
+                return;
+            }
+            game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(offset, -500f, 500f), 0f), 10);
+            game.Host.StepSeconds(1.5f);
+        }
+    }
+
+    /// <summary>Drags the gallery as a finger does until the thumbnail of <paramref name="recordId"/> is well inside the screen.</summary>
+    public static void ScrollToThumbnail(TestGame game, string recordId)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        float width = game.Host.Screen.Width;
+        var centre = new Vector2(width / 2f, game.Host.Screen.Height / 2f);
+        for (int drag = 0; drag < MOST_DRAGS && Thumbnail(recordId) is { } thumbnail; drag++)
+        {
+            float x = ScreenTargets.ScreenPositionOf(thumbnail.EngineObject).X;
+            if (x > width * 0.1f && x < width * 0.9f)
+            {
+                return;
+            }
+            game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(x - centre.X, -500f, 500f), 0f), 10);
+            game.Host.StepSeconds(1.5f);
+        }
+    }
+
+    /// <summary>The shown gallery thumbnail of the record <paramref name="recordId"/>, or none.</summary>
+    public static GalleryItemController? Thumbnail(string recordId) =>
+        EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == recordId && item.EngineObject.ActiveInHierarchy);
+}
