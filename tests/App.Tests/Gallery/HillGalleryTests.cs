@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorro.Bridge.Controllers;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Locations.GalleryScenes;
 using Wilkaverse.App.Map;
@@ -37,7 +38,7 @@ public sealed class HillGalleryTests
     }
 
     [Fact]
-    public void A_tapped_hill_zooms_in_and_opens_its_gallery_whose_thumbnail_opens_the_activity_and_back_returns_to_the_map()
+    public void A_tapped_hill_zooms_in_and_opens_its_gallery_whose_thumbnail_opens_the_activity_and_back_returns_to_the_gallery_then_the_map()
     {
         using TestGame game = BootToMap();
         string hill = CentredHill().GetComponent<MapItemController>()!.Id;
@@ -69,7 +70,12 @@ public sealed class HillGalleryTests
             .Step("tap the first thumbnail", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(first.EngineObject)))
             .Until("the activity is asked for", () => HomeMapShell.LastNavigatedActivity is not null)
             .Check("it is the tapped one", () => HomeMapShell.LastNavigatedActivity!.Id == first.data!.Id)
-            .Step("press back", () => game.Host.PressKey(KeyCode.Escape))
+            .Until("the activity has replaced the map and faded in", () => SceneManager.ActiveScene.Name != MapScene.NAME && !AppController.sceneTransitionInProgress)
+            .Step("press back in the activity", () => game.Host.PressKey(KeyCode.Escape))
+            // Coming back from an activity opened from a hill puts the child back in that hill's gallery.
+            .Until("the map is back with the hill's gallery open again", () => SceneManager.ActiveScene.Name == MapScene.NAME && Grid()?.IsBuilt == true && !AppController.sceneTransitionInProgress)
+            .Check("it is the same hill's gallery, zoomed in", () => HomeMapShell.SelectedGallery == hill && MapController.IsGalleryOpen && container.Transform.LocalScale.X > 1.7f)
+            .Step("press back in the gallery", () => game.Host.PressKey(KeyCode.Escape))
             .Until("the gallery is gone", () => SceneManager.GetSceneByName(VuriRuduzorSceneController.SCENE_NAME) is null)
             .Until("the map has zoomed back out and takes touches again", () => !MapController.IsGalleryOpen && container.Transform.LocalScale.X == 1f)
             .Check("the hill can be entered again", () => !View().IsItemSelected)

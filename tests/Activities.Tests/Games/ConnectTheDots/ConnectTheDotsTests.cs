@@ -121,10 +121,13 @@ public sealed class ConnectTheDotsTests
     }
 
     [Theory]
-    [InlineData(0.59f, true)]
-    [InlineData(0.6f, false)]
-    public void The_finger_reaches_a_dot_only_closer_than_the_hit_radius(float distance, bool reaches)
+    [InlineData(-0.01f, true)]
+    [InlineData(0.01f, false)]
+    [InlineData(1f, false)]
+    public void The_finger_reaches_a_dot_only_closer_than_the_hit_radius(float beyondRadius, bool reaches)
     {
+        // Either side of the radius, never on it: exactly on the edge only float rounding would decide.
+        float distance = ConnectTheDotsDot.MIN_MOUSE_DIST + beyondRadius;
         using TestGame game = TestGame.Boot(scene: ConnectTheDotsGameScene.NAME);
         game.Host.StepSeconds(SETTLE_SECONDS);
         ConnectTheDotsDot dot = Controller().activeDots[0];
