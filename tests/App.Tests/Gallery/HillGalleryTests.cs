@@ -14,6 +14,9 @@ public sealed class HillGalleryTests
 {
     private static MapViewPanel View() => ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
 
+    // Found afresh each time: coming back from an activity loads a new map.
+    private static EngineObject Container() => ScreenTargets.Find("Map Container");
+
     private static EngineObject CentredHill() => View().Entries.OrderBy(e => MathF.Abs(e.Transform.LocalPosition.X)).First();
 
     private static VuriRuduzorListController? Grid() =>
@@ -42,13 +45,12 @@ public sealed class HillGalleryTests
     {
         using TestGame game = BootToMap();
         string hill = CentredHill().GetComponent<MapItemController>()!.Id;
-        EngineObject container = ScreenTargets.Find("Map Container");
 
         game.Script()
             .Step("tap the middle hill's label", () => EnterCentredHill(game))
             .Check("the map zooms in and the gallery counts as open", () => MapController.IsGalleryOpen && View().IsItemSelected)
             .Until("the gallery overlay is open over the map", () => Grid()?.IsBuilt == true)
-            .Check("the map is zoomed in", () => container.Transform.LocalScale.X > 1.7f)
+            .Check("the map is zoomed in", () => Container().Transform.LocalScale.X > 1.7f)
             .Check("the map stays the active scene under the overlay", () => SceneManager.ActiveScene.Name == MapScene.NAME)
             .Check("the gallery is the hill's", () => HomeMapShell.SelectedGallery == hill)
             .Run();
@@ -74,10 +76,10 @@ public sealed class HillGalleryTests
             .Step("press back in the activity", () => game.Host.PressKey(KeyCode.Escape))
             // Coming back from an activity opened from a hill puts the child back in that hill's gallery.
             .Until("the map is back with the hill's gallery open again", () => SceneManager.ActiveScene.Name == MapScene.NAME && Grid()?.IsBuilt == true && !AppController.sceneTransitionInProgress)
-            .Check("it is the same hill's gallery, zoomed in", () => HomeMapShell.SelectedGallery == hill && MapController.IsGalleryOpen && container.Transform.LocalScale.X > 1.7f)
+            .Check("it is the same hill's gallery, zoomed in", () => HomeMapShell.SelectedGallery == hill && MapController.IsGalleryOpen && Container().Transform.LocalScale.X > 1.7f)
             .Step("press back in the gallery", () => game.Host.PressKey(KeyCode.Escape))
             .Until("the gallery is gone", () => SceneManager.GetSceneByName(VuriRuduzorSceneController.SCENE_NAME) is null)
-            .Until("the map has zoomed back out and takes touches again", () => !MapController.IsGalleryOpen && container.Transform.LocalScale.X == 1f)
+            .Until("the map has zoomed back out and takes touches again", () => !MapController.IsGalleryOpen && Container().Transform.LocalScale.X == 1f)
             .Check("the hill can be entered again", () => !View().IsItemSelected)
             .Run();
     }
