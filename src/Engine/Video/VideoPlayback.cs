@@ -136,7 +136,7 @@ public sealed class VideoPlayback : IDisposable
         try
         {
             _decoder = _createDecoder();
-            _opening = _decoder.OpenAsync(_source, _cancel.Token);
+            _opening = Observe(_decoder.OpenAsync(_source, _cancel.Token));
         }
         catch (Exception e) when (e is ArgumentException or FfmpegMissingException)
         {
@@ -246,7 +246,7 @@ public sealed class VideoPlayback : IDisposable
             {
                 _info = opening.Result;
                 _decoder.StartAt(0);
-                _audioDecoding = _info.HasAudio ? _decoder.DecodeAudioAsync(_cancel!.Token) : null;
+                _audioDecoding = _info.HasAudio ? Observe(_decoder.DecodeAudioAsync(_cancel!.Token)) : null;
             }
             else
             {
@@ -347,7 +347,6 @@ public sealed class VideoPlayback : IDisposable
         _audioDecoding = null;
         // A video whose sound cannot be decoded still plays its pictures.
         AudioClip = decoding.IsCompletedSuccessfully ? decoding.Result : null;
-        Observe(decoding);
         SyncAudio();
     }
 
@@ -383,11 +382,15 @@ public sealed class VideoPlayback : IDisposable
         return inner?.Message ?? "The video could not be opened.";
     }
 
-    // A decode given up on may still fail later (a file that is no video); its failure is read here so it is not
-    // reported as an unobserved task failure long after, in whatever runs then.
-    private static void Observe(Task? task) =>
-        task?.ContinueWith(static t => _ = t.Exception, CancellationToken.None,
+    // An open or decode may fail after its playback was given up on, released or simply dropped without a
+    // release (a file that is no video); its failure is read as soon as it starts, so it is never reported as an
+    // unobserved task failure long after, in whatever runs then.
+    private static Task<T> Observe<T>(Task<T> task)
+    {
+        task.ContinueWith(static t => _ = t.Exception, CancellationToken.None,
             TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return task;
+    }
 
     /// <summary>Drops the decoder and everything that came from it; the source stays.</summary>
     private void Release()
@@ -395,8 +398,6 @@ public sealed class VideoPlayback : IDisposable
         _cancel?.Cancel();
         _cancel?.Dispose();
         _cancel = null;
-        Observe(_opening);
-        Observe(_audioDecoding);
         _opening = null;
         _audioDecoding = null;
         _decoder?.Dispose();

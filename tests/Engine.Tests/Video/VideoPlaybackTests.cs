@@ -251,8 +251,10 @@ public class VideoPlaybackTests(MediaFiles media) : IClassFixture<MediaFiles>
         Assert.Equal(MediaFiles.FPS, rig.Playback.FrameCount);
     }
 
-    [Fact]
-    public void An_open_given_up_on_that_fails_later_is_not_reported_as_an_unobserved_failure()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_open_given_up_on_that_fails_later_is_not_reported_as_an_unobserved_failure(bool released)
     {
         string marker = "no video here " + Guid.NewGuid().ToString("N");
         var unobserved = new List<string>();
@@ -266,7 +268,7 @@ public class VideoPlaybackTests(MediaFiles media) : IClassFixture<MediaFiles>
         TaskScheduler.UnobservedTaskException += listen;
         try
         {
-            GiveUpOnAnOpenThatThenFails(marker);
+            GiveUpOnAnOpenThatThenFails(marker, released);
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
@@ -284,13 +286,16 @@ public class VideoPlaybackTests(MediaFiles media) : IClassFixture<MediaFiles>
 
     // Kept out of line so that nothing on the test's own stack still holds the failed task when it is collected.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static void GiveUpOnAnOpenThatThenFails(string message)
+    private static void GiveUpOnAnOpenThatThenFails(string message, bool released)
     {
         var decoder = new OpensLater();
-        using (var rig = new Rig("late.mp4", () => decoder))
+        var rig = new Rig("late.mp4", () => decoder);
+        rig.Playback.Prepare();
+        rig.Playback.Update(0f);
+        // Dropped without a release too: its owner went away without disposing it.
+        if (released)
         {
-            rig.Playback.Prepare();
-            rig.Playback.Update(0f);
+            rig.Dispose();
         }
         decoder.Opening.SetException(new InvalidDataException(message));
     }
