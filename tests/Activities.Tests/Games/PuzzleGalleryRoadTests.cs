@@ -41,6 +41,7 @@ public sealed class PuzzleGalleryRoadTests
             .Step("the map is scrolled to the playgroup hill", () => ScrollToHill(game))
             .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel())))
             .Until("the hill's gallery lists the game", () => Thumbnail(recordId) is not null, 30f)
+            .Step("the gallery is dragged until the game's thumbnail is on the screen", () => ScrollToThumbnail(game, recordId))
             .Step("the game's thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail(recordId)!.EngineObject)))
             .Until("the map asks for the game", () => HomeMapShell.LastNavigatedActivity?.Id == recordId)
             .Step("the app routes the request", () =>
@@ -73,6 +74,24 @@ public sealed class PuzzleGalleryRoadTests
                 return;
             }
             game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(offset, -500f, 500f), 0f), 10);
+            game.Host.StepSeconds(1.5f);
+        }
+    }
+
+    // The gallery lists more games than fit on one screen: drag it as a finger does until the thumbnail is well inside.
+    private static void ScrollToThumbnail(TestGame game, string recordId)
+    {
+        float width = game.Host.Screen.Width;
+        var middle = new Vector2(width / 2f, game.Host.Screen.Height / 2f);
+        for (int drag = 0; drag < MOST_DRAGS; drag++)
+        {
+            float x = ScreenTargets.ScreenPositionOf(Thumbnail(recordId)!.EngineObject).X;
+            if (x > width * 0.15f && x < width * 0.85f)
+            {
+                return;
+            }
+            float by = Math.Clamp(middle.X - x, -400f, 400f);
+            game.Host.Drag(0, middle, middle + new Vector2(by, 0f), 10);
             game.Host.StepSeconds(1.5f);
         }
     }
