@@ -1,9 +1,13 @@
 using Com.Tambrel.Wilka.FriendshipBracelet;
+using Wilkaverse.Activities.Games.BuildWithTobbo;
 using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Activities.Games.ConnectTheDots;
 using Wilkaverse.Activities.Games.DifferenceGame;
+using Wilkaverse.Activities.Games.DressUpGame;
 using Wilkaverse.Activities.Games.FreeDraw;
+using Wilkaverse.Activities.Games.HideAndSeek;
 using Wilkaverse.Activities.Games.KivoTestActivity;
+using Wilkaverse.Activities.Games.LaundryGame;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
 using Wilkaverse.Activities.Games.ShadowGame;
@@ -43,5 +47,9 @@ public static class ActivityRegistry
         new FreeDrawScene(),
         new TeaPartyGameScene(),
         new SmoothieMakerGameScene(),
+        new LaundryGameScene(),
+        new DressUpGameScene(),
+        new HideAndSeekScene(),
+        new BuildWithTobboScene(),
     ];
 }

@@ -21,6 +21,7 @@ public static class GalleryRoad
             .Step($"the map is scrolled to the {hill} hill", () => ScrollToHill(game, hill))
             .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel(hill))))
             .Until($"the hill's gallery lists {recordId}", () => Thumbnail(recordId) is not null, 30f)
+            .Step("the gallery is scrolled to the thumbnail", () => ScrollToThumbnail(game, recordId))
             .Step("the thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail(recordId)!.EngineObject)))
             .Until($"the map asks for {recordId}", () => HomeMapShell.LastNavigatedActivity?.Id == recordId)
             // Nothing routes the map's request into the app yet; the app's own routing takes the requested record.
@@ -49,6 +50,24 @@ public static class GalleryRoad
                 return;
             }
             game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(offset, -500f, 500f), 0f), 10);
+            game.Host.StepSeconds(1.5f);
+        }
+    }
+
+    /// <summary>Drags the gallery as a finger does until the thumbnail of <paramref name="recordId"/> is well inside the screen.</summary>
+    public static void ScrollToThumbnail(TestGame game, string recordId)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        float width = game.Host.Screen.Width;
+        var centre = new Vector2(width / 2f, game.Host.Screen.Height / 2f);
+        for (int drag = 0; drag < MOST_DRAGS && Thumbnail(recordId) is { } thumbnail; drag++)
+        {
+            float x = ScreenTargets.ScreenPositionOf(thumbnail.EngineObject).X;
+            if (x > width * 0.1f && x < width * 0.9f)
+            {
+                return;
+            }
+            game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(x - centre.X, -500f, 500f), 0f), 10);
             game.Host.StepSeconds(1.5f);
         }
     }

@@ -347,6 +347,7 @@ public sealed class VideoPlayback : IDisposable
         _audioDecoding = null;
         // A video whose sound cannot be decoded still plays its pictures.
         AudioClip = decoding.IsCompletedSuccessfully ? decoding.Result : null;
+        Observe(decoding);
         SyncAudio();
     }
 
@@ -382,12 +383,20 @@ public sealed class VideoPlayback : IDisposable
         return inner?.Message ?? "The video could not be opened.";
     }
 
+    // A decode given up on may still fail later (a file that is no video); its failure is read here so it is not
+    // reported as an unobserved task failure long after, in whatever runs then.
+    private static void Observe(Task? task) =>
+        task?.ContinueWith(static t => _ = t.Exception, CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
     /// <summary>Drops the decoder and everything that came from it; the source stays.</summary>
     private void Release()
     {
         _cancel?.Cancel();
         _cancel?.Dispose();
         _cancel = null;
+        Observe(_opening);
+        Observe(_audioDecoding);
         _opening = null;
         _audioDecoding = null;
         _decoder?.Dispose();

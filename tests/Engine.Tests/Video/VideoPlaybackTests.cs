@@ -251,6 +251,63 @@ public class VideoPlaybackTests(MediaFiles media) : IClassFixture<MediaFiles>
         Assert.Equal(MediaFiles.FPS, rig.Playback.FrameCount);
     }
 
+    [Fact]
+    public void An_open_given_up_on_that_fails_later_is_not_reported_as_an_unobserved_failure()
+    {
+        string marker = "no video here " + Guid.NewGuid().ToString("N");
+        var unobserved = new List<string>();
+        EventHandler<UnobservedTaskExceptionEventArgs> listen = (_, e) =>
+        {
+            lock (unobserved)
+            {
+                unobserved.AddRange(e.Exception.InnerExceptions.Select(inner => inner.Message));
+            }
+        };
+        TaskScheduler.UnobservedTaskException += listen;
+        try
+        {
+            GiveUpOnAnOpenThatThenFails(marker);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            lock (unobserved)
+            {
+                Assert.DoesNotContain(marker, unobserved);
+            }
+        }
+        finally
+        {
+            TaskScheduler.UnobservedTaskException -= listen;
+        }
+    }
+
+    // Kept out of line so that nothing on the test's own stack still holds the failed task when it is collected.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void GiveUpOnAnOpenThatThenFails(string message)
+    {
+        var decoder = new OpensLater();
+        using (var rig = new Rig("late.mp4", () => decoder))
+        {
+            rig.Playback.Prepare();
+            rig.Playback.Update(0f);
+        }
+        decoder.Opening.SetException(new InvalidDataException(message));
+    }
+
+    private sealed class OpensLater : IVideoDecoder
+    {
+        public readonly TaskCompletionSource<VideoInfo> Opening = new();
+        public bool IsFinished => false;
+        public string? Error => null;
+        public Task<VideoInfo> OpenAsync(string source, CancellationToken cancellation) => Opening.Task;
+        public void StartAt(long frameIndex) { }
+        public bool TryTakeFrame(out VideoFrame frame) { frame = null!; return false; }
+        public void Recycle(VideoFrame frame) { }
+        public Task<AudioClip?> DecodeAudioAsync(CancellationToken cancellation) => Task.FromResult<AudioClip?>(null);
+        public void Dispose() { }
+    }
+
     private sealed class NeverOpens : IVideoDecoder
     {
         public bool Disposed;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wilkaverse.App.Map;
 using Wilkaverse.App.Menu;
 using Quorro.Bridge.Scenes;
 using Wilkaverse.Testing;
@@ -26,9 +27,12 @@ public sealed class RandomInputTests
 
     // Errors a scene logs only because the test opens it on its own on the manual clock, by scene:
     // the video preview's decoder works in real time, so fifteen seconds of stepped game time pass before a frame is ready;
-    // the map opened by name has no catalogue (the start scene loads it), so a hill's gallery has nothing to list.
+    // the map opened by name has no catalogue (the start scene loads it), so a hill's gallery has nothing to list;
+    // from the splash the stream plays into the laundry game and back, and a fling just after the map is laid out again
+    // finds no hill on its side: the map logs it and snaps to its first hill, as it is built to.
     private static readonly Dictionary<string, string[]> s_knownErrors = new()
     {
+        ["Splash"] = [MapViewPanel.NO_ENTRY_TO_SNAP_ERROR],
         ["VideoPreview"] = ["The video did not become ready within"],
         [MapPlaceholderScene.NAME] = ["[GetDataForGallery] activities is empty"],
     };

@@ -58,6 +58,17 @@ public static class ActivitySceneKit
         return asset;
     }
 
+    /// <summary>The sound asset holding <paramref name="clips"/>, in order.</summary>
+    public static T WithClips<T>(T asset, params AudioClip[] clips) where T : AudioClipAssetBase
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        foreach (AudioClip clip in clips)
+        {
+            asset.AddClip(clip);
+        }
+        return asset;
+    }
+
     /// <summary>The activities' looping placeholder music.</summary>
     public static MusicAsset Music() => Asset(new MusicAsset { Name = MUSIC, isLooping = true }, PlaceholderSounds.Get(MUSIC));
 }

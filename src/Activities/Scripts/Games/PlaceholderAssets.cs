@@ -13,6 +13,12 @@ public static class PlaceholderAssets
 
     public static MusicAsset Music() => With(new MusicAsset { Name = "music_loop" }, PlaceholderSounds.Get("music_loop"));
 
+    /// <summary>An effect made of a clip synthesised for the game (a chime at its own pitch, a phrase of its own length).</summary>
+    public static SFXAsset Effect(string name, AudioClip clip) => With(new SFXAsset { Name = name }, clip);
+
+    /// <summary>The game's own tune.</summary>
+    public static MusicAsset Music(string name, AudioClip clip) => With(new MusicAsset { Name = name }, clip);
+
     /// <summary>A voice-over stand-in: a short phrase of <paramref name="seconds"/>, so the moments timed on it keep their length.</summary>
     public static VoiceOverAsset Voice(string name, float seconds) => With(new VoiceOverAsset { Name = name }, PlaceholderSounds.VoiceOver(name, seconds));
 

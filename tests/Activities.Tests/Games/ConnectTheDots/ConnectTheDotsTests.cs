@@ -128,8 +128,10 @@ public sealed class ConnectTheDotsTests
         using TestGame game = TestGame.Boot(scene: ConnectTheDotsGameScene.NAME);
         game.Host.StepSeconds(SETTLE_SECONDS);
         ConnectTheDotsDot dot = Controller().activeDots[0];
+        // At the origin, so the finger's distance is exactly the one given (no rounding from the dot's own place).
+        dot.Transform.Position = Vector3.Zero;
 
-        Assert.Equal(reaches, dot.IsMouseConnectedToDot(dot.Transform.Position + new Vector3(0f, distance, 5f)));
+        Assert.Equal(reaches, dot.IsMouseConnectedToDot(new Vector3(0f, distance, 5f)));
     }
 
     private static ConnectTheDotsGameController Controller() =>

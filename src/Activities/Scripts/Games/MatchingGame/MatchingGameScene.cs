@@ -34,11 +34,7 @@ public sealed class MatchingGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = SKY;
+        Camera camera = ActivitySceneKit.MainCamera(SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         Image blanket = ActivityUi.Panel("Blanket", canvas.Transform, BLANKET);
@@ -70,12 +66,7 @@ public sealed class MatchingGameScene : ISceneBuilder
         controller.fallbackItems = s_items.Select(Picture).Where(p => p is not null).Select(p => p!).ToList();
     }
 
-    // Read from the file for each build of the scene: a picture shared through the resources would be released when a scene goes.
-    private static Sprite? Picture(string name)
-    {
-        string path = Path.Combine(AppFolders.Current.ContentPath, "Resources", ART + name + ".svg");
-        return File.Exists(path) ? Sprite.Create(TextureLoader.Load(path)) : null;
-    }
+    private static Sprite? Picture(string name) => ActivitySceneKit.Picture(ART, name);
 
     /// <summary>A frame drawn over the table; it never takes a press.</summary>
     private static EngineObject Overlay(Transform parent)

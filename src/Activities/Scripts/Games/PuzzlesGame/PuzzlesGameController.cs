@@ -409,6 +409,4 @@ public partial class PuzzlesGameController : KivoGameController
         rect.Pivot = pivot;
         rect.AnchoredPosition -= shift;
     }
-
-    private static void Raise(Action? handlers) => handlers?.Invoke();
 }

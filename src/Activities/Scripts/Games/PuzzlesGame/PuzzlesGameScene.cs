@@ -84,7 +84,7 @@ public sealed class PuzzlesGameScene : ISceneBuilder
         ActivityFrameBuilder.BuildScenePlayers();
         new EngineObject("Sound Bank").AddComponent<PuzzleGameSoundBank>();
         new EngineObject("Scene Controller").AddComponent<PuzzlesGameSceneController>();
-        var hud = new EngineObject("Puzzle HUD").AddComponent<PuzzleHud>();
+        new EngineObject("Puzzle HUD").AddComponent<PuzzleHud>();
 
         var controller = new EngineObject("PuzzlesGameController").AddComponent<PuzzlesGameController>();
         controller.mainCanvas = canvas;
@@ -113,7 +113,6 @@ public sealed class PuzzlesGameScene : ISceneBuilder
         controller.placingPiecesTrans = Spots(canvas.Transform, "Spots", 1f);
         controller.placingPiecesTransWidescreen = Spots(canvas.Transform, "Widescreen Spots", 1.1f);
         hint.Transform.SetAsLastSibling();
-        _ = hud;
     }
 
     private static Texture Load(string name) => TextureLoader.Load(Path.Combine(AppFolders.Current.ContentPath, "Resources", ART + name + ".svg"));

@@ -2,7 +2,7 @@ using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.Activities.Sound;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
-using static Wilkaverse.Activities.Sound.SceneSoundAssets;
+using static Wilkaverse.Activities.Games.PlaceholderAssets;
 
 namespace Wilkaverse.Activities.Games.SmoothieMaker;
 
@@ -12,7 +12,7 @@ public sealed partial class SmoothieMakerGameScene
     private static void BuildSoundBank()
     {
         var bank = new EngineObject("Sound Bank").AddComponent<SmoothieMakerGameSoundBank>();
-        bank._music = Asset(new MusicAsset { Name = "smoothie_music" }, SoundSynth.MusicLoop("smoothie_music", 8, 112f, 7));
+        bank._music = Music("smoothie_music", SoundSynth.MusicLoop("smoothie_music", 8, 112f, 7));
         bank._itemPlacedCorrectly = Effect("smoothie_right", SoundSynth.Success("smoothie_right"));
         bank._itemPlacedIncorrectly = Effect("smoothie_wrong", SoundSynth.Wrong("smoothie_wrong"));
         bank._blenderDrop = Effect("smoothie_blender_drop", SoundSynth.Pop("smoothie_blender_drop"));

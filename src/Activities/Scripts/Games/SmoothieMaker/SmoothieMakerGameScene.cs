@@ -26,7 +26,6 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
     public const string CONTENT_HOST = "https://content.wilkaverse.invalid/";
     public const string RECORD_URL = CONTENT_HOST + RECORD_ART;
     public const string SCENE_ART = "art/smoothie";
-    public const float CAMERA_SIZE = 5.4f;
     public const int HINT_CANVAS_ORDER = 20;
 
     public static readonly (string Name, string Colour)[] FOODS =
@@ -83,11 +82,7 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
         _art.Clear();
         _hintRing = null;
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = SKY;
+        Camera camera = ActivityCamera.Build(SKY);
 
         var templates = new EngineObject("Smoothie Templates");
         templates.SetActive(false);

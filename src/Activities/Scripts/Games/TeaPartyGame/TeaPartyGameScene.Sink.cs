@@ -4,7 +4,7 @@ using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.UI;
-using static Wilkaverse.Activities.Sound.SceneSoundAssets;
+using static Wilkaverse.Activities.Games.PlaceholderAssets;
 
 namespace Wilkaverse.Activities.Games.TeaPartyGame;
 
@@ -89,7 +89,7 @@ public sealed partial class TeaPartyGameScene
     private static void BuildSoundBank()
     {
         var bank = new EngineObject("Sound Bank").AddComponent<TeaPartySoundBank>();
-        bank._music = Asset(new MusicAsset { Name = "tea_party_music" }, SoundSynth.MusicLoop("tea_party_music", 8, 96f, 5));
+        bank._music = Music("tea_party_music", SoundSynth.MusicLoop("tea_party_music", 8, 96f, 5));
         bank._partyIntroVO = Voice("vo_tea_party_intro", 3.2f);
         bank._onboardingVOVariations = Voice("vo_tea_party_drag", 1.6f);
         bank._onboardingVOVariations.AddClip(PlaceholderSounds.VoiceOver("vo_tea_party_drag_2", 1.4f));

@@ -29,7 +29,6 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
     public const int GAME_CANVAS_ORDER = 0;
     public const int BALLOON_STAND_ORDER = 3;
     public const int HINT_CANVAS_ORDER = 20;
-    public const float CAMERA_SIZE = 5.4f;
 
     public static readonly TeaPartyGuestLook[] GUESTS =
     [
@@ -79,11 +78,7 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
     {
         _art.Clear();
         var ui = new ActivityUi();
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = SKY;
+        ActivityCamera.Build(SKY);
 
         var templates = new EngineObject("Tea Party Templates");
         templates.SetActive(false);

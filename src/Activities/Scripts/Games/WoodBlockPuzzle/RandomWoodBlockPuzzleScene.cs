@@ -26,7 +26,7 @@ public sealed class RandomWoodBlockPuzzleScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        WoodBlockBoard board = WoodBlockBoard.Build(ui, BOARD_POSITION, BOARD_SIZE);
+        WoodBlockBoard board = WoodBlockBoard.Build(ui, BOARD_POSITION, BOARD_SIZE, withHintButton: false);
         var fitter = board.Background.EngineObject.AddComponent<AspectRatioFitter>();
         fitter.AspectMode = AspectMode.HeightControlsWidth;
         fitter.AspectRatio = BOARD_SIZE.X / BOARD_SIZE.Y;

@@ -28,33 +28,30 @@ public sealed class WoodBlockBoard
     private static readonly Vector3[] s_sixteenTen = [new(-680f, 250f, 240f), new(680f, 250f, 240f), new(-680f, -40f, 240f), new(680f, -40f, 240f), new(-680f, -330f, 240f), new(680f, -330f, 240f)];
     private static readonly Vector3[] s_fourThree = [new(-540f, -410f, 220f), new(-180f, -410f, 220f), new(180f, -410f, 220f), new(540f, -410f, 220f), new(-600f, 300f, 200f), new(600f, 300f, 200f)];
 
-    private WoodBlockBoard(EngineObject canvas, Image background, RectTransform pieces, WoodBlockPuzzlePiece template, RectTransform hint,
-        List<UIParticleSystem> particles, RectTransform playable, Button hintButton, ActivityFrame frame, List<RectTransform>[] trays)
+    private WoodBlockBoard(EngineObject canvas, Image background, WoodBlockPuzzlePiece template, RectTransform hint,
+        List<UIParticleSystem> particles, RectTransform playable, Button? hintButton, List<RectTransform>[] trays)
     {
         Canvas = canvas;
         Background = background;
-        Pieces = pieces;
         Template = template;
         Hint = hint;
         Particles = particles;
         Playable = playable;
         HintButton = hintButton;
-        Frame = frame;
         Trays = trays;
     }
 
     public EngineObject Canvas { get; }
     public Image Background { get; }
-    public RectTransform Pieces { get; }
     public WoodBlockPuzzlePiece Template { get; }
     public RectTransform Hint { get; }
     public List<UIParticleSystem> Particles { get; }
     public RectTransform Playable { get; }
-    public Button HintButton { get; }
-    public ActivityFrame Frame { get; }
+    public Button? HintButton { get; }
     public List<RectTransform>[] Trays { get; }
 
-    public static WoodBlockBoard Build(ActivityUi ui, Vector2 boardPosition, Vector2 boardSize)
+    /// <summary>The board's parts; <paramref name="withHintButton"/> adds the button that asks for the hint.</summary>
+    public static WoodBlockBoard Build(ActivityUi ui, Vector2 boardPosition, Vector2 boardSize, bool withHintButton)
     {
         Camera camera = ActivityCamera.Build(SKY);
 
@@ -74,14 +71,18 @@ public sealed class WoodBlockBoard
         RectTransform pieces = ActivityUi.Stretched("Pieces", canvas.Transform);
         WoodBlockPuzzlePiece template = PieceTemplate(pieces, camera);
         var particles = new List<UIParticleSystem> { Sparkles(canvas.Transform, boardPosition + new Vector2(-boardSize.X / 3f, 0f)), Sparkles(canvas.Transform, boardPosition + new Vector2(boardSize.X / 3f, 0f)) };
-        Button hintButton = ui.RoundButton("Hint Button", canvas.Transform, ActivityUi.YELLOW, "glyph_hint", Vector2.One, 140f, HINT_POSITION);
-        hintButton.EngineObject.AddComponent<HintButtonController>();
+        Button? hintButton = null;
+        if (withHintButton)
+        {
+            hintButton = ui.RoundButton("Hint Button", canvas.Transform, ActivityUi.YELLOW, "glyph_hint", Vector2.One, 140f, HINT_POSITION);
+            hintButton.EngineObject.AddComponent<HintButtonController>();
+        }
 
-        ActivityFrame frame = ActivityFrameBuilder.Build(ui);
+        ActivityFrameBuilder.Build(ui);
         ActivityFrameBuilder.BuildScenePlayers();
         new EngineObject("Sound Bank").AddComponent<WoodBlockPuzzleSoundBank>();
         new EngineObject("Scene Controller").AddComponent<WoodBlockPuzzleSceneController>();
-        return new WoodBlockBoard(canvas, background, pieces, template, hint.RectTransform, particles, playable, hintButton, frame, trays);
+        return new WoodBlockBoard(canvas, background, template, hint.RectTransform, particles, playable, hintButton, trays);
     }
 
     /// <summary>Hands the board's parts to a controller.</summary>

@@ -24,7 +24,7 @@ public sealed class WoodBlockPuzzleScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        WoodBlockBoard board = WoodBlockBoard.Build(ui, BOARD_POSITION, new Vector2(BOARD_HEIGHT * 1.5f, BOARD_HEIGHT));
+        WoodBlockBoard board = WoodBlockBoard.Build(ui, BOARD_POSITION, new Vector2(BOARD_HEIGHT * 1.5f, BOARD_HEIGHT), withHintButton: true);
         var fitter = board.Background.EngineObject.AddComponent<AspectRatioFitter>();
         fitter.AspectMode = AspectMode.HeightControlsWidth;
         fitter.AspectRatio = 1.5f;

@@ -33,10 +33,10 @@ public partial class WilkaAppController
     public string matchingGameScene { get; set; } = "MatchingGame";
     public string colouringGameScene { get; set; } = "ColouringBook";
     public string differenceGameScene { get; set; } = "DifferenceGame";
-    public string dressGameScene { get; set; } = "";
+    public string dressGameScene { get; set; } = "DressUpGame";
     public string fuzzyFeltGameScene { get; set; } = "";
     public string connectTheDotsGameScene { get; set; } = "ConnectTheDotsGame";
-    public string buildWithWilkaGameScene { get; set; } = "";
+    public string buildWithWilkaGameScene { get; set; } = "BuildWithTobbo";
     public string smoothieMakerGameScene { get; set; } = "SmoothieMaker";
     public string videoPlayerScene { get; set; } = "VideoPlayer";
     public string shadowGame { get; set; } = "ShadowGame";

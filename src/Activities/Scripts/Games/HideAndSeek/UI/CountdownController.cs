@@ -1,0 +1,99 @@
+using System.Globalization;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.Activities.Games.HideAndSeek;
+
+/// <summary>
+/// The countdown before the search: it starts 3.5 s after the level is set up, blocks presses on the picture while
+/// it runs, and its animation calls the count steps for each number shown.
+/// </summary>
+public class CountdownController : Component
+{
+    public const float START_DELAY = 3.5f;
+    public const string STARTED = "Started";
+    public const string COUNTDOWN_COMPLETED = "CountdownCompleted";
+
+    public static event Action? started;
+    public static event Action<int>? countUpdated;
+    public static event Action? completed;
+    public static event Action? countdownCompleted;
+
+    public Animator? animationController { get; set; }
+
+    public Text? text { get; set; }
+
+    public int countDown { get; set; } = 3;
+
+    public int count { get; private set; }
+
+    public CanvasGroup? group { get; set; }
+
+    public void OnGameLevelSetupCompleted(HideAndSeekLevel level)
+    {
+        CancelInvoke(nameof(StartSequence));
+        InvokeDelayed(nameof(StartSequence), START_DELAY);
+    }
+
+    public void StartSequence()
+    {
+        EngineLog.Log("CountdownController.StartSequence");
+        animationController?.SetBool(STARTED, true);
+        if (group is not null)
+        {
+            group.BlocksRaycasts = true;
+        }
+        started?.Invoke();
+    }
+
+    public void CountShown() => countUpdated?.Invoke(count);
+
+    public void UpdateCountdownText()
+    {
+        if (count <= 0)
+        {
+            return;
+        }
+        count--;
+        if (count > 0)
+        {
+            Show();
+            return;
+        }
+        countdownCompleted?.Invoke();
+        animationController?.SetBool(COUNTDOWN_COMPLETED, true);
+    }
+
+    public void SequenceComplete()
+    {
+        EngineLog.Log("CountdownController.SequenceComplete");
+        if (group is not null)
+        {
+            group.BlocksRaycasts = false;
+        }
+        completed?.Invoke();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        HideAndSeekGameController.gameLevelSetupCompleted += OnGameLevelSetupCompleted;
+        count = countDown;
+        Show();
+    }
+
+    protected override void OnDestroyed()
+    {
+        HideAndSeekGameController.gameLevelSetupCompleted -= OnGameLevelSetupCompleted;
+        base.OnDestroyed();
+    }
+
+    private void Show()
+    {
+        if (text is not null)
+        {
+            text.Value = count.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

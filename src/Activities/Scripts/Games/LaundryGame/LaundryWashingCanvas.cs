@@ -1,0 +1,13 @@
+using Wilkaverse.Engine;
+
+namespace Wilkaverse.Activities.Games.LaundryGame;
+
+/// <summary>Marks the washing room's canvas and names its main parts for whoever lays the room out.</summary>
+public class LaundryWashingCanvas : Component
+{
+    public RectTransform? WashingMachine { get; set; }
+
+    public RectTransform? LaundryBasket { get; set; }
+
+    public RectTransform? Fade { get; set; }
+}
