@@ -235,9 +235,12 @@ public class DifferenceGameController : KivoGameController
             {
                 button.ShowAnswer();
                 button.HideHint();
-                if (mainCanvas is not null)
+                if (mainCanvas is not null && button.EngineObject.RectTransform is { } rect)
                 {
-                    button.Transform.SetParent(mainCanvas.Transform, true);
+                    // Out of the picture, so a new board does not take the mark with it; it stays where it is on screen.
+                    Vector3 at = rect.Position;
+                    rect.SetParent(mainCanvas.Transform, false);
+                    RectPlacement.MoveTo(rect, at);
                 }
                 ClickImage? other = picture == mLeftImage ? mRightImage : mLeftImage;
                 other?.RemoveAnswer(button);
