@@ -71,7 +71,7 @@ public class DifferenceGameController : KivoGameController
     {
         base.OnCreate();
         // Opened by name, with no activity chosen: the scene's own record from the catalogue.
-        activityData ??= PackagedRecord.Find<GameTemplateDifferenceObject>(ActivityDataObjectID);
+        activityData ??= PackagedContent.Find<GameTemplateDifferenceObject>(ActivityDataObjectID);
         CheckDifficultySupport();
     }
 
