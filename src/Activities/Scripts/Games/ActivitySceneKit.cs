@@ -7,23 +7,9 @@ using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Activities.Games;
 
-/// <summary>What every activity scene builder makes the same way: the main camera, pictures from its art folder, its sound assets.</summary>
+/// <summary>Pictures an activity scene builder reads from its art folder (the camera is <see cref="ActivityCamera"/>, the sounds <see cref="PlaceholderAssets"/>).</summary>
 public static class ActivitySceneKit
 {
-    public const float CAMERA_SIZE = 5.4f;
-    public const string MUSIC = "music_loop";
-
-    /// <summary>The scene's main camera, orthographic, ten units back, over <paramref name="background"/>.</summary>
-    public static Camera MainCamera(Color background)
-    {
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = background;
-        return camera;
-    }
-
     /// <summary>
     /// "content/Resources/<paramref name="folder"/><paramref name="name"/>.svg", rasterised at <paramref name="size"/> pixels
     /// (its own size when none), or nothing when the file is missing. Read for each build of a scene: a picture
@@ -49,26 +35,4 @@ public static class ActivitySceneKit
         Texture texture = sprite.Texture;
         return Sprite.Create(texture, 0, 0, texture.Width, texture.Height, new Vector2(0.5f, 0.5f), pixelsPerUnit);
     }
-
-    /// <summary>The sound asset holding <paramref name="clip"/>.</summary>
-    public static T Asset<T>(T asset, AudioClip clip) where T : AudioClipAssetBase
-    {
-        ArgumentNullException.ThrowIfNull(asset);
-        asset.AddClip(clip);
-        return asset;
-    }
-
-    /// <summary>The sound asset holding <paramref name="clips"/>, in order.</summary>
-    public static T WithClips<T>(T asset, params AudioClip[] clips) where T : AudioClipAssetBase
-    {
-        ArgumentNullException.ThrowIfNull(asset);
-        foreach (AudioClip clip in clips)
-        {
-            asset.AddClip(clip);
-        }
-        return asset;
-    }
-
-    /// <summary>The activities' looping placeholder music.</summary>
-    public static MusicAsset Music() => Asset(new MusicAsset { Name = MUSIC, isLooping = true }, PlaceholderSounds.Get(MUSIC));
 }

@@ -8,21 +8,10 @@ using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Activities.Games;
 
-/// <summary>Pieces every game scene builds the same way: the main camera over the sky, and a skeleton figure standing on a ground point.</summary>
+/// <summary>The sky the games draw over, and a skeleton figure standing on a ground point.</summary>
 public static class GameSceneKit
 {
-    public const float CAMERA_SIZE = 5.4f;
     public static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
-
-    public static Camera MainCamera()
-    {
-        var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.BackgroundColor = SKY;
-        return camera;
-    }
 
     public static (SkeletonGraphic Figure, SkeletonAnimationAction Action) Figure(string name, Transform parent, SnubbLook look, Vector2 ground, float scale) =>
         Figure(name, parent, SnubbFigureBuilder.Build(look), "Idle", ground, scale);

@@ -1,5 +1,8 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Scenes;
+using Quorro.Core.DataTypes.Interfaces;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
@@ -12,10 +15,32 @@ namespace Wilkaverse.Activities.Games;
 /// </summary>
 public static class PackagedContent
 {
-    /// <summary>The built-in catalogue's record with this id, read as <typeparamref name="T"/>; null when it is not there.</summary>
+    /// <summary>
+    /// The record a game scene plays when it is opened by name with no activity chosen: the app's copy of it when the
+    /// catalogue is loaded, else the one shipped in the package's catalogue.
+    /// </summary>
+    public static IActivityDataObject? Find<T>(string? id) where T : WilkaGameTemplateDataObject, new()
+    {
+        if (string.IsNullOrEmpty(id))
+        {
+            return null;
+        }
+        return AppController.Instance?.DataManager?.GetActivityDataObject(id) ?? Record<T>(id);
+    }
+
+    /// <summary>The built-in catalogue's record with this id, read as <typeparamref name="T"/>; null when it is not there or the catalogue does not read.</summary>
     public static T? Record<T>(string id) where T : WilkaGameTemplateDataObject, new()
     {
-        if (StreamingAssets.ReadAllText(PackagedCatalogue.CATALOGUE_FILE) is not { } text || JsonNode.Parse(text) is not JsonArray records)
+        JsonArray? records;
+        try
+        {
+            records = StreamingAssets.ReadAllText(PackagedCatalogue.CATALOGUE_FILE) is { } text ? JsonNode.Parse(text) as JsonArray : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        if (records is null)
         {
             return null;
         }

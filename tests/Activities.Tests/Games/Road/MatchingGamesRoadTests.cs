@@ -26,14 +26,7 @@ public sealed class MatchingGamesRoadTests
         using TestGame game = TestGame.Boot();
         game.Host.Screen.SetSize(1280, 720);
         game.Script()
-            .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
-            .Step("the map is scrolled to the playground hill", () => GalleryRoad.ScrollToHill(game, "playground"))
-            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(GalleryRoad.HillLabel("playground"))))
-            .Until("the hill's gallery lists spot the difference", () => GalleryRoad.Thumbnail("difference_park") is not null, 30f)
-            .Step("its thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(GalleryRoad.Thumbnail("difference_park")!.EngineObject)))
-            .Until("the map asks for it", () => HomeMapShell.LastNavigatedActivity?.Id == "difference_park")
-            .Step("the app routes the request", () =>
-                ((WilkaAppController)AppController.Instance!).NavigateToActivityScene(HomeMapShell.LastNavigatedActivity!, false, true))
+            .ToActivity(game, "playground", "difference_park", DifferenceGameScene.NAME)
             .Until("spot the difference, both pictures shown", () => SceneManager.ActiveScene.Name == DifferenceGameScene.NAME
                 && Controller<DifferenceGameController>() is { mLeftSprite: not null, mRightSprite: not null, mAnswersPos.Count: > 0 }, 30f)
             .Until("the scene's fade has lifted off the pictures", () => Under(game, Controller<DifferenceGameController>()!.mAnswersPos[0][^1].EngineObject), 10f)

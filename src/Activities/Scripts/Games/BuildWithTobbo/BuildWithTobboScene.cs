@@ -62,7 +62,7 @@ public sealed class BuildWithTobboScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivitySceneKit.MainCamera(SKY);
+        Camera camera = ActivityCamera.Build(SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         var canvasComponent = canvas.GetComponent<Canvas>()!;
@@ -252,17 +252,17 @@ public sealed class BuildWithTobboScene : ISceneBuilder
     private static void SoundBank()
     {
         var bank = new EngineObject("Sound Bank").AddComponent<BuildWithTobboSoundBank>();
-        bank.backgroundMusic = ActivitySceneKit.WithClips(new MusicAsset { Name = "music_loop", isLooping = true }, PlaceholderSounds.Get("music_loop"));
-        bank.sfx_PartPlacedIncorrect = ActivitySceneKit.WithClips(new SFXAsset { Name = "wrong" }, PlaceholderSounds.Get("wrong"));
-        bank.sfx_PartPlacedCorrectGeneric = ActivitySceneKit.WithClips(new SFXAsset { Name = "pop" }, PlaceholderSounds.Get("pop"));
-        bank.sfx_TobboLaughs = ActivitySceneKit.WithClips(new SFXAsset { Name = "tobbo_laughs" }, PlaceholderSounds.VoiceOver("tobbo_laughs", 1.2f));
-        bank.sfx_TobboSnorts = ActivitySceneKit.WithClips(new SFXAsset { Name = "tobbo_snorts" }, PlaceholderSounds.VoiceOver("tobbo_snorts", 0.6f));
-        bank.vo_PartPlacedCorrectList = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_well_done" }, PlaceholderSounds.VoiceOver("vo_well_done", 1.1f), PlaceholderSounds.VoiceOver("vo_it_fits", 1f), PlaceholderSounds.VoiceOver("vo_brilliant", 0.9f));
-        bank.vo_OnboardingEnd = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_thats_how" }, PlaceholderSounds.VoiceOver("vo_thats_how", 1.6f));
-        bank.vo_Hints = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_this_one" }, PlaceholderSounds.VoiceOver("vo_this_one", 1.3f));
-        bank.vo_Encouragement = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_keep_going" }, PlaceholderSounds.VoiceOver("vo_keep_going", 1.4f), PlaceholderSounds.VoiceOver("vo_you_can", 1.2f));
-        bank.vo_goodJob = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_good_job" }, PlaceholderSounds.VoiceOver("vo_good_job", 1.2f), PlaceholderSounds.VoiceOver("vo_vroom", 1f));
-        bank.vo_OnboardingStart = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_lets_build" }, PlaceholderSounds.VoiceOver("vo_lets_build", 2f));
+        bank.backgroundMusic = PlaceholderAssets.WithClips(new MusicAsset { Name = "music_loop", isLooping = true }, PlaceholderSounds.Get("music_loop"));
+        bank.sfx_PartPlacedIncorrect = PlaceholderAssets.WithClips(new SFXAsset { Name = "wrong" }, PlaceholderSounds.Get("wrong"));
+        bank.sfx_PartPlacedCorrectGeneric = PlaceholderAssets.WithClips(new SFXAsset { Name = "pop" }, PlaceholderSounds.Get("pop"));
+        bank.sfx_TobboLaughs = PlaceholderAssets.WithClips(new SFXAsset { Name = "tobbo_laughs" }, PlaceholderSounds.VoiceOver("tobbo_laughs", 1.2f));
+        bank.sfx_TobboSnorts = PlaceholderAssets.WithClips(new SFXAsset { Name = "tobbo_snorts" }, PlaceholderSounds.VoiceOver("tobbo_snorts", 0.6f));
+        bank.vo_PartPlacedCorrectList = PlaceholderAssets.WithClips(new VoiceOverAsset { Name = "vo_well_done" }, PlaceholderSounds.VoiceOver("vo_well_done", 1.1f), PlaceholderSounds.VoiceOver("vo_it_fits", 1f), PlaceholderSounds.VoiceOver("vo_brilliant", 0.9f));
+        bank.vo_OnboardingEnd = PlaceholderAssets.WithClips(new VoiceOverAsset { Name = "vo_thats_how" }, PlaceholderSounds.VoiceOver("vo_thats_how", 1.6f));
+        bank.vo_Hints = PlaceholderAssets.WithClips(new VoiceOverAsset { Name = "vo_this_one" }, PlaceholderSounds.VoiceOver("vo_this_one", 1.3f));
+        bank.vo_Encouragement = PlaceholderAssets.WithClips(new VoiceOverAsset { Name = "vo_keep_going" }, PlaceholderSounds.VoiceOver("vo_keep_going", 1.4f), PlaceholderSounds.VoiceOver("vo_you_can", 1.2f));
+        bank.vo_goodJob = PlaceholderAssets.WithClips(new VoiceOverAsset { Name = "vo_good_job" }, PlaceholderSounds.VoiceOver("vo_good_job", 1.2f), PlaceholderSounds.VoiceOver("vo_vroom", 1f));
+        bank.vo_OnboardingStart = PlaceholderAssets.WithClips(new VoiceOverAsset { Name = "vo_lets_build" }, PlaceholderSounds.VoiceOver("vo_lets_build", 2f));
     }
 
 

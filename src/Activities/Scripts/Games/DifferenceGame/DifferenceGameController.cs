@@ -71,7 +71,7 @@ public class DifferenceGameController : KivoGameController
     {
         base.OnCreate();
         // Opened by name, with no activity chosen: the scene's own record from the catalogue.
-        activityData ??= PackagedRecord.Find<GameTemplateDifferenceObject>(ActivityDataObjectID);
+        activityData ??= PackagedContent.Find<GameTemplateDifferenceObject>(ActivityDataObjectID);
         CheckDifficultySupport();
     }
 
@@ -235,9 +235,12 @@ public class DifferenceGameController : KivoGameController
             {
                 button.ShowAnswer();
                 button.HideHint();
-                if (mainCanvas is not null)
+                if (mainCanvas is not null && button.EngineObject.RectTransform is { } rect)
                 {
-                    button.Transform.SetParent(mainCanvas.Transform, true);
+                    // Out of the picture, so a new board does not take the mark with it; it stays where it is on screen.
+                    Vector3 at = rect.Position;
+                    rect.SetParent(mainCanvas.Transform, false);
+                    RectPlacement.MoveTo(rect, at);
                 }
                 ClickImage? other = picture == mLeftImage ? mRightImage : mLeftImage;
                 other?.RemoveAnswer(button);

@@ -282,5 +282,5 @@ public sealed class DressUpGameScene : ISceneBuilder
     private static SkeletalAnimation Blink(string name, float duration, float[] changes) =>
         new(name, duration, false, [], [new SlotChannel("eyes", changes.Select((time, i) => new AttachmentKey(time, i % 2 == 0 ? "eyes_closed" : "eyes_open")).ToArray())], []);
 
-    private static Sprite? Art(string name) => TemplateGamePictures.Load(ART, name);
+    private static Sprite? Art(string name) => ActivitySceneKit.Picture("TemplateGames/" + ART + "/", name);
 }

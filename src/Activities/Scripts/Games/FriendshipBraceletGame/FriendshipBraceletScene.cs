@@ -49,7 +49,7 @@ public sealed class FriendshipBraceletScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        Camera camera = ActivitySceneKit.MainCamera(SKY);
+        Camera camera = ActivityCamera.Build(SKY);
 
         var templates = new EngineObject("Bracelet Templates", withRectTransform: true);
         templates.SetActive(false);

@@ -13,7 +13,7 @@ public class FriendshipBraceletSoundBank : Component
 
     protected override void OnCreate()
     {
-        _music ??= ActivitySceneKit.Music();
+        _music ??= PlaceholderAssets.Music();
     }
 
     protected override void OnEnabled() => FriendshipBraceletSceneController.started += PlayMusic;

@@ -75,7 +75,7 @@ public sealed class HideAndSeekScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivitySceneKit.MainCamera(SKY);
+        Camera camera = ActivityCamera.Build(SKY);
 
         EngineObject canvas = CameraCanvas("Game Canvas", GAME_CANVAS_ORDER, camera, PICTURE_UNITS);
         EngineObject hud = CameraCanvas("HUD Canvas", HUD_CANVAS_ORDER, camera, new Vector2(CanvasScaling.REFERENCE_WIDTH, CanvasScaling.REFERENCE_HEIGHT));
@@ -326,13 +326,13 @@ public sealed class HideAndSeekScene : ISceneBuilder
     private static void SoundBank()
     {
         var bank = new EngineObject("Sound Bank").AddComponent<HideAndSeekGameSoundBank>();
-        bank._music = ActivitySceneKit.WithClips(new MusicAsset { Name = "music_loop", isLooping = true }, PlaceholderSounds.Get("music_loop"));
-        bank._VOHideAndSeek = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_hide_and_seek" }, PlaceholderSounds.VoiceOver("vo_hide_and_seek", 2.2f));
-        bank._VOHideAndSeekStarts = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_ready_or_not" }, PlaceholderSounds.VoiceOver("vo_ready_or_not", 1.4f), PlaceholderSounds.VoiceOver("vo_here_i_come", 1.2f));
-        bank._gameCompleteVO = ActivitySceneKit.WithClips(new VoiceOverAsset { Name = "vo_found_everyone" }, PlaceholderSounds.VoiceOver("vo_found_everyone", 1.8f));
-        bank._countdown = ActivitySceneKit.WithClips(new SFXAsset { Name = "countdown" }, PlaceholderSounds.Get("chime"));
-        bank._countdownClick = ActivitySceneKit.WithClips(new SFXAsset { Name = "countdown_click" }, PlaceholderSounds.Get("tap"));
-        bank._FoundGenerics = ActivitySceneKit.WithClips(new SFXAsset { Name = "found" }, PlaceholderSounds.Get("success"), PlaceholderSounds.Get("pop"));
+        bank._music = PlaceholderAssets.WithClips(new MusicAsset { Name = "music_loop", isLooping = true }, PlaceholderSounds.Get("music_loop"));
+        bank._VOHideAndSeek = PlaceholderAssets.WithClips(new VoiceOverAsset { Name = "vo_hide_and_seek" }, PlaceholderSounds.VoiceOver("vo_hide_and_seek", 2.2f));
+        bank._VOHideAndSeekStarts = PlaceholderAssets.WithClips(new VoiceOverAsset { Name = "vo_ready_or_not" }, PlaceholderSounds.VoiceOver("vo_ready_or_not", 1.4f), PlaceholderSounds.VoiceOver("vo_here_i_come", 1.2f));
+        bank._gameCompleteVO = PlaceholderAssets.WithClips(new VoiceOverAsset { Name = "vo_found_everyone" }, PlaceholderSounds.VoiceOver("vo_found_everyone", 1.8f));
+        bank._countdown = PlaceholderAssets.WithClips(new SFXAsset { Name = "countdown" }, PlaceholderSounds.Get("chime"));
+        bank._countdownClick = PlaceholderAssets.WithClips(new SFXAsset { Name = "countdown_click" }, PlaceholderSounds.Get("tap"));
+        bank._FoundGenerics = PlaceholderAssets.WithClips(new SFXAsset { Name = "found" }, PlaceholderSounds.Get("success"), PlaceholderSounds.Get("pop"));
         bank._Orlisa = Giggle("Orlisa");
         bank._Jemra = Giggle("Jemra");
         bank._Talmo = Giggle("Talmo");
@@ -343,7 +343,7 @@ public sealed class HideAndSeekScene : ISceneBuilder
         bank._Mirrie = Giggle("Mirrie");
     }
 
-    private static SFXAsset Giggle(string name) => ActivitySceneKit.WithClips(new SFXAsset { Name = "giggle_" + name.ToLowerInvariant() }, PlaceholderSounds.VoiceOver("giggle_" + name.ToLowerInvariant(), 0.6f));
+    private static SFXAsset Giggle(string name) => PlaceholderAssets.WithClips(new SFXAsset { Name = "giggle_" + name.ToLowerInvariant() }, PlaceholderSounds.VoiceOver("giggle_" + name.ToLowerInvariant(), 0.6f));
 
 
     private static Sprite? Picture(string name) => ActivitySceneKit.Picture(ART, name);

@@ -408,5 +408,5 @@ public sealed class LaundryGameScene : ISceneBuilder
         return image;
     }
 
-    private static Sprite? Art(string name) => TemplateGamePictures.Load(ART, name);
+    private static Sprite? Art(string name) => ActivitySceneKit.Picture("TemplateGames/" + ART + "/", name);
 }

@@ -34,7 +34,7 @@ public sealed class MatchingGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivitySceneKit.MainCamera(SKY);
+        Camera camera = ActivityCamera.Build(SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         Image blanket = ActivityUi.Panel("Blanket", canvas.Transform, BLANKET);

@@ -92,7 +92,7 @@ public partial class ShadowGameController : KivoGameController
     {
         base.OnCreate();
         // Opened by name, with no activity chosen: the scene's own record from the catalogue.
-        activityData ??= PackagedRecord.Find<GameTemplateShadowObject>(ActivityDataObjectID);
+        activityData ??= PackagedContent.Find<GameTemplateShadowObject>(ActivityDataObjectID);
         data = activityData as GameTemplateShadowObject;
         if (data is null)
         {

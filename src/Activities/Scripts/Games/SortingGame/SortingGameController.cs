@@ -96,7 +96,7 @@ public partial class SortingGameController : KivoGameController
     {
         base.OnCreate();
         // Opened by name, with no activity chosen: the scene's own record from the catalogue.
-        activityData ??= PackagedRecord.Find<GameTemplateSortingObject>(ActivityDataObjectID);
+        activityData ??= PackagedContent.Find<GameTemplateSortingObject>(ActivityDataObjectID);
     }
 
     protected override void OnFirstFrame()

@@ -55,7 +55,7 @@ public sealed class SoundboardScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivitySceneKit.MainCamera(SKY);
+        Camera camera = ActivityCamera.Build(SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         SoundboardCloudScroller clouds = Clouds(canvas.Transform);
@@ -121,7 +121,7 @@ public sealed class SoundboardScene : ISceneBuilder
     private static void SoundButton(ActivityUi ui, Transform page, SoundboardSound sound, Color colour, Vector2 position)
     {
         Button button = PictureButton(ui, $"Sound {sound.Icon}", page, colour, sound.Icon, ActivityUi.CENTRE, SOUND_BUTTON_SIZE, position);
-        SFXAsset asset = ActivitySceneKit.Asset(new SFXAsset { Name = "sound_" + sound.Icon }, sound.Make());
+        SFXAsset asset = PlaceholderAssets.Asset(new SFXAsset { Name = "sound_" + sound.Icon }, sound.Make());
         var soundButton = button.EngineObject.AddComponent<SoundboardSoundButton>();
         soundButton._button = button;
         soundButton._eventTrigger = button.EngineObject.AddComponent<EventTrigger>();

@@ -12,7 +12,7 @@ public class SoundboardSoundbank : Component
 
     protected override void OnCreate()
     {
-        _music ??= ActivitySceneKit.Music();
+        _music ??= PlaceholderAssets.Music();
     }
 
     protected override void OnEnabled() => SoundboardSceneController.started += PlayMusic;

@@ -49,7 +49,7 @@ public sealed class StackingBlocksScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivitySceneKit.MainCamera(ROOM);
+        Camera camera = ActivityCamera.Build(ROOM);
 
         var room = new EngineObject("Room");
         EngineObject floor = StaticBox("Floor", room.Transform, new Vector2(0f, FLOOR_TOP - 1f), new Vector2(60f, 2f));
@@ -81,13 +81,13 @@ public sealed class StackingBlocksScene : ISceneBuilder
 
         ActivityFrameBuilder.BuildScenePlayers();
         var bank = new EngineObject("Sound Bank").AddComponent<StackingBlocksSoundbank>();
-        bank._music = ActivitySceneKit.Music();
-        bank._collisionSFXAsset = ActivitySceneKit.Asset(new SFXAsset { Name = "block_knock" }, SoundSynth.Tap("block_knock"));
+        bank._music = PlaceholderAssets.Music();
+        bank._collisionSFXAsset = PlaceholderAssets.Asset(new SFXAsset { Name = "block_knock" }, SoundSynth.Tap("block_knock"));
         new EngineObject("Scene Controller").AddComponent<StackingBlocksSceneController>();
 
         var dragger = new EngineObject("Block Dragger").AddComponent<StackingBlocksBlockDragger>();
         dragger._blockSoundNames = s_blocks.Concat(s_specialBlocks)
-            .Select((b, i) => new StackingBlocksId { Id = b.Voice, BlockVoiceOverAsset = ActivitySceneKit.Asset(new VoiceOverAsset { Name = "vo_block_" + b.Voice }, PlaceholderSounds.VoiceOver("vo_block_" + b.Voice, 0.8f + 0.1f * i)) })
+            .Select((b, i) => new StackingBlocksId { Id = b.Voice, BlockVoiceOverAsset = PlaceholderAssets.Asset(new VoiceOverAsset { Name = "vo_block_" + b.Voice }, PlaceholderSounds.VoiceOver("vo_block_" + b.Voice, 0.8f + 0.1f * i)) })
             .ToList();
 
         var controller = new EngineObject("StackingBlocksGameController").AddComponent<StackingBlocksGameController>();
@@ -104,14 +104,14 @@ public sealed class StackingBlocksScene : ISceneBuilder
         destroyButton.OnClick.AddListener(controller.DestroyBlockButtonPressed);
         controller.blockPrefabs = s_blocks.Select(b => Block(templates.Transform, b)).ToList();
         controller.specialBlockPrefabs = s_specialBlocks.Select(b => Block(templates.Transform, b)).ToList();
-        controller.SFXPipes = ActivitySceneKit.Asset(new SFXAsset { Name = "hose_pipes" }, SoundSynth.Whoosh("hose_pipes"));
-        controller.SFXQuirkyUps = ActivitySceneKit.Asset(new SFXAsset { Name = "hose_quirky_up" }, SoundSynth.Chime("hose_quirky_up", 660f));
-        controller.SFXQuirkyDowns = ActivitySceneKit.Asset(new SFXAsset { Name = "hose_quirky_down" }, SoundSynth.Chime("hose_quirky_down", 330f));
-        controller.SFXRaspberries = ActivitySceneKit.Asset(new SFXAsset { Name = "hose_raspberry" }, SoundSynth.Wrong("hose_raspberry"));
-        controller.SFXSlurps = ActivitySceneKit.Asset(new SFXAsset { Name = "hose_slurp" }, SoundSynth.Pop("hose_slurp"));
-        controller.SFXSuckahs = ActivitySceneKit.Asset(new SFXAsset { Name = "hose_suckah" }, SoundSynth.Whoosh("hose_suckah"));
-        controller.VOStacking = ActivitySceneKit.Asset(new VoiceOverAsset { Name = "vo_stacking" }, PlaceholderSounds.VoiceOver("vo_stacking", 2.5f));
-        controller.VOStackingTalk = ActivitySceneKit.Asset(new VoiceOverAsset { Name = "vo_stacking_talk" }, PlaceholderSounds.VoiceOver("vo_stacking_talk", 1.5f));
+        controller.SFXPipes = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_pipes" }, SoundSynth.Whoosh("hose_pipes"));
+        controller.SFXQuirkyUps = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_quirky_up" }, SoundSynth.Chime("hose_quirky_up", 660f));
+        controller.SFXQuirkyDowns = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_quirky_down" }, SoundSynth.Chime("hose_quirky_down", 330f));
+        controller.SFXRaspberries = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_raspberry" }, SoundSynth.Wrong("hose_raspberry"));
+        controller.SFXSlurps = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_slurp" }, SoundSynth.Pop("hose_slurp"));
+        controller.SFXSuckahs = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_suckah" }, SoundSynth.Whoosh("hose_suckah"));
+        controller.VOStacking = PlaceholderAssets.Asset(new VoiceOverAsset { Name = "vo_stacking" }, PlaceholderSounds.VoiceOver("vo_stacking", 2.5f));
+        controller.VOStackingTalk = PlaceholderAssets.Asset(new VoiceOverAsset { Name = "vo_stacking_talk" }, PlaceholderSounds.VoiceOver("vo_stacking_talk", 1.5f));
     }
 
     private static void Place(Button button, params Transform[] followers)

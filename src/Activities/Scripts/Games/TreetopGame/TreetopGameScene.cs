@@ -57,7 +57,7 @@ public sealed class TreetopGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivitySceneKit.MainCamera(SKY);
+        Camera camera = ActivityCamera.Build(SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         canvas.AddComponent<GraphicRaycaster>();
@@ -285,18 +285,18 @@ public sealed class TreetopGameScene : ISceneBuilder
 
     private static void Sounds(TreetopGameSoundBank bank)
     {
-        bank._music = ActivitySceneKit.Music();
-        bank._getItem = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_get_item" }, SoundSynth.Success("treetop_get_item"));
-        bank._tobboCry = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_tobbo_cry" }, SoundSynth.VoicePhrase("treetop_tobbo_cry", 1.5f, 11));
-        bank._SurpriseChicken = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_chicken" }, SoundSynth.Chime("treetop_chicken", 990f));
-        bank._SurpriseIguana = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_iguana" }, SoundSynth.Whoosh("treetop_iguana"));
-        bank._SurpriseOwl = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_owl" }, SoundSynth.Chime("treetop_owl", 330f));
-        bank._SurpriseSpuddock = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_spuddock" }, SoundSynth.Wrong("treetop_spuddock"));
-        bank._SurpriseSnail = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_snail" }, SoundSynth.Pop("treetop_snail"));
-        bank._SurpriseTurtle = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_turtle" }, SoundSynth.Tap("treetop_turtle"));
-        bank._VODaddySnubb = ActivitySceneKit.Asset(new SFXAsset { Name = "treetop_daddy" }, PlaceholderSounds.VoiceOver("treetop_daddy_1", 1.6f));
+        bank._music = PlaceholderAssets.Music();
+        bank._getItem = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_get_item" }, SoundSynth.Success("treetop_get_item"));
+        bank._tobboCry = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_tobbo_cry" }, SoundSynth.VoicePhrase("treetop_tobbo_cry", 1.5f, 11));
+        bank._SurpriseChicken = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_chicken" }, SoundSynth.Chime("treetop_chicken", 990f));
+        bank._SurpriseIguana = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_iguana" }, SoundSynth.Whoosh("treetop_iguana"));
+        bank._SurpriseOwl = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_owl" }, SoundSynth.Chime("treetop_owl", 330f));
+        bank._SurpriseSpuddock = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_spuddock" }, SoundSynth.Wrong("treetop_spuddock"));
+        bank._SurpriseSnail = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_snail" }, SoundSynth.Pop("treetop_snail"));
+        bank._SurpriseTurtle = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_turtle" }, SoundSynth.Tap("treetop_turtle"));
+        bank._VODaddySnubb = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_daddy" }, PlaceholderSounds.VoiceOver("treetop_daddy_1", 1.6f));
         bank._VODaddySnubb.AddClip(PlaceholderSounds.VoiceOver("treetop_daddy_2", 1.9f));
-        bank._VOTobboToys = ActivitySceneKit.Asset(new VoiceOverAsset { Name = "treetop_tobbo_toys" }, PlaceholderSounds.VoiceOver("treetop_tobbo_toys", 2.5f));
+        bank._VOTobboToys = PlaceholderAssets.Asset(new VoiceOverAsset { Name = "treetop_tobbo_toys" }, PlaceholderSounds.VoiceOver("treetop_tobbo_toys", 2.5f));
     }
 
     private static Sprite? Picture(string name, Vector2 size) => ActivitySceneKit.Picture(ART, name, size);
