@@ -17,13 +17,16 @@ public static class ActivitySceneKit
     /// </summary>
     public static Sprite? Picture(string folder, string name, Vector2? size = null)
     {
-        string path = Path.Combine(AppFolders.Current.ContentPath, "Resources", folder + name + ".svg");
+        string path = PicturePath(folder, name);
         if (!File.Exists(path))
         {
             return null;
         }
         return Sprite.Create(size is { } s ? TextureLoader.Load(path, (int)s.X, (int)s.Y) : TextureLoader.Load(path));
     }
+
+    /// <summary>The file of the picture <paramref name="name"/> in "content/Resources/<paramref name="folder"/>".</summary>
+    public static string PicturePath(string folder, string name) => Path.Combine(AppFolders.Current.ContentPath, "Resources", folder + name + ".svg");
 
     /// <summary>A picture for the world: <paramref name="worldSize"/> units large at <paramref name="pixelsPerUnit"/>, centred on its object.</summary>
     public static Sprite? WorldPicture(string folder, string name, Vector2 worldSize, float pixelsPerUnit)

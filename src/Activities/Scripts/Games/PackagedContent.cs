@@ -57,7 +57,10 @@ public static class PackagedContent
     }
 
     /// <summary>The packaged picture a content URL names ("…/TemplateGames/Game/name.png" is "Resources/TemplateGames/Game/name.svg"); null when none ships.</summary>
-    public static Sprite? Picture(string? url)
+    public static Sprite? Picture(string? url) => PicturePath(url) is { } path ? Sprite.Create(TextureLoader.Load(path)) : null;
+
+    /// <summary>The packaged SVG file a content URL names, when it ships; never a file outside the package's resources.</summary>
+    public static string? PicturePath(string? url)
     {
         if (string.IsNullOrWhiteSpace(url))
         {
@@ -66,7 +69,7 @@ public static class PackagedContent
         try
         {
             string path = SafePath.Combine(Path.Combine(AppFolders.Current.ContentPath, "Resources"), Resources.PathFromUrl(url) + ".svg");
-            return File.Exists(path) ? Sprite.Create(TextureLoader.Load(path)) : null;
+            return File.Exists(path) ? path : null;
         }
         catch (UnauthorizedAccessException)
         {

@@ -83,7 +83,7 @@ public sealed class ConnectTheDotsGameScene : ISceneBuilder
         controller.fallbackRecord = PackagedContent.Record<GameTemplateConnectTheDotsObject>(RECORD_ID);
     }
 
-    private static Texture Load(string name) => TextureLoader.Load(Path.Combine(AppFolders.Current.ContentPath, "Resources", ART + name + ".svg"));
+    private static Texture Load(string name) => TextureLoader.Load(ActivitySceneKit.PicturePath(ART, name));
 
     private static LineRenderer Line(string name, float width, Color colour, int order)
     {

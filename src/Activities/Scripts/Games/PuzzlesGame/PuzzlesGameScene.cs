@@ -115,7 +115,7 @@ public sealed class PuzzlesGameScene : ISceneBuilder
         hint.Transform.SetAsLastSibling();
     }
 
-    private static Texture Load(string name) => TextureLoader.Load(Path.Combine(AppFolders.Current.ContentPath, "Resources", ART + name + ".svg"));
+    private static Texture Load(string name) => TextureLoader.Load(ActivitySceneKit.PicturePath(ART, name));
 
     private static Image Picture(string name, Transform parent, string art, Vector2 size)
     {

@@ -103,7 +103,7 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
         controller.mainCanvas = canvasObject;
         controller.introVideo = false;
         controller.fallbackData = OwnStall();
-        controller.fallbackLoader = new SpriteResourceLoader(new TeaPartyPackagedPictures(CONTENT_HOST));
+        controller.fallbackLoader = new SpriteResourceLoader(new PackagedPictureStorage(CONTENT_HOST));
         controller.mockData = new EngineObject("Mock Data").AddComponent<SmoothieMakerGameMockData>();
         controller.mockData.imagesFromCMS.mainBG = RecordArt("main_bg");
         controller.mockData.imagesFromCMS.mainBooth = RecordArt("main_booth");
@@ -149,7 +149,7 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
 
     private Sprite? SceneArt(string art) => Load(Path.Combine(AppFolders.Current.ContentPath, SCENE_ART, art + ".svg"));
 
-    private Sprite? RecordArt(string art) => Load(Path.Combine(AppFolders.Current.ContentPath, "Resources", RECORD_ART + art + ".svg"));
+    private Sprite? RecordArt(string art) => Load(ActivitySceneKit.PicturePath(RECORD_ART, art));
 
     private Sprite? Load(string path)
     {

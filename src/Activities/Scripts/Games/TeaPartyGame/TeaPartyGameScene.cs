@@ -95,7 +95,7 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
         var controller = new EngineObject("TeaPartyGameController").AddComponent<TeaPartyGameController>();
         controller.mainCanvas = canvas;
         controller.fallbackData = OwnParty();
-        controller.fallbackLoader = new SpriteResourceLoader(new TeaPartyPackagedPictures(CONTENT_HOST));
+        controller.fallbackLoader = new SpriteResourceLoader(new PackagedPictureStorage(CONTENT_HOST));
         controller.SceneCamera = null;
         controller.mainBG = mainBG;
         controller.sinkBG = sinkBG;
@@ -146,7 +146,7 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
 
     private Sprite? SceneArt(string art) => Load(Path.Combine(AppFolders.Current.ContentPath, SCENE_ART, art + ".svg"));
 
-    private Sprite? RecordArt(string art) => Load(Path.Combine(AppFolders.Current.ContentPath, "Resources", RECORD_ART + art + ".svg"));
+    private Sprite? RecordArt(string art) => Load(ActivitySceneKit.PicturePath(RECORD_ART, art));
 
     // Read from the file for each build of the scene: a picture shared through the resources would be released when a scene goes.
     private Sprite? Load(string path)

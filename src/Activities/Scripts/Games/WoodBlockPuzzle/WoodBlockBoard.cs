@@ -100,7 +100,7 @@ public sealed class WoodBlockBoard
         controller.hintButton = HintButton;
     }
 
-    public static Sprite Picture(string name) => Sprite.Create(TextureLoader.Load(Path.Combine(AppFolders.Current.ContentPath, "Resources", ART + name + ".svg")));
+    public static Sprite Picture(string name) => Sprite.Create(TextureLoader.Load(ActivitySceneKit.PicturePath(ART, name)));
 
     private static List<RectTransform> MakeTrays(Transform canvas, string name, Vector3[] places)
     {
