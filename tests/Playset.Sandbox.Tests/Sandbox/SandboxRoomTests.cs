@@ -5,7 +5,7 @@ using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Playset.Sandbox;
 using Wilkaverse.Testing;
 
-namespace Wilkaverse.Playset.Tests;
+namespace Wilkaverse.Playset.Sandbox.Tests;
 
 /// <summary>The test room booted with the whole game: fingers play in it as a child would.</summary>
 public sealed class SandboxRoomTests

@@ -6,9 +6,10 @@ using Com.Tambrel.Wilka;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Playset.Sandbox;
+using Wilkaverse.Testing;
 using AudioSource = Wilkaverse.Engine.Audio.AudioSource;
 
-namespace Wilkaverse.Playset.Tests;
+namespace Wilkaverse.Playset.Sandbox.Tests;
 
 /// <summary>Playset sound through the sandbox's audio bridge: effects by clip id, temporary mutes that restore what was there, positioned sound and clicks.</summary>
 public sealed class SandboxAudioTests : SandboxTest

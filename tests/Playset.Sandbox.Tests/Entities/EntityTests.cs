@@ -7,8 +7,9 @@ using Wilkaverse.Engine;
 using Wilkaverse.Engine.Physics;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Playset.Sandbox;
+using Wilkaverse.Testing;
 
-namespace Wilkaverse.Playset.Tests;
+namespace Wilkaverse.Playset.Sandbox.Tests;
 
 /// <summary>Entities with identities and saved states, switches and lids, entity filters and the entity dictionary.</summary>
 public sealed class EntityTests : SandboxTest

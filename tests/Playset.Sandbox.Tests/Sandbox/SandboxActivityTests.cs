@@ -15,7 +15,7 @@ using Wilkaverse.Engine.UI;
 using Wilkaverse.Playset.Sandbox;
 using Wilkaverse.Testing;
 
-namespace Wilkaverse.Playset.Tests;
+namespace Wilkaverse.Playset.Sandbox.Tests;
 
 /// <summary>The sandbox opened from its catalogue link and played with the whole game: its menus, its playset time, leaving and coming back.</summary>
 public sealed class SandboxActivityTests

@@ -5,9 +5,8 @@ using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Playset.Sandbox;
-using Wilkaverse.Testing;
 
-namespace Wilkaverse.Playset.Tests;
+namespace Wilkaverse.Testing;
 
 /// <summary>
 /// A sandbox scene on the headless host: 1280×720 pixels, a camera of size 5 at the origin unless told otherwise (72

@@ -8,7 +8,7 @@ using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Playset.Sandbox;
 using Wilkaverse.Testing;
 
-namespace Wilkaverse.Playset.Tests;
+namespace Wilkaverse.Playset.Sandbox.Tests;
 
 /// <summary>In-playset menus on their own: which thumbnails they show, where, and which menu reports a selection.</summary>
 public sealed class ActivityMenuTests : SandboxTest

@@ -7,7 +7,7 @@ using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Playset.Sandbox;
 using Wilkaverse.Testing;
 
-namespace Wilkaverse.Playset.Tests;
+namespace Wilkaverse.Playset.Sandbox.Tests;
 
 /// <summary>The sandbox scene's tap toys played with the whole game, several fingers at once.</summary>
 public sealed class SandboxToyTests
