@@ -136,10 +136,9 @@ public sealed partial class MotorhomeGameScene : ISceneBuilder
     private static MotorhomeSceneButton Stop(RectTransform route, int index)
     {
         RectTransform rect = ActivityUi.Rect($"Stop {index + 1}", route, ActivityUi.CENTRE, new Vector2(STOP_SIZE, STOP_SIZE), ROUTE[index + 1] + new Vector2(0f, STOP_LIFT));
-        Image face = Picture("Face", rect, "stop_button");
-        face.EngineObject.Name = "Stop Face";
         Image hit = rect.EngineObject.AddComponent<Image>();
         hit.Color = new Color(1f, 1f, 1f, 0f);
+        Image face = Picture("Stop Face", rect, "stop_button");
         var click = rect.EngineObject.AddComponent<Button>();
         click.TargetGraphic = face;
         ActivityUi.Label("Number", rect, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 56f,
