@@ -27,8 +27,7 @@ public sealed class MotorhomeTripRoadTests
         game.Host.Screen.SetSize(1280, 720);
         game.Script()
             .ToActivity(game, HILL, RECORD_ID, MotorhomeGameScene.NAME)
-            .Until("the airport intro has landed the family in the motorhome and shown the map",
-                () => EngineObject.Find(MotorhomeGameController.MAP_CANVAS) is { ActiveInHierarchy: true }, 45f)
+            .Until("the airport intro has landed the family in the motorhome and shown the map", MotorhomeHubTests.IntroOver, 45f)
             .Run();
         MotorhomeGameController hub = MotorhomeGameController.Instance!;
         Assert.Same(hub, EngineObject.FindFirstOfType<MotorhomeGameController>());
