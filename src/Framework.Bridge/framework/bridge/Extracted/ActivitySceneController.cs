@@ -2,6 +2,7 @@ using System.Collections;
 using Quorro.Bridge.Controllers;
 using Quorro.Core.Logging;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 
 namespace Quorro.Bridge.Extracted;
@@ -23,8 +24,10 @@ public class ActivitySceneController : SceneController
         _instance is { IsAlive: true } && ReferenceEquals(_instanceEngine, GameEngine.Current) ? _instance : null;
 
     public static event Action<string>? OnMinigameSceneLoading;
+    private static readonly StaticEvent s_onMinigameSceneLoadingEvent = ProcessState.Event(() => OnMinigameSceneLoading, () => OnMinigameSceneLoading = null);
 
     public static event Action<string>? OnMinigameSceneLoaded;
+    private static readonly StaticEvent s_onMinigameSceneLoadedEvent = ProcessState.Event(() => OnMinigameSceneLoaded, () => OnMinigameSceneLoaded = null);
 
     /// <summary>The scenes this activity may load.</summary>
     public List<string>? MinigameScenes { get; set; } = new();

@@ -1,4 +1,5 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Quorro.Bridge.Extracted;
 
@@ -21,6 +22,7 @@ public class ResolutionController : Component
         _instance is { IsAlive: true } && ReferenceEquals(_instanceEngine, GameEngine.Current) ? _instance : null;
 
     public static event Action<ScreenOrientation>? screenOrientationChanged;
+    private static readonly StaticEvent s_screenOrientationChangedEvent = ProcessState.Event(() => screenOrientationChanged, () => screenOrientationChanged = null);
 
     public ScreenOrientation cachedOrientation { get; private set; }
 

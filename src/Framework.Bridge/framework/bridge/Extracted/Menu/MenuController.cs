@@ -3,6 +3,7 @@ using Quorro.Bridge.Controllers;
 using Quorro.Core.Logging;
 using VaultraIntegration;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 
 namespace Quorro.Bridge.Extracted;
@@ -27,11 +28,14 @@ public partial class MenuController : Component
     public static MenuController? instance => _instance.Exists() && ReferenceEquals(_instanceEngine, GameEngine.Current) ? _instance : null;
 
     public static event Action? configButtonSelected;
+    private static readonly StaticEvent s_configButtonSelectedEvent = ProcessState.Event(() => configButtonSelected, () => configButtonSelected = null);
 
     public static event Action? backButtonSelected;
+    private static readonly StaticEvent s_backButtonSelectedEvent = ProcessState.Event(() => backButtonSelected, () => backButtonSelected = null);
 
     /// <summary>Raised whenever the engine's active scene changes.</summary>
     public static Action? OnSceneChangedEvent { get; set; }
+    private static readonly StaticEvent s_onSceneChangedEventEvent = ProcessState.Event(() => OnSceneChangedEvent, () => OnSceneChangedEvent = null);
 
     /// <summary>Not used by the framework; the app keeps the back handler of its home screen here.</summary>
     public Action? backButtonOnAppHome { get; set; }

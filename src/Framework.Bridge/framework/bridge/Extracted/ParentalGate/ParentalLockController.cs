@@ -1,5 +1,6 @@
 using Quorro.Bridge.Controllers;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Quorro.Bridge.Extracted;
 
@@ -48,14 +49,19 @@ public class ParentalLockController : ModalController
     public static ParentalLockController? Instance => _instance.Exists() && ReferenceEquals(_instanceEngine, GameEngine.Current) ? _instance : null;
 
     public static event Action? CorrectAnswerReceived;
+    private static readonly StaticEvent s_correctAnswerReceivedEvent = ProcessState.Event(() => CorrectAnswerReceived, () => CorrectAnswerReceived = null);
 
     public static event Action? IncorrectAnswerReceived;
+    private static readonly StaticEvent s_incorrectAnswerReceivedEvent = ProcessState.Event(() => IncorrectAnswerReceived, () => IncorrectAnswerReceived = null);
 
     public static event Action? Closed;
+    private static readonly StaticEvent s_closedEvent = ProcessState.Event(() => Closed, () => Closed = null);
 
     public static event Action? Completed;
+    private static readonly StaticEvent s_completedEvent = ProcessState.Event(() => Completed, () => Completed = null);
 
     public static event Action? Failed;
+    private static readonly StaticEvent s_failedEvent = ProcessState.Event(() => Failed, () => Failed = null);
 
     /// <summary>Forgets the static listeners, for hosts that run the app more than once in one process (test runs).</summary>
     public static void ForgetGateListeners()
