@@ -80,13 +80,20 @@ public static class ProcessState
         }
     }
 
-    // The listener reader is a static lambda, which the compiler puts in a class nested in the event's owner.
+    // The listener reader is a lambda without captures: the compiler makes it a method of an object of a class nested in
+    // the event's owner (for a generic owner, of the same closed type).
     private static string OwnerName(Func<Delegate?> listeners)
     {
-        Type? type = listeners.Method.DeclaringType;
+        Type? type = listeners.Target?.GetType() ?? listeners.Method.DeclaringType;
         while (type is not null && type.Name.StartsWith('<'))
         {
-            type = type.DeclaringType;
+            Type? outer = type.DeclaringType;
+            // A nested type of a closed generic names its outer type open: close it with the same arguments.
+            if (outer is { IsGenericTypeDefinition: true } && type.IsConstructedGenericType)
+            {
+                outer = outer.MakeGenericType(type.GetGenericArguments()[..outer.GetGenericArguments().Length]);
+            }
+            type = outer;
         }
         return type is null ? "?" : TypeName(type);
     }
