@@ -18,10 +18,10 @@ public class ActivitySceneController : SceneController
     private static ActivitySceneController? _instance;
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
-    private static GameEngine? _instanceEngine;
+    private static GameEngine? s_instanceEngine;
 
     public static ActivitySceneController? Instance =>
-        _instance is { IsAlive: true } && ReferenceEquals(_instanceEngine, GameEngine.Current) ? _instance : null;
+        _instance is { IsAlive: true } && ReferenceEquals(s_instanceEngine, GameEngine.Current) ? _instance : null;
 
     public static event Action<string>? OnMinigameSceneLoading;
     private static readonly StaticEvent s_onMinigameSceneLoadingEvent = ProcessState.Event(() => OnMinigameSceneLoading, () => OnMinigameSceneLoading = null);
@@ -43,7 +43,7 @@ public class ActivitySceneController : SceneController
         if (Instance is null)
         {
             _instance = this;
-            _instanceEngine = GameEngine.Current;
+            s_instanceEngine = GameEngine.Current;
         }
         else if (!ReferenceEquals(Instance, this))
         {

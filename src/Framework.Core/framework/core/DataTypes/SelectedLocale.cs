@@ -6,7 +6,6 @@ namespace Quorro.Core.DataTypes;
 /// </summary>
 public static class SelectedLocale
 {
-    private static readonly Com.Tambrel.Shared.SharedProcessStateEntry s_processState = Com.Tambrel.Shared.SharedProcessState.Register(() => s_code = () => "en");
     private static Func<string> s_code = () => "en";
 
     public static Func<string> Code

@@ -22,10 +22,10 @@ public partial class MenuController : Component
     private static MenuController? _instance;
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
-    private static GameEngine? _instanceEngine;
+    private static GameEngine? s_instanceEngine;
 
     /// <summary>The one live menu.</summary>
-    public static MenuController? instance => _instance.Exists() && ReferenceEquals(_instanceEngine, GameEngine.Current) ? _instance : null;
+    public static MenuController? instance => _instance.Exists() && ReferenceEquals(s_instanceEngine, GameEngine.Current) ? _instance : null;
 
     public static event Action? configButtonSelected;
     private static readonly StaticEvent s_configButtonSelectedEvent = ProcessState.Event(() => configButtonSelected, () => configButtonSelected = null);
@@ -91,7 +91,7 @@ public partial class MenuController : Component
             return;
         }
         _instance = this;
-        _instanceEngine = GameEngine.Current;
+        s_instanceEngine = GameEngine.Current;
         EngineObject.KeepAcrossScenes(EngineObject);
         StartListening();
     }

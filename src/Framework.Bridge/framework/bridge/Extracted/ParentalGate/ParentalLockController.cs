@@ -15,7 +15,7 @@ public class ParentalLockController : ModalController
     private static ParentalLockController? _instance;
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
-    private static GameEngine? _instanceEngine;
+    private static GameEngine? s_instanceEngine;
 
     private Transition? _listenedTransition;
     private KeypadQuestionController? _listenedQuestion;
@@ -46,7 +46,7 @@ public class ParentalLockController : ModalController
 
     public bool _isRevealOneTimeAnswerSubmitted { get; private set; }
 
-    public static ParentalLockController? Instance => _instance.Exists() && ReferenceEquals(_instanceEngine, GameEngine.Current) ? _instance : null;
+    public static ParentalLockController? Instance => _instance.Exists() && ReferenceEquals(s_instanceEngine, GameEngine.Current) ? _instance : null;
 
     public static event Action? CorrectAnswerReceived;
     private static readonly StaticEvent s_correctAnswerReceivedEvent = ProcessState.Event(() => CorrectAnswerReceived, () => CorrectAnswerReceived = null);
@@ -83,7 +83,7 @@ public class ParentalLockController : ModalController
             return;
         }
         _instance = this;
-        _instanceEngine = GameEngine.Current;
+        s_instanceEngine = GameEngine.Current;
         EngineObject.KeepAcrossScenes(EngineObject);
         base.OnCreate();
         name = GATE_NAME;
