@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Platform;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;

@@ -1,4 +1,5 @@
 using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Engine.Platform;
 
 namespace Wilkaverse.Testing;
 
