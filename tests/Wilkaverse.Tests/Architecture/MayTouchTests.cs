@@ -33,10 +33,14 @@ public sealed class MayTouchTests
         "Wilkaverse.Engine.Video",
     ];
 
-    /// <summary>The namespaces of the activities that hold what the games share; every other one belongs to a game.</summary>
-    private static readonly string[] s_sharedActivityNamespaces = ["Wilkaverse.Activities", "Wilkaverse.Activities.Games", "Wilkaverse.Activities.Sound"];
-
+    /// <summary>A game's namespace: its folder's name under this one, unless the game has a namespace of its own.</summary>
     private const string GAMES_NAMESPACE = "Wilkaverse.Activities.Games.";
+
+    /// <summary>The games whose namespace is their own (by their folder's name); the activities' other namespaces are shared.</summary>
+    private static readonly Dictionary<string, string> s_gamesWithOwnNamespace = new()
+    {
+        ["Com.Tambrel.Wilka.FriendshipBracelet"] = "FriendshipBraceletGame",
+    };
 
     /// <summary>Games built on another game's kit: free draw is the colouring book's free page, on its drawing kit.</summary>
     private static readonly Dictionary<string, string[]> s_kits = new() { ["FreeDraw"] = ["ColouringBook"] };
@@ -84,9 +88,19 @@ public sealed class MayTouchTests
     /// <summary>Each game by its folder's name, with its namespaces: the folder's under <c>Wilkaverse.Activities.Games</c>, or its own.</summary>
     private static Dictionary<string, string[]> Games() =>
         NamespacesOf(Load("Activities"))
-            .Where(ns => !s_sharedActivityNamespaces.Contains(ns))
-            .GroupBy(ns => ns.StartsWith(GAMES_NAMESPACE, StringComparison.Ordinal) ? ns[GAMES_NAMESPACE.Length..].Split('.')[0] : ns)
+            .Select(ns => (Namespace: ns, Game: GameOf(ns)))
+            .Where(entry => entry.Game is not null)
+            .GroupBy(entry => entry.Game!, entry => entry.Namespace)
             .ToDictionary(g => g.Key, g => g.ToArray());
+
+    private static string? GameOf(string ns)
+    {
+        if (ns.StartsWith(GAMES_NAMESPACE, StringComparison.Ordinal))
+        {
+            return ns[GAMES_NAMESPACE.Length..].Split('.')[0];
+        }
+        return s_gamesWithOwnNamespace.GetValueOrDefault(ns);
+    }
 
     private static string[] AppLayerNamespaces()
     {
