@@ -1,4 +1,3 @@
-using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.ColouringBook;
@@ -7,6 +6,7 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 public static class DrawingActivityState
 {
     private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
+
     public static void ResetProcessState()
     {
         WilkaScreenCameraController.IsDrawing = false;
