@@ -40,6 +40,7 @@ public sealed class MayTouchTests
     private static readonly Dictionary<string, string> s_gamesWithOwnNamespace = new()
     {
         ["Com.Tambrel.Wilka.FriendshipBracelet"] = "FriendshipBraceletGame",
+        ["Kivo.Activities.Motorhome"] = "MotorhomeGame",
     };
 
     /// <summary>Games built on another game's kit: free draw is the colouring book's free page, on its drawing kit.</summary>

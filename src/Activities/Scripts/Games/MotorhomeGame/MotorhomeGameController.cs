@@ -25,14 +25,14 @@ public class MotorhomeGameController : KivoGameController
     public const float SHORT_WAIT = 0.02f;
     public const int CELEBRATION_CHARACTER = (int)CongratulationsScreen.CharacterType.MrSpuddock;
 
-    private static MotorhomeGameController? _instance;
-    private static GameEngine? _instanceEngine;
+    private static MotorhomeGameController? s_instance;
+    private static GameEngine? s_instanceEngine;
 
     private Routine? _outroWait;
 
     /// <summary>The one live hub controller of the running engine; a destroyed one reads as none, so a new trip claims it.</summary>
     public static MotorhomeGameController? Instance =>
-        _instance is { IsAlive: true } && ReferenceEquals(_instanceEngine, GameEngine.Current) ? _instance : null;
+        s_instance is { IsAlive: true } && ReferenceEquals(s_instanceEngine, GameEngine.Current) ? s_instance : null;
 
     /// <summary>Raised when the airport intro starts.</summary>
     public static event Action? OnActivityStart;
@@ -81,8 +81,8 @@ public class MotorhomeGameController : KivoGameController
     {
         if (Instance is null)
         {
-            _instance = this;
-            _instanceEngine = GameEngine.Current;
+            s_instance = this;
+            s_instanceEngine = GameEngine.Current;
         }
         else if (!ReferenceEquals(Instance, this))
         {
@@ -293,9 +293,9 @@ public class MotorhomeGameController : KivoGameController
     {
         StopRoutine(_outroWait);
         _outroWait = null;
-        if (ReferenceEquals(_instance, this))
+        if (ReferenceEquals(s_instance, this))
         {
-            _instance = null;
+            s_instance = null;
         }
         // The base's destruction too: its listeners, the session's progress timer and the scene's assets would
         // otherwise outlive the hub.

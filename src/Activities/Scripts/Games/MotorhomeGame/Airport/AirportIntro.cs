@@ -43,14 +43,14 @@ public class AirportIntro : Component
     /// <summary>Nothing in the intro raises it; the sound bank listens for whatever scene data may.</summary>
     public static event Action? OnWilkaGiggle
     {
-        add => _onWilkaGiggle += value;
-        remove => _onWilkaGiggle -= value;
+        add => s_onWilkaGiggle += value;
+        remove => s_onWilkaGiggle -= value;
     }
 
-    private static Action? _onWilkaGiggle;
+    private static Action? s_onWilkaGiggle;
 
     /// <summary>Raises <see cref="OnWilkaGiggle"/> (a giggle a scene's animation may call for).</summary>
-    public static void RaiseWilkaGiggle() => _onWilkaGiggle?.Invoke();
+    public static void RaiseWilkaGiggle() => s_onWilkaGiggle?.Invoke();
 
     public RectTransform? plane { get; set; }
 
