@@ -5,6 +5,7 @@ using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 
 namespace Kivo.Activities.Motorhome;
 
@@ -25,6 +26,10 @@ public class MotorhomeGameController : KivoGameController
     public const float SHORT_WAIT = 0.02f;
     public const int CELEBRATION_CHARACTER = (int)CongratulationsScreen.CharacterType.MrSpuddock;
 
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => (s_instance, s_instanceEngine) = (null, null));
+    private static readonly StaticEvent s_onActivityStartEvent = ProcessState.Event(() => OnActivityStart, () => OnActivityStart = null);
+    private static readonly StaticEvent s_onActivityEndEvent = ProcessState.Event(() => OnActivityEnd, () => OnActivityEnd = null);
+    private static readonly StaticEvent s_onMapShownFirstTimeEvent = ProcessState.Event(() => OnMapShownFirstTime, () => OnMapShownFirstTime = null);
     private static MotorhomeGameController? s_instance;
     private static GameEngine? s_instanceEngine;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 
 namespace Kivo.Activities.Motorhome;
@@ -29,6 +30,13 @@ public class AirportIntro : Component
     public const float DRIVE_AWAY_SECONDS = 3.5f;
     public const float FINISH_DELAY = 2f;
     public static readonly float[] DEBOARD_X = [360f, 400f, 440f, 480f];
+
+    private static readonly StaticEvent s_onAirplaneLandEvent = ProcessState.Event(() => OnAirplaneLand, () => OnAirplaneLand = null);
+    private static readonly StaticEvent s_onAirplaneDoorOpenedEvent = ProcessState.Event(() => OnAirplaneDoorOpened, () => OnAirplaneDoorOpened = null);
+    private static readonly StaticEvent s_onMotorhomeDoorClosedEvent = ProcessState.Event(() => OnMotorhomeDoorClosed, () => OnMotorhomeDoorClosed = null);
+    private static readonly StaticEvent s_onMotorhomeStartEvent = ProcessState.Event(() => OnMotorhomeStart, () => OnMotorhomeStart = null);
+    private static readonly StaticEvent s_onMotorhomeDriveEvent = ProcessState.Event(() => OnMotorhomeDrive, () => OnMotorhomeDrive = null);
+    private static readonly StaticEvent s_onWilkaGiggleEvent = ProcessState.Event(() => s_onWilkaGiggle, () => s_onWilkaGiggle = null);
 
     public static event Action? OnAirplaneLand;
 
