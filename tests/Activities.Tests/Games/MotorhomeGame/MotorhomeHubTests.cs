@@ -201,6 +201,26 @@ public sealed class MotorhomeHubTests
         Assert.Equal(CountingTimer.Created, CountingTimer.Disposed);
     }
 
+    [Fact]
+    public void Back_pressed_inside_a_stop_takes_the_trip_away_with_it()
+    {
+        using TestGame game = TestGame.Boot();
+        game.Host.Screen.SetSize(1280, 720);
+        game.Script()
+            .ToActivity(game, "playground", "motorhome_trip", MotorhomeGameScene.NAME)
+            .Until("the intro has shown the map", IntroOver, 45f)
+            .Step("stop 1 is tapped", () => game.Finger.Tap("Stop 1"))
+            .Until("its scene", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.STOP_SCENES[0] && Loaded(), 20f)
+            // The menu's back button is away in a stop, but the back key still goes back.
+            .Step("the back key", () => game.Host.PressKey(KeyCode.Escape))
+            .Until("the map", () => SceneManager.ActiveScene.Name == Wilkaverse.App.Map.MapScene.NAME && !Quorro.Bridge.Controllers.AppController.sceneTransitionInProgress, 30f)
+            .Run();
+
+        Assert.Null(MotorhomeGameController.Instance);
+        Assert.Null(ActivitySceneController.Instance);
+        Assert.Empty(EngineObject.FindAllWithTag(MotorhomeSceneController.TAG));
+    }
+
     public static TheoryData<int, float> VanTurns => new()
     {
         { 0, 1f }, { 3, 1f }, { 4, -1f }, { 5, -1f }, { -1, 1f },

@@ -40,9 +40,11 @@ public sealed class MotorhomeTripRoadTests
                 .Until($"stop {stop} shows on the map", () => EngineObject.Find($"Stop {reached}") is { ActiveInHierarchy: true }, 10f)
                 .Step($"stop {stop} is tapped", () => game.Finger.Tap($"Stop {reached}"))
                 .Until($"stop {stop}'s scene", () => SceneManager.ActiveScene.Name == scene && ActivitySceneController.Instance!.SceneState == SceneState.Loaded, 20f)
+                .Check("the menu's back button is away inside the stop", () => MenuController.instance?.backButton is { ActiveSelf: false })
                 .Step("its done button is tapped", () => game.Finger.Tap("Done Button"))
                 .Until("the map again", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.NAME && ActivitySceneController.Instance!.SceneState == SceneState.Loaded
                     && EngineObject.Find(MotorhomeGameController.MAP_CANVAS) is { ActiveInHierarchy: true }, 20f)
+                .Check("the menu's back button is back on the map", () => MenuController.instance?.backButton is { ActiveSelf: true })
                 .Until($"stop {stop} is ticked", () => EngineObject.Find($"Stop {reached}")?.Transform.Find("Tick") is { EngineObject.ActiveInHierarchy: true }, 5f)
                 .Run();
             Assert.Same(hub, MotorhomeGameController.Instance);

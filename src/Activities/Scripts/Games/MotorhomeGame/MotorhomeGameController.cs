@@ -6,6 +6,7 @@ using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Engine.Scenes;
 
 namespace Kivo.Activities.Motorhome;
 
@@ -292,6 +293,22 @@ public class MotorhomeGameController : KivoGameController
         }
         ActivitySceneController.Instance?.DestroySelf();
         base.EndGame();
+    }
+
+    /// <summary>
+    /// Back pressed while a stop's scene plays (the back key still works there): the app removes the trip's kept
+    /// objects only when it is left from the hub scene, so the hub takes them away itself; a trip left behind would
+    /// keep the next trip from starting afresh.
+    /// </summary>
+    public override void OnBackButtonPressed()
+    {
+        base.OnBackButtonPressed();
+        if (!string.Equals(SceneManager.ActiveScene.Name, SceneName, StringComparison.Ordinal))
+        {
+            EngineObject trip = Transform.Root.EngineObject;
+            trip.SetActive(false);
+            EngineObject.Destroy(trip);
+        }
     }
 
     protected override void OnDestroyed()
