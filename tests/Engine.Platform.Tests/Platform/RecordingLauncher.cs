@@ -1,6 +1,6 @@
 using Wilkaverse.Engine.Platform;
 
-namespace Wilkaverse.Engine.Tests.Platform;
+namespace Wilkaverse.Engine.Platform.Tests;
 
 internal sealed class RecordingLauncher : IProcessLauncher
 {

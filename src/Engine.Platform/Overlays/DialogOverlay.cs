@@ -50,7 +50,7 @@ public sealed class DialogOverlay : Component
         return root.AddComponent<DialogOverlay>();
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         var canvas = EngineObject.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
@@ -68,12 +68,12 @@ public sealed class DialogOverlay : Component
     }
 
     /// <summary>Frame phase: the toast's time runs on unscaled time, so a paused game still sees it go.</summary>
-    protected internal override void OnFrame() => NativeDialogs.Update(Time.UnscaledDeltaTime);
+    protected override void OnFrame() => NativeDialogs.Update(Time.UnscaledDeltaTime);
 
     /// <summary>Late-frame phase: what game code showed or closed this frame is on screen this frame.</summary>
-    protected internal override void OnLateFrame() => Refresh();
+    protected override void OnLateFrame() => Refresh();
 
-    protected internal override void OnDestroyed() => _cornerTexture?.Unload();
+    protected override void OnDestroyed() => _cornerTexture?.Unload();
 
     private void Refresh()
     {

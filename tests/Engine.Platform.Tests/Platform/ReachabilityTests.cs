@@ -1,6 +1,6 @@
 using Wilkaverse.Engine.Platform;
 
-namespace Wilkaverse.Engine.Tests.Platform;
+namespace Wilkaverse.Engine.Platform.Tests;
 
 // The reachability settings are process-wide, so every test that changes them lives in this one class.
 [Collection(nameof(ReachabilityTests))]

@@ -1,4 +1,4 @@
-namespace Wilkaverse.Engine.Tests.Platform;
+namespace Wilkaverse.Engine.Platform.Tests;
 
 /// <summary>
 /// A test whose stand-in program is a POSIX shell script. Windows cannot run one, so there the test is skipped,

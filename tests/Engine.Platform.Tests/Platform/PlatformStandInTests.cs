@@ -2,7 +2,7 @@ using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Tests.Data;
 
-namespace Wilkaverse.Engine.Tests.Platform;
+namespace Wilkaverse.Engine.Platform.Tests;
 
 public class PlatformStandInTests
 {

@@ -2,10 +2,11 @@ using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Tests.Data;
+using Wilkaverse.Testing;
 
-namespace Wilkaverse.Engine.Tests.Platform;
+namespace Wilkaverse.Engine.Platform.Tests;
 
-public class ScreenCaptureTests : EngineTestBase
+public class ScreenCaptureTests : EngineTest
 {
     /// <summary>Stands in for the window's codec: "PNG" bytes are the size and the first pixel.</summary>
     internal sealed class FakeCodec : IImageCodec

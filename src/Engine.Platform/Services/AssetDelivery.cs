@@ -47,7 +47,7 @@ public sealed class AssetDelivery
         {
             throw new ArgumentException($"'{name}' cannot name an asset bundle.", nameof(name));
         }
-        var engine = GameEngine.RequireCurrent();
+        var engine = GameEngine.Current ?? throw new InvalidOperationException("No engine is running: create a host first.");
         var request = new AssetBundleRequest(name);
         string cached = Path.Combine(_cacheFolder, name);
         string packaged = Path.Combine(_packageFolder, name);

@@ -40,7 +40,7 @@ public sealed class HostedVideoPlayer : Component
     /// <summary>Raised on the main thread with the reason when the configuration cannot be had.</summary>
     public event Action<string>? LoadFailed;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         VideoPlayer = GetComponent<VideoPlayer>() ?? EngineObject.AddComponent<VideoPlayer>();
@@ -157,7 +157,7 @@ public sealed class HostedVideoPlayer : Component
         _client = null;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         Forget();
         base.OnDestroyed();

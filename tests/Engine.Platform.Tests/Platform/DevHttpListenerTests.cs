@@ -2,7 +2,7 @@ using System.Net;
 using System.Text;
 using Wilkaverse.Engine.Platform;
 
-namespace Wilkaverse.Engine.Tests.Platform;
+namespace Wilkaverse.Engine.Platform.Tests;
 
 public class DevHttpListenerTests : IDisposable
 {

@@ -36,14 +36,14 @@ public sealed class VaultraSdkHost : Component
     /// <summary>The access button's object (active while the SDK shows the button).</summary>
     public EngineObject? AccessButton => _button;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _button = BuildAccessButton(Transform);
         _button.SetActive(false);
     }
 
     /// <summary>Frame phase: advances the SDK (the first player report) and mirrors the button state.</summary>
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         VaultraGamesSdk? sdk = VaultraGamesSdk.Instance;
         sdk?.Update(Time.UnscaledDeltaTime);

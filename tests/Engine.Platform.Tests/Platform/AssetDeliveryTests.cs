@@ -5,11 +5,12 @@ using Microsoft.AspNetCore.Http;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Tests.Data;
+using Wilkaverse.Testing;
 
-namespace Wilkaverse.Engine.Tests.Platform;
+namespace Wilkaverse.Engine.Platform.Tests;
 
 /// <summary>The store's on-demand bundles, delivered by a real HTTP server on 127.0.0.1 into a real cache folder.</summary>
-public sealed class AssetDeliveryTests : EngineTestBase
+public sealed class AssetDeliveryTests : EngineTest
 {
     private readonly TempFolder _folder = new();
     private readonly ConcurrentDictionary<string, int> _requests = new();

@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.Http;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Tests.Data;
 
-namespace Wilkaverse.Engine.Tests.Platform;
+namespace Wilkaverse.Engine.Platform.Tests;
 
 public class VideoHostApiClientTests : IAsyncLifetime
 {

@@ -2,7 +2,7 @@ using System.Runtime.Versioning;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Tests.Data;
 
-namespace Wilkaverse.Engine.Tests.Platform;
+namespace Wilkaverse.Engine.Platform.Tests;
 
 public class ProcessLauncherTests
 {
