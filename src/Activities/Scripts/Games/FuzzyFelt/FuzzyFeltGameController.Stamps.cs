@@ -183,7 +183,15 @@ public partial class FuzzyFeltGameController
     public void ApplyStampScaleAndPosition(EngineObject sticker, Vector2 screenPoint)
     {
         sticker.Transform.LocalScale = sticker.RectTransform is not null ? Vector3.One : new Vector3(100f, 100f, 1f);
-        Vector3 world = stampParent is not null ? WorldPointOnBoard(screenPoint) : new Vector3(screenPoint, 0f);
+        Camera? camera = stampParent?.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
+        if (stampParent is RectTransform board && sticker.RectTransform is { } rect
+            && UIConversions.ScreenPointToLocalPointInRectangle(board, screenPoint, camera, out Vector2 local))
+        {
+            // The sticker hangs from the board's centre, so its anchored position is the point on the board.
+            rect.AnchoredPosition = local;
+            return;
+        }
+        Vector3 world = camera is not null ? camera.ScreenToWorldPoint(new Vector3(screenPoint, 0f)) : new Vector3(screenPoint, 0f);
         sticker.Transform.Position = world with { Z = 1f };
     }
 
@@ -375,10 +383,4 @@ public partial class FuzzyFeltGameController
 
     private static Vector3 WorldPoint(Vector2 screenPoint) =>
         Camera.Main is { } camera ? camera.ScreenToWorldPoint(new Vector3(screenPoint, 0f)) : new Vector3(screenPoint / 100f, 0f);
-
-    private Vector3 WorldPointOnBoard(Vector2 screenPoint)
-    {
-        Camera? camera = stampParent?.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
-        return camera is not null ? camera.ScreenToWorldPoint(new Vector3(screenPoint, 0f)) : new Vector3(screenPoint, 0f);
-    }
 }
