@@ -91,7 +91,6 @@ public partial class FuzzyFeltGameController : KivoGameController
     public override void LoadGame()
     {
         base.LoadGame();
-        activityData ??= PackagedContent.Find<GameTemplateFuzzyFeltObject>(ActivityDataObjectID);
         if (Record is not { } record)
         {
             EngineLog.LogWarning("[FuzzyFeltGameController][LoadGame] No felt board record: the board stays empty.");

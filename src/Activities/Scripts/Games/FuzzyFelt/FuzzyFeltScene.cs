@@ -1,11 +1,12 @@
 using System.Numerics;
-using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
+using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 
 namespace Wilkaverse.Activities.Games.FuzzyFelt;
 
@@ -17,6 +18,7 @@ namespace Wilkaverse.Activities.Games.FuzzyFelt;
 public sealed class FuzzyFeltScene : ISceneBuilder
 {
     public const string NAME = "FuzzyFelt";
+    public const string FOLDER = "FuzzyFelt";
     public const string SCENE_RECORD_ID = "fuzzy_felt_garden";
     public const int GAME_CANVAS_ORDER = 10;
     public const float DRAWER_HEIGHT = 250f;
@@ -41,7 +43,7 @@ public sealed class FuzzyFeltScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        ActivityCamera.Build(GameSceneKit.SKY);
+        ActivityCamera.Build(ActivityUi.SKY);
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         var templates = new EngineObject("Templates", canvas.Transform, withRectTransform: true);
         templates.SetActive(false);
@@ -65,42 +67,37 @@ public sealed class FuzzyFeltScene : ISceneBuilder
         var uiController = controls.EngineObject.AddComponent<FuzzyUIController>();
         uiController.trashButton = clearButton.EngineObject.RectTransform;
 
-        ActivityFrameBuilder.BuildScenePlayers();
-        SoundBank();
-        new EngineObject("Scene Controller").AddComponent<FuzzyFeltSceneController>();
-
-        // Set up before it wakes: the base reads its record and start screen as it is created.
-        var controllerObject = new EngineObject("FuzzyFeltGameController");
-        controllerObject.SetActive(false);
-        var controller = controllerObject.AddComponent<FuzzyFeltGameController>();
-        controller.ActivityDataObjectID = SCENE_RECORD_ID;
-        controller.mainCanvas = canvas;
-        controller.backgroundButtonPrefab = ThumbnailTemplate(templates.Transform);
-        controller.stampButtonPrefab = StampButtonTemplate(ui, templates.Transform);
-        controller.stampPrefab = stampTemplate;
-        controller.stampParent = stamps;
-        controller.fuzzyFeltBackground = background;
-        controller.BackgroundButtonImage = backgroundButtonImage;
-        controller.stampCanvasEventTrigger = boardTouch;
-        controller.BackgroundPanel = panel;
-        controller.StampsPanel = drawer;
-        controller.StampsContentContainer = strip;
-        controller.UICanvas = controls;
-        controller.Trash = trash;
-        controller.trashButtonRect = trash;
-        controller.Scroller = scroller;
-        controller.StampsPlaceableArea = placeable;
-        controller.BackgroundSelector = selector;
-        backgroundButton.OnClick.AddListener(controller.BackgroundSelectButtonPressed);
-        clearButton.OnClick.AddListener(controller.ClearAllStamps);
-        drawerButton.OnClick.AddListener(controller.InvokeDrawerButtonEvent);
-        drawerButton.OnClick.AddListener(scroller.OnMenuOpen);
-        controllerObject.SetActive(true);
+        // Free play: no hint, no start screen, no end of its own.
+        var options = new ActivitySceneOptions { HintButton = false, StartHud = false };
+        var built = ActivityFrameBuilder.BuildActivity<FuzzyFeltGameController, FuzzyFeltSoundBank, FuzzyFeltSceneController>(ui, canvas, controller =>
+        {
+            controller.Content = GameContent.WithRecord<GameTemplateFuzzyFeltObject>(FOLDER, SCENE_RECORD_ID);
+            controller.backgroundButtonPrefab = ThumbnailTemplate(templates.Transform);
+            controller.stampButtonPrefab = StampButtonTemplate(ui, templates.Transform);
+            controller.stampPrefab = stampTemplate;
+            controller.stampParent = stamps;
+            controller.fuzzyFeltBackground = background;
+            controller.BackgroundButtonImage = backgroundButtonImage;
+            controller.stampCanvasEventTrigger = boardTouch;
+            controller.BackgroundPanel = panel;
+            controller.StampsPanel = drawer;
+            controller.StampsContentContainer = strip;
+            controller.UICanvas = controls;
+            controller.Trash = trash;
+            controller.trashButtonRect = trash;
+            controller.Scroller = scroller;
+            controller.StampsPlaceableArea = placeable;
+            controller.BackgroundSelector = selector;
+            backgroundButton.OnClick.AddListener(controller.BackgroundSelectButtonPressed);
+            clearButton.OnClick.AddListener(controller.ClearAllStamps);
+            drawerButton.OnClick.AddListener(controller.InvokeDrawerButtonEvent);
+            drawerButton.OnClick.AddListener(scroller.OnMenuOpen);
+        }, options);
+        Sounds(built.SoundBank);
     }
 
-    private static void SoundBank()
+    private static void Sounds(FuzzyFeltSoundBank bank)
     {
-        var bank = new EngineObject("Sound Bank").AddComponent<FuzzyFeltSoundBank>();
         bank._music = PlaceholderAssets.Music();
         bank._VOmakeScene = PlaceholderAssets.Voice("vo_fuzzyfelt_make_scene", 2.5f);
         bank._drawerButton = PlaceholderAssets.Effect("whoosh");
