@@ -25,7 +25,7 @@ public sealed class FuzzyFeltBoardTests
 
     internal static Vector2 ScreenOf(EngineObject target) => ScreenTargets.ScreenPositionOf(target);
 
-    /// <summary>Drags the strip until the drawer button is well inside the screen.</summary>
+    /// <summary>Drags the strip, as a finger does, until the drawer button is well inside the screen.</summary>
     internal static void ScrollDrawerTo(TestGame game, string name)
     {
         for (int drag = 0; drag < 12; drag++)
@@ -35,9 +35,25 @@ public sealed class FuzzyFeltBoardTests
             {
                 return;
             }
-            Vector2 from = new(game.Host.Screen.Width / 2f, ScreenOf(ScreenTargets.Find(name)).Y);
-            game.Host.Drag(0, from, from - new Vector2(Math.Clamp(x - from.X, -300f, 300f), 0f), 10);
-            game.Host.StepSeconds(2f);
+            // A slow drag that rests before letting go, so the strip does not coast on.
+            // A drag begun on a piece that is on the board does not scroll, so start on one still in the drawer.
+            float centre = game.Host.Screen.Width / 2f;
+            Vector2 from = EngineObject.FindAllOfType<FuzzyFeltStampButton>()
+                .Where(button => button.Button!.Interactable && button.EngineObject.ActiveInHierarchy)
+                .Select(button => ScreenOf(button.EngineObject))
+                .OrderBy(point => MathF.Abs(point.X - centre))
+                .First();
+            Vector2 to = from - new Vector2(Math.Clamp(x - from.X, -300f, 300f), 0f);
+            game.Host.TouchDown(0, from);
+            game.Host.Step();
+            for (int step = 1; step <= 15; step++)
+            {
+                game.Host.TouchMove(0, Vector2.Lerp(from, to, step / 15f));
+                game.Host.Step();
+            }
+            game.Host.StepFrames(3);
+            game.Host.TouchUp(0);
+            game.Host.StepSeconds(0.5f);
         }
     }
 
