@@ -5,6 +5,7 @@ using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -24,13 +25,21 @@ public partial class FuzzyFeltGameController : KivoGameController
     private static readonly Vector3 THUMBNAIL_NUDGE = new(4f, 4f, 0f);
 
     public static event Action? stampButtonPressed;
+    private static readonly StaticEvent s_stampButtonPressedEvent = ProcessState.Event(() => stampButtonPressed, () => stampButtonPressed = null);
     public static event Action? stampPlaced;
+    private static readonly StaticEvent s_stampPlacedEvent = ProcessState.Event(() => stampPlaced, () => stampPlaced = null);
     public static event Action? garbageButtonPressed;
+    private static readonly StaticEvent s_garbageButtonPressedEvent = ProcessState.Event(() => garbageButtonPressed, () => garbageButtonPressed = null);
     public static event Action? stampReturned;
+    private static readonly StaticEvent s_stampReturnedEvent = ProcessState.Event(() => stampReturned, () => stampReturned = null);
     public static event Action? backgroundChanged;
+    private static readonly StaticEvent s_backgroundChangedEvent = ProcessState.Event(() => backgroundChanged, () => backgroundChanged = null);
     public static event Action? drawerButtonClicked;
+    private static readonly StaticEvent s_drawerButtonClickedEvent = ProcessState.Event(() => drawerButtonClicked, () => drawerButtonClicked = null);
     public static event Action<int>? PeriodicalVO;
+    private static readonly StaticEvent s_periodicalVOEvent = ProcessState.Event(() => PeriodicalVO, () => PeriodicalVO = null);
     public static event Action? CongratsVO;
+    private static readonly StaticEvent s_congratsVOEvent = ProcessState.Event(() => CongratsVO, () => CongratsVO = null);
 
     public float _TimeBetweenPeriodicVO { get; set; } = 10f;
     public EngineObject? backgroundButtonPrefab { get; set; }

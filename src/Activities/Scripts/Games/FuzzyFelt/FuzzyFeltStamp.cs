@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -18,6 +19,7 @@ public class FuzzyFeltStamp : Component
     private const float PLACEMENT_SECONDS = 0.15f;
 
     public static event Action? stampPickedUp;
+    private static readonly StaticEvent s_stampPickedUpEvent = ProcessState.Event(() => stampPickedUp, () => stampPickedUp = null);
 
     public Sprite? stampSprite { get; set; }
 

@@ -19,11 +19,13 @@ public class FuzzyFeltStampStorageController : Component
     public const string LAYER = "LayerNumber";
     public const string BACKGROUND = "Background";
 
+#pragma warning disable IDE1006 // the store's key readers keep the names the board's code calls them by
     /// <summary>The key prefix of one drawer sticker, ending in "/".</summary>
     public static string geStamptKeyString(int drawerIndex, int stampIndex) =>
         string.Create(CultureInfo.InvariantCulture, $"{SAVE_PREFIX}/{Title()}/{drawerIndex}/{stampIndex}/");
 
     public static string getBackgroundKeyString() => SAVE_PREFIX + "/" + Title() + "/" + BACKGROUND;
+#pragma warning restore IDE1006
 
     public static void SaveStamp(FuzzyFeltStamp stamp)
     {
