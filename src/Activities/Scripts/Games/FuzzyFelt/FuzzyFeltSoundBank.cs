@@ -1,10 +1,13 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
-using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Engine;
 
 namespace Wilkaverse.Activities.Games.FuzzyFelt;
 
-/// <summary>The felt board's music, ambience, welcome voice-over and the effects of the drawer, stickers, trash and backgrounds.</summary>
+/// <summary>
+/// The felt board's music, ambience, welcome voice-over and the effects of the drawer, stickers, trash and backgrounds.
+/// The drawer sound follows the board's own drawer button; no colouring-book drawer tab is in this scene, and a game
+/// does not reach into another game's code.
+/// </summary>
 public class FuzzyFeltSoundBank : Component
 {
     public const float VOLUME = 1f;
@@ -24,7 +27,6 @@ public class FuzzyFeltSoundBank : Component
     {
         FuzzyFeltSceneController.started += PlayStart;
         FuzzyFeltGameController.drawerButtonClicked += PlayDrawerButton;
-        ColouringBookDrawerButtonController.drawerSelected += PlayDrawerButton;
         FuzzyFeltGameController.stampButtonPressed += PlayStampButton;
         FuzzyFeltGameController.garbageButtonPressed += PlayGarbageButton;
         FuzzyFeltGameController.stampPlaced += PlayStampPlaced;
@@ -37,7 +39,6 @@ public class FuzzyFeltSoundBank : Component
     {
         FuzzyFeltSceneController.started -= PlayStart;
         FuzzyFeltGameController.drawerButtonClicked -= PlayDrawerButton;
-        ColouringBookDrawerButtonController.drawerSelected -= PlayDrawerButton;
         FuzzyFeltGameController.stampButtonPressed -= PlayStampButton;
         FuzzyFeltGameController.garbageButtonPressed -= PlayGarbageButton;
         FuzzyFeltGameController.stampPlaced -= PlayStampPlaced;
