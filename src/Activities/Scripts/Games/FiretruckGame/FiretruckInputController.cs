@@ -1,0 +1,32 @@
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Physics;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Activities.Games.FiretruckGame;
+
+/// <summary>Taps in the road world: every finger that comes down this frame is cast from the world camera into the boxes.</summary>
+public class FiretruckInputController : Component
+{
+    public Camera? cam { get; set; }
+
+    protected override void OnFrame()
+    {
+        if (!cam.Exists())
+        {
+            return;
+        }
+        foreach (Touch touch in Input.Touches)
+        {
+            if (touch.Phase != TouchPhase.Began)
+            {
+                continue;
+            }
+            Ray ray = cam!.ScreenPointToRay(touch.Position);
+            RaycastHit3D hit = Physics3D.Raycast(new Ray3(ray.Origin, ray.Direction));
+            if (hit && hit.Collider!.GetComponent<FiretruckCollider>() is { } target)
+            {
+                target.OnTouched();
+            }
+        }
+    }
+}
