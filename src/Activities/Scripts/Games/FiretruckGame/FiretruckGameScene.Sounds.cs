@@ -50,7 +50,7 @@ public sealed partial class FiretruckGameScene
         bank._button = PlaceholderAssets.Effect("tap");
         bank._siren = Looping(FiretruckSounds.Siren());
         bank._bell = PlaceholderAssets.Effect("firetruck_bell", SoundSynth.Chime("firetruck_bell", 1760f));
-        bank._radio = Unique(SoundSynth.MusicLoop("firetruck_radio", bars: 4, beatsPerMinute: 132f, seed: 12));
+        bank._radio = Unique(SoundSynth.MusicLoop("firetruck_radio", bars: 8, beatsPerMinute: 132f, seed: 12));
         bank._brake = PlaceholderAssets.Effect("firetruck_brake", FiretruckSounds.Brake());
         bank._honk = PlaceholderAssets.Effect("firetruck_horn", FiretruckSounds.Horn());
         bank._engine = Looping(FiretruckSounds.Engine());

@@ -37,6 +37,8 @@ public sealed partial class FiretruckGameScene : ISceneBuilder
         var world = new EngineObject("Road World");
         World built = BuildWorld(world.Transform, environment);
         SetLayer(world.Transform, WORLD_LAYER);
+        // Taps go through the truck's own front to what is on the road.
+        built.TruckFront.Layer = Layers.NameToLayer(FiretruckInputController.IGNORE_RAYCAST);
 
         EngineObject dashboardCanvas = CameraCanvas("Dashboard Canvas", DASHBOARD_ORDER, canvasCamera);
         Dashboard dashboard = BuildDashboard(dashboardCanvas.Transform, built.Spawner);

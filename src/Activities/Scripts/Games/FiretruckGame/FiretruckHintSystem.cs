@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
@@ -102,9 +103,26 @@ public class FiretruckHintSystem : Component
         {
             return;
         }
-        Hint!.Position = target.Transform.Position;
+        Hint!.EngineObject.SetActive(true);
+        // Through the anchored position: a ring that has never been laid out would not keep a world position.
+        if (Hint.Parent is RectTransform parent)
+        {
+            Vector3 local = parent.InverseTransformPoint(target.Transform.Position);
+            Hint.AnchoredPosition = new Vector2(local.X, local.Y) - AnchorPoint(parent, Hint);
+        }
+        else
+        {
+            Hint.Position = target.Transform.Position;
+        }
         Hint.LocalScale = new Vector3(target.Size);
-        Hint.EngineObject.SetActive(true);
+    }
+
+    /// <summary>Where the ring's anchor lies in its parent's own space, from which its anchored position counts.</summary>
+    private static Vector2 AnchorPoint(RectTransform parent, RectTransform ring)
+    {
+        Rect box = parent.Rect;
+        Vector2 anchor = (ring.AnchorMin + ring.AnchorMax) / 2f;
+        return new Vector2(box.XMin + box.Width * anchor.X, box.YMin + box.Height * anchor.Y);
     }
 
     public void HideHint()
