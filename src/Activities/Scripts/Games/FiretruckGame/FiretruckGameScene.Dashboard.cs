@@ -33,7 +33,7 @@ public sealed partial class FiretruckGameScene
     {
         var hints = new List<FiretruckHintTarget>();
         Image windscreen = ActivityUi.Stretched("Windscreen", canvas).EngineObject.AddComponent<Image>();
-        windscreen.Sprite = ActivitySceneKit.Picture(ART, "windscreen");
+        windscreen.Sprite = CONTENT.Picture("windscreen");
         windscreen.RaycastTarget = false;
 
         BuildWipers(canvas, out RectTransform wiper1, out RectTransform wiper2);
@@ -42,7 +42,7 @@ public sealed partial class FiretruckGameScene
 
         RectTransform panel = ActivityUi.Rect("Dashboard", canvas, new Vector2(0.5f, 0f), DASHBOARD_SIZE, new Vector2(0f, DASHBOARD_SIZE.Y / 2f));
         Image panelImage = panel.EngineObject.AddComponent<Image>();
-        panelImage.Sprite = ActivitySceneKit.Picture(ART, "dashboard", DASHBOARD_SIZE);
+        panelImage.Sprite = CONTENT.Picture("dashboard", DASHBOARD_SIZE);
         var holder = panel.EngineObject.AddComponent<FiretruckDashboard>();
 
         // The speedometer first, so the wheel and the levers are drawn over it.
@@ -125,7 +125,7 @@ public sealed partial class FiretruckGameScene
         RectTransform rect = ActivityUi.Rect("Sun Visor", canvas, new Vector2(0.5f, 1f), VISOR_SIZE, new Vector2(VISOR_X, VISOR_RAISED_Y));
         rect.Pivot = new Vector2(0.5f, 1f);
         Image image = rect.EngineObject.AddComponent<Image>();
-        image.Sprite = ActivitySceneKit.Picture(ART, "visor", VISOR_SIZE);
+        image.Sprite = CONTENT.Picture("visor", VISOR_SIZE);
         var visor = rect.EngineObject.AddComponent<FiretruckSunVisor>();
         IReadOnlyList<(FiretruckCharacterType Type, SnubbLook Look)> friends = FiretruckFigures.FRIENDS;
         for (int i = 0; i < friends.Count; i++)
@@ -210,7 +210,7 @@ public sealed partial class FiretruckGameScene
         radio.radioPin = Picture("Radio Pin", box.RectTransform, "radio_pin", new Vector2(14f, 64f), new Vector2(-40f, 10f)).RectTransform;
         Image button = Picture("Radio Button", box.RectTransform, "play_off", new Vector2(90f, 90f), new Vector2(100f, 0f));
         radio.buttonImage = button;
-        radio.onSprite = ActivitySceneKit.Picture(ART, "play_on", new Vector2(90f, 90f));
+        radio.onSprite = CONTENT.Picture("play_on", new Vector2(90f, 90f));
         radio.offSprite = button.Sprite;
         return radio;
     }
@@ -234,7 +234,7 @@ public sealed partial class FiretruckGameScene
         var sirenToggle = siren.EngineObject.AddComponent<FiretruckSirenToggle>();
         sirenToggle.buttonImage = siren;
         sirenToggle.offSprite = siren.Sprite;
-        sirenToggle.onSprite = ActivitySceneKit.Picture(ART, "siren_on", new Vector2(120f, 120f));
+        sirenToggle.onSprite = CONTENT.Picture("siren_on", new Vector2(120f, 120f));
         var sirenButton = siren.EngineObject.AddComponent<Button>();
         sirenButton.TargetGraphic = siren;
         sirenButton.OnClick.AddListener(sirenToggle.Toggle);
@@ -243,7 +243,7 @@ public sealed partial class FiretruckGameScene
         var lightToggle = light.EngineObject.AddComponent<FiretruckLightToggle>();
         lightToggle.buttonImage = light;
         lightToggle.offSprite = light.Sprite;
-        lightToggle.onSprite = ActivitySceneKit.Picture(ART, "light_on", new Vector2(120f, 120f));
+        lightToggle.onSprite = CONTENT.Picture("light_on", new Vector2(120f, 120f));
         lightToggle.light1 = Picture("Beam 1", canvas, "beam", new Vector2(240f, 90f), new Vector2(-700f, -40f)).RectTransform;
         lightToggle.light2 = Picture("Beam 2", canvas, "beam", new Vector2(240f, 90f), new Vector2(700f, -40f)).RectTransform;
         lightToggle.light2.LocalScale = new Vector3(-1f, 1f, 1f);

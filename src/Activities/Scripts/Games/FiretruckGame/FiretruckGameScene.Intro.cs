@@ -22,7 +22,7 @@ public sealed partial class FiretruckGameScene
     {
         var intro = canvas.EngineObject.AddComponent<FiretruckIntroScene>();
         Image street = ActivityUi.Stretched("Street", canvas).EngineObject.AddComponent<Image>();
-        street.Sprite = ActivitySceneKit.Picture(ART, "intro_street");
+        street.Sprite = CONTENT.Picture("intro_street");
         street.RaycastTarget = false;
 
         RectTransform truck = ActivityUi.Rect("Truck", canvas, ActivityUi.CENTRE, TRUCK_SIZE, new Vector2(TRUCK_START_X, TRUCK_Y));

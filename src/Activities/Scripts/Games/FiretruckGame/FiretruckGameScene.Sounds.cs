@@ -9,9 +9,8 @@ public sealed partial class FiretruckGameScene
     public const float HINT_VOICE_SECONDS = 2.5f;
 
     /// <summary>The bank with the drive's own synthesised sounds and wordless voice-over of each moment's length.</summary>
-    private static FiretruckSoundBank BuildSoundBank()
+    private static void FillSoundBank(FiretruckSoundBank bank)
     {
-        var bank = new EngineObject("Firetruck Sound Bank").AddComponent<FiretruckSoundBank>();
         bank._music = PlaceholderAssets.Music();
         bank._introVo = PlaceholderAssets.Voice("vo_firetruck_intro", 3f);
         bank._tapOnWilkaVo = PlaceholderAssets.Voice("vo_firetruck_tap_wilka", 2f);
@@ -61,7 +60,6 @@ public sealed partial class FiretruckGameScene
         bank._flowers = PlaceholderAssets.Effect("whoosh");
         bank._door = PlaceholderAssets.Effect("firetruck_door", FiretruckSounds.Door());
         bank._rearViewMirror = PlaceholderAssets.Effect("pop");
-        return bank;
     }
 
     private static SFXAsset Looping(AudioClip clip) => PlaceholderAssets.Asset(new SFXAsset { Name = clip.Name, isLooping = true }, clip);

@@ -113,7 +113,7 @@ public sealed partial class FiretruckGameScene
     {
         var renderer = owner.AddComponent<MeshRenderer>();
         renderer.Mesh = Wilkaverse.Engine.Rendering.Mesh.CreatePlane(size.X, size.Y, columns, rows);
-        if (ActivitySceneKit.Picture(ART, art) is { } picture)
+        if (CONTENT.Picture(art) is { } picture)
         {
             Texture texture = picture.Texture;
             texture.WrapMode = TextureWrapMode.Repeat;
@@ -144,7 +144,7 @@ public sealed partial class FiretruckGameScene
         var sprite = new EngineObject(name, parent);
         sprite.Transform.Position = position;
         var renderer = sprite.AddComponent<SpriteRenderer>();
-        renderer.Sprite = ActivitySceneKit.WorldPicture(ART, art, size, PIXELS_PER_UNIT);
+        renderer.Sprite = CONTENT.WorldPicture(art, size, PIXELS_PER_UNIT);
         return renderer;
     }
 
@@ -167,7 +167,7 @@ public sealed partial class FiretruckGameScene
         lamp.PropSide = side;
         lamp.Interactible = true;
         lamp.onSprite = sprite.Sprite;
-        lamp.offSprite = ActivitySceneKit.WorldPicture(ART, "lamp_off", size, PIXELS_PER_UNIT);
+        lamp.offSprite = CONTENT.WorldPicture("lamp_off", size, PIXELS_PER_UNIT);
         sprite.EngineObject.AddComponent<BoxCollider3D>().Size = new Vector3(1.6f, size.Y, 0.6f);
         return lamp;
     }

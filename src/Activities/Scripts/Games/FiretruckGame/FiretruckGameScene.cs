@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
@@ -17,7 +18,6 @@ namespace Wilkaverse.Activities.Games.FiretruckGame;
 public sealed partial class FiretruckGameScene : ISceneBuilder
 {
     public const string NAME = "FiretruckGame";
-    public const string ART = "TemplateGames/FiretruckGame/";
     public const int WORLD_LAYER = 8;
     public const float PIXELS_PER_UNIT = 100f;
     public const float FIELD_OF_VIEW = 60f;
@@ -26,6 +26,9 @@ public sealed partial class FiretruckGameScene : ISceneBuilder
     public const int DASHBOARD_ORDER = 10;
     public const int INTRO_ORDER = 40;
     public const int HINT_ORDER = 50;
+
+    /// <summary>Its pictures are in "content/Resources/TemplateGames/FiretruckGame/"; the drive has no record of its own.</summary>
+    public static GameContent CONTENT { get; } = new(NAME);
 
     public string SceneName => NAME;
 
@@ -54,31 +57,31 @@ public sealed partial class FiretruckGameScene : ISceneBuilder
         FiretruckIntroScene intro = BuildIntro(introCanvas.Transform);
         introCanvas.SetActive(false);
 
-        ActivityFrame frame = ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        FiretruckSoundBank bank = BuildSoundBank();
-        intro.soundbank = bank;
-        new EngineObject("Scene Controller").AddComponent<FiretruckGameSceneController>();
         new EngineObject("Combinations").AddComponent<FiretruckCombinations>();
-
         Onboarding hand = ActivityFrameBuilder.BuildOnboarding(ui);
         hand.EngineObject.Name = "Gear Stick Onboarding";
         hand.handMotionMode = Onboarding.HandMotionMode.Tap;
         hand.startPosition = dashboard.Gear.stick;
         hand.endPosition = dashboard.Gear.stick;
 
-        var controller = new EngineObject("FiretruckGameController").AddComponent<FiretruckGameController>();
-        controller.mainCanvas = dashboardCanvas;
-        controller.Spawner = built.Spawner;
-        controller.IntroScene = intro;
-        controller.CharacterCollider = built.TruckFront;
-        controller.EnvironmentCamera = environment;
-        controller.CanvasCamera = canvasCamera;
-        controller.allowSceneTransition = true;
-        controller.allowBackCityTransition = true;
-        controller.Onboarding = hand;
-        controller.HintSystem = hintSystem;
-        _ = frame;
+        // The drive points at its controls with its own hint ring and starts without a start screen.
+        var options = new ActivitySceneOptions { HintButton = false, StartHud = false };
+        ActivityScene<FiretruckGameController, FiretruckSoundBank> activity =
+            ActivityFrameBuilder.BuildActivity<FiretruckGameController, FiretruckSoundBank, FiretruckGameSceneController>(ui, dashboardCanvas, controller =>
+            {
+                controller.Content = CONTENT;
+                controller.Spawner = built.Spawner;
+                controller.IntroScene = intro;
+                controller.CharacterCollider = built.TruckFront;
+                controller.EnvironmentCamera = environment;
+                controller.CanvasCamera = canvasCamera;
+                controller.allowSceneTransition = true;
+                controller.allowBackCityTransition = true;
+                controller.Onboarding = hand;
+                controller.HintSystem = hintSystem;
+            }, options);
+        FillSoundBank(activity.SoundBank);
+        intro.soundbank = activity.SoundBank;
     }
 
     private static (Camera Environment, Camera Canvas) BuildCameras()
@@ -90,11 +93,11 @@ public sealed partial class FiretruckGameScene : ISceneBuilder
         environment.FieldOfView = FIELD_OF_VIEW;
         environment.NearClipPlane = 0.5f;
         environment.FarClipPlane = 400f;
-        environment.BackgroundColor = GameSceneKit.SKY;
+        environment.BackgroundColor = ActivityUi.SKY;
         environment.CullingMask = 1 << WORLD_LAYER;
         environment.Depth = 0f;
 
-        Camera canvas = ActivityCamera.Build(GameSceneKit.SKY);
+        Camera canvas = ActivityCamera.Build(ActivityUi.SKY);
         canvas.ClearFlags = CameraClearFlags.Nothing;
         canvas.CullingMask = ~(1 << WORLD_LAYER);
         canvas.Depth = 1f;
@@ -123,7 +126,7 @@ public sealed partial class FiretruckGameScene : ISceneBuilder
     private static Image Picture(string name, Transform parent, string art, Vector2 size, Vector2 position, bool presses = false)
     {
         Image image = ActivityUi.Rect(name, parent, ActivityUi.CENTRE, size, position).EngineObject.AddComponent<Image>();
-        image.Sprite = ActivitySceneKit.Picture(ART, art, size);
+        image.Sprite = CONTENT.Picture(art, size);
         image.RaycastTarget = presses;
         return image;
     }

@@ -2,14 +2,13 @@ using Quorro.Bridge.Controllers;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
-/// <summary>The fire truck's scene controller: announces the scene has started once the base has run.</summary>
-public class FiretruckGameSceneController : SceneController
+/// <summary>The fire truck's scene controller: its start, after the scene controller base's, is the drive's <see cref="SceneStarted"/>.</summary>
+public class FiretruckGameSceneController : SceneControllerFor<FiretruckGameSceneController>
 {
-    public static event Action? SceneStarted;
-
-    protected override void OnFirstFrame()
+    /// <summary>The scene has started (this scene's own <c>started</c>); the sound bank starts the music.</summary>
+    public static event Action? SceneStarted
     {
-        base.OnFirstFrame();
-        SceneStarted?.Invoke();
+        add => started += value;
+        remove => started -= value;
     }
 }
