@@ -1,5 +1,3 @@
-using Wilkaverse.Activities.Games.FreeDraw;
-
 namespace Wilkaverse.Activities.Games.ColouringBook;
 
 /// <summary>The drawing screens' class-wide state, which outlives their scenes by design; tests put it back between runs.</summary>

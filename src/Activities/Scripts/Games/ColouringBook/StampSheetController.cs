@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
 using Wilkaverse.Engine.Rendering;

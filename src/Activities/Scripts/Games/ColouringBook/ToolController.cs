@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quorro.Core.Logging;
+using Wilkaverse.App.Characters;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Motion;
@@ -16,13 +17,13 @@ namespace Wilkaverse.Activities.Games.TeaPartyGame;
 /// </summary>
 public class TeaPartyCharacter : Component
 {
-    public const string happy = "Idle Happy";
-    public const string sad = "Idle Sad";
-    public const string crying = "Idle Crying";
-    public const string cheer = "Cheer";
-    public const string walking = "Walking";
-    public const string eat = "Eat Food";
-    public const string drink = "Sip Drink";
+    public const string happy = TeaPartyGuestFigure.HAPPY;
+    public const string sad = TeaPartyGuestFigure.SAD;
+    public const string crying = TeaPartyGuestFigure.CRYING;
+    public const string cheer = TeaPartyGuestFigure.CHEER;
+    public const string walking = TeaPartyGuestFigure.WALKING;
+    public const string eat = TeaPartyGuestFigure.EAT;
+    public const string drink = TeaPartyGuestFigure.DRINK;
 
     public const float BITE_SECONDS = 0.22f;
     public const float SIP_SECONDS = 1.5f;

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
-namespace Wilkaverse.Activities.Games.FreeDraw;
+namespace Wilkaverse.Activities.Games.ColouringBook;
 
 /// <summary>
 /// An effect (glitter, stars): a sticker that keeps stamping one of its variants at a fixed interval while the
