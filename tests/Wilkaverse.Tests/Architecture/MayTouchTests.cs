@@ -33,14 +33,8 @@ public sealed class MayTouchTests
         "Wilkaverse.Engine.Video",
     ];
 
-    /// <summary>A game's namespace: its folder's name under this one, unless the game has a namespace of its own.</summary>
-    private const string GAMES_NAMESPACE = "Wilkaverse.Activities.Games.";
-
-    /// <summary>The games whose namespace is their own (by their folder's name); the activities' other namespaces are shared.</summary>
-    private static readonly Dictionary<string, string> s_gamesWithOwnNamespace = new()
-    {
-        ["Com.Tambrel.Wilka.FriendshipBracelet"] = "FriendshipBraceletGame",
-    };
+    /// <summary>Where the games' folders are, in the source paths the activities' symbols record.</summary>
+    private static readonly string s_gamesFolder = Path.Combine("src", "Activities", "Scripts", "Games") + Path.DirectorySeparatorChar;
 
     /// <summary>Games built on another game's kit: free draw is the colouring book's free page, on its drawing kit.</summary>
     private static readonly Dictionary<string, string[]> s_kits = new() { ["FreeDraw"] = ["ColouringBook"] };
@@ -80,26 +74,55 @@ public sealed class MayTouchTests
         foreach ((string game, string[] namespaces) in games.OrderBy(g => g.Key, StringComparer.Ordinal))
         {
             string[] kits = s_kits.GetValueOrDefault(game, []);
-            string[] others = [.. games.Where(g => g.Key != game && !kits.Contains(g.Key)).SelectMany(g => g.Value)];
+            string[] others = [.. games.Where(g => g.Key != game && !kits.Contains(g.Key)).SelectMany(g => g.Value).Except(namespaces)];
             yield return new Rule($"the game {game} never reaches another game", "Activities", NamespacesPattern(namespaces), others);
         }
     }
 
-    /// <summary>Each game by its folder's name, with its namespaces: the folder's under <c>Wilkaverse.Activities.Games</c>, or its own.</summary>
-    private static Dictionary<string, string[]> Games() =>
-        NamespacesOf(Load("Activities"))
-            .Select(ns => (Namespace: ns, Game: GameOf(ns)))
-            .Where(entry => entry.Game is not null)
-            .GroupBy(entry => entry.Game!, entry => entry.Namespace)
-            .ToDictionary(g => g.Key, g => g.ToArray());
-
-    private static string? GameOf(string ns)
+    /// <summary>
+    /// Every folder under <c>src/Activities/Scripts/Games/</c> is a game; the rules know them from the source paths
+    /// of the compiled types, so a game whose folder they missed (symbols not read) fails here instead of going
+    /// unchecked.
+    /// </summary>
+    [Fact]
+    public void Every_game_folder_has_its_rule()
     {
-        if (ns.StartsWith(GAMES_NAMESPACE, StringComparison.Ordinal))
+        string kitFile = SourcePaths().First(entry => entry.Type.FullName == typeof(Wilkaverse.Activities.Games.ActivityCamera).FullName).Path;
+        string gamesFolder = Path.GetDirectoryName(kitFile)!;
+        string[] folders = [.. Directory.GetDirectories(gamesFolder).Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal)];
+
+        Assert.NotEmpty(folders);
+        Assert.Equal(folders, Games().Keys.Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>
+    /// Each game by its folder's name, with the namespaces of the types written in that folder. A namespace is the
+    /// game's wherever else it is also used (a game's sound bank in the shared sound folder).
+    /// </summary>
+    private static Dictionary<string, string[]> Games() =>
+        SourcePaths()
+            .Select(entry => (Game: GameFolderOf(entry.Path), entry.Type.Namespace))
+            .Where(entry => entry.Game is not null && entry.Namespace is not null)
+            .GroupBy(entry => entry.Game!, entry => entry.Namespace!)
+            .ToDictionary(g => g.Key, g => g.Distinct().ToArray());
+
+    /// <summary>The activities' types with the file each is written in (types with no code of their own have none).</summary>
+    private static IEnumerable<(Type Type, string Path)> SourcePaths() =>
+        Types.InAssembly(Load("Activities")).GetTypes()
+            .Where(type => type.ReflectionType is not null && !string.IsNullOrEmpty(type.SourceFilePath))
+            .Select(type => (type.ReflectionType!, type.SourceFilePath!));
+
+    /// <summary>The game folder a source file is in, or null for the shared games kit and the rest of the activities.</summary>
+    private static string? GameFolderOf(string path)
+    {
+        int at = path.LastIndexOf(s_gamesFolder, StringComparison.Ordinal);
+        if (at < 0)
         {
-            return ns[GAMES_NAMESPACE.Length..].Split('.')[0];
+            return null;
         }
-        return s_gamesWithOwnNamespace.GetValueOrDefault(ns);
+        string rest = path[(at + s_gamesFolder.Length)..];
+        int slash = rest.IndexOf(Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        return slash < 0 ? null : rest[..slash];
     }
 
     private static string[] AppLayerNamespaces()

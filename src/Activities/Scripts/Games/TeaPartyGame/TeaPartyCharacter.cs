@@ -4,6 +4,7 @@ using Quorro.Core.Logging;
 using Wilkaverse.App.Characters;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -35,6 +36,7 @@ public class TeaPartyCharacter : Component
     public const float CHEER_BEFORE_WALK_SECONDS = 1f;
 
     public static event Action<TeaPartyCharacter>? OnWalkComplete;
+    private static readonly StaticEvent s_onWalkCompleteEvent = ProcessState.Event(() => OnWalkComplete, () => OnWalkComplete = null);
 
     /// <summary>The guest's own name, which picks its giggle and cry; the object keeps its own name.</summary>
     public new string Name { get; set; } = string.Empty;
