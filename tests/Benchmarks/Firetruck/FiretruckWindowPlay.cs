@@ -3,6 +3,8 @@ using Raylib_cs;
 using Wilkaverse.Activities.Games.FiretruckGame;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Desktop;
+using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Physics;
 using Wilkaverse.Engine.UI;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Desktop;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Benchmarks.Firetruck;

@@ -1,5 +1,6 @@
 using Quorro.Core.Logging;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
@@ -7,6 +8,7 @@ namespace Wilkaverse.Activities.Games.FiretruckGame;
 public class FiretruckCombinations : Component
 {
     public static event Action? OnCombinationVeryLoud;
+    private static readonly StaticEvent s_onCombinationVeryLoudEvent = ProcessState.Event(() => OnCombinationVeryLoud, () => OnCombinationVeryLoud = null);
 
     public bool radioEnabled { get; set; }
 

@@ -7,6 +7,7 @@ using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
@@ -25,22 +26,40 @@ public class FiretruckGameController : KivoGameController
 
     public static FiretruckGameController? Instance { get; private set; }
 
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => Instance = null);
+
     public static event Action? OnGameStarted;
+    private static readonly StaticEvent s_onGameStartedEvent = ProcessState.Event(() => OnGameStarted, () => OnGameStarted = null);
     public static event Action? OnIntroStarted;
+    private static readonly StaticEvent s_onIntroStartedEvent = ProcessState.Event(() => OnIntroStarted, () => OnIntroStarted = null);
     public static event Action? OnDrivingStarted;
+    private static readonly StaticEvent s_onDrivingStartedEvent = ProcessState.Event(() => OnDrivingStarted, () => OnDrivingStarted = null);
     public static event Action? OnDrivingEnded;
+    private static readonly StaticEvent s_onDrivingEndedEvent = ProcessState.Event(() => OnDrivingEnded, () => OnDrivingEnded = null);
     public static event Action? OnEngineStarted;
+    private static readonly StaticEvent s_onEngineStartedEvent = ProcessState.Event(() => OnEngineStarted, () => OnEngineStarted = null);
     public static event Action? OnGameEnded;
+    private static readonly StaticEvent s_onGameEndedEvent = ProcessState.Event(() => OnGameEnded, () => OnGameEnded = null);
     public static event Action<bool>? OnTurnLeverStateChanged;
+    private static readonly StaticEvent s_onTurnLeverStateChangedEvent = ProcessState.Event(() => OnTurnLeverStateChanged, () => OnTurnLeverStateChanged = null);
     public static event Action<bool>? OnWiperLeverStateChanged;
+    private static readonly StaticEvent s_onWiperLeverStateChangedEvent = ProcessState.Event(() => OnWiperLeverStateChanged, () => OnWiperLeverStateChanged = null);
     public static event Action<float>? OnSpeedChanged;
+    private static readonly StaticEvent s_onSpeedChangedEvent = ProcessState.Event(() => OnSpeedChanged, () => OnSpeedChanged = null);
     public static event Action<bool>? OnSirenStateChanged;
+    private static readonly StaticEvent s_onSirenStateChangedEvent = ProcessState.Event(() => OnSirenStateChanged, () => OnSirenStateChanged = null);
     public static event Action? OnBell;
+    private static readonly StaticEvent s_onBellEvent = ProcessState.Event(() => OnBell, () => OnBell = null);
     public static event Action<bool>? OnRadioStateChanged;
+    private static readonly StaticEvent s_onRadioStateChangedEvent = ProcessState.Event(() => OnRadioStateChanged, () => OnRadioStateChanged = null);
     public static event Action<bool>? OnTalkyStateChanged;
+    private static readonly StaticEvent s_onTalkyStateChangedEvent = ProcessState.Event(() => OnTalkyStateChanged, () => OnTalkyStateChanged = null);
     public static event Action<FiretruckCharacterType, Vector3>? OnCharacterCheer;
+    private static readonly StaticEvent s_onCharacterCheerEvent = ProcessState.Event(() => OnCharacterCheer, () => OnCharacterCheer = null);
     public static event Action? OnHonk;
+    private static readonly StaticEvent s_onHonkEvent = ProcessState.Event(() => OnHonk, () => OnHonk = null);
     public static event Action? OnPositiveFeedback;
+    private static readonly StaticEvent s_onPositiveFeedbackEvent = ProcessState.Event(() => OnPositiveFeedback, () => OnPositiveFeedback = null);
 
     public FiretruckSpawner? Spawner { get; set; }
 

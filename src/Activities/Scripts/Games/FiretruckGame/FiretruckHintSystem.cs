@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
@@ -11,6 +12,7 @@ namespace Wilkaverse.Activities.Games.FiretruckGame;
 public class FiretruckHintSystem : Component
 {
     public static event Action<FiretruckHintType>? OnHintEvent;
+    private static readonly StaticEvent s_onHintEventEvent = ProcessState.Event(() => OnHintEvent, () => OnHintEvent = null);
 
     public RectTransform? Hint { get; set; }
 

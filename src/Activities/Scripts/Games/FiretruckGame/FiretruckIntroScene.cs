@@ -5,6 +5,7 @@ using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Motion;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
@@ -22,6 +23,7 @@ public class FiretruckIntroScene : Component
     public const float BOARDING_SECONDS = 6.5f;
 
     public static event Action? OnWilkaReadyToBoard;
+    private static readonly StaticEvent s_onWilkaReadyToBoardEvent = ProcessState.Event(() => OnWilkaReadyToBoard, () => OnWilkaReadyToBoard = null);
 
     public SkeletonGraphic? missLoppet { get; set; }
 

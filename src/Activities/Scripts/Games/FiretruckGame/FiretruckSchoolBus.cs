@@ -4,6 +4,7 @@ using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Motion;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
@@ -14,6 +15,7 @@ public class FiretruckSchoolBus : Component
     public const float DOOR_CLOSED_X = 80f;
 
     public static event Action? OnBusDoor;
+    private static readonly StaticEvent s_onBusDoorEvent = ProcessState.Event(() => OnBusDoor, () => OnBusDoor = null);
 
     public RectTransform? door { get; set; }
 

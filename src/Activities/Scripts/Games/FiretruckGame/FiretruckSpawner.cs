@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quorro.Core.Logging;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
@@ -25,7 +26,9 @@ public class FiretruckSpawner : Component
     private readonly HashSet<FiretruckCharacter> _reported = [];
 
     public static event Action<FiretruckCharacter>? OnCharacterCollected;
+    private static readonly StaticEvent s_onCharacterCollectedEvent = ProcessState.Event(() => OnCharacterCollected, () => OnCharacterCollected = null);
     public static event Action? OnSchoolSpawned;
+    private static readonly StaticEvent s_onSchoolSpawnedEvent = ProcessState.Event(() => OnSchoolSpawned, () => OnSchoolSpawned = null);
 
     public bool SpawnCharacters { get; set; }
 

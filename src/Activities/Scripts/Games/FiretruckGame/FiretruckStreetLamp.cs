@@ -1,5 +1,6 @@
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
@@ -9,6 +10,7 @@ public class FiretruckStreetLamp : FiretruckProp
     public const float LIT_CHANCE_ABOVE = 0.2f;
 
     public static event Action? OnLampToggle;
+    private static readonly StaticEvent s_onLampToggleEvent = ProcessState.Event(() => OnLampToggle, () => OnLampToggle = null);
 
     public bool on { get; private set; } = true;
 

@@ -4,6 +4,7 @@ using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Physics;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
@@ -30,7 +31,9 @@ public class FiretruckCollectible : FiretruckCollider
     public EngineObject? Shadow { get; set; }
 
     public static event Action? OnBBQInteract;
+    private static readonly StaticEvent s_onBBQInteractEvent = ProcessState.Event(() => OnBBQInteract, () => OnBBQInteract = null);
     public static event Action? OnMummySnubbInteract;
+    private static readonly StaticEvent s_onMummySnubbInteractEvent = ProcessState.Event(() => OnMummySnubbInteract, () => OnMummySnubbInteract = null);
 
     public FiretruckCollectibleType Type { get; set; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
@@ -9,6 +10,7 @@ namespace Wilkaverse.Activities.Games.FiretruckGame;
 public class FiretruckFlowers : FiretruckCollectible
 {
     public static event Action? OnFlowersFly;
+    private static readonly StaticEvent s_onFlowersFlyEvent = ProcessState.Event(() => OnFlowersFly, () => OnFlowersFly = null);
 
     public List<Transform> flowers { get; set; } = [];
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
@@ -9,6 +10,7 @@ namespace Wilkaverse.Activities.Games.FiretruckGame;
 public class FiretruckGarbage : FiretruckCollectible
 {
     public static event Action? OnGarbageLidClose;
+    private static readonly StaticEvent s_onGarbageLidCloseEvent = ProcessState.Event(() => OnGarbageLidClose, () => OnGarbageLidClose = null);
 
     public Transform? garbage { get; set; }
 

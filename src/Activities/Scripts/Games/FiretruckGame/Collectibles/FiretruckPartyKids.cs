@@ -2,6 +2,7 @@ using System.Numerics;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Motion;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
@@ -14,8 +15,11 @@ public class FiretruckPartyKids : FiretruckCollectible
     public const float BALLOON_SECONDS = 10f;
 
     public static event Action? OnCryStart;
+    private static readonly StaticEvent s_onCryStartEvent = ProcessState.Event(() => OnCryStart, () => OnCryStart = null);
     public static event Action? OnCryFade;
+    private static readonly StaticEvent s_onCryFadeEvent = ProcessState.Event(() => OnCryFade, () => OnCryFade = null);
     public static event Action<float>? OnCryUpdate;
+    private static readonly StaticEvent s_onCryUpdateEvent = ProcessState.Event(() => OnCryUpdate, () => OnCryUpdate = null);
 
     public List<EngineObject> balloons { get; set; } = [];
 

@@ -3,6 +3,7 @@ using Quorro.Core.Logging;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
@@ -10,7 +11,9 @@ namespace Wilkaverse.Activities.Games.FiretruckGame;
 public class FiretruckShiftLever : FiretruckInteractible
 {
     public static event Action<FiretruckSpeed>? OnSpeedChanged;
+    private static readonly StaticEvent s_onSpeedChangedEvent = ProcessState.Event(() => OnSpeedChanged, () => OnSpeedChanged = null);
     public static event Action<float>? OnSpeedChangedSmoothly;
+    private static readonly StaticEvent s_onSpeedChangedSmoothlyEvent = ProcessState.Event(() => OnSpeedChangedSmoothly, () => OnSpeedChangedSmoothly = null);
 
     public RectTransform? stick { get; set; }
 

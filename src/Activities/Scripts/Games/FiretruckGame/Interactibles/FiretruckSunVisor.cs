@@ -1,6 +1,7 @@
 using System.Collections;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.FiretruckGame;
 
@@ -14,6 +15,7 @@ public class FiretruckSunVisor : FiretruckInteractible
     private Routine? _showAndHide;
 
     public static event Action? OnVisor;
+    private static readonly StaticEvent s_onVisorEvent = ProcessState.Event(() => OnVisor, () => OnVisor = null);
 
     public bool visorActivated { get; private set; }
 
