@@ -4,6 +4,7 @@ using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Activities.Games.ConnectTheDots;
 using Wilkaverse.Activities.Games.DifferenceGame;
 using Wilkaverse.Activities.Games.DressUpGame;
+using Wilkaverse.Activities.Games.FiretruckGame;
 using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Activities.Games.FuzzyFelt;
 using Wilkaverse.Activities.Games.HideAndSeek;
@@ -53,5 +54,6 @@ public static class ActivityRegistry
         new HideAndSeekScene(),
         new BuildWithTobboScene(),
         new FuzzyFeltScene(),
+        new FiretruckGameScene(),
     ];
 }
