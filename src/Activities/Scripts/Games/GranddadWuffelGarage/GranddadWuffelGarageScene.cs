@@ -25,6 +25,7 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
     public const string ART_FOLDER = "GranddadWuffelGarage";
     public const int GAME_CANVAS_ORDER = 0;
     public const float GROUND_Y = -300f;
+    public const float BACKDROP_WIDTH = 2600f;
 
     private static readonly Color s_sky = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
 
@@ -137,10 +138,10 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
 
     private Image Backdrop(string name, Transform parent, string art)
     {
-        Image image = ActivityUi.Rect(name, parent, ActivityUi.CENTRE, new Vector2(1920f, 1080f), Vector2.Zero).EngineObject.AddComponent<Image>();
+        // Wider than the reference screen, so wide displays see no edge.
+        Image image = ActivityUi.Rect(name, parent, ActivityUi.CENTRE, new Vector2(BACKDROP_WIDTH, 1080f), Vector2.Zero).EngineObject.AddComponent<Image>();
         image.Sprite = Art(art);
         image.RaycastTarget = false;
-        image.EngineObject.AddComponent<AspectRatioFitter>().AspectMode = AspectMode.HeightControlsWidth;
         return image;
     }
 

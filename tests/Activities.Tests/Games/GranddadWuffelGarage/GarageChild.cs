@@ -1,0 +1,112 @@
+using System.Numerics;
+using Wilkaverse.Activities.Games.GranddadWuffelGarage;
+using Wilkaverse.Engine;
+using Wilkaverse.Testing;
+using Phases = Wilkaverse.Activities.Games.GranddadWuffelGarage.GranddadWuffelGaragePhase.Phases;
+
+namespace Activities.Tests.Games.GranddadWuffelGarage;
+
+/// <summary>What a child does in the garage, pressing and dragging what is drawn.</summary>
+internal sealed class GarageChild(TestGame game)
+{
+    public static GranddadWuffelGarageGameController Controller() =>
+        EngineObject.FindFirstOfType<GranddadWuffelGarageGameController>() ?? throw new InvalidOperationException("The scene has no garage.");
+
+    public static T Phase<T>(Phases phase) where T : GranddadWuffelGaragePhase => (T)Controller().phaseToObjDict[phase];
+
+    public static bool IsShown(Phases phase) => Controller().phaseToObjDict.TryGetValue(phase, out GranddadWuffelGaragePhase? found) && found.EngineObject.ActiveInHierarchy;
+
+    public void WaitForPhase(Phases phase, float seconds = 30f)
+    {
+        game.Host.StepUntil(() => IsShown(phase), (int)(seconds * 60f));
+        Assert.True(IsShown(phase), $"The {phase} phase never came.");
+    }
+
+    public void Tap(Component target) => game.Finger.TapAt(At(target));
+
+    public void Press(Component target) => game.Host.TouchDown(0, At(target));
+
+    public void Release(Component target) => game.Host.TouchUp(0, At(target));
+
+    public void Drop(Component dragged, Component target, int moveFrames = 10) => game.Host.Drag(0, At(dragged), At(target), moveFrames);
+
+    public void DropAt(Component dragged, Vector2 screen, int moveFrames = 10) => game.Host.Drag(0, At(dragged), screen, moveFrames);
+
+    public static Vector2 At(Component target) => ScreenTargets.ScreenPositionOf(target.EngineObject);
+
+    /// <summary>Drives to the end of a drive: gas, and gas again whenever a light has stopped the truck and turned green.</summary>
+    public void Drive(GranddadWuffelGarageDrivePhase phase, float seconds = 60f)
+    {
+        GranddadWuffelGarageTruck truck = phase.truck!;
+        Tap(phase.accelerateButton!);
+        int frames = (int)(seconds * 60f);
+        while (frames-- > 0 && !truck.destinationReached)
+        {
+            game.Host.Step();
+            if (!truck.isAccelerating && NextLightGreen(truck))
+            {
+                Tap(phase.accelerateButton!);
+            }
+        }
+        Assert.True(truck.destinationReached, "The truck never reached its destination.");
+    }
+
+    private static bool NextLightGreen(GranddadWuffelGarageTruck truck) =>
+        truck.trafficLights is null || truck.approachingTrafficLightIndex >= truck.trafficLights.Count
+        || truck.trafficLights[truck.approachingTrafficLightIndex].isGreenLightOn;
+
+    public void Attach(GranddadWuffelGarageAttachPhase phase)
+    {
+        Drop(phase.cableHook!, phase.carHook!);
+        game.Host.StepSeconds(0.2f);
+        Assert.True(phase.carHook!.IsCarHooked, "The hook did not take on the car.");
+        for (int tap = 0; tap < phase.winchHandle!.tapsToComplete; tap++)
+        {
+            Tap(phase.winchHandle);
+            game.Host.StepSeconds(0.6f);
+        }
+    }
+
+    /// <summary>Fixes each chosen problem as the child is shown to.</summary>
+    public void FixEverything(GranddadWuffelGarageFixPhase phase)
+    {
+        foreach (GranddadWuffelGarageProblem problem in phase.brokenCar!.actualCarProblems.ToArray())
+        {
+            Fix(phase, problem);
+        }
+    }
+
+    public void Fix(GranddadWuffelGarageFixPhase phase, GranddadWuffelGarageProblem problem)
+    {
+        GranddadWuffelGarageTrashCan trash = phase.TrashCan!;
+        switch (problem)
+        {
+            case GranddadWuffelGarageProblemEngineDino dino:
+                Tap(dino.hoodShutter!);
+                game.Host.StepSeconds(2.5f);
+                Drop(dino.brokenPart!, dino.hoodShutter!.tobbo!);
+                game.Host.StepSeconds(0.6f);
+                Tap(dino.hoodShutter);
+                break;
+            case GranddadWuffelGarageProblemReplacePartWithTool withTool:
+                Drop(withTool.tool!, withTool);
+                game.Host.StepSeconds(1.3f);
+                Drop(withTool.newPart!, withTool);
+                break;
+            case GranddadWuffelGarageProblemReplacePart replace:
+                Drop(replace.brokenPart!, trash);
+                game.Host.StepSeconds(0.5f);
+                Drop(replace.newPart!, replace);
+                break;
+            case GranddadWuffelGarageProblemNoGas gas:
+                Drop(gas.gasPump!, gas);
+                game.Host.StepSeconds(4.5f);
+                break;
+            case GranddadWuffelGarageProblemTobboDino toy:
+                Drop(toy.dino!, trash);
+                break;
+        }
+        game.Host.StepSeconds(0.5f);
+        Assert.True(problem.IsProblemFixed, $"{problem.Name} was not fixed.");
+    }
+}
