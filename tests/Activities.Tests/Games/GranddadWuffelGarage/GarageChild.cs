@@ -1,8 +1,11 @@
 using System.Numerics;
+using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.Activities.Games.GranddadWuffelGarage;
 using Wilkaverse.Engine;
 using Wilkaverse.Testing;
 using Phases = Wilkaverse.Activities.Games.GranddadWuffelGarage.GranddadWuffelGaragePhase.Phases;
+using SfxType = Wilkaverse.Activities.Games.GranddadWuffelGarage.GranddadWuffelGarageSoundBank.SfxType;
+using VoiceOverType = Wilkaverse.Activities.Games.GranddadWuffelGarage.GranddadWuffelGarageSoundBank.VoiceOverType;
 
 namespace Activities.Tests.Games.GranddadWuffelGarage;
 
@@ -15,6 +18,34 @@ internal sealed class GarageChild(TestGame game)
     public static T Phase<T>(Phases phase) where T : GranddadWuffelGaragePhase => (T)Controller().phaseToObjDict[phase];
 
     public static bool IsShown(Phases phase) => Controller().phaseToObjDict.TryGetValue(phase, out GranddadWuffelGaragePhase? found) && found.EngineObject.ActiveInHierarchy;
+
+    /// <summary>Opens <paramref name="phase"/> at once, as if the story had come to it: the intro's group hidden, its start cancelled.</summary>
+    public static T Open<T>(TestGame game, Phases phase) where T : GranddadWuffelGaragePhase
+    {
+        GranddadWuffelGarageGameController controller = Controller();
+        game.Host.StepUntil(() => controller.phaseToObjDict.Count > 0, 60);
+        controller.CancelInvoke();
+        controller.phaseToObjDict[Phases.Intro].EngineObject.SetActive(false);
+        controller.StartPhase(phase);
+        game.Host.Step();
+        return Phase<T>(phase);
+    }
+
+    /// <summary>Gives every effect a source of its own, so a test hears which one plays (plain effects share one source).</summary>
+    public static void HearEachEffect()
+    {
+        foreach (AudioClipEnumLink<SfxType, SFXAsset> link in Controller()._soundbank!._sfxList.AudioClipLinks)
+        {
+            link.AudioAsset!.isUnique = true;
+        }
+    }
+
+    /// <summary>The voice-over playing now, by its clip's name, or none.</summary>
+    public static string? VoiceNow() => EngineObject.FindFirstOfType<VoiceOverPlayer>() is { } player && player.IsPlaying() ? player.CurrentClip?.Name : null;
+
+    public static SFXAsset Effect(SfxType type) => Controller()._soundbank!._sfxList.GetAudioAssetByType(type)!;
+
+    public static VoiceOverAsset Voice(VoiceOverType type) => Controller()._soundbank!._voiceOverList.GetAudioAssetByType(type)!;
 
     public void WaitForPhase(Phases phase, float seconds = 30f)
     {
