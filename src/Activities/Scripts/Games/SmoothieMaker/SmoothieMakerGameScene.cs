@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Wilkaverse.Activities.Games.TeaPartyGame;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;

@@ -66,6 +66,12 @@ public abstract class KivoGameController : ActivityController
     /// <summary>Activity id used only by <see cref="PreloadComplete"/>.</summary>
     public string? ActivityDataObjectID { get; set; }
 
+    /// <summary>
+    /// The game's packaged content: its pictures and the record it plays when the scene is opened by name with no
+    /// activity chosen (the base takes that record before the play is set up).
+    /// </summary>
+    public GameContent? Content { get; set; }
+
     // ---- play state ----
 
     public bool _TutorialActive { get; set; }
@@ -268,6 +274,7 @@ public abstract class KivoGameController : ActivityController
 
     private void PreStartSetup()
     {
+        activityData ??= Content?.Record;
         PrepareActivity();
         _timer?.Dispose();
         _timer = ProgressTimerFactory(PROGRESS_INTERVAL, SendProgress);
