@@ -12,6 +12,13 @@ namespace Activities.Tests.Games.GranddadWuffelGarage;
 /// <summary>What a child does in the garage, pressing and dragging what is drawn.</summary>
 internal sealed class GarageChild(TestGame game)
 {
+    /// <summary>Seeds of the workshop's shuffle and what the car gets with them (from the scene's offer: wheel, headlight, exhaust, engine dinosaur, tank, roof dinosaur).</summary>
+    public const int FIX_SEED = 6;
+    public const int WHEEL_THEN_HEADLIGHT = 6;
+    public const int EXHAUST_THEN_WHEEL = 0;
+    public const int ENGINE_DINO_THEN_TANK = 11;
+    public const int ROOF_DINO_THEN_WHEEL = 5;
+
     public static GranddadWuffelGarageGameController Controller() =>
         EngineObject.FindFirstOfType<GranddadWuffelGarageGameController>() ?? throw new InvalidOperationException("The scene has no garage.");
 
@@ -20,10 +27,12 @@ internal sealed class GarageChild(TestGame game)
     public static bool IsShown(Phases phase) => Controller().phaseToObjDict.TryGetValue(phase, out GranddadWuffelGaragePhase? found) && found.EngineObject.ActiveInHierarchy;
 
     /// <summary>Opens <paramref name="phase"/> at once, as if the story had come to it: the intro's group hidden, its start cancelled.</summary>
-    public static T Open<T>(TestGame game, Phases phase) where T : GranddadWuffelGaragePhase
+    public static T Open<T>(TestGame game, Phases phase, int problemSeed = FIX_SEED) where T : GranddadWuffelGaragePhase
     {
         GranddadWuffelGarageGameController controller = Controller();
         game.Host.StepUntil(() => controller.phaseToObjDict.Count > 0, 60);
+        // The workshop's choice of problems is random; a seeded one makes the test's car the same each run.
+        ((GranddadWuffelGarageFixPhase)controller.phaseToObjDict[Phases.Fix]).brokenCar!.random = new Random(problemSeed);
         controller.CancelInvoke();
         controller.phaseToObjDict[Phases.Intro].EngineObject.SetActive(false);
         controller.StartPhase(phase);

@@ -64,7 +64,7 @@ public sealed partial class GranddadWuffelGarageScene
         splashCollider.IsTrigger = true;
         UIParticleSystem drops = Particles("Mud Drops", splash, "mud_drop", new Vector2(0f, 30f), looping: false, rate: 0f);
         var mudSplash = splash.EngineObject.AddComponent<GranddadWuffelGarageMudSplash>();
-        mudSplash._soundbank = _bank;
+        UsesBank(bank => mudSplash._soundbank = bank);
         mudSplash.mudParticle = drops;
 
         // The family car on the tow behind the truck, nose up, its mud layer clean until the puddle.
@@ -106,7 +106,7 @@ public sealed partial class GranddadWuffelGarageScene
             figure.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         }
         var truck = truckRoot.EngineObject.AddComponent<GranddadWuffelGarageTruck>();
-        truck._soundbank = _bank;
+        UsesBank(bank => truck._soundbank = bank);
         truck.road = road;
         truck.hills = hills;
         truck.background = far;
@@ -139,7 +139,7 @@ public sealed partial class GranddadWuffelGarageScene
         RectTransform pole = Picture(name, road, "traffic_light", new Vector2(120f, 380f), Vector2.Zero).RectTransform;
         Place(pole, x, 300f, drivingToRight);
         var light = pole.EngineObject.AddComponent<GranddadWuffelGarageTrafficLight>();
-        light._soundbank = _bank;
+        UsesBank(bank => light._soundbank = bank);
         light.greenFirst = greenFirst;
         light.looping = true;
         EngineObject Lamp(string lampName, float y, Color colour)

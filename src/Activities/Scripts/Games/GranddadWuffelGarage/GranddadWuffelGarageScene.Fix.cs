@@ -232,7 +232,7 @@ public sealed partial class GranddadWuffelGarageScene
         RectTransform destination = Marker("Tobbo Stand", parent, ActivityUi.CENTRE, TOBBO_STAND);
         RectTransform holding = Marker("Dino In Hand", stand, ActivityUi.CENTRE, new Vector2(90f, 40f));
         var tobbo = stand.EngineObject.AddComponent<GranddadWuffelGarageTobbo>();
-        tobbo._soundbank = _bank;
+        UsesBank(bank => tobbo._soundbank = bank);
         tobbo.tobbo = figure;
         tobbo.tobboObj = stand;
         tobbo.tears = tears.EngineObject;

@@ -146,7 +146,7 @@ public sealed partial class GranddadWuffelGarageScene
         image.RectTransform.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
         image.RectTransform.AnchoredPosition = new Vector2(SOAP_X, DEVICE_Y);
         var soap = image.EngineObject.AddComponent<GranddadWuffelGarageSoapDispenser>();
-        soap._soundbank = _bank;
+        UsesBank(bank => soap._soundbank = bank);
         soap.starBurst = _starBurst;
         soap.carWashMachine = machine;
         soap.washCar = car;

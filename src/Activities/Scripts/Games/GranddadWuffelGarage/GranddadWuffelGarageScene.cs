@@ -2,6 +2,7 @@ using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.App.Characters;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
@@ -27,8 +28,6 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
     public const float GROUND_Y = -300f;
     public const float BACKDROP_WIDTH = 2600f;
 
-    private static readonly Color s_sky = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
-
     /// <summary>Each voice-over's clip length: the phases' timings lean on them.</summary>
     public static readonly IReadOnlyDictionary<VO, float> VOICE_SECONDS = new Dictionary<VO, float>
     {
@@ -51,7 +50,7 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
     };
 
     private readonly Dictionary<string, Sprite> _art = new(StringComparer.Ordinal);
-    private GranddadWuffelGarageSoundBank _bank = null!;
+    private readonly List<Action<GranddadWuffelGarageSoundBank>> _bankUsers = [];
     private Onboarding _hand = null!;
     private UIParticleSystem _starBurst = null!;
     private Transform _templates = null!;
@@ -61,8 +60,9 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
     public void Build(Scene scene)
     {
         _art.Clear();
+        _bankUsers.Clear();
         var ui = new ActivityUi();
-        Camera camera = ActivityCamera.Build(s_sky);
+        Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
         var templates = new EngineObject("Garage Templates");
         templates.SetActive(false);
@@ -74,8 +74,6 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
         canvas.WorldCamera = camera;
         Transform root = canvasObject.Transform;
 
-        _bank = new EngineObject("Sound Bank").AddComponent<GranddadWuffelGarageSoundBank>();
-        FillSoundBank(_bank);
         _hand = ActivityFrameBuilder.BuildOnboarding(ui);
         if (_hand.GetComponentInParents<Canvas>() is { } handCanvas)
         {
@@ -95,14 +93,28 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
             BuildWash(root),
         };
 
-        ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        new EngineObject("Scene Controller").AddComponent<GranddadWuffelGarageSceneController>();
-        var controller = new EngineObject(nameof(GranddadWuffelGarageGameController)).AddComponent<GranddadWuffelGarageGameController>();
-        controller.mainCanvas = canvasObject;
-        controller._soundbank = _bank;
-        controller.gamePhases = phases;
+        // No start HUD and no hint button: the story starts by itself and each phase brings its own hint.
+        ActivityScene<GranddadWuffelGarageGameController, GranddadWuffelGarageSoundBank> built =
+            ActivityFrameBuilder.BuildActivity<GranddadWuffelGarageGameController, GranddadWuffelGarageSoundBank, GranddadWuffelGarageSceneController>(
+                ui, canvasObject, game =>
+                {
+                    game.Content = Content;
+                    game.gamePhases = phases;
+                }, OPTIONS);
+        FillSoundBank(built.SoundBank);
+        built.Game._soundbank = built.SoundBank;
+        foreach (Action<GranddadWuffelGarageSoundBank> user in _bankUsers)
+        {
+            user(built.SoundBank);
+        }
     }
+
+    /// <summary>The garage's pictures, in "content/Resources/TemplateGames/GranddadWuffelGarage/"; it plays whatever record routed to it.</summary>
+    public static GameContent Content { get; } = new(ART_FOLDER);
+
+    private static readonly ActivitySceneOptions OPTIONS = new() { HintButton = false, StartHud = false };
+
+    private void UsesBank(Action<GranddadWuffelGarageSoundBank> user) => _bankUsers.Add(user);
 
     private static void FillSoundBank(GranddadWuffelGarageSoundBank bank)
     {
@@ -131,7 +143,7 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
         var component = group.EngineObject.AddComponent<T>();
         component.phase = phase;
         component.nextPhase = next;
-        component._soundbank = _bank;
+        UsesBank(bank => component._soundbank = bank);
         component.onboarding = _hand;
         return component;
     }
@@ -180,24 +192,22 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
             on.AddComponent<CanvasGroup>();
         }
         var draggable = on.AddComponent<T>();
-        draggable._soundbank = _bank;
+        UsesBank(bank => draggable._soundbank = bank);
         draggable.starBurst = _starBurst;
         return draggable;
     }
 
     private Sprite? Art(string art)
     {
-        string path = Path.Combine(AppFolders.Current.ContentPath, "Resources", "TemplateGames", ART_FOLDER, art + ".svg");
-        if (_art.TryGetValue(path, out Sprite? sprite))
+        if (_art.TryGetValue(art, out Sprite? sprite))
         {
             return sprite;
         }
-        if (!File.Exists(path))
+        sprite = Content.Picture(art);
+        if (sprite is not null)
         {
-            return null;
+            _art[art] = sprite;
         }
-        sprite = Sprite.Create(TextureLoader.Load(path));
-        _art[path] = sprite;
         return sprite;
     }
 
