@@ -81,7 +81,10 @@ public sealed class GaragePhaseChainTests
         {
             controller.StartPhase(Phases.End);
             controller.StartPhase(Phases.End);
-            game.Host.StepUntil(() => ends > 0, 20 * 60);
+            Assert.True(controller.IsEnding);
+            Assert.NotNull(Wilkaverse.App.Games.Global.Congratulations.CongratulationsScreen.Instance);
+            // The celebration's character loads in the background: the script waits for it as a child would.
+            game.Script().Until("the activity has ended", () => ends > 0, 30f).Run();
             game.Host.StepSeconds(3f);
             Assert.Equal(1, ends);
         }
@@ -98,13 +101,9 @@ public sealed class GaragePhaseChainTests
     public void Each_playable_phase_shows_its_hint_7_seconds_after_it_starts(Phases phase)
     {
         using TestGame game = TestGame.Boot(scene: GranddadWuffelGarageScene.NAME);
-        GranddadWuffelGarageGameController controller = GarageChild.Controller();
-        game.Host.StepUntil(() => controller.phaseToObjDict.Count > 0, 60);
-        Onboarding hand = controller.phaseToObjDict[phase].onboarding!;
-        controller.phaseToObjDict[Phases.Intro].EngineObject.SetActive(false);
-        controller.CancelInvoke();
-        controller.StartPhase(phase);
-        game.Host.StepSeconds(6.9f);
+        GranddadWuffelGaragePhase opened = GarageChild.Open<GranddadWuffelGaragePhase>(game, phase);
+        Onboarding hand = opened.onboarding!;
+        game.Host.StepSeconds(6.9f - 1f / 60f);
         Assert.False(hand.onboardingIsRunning, $"The {phase} hint came early.");
         game.Host.StepSeconds(0.2f);
         Assert.True(hand.onboardingIsRunning, $"The {phase} hint did not come at 7 s.");
@@ -114,12 +113,7 @@ public sealed class GaragePhaseChainTests
     public void Progress_moves_the_hint_to_7_seconds_after_it()
     {
         using TestGame game = TestGame.Boot(scene: GranddadWuffelGarageScene.NAME);
-        GranddadWuffelGarageGameController controller = GarageChild.Controller();
-        game.Host.StepUntil(() => controller.phaseToObjDict.Count > 0, 60);
-        controller.phaseToObjDict[Phases.Intro].EngineObject.SetActive(false);
-        controller.CancelInvoke();
-        var fix = GarageChild.Phase<GranddadWuffelGarageFixPhase>(Phases.Fix);
-        controller.StartPhase(Phases.Fix);
+        var fix = GarageChild.Open<GranddadWuffelGarageFixPhase>(game, Phases.Fix);
         game.Host.StepSeconds(4f);
         fix.EndOnboardingAndResetTimer();
         game.Host.StepSeconds(6.9f);

@@ -12,7 +12,7 @@ namespace Wilkaverse.Activities.Games.GranddadWuffelGarage;
 /// <summary>
 /// The workshop: the car large in the middle with six problems it may have (a flat wheel, a cracked headlight, a rusty
 /// exhaust that needs the spanner, Tobbo's dinosaur in the engine, an empty tank, a toy dinosaur on the roof), of which
-/// it gets two; the tools panel on the right, the trash can on the left, and Tobbo waiting off screen.
+/// it gets two; the tools panel on the right with the trash can before it, and Tobbo waiting off screen on the left.
 /// </summary>
 public sealed partial class GranddadWuffelGarageScene
 {
@@ -20,9 +20,9 @@ public sealed partial class GranddadWuffelGarageScene
     public const float CAR_SCALE = 2f;
     public static readonly Vector2 CAR_CENTRE = new(-120f, -120f);
     public static readonly Vector2 PANEL_PLACE = new(780f, 40f);
-    public static readonly Vector2 TRASH_PLACE = new(-790f, GROUND_Y + 20f);
+    public static readonly Vector2 TRASH_PLACE = new(500f, GROUND_Y + 20f);
     public static readonly Vector2 TOBBO_START = new(-1200f, GROUND_Y - 100f);
-    public static readonly Vector2 TOBBO_STAND = new(-560f, GROUND_Y - 100f);
+    public static readonly Vector2 TOBBO_STAND = new(-790f, GROUND_Y - 100f);
 
     private static readonly Color s_bay = new(0x37 / 255f, 0x47 / 255f, 0x4F / 255f);
 
@@ -79,7 +79,7 @@ public sealed partial class GranddadWuffelGarageScene
             RoofDino(carRect),
         ];
 
-        Image wrenchImage = Picture("Wrench", fix.Transform, "wrench", new Vector2(80f, 180f), new Vector2(-780f, 60f), takesPresses: true);
+        Image wrenchImage = Picture("Wrench", fix.Transform, "wrench", new Vector2(80f, 180f), new Vector2(-300f, 380f), takesPresses: true);
         Draggable<GranddadWuffelGarageWrench>(wrenchImage.EngineObject);
         RectTransform spot = Spot("Back Wheel Spot", carRect, new Vector2(180f, 180f), new Vector2(-230f, -190f));
         spot.EngineObject.GetComponent<Image>()!.RaycastTarget = false;
