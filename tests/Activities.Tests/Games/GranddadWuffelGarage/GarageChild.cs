@@ -107,6 +107,26 @@ internal sealed class GarageChild(TestGame game)
         }
     }
 
+    /// <summary>The whole story as a child plays it, from the father's call to the wash's start press.</summary>
+    public void PlayToTheWash()
+    {
+        WaitForPhase(Phases.Intro, 5f);
+        WaitForPhase(Phases.RufoPhoneCall, 10f);
+        WaitForPhase(Phases.Drive, 12f);
+        Drive(Phase<GranddadWuffelGarageDrivePhase>(Phases.Drive));
+        WaitForPhase(Phases.Attach, 5f);
+        Attach(Phase<GranddadWuffelGarageAttachPhase>(Phases.Attach));
+        WaitForPhase(Phases.DriveBack, 5f);
+        Drive(Phase<GranddadWuffelGarageDriveBackPhase>(Phases.DriveBack));
+        WaitForPhase(Phases.Fix, 5f);
+        game.Host.StepSeconds(0.5f);
+        FixEverything(Phase<GranddadWuffelGarageFixPhase>(Phases.Fix));
+        WaitForPhase(Phases.Wash, 8f);
+        game.Host.StepSeconds(0.5f);
+        Tap(EngineObject.FindFirstOfType<GranddadWuffelGarageStartButton>()!);
+        Assert.True(Phase<GranddadWuffelGarageWashPhase>(Phases.Wash).isWashing);
+    }
+
     /// <summary>Fixes each chosen problem as the child is shown to.</summary>
     public void FixEverything(GranddadWuffelGarageFixPhase phase)
     {

@@ -26,7 +26,7 @@ public sealed partial class GranddadWuffelGarageScene
     public const float END_MARKER_X = 4700f;
     public const float CLOTH_CHECK_DISTANCE = 3f;
     public const float ROLLER_REACH = 120f;
-    public const float DEVICE_Y = 230f;
+    public const float DEVICE_Y = 110f;
 
     private GranddadWuffelGaragePhase BuildWash(Transform root)
     {
@@ -78,7 +78,8 @@ public sealed partial class GranddadWuffelGarageScene
         startButton.starBurst = _starBurst;
         wash.controlMachine = control.EngineObject;
 
-        RectTransform bubbleArea = ActivityUi.Rect("Bubble Sky", view, ActivityUi.CENTRE, new Vector2(1200f, 300f), new Vector2(200f, 360f));
+        // Above the devices, so it never takes their presses.
+        RectTransform bubbleArea = ActivityUi.Rect("Bubble Sky", view, ActivityUi.CENTRE, new Vector2(1200f, 180f), new Vector2(200f, 450f));
         Image sky = bubbleArea.EngineObject.AddComponent<Image>();
         sky.Color = new Color(1f, 1f, 1f, 0f);
         Picture("Bubble Blower", view, "bubble_blower", new Vector2(240f, 160f), new Vector2(820f, 400f));
@@ -167,7 +168,7 @@ public sealed partial class GranddadWuffelGarageScene
 
     private void Roller(Transform front, GranddadWuffelGarageWashCar car)
     {
-        RectTransform armRoot = Marker("Roller Arm Root", front, new Vector2(0f, 0.5f), new Vector2(ROLLER_X, 360f));
+        RectTransform armRoot = Marker("Roller Arm Root", front, new Vector2(0f, 0.5f), new Vector2(ROLLER_X, 330f));
         RectTransform arm = ActivityUi.Rect("Roller Arm", armRoot, ActivityUi.CENTRE, new Vector2(24f, 200f), Vector2.Zero);
         arm.Pivot = new Vector2(0.5f, 1f);
         arm.AnchoredPosition = Vector2.Zero;

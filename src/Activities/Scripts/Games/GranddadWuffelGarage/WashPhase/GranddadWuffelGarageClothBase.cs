@@ -53,12 +53,13 @@ public class GranddadWuffelGarageClothBase : GranddadWuffelGarageDraggable, IPoi
 
     public override void OnDrag(PointerEventData eventData)
     {
-        if (Camera.Main is { } camera)
+        if (Camera.Main is { } camera && Transform.Parent is { } parent && _rectTransform is { } rect)
         {
-            Vector3 pointer = camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0f));
-            Transform.Position = new Vector3(pointer.X, Transform.Position.Y, Transform.Position.Z);
+            // To the pointer's x in the parent's own space, as far as the bounds allow; y and depth stay.
+            Vector3 pointer = parent.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0f)));
+            float x = rect.AnchoredPosition.X + (pointer.X - Transform.LocalPosition.X);
+            rect.AnchoredPosition = new Vector2(Math.Clamp(x, _movementLeftbound, _movementRightbound), rect.AnchoredPosition.Y);
         }
-        ClampToBounds();
         Follow();
         hand?.Idle();
         _onboardingNeeded = false;
@@ -134,14 +135,6 @@ public class GranddadWuffelGarageClothBase : GranddadWuffelGarageDraggable, IPoi
         float p = GarageWashRules.PingPong(_timer);
         _rectTransform.AnchoredPosition = new Vector2(_movementLeftbound + (_movementRightbound - _movementLeftbound) * p, _rectTransform.AnchoredPosition.Y);
         Follow();
-    }
-
-    private void ClampToBounds()
-    {
-        if (_rectTransform is { } rect)
-        {
-            rect.AnchoredPosition = new Vector2(Math.Clamp(rect.AnchoredPosition.X, _movementLeftbound, _movementRightbound), rect.AnchoredPosition.Y);
-        }
     }
 
     private void Follow()
