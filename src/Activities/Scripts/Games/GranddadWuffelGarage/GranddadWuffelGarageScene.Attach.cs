@@ -24,7 +24,7 @@ public sealed partial class GranddadWuffelGarageScene
         var attach = Group<GranddadWuffelGarageAttachPhase>("Attach Phase", root, Phases.Attach, Phases.DriveBack);
         Strip("Far Town", attach.Transform, "far_town", new Vector2(3200f, 420f), 0f, new Vector2(-960f, 120f));
         Strip("Hills", attach.Transform, "hills", new Vector2(4800f, 500f), 0f, new Vector2(-960f, -60f));
-        Strip("Road", attach.Transform, "road", new Vector2(2400f, 240f), 0f, new Vector2(-1200f, GROUND_Y - 60f));
+        Strip("Road", attach.Transform, "road", new Vector2(2400f, ROAD_HEIGHT), 0f, new Vector2(-1200f, GROUND_Y - 60f));
 
         RectTransform truck = ActivityUi.Rect("Tow Truck", attach.Transform, ActivityUi.CENTRE, new Vector2(480f, 280f), new Vector2(ATTACH_TRUCK_X, GROUND_Y));
         Figure("Tow Truck Figure", truck, GarageFigures.TowTruck(), "Idle", Vector2.Zero, TRUCK_SCALE);

@@ -17,6 +17,7 @@ namespace Wilkaverse.Activities.Games.GranddadWuffelGarage;
 public sealed partial class GranddadWuffelGarageScene
 {
     public const float ROAD_LENGTH = 8000f;
+    public const float ROAD_HEIGHT = 380f;
     public const float TRUCK_X = 500f;
     public const float TRUCK_ACCELERATION = 3f;
     public static readonly float[] DRIVE_LIGHTS_X = [2000f, 4200f];
@@ -95,7 +96,7 @@ public sealed partial class GranddadWuffelGarageScene
         float edge = drivingToRight ? -960f : 960f;
         RectTransform far = Strip("Far Town", phase.Transform, "far_town", new Vector2(3200f, 420f), side, new Vector2(edge, 120f));
         RectTransform hills = Strip("Hills", phase.Transform, "hills", new Vector2(4800f, 500f), side, new Vector2(edge, -60f));
-        RectTransform road = Strip("Road", phase.Transform, "road", new Vector2(ROAD_LENGTH, 240f), side, new Vector2(edge, GROUND_Y - 60f));
+        RectTransform road = Strip("Road", phase.Transform, "road", new Vector2(ROAD_LENGTH, ROAD_HEIGHT), side, new Vector2(edge, GROUND_Y - 60f));
         road.EngineObject.AddComponent<GranddadWuffelGarageRoad>();
         roadTransform = road;
 
