@@ -7,6 +7,7 @@ using Wilkaverse.Activities.Games.DressUpGame;
 using Wilkaverse.Activities.Games.FiretruckGame;
 using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Activities.Games.FuzzyFelt;
+using Wilkaverse.Activities.Games.GranddadWuffelGarage;
 using Wilkaverse.Activities.Games.HideAndSeek;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.LaundryGame;
@@ -55,5 +56,6 @@ public static class ActivityRegistry
         new BuildWithTobboScene(),
         new FuzzyFeltScene(),
         new FiretruckGameScene(),
+        new GranddadWuffelGarageScene(),
     ];
 }
