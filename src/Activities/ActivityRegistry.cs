@@ -5,7 +5,10 @@ using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Activities.Games.ConnectTheDots;
 using Wilkaverse.Activities.Games.DifferenceGame;
 using Wilkaverse.Activities.Games.DressUpGame;
+using Wilkaverse.Activities.Games.FiretruckGame;
 using Wilkaverse.Activities.Games.FreeDraw;
+using Wilkaverse.Activities.Games.FuzzyFelt;
+using Wilkaverse.Activities.Games.GranddadWuffelGarage;
 using Wilkaverse.Activities.Games.HideAndSeek;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.LaundryGame;
@@ -57,5 +60,8 @@ public static class ActivityRegistry
         new MotorhomePlaceholderScene<Minigame3Controller>(MotorhomeGameScene.STOP_SCENES[1], 2),
         new MotorhomePlaceholderScene<Minigame4Controller>(MotorhomeGameScene.STOP_SCENES[2], 3),
         new MotorhomePlaceholderScene<Minigame5Controller>(MotorhomeGameScene.STOP_SCENES[3], 4),
+        new FuzzyFeltScene(),
+        new FiretruckGameScene(),
+        new GranddadWuffelGarageScene(),
     ];
 }
