@@ -183,22 +183,30 @@ public sealed class MotorhomeHubTests
         CountingTimer.Disposed = 0;
         CountingTimer.Created = 0;
         using TestGame game = OpenHub();
+        Func<TimeSpan, Action, IProgressTimer> usual = KivoGameController.ProgressTimerFactory;
         KivoGameController.ProgressTimerFactory = (_, _) => new CountingTimer();
-        MotorhomeGameController first = Hub;
-        EngineObject.Destroy(first.Transform.Parent!.EngineObject);
-        game.Host.Step();
-        Assert.Null(MotorhomeGameController.Instance);
-        Assert.Null(first.CurrentSession);
+        try
+        {
+            MotorhomeGameController first = Hub;
+            EngineObject.Destroy(first.Transform.Parent!.EngineObject);
+            game.Host.Step();
+            Assert.Null(MotorhomeGameController.Instance);
+            Assert.Null(first.CurrentSession);
 
-        game.Host.LoadScene(MotorhomeGameScene.NAME);
-        game.Host.StepFrames(3);
-        Assert.NotNull(MotorhomeGameController.Instance);
-        Assert.NotSame(first, MotorhomeGameController.Instance);
-        Assert.True(MotorhomeGameController.Instance!.firstRun == false);
-        EngineObject.Destroy(MotorhomeGameController.Instance.Transform.Parent!.EngineObject);
-        game.Host.Step();
-        Assert.True(CountingTimer.Created > 0);
-        Assert.Equal(CountingTimer.Created, CountingTimer.Disposed);
+            game.Host.LoadScene(MotorhomeGameScene.NAME);
+            game.Host.StepFrames(3);
+            Assert.NotNull(MotorhomeGameController.Instance);
+            Assert.NotSame(first, MotorhomeGameController.Instance);
+            Assert.True(MotorhomeGameController.Instance!.firstRun == false);
+            EngineObject.Destroy(MotorhomeGameController.Instance.Transform.Parent!.EngineObject);
+            game.Host.Step();
+            Assert.True(CountingTimer.Created > 0);
+            Assert.Equal(CountingTimer.Created, CountingTimer.Disposed);
+        }
+        finally
+        {
+            KivoGameController.ProgressTimerFactory = usual;
+        }
     }
 
     [Fact]
