@@ -102,6 +102,8 @@ public static class GameBoot
     public static void End(GameEngine engine)
     {
         engine.Shutdown();
+        // Art drawn in the last frames is still on its way to the art cache; a short wait keeps it for the next start.
+        SvgRasterCache.WaitForWrites(TimeSpan.FromSeconds(2));
         // The quit notice saved the preferences before the destroy hooks ran; a hook may have changed them since.
         try
         {
