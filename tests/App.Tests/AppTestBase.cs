@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Platform;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
@@ -18,6 +19,7 @@ public abstract class AppTestBase : IDisposable
     protected AppTestBase()
     {
         EngineStatics.Reset();
+        PlatformStatics.Reset();
         ResetSoundStatics();
         _folders.Use();
         Log = new LogCapture();
@@ -61,6 +63,7 @@ public abstract class AppTestBase : IDisposable
         GameStatics.UseFreshShippedTables();
         Log.Dispose();
         EngineStatics.Reset();
+        PlatformStatics.Reset();
         ResetSoundStatics();
         _folders.Dispose();
         GC.SuppressFinalize(this);

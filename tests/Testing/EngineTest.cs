@@ -1,4 +1,5 @@
 using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Engine.Platform;
 
 namespace Wilkaverse.Testing;
 
@@ -11,6 +12,7 @@ public abstract class EngineTest : IDisposable
     protected EngineTest()
     {
         EngineStatics.Reset();
+        PlatformStatics.Reset();
         Log = new LogCapture();
         Host = new HeadlessHost();
     }
@@ -24,6 +26,7 @@ public abstract class EngineTest : IDisposable
         Host.Dispose();
         Log.Dispose();
         EngineStatics.Reset();
+        PlatformStatics.Reset();
         GC.SuppressFinalize(this);
     }
 }

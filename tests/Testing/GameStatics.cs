@@ -20,6 +20,7 @@ public static class GameStatics
     public static void Reset()
     {
         EngineStatics.Reset();
+        PlatformStatics.Reset();
         NativeDialogs.Reset();
         VaultraGamesSdk.Stop();
         // The framework's once-per-process registry and singletons, left over from the engine of the run before.

@@ -23,6 +23,7 @@ public sealed class TestGame : IDisposable
     private bool _ended;
     private bool _disposed;
     private bool _keepFolders;
+    private bool _killed;
 
     private TestGame(LaunchOptions options, TestFolders folders)
     {
@@ -93,6 +94,16 @@ public sealed class TestGame : IDisposable
         return Boot(_options, Folders);
     }
 
+    /// <summary>
+    /// Starts the game again after the process was killed: no quit notice, no destroy hooks, no last save of the
+    /// preferences; only what the game had already written to disk comes back.
+    /// </summary>
+    public TestGame RestartAfterKill()
+    {
+        _killed = true;
+        return Restart();
+    }
+
     private static TestGame Boot(LaunchOptions options, TestFolders folders, Action<HeadlessHost>? prepareHost = null)
     {
         TestGame? game = null;
@@ -136,7 +147,14 @@ public sealed class TestGame : IDisposable
         _ended = true;
         try
         {
-            GameBoot.End(Engine);
+            if (_killed)
+            {
+                Engine.Dispose();
+            }
+            else
+            {
+                GameBoot.End(Engine);
+            }
         }
         finally
         {

@@ -2,9 +2,9 @@ namespace Wilkaverse.Engine.Hosting;
 
 /// <summary>
 /// Resets the engine's process-wide state between tests: log filter, output and listeners, the random stream,
-/// quality levels, layer and tag names, the clipboard, the background loading priority, the pending deep link and the
-/// notification permission. It does not touch the game's own statics, which their
-/// owners reset; and it disposes a still-running engine.
+/// quality levels, layer and tag names, the clipboard and the background loading priority. It does not touch the
+/// platform stand-ins' statics (<c>PlatformStatics</c>) or the game's own, which their owners reset; and it disposes a
+/// still-running engine.
 /// </summary>
 public static class EngineStatics
 {
@@ -18,8 +18,5 @@ public static class EngineStatics
         Tags.Reset();
         Clipboard.Reset();
         EngineApp.BackgroundLoadingPriority = 0;
-        Platform.DeepLinks.Reset();
-        Platform.LocalNotifications.Reset();
-        Platform.AttributionSdk.Reset();
     }
 }

@@ -196,7 +196,7 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
                 if (graphic.Material is { Shader: not BuiltInShader.Default } material)
                     list.SetMaterialFrom(first, material);
             }
-            if (graphic.RaycastTarget && blocks && Matrix4x4.Invert(localToPixels, out var inverse))
+            if (graphic.RaycastTarget && blocks && Matrix4x4.Invert(FlatOnScreen(localToPixels), out var inverse))
             {
                 var (clip, has) = _clips.Count > 0 ? _clips.Peek() : (default, false);
                 _drawn.Add(new DrawnGraphic(graphic, canvas, inverse, clip, has));
@@ -222,6 +222,17 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
             list.EndClip();
         }
     }
+
+    /// <summary>
+    /// The mapping of the graphic's own plane (local z = 0, where it is drawn) onto the screen. A
+    /// z-scale of 0 flattens the full matrix so it has no inverse, yet the graphic is drawn all
+    /// the same; hits must find it where it is drawn.
+    /// </summary>
+    private static Matrix4x4 FlatOnScreen(in Matrix4x4 m) => new(
+        m.M11, m.M12, 0, 0,
+        m.M21, m.M22, 0, 0,
+        0, 0, 1, 0,
+        m.M41, m.M42, 0, 1);
 
     private static Rect ScreenBounds(RectTransform rect, in Matrix4x4 localToPixels)
     {

@@ -56,6 +56,29 @@ public sealed class UIEventTests : UITestBase
         Assert.True(expected == HitAt(new Vector2(640, 360)).EngineObject?.Name, reason);
     }
 
+    public static TheoryData<string, Vector3, Vector2, string?> FlatScales => new()
+    {
+        { "a button made with a z-scale of 0 is hit at its centre", new Vector3(1, 1, 0), new Vector2(640, 360), "Front" },
+        { "and near its edge, where it is drawn", new Vector3(1, 1, 0), new Vector2(685, 320), "Front" },
+        { "a widened flat button is hit across its drawn width", new Vector3(2, 1, 0), new Vector2(730, 360), "Front" },
+        { "beside a flat button the one behind it is hit", new Vector3(1, 1, 0), new Vector2(700, 360), "Back" },
+        { "a child under a flat parent is hit too", new Vector3(1, 1, 0), new Vector2(600, 360), "Child" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FlatScales))]
+    public void Taps_hit_what_is_drawn_whatever_its_z_scale(string reason, Vector3 scale, Vector2 tap, string? expected)
+    {
+        var canvas = AddCanvas();
+        AddImage("Back", canvas.Transform, Vector2.Zero, new Vector2(400, 400));
+        var front = AddImage("Front", canvas.Transform, Vector2.Zero, new Vector2(100, 100));
+        front.Transform.LocalScale = scale;
+        AddImage("Child", front.Transform, new Vector2(-40, 0), new Vector2(20, 20));
+        Host.Step();
+
+        Assert.True(expected == HitAt(tap).EngineObject?.Name, $"{reason}: hit {HitAt(tap).EngineObject?.Name}");
+    }
+
     [Fact]
     public void A_mask_clips_hits_to_its_rectangle()
     {

@@ -1,6 +1,7 @@
 using Com.Tambrel.Audio;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
+using Wilkaverse.Testing;
 
 namespace Wilkaverse.Playset.Tests;
 

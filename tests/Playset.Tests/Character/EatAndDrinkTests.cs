@@ -4,6 +4,7 @@ using Com.Tambrel.Wilka;
 using Wilkaverse.App.Characters;
 using Wilkaverse.Engine;
 using Wilkaverse.Playset.Sandbox;
+using Wilkaverse.Testing;
 
 namespace Wilkaverse.Playset.Tests;
 

@@ -4,6 +4,7 @@ using Wilkaverse.App.Characters;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Physics;
 using Wilkaverse.Playset.Sandbox;
+using Wilkaverse.Testing;
 
 namespace Wilkaverse.Playset.Tests;
 

@@ -3,6 +3,7 @@ using Com.Tambrel.Playset;
 using Wilkaverse.App.Characters;
 using Wilkaverse.Engine;
 using Wilkaverse.Playset.Sandbox;
+using Wilkaverse.Testing;
 
 namespace Wilkaverse.Playset.Tests;
 

@@ -6,6 +6,7 @@ using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Playset.Sandbox;
+using Wilkaverse.Testing;
 
 namespace Wilkaverse.Playset.Tests;
 

@@ -4,6 +4,7 @@ using Wilkaverse.Engine;
 using Wilkaverse.Engine.Physics;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Playset.Sandbox;
+using Wilkaverse.Testing;
 
 namespace Wilkaverse.Playset.Tests;
 

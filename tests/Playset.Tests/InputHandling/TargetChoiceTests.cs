@@ -3,6 +3,7 @@ using Com.Tambrel.Playset;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Physics;
 using Wilkaverse.Playset.Sandbox;
+using Wilkaverse.Testing;
 
 namespace Wilkaverse.Playset.Tests;
 

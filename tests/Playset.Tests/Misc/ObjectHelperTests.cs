@@ -2,6 +2,7 @@ using System.Numerics;
 using Com.Tambrel.Playset;
 using Wilkaverse.Engine;
 using Wilkaverse.Playset.Sandbox;
+using Wilkaverse.Testing;
 
 namespace Wilkaverse.Playset.Tests;
 

@@ -38,7 +38,8 @@ public sealed class AssetBundle
 {
     private readonly List<object> _loaded = [];
 
-    internal AssetBundle(string name, string folder)
+    /// <summary>The bundle <paramref name="name"/> whose assets are the files in <paramref name="folder"/>.</summary>
+    public AssetBundle(string name, string folder)
     {
         Name = name;
         FolderPath = folder;

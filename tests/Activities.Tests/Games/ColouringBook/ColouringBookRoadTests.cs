@@ -53,6 +53,72 @@ public sealed class ColouringBookRoadTests
             .Run();
     }
 
+    [Fact]
+    public void After_a_kill_the_next_start_shows_the_paint_on_the_sheet_it_was_painted_on()
+    {
+        using TestGame game = TestGame.Boot();
+        game.Host.Screen.SetSize(1280, 720);
+        Vector2 sky = new(80f, 100f);
+        DrawingRoad.ToActivity(game, RECORD_ID, ColouringBookScene.NAME)
+            .Until("the sheet picker shows three pages", () => Panel() is { } panel && panel.EngineObject.ActiveInHierarchy && panel.Sheets.Count == 3, 10f)
+            .Step("the picker settles", () => game.Host.StepSeconds(1f))
+            .Step("the house is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Panel()!.Sheets[1].EngineObject)))
+            .Until("the house is on the page", () => Controller().currentSheet?.Index == 1 && !Panel()!.EngineObject.ActiveInHierarchy, 5f)
+            .Step("the bucket is chosen", () => game.Finger.Tap("Bucket"))
+            .Step("the sky is tapped", () =>
+            {
+                game.Host.StepSeconds(0.5f);
+                game.Finger.TapAt(ScreenOfPage(sky));
+            })
+            .Until("the fill is done", () => Bucket() is { IsFilling: false, IsChecking: false } && SkyPixel(sky) == new Color32(0x9E, 0xD8, 0xF5, 255), 20f)
+            .Step("the drawing reaches the disk", () => game.Host.StepSeconds(1f))
+            .Run();
+
+        using TestGame again = game.RestartAfterKill();
+        again.Host.Screen.SetSize(1280, 720);
+        DrawingRoad.ToActivity(again, RECORD_ID, ColouringBookScene.NAME)
+            .Until("the house comes back with its sky", () => Controller().currentSheet?.Index == 1 && SkyPixel(sky) == new Color32(0x9E, 0xD8, 0xF5, 255), 10f)
+            .Run();
+    }
+
+    [Fact]
+    public void Every_palette_colour_can_be_picked_and_paints_in_its_own_colour()
+    {
+        using TestGame game = TestGame.Boot();
+        game.Host.Screen.SetSize(1280, 720);
+        var painted = new List<(Color32 Wanted, Color32 Got)>();
+        DrawingRoad.ToActivity(game, RECORD_ID, ColouringBookScene.NAME)
+            .Until("the sheet picker shows three pages", () => Panel() is { } panel && panel.EngineObject.ActiveInHierarchy && panel.Sheets.Count == 3, 10f)
+            .Step("the picker settles", () => game.Host.StepSeconds(1f))
+            .Step("the garden is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Panel()!.Sheets[0].EngineObject)))
+            .Until("the garden is on the page", () => Controller().currentSheet?.Index == 0 && !Panel()!.EngineObject.ActiveInHierarchy, 5f)
+            .Step("each colour is tapped and a stroke painted with it", () =>
+            {
+                List<ColouringBookColourController> colours = PaletteButtons();
+                Assert.True(colours.Count > 2, $"the palette shows {colours.Count} colours");
+                for (int i = 0; i < colours.Count; i++)
+                {
+                    game.Finger.TapAt(ScreenTargets.ScreenPositionOf(colours[i].EngineObject));
+                    game.Host.StepSeconds(0.3f);
+                    float y = 120f + i * 100f;
+                    game.Host.Drag(0, ScreenOfPage(new Vector2(60f, y)), ScreenOfPage(new Vector2(220f, y)), 10);
+                    game.Host.StepFrames(2);
+                    painted.Add(((Color32)colours[i].Colour, Layer().Texture.GetPixel32(140, 1023 - (int)y)));
+                }
+            })
+            .Run();
+
+        Assert.All(painted, stroke => Assert.Equal(stroke.Wanted, stroke.Got));
+        Assert.Equal(painted.Count, painted.Select(stroke => stroke.Wanted).Distinct().Count());
+    }
+
+    private static List<ColouringBookColourController> PaletteButtons() =>
+        ScreenTargets.Find("Palette").Transform.GetChildren()
+            .Select(child => child.EngineObject.GetComponent<ColouringBookColourController>())
+            .OfType<ColouringBookColourController>()
+            .Where(colour => colour.EngineObject.ActiveInHierarchy)
+            .ToList();
+
     private static Color32 SkyPixel(Vector2 page) => Layer().Texture.GetPixel32((int)page.X, 1023 - (int)page.Y);
 
     private static ColouringSheetsPanel? Panel() => EngineObject.FindFirstOfType<ColouringSheetsPanel>(includeInactive: true);

@@ -275,6 +275,9 @@ public class ColouringBookGameController : DrawGameController
         if (Record is { } record)
         {
             PlayerPrefs.SetString(record.Id + SHEET_KEY_SUFFIX, file);
+            // The drawing goes to disk as soon as it changes; the sheet it belongs to must be there with it, or a
+            // killed app comes back with one page's paint under another page's outline.
+            PlayerPrefs.Save();
         }
     }
 

@@ -1,0 +1,28 @@
+using Com.Tambrel.Shared;
+using Wilkaverse.Engine;
+
+namespace Kivo.Activities;
+
+/// <summary>
+/// The engine-component singleton for the outing scenes: as <see cref="Singleton{T}"/>, and an instance left over from
+/// an engine that has been thrown away (a game booted again in the same process) reads as empty too, so the next
+/// scene's object claims the slot instead of removing itself.
+/// </summary>
+public abstract class EngineBoundSingleton<T> : Singleton<T> where T : Singleton<T>
+{
+    // One per closed type, like the instance it guards.
+    private static GameEngine? _instanceEngine;
+
+    /// <summary>The live instance of the running engine, or none (destroyed counts as missing).</summary>
+    public static T? Live => Instance is { IsAlive: true } live && ReferenceEquals(_instanceEngine, GameEngine.Current) ? live : null;
+
+    protected override void OnCreate()
+    {
+        if (!ReferenceEquals(_instanceEngine, GameEngine.Current))
+        {
+            Instance = null;
+            _instanceEngine = GameEngine.Current;
+        }
+        base.OnCreate();
+    }
+}

@@ -1,0 +1,28 @@
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Rendering;
+
+namespace Kivo.Framework.Interactions;
+
+/// <summary>The scene's one interaction system: names the camera through which the kit converts screen points.</summary>
+public sealed class InteractionSystem : Component
+{
+    private static InteractionSystem? _instance;
+
+    /// <summary>The scene's interaction system; one destroyed with its scene reads as absent.</summary>
+    public static InteractionSystem? Instance => _instance is { IsAlive: true } ? _instance : null;
+
+    public Camera? InteractionCamera { get; set; }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (Instance is null)
+        {
+            _instance = this;
+        }
+        else if (!ReferenceEquals(Instance, this))
+        {
+            EngineObject.Destroy(EngineObject);
+        }
+    }
+}

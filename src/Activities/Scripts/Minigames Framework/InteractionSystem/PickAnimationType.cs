@@ -1,0 +1,7 @@
+namespace Kivo.Framework.Interactions;
+
+public enum PickAnimationType
+{
+    None = 0,
+    ScaleUp = 1,
+}
