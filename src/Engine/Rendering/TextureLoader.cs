@@ -18,6 +18,7 @@ public static class TextureLoader
             throw new FileNotFoundException($"TextureLoader::Load: no picture at '{path}'.", path);
         if (TextureCache.Current is not { } cache)
             return Read(ImageCodec.Current, path, width, height);
+        cache.RememberForScene(path, width, height);
         return cache.GetOrLoad(KeyOf(path, width, height), () => Read(ImageCodec.Current, path, width, height));
     }
 
@@ -38,6 +39,8 @@ public static class TextureLoader
         var codec = ImageCodec.Current; // read now: the codec is installed per run
         TextureCache? cache = TextureCache.Current;
         string? key = cache is not null && File.Exists(path) ? KeyOf(path, width, height) : null;
+        if (key is not null)
+            cache!.RememberForScene(path, width, height);
         if (key is not null && cache!.TryGet(key, out Texture? held))
             return Task.FromResult(held);
         Task<Texture> reading = Task.Run(() =>
@@ -69,7 +72,7 @@ public static class TextureLoader
         return FormattableString.Invariant($"{file.FullName}|{width}x{height}|{(file.Exists ? file.Length : -1)}|{(file.Exists ? file.LastWriteTimeUtc.Ticks : 0)}");
     }
 
-    private static Texture Read(IImageCodec codec, string path, int? width, int? height)
+    internal static Texture Read(IImageCodec codec, string path, int? width, int? height)
     {
         string name = Path.GetFileNameWithoutExtension(path);
         if (string.Equals(Path.GetExtension(path), ".svg", StringComparison.OrdinalIgnoreCase))

@@ -19,6 +19,12 @@ public sealed class TextureCacheTests : EngineTestBase
     {
         public Dictionary<string, int> Reads { get; } = new(StringComparer.Ordinal);
 
+        /// <summary>The threads each picture was read on.</summary>
+        public Dictionary<string, List<int>> Threads { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>When set, reads wait for it: a slow disk or a large picture.</summary>
+        public ManualResetEventSlim? Gate { get; set; }
+
         public Texture Decode(ReadOnlySpan<byte> encoded, string name) => Made(name, 4, 4);
 
         public Texture RasteriseSvg(string svgMarkup, string name, int? width = null, int? height = null) => Made(name, width ?? 8, height ?? 8);
@@ -27,9 +33,16 @@ public sealed class TextureCacheTests : EngineTestBase
 
         private Texture Made(string name, int width, int height)
         {
+            Gate?.Wait(TimeSpan.FromSeconds(10));
             lock (Reads)
             {
                 Reads[name] = Reads.GetValueOrDefault(name) + 1;
+                if (!Threads.TryGetValue(name, out List<int>? threads))
+                {
+                    threads = [];
+                    Threads[name] = threads;
+                }
+                threads.Add(Environment.CurrentManagedThreadId);
             }
             return new Texture(width, height, name);
         }
@@ -193,6 +206,51 @@ public sealed class TextureCacheTests : EngineTestBase
 
         Assert.NotSame(before, Load("hill"));
         Assert.Equal(2, _codec.Reads["hill"]);
+    }
+
+    [Fact]
+    public void A_scene_opened_again_has_its_pictures_read_ahead_off_the_main_thread_and_then_let_go_with_it()
+    {
+        Open("Map");
+        Open("Activity");
+        TextureCache cache = TextureCache.For(Host.Engine);
+        Assert.Equal(["hill", "sky"], cache.PlanOf("Map").Select(p => Path.GetFileNameWithoutExtension(p.Path)));
+
+        Open("Map");
+
+        Assert.Equal(2, cache.ReadAheadCount);
+        Assert.Equal(2, _codec.Reads["hill"]); // once a visit: the builder found it read
+        Assert.NotEqual(Environment.CurrentManagedThreadId, _codec.Threads["hill"][^1]);
+        Texture hill = Shown("hill");
+        Assert.False(hill.IsReleased);
+
+        Open("Activity");
+
+        Assert.True(hill.IsReleased);
+        Assert.Equal(0, cache.Count);
+    }
+
+    [Fact]
+    public void While_its_pictures_are_read_the_load_holds_and_the_frames_go_on()
+    {
+        Open("Map");
+        Open("Activity");
+        Host.Engine.Scenes.WaitForPreparationsInFrame = false; // as in the window
+        using var slowDisk = new ManualResetEventSlim(false);
+        _codec.Gate = slowDisk;
+        SceneLoadOperation load = SceneManager.LoadSceneAsync("Map")!;
+
+        Host.StepFrames(10);
+
+        Assert.Equal("Activity", SceneManager.ActiveScene.Name);
+        Assert.True(load.Progress < 0.9f);
+        slowDisk.Set();
+        // The host's clock is stepped, not the wall's: let the reading finish before the frames would give up on it.
+        Assert.True(SpinWait.SpinUntil(() => load.PreparationsDone, TimeSpan.FromSeconds(10)));
+        Host.StepUntil(() => load.IsDone, 2000);
+        Assert.Equal("Map", SceneManager.ActiveScene.Name);
+        Assert.Equal(2, _codec.Threads["sky"].Count);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, _codec.Threads["sky"][^1]);
     }
 
     public static TheoryData<string> Shows => new() { "sprite", "image", "raw image" };

@@ -40,6 +40,7 @@ public sealed class MemoryRoadTests
         Assert.True(live.Skip(1).All(count => count == live[1]), seen);
         Assert.True(shared.Skip(1).All(count => count == shared[1]), seen);
         Assert.True(TextureCache.For(game.Engine).ReleasedCount > 0, seen);
+        Assert.True(TextureCache.For(game.Engine).ReadAheadCount > 0, seen); // the second visits found their pictures read
         Assert.Equal(0, RenderSystem.For(game.Engine).ReleasedTextureFrames);
     }
 
