@@ -1,10 +1,16 @@
 using BenchmarkDotNet.Running;
 using Benchmarks.Catalogue;
+using Benchmarks.Memory;
 
 // Run by hand: dotnet run -c Release --project tests/Benchmarks -- --filter '*'
 if (args.Length > 0 && args[0] == PreloadMemoryRun.OPTION)
 {
     return await PreloadMemoryRun.Run(args);
+}
+
+if (args.Length > 0 && args[0] == MemoryRoadRun.OPTION)
+{
+    return MemoryRoadRun.Run(args);
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
