@@ -8,11 +8,9 @@ using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Activities.Games;
 
-/// <summary>The sky the games draw over, and a skeleton figure standing on a ground point.</summary>
+/// <summary>A skeleton figure standing on a ground point (the sky the games draw over is <see cref="ActivityUi.SKY"/>).</summary>
 public static class GameSceneKit
 {
-    public static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
-
     public static (SkeletonGraphic Figure, SkeletonAnimationAction Action) Figure(string name, Transform parent, SnubbLook look, Vector2 ground, float scale) =>
         Figure(name, parent, SnubbFigureBuilder.Build(look), "Idle", ground, scale);
 

@@ -34,7 +34,7 @@ public sealed class DifferenceGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        ActivityCamera.Build(GameSceneKit.SKY);
+        ActivityCamera.Build(ActivityUi.SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         RectTransform ground = ActivityUi.Rect("Ground", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(4000f, 420f), new Vector2(0f, 210f));

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
-using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -17,13 +17,19 @@ namespace Wilkaverse.Activities.Games.KivoTestActivity;
 public sealed class KivoTestActivityScene : ISceneBuilder
 {
     public const string NAME = "KivoTestActivity";
+
     public const int GAME_CANVAS_ORDER = 10;
     public const float CAMERA_SIZE = 5.4f;
     public const float BALLOON_WIDTH = 200f;
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
     private static readonly Color[] s_balloonColours = [ActivityUi.ORANGE, ActivityUi.YELLOW, ActivityUi.PURPLE];
     private static readonly Vector2[] s_balloonPlaces = [new(-520f, 60f), new(0f, 180f), new(520f, 20f)];
+
+    /// <summary>
+    /// Its pictures are in "content/Resources/TemplateGames/KivoTestActivity/", the folder named like this code's. It has
+    /// no record of its own; a game that has one says <c>GameContent.WithRecord&lt;ItsRecordType&gt;(NAME, "its_record_id")</c>.
+    /// </summary>
+    public static GameContent Content { get; } = new(NAME);
 
     public string SceneName => NAME;
 
@@ -31,7 +37,7 @@ public sealed class KivoTestActivityScene : ISceneBuilder
     {
         var ui = new ActivityUi();
         Camera camera = AddCamera("Main Camera", Camera.MAIN_CAMERA_TAG);
-        camera.BackgroundColor = SKY;
+        camera.BackgroundColor = ActivityUi.SKY;
         AddLandscape();
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
@@ -45,25 +51,19 @@ public sealed class KivoTestActivityScene : ISceneBuilder
             balloon.EngineObject.AddComponent<TutorialHintUI>();
             balloons.Add(button);
         }
-        Button hint = ui.RoundButton("Hint Button", canvas.Transform, ActivityUi.YELLOW, "glyph_hint", new Vector2(1f, 1f), 140f, new Vector2(-110f, -110f));
-        hint.EngineObject.AddComponent<HintButtonController>();
         Button photo = ui.RoundButton("Camera Button", canvas.Transform, ActivityUi.TEAL, "glyph_camera", new Vector2(1f, 0f), 140f, new Vector2(-110f, 110f));
         AddCapture(canvas, photo);
 
-        ActivityFrame frame = ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        new EngineObject("Sound Bank").AddComponent<KivoTestActivitySoundBank>();
-
-        var controller = new EngineObject("KivoTestActivityController").AddComponent<KivoTestActivityController>();
-        controller.mainCanvas = canvas;
-        controller.InitialHUD = frame.StartHud;
-        controller.DifficultySetInGame = true;
-        controller.StartButtonAtStart = true;
-        controller.hasHintButton = true;
-        controller.hintButton = hint;
-        controller.Balloons = balloons;
-        controller.Hand = ActivityFrameBuilder.BuildOnboarding(ui);
-        controller.Hand.handMotionMode = Onboarding.HandMotionMode.Tap;
+        // The hint button, the frame, the players, the sound bank, the scene controller and the game, in one call.
+        ActivityFrameBuilder.BuildActivity<KivoTestActivityController, KivoTestActivitySoundBank, KivoTestActivitySceneController>(ui, canvas, game =>
+        {
+            game.Content = Content;
+            game.DifficultySetInGame = true;
+            game.StartButtonAtStart = true;
+            game.Balloons = balloons;
+            game.Hand = ActivityFrameBuilder.BuildOnboarding(ui);
+            game.Hand.handMotionMode = Onboarding.HandMotionMode.Tap;
+        });
     }
 
     private static Camera AddCamera(string name, string tag)
@@ -77,15 +77,18 @@ public sealed class KivoTestActivityScene : ISceneBuilder
 
     private static void AddLandscape()
     {
-        string art = Path.Combine(AppFolders.Current.ContentPath, "art", "splash");
-        AddPicture("Hills Back", Path.Combine(art, "hills_back.svg"), new Vector3(0f, -5.4f, 0f), 0);
-        AddPicture("Hills Front", Path.Combine(art, "hills_front.svg"), new Vector3(0f, -5.4f, 0f), 1);
-        AddPicture("Sun", Path.Combine(art, "sun.svg"), new Vector3(-7f, 3.4f, 0f), 2);
+        AddPicture("Hills Back", "hills_back", new Vector3(0f, -5.4f, 0f), 0);
+        AddPicture("Hills Front", "hills_front", new Vector3(0f, -5.4f, 0f), 1);
+        AddPicture("Sun", "sun", new Vector3(-7f, 3.4f, 0f), 2);
     }
 
-    private static void AddPicture(string name, string svgPath, Vector3 position, int order)
+    private static void AddPicture(string name, string art, Vector3 position, int order)
     {
-        Texture texture = TextureLoader.Load(svgPath);
+        if (Content.Picture(art) is not { } sprite)
+        {
+            return;
+        }
+        Texture texture = sprite.Texture;
         var picture = new EngineObject(name);
         picture.Transform.Position = position;
         var renderer = picture.AddComponent<SpriteRenderer>();
@@ -96,7 +99,7 @@ public sealed class KivoTestActivityScene : ISceneBuilder
     private static void AddCapture(EngineObject canvas, Button photo)
     {
         Camera captureCamera = AddCamera("Capture Camera", "Untagged");
-        captureCamera.BackgroundColor = SKY;
+        captureCamera.BackgroundColor = ActivityUi.SKY;
         ActivityFrameBuilder.BuildCapture(canvas.Transform, captureCamera, photo);
     }
 }

@@ -1,4 +1,5 @@
 using Quorro.Bridge.Controllers;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.LaundryGame;
 
@@ -6,6 +7,7 @@ namespace Wilkaverse.Activities.Games.LaundryGame;
 public class LaundryGameSceneController : SceneController
 {
     public static event Action? SceneStarted;
+    private static readonly StaticEvent s_sceneStartedEvent = ProcessState.Event(() => SceneStarted, () => SceneStarted = null);
 
     protected override void OnFirstFrame()
     {

@@ -48,7 +48,7 @@ public sealed class ShadowGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        ActivityCamera.Build(GameSceneKit.SKY);
+        ActivityCamera.Build(ActivityUi.SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         Image backdrop = ActivityUi.Stretched("Backdrop", canvas.Transform).EngineObject.AddComponent<Image>();

@@ -47,7 +47,7 @@ public sealed class SortingGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivityCamera.Build(GameSceneKit.SKY);
+        Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
         EngineObject canvasObject = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         var canvas = canvasObject.GetComponent<Canvas>()!;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Wilkaverse.App.Characters;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Framework.Capture;
 using Wilkaverse.App.Games.Global.Activity;
@@ -18,10 +19,15 @@ namespace Wilkaverse.App.Games.Global;
 /// <summary>
 /// Builds the frame of an activity scene: the start HUD template (difficulty chooser and start button), the
 /// congratulations overlay and the end screen with its replay slot, four next slots, arrows, auto-play icon and back.
-/// An activity's scene builder calls <see cref="Build"/> once; the values a designer would set stand at the top.
+/// An activity's scene builder calls <see cref="BuildActivity{TGame, TSoundBank, TSceneController}"/> once, after its
+/// own objects; the values a designer would set stand at the top.
 /// </summary>
 public static class ActivityFrameBuilder
 {
+    public const float HINT_BUTTON_SIZE = 140f;
+    public static readonly Vector2 HINT_BUTTON_ANCHOR = new(1f, 1f);
+    public static readonly Vector2 HINT_BUTTON_POSITION = new(-110f, -110f);
+
     public const int CONGRATULATIONS_ORDER = 80;
     public const int END_SCREEN_ORDER = 90;
     public const float THUMB_WIDTH = 320f;
@@ -32,10 +38,52 @@ public static class ActivityFrameBuilder
     public const float CHARACTER_CONCEAL_DROP = -900f;
 
     private static readonly Color DIM = new(0.1f, 0.08f, 0.12f, 0.55f);
-    private static readonly Color END_BACKGROUND = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f, 0.96f);
+    private static readonly Color END_BACKGROUND = ActivityUi.SKY with { A = 0.96f };
     private static readonly string[] s_levelNames = ["Easy", "Medium", "Hard"];
     private static readonly Color[] s_levelColours = [ActivityUi.GRASS, ActivityUi.YELLOW, ActivityUi.ORANGE];
 
+    /// <summary>
+    /// The tail of every activity scene, in one call: the standard hint button on <paramref name="mainCanvas"/>, the
+    /// frame (start HUD, congratulations, end screen), the scene players, the sound bank and the scene controller, and
+    /// the game's controller wired to them. <paramref name="setUp"/> runs before the controller wakes: put there the
+    /// values it reads as it is created (its levels, its pictures, <see cref="KivoGameController.Content"/>).
+    /// </summary>
+    public static ActivityScene<TGame, TSoundBank> BuildActivity<TGame, TSoundBank, TSceneController>(
+        ActivityUi ui, EngineObject mainCanvas, Action<TGame>? setUp = null, ActivitySceneOptions? options = null)
+        where TGame : KivoGameController, new()
+        where TSoundBank : Component, new()
+        where TSceneController : SceneController, new()
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        ArgumentNullException.ThrowIfNull(mainCanvas);
+        options ??= ActivitySceneOptions.Standard;
+        Button? hint = options.HintButton ? BuildHintButton(ui, options.HintParent ?? mainCanvas.Transform) : null;
+        ActivityFrame frame = Build(ui);
+        EngineObject players = BuildScenePlayers();
+        var soundBank = new EngineObject("Sound Bank").AddComponent<TSoundBank>();
+        var sceneController = new EngineObject("Scene Controller").AddComponent<TSceneController>();
+        var gameObject = new EngineObject(typeof(TGame).Name);
+        gameObject.SetActive(false);
+        var game = gameObject.AddComponent<TGame>();
+        game.mainCanvas = mainCanvas;
+        game.InitialHUD = options.StartHud ? frame.StartHud : null;
+        game.hintButton = hint;
+        game.hasHintButton = hint is not null && options.HintShowsHint;
+        setUp?.Invoke(game);
+        gameObject.SetActive(true);
+        return new ActivityScene<TGame, TSoundBank>(game, frame, hint, soundBank, sceneController, players);
+    }
+
+    /// <summary>The standard hint button, at the top right of <paramref name="parent"/>: it raises <see cref="HintButtonController.hintClicked"/>.</summary>
+    public static Button BuildHintButton(ActivityUi ui, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        Button hint = ui.RoundButton("Hint Button", parent, ActivityUi.YELLOW, "glyph_hint", HINT_BUTTON_ANCHOR, HINT_BUTTON_SIZE, HINT_BUTTON_POSITION);
+        hint.EngineObject.AddComponent<HintButtonController>();
+        return hint;
+    }
+
+    /// <summary>The frame alone (start HUD, congratulations, end screen), for a scene that wires its own controller.</summary>
     public static ActivityFrame Build(ActivityUi ui)
     {
         ArgumentNullException.ThrowIfNull(ui);

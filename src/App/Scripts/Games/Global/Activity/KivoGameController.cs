@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
@@ -23,6 +24,7 @@ namespace Wilkaverse.App.Games.Global.Activity;
 /// </summary>
 public abstract class KivoGameController : ActivityController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public const int MAX_REPLAYS_FOR_DIFFICULTY = 3;
     public const int MAX_LEVEL = 2;
     public static readonly TimeSpan PROGRESS_INTERVAL = TimeSpan.FromMilliseconds(60000);
@@ -65,6 +67,12 @@ public abstract class KivoGameController : ActivityController
 
     /// <summary>Activity id used only by <see cref="PreloadComplete"/>.</summary>
     public string? ActivityDataObjectID { get; set; }
+
+    /// <summary>
+    /// The game's packaged content: its pictures and the record it plays when the scene is opened by name with no
+    /// activity chosen (the base takes that record before the play is set up).
+    /// </summary>
+    public GameContent? Content { get; set; }
 
     // ---- play state ----
 
@@ -268,6 +276,7 @@ public abstract class KivoGameController : ActivityController
 
     private void PreStartSetup()
     {
+        activityData ??= Content?.Record;
         PrepareActivity();
         _timer?.Dispose();
         _timer = ProgressTimerFactory(PROGRESS_INTERVAL, SendProgress);

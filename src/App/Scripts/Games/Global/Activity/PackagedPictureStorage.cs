@@ -1,7 +1,7 @@
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine.Rendering;
 
-namespace Wilkaverse.Activities.Games;
+namespace Wilkaverse.App.Games.Global.Activity;
 
 /// <summary>
 /// A scene's pictures straight from the app package, for a scene opened without the app around it (no storage
@@ -21,7 +21,7 @@ public sealed class PackagedPictureStorage : IPictureStorage
 
     public void GetAsset(string url, Action<Texture?> callback, bool isLocalized)
     {
-        string? path = url.StartsWith(_host, StringComparison.Ordinal) ? PackagedContent.PicturePath(url) : null;
+        string? path = url.StartsWith(_host, StringComparison.Ordinal) ? GameContent.PackagedPicturePath(url) : null;
         callback(path is not null ? TextureLoader.Load(path) : null);
     }
 }

@@ -1,0 +1,24 @@
+using Wilkaverse.Engine;
+
+namespace Wilkaverse.App.Games.Global;
+
+/// <summary>How <see cref="ActivityFrameBuilder.BuildActivity{TGame, TSoundBank, TSceneController}"/> wires a game; the defaults are the usual game's.</summary>
+public sealed class ActivitySceneOptions
+{
+    public static ActivitySceneOptions Standard { get; } = new();
+
+    /// <summary>Make the standard hint button (top right of the main canvas, or of <see cref="HintParent"/>).</summary>
+    public bool HintButton { get; init; } = true;
+
+    /// <summary>Where the hint button goes when not on the main canvas (a HUD canvas drawn over the game).</summary>
+    public Transform? HintParent { get; init; }
+
+    /// <summary>
+    /// Whether the hint button calls the game's <c>ShowHint</c> (the base's <c>hasHintButton</c>); off for a game that
+    /// hears the hint button's own event instead.
+    /// </summary>
+    public bool HintShowsHint { get; init; } = true;
+
+    /// <summary>Whether the game puts up the start HUD (difficulty chooser or start button) before its play.</summary>
+    public bool StartHud { get; init; } = true;
+}
