@@ -16,13 +16,6 @@ public class ColouringBookColourController : DrawingColourButton
     public static event Action<Transform>? ColorPicked;
     private static readonly StaticEvent s_colorPickedEvent = ProcessState.Event(() => ColorPicked, () => ColorPicked = null);
 
-    /// <summary>Drops every listener, for a run that starts after one killed without its destroy hooks.</summary>
-    internal static void ForgetListeners()
-    {
-        ColorHasBeenChanged = null;
-        ColorPicked = null;
-    }
-
     public Color BorderColor { get; set; } = Color.Black;
 
     /// <summary>The rainbow button, which announces white and leaves the line's colour alone.</summary>

@@ -15,9 +15,5 @@ public static class DrawingActivityState
         FreeDrawFXTool._FXIsActive = false;
         ToolController._CurrentTool = null;
         ColouringSheetItem.canTap = true;
-        // A run killed without its destroy hooks leaves its pieces listening; they must not answer the next run.
-        StampController.StarSplode = null;
-        ToolController.ForgetListeners();
-        ColouringBookColourController.ForgetListeners();
     }
 }

@@ -21,9 +21,6 @@ public class ToolController : Component
     public static event Action<ToolController>? toolSelected;
     private static readonly StaticEvent s_toolSelectedEvent = ProcessState.Event(() => toolSelected, () => toolSelected = null);
 
-    /// <summary>Drops every listener, for a run that starts after one killed without its destroy hooks.</summary>
-    internal static void ForgetListeners() => toolSelected = null;
-
     public static ToolController? _CurrentTool { get; set; }
 
     public bool defaultSelected { get; set; }
