@@ -4,7 +4,10 @@ using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Activities.Games.ConnectTheDots;
 using Wilkaverse.Activities.Games.DifferenceGame;
 using Wilkaverse.Activities.Games.DressUpGame;
+using Wilkaverse.Activities.Games.FiretruckGame;
 using Wilkaverse.Activities.Games.FreeDraw;
+using Wilkaverse.Activities.Games.FuzzyFelt;
+using Wilkaverse.Activities.Games.GranddadWuffelGarage;
 using Wilkaverse.Activities.Games.HideAndSeek;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.LaundryGame;
@@ -51,5 +54,8 @@ public static class ActivityRegistry
         new DressUpGameScene(),
         new HideAndSeekScene(),
         new BuildWithTobboScene(),
+        new FuzzyFeltScene(),
+        new FiretruckGameScene(),
+        new GranddadWuffelGarageScene(),
     ];
 }

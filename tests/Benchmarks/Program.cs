@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Benchmarks.Catalogue;
 using Benchmarks.Memory;
+using Wilkaverse.Benchmarks.Firetruck;
 
 // Run by hand: dotnet run -c Release --project tests/Benchmarks -- --filter '*'
 if (args.Length > 0 && args[0] == PreloadMemoryRun.OPTION)
@@ -11,6 +12,15 @@ if (args.Length > 0 && args[0] == PreloadMemoryRun.OPTION)
 if (args.Length > 0 && args[0] == MemoryRoadRun.OPTION)
 {
     return MemoryRoadRun.Run(args);
+}
+
+if (args.Length > 0 && args[0] == FiretruckWindowRun.OPTION)
+{
+    return FiretruckWindowRun.Run(args);
+}
+if (args.Length > 0 && args[0] == FiretruckWindowPlay.OPTION)
+{
+    return FiretruckWindowPlay.Run(args);
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
