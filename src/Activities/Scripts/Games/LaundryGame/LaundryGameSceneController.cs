@@ -3,13 +3,4 @@ using Quorro.Bridge.Controllers;
 namespace Wilkaverse.Activities.Games.LaundryGame;
 
 /// <summary>The laundry scene's controller: the framework's scene start, then its own.</summary>
-public class LaundryGameSceneController : SceneController
-{
-    public static event Action? SceneStarted;
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        SceneStarted?.Invoke();
-    }
-}
+public class LaundryGameSceneController : SceneControllerFor<LaundryGameSceneController>;

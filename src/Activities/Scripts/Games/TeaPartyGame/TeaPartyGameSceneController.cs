@@ -3,13 +3,12 @@ using Quorro.Bridge.Controllers;
 namespace Wilkaverse.Activities.Games.TeaPartyGame;
 
 /// <summary>The tea party's scene controller: announces the scene has started once the base has run.</summary>
-public class TeaPartyGameSceneController : SceneController
+public class TeaPartyGameSceneController : SceneControllerFor<TeaPartyGameSceneController>
 {
-    public static event Action? SceneStarted;
-
-    protected override void OnFirstFrame()
+    /// <summary>The tea party's name for its scene's <c>started</c>.</summary>
+    public static event Action? SceneStarted
     {
-        base.OnFirstFrame();
-        SceneStarted?.Invoke();
+        add => started += value;
+        remove => started -= value;
     }
 }
