@@ -1,5 +1,4 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
-using Wilkaverse.Activities.Sound;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
 using static Wilkaverse.Activities.Games.PlaceholderAssets;
