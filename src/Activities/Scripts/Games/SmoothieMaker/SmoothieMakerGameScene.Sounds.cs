@@ -8,9 +8,8 @@ namespace Wilkaverse.Activities.Games.SmoothieMaker;
 /// <summary>The stall's sounds: synthesised effects, its tune, and voice-over stand-ins of the lines' lengths.</summary>
 public sealed partial class SmoothieMakerGameScene
 {
-    private static void BuildSoundBank()
+    private static void BuildSoundBank(SmoothieMakerGameSoundBank bank)
     {
-        var bank = new EngineObject("Sound Bank").AddComponent<SmoothieMakerGameSoundBank>();
         bank._music = Music("smoothie_music", SoundSynth.MusicLoop("smoothie_music", 8, 112f, 7));
         bank._itemPlacedCorrectly = Effect("smoothie_right", SoundSynth.Success("smoothie_right"));
         bank._itemPlacedIncorrectly = Effect("smoothie_wrong", SoundSynth.Wrong("smoothie_wrong"));

@@ -71,7 +71,7 @@ public static class ActivityFrameBuilder
         var soundBank = new EngineObject("Sound Bank").AddComponent<TSoundBank>();
         var sceneController = new EngineObject("Scene Controller").AddComponent<TSceneController>();
         var gameObject = new EngineObject(typeof(TGame).Name);
-        gameObject.SetActive(false);
+        gameObject.SetActive(options.SetUpAfterWake);
         var game = gameObject.AddComponent<TGame>();
         game.mainCanvas = mainCanvas;
         game.InitialHUD = options.StartHud ? frame?.StartHud : null;

@@ -29,6 +29,12 @@ public sealed class ActivitySceneOptions
     /// <summary>Whether the game puts up the start HUD (difficulty chooser or start button) before its play.</summary>
     public bool StartHud { get; init; } = true;
 
+    /// <summary>
+    /// Whether the set-up runs after the controller has woken, for a controller whose own creation must not see the
+    /// scene's values yet (one that hides its phases as it is created, before the builder hands them over).
+    /// </summary>
+    public bool SetUpAfterWake { get; init; }
+
     /// <summary>Whether the scene has the activity frame (start HUD, congratulations, end screen); off for a toy that never ends.</summary>
     public bool Frame { get; init; } = true;
 }
