@@ -71,12 +71,15 @@ public sealed class ActivitySceneBuildTests : ActivityFrameTestBase
         Assert.True(game.EngineObject.ActiveSelf);
     }
 
-    [Fact]
-    public void The_set_up_runs_before_the_game_wakes_and_the_hint_button_calls_its_hint()
+    [Theory]
+    [InlineData("before the game wakes", false, 3)]
+    [InlineData("after the game wakes, for a game that resets its values as it wakes", true, 0)]
+    public void The_set_up_runs_when_asked_and_the_hint_button_calls_its_hint(string what, bool afterWake, int ducksWhenCreated)
     {
+        _ = what;
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", 10);
         var scene = ActivityFrameBuilder.BuildActivity<PondGame, PondSoundBank, PondSceneController>(new ActivityUi(), canvas, game => game.Ducks = 3,
-            new ActivitySceneOptions { StartHud = false });
+            new ActivitySceneOptions { StartHud = false, SetUpAfterWake = afterWake });
         var started = 0;
         Action onStarted = () => started++;
         PondSceneController.started += onStarted;
@@ -84,7 +87,8 @@ public sealed class ActivitySceneBuildTests : ActivityFrameTestBase
         {
             Host.Step();
 
-            Assert.Equal(3, scene.Game.DucksWhenCreated);
+            Assert.Equal(ducksWhenCreated, scene.Game.DucksWhenCreated);
+            Assert.Equal(3, scene.Game.Ducks);
             Assert.Equal(1, started);
             Assert.Equal(1, scene.Game.Started);
             scene.HintButton!.OnClick.Invoke();

@@ -54,7 +54,6 @@ public sealed class BuildWithTobboScene : ISceneBuilder
     /// <summary>Parts a vehicle has at each level.</summary>
     public static readonly int[] PARTS_PER_LEVEL = [3, 4, 5];
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
     private static readonly Color DARK = new(0.1f, 0.08f, 0.12f, 0.6f);
 
     public string SceneName => NAME;

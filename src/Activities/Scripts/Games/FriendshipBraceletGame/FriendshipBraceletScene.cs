@@ -43,7 +43,7 @@ public sealed class FriendshipBraceletScene : ISceneBuilder
 
     private static readonly Color SKY = new(0xD8 / 255f, 0xF1 / 255f, 0xFF / 255f);
     private static readonly Color TABLE = new(0xC9 / 255f, 0x93 / 255f, 0x5B / 255f, 0.45f);
-    private static readonly Color COVER = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+    private static readonly Color COVER = ActivityUi.SKY;
 
     public string SceneName => NAME;
 

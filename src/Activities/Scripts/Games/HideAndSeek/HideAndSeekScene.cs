@@ -51,7 +51,6 @@ public sealed class HideAndSeekScene : ISceneBuilder
         ["[220,1671,390,1831]", "[460,1529,630,1689]", "[680,1778,850,1938]", "[1120,1600,1290,1760]", "[1440,1742,1610,1902]", "[1720,1529,1890,1689]"];
 
     private static readonly string[] s_props = ["prop_ball", "prop_pot", "prop_can", "prop_duck"];
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
     private static readonly Color CLEAR = new(1f, 1f, 1f, 0f);
     private static readonly Color DIM = new(0.1f, 0.08f, 0.12f, 0.45f);
     private static readonly Color DRAWER = new(1f, 1f, 1f, 0.85f);

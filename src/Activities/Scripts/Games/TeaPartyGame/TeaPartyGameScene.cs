@@ -46,7 +46,6 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
     public const float FIGURE_SCALE = 1.15f;
     public const float FIGURE_FEET = -260f;
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
 
     private readonly Dictionary<string, Sprite> _art = new(StringComparer.Ordinal);
 
@@ -79,7 +78,7 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
     {
         _art.Clear();
         var ui = new ActivityUi();
-        ActivityCamera.Build(SKY);
+        ActivityCamera.Build(ActivityUi.SKY);
 
         var templates = new EngineObject("Tea Party Templates");
         templates.SetActive(false);
