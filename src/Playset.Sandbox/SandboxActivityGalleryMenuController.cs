@@ -4,6 +4,7 @@ using Quorro.Core.DataTypes.Interfaces;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Hosting;
 
 namespace Com.Tambrel.Wilka;
 
@@ -21,6 +22,7 @@ public sealed class SandboxActivityGalleryMenuController : Component
 
     /// <summary>Raised when a thumbnail of this menu is selected, with its record, row and column.</summary>
     public static event Action<IActivityDataObject, int, int>? ActivityLaunched;
+    private static readonly StaticEvent s_activityLaunchedEvent = ProcessState.Event(() => ActivityLaunched, () => ActivityLaunched = null);
 
     public GalleryItemController? GalleryItemControllerTemplate { get; set; }
 

@@ -8,6 +8,7 @@ using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Com.Tambrel.Wilka;
@@ -24,9 +25,11 @@ public sealed class SandboxGallerySceneController : SceneController
 
     /// <summary>Raised with the group id when a menu is shown.</summary>
     public static event Action<string>? OnActivityGroupMenuOpened;
+    private static readonly StaticEvent s_onActivityGroupMenuOpenedEvent = ProcessState.Event(() => OnActivityGroupMenuOpened, () => OnActivityGroupMenuOpened = null);
 
     /// <summary>Raised with the group id of each menu that is hidden.</summary>
     public static event Action<string>? OnActivityGroupMenuClosed;
+    private static readonly StaticEvent s_onActivityGroupMenuClosedEvent = ProcessState.Event(() => OnActivityGroupMenuClosed, () => OnActivityGroupMenuClosed = null);
 
     /// <summary>The id of the sandbox record whose groups this scene shows (a fixed id, not the current activity).</summary>
     public string SandboxActivityIdToUse { get; set; } = string.Empty;

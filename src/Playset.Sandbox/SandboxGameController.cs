@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
@@ -18,6 +19,7 @@ namespace Com.Tambrel.Wilka;
 /// </summary>
 public sealed class SandboxGameController : ActivityController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public const string PLAYSET_SCREEN = "activity_playset";
     public const string ACTIVITY_START_SCREEN = "activity_start";
     public const string ACTIVITY_ICON = "activity_icon";

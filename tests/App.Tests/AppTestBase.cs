@@ -19,7 +19,6 @@ public abstract class AppTestBase : IDisposable
     protected AppTestBase()
     {
         EngineStatics.Reset();
-        PlatformStatics.Reset();
         ResetSoundStatics();
         _folders.Use();
         Log = new LogCapture();
@@ -63,7 +62,6 @@ public abstract class AppTestBase : IDisposable
         GameStatics.UseFreshShippedTables();
         Log.Dispose();
         EngineStatics.Reset();
-        PlatformStatics.Reset();
         ResetSoundStatics();
         _folders.Dispose();
         GC.SuppressFinalize(this);

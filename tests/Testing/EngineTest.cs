@@ -12,7 +12,6 @@ public abstract class EngineTest : IDisposable
     protected EngineTest()
     {
         EngineStatics.Reset();
-        PlatformStatics.Reset();
         Log = new LogCapture();
         Host = new HeadlessHost();
     }
@@ -26,7 +25,6 @@ public abstract class EngineTest : IDisposable
         Host.Dispose();
         Log.Dispose();
         EngineStatics.Reset();
-        PlatformStatics.Reset();
         GC.SuppressFinalize(this);
     }
 }

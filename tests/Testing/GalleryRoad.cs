@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorro.Bridge.Controllers;
-using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
@@ -23,10 +22,8 @@ public static class GalleryRoad
             .Until($"the hill's gallery lists {recordId}", () => Thumbnail(recordId) is not null, 30f)
             .Step("the gallery is scrolled to the thumbnail", () => ScrollToThumbnail(game, recordId))
             .Step("the thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail(recordId)!.EngineObject)))
+            // The map hands its request to the app's router, which opens the activity's scene.
             .Until($"the map asks for {recordId}", () => HomeMapShell.LastNavigatedActivity?.Id == recordId)
-            // Nothing routes the map's request into the app yet; the app's own routing takes the requested record.
-            .Step("the app routes the request", () =>
-                ((WilkaAppController)AppController.Instance!).NavigateToActivityScene(HomeMapShell.LastNavigatedActivity!, false, true))
             .Until($"the {sceneName} scene", () => SceneManager.ActiveScene.Name == sceneName && !AppController.sceneTransitionInProgress, 30f);
 
     /// <summary>The label of the map's hill <paramref name="hill"/> (its map item id).</summary>

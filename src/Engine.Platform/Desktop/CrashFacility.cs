@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Platform;
 
 /// <summary>The ways a developer can make the game crash on purpose, to try the crash reporting.</summary>
@@ -15,6 +17,7 @@ public static class CrashFacility
 {
     /// <summary>Raised with the category just before the process goes down (so the crash log can note it).</summary>
     public static event Action<ForcedCrashCategory>? Crashing;
+    private static readonly StaticEvent s_crashingEvent = ProcessState.Event(() => Crashing, () => Crashing = null);
 
     public static void ForceCrash(ForcedCrashCategory category)
     {

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Platform;
 
 /// <summary>The four answers the attribution service gives about how the app was installed or opened.</summary>
@@ -21,6 +23,7 @@ public interface IAttributionConversionListener
 public static class AttributionSdk
 {
     private static readonly List<string> s_sentEvents = [];
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(Reset);
     private static bool s_initCalled;
     private static bool s_started;
 

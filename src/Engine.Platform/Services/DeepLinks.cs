@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Platform;
 
 /// <summary>
@@ -11,12 +13,14 @@ public static class DeepLinks
 
     /// <summary>The latest deep link, or "" when none arrived. Set from the command line at start.</summary>
     public static string AbsoluteUrl { get; private set; } = "";
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(Reset);
 
     /// <summary>The intent data of the launch (the same link on the desktop).</summary>
     public static string IntentData => AbsoluteUrl;
 
     /// <summary>Raised on the main thread with each link that arrives while the app runs.</summary>
     public static event Action<string>? DeepLinkActivated;
+    private static readonly StaticEvent s_deepLinkActivatedEvent = ProcessState.Event(() => DeepLinkActivated, () => DeepLinkActivated = null);
 
     /// <summary>Takes the launch link from <paramref name="args"/> (<c>--deeplink URL</c> or <c>--deeplink=URL</c>), without raising the event.</summary>
     public static void ReadCommandLine(IReadOnlyList<string> args)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Engine.Platform;
 
@@ -13,9 +14,11 @@ public enum NotificationAuthorizationStatus
 public static class LocalNotifications
 {
     public static NotificationAuthorizationStatus AuthorizationStatus { get; private set; } = NotificationAuthorizationStatus.NotDetermined;
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(Reset);
 
     /// <summary>Raised when the app asks to open the notification settings page (the desktop only logs it).</summary>
     public static event Action? SettingsPageRequested;
+    private static readonly StaticEvent s_settingsPageRequestedEvent = ProcessState.Event(() => SettingsPageRequested, () => SettingsPageRequested = null);
 
     /// <summary>The authorisation request, as a routine to run on a host component: it finishes one frame later, authorised.</summary>
     public static IEnumerator RequestAuthorization()

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Platform;
 
 /// <summary>A short notice the engine draws over the game for a few seconds.</summary>
@@ -16,6 +18,7 @@ public static class NativeDialogs
     public const string DEFAULT_BUTTON = "Okay";
 
     private static readonly Queue<Alert> s_alerts = new();
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(Reset);
     private static double s_toastLeft;
 
     public static Toast? CurrentToast { get; private set; }
@@ -23,8 +26,10 @@ public static class NativeDialogs
     public static Alert? CurrentAlert => s_alerts.Count > 0 ? s_alerts.Peek() : null;
 
     public static event Action<Toast>? ToastShown;
+    private static readonly StaticEvent s_toastShownEvent = ProcessState.Event(() => ToastShown, () => ToastShown = null);
 
     public static event Action<Alert>? AlertShown;
+    private static readonly StaticEvent s_alertShownEvent = ProcessState.Event(() => AlertShown, () => AlertShown = null);
 
     /// <summary>Shows a toast now, replacing one still on screen.</summary>
     public static void ShowToast(string message)

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Platform;
 
 /// <summary>What a review request hands to the launch step.</summary>
@@ -8,6 +10,7 @@ public static class StoreReview
 {
     /// <summary>Raised when the review dialog would be shown (a developer overlay may draw a stand-in).</summary>
     public static event Action? ReviewShown;
+    private static readonly StaticEvent s_reviewShownEvent = ProcessState.Event(() => ReviewShown, () => ReviewShown = null);
 
     /// <summary>Prepares a review; <paramref name="completed"/> gets success and the info for <see cref="LaunchReviewFlow"/>.</summary>
     public static void RequestReviewFlow(Action<bool, ReviewInfo?> completed)

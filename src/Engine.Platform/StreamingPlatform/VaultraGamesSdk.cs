@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Platform.StreamingPlatform;
 
 /// <summary>
@@ -15,6 +17,7 @@ namespace Wilkaverse.Engine.Platform.StreamingPlatform;
 /// </summary>
 public sealed class VaultraGamesSdk
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(Stop);
     public const string FOLDER_NAME = "vaultra";
     public const string SECOND_PLAYER_ID = "local-player-2";
     public const float FIRST_PLAYER_REPORT_SECONDS = 0.25f;

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine;
 
 /// <summary>The platform the app runs on, as the game asks it.</summary>
@@ -189,6 +191,7 @@ public sealed class AppState
 /// <summary>The running engine's app notices and controls (see <see cref="AppState"/>).</summary>
 public static class EngineApp
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => BackgroundLoadingPriority = 0);
     private static AppState State => GameEngine.RequireCurrent().App;
 
     public static RuntimePlatform Platform => State.Platform;

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine;
 
 /// <summary>The 32 object layers and their names (project data). Layer 0 is "Default".</summary>
@@ -5,6 +7,7 @@ public static class Layers
 {
     public const int COUNT = 32;
     private static readonly string[] s_names = new string[COUNT];
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(Reset);
 
     static Layers()
     {
@@ -68,6 +71,7 @@ public readonly record struct LayerMask(int Value)
 public static class Tags
 {
     private static readonly List<string> s_tags = new();
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(Reset);
 
     static Tags()
     {

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine;
 
 public enum ScreenOrientation
@@ -160,6 +162,7 @@ public static class Screen
 public static class Quality
 {
     private static readonly string[] s_defaultNames = { "Low", "Medium", "High" };
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(Reset);
     private static string[] s_names = s_defaultNames;
     private static int s_level = s_defaultNames.Length - 1;
 

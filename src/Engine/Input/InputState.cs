@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Engine;
 
@@ -408,6 +409,7 @@ public static class Input
 public static class Clipboard
 {
     private static string s_memory = string.Empty;
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(Reset);
 
     /// <summary>Reads and writes the host's clipboard; null keeps the text in memory.</summary>
     public static (Func<string> Get, Action<string> Set)? Backend { get; set; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Engine;
 
@@ -23,6 +24,7 @@ public readonly record struct LogMessage(LogLevel Level, string Text, string Sta
 public static class EngineLog
 {
     private static readonly object s_lock = new();
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(Reset);
     private static LogLevel s_filter = LogLevel.Log;
     private static Action<LogMessage>? s_output = WriteToConsole;
 

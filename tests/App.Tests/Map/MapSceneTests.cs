@@ -35,12 +35,12 @@ public sealed class MapSceneTests
         var xs = View().Entries.Select(e => e.Transform.LocalPosition.X).ToList();
         for (int i = 1; i < xs.Count; i++)
         {
-            Assert.Equal(MapScrollerSpacing, xs[i] - xs[i - 1], 1);
+            Assert.Equal(MAP_SCROLLER_SPACING, xs[i] - xs[i - 1], 1);
         }
         Assert.Contains(xs, x => MathF.Abs(x) < 0.5f);
     }
 
-    private const float MapScrollerSpacing = 1400f;
+    private const float MAP_SCROLLER_SPACING = 1400f;
 
     [Fact]
     public void The_map_has_a_hill_per_category_repeated_to_fill_the_strip_and_slides_in_over_the_intro()

@@ -1,6 +1,7 @@
 using Wilkaverse.App.Menu;
 using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Startup;
 using Wilkaverse.Testing;
@@ -76,5 +77,9 @@ public sealed class SceneRegistryTests
         Assert.Equal(GameScenes.All.Count, game.Engine.Scenes.BuildList.Count);
         // A scene of objects that outlive it (the menu) hands them all over to the scene of kept objects.
         Assert.NotEmpty(scene == MenuScene.NAME ? game.Engine.Scenes.KeptAcross.GetRootObjects().Where(o => o.Name == "Menu") : game.Engine.Scenes.ActiveScene.GetRootObjects());
+
+        // Once the scene and every object have gone, a static event still heard holds an object that forgot to unsubscribe.
+        game.End();
+        Assert.Empty(ProcessState.HeardEvents());
     }
 }

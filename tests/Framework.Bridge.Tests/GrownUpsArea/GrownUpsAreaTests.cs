@@ -17,8 +17,6 @@ public sealed class GrownUpsAreaTests : IDisposable
 {
     private int _settingsPagesOpened;
 
-    public GrownUpsAreaTests() => LocalNotifications.SettingsPageRequested += OnSettingsPageRequested;
-
     public void Dispose() => LocalNotifications.SettingsPageRequested -= OnSettingsPageRequested;
 
     [Fact]
@@ -83,6 +81,8 @@ public sealed class GrownUpsAreaTests : IDisposable
     public async Task The_notification_switch_stays_opens_the_settings_only_past_the_gate_and_follows_the_system_on_return()
     {
         await using var rig = await BootRig.CreateAsync(online: false);
+        // Heard from the boot on: the rig's boot puts every static event back, listeners included.
+        LocalNotifications.SettingsPageRequested += OnSettingsPageRequested;
         var app = rig.BootToMap();
         var (area, finger) = OpenArea(rig);
         var toggle = area.Settings!.GetComponentsInChildren<NotificationPermissionHandler>()[0]._toggle!;

@@ -51,7 +51,6 @@ internal sealed class BootRig : IAsyncDisposable
     public static async Task<BootRig> CreateAsync(bool online, JsonObject? remoteConfig = null, string? packagedConfig = "{\"packaged_key\": \"packaged\"}")
     {
         EngineStatics.Reset();
-        PlatformStatics.Reset();
         ForgetSingletons();
         var root = Directory.CreateTempSubdirectory("bridge-boot-").FullName;
         var content = Path.Combine(root, "content");
@@ -156,7 +155,6 @@ internal sealed class BootRig : IAsyncDisposable
         VaultraGamesSdk.Stop();
         ForgetSingletons();
         EngineStatics.Reset();
-        PlatformStatics.Reset();
         PlayerPrefs.Store = _previousStore;
         Reachability.NetworkProbe = _previousProbe;
         Reachability.SimulateOffline = false;

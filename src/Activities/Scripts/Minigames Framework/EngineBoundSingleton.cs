@@ -11,17 +11,17 @@ namespace Kivo.Activities;
 public abstract class EngineBoundSingleton<T> : Singleton<T> where T : Singleton<T>
 {
     // One per closed type, like the instance it guards.
-    private static GameEngine? _instanceEngine;
+    private static GameEngine? s_instanceEngine;
 
     /// <summary>The live instance of the running engine, or none (destroyed counts as missing).</summary>
-    public static T? Live => Instance is { IsAlive: true } live && ReferenceEquals(_instanceEngine, GameEngine.Current) ? live : null;
+    public static T? Live => Instance is { IsAlive: true } live && ReferenceEquals(s_instanceEngine, GameEngine.Current) ? live : null;
 
     protected override void OnCreate()
     {
-        if (!ReferenceEquals(_instanceEngine, GameEngine.Current))
+        if (!ReferenceEquals(s_instanceEngine, GameEngine.Current))
         {
             Instance = null;
-            _instanceEngine = GameEngine.Current;
+            s_instanceEngine = GameEngine.Current;
         }
         base.OnCreate();
     }

@@ -1,6 +1,7 @@
 using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Kivo.Activities;
 
@@ -13,9 +14,11 @@ public abstract class MinigameController : EngineBoundSingleton<MinigameControll
 {
     /// <summary>Raised by <see cref="StartMinigame"/>.</summary>
     public static event Action? OnStart;
+    private static readonly StaticEvent s_onStartEvent = ProcessState.Event(() => OnStart, () => OnStart = null);
 
     /// <summary>Raised by <see cref="EndMinigame"/> and <see cref="EndGamePartial"/>.</summary>
     public static event Action? OnEnd;
+    private static readonly StaticEvent s_onEndEvent = ProcessState.Event(() => OnEnd, () => OnEnd = null);
 
     /// <summary>The activity controller found at the first frame; none when the scene runs on its own.</summary>
     public ActivityController? Parent { get; protected set; }

@@ -4,6 +4,7 @@ using Quorro.Core.Logging;
 using Wilkaverse.App.CategoryConfiguration;
 using Wilkaverse.App.Framework.Application;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.App.Map;
 
@@ -14,6 +15,7 @@ namespace Wilkaverse.App.Map;
 /// </summary>
 public static class HomeMapShell
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public const string GALLERY_SCENE = "VuriRuduzor";
     public const string FEATURED_GALLERY = "featured";
     public const string VISITED_PREFIX = "visited_";
@@ -133,6 +135,7 @@ public static class HomeMapShell
 
     /// <summary>Raised with every activity request that was not blocked.</summary>
     public static event Action<IActivityDataObject>? ActivityRequested;
+    private static readonly StaticEvent s_activityRequestedEvent = ProcessState.Event(() => ActivityRequested, () => ActivityRequested = null);
 
     /// <summary>
     /// The category ids in map order: the app's category data (the configured list, else the built-in one); without the

@@ -1,5 +1,6 @@
 using Quorro.Bridge.Controllers;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.App.Map;
 
@@ -7,6 +8,7 @@ namespace Wilkaverse.App.Map;
 public sealed class IntroductionController : Component
 {
     public static event Action? started;
+    private static readonly StaticEvent s_startedEvent = ProcessState.Event(() => started, () => started = null);
 
     public void Play()
     {

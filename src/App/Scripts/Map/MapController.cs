@@ -15,6 +15,7 @@ using Wilkaverse.App.Locations.GalleryScenes;
 using Wilkaverse.App.Locations.Start;
 using Wilkaverse.App.RatingPrompt;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 
 namespace Wilkaverse.App.Map;
@@ -26,6 +27,7 @@ namespace Wilkaverse.App.Map;
 /// </summary>
 public sealed class MapController : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public const int MapIterationModifier = 5;
     public const string INITIAL_MAP_KEY = "initial_map";
     public const string AUTO_LOAD_ACTIVE_PREFIX = "feature_auto_load_activity_active_";
@@ -48,6 +50,7 @@ public sealed class MapController : Component
 
     /// <summary>Raised at the end of every intro completion, first visit and return alike.</summary>
     public static event Action? IntroComplete;
+    private static readonly StaticEvent s_introCompleteEvent = ProcessState.Event(() => IntroComplete, () => IntroComplete = null);
 
     /// <summary>Whether a hill's gallery (or the featured one) is open over the map.</summary>
     public static bool IsGalleryOpen => _isGalleryOpen;

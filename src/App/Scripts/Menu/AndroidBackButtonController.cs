@@ -5,6 +5,7 @@ using VaultraIntegration;
 using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Locations.Start;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.App.Menu;
@@ -15,12 +16,14 @@ namespace Wilkaverse.App.Menu;
 /// </summary>
 public sealed class AndroidBackButtonController : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => Instance = null);
     public const KeyCode BACK_KEY = KeyCode.Escape;
     public const string SCROLLING_MAP = "ScrollingMap";
     public const string GROWN_UPS_AREA = "GrownUpsArea";
 
     /// <summary>Raised instead of the rules while any button claims the key.</summary>
     public static event Action? BackButtonPushed;
+    private static readonly StaticEvent s_backButtonPushedEvent = ProcessState.Event(() => BackButtonPushed, () => BackButtonPushed = null);
 
     public static AndroidBackButtonController? Instance { get; private set; }
 

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.App.Menu;
 
 /// <summary>The app's button: every click of any button is reported through one static event.</summary>
@@ -7,6 +9,7 @@ public partial class ButtonController
     public delegate void ButtonEvent(Type type, string buttonName);
 
     public static event ButtonEvent? clicked;
+    private static readonly StaticEvent s_clickedEvent = ProcessState.Event(() => clicked, () => clicked = null);
 
     internal static void RaiseClicked(Type type, string buttonName) => clicked?.Invoke(type, buttonName);
 }

@@ -6,6 +6,7 @@ using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Settings;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -18,6 +19,7 @@ namespace Wilkaverse.App.PopUps;
 /// </summary>
 public sealed class PopUpController : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => instance = null);
     public const string ACTION_EXIT = "exit";
     public const string ACTION_SCENE = "scene";
     public const string ACTION_ACTIVITY = "activity";

@@ -8,6 +8,7 @@ using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Helpers;
 using Quorro.Core.Logging;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.App.RatingPrompt;
@@ -18,6 +19,7 @@ namespace Wilkaverse.App.RatingPrompt;
 /// </summary>
 public sealed class RatingPromptManager : Singleton<RatingPromptManager>
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => debugTotalCallsOfTryAppReviewMethod = 0);
     public const string RATING_PROMPT_CONDITIONS_CONFIG_KEY = "rating_prompt_condition_steps";
 
     private const string LOG_START = "[RatingPromptManager]";

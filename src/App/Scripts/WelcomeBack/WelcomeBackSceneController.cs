@@ -4,6 +4,7 @@ using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Locations.Overlays;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.App.WelcomeBack;
@@ -24,11 +25,17 @@ public sealed class WelcomeBackSceneController : OverlaySceneController
     private bool _concealing;
 
     public static event Action? revealBegins;
+    private static readonly StaticEvent s_revealBeginsEvent = ProcessState.Event(() => revealBegins, () => revealBegins = null);
     public static event Action? concealBegins;
+    private static readonly StaticEvent s_concealBeginsEvent = ProcessState.Event(() => concealBegins, () => concealBegins = null);
     public static event Action? concealComplete;
+    private static readonly StaticEvent s_concealCompleteEvent = ProcessState.Event(() => concealComplete, () => concealComplete = null);
     public static event Action? mudSplashStart;
+    private static readonly StaticEvent s_mudSplashStartEvent = ProcessState.Event(() => mudSplashStart, () => mudSplashStart = null);
     public static event Action? mudSplashHitsScreen;
+    private static readonly StaticEvent s_mudSplashHitsScreenEvent = ProcessState.Event(() => mudSplashHitsScreen, () => mudSplashHitsScreen = null);
     public static event Action? mudSplashSlidesAway;
+    private static readonly StaticEvent s_mudSplashSlidesAwayEvent = ProcessState.Event(() => mudSplashSlidesAway, () => mudSplashSlidesAway = null);
 
     public SkeletonAnimationAction? tobboAnimation { get; set; }
 

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Data;
 
 /// <summary>The localization tables of this run, read from the app package's "localization" folder.</summary>
@@ -21,6 +23,7 @@ public static class LocalizationSettings
 
     /// <summary>Raised when a new set of tables replaces the old one, so listeners can move their subscriptions.</summary>
     internal static event Action<LocalizationSystem>? InstanceChanged;
+    private static readonly StaticEvent s_instanceChangedEvent = ProcessState.Event(() => InstanceChanged, () => InstanceChanged = null);
 
     public static IReadOnlyList<Locale> AvailableLocales => Instance.AvailableLocales;
 

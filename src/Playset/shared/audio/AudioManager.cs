@@ -2,6 +2,7 @@ using Com.Tambrel.Playset;
 using Com.Tambrel.Shared;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Hosting;
 
 namespace Com.Tambrel.Audio;
 
@@ -12,6 +13,7 @@ namespace Com.Tambrel.Audio;
 /// </summary>
 public sealed class AudioManager : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => s_instance = null);
     public const string OBJECT_NAME = "Audio Manager (Singleton)";
 
     private static AudioManager? s_instance;

@@ -1,4 +1,5 @@
 using Wilkaverse.Activities.Games.TeaPartyGame;
+using Wilkaverse.App.Characters;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;

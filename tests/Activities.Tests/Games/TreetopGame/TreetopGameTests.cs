@@ -185,12 +185,9 @@ public sealed class TreetopGameTests
         Assert.Equal(0.125, counts[4] / (double)draws, 0.02);
     }
 
-    // The level index lives for the whole process; each test says which level it plays.
-    private static TestGame Boot(int level)
-    {
-        TreetopGameController.mCurrentLevel = level;
-        return TestGame.Boot(scene: TreetopGameScene.NAME);
-    }
+    // The level index lives for the whole process; each test says which level it plays, once the boot has put it back.
+    private static TestGame Boot(int level) =>
+        TestGame.Boot(scene: TreetopGameScene.NAME, prepareHost: _ => TreetopGameController.mCurrentLevel = level);
 
     private static TreetopGameController Controller() =>
         EngineObject.FindFirstOfType<TreetopGameController>() ?? throw new InvalidOperationException("The scene has no treetop.");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -12,6 +13,7 @@ namespace Wilkaverse.Activities.Games.BuildWithTobbo;
 /// </summary>
 public class BuildWithTobboBuildPart : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => TABLE_SIZE_MULTIPLIER = 0.8f);
     public const float DISTANCE_THRESHOLD = 1.5f;
     public const float SMALL_SIDE = 400f;
     public const float BIGGER_SIDE = 450f;
@@ -29,10 +31,15 @@ public class BuildWithTobboBuildPart : Component
     public static float TABLE_SIZE_MULTIPLIER { get; set; } = 0.8f;
 
     public static event Action? PartClicked;
+    private static readonly StaticEvent s_partClickedEvent = ProcessState.Event(() => PartClicked, () => PartClicked = null);
     public static event Action? PartClickedUp;
+    private static readonly StaticEvent s_partClickedUpEvent = ProcessState.Event(() => PartClickedUp, () => PartClickedUp = null);
     public static event Action? PlacedCorrectly;
+    private static readonly StaticEvent s_placedCorrectlyEvent = ProcessState.Event(() => PlacedCorrectly, () => PlacedCorrectly = null);
     public static event Action? PlacedIncorrectly;
+    private static readonly StaticEvent s_placedIncorrectlyEvent = ProcessState.Event(() => PlacedIncorrectly, () => PlacedIncorrectly = null);
     public static event Action<BuildWithTobboBuildPart>? PartPickedUp;
+    private static readonly StaticEvent s_partPickedUpEvent = ProcessState.Event(() => PartPickedUp, () => PartPickedUp = null);
 
     /// <summary>Heard by the part's vehicle once the part has settled in its place.</summary>
     public event Action<BuildWithTobboBuildPart>? PartPlacedCorrectly;

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
@@ -8,7 +9,9 @@ namespace Wilkaverse.Activities.Games.BuildWithTobbo;
 public class BuildWithTobboBuildSet : Component
 {
     public static event Action? SetCompleteAudio;
+    private static readonly StaticEvent s_setCompleteAudioEvent = ProcessState.Event(() => SetCompleteAudio, () => SetCompleteAudio = null);
     public static event Action? PlayPartPlacedCorrectlyAudio;
+    private static readonly StaticEvent s_playPartPlacedCorrectlyAudioEvent = ProcessState.Event(() => PlayPartPlacedCorrectlyAudio, () => PlayPartPlacedCorrectlyAudio = null);
 
     public event Action<BuildWithTobboBuildSet>? BuildSetCompleted;
 

@@ -4,6 +4,7 @@ using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -15,6 +16,7 @@ namespace Wilkaverse.Activities.Games.BuildWithTobbo;
 /// </summary>
 public class BuildWithTobboGameController : KivoGameController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => BWTTABLE_SCALE = DEFAULT_TABLE_SCALE);
     public const float DEFAULT_TABLE_SCALE = 0.95f;
     public const float DELAY_BEFORE_INCOURAGEMENT = 10f;
     public const int SETS_PER_PLAY = 3;
@@ -42,12 +44,19 @@ public class BuildWithTobboGameController : KivoGameController
     public static float BWTTABLE_SCALE { get; set; } = DEFAULT_TABLE_SCALE;
 
     public static event Action? PlayEncouragement;
+    private static readonly StaticEvent s_playEncouragementEvent = ProcessState.Event(() => PlayEncouragement, () => PlayEncouragement = null);
     public static event Action? BuildSetBreakingApart;
+    private static readonly StaticEvent s_buildSetBreakingApartEvent = ProcessState.Event(() => BuildSetBreakingApart, () => BuildSetBreakingApart = null);
     public static event Action<string>? SetStarted;
+    private static readonly StaticEvent s_setStartedEvent = ProcessState.Event(() => SetStarted, () => SetStarted = null);
     public static event Action? SetComplete;
+    private static readonly StaticEvent s_setCompleteEvent = ProcessState.Event(() => SetComplete, () => SetComplete = null);
     public static event Action? GameComplete;
+    private static readonly StaticEvent s_gameCompleteEvent = ProcessState.Event(() => GameComplete, () => GameComplete = null);
     public static event Action<BuildWithTobboBuildSet>? PlayVehicleSound;
+    private static readonly StaticEvent s_playVehicleSoundEvent = ProcessState.Event(() => PlayVehicleSound, () => PlayVehicleSound = null);
     public static event Action<BuildWithTobboBuildSet>? StopVehicleSound;
+    private static readonly StaticEvent s_stopVehicleSoundEvent = ProcessState.Event(() => StopVehicleSound, () => StopVehicleSound = null);
 
     public List<BuildWithTobboBuildSet> buildSets { get; } = [];
     public List<BuildWithTobboBuildSet> buildSetsEasy { get; set; } = [];

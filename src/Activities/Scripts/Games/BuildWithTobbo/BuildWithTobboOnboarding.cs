@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -13,6 +14,7 @@ namespace Wilkaverse.Activities.Games.BuildWithTobbo;
 public class BuildWithTobboOnboarding : Component
 {
     public static event Action? OnBoardingStarted;
+    private static readonly StaticEvent s_onBoardingStartedEvent = ProcessState.Event(() => OnBoardingStarted, () => OnBoardingStarted = null);
 
     public CanvasGroup? blackFadeObject { get; set; }
     public Image? maskSprite { get; set; }

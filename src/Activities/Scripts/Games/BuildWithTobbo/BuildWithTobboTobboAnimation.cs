@@ -1,5 +1,6 @@
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.BuildWithTobbo;
 
@@ -14,7 +15,9 @@ public class BuildWithTobboTobboAnimation : Component
     private const int TRACK = 0;
 
     public static event Action? TobboGiggles;
+    private static readonly StaticEvent s_tobboGigglesEvent = ProcessState.Event(() => TobboGiggles, () => TobboGiggles = null);
     public static event Action? TobboSnorts;
+    private static readonly StaticEvent s_tobboSnortsEvent = ProcessState.Event(() => TobboSnorts, () => TobboSnorts = null);
 
     public bool laughedThisSet { get; private set; }
 

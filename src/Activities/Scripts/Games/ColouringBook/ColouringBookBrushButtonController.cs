@@ -1,4 +1,5 @@
 using Wilkaverse.App.Menu;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.ColouringBook;
@@ -7,6 +8,7 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 public class ColouringBookBrushButtonController : ButtonController
 {
     public static event Action? brushSelected;
+    private static readonly StaticEvent s_brushSelectedEvent = ProcessState.Event(() => brushSelected, () => brushSelected = null);
 
     public override void OnPointerClick(PointerEventData eventData)
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -24,15 +25,20 @@ public class ColouringBookBucketFill : ToolController
     public const float SPLAT_PIXELS_PER_SECOND = 150000f;
 
     public static event Action? DoneBucketFill;
+    private static readonly StaticEvent s_doneBucketFillEvent = ProcessState.Event(() => DoneBucketFill, () => DoneBucketFill = null);
 
     public static event Action? StartOfBucketFill;
+    private static readonly StaticEvent s_startOfBucketFillEvent = ProcessState.Event(() => StartOfBucketFill, () => StartOfBucketFill = null);
 
     /// <summary>Heard by the sound bank; the scenes do not raise it (choosing the bucket sounds as any tool does).</summary>
     public static event Action? BucketSelect;
+    private static readonly StaticEvent s_bucketSelectEvent = ProcessState.Event(() => BucketSelect, () => BucketSelect = null);
 
     public static event Action<Texture>? ReadyToInjectTexture;
+    private static readonly StaticEvent s_readyToInjectTextureEvent = ProcessState.Event(() => ReadyToInjectTexture, () => ReadyToInjectTexture = null);
 
     public static event Action<bool>? OnBucketFillUpdate;
+    private static readonly StaticEvent s_onBucketFillUpdateEvent = ProcessState.Event(() => OnBucketFillUpdate, () => OnBucketFillUpdate = null);
 
     public Transform? BacklayerCanvas { get; set; }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.ColouringBook;
@@ -9,6 +10,7 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 public class ColouringBookButtonGroup : Component
 {
     public static event Action? BrushPicked;
+    private static readonly StaticEvent s_brushPickedEvent = ProcessState.Event(() => BrushPicked, () => BrushPicked = null);
 
     public List<Button> brushes { get; set; } = [];
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.ColouringBook;
@@ -10,8 +11,10 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 public class ColouringBookColourController : DrawingColourButton
 {
     public static event Action<Color>? ColorHasBeenChanged;
+    private static readonly StaticEvent s_colorHasBeenChangedEvent = ProcessState.Event(() => ColorHasBeenChanged, () => ColorHasBeenChanged = null);
 
     public static event Action<Transform>? ColorPicked;
+    private static readonly StaticEvent s_colorPickedEvent = ProcessState.Event(() => ColorPicked, () => ColorPicked = null);
 
     public Color BorderColor { get; set; } = Color.Black;
 

@@ -1,4 +1,5 @@
 using Wilkaverse.App.Menu;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.ColouringBook;
@@ -7,6 +8,7 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 public class ColouringBookDrawerButtonController : ButtonController
 {
     public static event Action? drawerSelected;
+    private static readonly StaticEvent s_drawerSelectedEvent = ProcessState.Event(() => drawerSelected, () => drawerSelected = null);
 
     public override void OnPointerClick(PointerEventData eventData)
     {

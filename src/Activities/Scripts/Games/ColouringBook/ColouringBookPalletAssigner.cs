@@ -1,5 +1,6 @@
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.ColouringBook;
@@ -10,6 +11,7 @@ public class ColouringBookPalletAssigner : Component
     public const float ACTIVATE_DEFAULT_DELAY = 0.1f;
 
     public static event Action? ColoursUpdated;
+    private static readonly StaticEvent s_coloursUpdatedEvent = ProcessState.Event(() => ColoursUpdated, () => ColoursUpdated = null);
 
     public EngineObject? defaultSelected { get; set; }
 

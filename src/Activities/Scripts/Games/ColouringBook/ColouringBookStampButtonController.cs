@@ -1,4 +1,5 @@
 using Wilkaverse.App.Menu;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.ColouringBook;
@@ -7,6 +8,7 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 public class ColouringBookStampButtonController : ButtonController
 {
     public static event Action? stampSelected;
+    private static readonly StaticEvent s_stampSelectedEvent = ProcessState.Event(() => stampSelected, () => stampSelected = null);
 
     public override void OnPointerClick(PointerEventData eventData)
     {

@@ -1,4 +1,5 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -7,9 +8,11 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 /// <summary>One thumbnail of the sheet picker; a tap picks its page a moment later, once the selection frame has shown.</summary>
 public class ColouringSheetItem : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => canTap = true);
     public const float SELECT_DELAY = 0.45f;
 
     public static event Action<ColouringSheetItem>? OnSheetSelected;
+    private static readonly StaticEvent s_onSheetSelectedEvent = ProcessState.Event(() => OnSheetSelected, () => OnSheetSelected = null);
 
     public static bool canTap { get; set; } = true;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -16,14 +17,18 @@ public abstract class DrawGameController : KivoGameController
     public const string ClearOnStartPrefsKey = "FirstTime2018/";
 
     public static event Action? magicWandApplied;
+    private static readonly StaticEvent s_magicWandAppliedEvent = ProcessState.Event(() => magicWandApplied, () => magicWandApplied = null);
 
     /// <summary>True: the bucket tool is on; false: brush mode.</summary>
     public static event Action<bool>? BucketFillToggle;
+    private static readonly StaticEvent s_bucketFillToggleEvent = ProcessState.Event(() => BucketFillToggle, () => BucketFillToggle = null);
 
     /// <summary>The coloured version of the current page, handed to the bucket fill.</summary>
     public static event Action<Engine.Rendering.Texture>? InjectionColorTextureSet;
+    private static readonly StaticEvent s_injectionColorTextureSetEvent = ProcessState.Event(() => InjectionColorTextureSet, () => InjectionColorTextureSet = null);
 
     public static event Action? OnImageChanged;
+    private static readonly StaticEvent s_onImageChangedEvent = ProcessState.Event(() => OnImageChanged, () => OnImageChanged = null);
 
     public ColouringBookPageAssigner? pageAssigner { get; set; }
 

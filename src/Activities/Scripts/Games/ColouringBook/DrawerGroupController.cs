@@ -1,5 +1,6 @@
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.ColouringBook;
@@ -8,6 +9,7 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 public class DrawerGroupController : Component
 {
     public static event Action<LineConfig>? StartedDrawing;
+    private static readonly StaticEvent s_startedDrawingEvent = ProcessState.Event(() => StartedDrawing, () => StartedDrawing = null);
 
     public float hideTime { get; set; } = 2f;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 
 namespace Wilkaverse.Activities.Games.ColouringBook;
@@ -11,8 +12,10 @@ public class StampAnimation : Component
     public const float LIFETIME_SECONDS = 2f;
 
     public static event Action? placed;
+    private static readonly StaticEvent s_placedEvent = ProcessState.Event(() => placed, () => placed = null);
 
     public static event Action? completed;
+    private static readonly StaticEvent s_completedEvent = ProcessState.Event(() => completed, () => completed = null);
 
     public EngineObject? animationTarget { get; set; }
 

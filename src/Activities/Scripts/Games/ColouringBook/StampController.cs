@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorro.Bridge.Controllers;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -14,28 +15,36 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 /// </summary>
 public class StampController : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => { currentStamp = null; stampActive = false; });
     public const float PULL_OUT_DISTANCE = 50f;
     public const float UPWARD_LOCK_DISTANCE = 100f;
     public const float WIGGLE_DELAY = 0.25f;
     public const float WIGGLE_ANGLE = 15f;
 
     public static Action<EngineObject, Sprite, float>? StampDragBegin;
+    private static readonly StaticEvent s_stampDragBeginEvent = ProcessState.Event(() => StampDragBegin, () => StampDragBegin = null);
 
     public static Action<Vector2>? StampOnDrag;
+    private static readonly StaticEvent s_stampOnDragEvent = ProcessState.Event(() => StampOnDrag, () => StampOnDrag = null);
 
     public static Action<StampController>? StampDragEnd;
+    private static readonly StaticEvent s_stampDragEndEvent = ProcessState.Event(() => StampDragEnd, () => StampDragEnd = null);
 
     public static Action? StampPlacedBack;
+    private static readonly StaticEvent s_stampPlacedBackEvent = ProcessState.Event(() => StampPlacedBack, () => StampPlacedBack = null);
 
     public static Action<Transform>? StarSplode;
+    private static readonly StaticEvent s_starSplodeEvent = ProcessState.Event(() => StarSplode, () => StarSplode = null);
 
     public static Action<Vector2, StampController>? PerformStamping;
+    private static readonly StaticEvent s_performStampingEvent = ProcessState.Event(() => PerformStamping, () => PerformStamping = null);
 
     public static StampController? currentStamp { get; set; }
 
     public static bool stampActive { get; set; }
 
     public static event Action? stampSelected;
+    private static readonly StaticEvent s_stampSelectedEvent = ProcessState.Event(() => stampSelected, () => stampSelected = null);
 
     public float _PulledOutScale { get; set; } = 1f;
 

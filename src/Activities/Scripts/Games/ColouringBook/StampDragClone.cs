@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -15,10 +15,13 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 public class StampSheetController : Component
 {
     public static event Action<StampController>? sheetClicked;
+    private static readonly StaticEvent s_sheetClickedEvent = ProcessState.Event(() => sheetClicked, () => sheetClicked = null);
 
     public static event Action<string>? stampingStampAudio;
+    private static readonly StaticEvent s_stampingStampAudioEvent = ProcessState.Event(() => stampingStampAudio, () => stampingStampAudio = null);
 
     public static event Action? doneStamping;
+    private static readonly StaticEvent s_doneStampingEvent = ProcessState.Event(() => doneStamping, () => doneStamping = null);
 
     public ColouringBookTextureInjector? injector { get; set; }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.ColouringBook;
 
@@ -12,12 +12,14 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 /// </summary>
 public class ToolController : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => _CurrentTool = null);
     public const float DEFAULT_SELECT_DELAY = 0.3f;
     public const string CAMERA_TOOL = "Camera";
     public const string STAMP_TOOL = "Stamp";
     public const string FX_TOOL = "FX";
 
     public static event Action<ToolController>? toolSelected;
+    private static readonly StaticEvent s_toolSelectedEvent = ProcessState.Event(() => toolSelected, () => toolSelected = null);
 
     public static ToolController? _CurrentTool { get; set; }
 

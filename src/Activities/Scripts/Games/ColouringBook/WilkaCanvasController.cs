@@ -1,6 +1,7 @@
 using System.Collections;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Activities.Games.ColouringBook;
@@ -13,9 +14,11 @@ public class WilkaCanvasController : PaintCanvasController
 {
     /// <summary>Raised after every canvas clear.</summary>
     public static Action? clearCanvas;
+    private static readonly StaticEvent s_clearCanvasEvent = ProcessState.Event(() => clearCanvas, () => clearCanvas = null);
 
     /// <summary>Raised when a page's outline and the painted layer are ready (and at every sheet change).</summary>
     public static Action<Texture, CanvasBackLayer>? SetOulineImage;
+    private static readonly StaticEvent s_setOulineImageEvent = ProcessState.Event(() => SetOulineImage, () => SetOulineImage = null);
 
     /// <summary>Free draw has no outline to announce.</summary>
     public bool _IsFreeDraw { get; set; }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.ColouringBook;
 
@@ -11,22 +11,30 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 /// </summary>
 public class WilkaScreenCameraController : ScreenCameraController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => IsDrawing = false);
     /// <summary>The bucket's input assumes a page of this height.</summary>
     public const float PAGE_HEIGHT = 1024f;
 
     public static event Action<LineConfig>? brushStarted;
+    private static readonly StaticEvent s_brushStartedEvent = ProcessState.Event(() => brushStarted, () => brushStarted = null);
 
     public static event Action<LineConfig>? brushMoving;
+    private static readonly StaticEvent s_brushMovingEvent = ProcessState.Event(() => brushMoving, () => brushMoving = null);
 
     public static event Action<LineConfig>? brushEnded;
+    private static readonly StaticEvent s_brushEndedEvent = ProcessState.Event(() => brushEnded, () => brushEnded = null);
 
     public static event Action<Vector2>? bucketPressStarted;
+    private static readonly StaticEvent s_bucketPressStartedEvent = ProcessState.Event(() => bucketPressStarted, () => bucketPressStarted = null);
 
     public static event Action<Vector2>? canvasDragging;
+    private static readonly StaticEvent s_canvasDraggingEvent = ProcessState.Event(() => canvasDragging, () => canvasDragging = null);
 
     public static event Action<Vector2>? canvasBeginDragging;
+    private static readonly StaticEvent s_canvasBeginDraggingEvent = ProcessState.Event(() => canvasBeginDragging, () => canvasBeginDragging = null);
 
     public static event Action? CreateBuffer;
+    private static readonly StaticEvent s_createBufferEvent = ProcessState.Event(() => CreateBuffer, () => CreateBuffer = null);
 
     /// <summary>Set by an accepted touch start, cleared by the end or cancel of any touch.</summary>
     public static bool IsDrawing { get; set; }

@@ -5,6 +5,7 @@ using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -23,12 +24,19 @@ public partial class ConnectTheDotsGameController : KivoGameController
     public const float ONBOARDING_SECONDS = 5f;
 
     public static event Action? dotDragBegins;
+    private static readonly StaticEvent s_dotDragBeginsEvent = ProcessState.Event(() => dotDragBegins, () => dotDragBegins = null);
     public static event Action? dotConnected;
+    private static readonly StaticEvent s_dotConnectedEvent = ProcessState.Event(() => dotConnected, () => dotConnected = null);
     public static event Action<int>? countDotConnected;
+    private static readonly StaticEvent s_countDotConnectedEvent = ProcessState.Event(() => countDotConnected, () => countDotConnected = null);
     public static event Action<bool>? OnImageRevealBegin;
+    private static readonly StaticEvent s_onImageRevealBeginEvent = ProcessState.Event(() => OnImageRevealBegin, () => OnImageRevealBegin = null);
     public static event Action? nextRoundBegins;
+    private static readonly StaticEvent s_nextRoundBeginsEvent = ProcessState.Event(() => nextRoundBegins, () => nextRoundBegins = null);
     public static event Action? OnInactive;
+    private static readonly StaticEvent s_onInactiveEvent = ProcessState.Event(() => OnInactive, () => OnInactive = null);
     public static event Action? OnGameStart;
+    private static readonly StaticEvent s_onGameStartEvent = ProcessState.Event(() => OnGameStart, () => OnGameStart = null);
 
     public SpriteRenderer? connectTheDotsBackground { get; set; }
     public SpriteRenderer? connectTheDotsForeground { get; set; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -12,6 +13,7 @@ namespace Wilkaverse.Activities.Games.DifferenceGame;
 public class ClickImage : Component
 {
     public static event Action? incorrectDifferenceSelected;
+    private static readonly StaticEvent s_incorrectDifferenceSelectedEvent = ProcessState.Event(() => incorrectDifferenceSelected, () => incorrectDifferenceSelected = null);
 
     public Image? image { get; set; }
 

@@ -6,6 +6,7 @@ using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -22,8 +23,11 @@ public class DifferenceGameController : KivoGameController
     public const float END_DELAY_SECONDS = 2f;
 
     public static event Action? hintShown;
+    private static readonly StaticEvent s_hintShownEvent = ProcessState.Event(() => hintShown, () => hintShown = null);
     public static event Action<int>? differenceSelected;
+    private static readonly StaticEvent s_differenceSelectedEvent = ProcessState.Event(() => differenceSelected, () => differenceSelected = null);
     public static event Action? OnInactive;
+    private static readonly StaticEvent s_onInactiveEvent = ProcessState.Event(() => OnInactive, () => OnInactive = null);
 
     public ClickImage? mLeftImage { get; set; }
 

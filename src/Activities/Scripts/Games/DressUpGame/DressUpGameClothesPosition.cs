@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.DressUpGame;
@@ -13,6 +14,7 @@ public class DressUpGameClothesPosition : Component
     public delegate void Select(DressUpGameClothesPosition slot, Vector2 position);
 
     public static event Action? clothingAttachedToCharacter;
+    private static readonly StaticEvent s_clothingAttachedToCharacterEvent = ProcessState.Event(() => clothingAttachedToCharacter, () => clothingAttachedToCharacter = null);
 
     public Image? clothingImage { get; set; }
 

@@ -8,6 +8,7 @@ using Wilkaverse.App.Locations.Start;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
@@ -45,14 +46,23 @@ public class DressUpGameController : KivoGameController
     private GameTemplateDressUpObject? _data;
 
     public static event Action<string>? characterLoaded;
+    private static readonly StaticEvent s_characterLoadedEvent = ProcessState.Event(() => characterLoaded, () => characterLoaded = null);
     public static event Action? clothingDragBegins;
+    private static readonly StaticEvent s_clothingDragBeginsEvent = ProcessState.Event(() => clothingDragBegins, () => clothingDragBegins = null);
     public static event Action? clothingDragEnds;
+    private static readonly StaticEvent s_clothingDragEndsEvent = ProcessState.Event(() => clothingDragEnds, () => clothingDragEnds = null);
     public static event Action? laundryBasketUsed;
+    private static readonly StaticEvent s_laundryBasketUsedEvent = ProcessState.Event(() => laundryBasketUsed, () => laundryBasketUsed = null);
     public static event Action? inventorySnapBackBegins;
+    private static readonly StaticEvent s_inventorySnapBackBeginsEvent = ProcessState.Event(() => inventorySnapBackBegins, () => inventorySnapBackBegins = null);
     public static event Action? inventorySnapBackEnds;
+    private static readonly StaticEvent s_inventorySnapBackEndsEvent = ProcessState.Event(() => inventorySnapBackEnds, () => inventorySnapBackEnds = null);
     public static event Action? characterSnapBackBegins;
+    private static readonly StaticEvent s_characterSnapBackBeginsEvent = ProcessState.Event(() => characterSnapBackBegins, () => characterSnapBackBegins = null);
     public static event Action? characterSnapBackEnds;
+    private static readonly StaticEvent s_characterSnapBackEndsEvent = ProcessState.Event(() => characterSnapBackEnds, () => characterSnapBackEnds = null);
     public static event Action? inventoryItemRefreshed;
+    private static readonly StaticEvent s_inventoryItemRefreshedEvent = ProcessState.Event(() => inventoryItemRefreshed, () => inventoryItemRefreshed = null);
 
     public float snapBackTime { get; set; } = 0.2f;
     public DressUpGameInventoryItem? inventoryItemHat1 { get; set; }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Wilkaverse.Activities.Games.LaundryGame;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;

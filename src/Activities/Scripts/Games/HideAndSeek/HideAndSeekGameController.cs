@@ -6,6 +6,7 @@ using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -17,6 +18,7 @@ namespace Wilkaverse.Activities.Games.HideAndSeek;
 /// </summary>
 public class HideAndSeekGameController : KivoGameController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => hasDoneTutorial = false);
     public const float FIRST_HINT_DELAY = 0.7f;
     public const float SCROLL_SCREEN_SHARE = 0.8f;
     public const float NO_SCROLL_WIDTH = 1024f;
@@ -25,10 +27,15 @@ public class HideAndSeekGameController : KivoGameController
     public delegate void LevelEventHandler(HideAndSeekLevel level);
 
     public static event LevelEventHandler? gameLevelSetupCompleted;
+    private static readonly StaticEvent s_gameLevelSetupCompletedEvent = ProcessState.Event(() => gameLevelSetupCompleted, () => gameLevelSetupCompleted = null);
     public static event Action? sceneStarted;
+    private static readonly StaticEvent s_sceneStartedEvent = ProcessState.Event(() => sceneStarted, () => sceneStarted = null);
     public static event Action? showHint;
+    private static readonly StaticEvent s_showHintEvent = ProcessState.Event(() => showHint, () => showHint = null);
     public static event Action? allCharactersCollected;
+    private static readonly StaticEvent s_allCharactersCollectedEvent = ProcessState.Event(() => allCharactersCollected, () => allCharactersCollected = null);
     public static event Action? levelComplete;
+    private static readonly StaticEvent s_levelCompleteEvent = ProcessState.Event(() => levelComplete, () => levelComplete = null);
 
     /// <summary>Whether a countdown has completed in this run of the app.</summary>
     public static bool hasDoneTutorial { get; set; }

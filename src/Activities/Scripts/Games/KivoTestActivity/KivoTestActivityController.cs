@@ -3,6 +3,7 @@ using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.KivoTestActivity;
@@ -17,6 +18,7 @@ public class KivoTestActivityController : KivoGameController
 
     /// <summary>A balloon was popped (the sound bank plays its pop).</summary>
     public static event Action? BalloonPopped;
+    private static readonly StaticEvent s_balloonPoppedEvent = ProcessState.Event(() => BalloonPopped, () => BalloonPopped = null);
 
     /// <summary>The balloons the child pops; all of them popped ends the game.</summary>
     public List<Button> Balloons { get; set; } = [];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -20,9 +21,13 @@ public class LaundryClothesline : LaundryCollection
     private static readonly float[] s_wobble = [10f, -8f, 8f, -6f, 0f];
 
     public static event Action<LaundryItem, PointerEventData>? OnItemDragBegin;
+    private static readonly StaticEvent s_onItemDragBeginEvent = ProcessState.Event(() => OnItemDragBegin, () => OnItemDragBegin = null);
     public static event Action<LaundryItem, PointerEventData>? OnItemDragEnd;
+    private static readonly StaticEvent s_onItemDragEndEvent = ProcessState.Event(() => OnItemDragEnd, () => OnItemDragEnd = null);
     public static event Action<LaundryItem, PointerEventData>? OnItemDrag;
+    private static readonly StaticEvent s_onItemDragEvent = ProcessState.Event(() => OnItemDrag, () => OnItemDrag = null);
     public static event Action? OnSortComplete;
+    private static readonly StaticEvent s_onSortCompleteEvent = ProcessState.Event(() => OnSortComplete, () => OnSortComplete = null);
 
     public LaundryItem? NextItem { get; private set; }
 

@@ -5,6 +5,7 @@ using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -18,6 +19,7 @@ namespace Wilkaverse.Activities.Games.LaundryGame;
 /// </summary>
 public partial class LaundryGameController : KivoGameController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => Instance = null);
     public const float START_WASHING_DELAY = 2.5f;
     public const float TRANSITION_TO_SORTING_DELAY = 2f;
     public const float START_SORTING_DELAY = 2.5f;
@@ -47,18 +49,31 @@ public partial class LaundryGameController : KivoGameController
     public static LaundryGameController? Instance { get; private set; }
 
     public static event Action? OnGameStarted;
+    private static readonly StaticEvent s_onGameStartedEvent = ProcessState.Event(() => OnGameStarted, () => OnGameStarted = null);
     public static event Action? OnGameLoaded;
+    private static readonly StaticEvent s_onGameLoadedEvent = ProcessState.Event(() => OnGameLoaded, () => OnGameLoaded = null);
     public static event Action? OnGameFinished;
+    private static readonly StaticEvent s_onGameFinishedEvent = ProcessState.Event(() => OnGameFinished, () => OnGameFinished = null);
     public static event Action? OnWashingCorrectDrop;
+    private static readonly StaticEvent s_onWashingCorrectDropEvent = ProcessState.Event(() => OnWashingCorrectDrop, () => OnWashingCorrectDrop = null);
     public static event Action? OnWashingIncorrectDrop;
+    private static readonly StaticEvent s_onWashingIncorrectDropEvent = ProcessState.Event(() => OnWashingIncorrectDrop, () => OnWashingIncorrectDrop = null);
     public static event Action<LaundryGameState>? OnStateChanged;
+    private static readonly StaticEvent s_onStateChangedEvent = ProcessState.Event(() => OnStateChanged, () => OnStateChanged = null);
     public static event Action? OnCorrectSort;
+    private static readonly StaticEvent s_onCorrectSortEvent = ProcessState.Event(() => OnCorrectSort, () => OnCorrectSort = null);
     public static event Action? OnIncorrectSort;
+    private static readonly StaticEvent s_onIncorrectSortEvent = ProcessState.Event(() => OnIncorrectSort, () => OnIncorrectSort = null);
     public static event Action? OnInactivity;
+    private static readonly StaticEvent s_onInactivityEvent = ProcessState.Event(() => OnInactivity, () => OnInactivity = null);
     public static event Action? OnBasketPullOut;
+    private static readonly StaticEvent s_onBasketPullOutEvent = ProcessState.Event(() => OnBasketPullOut, () => OnBasketPullOut = null);
     public static event Action? OnClotheslinePullOut;
+    private static readonly StaticEvent s_onClotheslinePullOutEvent = ProcessState.Event(() => OnClotheslinePullOut, () => OnClotheslinePullOut = null);
     public static event Action? OnCorrectSortEncouragement;
+    private static readonly StaticEvent s_onCorrectSortEncouragementEvent = ProcessState.Event(() => OnCorrectSortEncouragement, () => OnCorrectSortEncouragement = null);
     public static event Action<int>? OnWashProgress;
+    private static readonly StaticEvent s_onWashProgressEvent = ProcessState.Event(() => OnWashProgress, () => OnWashProgress = null);
 
     public EngineObject? WashingCanvas { get; set; }
 

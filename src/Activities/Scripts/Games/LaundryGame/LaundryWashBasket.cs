@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -17,8 +18,11 @@ public class LaundryWashBasket : LaundryCollection
     public static readonly Vector3 STRETCHED = new(0.95f, 1.1f, 1f);
 
     public static event Action<LaundryItem, PointerEventData>? OnItemDragBegin;
+    private static readonly StaticEvent s_onItemDragBeginEvent = ProcessState.Event(() => OnItemDragBegin, () => OnItemDragBegin = null);
     public static event Action<LaundryItem, PointerEventData>? OnItemDragEnd;
+    private static readonly StaticEvent s_onItemDragEndEvent = ProcessState.Event(() => OnItemDragEnd, () => OnItemDragEnd = null);
     public static event Action<LaundryItem, PointerEventData>? OnItemDrag;
+    private static readonly StaticEvent s_onItemDragEvent = ProcessState.Event(() => OnItemDrag, () => OnItemDrag = null);
 
     public Image? NextItemImage { get; set; }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -27,9 +28,13 @@ public class LaundryWashingMachine : LaundryCollection
     private LaundryWashingState _state = LaundryWashingState.Idle;
 
     public static event Action? OnWashFull;
+    private static readonly StaticEvent s_onWashFullEvent = ProcessState.Event(() => OnWashFull, () => OnWashFull = null);
     public static event Action? OnWashStart;
+    private static readonly StaticEvent s_onWashStartEvent = ProcessState.Event(() => OnWashStart, () => OnWashStart = null);
     public static event Action? OnWashComplete;
+    private static readonly StaticEvent s_onWashCompleteEvent = ProcessState.Event(() => OnWashComplete, () => OnWashComplete = null);
     public static event Action<LaundryWashingState>? OnStateChange;
+    private static readonly StaticEvent s_onStateChangeEvent = ProcessState.Event(() => OnStateChange, () => OnStateChange = null);
 
     public RectTransform? Empty { get; set; }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 
 namespace Wilkaverse.Activities.Games.LaundryGame;
@@ -23,7 +24,9 @@ public class LaundryZoomController : Component
     private RectTransform? _rt;
 
     public static event Action? OnZoomInComplete;
+    private static readonly StaticEvent s_onZoomInCompleteEvent = ProcessState.Event(() => OnZoomInComplete, () => OnZoomInComplete = null);
     public static event Action? OnZoomOutComplete;
+    private static readonly StaticEvent s_onZoomOutCompleteEvent = ProcessState.Event(() => OnZoomOutComplete, () => OnZoomOutComplete = null);
 
     public Vector2 ZoomedPosition { get; set; }
 

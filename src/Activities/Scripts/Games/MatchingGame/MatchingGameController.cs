@@ -8,6 +8,7 @@ using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -28,11 +29,17 @@ public class MatchingGameController : KivoGameController
     public const int WRONG_PRESSES_FOR_HINT = 3;
 
     public static event Action? cardFlipped;
+    private static readonly StaticEvent s_cardFlippedEvent = ProcessState.Event(() => cardFlipped, () => cardFlipped = null);
     public static event Action? correctCard;
+    private static readonly StaticEvent s_correctCardEvent = ProcessState.Event(() => correctCard, () => correctCard = null);
     public static event Action? incorrectCard;
+    private static readonly StaticEvent s_incorrectCardEvent = ProcessState.Event(() => incorrectCard, () => incorrectCard = null);
     public static event Action? hintShown;
+    private static readonly StaticEvent s_hintShownEvent = ProcessState.Event(() => hintShown, () => hintShown = null);
     public static event Action? allCardsHidden;
+    private static readonly StaticEvent s_allCardsHiddenEvent = ProcessState.Event(() => allCardsHidden, () => allCardsHidden = null);
     public static event Action? finalPairFlipped;
+    private static readonly StaticEvent s_finalPairFlippedEvent = ProcessState.Event(() => finalPairFlipped, () => finalPairFlipped = null);
 
     public EngineObject? overlayPrefab { get; set; }
     public GridLayoutGroup? cardGridPrefab { get; set; }

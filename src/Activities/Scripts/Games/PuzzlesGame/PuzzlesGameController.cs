@@ -4,6 +4,7 @@ using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 using Wilkaverse.Engine.Video;
@@ -17,6 +18,7 @@ namespace Wilkaverse.Activities.Games.PuzzlesGame;
 /// </summary>
 public partial class PuzzlesGameController : KivoGameController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ForgetScreenShape);
     public const int LEVEL_COUNT = 3;
     public const float WIDESCREEN_RATIO = 0.75f;
     public const float START_MOVE_DELAY = 0.75f;
@@ -26,12 +28,19 @@ public partial class PuzzlesGameController : KivoGameController
     public readonly record struct PuzzleRound(string image, string video);
 
     public static event Action? pieceInCorrectPosition;
+    private static readonly StaticEvent s_pieceInCorrectPositionEvent = ProcessState.Event(() => pieceInCorrectPosition, () => pieceInCorrectPosition = null);
     public static event Action? pieceInIncorrectPosition;
+    private static readonly StaticEvent s_pieceInIncorrectPositionEvent = ProcessState.Event(() => pieceInIncorrectPosition, () => pieceInIncorrectPosition = null);
     public static event Action? piecesAnimationPlayed;
+    private static readonly StaticEvent s_piecesAnimationPlayedEvent = ProcessState.Event(() => piecesAnimationPlayed, () => piecesAnimationPlayed = null);
     public static event Action? piecePickedUp;
+    private static readonly StaticEvent s_piecePickedUpEvent = ProcessState.Event(() => piecePickedUp, () => piecePickedUp = null);
     public static event Action? showCompletedPuzzle;
+    private static readonly StaticEvent s_showCompletedPuzzleEvent = ProcessState.Event(() => showCompletedPuzzle, () => showCompletedPuzzle = null);
     public static event Action? muteMusicVolume;
+    private static readonly StaticEvent s_muteMusicVolumeEvent = ProcessState.Event(() => muteMusicVolume, () => muteMusicVolume = null);
     public static event Action? unmuteMusicVolume;
+    private static readonly StaticEvent s_unmuteMusicVolumeEvent = ProcessState.Event(() => unmuteMusicVolume, () => unmuteMusicVolume = null);
 
     /// <summary>Set once a load finds a wide screen; it holds for the rest of the process.</summary>
     public static bool isWidescreen { get; set; }

@@ -9,6 +9,7 @@ using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -23,6 +24,7 @@ namespace Wilkaverse.Activities.Games.ShadowGame;
 /// </summary>
 public partial class ShadowGameController : KivoGameController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetCurrentLevel);
     public const int OPTIONS_EASY = 3;
     public const int OPTIONS_MEDIUM = 4;
     public const int OPTIONS_HARD = 5;
@@ -35,13 +37,21 @@ public partial class ShadowGameController : KivoGameController
     public static int currentLevel { get; private set; }
 
     public static event Action? GameStarted;
+    private static readonly StaticEvent s_gameStartedEvent = ProcessState.Event(() => GameStarted, () => GameStarted = null);
     public static event Action? answersGrow;
+    private static readonly StaticEvent s_answersGrowEvent = ProcessState.Event(() => answersGrow, () => answersGrow = null);
     public static event Action? answersShrink;
+    private static readonly StaticEvent s_answersShrinkEvent = ProcessState.Event(() => answersShrink, () => answersShrink = null);
     public static event Action? wrongAnswerChosen;
+    private static readonly StaticEvent s_wrongAnswerChosenEvent = ProcessState.Event(() => wrongAnswerChosen, () => wrongAnswerChosen = null);
     public static event Action? correctAnswerChosen;
+    private static readonly StaticEvent s_correctAnswerChosenEvent = ProcessState.Event(() => correctAnswerChosen, () => correctAnswerChosen = null);
     public static event Action? shadowConcealed;
+    private static readonly StaticEvent s_shadowConcealedEvent = ProcessState.Event(() => shadowConcealed, () => shadowConcealed = null);
     public static event Action? hintShown;
+    private static readonly StaticEvent s_hintShownEvent = ProcessState.Event(() => hintShown, () => hintShown = null);
     public static event Action? OnInactive;
+    private static readonly StaticEvent s_onInactiveEvent = ProcessState.Event(() => OnInactive, () => OnInactive = null);
 
     public List<SkeletonAnimationAction> wilkaAnimations { get; set; } = [];
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -11,6 +12,7 @@ namespace Wilkaverse.Activities.Games.SmoothieMaker;
 /// </summary>
 public class SmoothieMakerBlendingPhase : SmoothieMakerPhase
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => blenderLidRect = null);
     public const float LID_GROW_SECONDS = 0.35f;
     public const float LID_SNAP_SECONDS = 0.2f;
     public const float PUSH_DELAY_SECONDS = 1f;
@@ -21,9 +23,13 @@ public class SmoothieMakerBlendingPhase : SmoothieMakerPhase
     public const float AFTER_BLEND_SECONDS = 3f;
 
     public static event Action? SpawnLidSound;
+    private static readonly StaticEvent s_spawnLidSoundEvent = ProcessState.Event(() => SpawnLidSound, () => SpawnLidSound = null);
     public static event Action? BlendSound;
+    private static readonly StaticEvent s_blendSoundEvent = ProcessState.Event(() => BlendSound, () => BlendSound = null);
     public static event Action? WillStartToBlendVO;
+    private static readonly StaticEvent s_willStartToBlendVOEvent = ProcessState.Event(() => WillStartToBlendVO, () => WillStartToBlendVO = null);
     public static event Action? BlenderIsLoudVO;
+    private static readonly StaticEvent s_blenderIsLoudVOEvent = ProcessState.Event(() => BlenderIsLoudVO, () => BlenderIsLoudVO = null);
 
     public static RectTransform? blenderLidRect { get; set; }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Quorro.Core.Logging;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 
 namespace Wilkaverse.Activities.Games.SmoothieMaker;
@@ -23,8 +24,11 @@ public class SmoothieMakerCharacterAnimations : Component
     public const float GIGGLE_AFTER_SIP_SECONDS = 1f;
 
     public static event Action? CharacterLaugh;
+    private static readonly StaticEvent s_characterLaughEvent = ProcessState.Event(() => CharacterLaugh, () => CharacterLaugh = null);
     public static event Action? CharacterLaughInstant;
+    private static readonly StaticEvent s_characterLaughInstantEvent = ProcessState.Event(() => CharacterLaughInstant, () => CharacterLaughInstant = null);
     public static event Action? ChracterBurp;
+    private static readonly StaticEvent s_chracterBurpEvent = ProcessState.Event(() => ChracterBurp, () => ChracterBurp = null);
 
     public string DefaultIdle { get; set; } = string.Empty;
 

@@ -1,4 +1,3 @@
-using Wilkaverse.Activities.Games.TeaPartyGame;
 using Wilkaverse.App.Characters;
 using Wilkaverse.Engine.Animation;
 
@@ -14,13 +13,13 @@ public static class SmoothieMakerCustomerFigure
 
     private static readonly (string Name, string Source, bool Loop)[] s_names =
     [
-        (SmoothieMakerCharacterAnimations.WALK, TeaPartyCharacter.walking, true),
-        (SmoothieMakerCharacterAnimations.MAIN_IDLE, TeaPartyCharacter.happy, false),
-        (SmoothieMakerCharacterAnimations.IDLE_WITH_EFFECT, TeaPartyCharacter.happy, false),
-        (SmoothieMakerCharacterAnimations.CELEBRATE, TeaPartyCharacter.cheer, false),
-        (SmoothieMakerCharacterAnimations.CELEBRATE_ONE_HAND, TeaPartyCharacter.cheer, false),
-        (SmoothieMakerCharacterAnimations.SUPRISE, TeaPartyCharacter.eat, false),
-        (SmoothieMakerCharacterAnimations.DRINK, TeaPartyCharacter.drink, false),
+        (SmoothieMakerCharacterAnimations.WALK, TeaPartyGuestFigure.WALKING, true),
+        (SmoothieMakerCharacterAnimations.MAIN_IDLE, TeaPartyGuestFigure.HAPPY, false),
+        (SmoothieMakerCharacterAnimations.IDLE_WITH_EFFECT, TeaPartyGuestFigure.HAPPY, false),
+        (SmoothieMakerCharacterAnimations.CELEBRATE, TeaPartyGuestFigure.CHEER, false),
+        (SmoothieMakerCharacterAnimations.CELEBRATE_ONE_HAND, TeaPartyGuestFigure.CHEER, false),
+        (SmoothieMakerCharacterAnimations.SUPRISE, TeaPartyGuestFigure.EAT, false),
+        (SmoothieMakerCharacterAnimations.DRINK, TeaPartyGuestFigure.DRINK, false),
     ];
 
     public static SkeletonData Build()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -9,6 +10,7 @@ namespace Wilkaverse.Activities.Games.SmoothieMaker;
 /// <summary>A glass decoration on the shelf: pulled up it follows the finger, and dropped on the glass it goes on top.</summary>
 public class SmoothieMakerDecorationIngredient : SmoothieMakerIngredient
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => canGrab = true);
     public const float TABLE_SCALE = 50f;
     public const float SMALL_PICTURE_SCALE = 100f;
     public const float SHOW_SECONDS = 0.15f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -9,6 +10,7 @@ namespace Wilkaverse.Activities.Games.SmoothieMaker;
 /// <summary>A food on the shelf: pulled up it follows the finger, and dropped on the blender it goes in.</summary>
 public class SmoothieMakerFoodIngredient : SmoothieMakerIngredient
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => canGrab = true);
     public const float TABLE_SCALING_MULTIPLIER = 50f;
     public const float SHOW_SECONDS = 0.1f;
     public const float PULSE_SECONDS = 0.1f;
@@ -17,6 +19,7 @@ public class SmoothieMakerFoodIngredient : SmoothieMakerIngredient
     public static bool canGrab { get; set; } = true;
 
     public static event Action? FoodDragged;
+    private static readonly StaticEvent s_foodDraggedEvent = ProcessState.Event(() => FoodDragged, () => FoodDragged = null);
 
     public event Action<SmoothieMakerFoodIngredient>? FoodAddedToBlender;
 

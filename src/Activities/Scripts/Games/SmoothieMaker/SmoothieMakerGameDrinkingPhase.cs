@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -17,12 +18,19 @@ public class SmoothieMakerGameDrinkingPhase : SmoothieMakerPhase
     public const float END_DELAY_SECONDS = 4f;
 
     public static event Action? DrinkSpawnSound;
+    private static readonly StaticEvent s_drinkSpawnSoundEvent = ProcessState.Event(() => DrinkSpawnSound, () => DrinkSpawnSound = null);
     public static event Action? DragAndServeVO;
+    private static readonly StaticEvent s_dragAndServeVOEvent = ProcessState.Event(() => DragAndServeVO, () => DragAndServeVO = null);
     public static event Action? DrinkingVO;
+    private static readonly StaticEvent s_drinkingVOEvent = ProcessState.Event(() => DrinkingVO, () => DrinkingVO = null);
     public static event Action? CharacterStartDrinking;
+    private static readonly StaticEvent s_characterStartDrinkingEvent = ProcessState.Event(() => CharacterStartDrinking, () => CharacterStartDrinking = null);
     public static event Action? DrinkingSound;
+    private static readonly StaticEvent s_drinkingSoundEvent = ProcessState.Event(() => DrinkingSound, () => DrinkingSound = null);
     public static event Action? CharacterStopDrinking;
+    private static readonly StaticEvent s_characterStopDrinkingEvent = ProcessState.Event(() => CharacterStopDrinking, () => CharacterStopDrinking = null);
     public static event Action? CharacterContinueDrinking;
+    private static readonly StaticEvent s_characterContinueDrinkingEvent = ProcessState.Event(() => CharacterContinueDrinking, () => CharacterContinueDrinking = null);
 
     public RectTransform? smoothieIntroTransform { get; set; }
 

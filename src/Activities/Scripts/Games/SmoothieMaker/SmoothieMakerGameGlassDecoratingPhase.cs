@@ -2,6 +2,7 @@ using System.Numerics;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -13,6 +14,7 @@ namespace Wilkaverse.Activities.Games.SmoothieMaker;
 /// </summary>
 public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => glassRect = null);
     public const float START_DELAY_SECONDS = 0.5f;
     public const float RAISE = 300f;
     public const float SHELF_SECONDS = 1.5f;
@@ -26,14 +28,23 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
     public const float HAND_DELAY_SECONDS = 10f;
 
     public static event Action? GlassDecorPhaseStarted;
+    private static readonly StaticEvent s_glassDecorPhaseStartedEvent = ProcessState.Event(() => GlassDecorPhaseStarted, () => GlassDecorPhaseStarted = null);
     public static event Action? CharacterStartWalk;
+    private static readonly StaticEvent s_characterStartWalkEvent = ProcessState.Event(() => CharacterStartWalk, () => CharacterStartWalk = null);
     public static event Action? CharacterStopWalk;
+    private static readonly StaticEvent s_characterStopWalkEvent = ProcessState.Event(() => CharacterStopWalk, () => CharacterStopWalk = null);
     public static event Action? SwooshingInSound;
+    private static readonly StaticEvent s_swooshingInSoundEvent = ProcessState.Event(() => SwooshingInSound, () => SwooshingInSound = null);
     public static event Action? DecorationAdded;
+    private static readonly StaticEvent s_decorationAddedEvent = ProcessState.Event(() => DecorationAdded, () => DecorationAdded = null);
     public static event Action? CharacterReacts;
+    private static readonly StaticEvent s_characterReactsEvent = ProcessState.Event(() => CharacterReacts, () => CharacterReacts = null);
     public static event Action? OkButtonPushedSound;
+    private static readonly StaticEvent s_okButtonPushedSoundEvent = ProcessState.Event(() => OkButtonPushedSound, () => OkButtonPushedSound = null);
     public static event Action? ShowOffSound;
+    private static readonly StaticEvent s_showOffSoundEvent = ProcessState.Event(() => ShowOffSound, () => ShowOffSound = null);
     public static event Action? ShowOffVO;
+    private static readonly StaticEvent s_showOffVOEvent = ProcessState.Event(() => ShowOffVO, () => ShowOffVO = null);
 
     public static RectTransform? glassRect { get; set; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -15,6 +16,7 @@ namespace Wilkaverse.Activities.Games.SmoothieMaker;
 /// </summary>
 public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => { DraggingLayerParent = null; blenderRect = null; });
     public const float WALK_SPEED = 5f;
     public const float LOPPET_DELAY_SECONDS = 0.75f;
     public const float BLENDER_DELAY_SECONDS = 1.5f;
@@ -26,17 +28,29 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
     public const float POUR_SECONDS = 1.5f;
 
     public static event Action? CharacterStartWalk;
+    private static readonly StaticEvent s_characterStartWalkEvent = ProcessState.Event(() => CharacterStartWalk, () => CharacterStartWalk = null);
     public static event Action? CharacterStopWalk;
+    private static readonly StaticEvent s_characterStopWalkEvent = ProcessState.Event(() => CharacterStopWalk, () => CharacterStopWalk = null);
     public static event Action? CharacterSuprised;
+    private static readonly StaticEvent s_characterSuprisedEvent = ProcessState.Event(() => CharacterSuprised, () => CharacterSuprised = null);
     public static event Action? CharacterCelebrate;
+    private static readonly StaticEvent s_characterCelebrateEvent = ProcessState.Event(() => CharacterCelebrate, () => CharacterCelebrate = null);
     public static event Action? BlenderDropSound;
+    private static readonly StaticEvent s_blenderDropSoundEvent = ProcessState.Event(() => BlenderDropSound, () => BlenderDropSound = null);
     public static event Action? AddIngredientVO;
+    private static readonly StaticEvent s_addIngredientVOEvent = ProcessState.Event(() => AddIngredientVO, () => AddIngredientVO = null);
     public static event Action? SwooshingInSound;
+    private static readonly StaticEvent s_swooshingInSoundEvent = ProcessState.Event(() => SwooshingInSound, () => SwooshingInSound = null);
     public static event Action? SwooshingOutSound;
+    private static readonly StaticEvent s_swooshingOutSoundEvent = ProcessState.Event(() => SwooshingOutSound, () => SwooshingOutSound = null);
     public static event Action? IngredientsAddedVO;
+    private static readonly StaticEvent s_ingredientsAddedVOEvent = ProcessState.Event(() => IngredientsAddedVO, () => IngredientsAddedVO = null);
     public static event Action? StopOkayHandTutorial;
+    private static readonly StaticEvent s_stopOkayHandTutorialEvent = ProcessState.Event(() => StopOkayHandTutorial, () => StopOkayHandTutorial = null);
     public static event Action? OkButtonPushedSound;
+    private static readonly StaticEvent s_okButtonPushedSoundEvent = ProcessState.Event(() => OkButtonPushedSound, () => OkButtonPushedSound = null);
     public static event Action? PouringSound;
+    private static readonly StaticEvent s_pouringSoundEvent = ProcessState.Event(() => PouringSound, () => PouringSound = null);
 
     public static Transform? DraggingLayerParent { get; set; }
 

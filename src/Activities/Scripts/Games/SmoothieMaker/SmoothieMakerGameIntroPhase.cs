@@ -1,5 +1,6 @@
 using System.Collections;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 
 namespace Wilkaverse.Activities.Games.SmoothieMaker;
@@ -12,7 +13,9 @@ public class SmoothieMakerGameIntroPhase : SmoothieMakerPhase
     public const float AFTER_WALK_SECONDS = 3.5f;
 
     public static event Action? CharacterStartsWalk;
+    private static readonly StaticEvent s_characterStartsWalkEvent = ProcessState.Event(() => CharacterStartsWalk, () => CharacterStartsWalk = null);
     public static event Action? CharacterEndsWalk;
+    private static readonly StaticEvent s_characterEndsWalkEvent = ProcessState.Event(() => CharacterEndsWalk, () => CharacterEndsWalk = null);
 
     public Transform? characterTransform { get; set; }
 

@@ -1,4 +1,5 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -13,7 +14,9 @@ public class SmoothieMakerGamePouringPhase : SmoothieMakerPhase
     public const float END_DELAY_SECONDS = 2.5f;
 
     public static event Action? PouringIntoGlassSound;
+    private static readonly StaticEvent s_pouringIntoGlassSoundEvent = ProcessState.Event(() => PouringIntoGlassSound, () => PouringIntoGlassSound = null);
     public static event Action? PitcherSpawnSound;
+    private static readonly StaticEvent s_pitcherSpawnSoundEvent = ProcessState.Event(() => PitcherSpawnSound, () => PitcherSpawnSound = null);
 
     public Transform? glassParent { get; set; }
 

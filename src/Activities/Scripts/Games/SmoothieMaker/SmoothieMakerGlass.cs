@@ -1,4 +1,5 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -10,7 +11,9 @@ public class SmoothieMakerGlass : SmoothieMakerIngredient
     public const float RETURN_SECONDS = 0.25f;
 
     public static event Action? PickedUp;
+    private static readonly StaticEvent s_pickedUpEvent = ProcessState.Event(() => PickedUp, () => PickedUp = null);
     public static event Action? PlacedIncorrect;
+    private static readonly StaticEvent s_placedIncorrectEvent = ProcessState.Event(() => PlacedIncorrect, () => PlacedIncorrect = null);
 
     public event Action? DraggedToHand;
 

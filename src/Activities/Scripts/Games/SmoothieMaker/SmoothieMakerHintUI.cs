@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.SmoothieMaker;
@@ -11,7 +12,9 @@ namespace Wilkaverse.Activities.Games.SmoothieMaker;
 public class SmoothieMakerHintUI : Component
 {
     public static event Action? OnHintStart;
+    private static readonly StaticEvent s_onHintStartEvent = ProcessState.Event(() => OnHintStart, () => OnHintStart = null);
     public static event Action? OnHintComplete;
+    private static readonly StaticEvent s_onHintCompleteEvent = ProcessState.Event(() => OnHintComplete, () => OnHintComplete = null);
 
     public EngineObject? hintAnimationPrefab { get; set; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -18,7 +19,9 @@ public class SmoothieMakerIngredient : SmoothieMakerHintUI
     public const float PUT_BACK_SECONDS = 0.4f;
 
     public static event Action? CorrectSound;
+    private static readonly StaticEvent s_correctSoundEvent = ProcessState.Event(() => CorrectSound, () => CorrectSound = null);
     public static event Action? IncorrectSound;
+    private static readonly StaticEvent s_incorrectSoundEvent = ProcessState.Event(() => IncorrectSound, () => IncorrectSound = null);
 
     public event Action<PointerEventData>? OnDragBegin;
     public event Action<PointerEventData>? OnDrag;

@@ -1,4 +1,5 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -7,6 +8,7 @@ namespace Wilkaverse.Activities.Games.SmoothieMaker;
 /// <summary>A carton of liquid: only one can be taken, and once it is dropped on the blender it pours and no other can be.</summary>
 public class SmoothieMakerLiquidIngredient : SmoothieMakerIngredient
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => { canGrab = true; currentCartonGrabbed = null; });
     public static bool canGrab { get; set; } = true;
 
     public static SmoothieMakerLiquidIngredient? currentCartonGrabbed { get; set; }

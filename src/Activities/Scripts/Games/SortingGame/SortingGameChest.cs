@@ -2,6 +2,7 @@ using System.Numerics;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -30,8 +31,11 @@ public class SortingGameChest : TutorialHintUI
     }
 
     public static event Action<ChestState, ChestColor>? OnChest;
+    private static readonly StaticEvent s_onChestEvent = ProcessState.Event(() => OnChest, () => OnChest = null);
     public static event Action<bool>? OnHoverStateChange;
+    private static readonly StaticEvent s_onHoverStateChangeEvent = ProcessState.Event(() => OnHoverStateChange, () => OnHoverStateChange = null);
     public static event Action? OnGameOverAnimationBegins;
+    private static readonly StaticEvent s_onGameOverAnimationBeginsEvent = ProcessState.Event(() => OnGameOverAnimationBegins, () => OnGameOverAnimationBegins = null);
 
     public ChestColor color { get; set; }
 

@@ -6,6 +6,7 @@ using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -23,8 +24,11 @@ public partial class SortingGameController : KivoGameController
     public const float BOX_DROP = 8f;
 
     public static event Action? PlayIntroVO;
+    private static readonly StaticEvent s_playIntroVOEvent = ProcessState.Event(() => PlayIntroVO, () => PlayIntroVO = null);
     public static event Action? GemSpawnBegins;
+    private static readonly StaticEvent s_gemSpawnBeginsEvent = ProcessState.Event(() => GemSpawnBegins, () => GemSpawnBegins = null);
     public static event Action? GemSpawnComplete;
+    private static readonly StaticEvent s_gemSpawnCompleteEvent = ProcessState.Event(() => GemSpawnComplete, () => GemSpawnComplete = null);
 
     public EngineObject? chest { get; set; }
 

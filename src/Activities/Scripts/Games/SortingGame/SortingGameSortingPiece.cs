@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -14,7 +15,9 @@ namespace Wilkaverse.Activities.Games.SortingGame;
 public class SortingGameSortingPiece : TutorialHintUI
 {
     public static event Action? GemDragBegins;
+    private static readonly StaticEvent s_gemDragBeginsEvent = ProcessState.Event(() => GemDragBegins, () => GemDragBegins = null);
     public static event Action? GemDragEnds;
+    private static readonly StaticEvent s_gemDragEndsEvent = ProcessState.Event(() => GemDragEnds, () => GemDragEnds = null);
 
     public event Action? PiecePlacedInCorrectSpot;
     public event Action<Vector2>? PieceDragged;

@@ -1,4 +1,5 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Physics;
 
 namespace Wilkaverse.Activities.Games.StackingBlocks;
@@ -8,6 +9,7 @@ public class StackingBlocksBlock : Component
 {
     /// <summary>Raised with the squared length of the contact's relative velocity.</summary>
     public static event Action<float>? blockCollision;
+    private static readonly StaticEvent s_blockCollisionEvent = ProcessState.Event(() => blockCollision, () => blockCollision = null);
 
     /// <summary>The key of the block's voice line in the dragger's table.</summary>
     public string SpecificSoundName { get; set; } = "";

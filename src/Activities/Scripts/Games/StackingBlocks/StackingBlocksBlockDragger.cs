@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wilkaverse.Engine.Hosting;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Physics;
@@ -20,9 +21,11 @@ public class StackingBlocksBlockDragger : Component
 
     /// <summary>Raised every frame a first finger holds a block: the finger's screen position and the block.</summary>
     public static event Action<Vector2, PhysicsBody2D?>? blockDraggerMoved;
+    private static readonly StaticEvent s_blockDraggerMovedEvent = ProcessState.Event(() => blockDraggerMoved, () => blockDraggerMoved = null);
 
     /// <summary>Raised when a first finger lets a block go.</summary>
     public static event Action<Vector2, PhysicsBody2D?>? blockDraggerReleased;
+    private static readonly StaticEvent s_blockDraggerReleasedEvent = ProcessState.Event(() => blockDraggerReleased, () => blockDraggerReleased = null);
 
     public Camera? sceneCamera { get; set; }
 

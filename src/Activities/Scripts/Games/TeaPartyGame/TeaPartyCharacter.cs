@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Quorro.Core.Logging;
+using Wilkaverse.App.Characters;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -16,13 +18,13 @@ namespace Wilkaverse.Activities.Games.TeaPartyGame;
 /// </summary>
 public class TeaPartyCharacter : Component
 {
-    public const string happy = "Idle Happy";
-    public const string sad = "Idle Sad";
-    public const string crying = "Idle Crying";
-    public const string cheer = "Cheer";
-    public const string walking = "Walking";
-    public const string eat = "Eat Food";
-    public const string drink = "Sip Drink";
+    public const string happy = TeaPartyGuestFigure.HAPPY;
+    public const string sad = TeaPartyGuestFigure.SAD;
+    public const string crying = TeaPartyGuestFigure.CRYING;
+    public const string cheer = TeaPartyGuestFigure.CHEER;
+    public const string walking = TeaPartyGuestFigure.WALKING;
+    public const string eat = TeaPartyGuestFigure.EAT;
+    public const string drink = TeaPartyGuestFigure.DRINK;
 
     public const float BITE_SECONDS = 0.22f;
     public const float SIP_SECONDS = 1.5f;
@@ -34,6 +36,7 @@ public class TeaPartyCharacter : Component
     public const float CHEER_BEFORE_WALK_SECONDS = 1f;
 
     public static event Action<TeaPartyCharacter>? OnWalkComplete;
+    private static readonly StaticEvent s_onWalkCompleteEvent = ProcessState.Event(() => OnWalkComplete, () => OnWalkComplete = null);
 
     /// <summary>The guest's own name, which picks its giggle and cry; the object keeps its own name.</summary>
     public new string Name { get; set; } = string.Empty;

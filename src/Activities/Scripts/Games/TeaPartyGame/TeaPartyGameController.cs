@@ -8,6 +8,7 @@ using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Quorro.Bridge.Controllers;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -21,6 +22,7 @@ namespace Wilkaverse.Activities.Games.TeaPartyGame;
 /// </summary>
 public partial class TeaPartyGameController : KivoGameController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => Instance = null);
     public const float INTRO_CHEER_SECONDS = 2f;
     public const float INTRO_SECONDS = 5f;
     public const float END_DELAY_SECONDS = 2.5f;
@@ -36,30 +38,55 @@ public partial class TeaPartyGameController : KivoGameController
     public static TeaPartyGameController? Instance { get; private set; }
 
     public static event Action? OnGameLoaded;
+    private static readonly StaticEvent s_onGameLoadedEvent = ProcessState.Event(() => OnGameLoaded, () => OnGameLoaded = null);
     public static event Action? OnGameEnd;
+    private static readonly StaticEvent s_onGameEndEvent = ProcessState.Event(() => OnGameEnd, () => OnGameEnd = null);
     public static event Action? OnHatsIntro;
+    private static readonly StaticEvent s_onHatsIntroEvent = ProcessState.Event(() => OnHatsIntro, () => OnHatsIntro = null);
     public static event Action? OnDrinksIntro;
+    private static readonly StaticEvent s_onDrinksIntroEvent = ProcessState.Event(() => OnDrinksIntro, () => OnDrinksIntro = null);
     public static event Action? OnFood1Intro;
+    private static readonly StaticEvent s_onFood1IntroEvent = ProcessState.Event(() => OnFood1Intro, () => OnFood1Intro = null);
     public static event Action? OnFood2Intro;
+    private static readonly StaticEvent s_onFood2IntroEvent = ProcessState.Event(() => OnFood2Intro, () => OnFood2Intro = null);
     public static event Action? OnDessertIntro;
+    private static readonly StaticEvent s_onDessertIntroEvent = ProcessState.Event(() => OnDessertIntro, () => OnDessertIntro = null);
     public static event Action? OnPartyEnd;
+    private static readonly StaticEvent s_onPartyEndEvent = ProcessState.Event(() => OnPartyEnd, () => OnPartyEnd = null);
     public static event Action? OnBalloonsIntro;
+    private static readonly StaticEvent s_onBalloonsIntroEvent = ProcessState.Event(() => OnBalloonsIntro, () => OnBalloonsIntro = null);
     public static event Action? OnWashingIntro;
+    private static readonly StaticEvent s_onWashingIntroEvent = ProcessState.Event(() => OnWashingIntro, () => OnWashingIntro = null);
     public static event Action? OnPositiveAction;
+    private static readonly StaticEvent s_onPositiveActionEvent = ProcessState.Event(() => OnPositiveAction, () => OnPositiveAction = null);
     public static event Action? OnScrubbingStart;
+    private static readonly StaticEvent s_onScrubbingStartEvent = ProcessState.Event(() => OnScrubbingStart, () => OnScrubbingStart = null);
     public static event Action? OnScrubbingEnd;
+    private static readonly StaticEvent s_onScrubbingEndEvent = ProcessState.Event(() => OnScrubbingEnd, () => OnScrubbingEnd = null);
     public static event Action? OnWashingComplete;
+    private static readonly StaticEvent s_onWashingCompleteEvent = ProcessState.Event(() => OnWashingComplete, () => OnWashingComplete = null);
     public static event Action? OnRinseStart;
+    private static readonly StaticEvent s_onRinseStartEvent = ProcessState.Event(() => OnRinseStart, () => OnRinseStart = null);
     public static event Action? OnRinseEnd;
+    private static readonly StaticEvent s_onRinseEndEvent = ProcessState.Event(() => OnRinseEnd, () => OnRinseEnd = null);
     public static event Action? OnGroupEat;
+    private static readonly StaticEvent s_onGroupEatEvent = ProcessState.Event(() => OnGroupEat, () => OnGroupEat = null);
     public static event Action? OnSoloEat;
+    private static readonly StaticEvent s_onSoloEatEvent = ProcessState.Event(() => OnSoloEat, () => OnSoloEat = null);
     public static event Action? OnGroupDrink;
+    private static readonly StaticEvent s_onGroupDrinkEvent = ProcessState.Event(() => OnGroupDrink, () => OnGroupDrink = null);
     public static event Action? OnOstrigCry;
+    private static readonly StaticEvent s_onOstrigCryEvent = ProcessState.Event(() => OnOstrigCry, () => OnOstrigCry = null);
     public static event Action? OnTobboCry;
+    private static readonly StaticEvent s_onTobboCryEvent = ProcessState.Event(() => OnTobboCry, () => OnTobboCry = null);
     public static event Action? OnBramwelCry;
+    private static readonly StaticEvent s_onBramwelCryEvent = ProcessState.Event(() => OnBramwelCry, () => OnBramwelCry = null);
     public static event Action? OnOstrigGiggle;
+    private static readonly StaticEvent s_onOstrigGiggleEvent = ProcessState.Event(() => OnOstrigGiggle, () => OnOstrigGiggle = null);
     public static event Action? OnTobboGiggle;
+    private static readonly StaticEvent s_onTobboGiggleEvent = ProcessState.Event(() => OnTobboGiggle, () => OnTobboGiggle = null);
     public static event Action? OnBramwelGiggle;
+    private static readonly StaticEvent s_onBramwelGiggleEvent = ProcessState.Event(() => OnBramwelGiggle, () => OnBramwelGiggle = null);
 
     public Dictionary<int, List<Sprite>>? ItemSprites { get; set; }
 

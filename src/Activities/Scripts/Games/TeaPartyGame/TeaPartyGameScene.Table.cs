@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wilkaverse.App.Characters;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Wilkaverse.App.Characters;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.Global.Activity;

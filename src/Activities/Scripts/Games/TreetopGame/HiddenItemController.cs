@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -24,6 +25,7 @@ public class HiddenItemController : Component
 
     /// <summary>Told the name of a surprise animal whenever one is tapped.</summary>
     public static Action<string>? surpriseCollected;
+    private static readonly StaticEvent s_surpriseCollectedEvent = ProcessState.Event(() => surpriseCollected, () => surpriseCollected = null);
 
     public FoundAnswer? OnFoundAnswer { get; set; }
 

@@ -5,6 +5,7 @@ using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -17,6 +18,7 @@ namespace Wilkaverse.Activities.Games.TreetopGame;
 /// </summary>
 public class TreetopGameController : KivoGameController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => mCurrentLevel = 0);
     public const float SLOT_TOGGLE_DELAY_SECONDS = 1.25f;
     public const float COMPLETE_DELAY_SECONDS = 1f;
     public const float TREE_BOTTOM_MARGIN = 100f;
@@ -25,6 +27,7 @@ public class TreetopGameController : KivoGameController
     public static int mCurrentLevel { get; set; }
 
     public static event Action? itemCollected;
+    private static readonly StaticEvent s_itemCollectedEvent = ProcessState.Event(() => itemCollected, () => itemCollected = null);
 
     public TreetopGameLevel[] levels { get; set; } = [];
 

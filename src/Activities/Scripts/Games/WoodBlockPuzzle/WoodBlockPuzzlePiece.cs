@@ -3,6 +3,7 @@ using Quorro.Bridge.Controllers;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -24,9 +25,13 @@ public class WoodBlockPuzzlePiece : TutorialHintUI
     public const float AUDIO_RETRY_SECONDS = 0.5f;
 
     public static event Action<WoodBlockPuzzlePiece>? piecePlacedInCorrectSpot;
+    private static readonly StaticEvent s_piecePlacedInCorrectSpotEvent = ProcessState.Event(() => piecePlacedInCorrectSpot, () => piecePlacedInCorrectSpot = null);
     public static event Action<WoodBlockPuzzlePiece>? pieceDragEnded;
+    private static readonly StaticEvent s_pieceDragEndedEvent = ProcessState.Event(() => pieceDragEnded, () => pieceDragEnded = null);
     public static event Action<WoodBlockPuzzlePiece>? pieceReturnedToStartSpot;
+    private static readonly StaticEvent s_pieceReturnedToStartSpotEvent = ProcessState.Event(() => pieceReturnedToStartSpot, () => pieceReturnedToStartSpot = null);
     public static event Action<WoodBlockPuzzlePiece>? piecePickedUp;
+    private static readonly StaticEvent s_piecePickedUpEvent = ProcessState.Event(() => piecePickedUp, () => piecePickedUp = null);
 
     public Image? image { get; set; }
     public EventTrigger? trigger { get; set; }

@@ -6,10 +6,10 @@ namespace Kivo.Framework.Interactions;
 /// <summary>The scene's one interaction system: names the camera through which the kit converts screen points.</summary>
 public sealed class InteractionSystem : Component
 {
-    private static InteractionSystem? _instance;
+    private static InteractionSystem? s_instance;
 
     /// <summary>The scene's interaction system; one destroyed with its scene reads as absent.</summary>
-    public static InteractionSystem? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static InteractionSystem? Instance => s_instance is { IsAlive: true } ? s_instance : null;
 
     public Camera? InteractionCamera { get; set; }
 
@@ -18,7 +18,7 @@ public sealed class InteractionSystem : Component
         base.OnCreate();
         if (Instance is null)
         {
-            _instance = this;
+            s_instance = this;
         }
         else if (!ReferenceEquals(Instance, this))
         {

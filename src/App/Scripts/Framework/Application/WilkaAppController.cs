@@ -21,6 +21,7 @@ using Wilkaverse.App.Locations.Preloader;
 using Wilkaverse.App.Locations.Start;
 using Wilkaverse.App.RatingPrompt;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -34,6 +35,7 @@ namespace Wilkaverse.App.Framework.Application;
 /// </summary>
 public partial class WilkaAppController : AppController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => SelectedGallery = null);
     public const string START_SCENE = "Start";
     public const string ENDPOINT_ACTIVITIES_REGION_KEY = "endpoint_activities_region_specific";
     public const string ENDPOINT_ACTIVITIES_KEY = "endpoint_activities";
@@ -51,12 +53,15 @@ public partial class WilkaAppController : AppController
 
     /// <summary>Raised when the first scene is a deep-linked activity.</summary>
     public static event Action? LoadingDeeplinkSceneFirst;
+    private static readonly StaticEvent s_loadingDeeplinkSceneFirstEvent = ProcessState.Event(() => LoadingDeeplinkSceneFirst, () => LoadingDeeplinkSceneFirst = null);
 
     /// <summary>Raised when a fade to black starts while no fade runs.</summary>
     public static event Action? TransitionBegan;
+    private static readonly StaticEvent s_transitionBeganEvent = ProcessState.Event(() => TransitionBegan, () => TransitionBegan = null);
 
     /// <summary>Raised when a fade from black ends.</summary>
     public static event Action? TransitionFinished;
+    private static readonly StaticEvent s_transitionFinishedEvent = ProcessState.Event(() => TransitionFinished, () => TransitionFinished = null);
 
     /// <summary>The id of the gallery (map category) last opened.</summary>
     public static string? SelectedGallery { get; set; }

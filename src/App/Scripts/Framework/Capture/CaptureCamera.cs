@@ -5,6 +5,7 @@ using Quorro.Core.Logging;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Rendering;
 
@@ -42,9 +43,11 @@ public class CaptureCamera : StandardController
 
     /// <summary>A capture began.</summary>
     public static event Action? OnCaptureStart;
+    private static readonly StaticEvent s_onCaptureStartEvent = ProcessState.Event(() => OnCaptureStart, () => OnCaptureStart = null);
 
     /// <summary>A capture ended: true when the photo was saved, false when saving was refused or failed.</summary>
     public static event Action<bool>? OnCaptureComplete;
+    private static readonly StaticEvent s_onCaptureCompleteEvent = ProcessState.Event(() => OnCaptureComplete, () => OnCaptureComplete = null);
 
     public Camera? _captureCamera { get; set; }
 

@@ -7,6 +7,7 @@ using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -20,6 +21,7 @@ namespace Wilkaverse.App.Framework.Video;
 /// </summary>
 public sealed class DownloadableGalleryUI : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public const int MAX_DOWNLOADS = 3;
     public const string DOWNLOAD_TIMING_EVENT = "video_time_to_start_download";
     public const string USER_DELETED = "USER_DELETED";

@@ -1,6 +1,7 @@
 using Ombrix.Configuration;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted.Video;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.App.Framework.Video;
 
@@ -10,15 +11,18 @@ namespace Wilkaverse.App.Framework.Video;
 /// </summary>
 public class VideoStreamingService : IVideoStreamingService
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public const string VideoIDName = "videoID";
     public const string PartialURL = "videos/videoID.mp4";
     public const string BASE_URL_KEY = "base_url";
 
     /// <summary>(video id, URL): every service answers download requests here; a listener checks the id is its own.</summary>
     public static Action<string, string>? OnVideoDownloadUrlReceived { get; set; }
+    private static readonly StaticEvent s_onVideoDownloadUrlReceivedEvent = ProcessState.Event(() => OnVideoDownloadUrlReceived, () => OnVideoDownloadUrlReceived = null);
 
     /// <summary>(video id, reason): a download URL request that cannot be answered; its caller stops waiting.</summary>
     public static Action<string, string>? OnVideoDownloadUrlFailed { get; set; }
+    private static readonly StaticEvent s_onVideoDownloadUrlFailedEvent = ProcessState.Event(() => OnVideoDownloadUrlFailed, () => OnVideoDownloadUrlFailed = null);
 
     public string _serviceName { get; set; } = "Default";
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -55,12 +56,16 @@ public sealed class BrushingTeethBrushingPage : LifeskillsReadalongPage
     public bool brushBrushPressed { get; private set; }
 
     public static event Action? brushMovesToTeeth;
+    private static readonly StaticEvent s_brushMovesToTeethEvent = ProcessState.Event(() => brushMovesToTeeth, () => brushMovesToTeeth = null);
 
     public static event Action? brushingStarts;
+    private static readonly StaticEvent s_brushingStartsEvent = ProcessState.Event(() => brushingStarts, () => brushingStarts = null);
 
     public static event Action? brushingEnds;
+    private static readonly StaticEvent s_brushingEndsEvent = ProcessState.Event(() => brushingEnds, () => brushingEnds = null);
 
     public static event Action? sparkleRevealed;
+    private static readonly StaticEvent s_sparkleRevealedEvent = ProcessState.Event(() => sparkleRevealed, () => sparkleRevealed = null);
 
     /// <summary>The picture of the brush being rubbed: the first child of <see cref="toothBrushEvent"/>.</summary>
     public Image? BrushPicture => toothBrushEvent is { } brush && brush.Transform.ChildCount > 0

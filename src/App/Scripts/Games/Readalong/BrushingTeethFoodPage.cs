@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -32,8 +33,10 @@ public sealed class BrushingTeethFoodPage : LifeskillsReadalongPage
     public bool userInteracted { get; private set; }
 
     public static event Action? goodSnackSelected;
+    private static readonly StaticEvent s_goodSnackSelectedEvent = ProcessState.Event(() => goodSnackSelected, () => goodSnackSelected = null);
 
     public static event Action? badSnackSelected;
+    private static readonly StaticEvent s_badSnackSelectedEvent = ProcessState.Event(() => badSnackSelected, () => badSnackSelected = null);
 
     /// <summary>The six snacks in pulse order: orange, banana, cake, apple, butter, carrot.</summary>
     private IEnumerable<Button?> Snacks => [orange, banana, cake, apple, butter, carrot];

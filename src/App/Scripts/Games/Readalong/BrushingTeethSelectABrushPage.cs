@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -43,8 +44,10 @@ public sealed class BrushingTeethSelectABrushPage : LifeskillsReadalongPage
     public bool brushHasBeenSelected { get; private set; }
 
     public static event Action? brushSelected;
+    private static readonly StaticEvent s_brushSelectedEvent = ProcessState.Event(() => brushSelected, () => brushSelected = null);
 
     public static event Action? brushMovementCompletes;
+    private static readonly StaticEvent s_brushMovementCompletesEvent = ProcessState.Event(() => brushMovementCompletes, () => brushMovementCompletes = null);
 
     public static new void ResetStatics()
     {

@@ -1,4 +1,5 @@
 using Wilkaverse.App.Util;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.App.Games.Readalong;
@@ -21,6 +22,7 @@ public sealed class BrushingTeethToothpastePage : LifeskillsReadalongPage
     public bool toothpastePressed { get; private set; }
 
     public static event Action? toothpasteSquirts;
+    private static readonly StaticEvent s_toothpasteSquirtsEvent = ProcessState.Event(() => toothpasteSquirts, () => toothpasteSquirts = null);
 
     public static new void ResetStatics() => toothpasteSquirts = null;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorro.Bridge.Extracted;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -33,8 +34,10 @@ public class LifeskillsReadalongPage : ReadalongPageController
     public Vector3 buttonInPos { get; private set; }
 
     public static event Action? buttonRevealBegins;
+    private static readonly StaticEvent s_buttonRevealBeginsEvent = ProcessState.Event(() => buttonRevealBegins, () => buttonRevealBegins = null);
 
     public static event Action? buttonRevealCompletes;
+    private static readonly StaticEvent s_buttonRevealCompletesEvent = ProcessState.Event(() => buttonRevealCompletes, () => buttonRevealCompletes = null);
 
     public static new void ResetStatics()
     {

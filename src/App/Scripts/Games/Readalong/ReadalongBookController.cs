@@ -5,6 +5,7 @@ using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.App.Games.Readalong;
@@ -57,12 +58,15 @@ public class ReadalongBookController : StandardController
 
     /// <summary>Raised once, when page 0 is first set up.</summary>
     public static event Action? bookStarted;
+    private static readonly StaticEvent s_bookStartedEvent = ProcessState.Event(() => bookStarted, () => bookStarted = null);
 
     /// <summary>Raised after the last page.</summary>
     public static event Action? bookCompleted;
+    private static readonly StaticEvent s_bookCompletedEvent = ProcessState.Event(() => bookCompleted, () => bookCompleted = null);
 
     /// <summary>The app controller replays the book on it; the book itself never raises it (see <see cref="RequestReplay"/>).</summary>
     public static event Action? bookReplayRequested;
+    private static readonly StaticEvent s_bookReplayRequestedEvent = ProcessState.Event(() => bookReplayRequested, () => bookReplayRequested = null);
 
     /// <summary>Asks whoever listens (the app controller) to replay the book.</summary>
     public static void RequestReplay() => bookReplayRequested?.Invoke();

@@ -1,5 +1,6 @@
 using Quorro.Bridge.Controllers;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.App.Games.Readalong;
 
@@ -9,6 +10,7 @@ namespace Wilkaverse.App.Games.Readalong;
 /// </summary>
 public class ReadalongPageController : StandardController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => activePage = null);
     /// <summary>The delay before a page without a transition reports that it is shown or hidden.</summary>
     public const float NO_TRANSITION_DELAY = 0.01f;
 
@@ -35,6 +37,7 @@ public class ReadalongPageController : StandardController
 
     /// <summary>Raised when an animated page turn starts.</summary>
     public static event Action? transitioning;
+    private static readonly StaticEvent s_transitioningEvent = ProcessState.Event(() => transitioning, () => transitioning = null);
 
     public event Action<ReadalongPageController>? revealed;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.App.Games.UI;
 
@@ -7,6 +8,7 @@ namespace Wilkaverse.App.Games.UI;
 public class EncouragementController : Component
 {
     public static event Action? PlayOinkSound;
+    private static readonly StaticEvent s_playOinkSoundEvent = ProcessState.Event(() => PlayOinkSound, () => PlayOinkSound = null);
 
     public EncouragementObject[] _Animators { get; set; } = [];
 

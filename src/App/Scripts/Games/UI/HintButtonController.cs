@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.App.Menu;
 using Wilkaverse.Engine;
@@ -16,6 +17,7 @@ public class HintButtonController : ButtonController
     public const float LOCK_LOOK_DELAY = 0.8f;
 
     public static event Action? hintClicked;
+    private static readonly StaticEvent s_hintClickedEvent = ProcessState.Event(() => hintClicked, () => hintClicked = null);
 
     public bool delayAfter { get; set; }
 

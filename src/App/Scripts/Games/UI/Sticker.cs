@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.App.Games.UI;
 
 /// <summary>A sticker of the motorhome trip's tray; pulling one out of the tray strip is announced to the strip.</summary>
@@ -5,6 +7,7 @@ public partial class Sticker
 {
     /// <summary>A sticker was pulled out of its strip (dragged upward past the sticker threshold).</summary>
     public static event Action? OnStickerPulled;
+    private static readonly StaticEvent s_onStickerPulledEvent = ProcessState.Event(() => OnStickerPulled, () => OnStickerPulled = null);
 
     internal static void RaiseStickerPulled() => OnStickerPulled?.Invoke();
 }

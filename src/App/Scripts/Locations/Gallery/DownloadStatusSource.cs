@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.App.Locations.Gallery;
 
 /// <summary>
@@ -6,7 +8,9 @@ namespace Wilkaverse.App.Locations.Gallery;
 /// </summary>
 public static class DownloadStatusSource
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public static event Action<string?, string?, int, int, DownloadableContentStatus>? Changed;
+    private static readonly StaticEvent s_changedEvent = ProcessState.Event(() => Changed, () => Changed = null);
 
     public static void Raise(string? title, string? id, int row, int column, DownloadableContentStatus status) =>
         Changed?.Invoke(title, id, row, column, status);

@@ -6,6 +6,7 @@ using Quorro.Core.Logging;
 using Wilkaverse.App.Framework.Video;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
@@ -20,6 +21,7 @@ namespace Wilkaverse.App.Locations.Gallery;
 /// </summary>
 public sealed class GalleryItemController : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public const string GALLERY_SCENE = "VuriRuduzor";
     public const string EPISODE_VIDEO_TYPE = "Episode";
     public const string EPISODE_CAPTION = "Episode";
@@ -34,6 +36,7 @@ public sealed class GalleryItemController : Component
     public delegate void SelectedHandler(IActivityDataObject data);
 
     private static SelectedHandler? s_selected;
+    private static readonly StaticEvent s_selectedEvent = ProcessState.Event(() => s_selected, () => s_selected = null);
 
     private Tween? _pressTween;
 

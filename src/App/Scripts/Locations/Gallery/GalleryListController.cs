@@ -4,6 +4,7 @@ using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
 
@@ -17,11 +18,13 @@ namespace Wilkaverse.App.Locations.Gallery;
 /// </summary>
 public sealed class GalleryListController : ScreenSizeContent
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public const int PAGE_COUNT = 3;
     public const int MIDDLE_PAGE = 1;
     public static readonly Vector3 OFFSCREEN = new(999f, 999f, 999f);
 
     private static Action? s_updateAllItems;
+    private static readonly StaticEvent s_updateAllItemsEvent = ProcessState.Event(() => s_updateAllItems, () => s_updateAllItems = null);
 
     private readonly List<EngineObject> _pages = new();
     private readonly List<GalleryItemController> _items = new();
@@ -60,8 +63,10 @@ public sealed class GalleryListController : ScreenSizeContent
     public event Action? initializationComplete;
 
     public static event Action? NextPage;
+    private static readonly StaticEvent s_nextPageEvent = ProcessState.Event(() => NextPage, () => NextPage = null);
 
     public static event Action? PrevPage;
+    private static readonly StaticEvent s_prevPageEvent = ProcessState.Event(() => PrevPage, () => PrevPage = null);
 
     /// <summary>Thumbnails of the download gallery join this to refresh their status when a drag begins.</summary>
     public static Action? UpdateAllItems

@@ -4,6 +4,7 @@ using Quorro.Core.Managers;
 using Quorro.Core.Managers.Interfaces;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.App.Locations.Gallery;
 
@@ -15,6 +16,7 @@ namespace Wilkaverse.App.Locations.Gallery;
 /// </summary>
 public static class PendingGalleryTap
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(Reset);
     public const string DIFFICULTY_SCREEN = "difficulty_selection";
     public const string ACTIVITY_SCREEN = "activity_start";
     public const string ACTIVITY_ELEMENT = "activity_icon";

@@ -8,6 +8,7 @@ using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.App.Locations.Gallery;
 
@@ -18,6 +19,7 @@ namespace Wilkaverse.App.Locations.Gallery;
 /// </summary>
 public sealed class VuriRuduzorListController : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public const float INTERNET_CONNECTION_POLL_RATE = 0.5f;
     public const float VELOCITY_TO_IGNORE_PAGINATION = 500f;
     public const string FEATURED_CATEGORY = "featured";

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.App.Locations.Gallery;
@@ -5,14 +6,17 @@ namespace Wilkaverse.App.Locations.Gallery;
 /// <summary>The hill gallery's scroll view: it knows whether a finger is dragging it.</summary>
 public sealed class VuriRuduzorScrollRect : ScrollRect
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public const float ThresholdStart = 200f;
 
     public bool monoDragging { get; private set; }
 
     public static event Action<float>? OnScrollStartStop;
+    private static readonly StaticEvent s_onScrollStartStopEvent = ProcessState.Event(() => OnScrollStartStop, () => OnScrollStartStop = null);
 
     /// <summary>Raised when a finger has dragged the grid and let go.</summary>
     public static event Action? VuriRuduzorScrolledManually;
+    private static readonly StaticEvent s_vuriRuduzorScrolledManuallyEvent = ProcessState.Event(() => VuriRuduzorScrolledManually, () => VuriRuduzorScrolledManually = null);
 
     public override void OnBeginDrag(PointerEventData eventData)
     {

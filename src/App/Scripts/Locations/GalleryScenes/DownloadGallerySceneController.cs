@@ -2,6 +2,7 @@ using Quorro.Bridge.Controllers;
 using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.App.Locations.GalleryScenes;
 
@@ -12,6 +13,7 @@ namespace Wilkaverse.App.Locations.GalleryScenes;
 /// </summary>
 public class DownloadGallerySceneController : GallerySceneController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public const string SCENE_NAME = KivoConstants.DownloadGallery;
 
     /// <summary>The paged list's index when the download gallery was last left; lives as long as the process.</summary>

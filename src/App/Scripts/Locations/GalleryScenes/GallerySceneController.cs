@@ -4,6 +4,7 @@ using Quorro.Core.Logging;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.App.Locations.GalleryScenes;
 
@@ -13,6 +14,7 @@ namespace Wilkaverse.App.Locations.GalleryScenes;
 /// </summary>
 public class GallerySceneController : SceneController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetLastActivities);
     public const string CUSTOM_GAME_TYPE = "game_custom";
     public const string READ_TYPE = "read";
     public const string GAME_ID_KEY = "game_id";

@@ -3,6 +3,7 @@ using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.App.Locations.GalleryScenes;
@@ -13,12 +14,14 @@ namespace Wilkaverse.App.Locations.GalleryScenes;
 /// </summary>
 public class VuriRuduzorSceneController : GallerySceneController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public const string SCENE_NAME = "VuriRuduzor";
     public const string CLOSE_BUTTON = "close_button";
     public const string BACKGROUND = "mono_gallery_background";
 
     /// <summary>Raised when the gallery overlay starts closing; the home map zooms back out.</summary>
     public static event Action? VuriruduzorReturnStarted;
+    private static readonly StaticEvent s_vuriruduzorReturnStartedEvent = ProcessState.Event(() => VuriruduzorReturnStarted, () => VuriruduzorReturnStarted = null);
 
     /// <summary>Raised with the name of the control that closed the gallery.</summary>
     public Action<string>? VuriRuduzorClosed;

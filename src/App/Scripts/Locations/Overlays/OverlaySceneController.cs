@@ -1,6 +1,7 @@
 using System.Collections;
 using Quorro.Bridge.Controllers;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.App.Locations.Overlays;
@@ -15,6 +16,7 @@ public class OverlaySceneController : SceneController
 
     /// <summary>Raised when an overlay has closed; the app controller unloads the additive scene.</summary>
     public static event Action? closed;
+    private static readonly StaticEvent s_closedEvent = ProcessState.Event(() => closed, () => closed = null);
 
     public bool revealOnStart { get; set; } = true;
 

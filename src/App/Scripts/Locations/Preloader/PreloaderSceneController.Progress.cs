@@ -4,6 +4,7 @@ using Quorro.Bridge.Controllers;
 using Quorro.Core.DataTypes;
 using Quorro.Core.Logging;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.App.Locations.Preloader;
@@ -24,6 +25,7 @@ public sealed partial class PreloaderSceneController : SceneController
 
     /// <summary>Raised once, when the shown bar is full.</summary>
     public static event Action? sequenceComplete;
+    private static readonly StaticEvent s_sequenceCompleteEvent = ProcessState.Event(() => sequenceComplete, () => sequenceComplete = null);
 
     public float currentPercent { get; private set; } = START_PERCENT;
 

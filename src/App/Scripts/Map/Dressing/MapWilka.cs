@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Physics;
 using Wilkaverse.Engine.Rendering;
 
@@ -52,8 +53,10 @@ public sealed class MapWilka : Component
     public bool IsEnteringWorld => _IsEnteringWorld;
 
     public static event Action? OnArrivalToMapPosition;
+    private static readonly StaticEvent s_onArrivalToMapPositionEvent = ProcessState.Event(() => OnArrivalToMapPosition, () => OnArrivalToMapPosition = null);
 
     public static event Action? OffWorldMap;
+    private static readonly StaticEvent s_offWorldMapEvent = ProcessState.Event(() => OffWorldMap, () => OffWorldMap = null);
 
     protected override void OnCreate()
     {

@@ -1,5 +1,6 @@
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.App.Map;
 
@@ -16,6 +17,7 @@ public sealed class RandomAnimationControl : Component
 
     /// <summary>Raised when the figure's random animation plays with its sound, and when the map's sounds start.</summary>
     public static event Action? PlaySoundEffect;
+    private static readonly StaticEvent s_playSoundEffectEvent = ProcessState.Event(() => PlaySoundEffect, () => PlaySoundEffect = null);
 
     public string _RandomAnimationNameToPlay { get; set; } = string.Empty;
 

@@ -1,5 +1,6 @@
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 
 namespace Wilkaverse.App.Map;
@@ -10,6 +11,7 @@ namespace Wilkaverse.App.Map;
 /// </summary>
 public sealed class ScrollingMapSkatingCharacters : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => s_orlisaCount = 0);
     public const string TWIN_NAME = "Orlisa";
 
     private static int s_orlisaCount;

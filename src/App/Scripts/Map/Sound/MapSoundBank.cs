@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Quorro.Bridge.Extracted;
 using Quorro.Core.DataTypes.Interfaces;
@@ -29,6 +30,7 @@ public sealed class MapSoundBank : Component
 
     /// <summary>Raised with true when the map's sounds start and with false when they stop.</summary>
     public static event Action<bool>? IsSoundEffectsStopped;
+    private static readonly StaticEvent s_isSoundEffectsStoppedEvent = ProcessState.Event(() => IsSoundEffectsStopped, () => IsSoundEffectsStopped = null);
 
     public MusicAsset? _mapIntroMusic { get; set; }
 

@@ -1,5 +1,6 @@
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.App.Util;
 
@@ -16,6 +17,7 @@ public sealed class SkeletonAnimationEvent : Component
 
     /// <summary>Raised with the forwarded name (the prefix, then the event's name), inside the skeleton's update.</summary>
     public static event Action<string>? OnPlaySkeletonEvent;
+    private static readonly StaticEvent s_onPlaySkeletonEventEvent = ProcessState.Event(() => OnPlaySkeletonEvent, () => OnPlaySkeletonEvent = null);
 
     public void AnimationState_Event(TrackEntry entry, string eventName)
     {

@@ -1,10 +1,12 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.App.Util;
 
 /// <summary>A canvas kept across scenes that shows the layout for the side the device is turned to.</summary>
 public sealed class IPhoneXTestCanvas : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => instance = null);
     public static IPhoneXTestCanvas? instance;
 
     public EngineObject? leftLayout;

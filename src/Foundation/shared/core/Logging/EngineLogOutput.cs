@@ -1,4 +1,5 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Com.Tambrel.Shared;
 
@@ -22,6 +23,7 @@ public static class EngineLogOutput
 
     /// <summary>Raised for every line written through this door that passes the engine log's filter, on the writing thread.</summary>
     public static event Action<Level, string, object?>? LineWritten;
+    private static readonly StaticEvent s_lineWrittenEvent = ProcessState.Event(() => LineWritten, () => LineWritten = null);
 
     /// <summary>The engine log's filter: the most verbose level still logged (exceptions always are).</summary>
     public static Level Filter

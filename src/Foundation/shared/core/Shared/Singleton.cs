@@ -1,4 +1,5 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Com.Tambrel.Shared;
 
@@ -14,6 +15,7 @@ namespace Com.Tambrel.Shared;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => Instance = null);
     public static T? Instance;
 
     /// <summary>Subclasses that need their own creation work override this and call the base first.</summary>

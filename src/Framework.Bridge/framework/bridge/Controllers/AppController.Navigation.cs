@@ -2,6 +2,7 @@ using System.Collections;
 using Quorro.Core.DataTypes;
 using Quorro.Core.Logging;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
 
@@ -27,20 +28,28 @@ public partial class AppController
     public static bool sceneTransitionInProgress { get; set; }
 
     public static event SceneEventHandler? sceneLoadStarted;
+    private static readonly StaticEvent s_sceneLoadStartedEvent = ProcessState.Event(() => sceneLoadStarted, () => sceneLoadStarted = null);
 
     public static event SceneEventHandler? sceneLoaded;
+    private static readonly StaticEvent s_sceneLoadedEvent = ProcessState.Event(() => sceneLoaded, () => sceneLoaded = null);
 
     public static event SceneEventHandler? additiveLoadStarted;
+    private static readonly StaticEvent s_additiveLoadStartedEvent = ProcessState.Event(() => additiveLoadStarted, () => additiveLoadStarted = null);
 
     public static event SceneEventHandler? additiveUnloadCompleted;
+    private static readonly StaticEvent s_additiveUnloadCompletedEvent = ProcessState.Event(() => additiveUnloadCompleted, () => additiveUnloadCompleted = null);
 
     public static event SceneEventHandler? additiveLoadCompleted;
+    private static readonly StaticEvent s_additiveLoadCompletedEvent = ProcessState.Event(() => additiveLoadCompleted, () => additiveLoadCompleted = null);
 
     public static event SceneEventHandler? sceneReadyForTransition;
+    private static readonly StaticEvent s_sceneReadyForTransitionEvent = ProcessState.Event(() => sceneReadyForTransition, () => sceneReadyForTransition = null);
 
     public static event SceneEventHandler? sceneReady;
+    private static readonly StaticEvent s_sceneReadyEvent = ProcessState.Event(() => sceneReady, () => sceneReady = null);
 
     public static event LoadProgressEventHandler? sceneProgress;
+    private static readonly StaticEvent s_sceneProgressEvent = ProcessState.Event(() => sceneProgress, () => sceneProgress = null);
 
     /// <summary>Raised before a load (other than the first) starts.</summary>
     public event Action? sceneUITransitionIn;

@@ -17,6 +17,7 @@ using Quorro.Core.Managers.Interfaces;
 using Quorro.Core.WebService.Interfaces;
 using VaultraIntegration;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Platform.StreamingPlatform;
 using Wilkaverse.Engine.Scenes;
 using BridgeRegistry = Quorro.Bridge.IoC.IoCRegistry;
@@ -31,6 +32,7 @@ namespace Quorro.Bridge.Controllers;
 /// </summary>
 public partial class AppController : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public const string LOG_START = "[DebugOnDevice][AppController][Start] ";
     public const string MAP_SCENE = "Map";
     public const string PENDING_POST_REQUESTS_KEY = "pending_post_requests";

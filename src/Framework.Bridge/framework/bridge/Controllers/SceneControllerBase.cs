@@ -1,4 +1,5 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Quorro.Bridge.Controllers;
 
@@ -12,10 +13,13 @@ public abstract class SceneControllerBase : Component
     public const string TrueString = "true";
 
     public static event Action? started;
+    private static readonly StaticEvent s_startedEvent = ProcessState.Event(() => started, () => started = null);
 
     public static event Action? firstStarted;
+    private static readonly StaticEvent s_firstStartedEvent = ProcessState.Event(() => firstStarted, () => firstStarted = null);
 
     public static event Action? ended;
+    private static readonly StaticEvent s_endedEvent = ProcessState.Event(() => ended, () => ended = null);
 
     public bool initialized { get; protected set; }
 

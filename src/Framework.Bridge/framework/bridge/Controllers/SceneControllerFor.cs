@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Quorro.Bridge.Controllers;
 
 /// <summary>
@@ -10,6 +12,7 @@ public abstract class SceneControllerFor<TScene> : SceneController where TScene 
 {
     /// <summary>This scene's controller has started (after the scene controller base's own <c>started</c>).</summary>
     public static new event Action? started;
+    private static readonly StaticEvent s_startedEvent = ProcessState.Event(() => started, () => started = null);
 
     protected override void OnFirstFrame()
     {

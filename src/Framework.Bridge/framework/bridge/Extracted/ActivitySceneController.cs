@@ -2,6 +2,7 @@ using System.Collections;
 using Quorro.Bridge.Controllers;
 using Quorro.Core.Logging;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 
 namespace Quorro.Bridge.Extracted;
@@ -17,14 +18,16 @@ public class ActivitySceneController : SceneController
     private static ActivitySceneController? _instance;
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
-    private static GameEngine? _instanceEngine;
+    private static GameEngine? s_instanceEngine;
 
     public static ActivitySceneController? Instance =>
-        _instance is { IsAlive: true } && ReferenceEquals(_instanceEngine, GameEngine.Current) ? _instance : null;
+        _instance is { IsAlive: true } && ReferenceEquals(s_instanceEngine, GameEngine.Current) ? _instance : null;
 
     public static event Action<string>? OnMinigameSceneLoading;
+    private static readonly StaticEvent s_onMinigameSceneLoadingEvent = ProcessState.Event(() => OnMinigameSceneLoading, () => OnMinigameSceneLoading = null);
 
     public static event Action<string>? OnMinigameSceneLoaded;
+    private static readonly StaticEvent s_onMinigameSceneLoadedEvent = ProcessState.Event(() => OnMinigameSceneLoaded, () => OnMinigameSceneLoaded = null);
 
     /// <summary>The scenes this activity may load.</summary>
     public List<string>? MinigameScenes { get; set; } = new();
@@ -40,7 +43,7 @@ public class ActivitySceneController : SceneController
         if (Instance is null)
         {
             _instance = this;
-            _instanceEngine = GameEngine.Current;
+            s_instanceEngine = GameEngine.Current;
         }
         else if (!ReferenceEquals(Instance, this))
         {

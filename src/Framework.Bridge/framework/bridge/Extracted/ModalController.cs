@@ -1,5 +1,6 @@
 using Quorro.Bridge.Controllers;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Quorro.Bridge.Extracted;
@@ -30,8 +31,10 @@ public class ModalController : StandardController
     public event Action? concealComplete;
 
     public static event Action<ModalController>? modalLoaded;
+    private static readonly StaticEvent s_modalLoadedEvent = ProcessState.Event(() => modalLoaded, () => modalLoaded = null);
 
     public static event Action<ModalController>? modalUnloaded;
+    private static readonly StaticEvent s_modalUnloadedEvent = ProcessState.Event(() => modalUnloaded, () => modalUnloaded = null);
 
     protected override void OnCreate()
     {

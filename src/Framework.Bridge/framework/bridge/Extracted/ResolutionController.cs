@@ -1,4 +1,5 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Quorro.Bridge.Extracted;
 
@@ -15,12 +16,13 @@ public class ResolutionController : Component
     private static ResolutionController? _instance;
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
-    private static GameEngine? _instanceEngine;
+    private static GameEngine? s_instanceEngine;
 
     public static ResolutionController? instance =>
-        _instance is { IsAlive: true } && ReferenceEquals(_instanceEngine, GameEngine.Current) ? _instance : null;
+        _instance is { IsAlive: true } && ReferenceEquals(s_instanceEngine, GameEngine.Current) ? _instance : null;
 
     public static event Action<ScreenOrientation>? screenOrientationChanged;
+    private static readonly StaticEvent s_screenOrientationChangedEvent = ProcessState.Event(() => screenOrientationChanged, () => screenOrientationChanged = null);
 
     public ScreenOrientation cachedOrientation { get; private set; }
 
@@ -51,7 +53,7 @@ public class ResolutionController : Component
             return;
         }
         _instance = this;
-        _instanceEngine = GameEngine.Current;
+        s_instanceEngine = GameEngine.Current;
         EngineObject.KeepAcrossScenes(EngineObject);
     }
 

@@ -12,12 +12,12 @@ public abstract class PersistentSingleton<T> : InjectedComponentQvd where T : Pe
     private static T? _instance;
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
-    private static GameEngine? _instanceEngine;
+    private static GameEngine? s_instanceEngine;
 
     // The engine the instance was destroyed in: a fresh engine (the next test run) may create it again.
-    private static GameEngine? _destroyedIn;
+    private static GameEngine? s_destroyedIn;
 
-    private static bool IsDestroyed => _destroyedIn is not null && ReferenceEquals(_destroyedIn, GameEngine.Current);
+    private static bool IsDestroyed => s_destroyedIn is not null && ReferenceEquals(s_destroyedIn, GameEngine.Current);
 
     public static T? Instance
     {
@@ -26,7 +26,7 @@ public abstract class PersistentSingleton<T> : InjectedComponentQvd where T : Pe
             if (!IsLive(_instance) && !IsDestroyed)
             {
                 _instance = EngineObject.FindAllLoaded<T>().FirstOrDefault(c => c.IsAlive);
-                _instanceEngine = GameEngine.Current;
+                s_instanceEngine = GameEngine.Current;
                 if (_instance is null)
                 {
                     var holder = new EngineObject(typeof(T).Name);
@@ -48,8 +48,8 @@ public abstract class PersistentSingleton<T> : InjectedComponentQvd where T : Pe
             return;
         }
         _instance = (T)this;
-        _instanceEngine = GameEngine.Current;
-        _destroyedIn = null;
+        s_instanceEngine = GameEngine.Current;
+        s_destroyedIn = null;
         EngineObject.KeepAcrossScenes(EngineObject);
         base.OnCreate();
     }
@@ -62,10 +62,10 @@ public abstract class PersistentSingleton<T> : InjectedComponentQvd where T : Pe
     {
         if (ReferenceEquals(_instance, this))
         {
-            _destroyedIn = GameEngine.Current;
+            s_destroyedIn = GameEngine.Current;
         }
     }
 
     private static bool IsLive(T? candidate) =>
-        candidate is not null && candidate.IsAlive && ReferenceEquals(_instanceEngine, GameEngine.Current);
+        candidate is not null && candidate.IsAlive && ReferenceEquals(s_instanceEngine, GameEngine.Current);
 }

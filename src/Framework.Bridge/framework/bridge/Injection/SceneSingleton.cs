@@ -12,13 +12,13 @@ public abstract class SceneSingleton<T> : InjectedComponentQvd where T : SceneSi
     private static T? _instance;
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
-    private static GameEngine? _instanceEngine;
+    private static GameEngine? s_instanceEngine;
 
     public static T? Instance
     {
         get
         {
-            if (_instance is not null && _instance.IsAlive && ReferenceEquals(_instanceEngine, GameEngine.Current))
+            if (_instance is not null && _instance.IsAlive && ReferenceEquals(s_instanceEngine, GameEngine.Current))
             {
                 return _instance;
             }
@@ -28,7 +28,7 @@ public abstract class SceneSingleton<T> : InjectedComponentQvd where T : SceneSi
                 QvdCoreDebug.LogWarning("There is more than one " + typeof(T).Name + " in the scene. Using the first one found.");
             }
             _instance = found.FirstOrDefault();
-            _instanceEngine = GameEngine.Current;
+            s_instanceEngine = GameEngine.Current;
             if (_instance is null)
             {
                 var holder = new EngineObject(typeof(T).Name) { IsHidden = true };
@@ -42,7 +42,7 @@ public abstract class SceneSingleton<T> : InjectedComponentQvd where T : SceneSi
     {
         base.OnCreate();
         _instance = GetComponent<T>();
-        _instanceEngine = GameEngine.Current;
+        s_instanceEngine = GameEngine.Current;
     }
 
     protected override void OnFirstFrame()

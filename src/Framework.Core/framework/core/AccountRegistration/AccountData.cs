@@ -9,6 +9,7 @@ namespace Quorro.Core.AccountRegistration;
 /// </summary>
 public static class AccountData
 {
+    private static readonly Com.Tambrel.Shared.SharedProcessStateEntry s_processState = Com.Tambrel.Shared.SharedProcessState.Register(() => AccountServiceCaller = AccountServiceCaller.None);
     public const string UUIDKey = "account_uuid";
     public const string AccessTokenKey = "access_token";
     public const string RefreshTokenKey = "refresh_token";

@@ -20,6 +20,7 @@ namespace Quorro.Core.IoC;
 /// </summary>
 public class IoCRegistry
 {
+    private static readonly Com.Tambrel.Shared.SharedProcessStateEntry s_processState = Com.Tambrel.Shared.SharedProcessState.Register(ResetProcessState);
     protected static readonly object Lock = new();
 
     private static bool _isInitialized;

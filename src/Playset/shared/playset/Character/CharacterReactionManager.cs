@@ -1,6 +1,7 @@
 using Com.Tambrel.Shared;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 
 namespace Com.Tambrel.Playset;
@@ -12,6 +13,7 @@ namespace Com.Tambrel.Playset;
 /// </summary>
 public sealed class CharacterReactionManager : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => s_instance = null);
     public const string EAT = "eat";
     public const string SIT = "sit";
     public const string IDLE = "idle";

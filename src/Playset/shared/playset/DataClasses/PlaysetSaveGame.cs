@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Com.Tambrel.Playset;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Com.Tambrel.Playset;
 /// </summary>
 public static class PlaysetSaveGame
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => SaveGame = null);
     public static IPlaysetSaveGame? SaveGame { get; set; }
 
     /// <summary>The stored value, or the empty string when nothing is stored or no store is installed.</summary>

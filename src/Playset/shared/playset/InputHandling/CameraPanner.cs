@@ -1,6 +1,7 @@
 using System.Numerics;
 using Com.Tambrel.Shared;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 
 namespace Com.Tambrel.Playset;
@@ -13,6 +14,7 @@ namespace Com.Tambrel.Playset;
 /// </summary>
 public sealed class CameraPanner : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => s_instance = null);
     private const float GLIDE_DONE_SQUARED = 9.9999994e-11f;
 
     private static CameraPanner? s_instance;

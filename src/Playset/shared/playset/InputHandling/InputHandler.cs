@@ -1,6 +1,7 @@
 using System.Numerics;
 using Com.Tambrel.Shared;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Physics;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -15,6 +16,7 @@ namespace Com.Tambrel.Playset;
 /// </summary>
 public sealed partial class InputHandler : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => { s_instance = null; UseMouseForInput = false; });
     public const string DEFAULT_TAPPABLE_PARTICLE = "DefaultTappableParticle";
     public const int MOUSE_FINGER_ID = -1;
 

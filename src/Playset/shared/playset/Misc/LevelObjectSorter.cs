@@ -1,4 +1,5 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Com.Tambrel.Playset;
 
@@ -10,6 +11,7 @@ namespace Com.Tambrel.Playset;
 /// </summary>
 public sealed class LevelObjectSorter : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => { s_instance = null; SortingDepth = 0; });
     private static LevelObjectSorter? s_instance;
 
     private readonly List<PlaysetObject> m_sceneObjects = [];

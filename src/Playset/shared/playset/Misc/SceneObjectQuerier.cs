@@ -1,6 +1,7 @@
 using System.Numerics;
 using Com.Tambrel.Shared;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Com.Tambrel.Playset;
 
@@ -11,6 +12,7 @@ namespace Com.Tambrel.Playset;
 /// </summary>
 public sealed class SceneObjectQuerier : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => s_instance = null);
     private static SceneObjectQuerier? s_instance;
 
     private List<StandableArea>? m_standableAreas;

@@ -1,11 +1,13 @@
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Hosting;
 
 namespace Com.Tambrel.Playset;
 
 /// <summary>The scene's one source for interface clicks: a new click restarts it, cutting the previous one short.</summary>
 public sealed class UIPersistantSFX : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => s_instance = null);
     private static UIPersistantSFX? s_instance;
 
     private AudioSource? m_sfxPlayer;

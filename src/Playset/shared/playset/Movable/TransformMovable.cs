@@ -1,6 +1,7 @@
 using System.Numerics;
 using Com.Tambrel.Shared;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Physics;
 
 namespace Com.Tambrel.Playset;
@@ -13,6 +14,7 @@ namespace Com.Tambrel.Playset;
 /// </summary>
 public class TransformMovable : Component, IMovable
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => LookForStackables = false);
     private static readonly Vector3 s_rightFacingRotation = Vector3.Zero;
     private static readonly Vector3 s_leftFacingRotation = new(0f, -180f, 0f);
 

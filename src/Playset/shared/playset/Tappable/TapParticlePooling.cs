@@ -2,6 +2,7 @@ using System.Numerics;
 using Com.Tambrel.Shared;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 
 namespace Com.Tambrel.Playset;
 
@@ -11,6 +12,7 @@ namespace Com.Tambrel.Playset;
 /// </summary>
 public sealed class TapParticlePooling : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => s_instance = null);
     public const string DEFAULT_KEY = "TapScreenParticle";
 
     private static TapParticlePooling? s_instance;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.HideAndSeek;
 
@@ -14,6 +15,7 @@ public class HidingCharactersToFindController : Component
 
     /// <summary>Called with a line-up character when it giggles.</summary>
     public static Action<HidingSpotCharacterController>? sound;
+    private static readonly StaticEvent s_soundEvent = ProcessState.Event(() => sound, () => sound = null);
 
     public List<EngineObject> hidingCharacters { get; } = [];
 

@@ -4,6 +4,7 @@ using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 
 namespace Wilkaverse.Activities.Games.HideAndSeek;
@@ -28,9 +29,11 @@ public class HidingCharacterTransition : Component
 
     /// <summary>Raised with the character's index when its jump out has ended.</summary>
     public static event Action<int>? transitionCompleted;
+    private static readonly StaticEvent s_transitionCompletedEvent = ProcessState.Event(() => transitionCompleted, () => transitionCompleted = null);
 
     /// <summary>Called with the character whenever it giggles or hops.</summary>
     public static Action<HidingSpotCharacterController>? sound;
+    private static readonly StaticEvent s_soundEvent = ProcessState.Event(() => sound, () => sound = null);
 
     public Transform? revealTarget { get; set; }
 

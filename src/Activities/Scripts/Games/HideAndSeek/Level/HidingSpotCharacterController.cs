@@ -1,6 +1,7 @@
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.HideAndSeek;
@@ -17,6 +18,7 @@ public class HidingSpotCharacterController : Component, IPointerDownHandler
 
     /// <summary>Raised with the character when it is found.</summary>
     public static event Action<HidingSpotCharacterController>? selected;
+    private static readonly StaticEvent s_selectedEvent = ProcessState.Event(() => selected, () => selected = null);
 
     public bool active { get; set; } = true;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.HideAndSeek;
 
@@ -14,8 +15,10 @@ public class HidingSpotHintController : Component
 
     /// <summary>Every live hint, in creation order.</summary>
     public static List<HidingSpotHintController> allHints { get; } = [];
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => allHints.Clear());
 
     public static event Action<HidingSpotHintController>? revealed;
+    private static readonly StaticEvent s_revealedEvent = ProcessState.Event(() => revealed, () => revealed = null);
 
     public EngineObject? hintPrefab { get; set; }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.HideAndSeek;
@@ -16,9 +17,13 @@ public class CountdownController : Component
     public const string COUNTDOWN_COMPLETED = "CountdownCompleted";
 
     public static event Action? started;
+    private static readonly StaticEvent s_startedEvent = ProcessState.Event(() => started, () => started = null);
     public static event Action<int>? countUpdated;
+    private static readonly StaticEvent s_countUpdatedEvent = ProcessState.Event(() => countUpdated, () => countUpdated = null);
     public static event Action? completed;
+    private static readonly StaticEvent s_completedEvent = ProcessState.Event(() => completed, () => completed = null);
     public static event Action? countdownCompleted;
+    private static readonly StaticEvent s_countdownCompletedEvent = ProcessState.Event(() => countdownCompleted, () => countdownCompleted = null);
 
     public Animator? animationController { get; set; }
 

@@ -1,4 +1,5 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -9,6 +10,7 @@ public class HidingCharacterIconController : Component
 {
     /// <summary>Raised with the icon when its character is found, before the character's jump ends.</summary>
     public static event Action<HidingCharacterIconController>? transitionStarted;
+    private static readonly StaticEvent s_transitionStartedEvent = ProcessState.Event(() => transitionStarted, () => transitionStarted = null);
 
     public Image? image { get; set; }
 

@@ -2,6 +2,7 @@ using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
 using Quorro.Core.DataTypes;
 using Quorro.Core.Logging;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.App.Games.Global.Activity;
@@ -16,9 +17,11 @@ public abstract class ActivityController : GameController
 
     /// <summary>Invoked once an activity has been set up, with its session id and whether it chooses a difficulty in game.</summary>
     public static Action<string, bool>? ActivityLoaded;
+    private static readonly StaticEvent s_activityLoadedEvent = ProcessState.Event(() => ActivityLoaded, () => ActivityLoaded = null);
 
     /// <summary>Raised when an activity ends, by its end or by the back button.</summary>
     public static event Action? ActivityEnded;
+    private static readonly StaticEvent s_activityEndedEvent = ProcessState.Event(() => ActivityEnded, () => ActivityEnded = null);
 
     /// <summary>The session of the current play; none before <see cref="PrepareActivity"/> and after destruction.</summary>
     public ActivitySession? CurrentSession => _currentSession;

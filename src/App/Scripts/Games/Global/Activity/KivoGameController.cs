@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
@@ -23,6 +24,7 @@ namespace Wilkaverse.App.Games.Global.Activity;
 /// </summary>
 public abstract class KivoGameController : ActivityController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetProcessState);
     public const int MAX_REPLAYS_FOR_DIFFICULTY = 3;
     public const int MAX_LEVEL = 2;
     public static readonly TimeSpan PROGRESS_INTERVAL = TimeSpan.FromMilliseconds(60000);

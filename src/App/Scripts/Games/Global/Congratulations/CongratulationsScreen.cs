@@ -4,6 +4,7 @@ using Quorro.Bridge.Extracted;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -16,6 +17,7 @@ namespace Wilkaverse.App.Games.Global.Congratulations;
 /// </summary>
 public class CongratulationsScreen : Component
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => s_instance = null);
     public enum CharacterType
     {
         Wilka = 0,
@@ -48,9 +50,11 @@ public class CongratulationsScreen : Component
 
     /// <summary>The character came on (its object name).</summary>
     public static event Action<string>? CharacterLaugh;
+    private static readonly StaticEvent s_characterLaughEvent = ProcessState.Event(() => CharacterLaugh, () => CharacterLaugh = null);
 
     /// <summary>0.2 s after the character came on.</summary>
     public static event Action? CongratulationIntro;
+    private static readonly StaticEvent s_congratulationIntroEvent = ProcessState.Event(() => CongratulationIntro, () => CongratulationIntro = null);
 
     public CanvasGroup? bgFade { get; set; }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorro.Core.Logging;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
@@ -42,8 +43,10 @@ public class DifficultyHUD : Component
     public event Action? StartTheGame;
 
     public static event Action? PlayInitialSound;
+    private static readonly StaticEvent s_playInitialSoundEvent = ProcessState.Event(() => PlayInitialSound, () => PlayInitialSound = null);
 
     public static event Action<int>? PlayDifficultySound;
+    private static readonly StaticEvent s_playDifficultySoundEvent = ProcessState.Event(() => PlayDifficultySound, () => PlayDifficultySound = null);
 
     protected override void OnFirstFrame()
     {

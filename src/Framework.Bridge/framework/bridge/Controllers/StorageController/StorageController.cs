@@ -9,6 +9,7 @@ using Quorro.Core.WebService;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using EngineResources = Wilkaverse.Engine.Data.Resources;
@@ -42,6 +43,7 @@ public sealed class StorageController : IStorageController
 
     /// <summary>Raised when an audio clip is to be loaded from a cached file: the path, and the callback that takes the clip.</summary>
     public static event Action<string, Action<AudioClip>>? LoadAudioEvent;
+    private static readonly StaticEvent s_loadAudioEventEvent = ProcessState.Event(() => LoadAudioEvent, () => LoadAudioEvent = null);
 
     public bool lastResourceLoadedFromCache { get; private set; }
 

@@ -3,6 +3,7 @@ using Quorro.Bridge.Controllers;
 using Quorro.Core.Logging;
 using VaultraIntegration;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 
 namespace Quorro.Bridge.Extracted;
@@ -21,17 +22,20 @@ public partial class MenuController : Component
     private static MenuController? _instance;
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
-    private static GameEngine? _instanceEngine;
+    private static GameEngine? s_instanceEngine;
 
     /// <summary>The one live menu.</summary>
-    public static MenuController? instance => _instance.Exists() && ReferenceEquals(_instanceEngine, GameEngine.Current) ? _instance : null;
+    public static MenuController? instance => _instance.Exists() && ReferenceEquals(s_instanceEngine, GameEngine.Current) ? _instance : null;
 
     public static event Action? configButtonSelected;
+    private static readonly StaticEvent s_configButtonSelectedEvent = ProcessState.Event(() => configButtonSelected, () => configButtonSelected = null);
 
     public static event Action? backButtonSelected;
+    private static readonly StaticEvent s_backButtonSelectedEvent = ProcessState.Event(() => backButtonSelected, () => backButtonSelected = null);
 
     /// <summary>Raised whenever the engine's active scene changes.</summary>
     public static Action? OnSceneChangedEvent { get; set; }
+    private static readonly StaticEvent s_onSceneChangedEventEvent = ProcessState.Event(() => OnSceneChangedEvent, () => OnSceneChangedEvent = null);
 
     /// <summary>Not used by the framework; the app keeps the back handler of its home screen here.</summary>
     public Action? backButtonOnAppHome { get; set; }
@@ -87,7 +91,7 @@ public partial class MenuController : Component
             return;
         }
         _instance = this;
-        _instanceEngine = GameEngine.Current;
+        s_instanceEngine = GameEngine.Current;
         EngineObject.KeepAcrossScenes(EngineObject);
         StartListening();
     }

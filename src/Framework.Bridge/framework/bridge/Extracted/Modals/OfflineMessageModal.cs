@@ -11,9 +11,9 @@ public class OfflineMessageModal : MessageModal
     private static OfflineMessageModal? _instance;
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
-    private static GameEngine? _instanceEngine;
+    private static GameEngine? s_instanceEngine;
 
-    public static OfflineMessageModal? Instance => _instance.Exists() && ReferenceEquals(_instanceEngine, GameEngine.Current) ? _instance : null;
+    public static OfflineMessageModal? Instance => _instance.Exists() && ReferenceEquals(s_instanceEngine, GameEngine.Current) ? _instance : null;
 
     protected override void OnCreate()
     {
@@ -23,7 +23,7 @@ public class OfflineMessageModal : MessageModal
             return;
         }
         _instance = this;
-        _instanceEngine = GameEngine.Current;
+        s_instanceEngine = GameEngine.Current;
         EngineObject.KeepAcrossScenes(EngineObject);
         base.OnCreate();
         name = OFFLINE_MODAL_NAME;

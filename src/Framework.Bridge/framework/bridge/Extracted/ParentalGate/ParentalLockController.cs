@@ -1,5 +1,6 @@
 using Quorro.Bridge.Controllers;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Quorro.Bridge.Extracted;
 
@@ -14,7 +15,7 @@ public class ParentalLockController : ModalController
     private static ParentalLockController? _instance;
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
-    private static GameEngine? _instanceEngine;
+    private static GameEngine? s_instanceEngine;
 
     private Transition? _listenedTransition;
     private KeypadQuestionController? _listenedQuestion;
@@ -45,17 +46,22 @@ public class ParentalLockController : ModalController
 
     public bool _isRevealOneTimeAnswerSubmitted { get; private set; }
 
-    public static ParentalLockController? Instance => _instance.Exists() && ReferenceEquals(_instanceEngine, GameEngine.Current) ? _instance : null;
+    public static ParentalLockController? Instance => _instance.Exists() && ReferenceEquals(s_instanceEngine, GameEngine.Current) ? _instance : null;
 
     public static event Action? CorrectAnswerReceived;
+    private static readonly StaticEvent s_correctAnswerReceivedEvent = ProcessState.Event(() => CorrectAnswerReceived, () => CorrectAnswerReceived = null);
 
     public static event Action? IncorrectAnswerReceived;
+    private static readonly StaticEvent s_incorrectAnswerReceivedEvent = ProcessState.Event(() => IncorrectAnswerReceived, () => IncorrectAnswerReceived = null);
 
     public static event Action? Closed;
+    private static readonly StaticEvent s_closedEvent = ProcessState.Event(() => Closed, () => Closed = null);
 
     public static event Action? Completed;
+    private static readonly StaticEvent s_completedEvent = ProcessState.Event(() => Completed, () => Completed = null);
 
     public static event Action? Failed;
+    private static readonly StaticEvent s_failedEvent = ProcessState.Event(() => Failed, () => Failed = null);
 
     /// <summary>Forgets the static listeners, for hosts that run the app more than once in one process (test runs).</summary>
     public static void ForgetGateListeners()
@@ -77,7 +83,7 @@ public class ParentalLockController : ModalController
             return;
         }
         _instance = this;
-        _instanceEngine = GameEngine.Current;
+        s_instanceEngine = GameEngine.Current;
         EngineObject.KeepAcrossScenes(EngineObject);
         base.OnCreate();
         name = GATE_NAME;

@@ -167,7 +167,7 @@ public sealed partial class DataManager
         {
             return new DataResponse(ResponseType.Error, failure switch
             {
-                CategoriesMissing or CategoryListFailed => failure + " || JSON : " + text + ".",
+                CATEGORIES_MISSING or CATEGORY_LIST_FAILED => failure + " || JSON : " + text + ".",
                 _ => " Failed to parse " + address + " json file. || JSON : " + text + ".",
             });
         }

@@ -6,7 +6,7 @@ namespace Quorro.Core.Managers.Implementations;
 
 public sealed partial class DataManager
 {
-    private const string BlankValueMessage = "Value cannot be null or whitespace.";
+    private const string BLANK_VALUE_MESSAGE = "Value cannot be null or whitespace.";
 
     public List<IActivityDataObject?> GetActivityDataObjects() => _activityDataObjects;
 
@@ -43,8 +43,8 @@ public sealed partial class DataManager
         IReadOnlyList<string> names = activityDataObject.CategoryList;
         if (activityDataObject.Id is { } id
             && ActivityDataObjectInfoAndIndicies.TryGetValue(id, out var info)
-            && info.Json.ContainsKey(CategoryKey))
-            names = info.Json.GetChildTokenNames(CategoryKey);
+            && info.Json.ContainsKey(CATEGORY_KEY))
+            names = info.Json.GetChildTokenNames(CATEGORY_KEY);
 
         if (names.Count == 0) return null;
         if (names.Count == 1) return names[0];
@@ -57,7 +57,7 @@ public sealed partial class DataManager
         {
             throw new ArgumentNullException(nameof(activityData), "[DataManager][GetActivityAssetList] The activity data json object passed is null.");
         }
-        var id = TextOf(activityData[IdKey]);
+        var id = TextOf(activityData[ID_KEY]);
         if (string.IsNullOrWhiteSpace(id)
             || !ActivityDataObjectInfoAndIndicies.TryGetValue(id, out var info)
             || info.ActivityDataObject is not IGameTemplateDataObject template)
@@ -70,6 +70,6 @@ public sealed partial class DataManager
 
     private static void ThrowIfBlank(string? value, string name)
     {
-        if (string.IsNullOrWhiteSpace(value)) throw new ArgumentException(BlankValueMessage, name);
+        if (string.IsNullOrWhiteSpace(value)) throw new ArgumentException(BLANK_VALUE_MESSAGE, name);
     }
 }

@@ -8,8 +8,8 @@ namespace Quorro.Core.Managers.Implementations;
 
 public sealed partial class DataManager
 {
-    private const string CategoriesMissing = "Activity Categories not detected";
-    private const string CategoryListFailed = "Activity could not be parsed";
+    private const string CATEGORIES_MISSING = "Activity Categories not detected";
+    private const string CATEGORY_LIST_FAILED = "Activity could not be parsed";
 
     private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
 
@@ -39,7 +39,7 @@ public sealed partial class DataManager
 
         DropUnreadableEntries(parsed);
         ActivitiesJson = parsed;
-        var index = IndexActivityDataObjects(IdKey);
+        var index = IndexActivityDataObjects(ID_KEY);
         foreach (var video in DownloadedVideosActivityData)
             if (video.Id is { } id && !index.ContainsKey(id))
                 index[id] = new ActivityDataObjectInfo(video.GetActivityJson(), video);
@@ -93,10 +93,10 @@ public sealed partial class DataManager
                 if (string.IsNullOrWhiteSpace(id)) throw new FormatException($"The entry has no \"{key}\".");
 
                 var checkedRange = false;
-                var build = TextOf(entry[BuildKey]);
+                var build = TextOf(entry[BUILD_KEY]);
                 if (!string.IsNullOrWhiteSpace(build))
                 {
-                    if (!AppVersionRange.IsCompatible(appVersion, build, TextOf(entry[MaxBuildKey]))) continue;
+                    if (!AppVersionRange.IsCompatible(appVersion, build, TextOf(entry[MAX_BUILD_KEY]))) continue;
                     checkedRange = true;
                 }
 
@@ -114,7 +114,7 @@ public sealed partial class DataManager
 
     public IActivityDataObject? CreateTypedActivity(JsonObject activity)
     {
-        var type = TextOf(activity[TypeKey]);
+        var type = TextOf(activity[TYPE_KEY]);
         if (type is null) return null;
         if (type == VideoType) return _dataObjectsFactory!.GetNewVimeoDataObject(activity);
 
@@ -159,7 +159,7 @@ public sealed partial class DataManager
         foreach (var node in entries)
         {
             if (node is not JsonObject entry) continue;
-            foreach (string name in entry.GetChildTokenNames(CategoryKey))
+            foreach (string name in entry.GetChildTokenNames(CATEGORY_KEY))
             {
                 if (!groups.TryGetValue(name, out var group)) groups[name] = group = [];
                 group.Add(entry);
@@ -209,14 +209,14 @@ public sealed partial class DataManager
         var groups = GroupByCategory(ActivitiesJson);
         if (groups.Count == 0)
         {
-            failure = CategoriesMissing;
+            failure = CATEGORIES_MISSING;
             return false;
         }
         foreach (var (name, entries) in groups)
         {
             if (!BuildCategoryList(name, entries))
             {
-                failure = CategoryListFailed;
+                failure = CATEGORY_LIST_FAILED;
                 return false;
             }
         }
@@ -239,9 +239,9 @@ public sealed partial class DataManager
             var range = CurrentAppVersion();
             foreach (var entry in entries)
             {
-                var build = TextOf(entry[BuildKey]);
-                if (!string.IsNullOrWhiteSpace(build) && !AppVersionRange.IsCompatible(range, build, TextOf(entry[MaxBuildKey]))) continue;
-                var id = TextOf(entry[IdKey]);
+                var build = TextOf(entry[BUILD_KEY]);
+                if (!string.IsNullOrWhiteSpace(build) && !AppVersionRange.IsCompatible(range, build, TextOf(entry[MAX_BUILD_KEY]))) continue;
+                var id = TextOf(entry[ID_KEY]);
                 if (string.IsNullOrWhiteSpace(id) || !ActivityDataObjectInfoAndIndicies.TryGetValue(id, out var info)) continue;
                 list.Add(info.ActivityDataObject);
             }

@@ -7,9 +7,9 @@ namespace Quorro.Core.Managers.Implementations;
 
 public sealed partial class DataManager
 {
-    private const string ThumbnailKey = "thumbnail";
-    private const string NewThumbnailKey = "new_thumbnail";
-    private const string ForegroundThumbnailKey = "foreground_thumbnail";
+    private const string THUMBNAIL_KEY = "thumbnail";
+    private const string NEW_THUMBNAIL_KEY = "new_thumbnail";
+    private const string FOREGROUND_THUMBNAIL_KEY = "foreground_thumbnail";
 
     private void SetupStorageEventListeners()
     {
@@ -72,7 +72,7 @@ public sealed partial class DataManager
         {
             float start = Math.Clamp(progressStart + (progressEnd - progressStart) * i / count, 0f, 1f);
             float end = Math.Clamp(progressStart + (progressEnd - progressStart) * (i + 1) / count, 0f, 1f);
-            string? id = snapshot[i] is System.Text.Json.Nodes.JsonObject entry ? TextOf(entry[IdKey]) : null;
+            string? id = snapshot[i] is System.Text.Json.Nodes.JsonObject entry ? TextOf(entry[ID_KEY]) : null;
             await PreloadActivityAsync(id!, start, end);
         }
         return true;
@@ -86,13 +86,13 @@ public sealed partial class DataManager
         foreach (var node in ActivitiesJson ?? [])
         {
             if (node is not System.Text.Json.Nodes.JsonObject entry) continue;
-            if (entry.ContainsKey(BuildKey) && !CheckCompatibility(TextOf(entry[BuildKey]) ?? string.Empty, TextOf(entry[MaxBuildKey]))) continue;
+            if (entry.ContainsKey(BUILD_KEY) && !CheckCompatibility(TextOf(entry[BUILD_KEY]) ?? string.Empty, TextOf(entry[MAX_BUILD_KEY]))) continue;
             try
             {
-                var main = entry.ContainsKey(NewThumbnailKey) ? entry.GetThumbnail(NewThumbnailKey, lowEnd)
-                    : entry.ContainsKey(ThumbnailKey) ? entry.GetThumbnail(ThumbnailKey, lowEnd) : null;
+                var main = entry.ContainsKey(NEW_THUMBNAIL_KEY) ? entry.GetThumbnail(NEW_THUMBNAIL_KEY, lowEnd)
+                    : entry.ContainsKey(THUMBNAIL_KEY) ? entry.GetThumbnail(THUMBNAIL_KEY, lowEnd) : null;
                 if (!string.IsNullOrWhiteSpace(main)) urls.Add(main);
-                if (entry.ContainsKey(ForegroundThumbnailKey) && entry.GetThumbnail(ForegroundThumbnailKey, lowEnd) is { Length: > 0 } foreground)
+                if (entry.ContainsKey(FOREGROUND_THUMBNAIL_KEY) && entry.GetThumbnail(FOREGROUND_THUMBNAIL_KEY, lowEnd) is { Length: > 0 } foreground)
                     urls.Add(foreground);
             }
             catch (Exception error)

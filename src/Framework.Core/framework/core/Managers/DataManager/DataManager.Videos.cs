@@ -6,7 +6,7 @@ namespace Quorro.Core.Managers.Implementations;
 
 public sealed partial class DataManager
 {
-    private const string VideoDownloadedAction = "DOWNLOADED";
+    private const string VIDEO_DOWNLOADED_ACTION = "DOWNLOADED";
 
     public void DownloadVideo(IVimeoDataObject data, string? videoUrl, Action<float>? videoDownloadProgressCallback, Action<bool>? videoDownloadCompleteCallback)
     {
@@ -35,7 +35,7 @@ public sealed partial class DataManager
         {
             // Universal time, as the expiry check reads it back.
             _playerPrefsManager!.SetVideoDownloadedDate(key, DateTime.UtcNow);
-            _analyticsManager?.LogVideoContentActionEvent(data.Title, VideoDownloadedAction);
+            _analyticsManager?.LogVideoContentActionEvent(data.Title, VIDEO_DOWNLOADED_ACTION);
             AddVideoToDownloadedList(data);
         }
         complete?.Invoke(succeeded && onDevice);

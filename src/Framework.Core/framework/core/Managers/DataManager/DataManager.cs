@@ -28,11 +28,11 @@ public sealed partial class DataManager : IDataManager
     internal const string BaseActivityDataType = "base_activity_data";
     internal const string BaseGameTemplateType = "base_game_template";
     internal const string VideoType = "video";
-    private const string TypeKey = "__type";
-    private const string IdKey = "id";
-    private const string BuildKey = "build";
-    private const string MaxBuildKey = "max_build";
-    private const string CategoryKey = "category";
+    private const string TYPE_KEY = "__type";
+    private const string ID_KEY = "id";
+    private const string BUILD_KEY = "build";
+    private const string MAX_BUILD_KEY = "max_build";
+    private const string CATEGORY_KEY = "category";
 
     private List<IActivityDataObject?> _activityDataObjects = [];
     private Dictionary<string, Func<IActivityDataObject>> _customActivityDataObjectsCreatorFuncs = new(StringComparer.Ordinal);

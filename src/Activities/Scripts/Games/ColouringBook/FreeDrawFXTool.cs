@@ -1,10 +1,10 @@
 using System.Numerics;
-using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
-namespace Wilkaverse.Activities.Games.FreeDraw;
+namespace Wilkaverse.Activities.Games.ColouringBook;
 
 /// <summary>
 /// An effect (glitter, stars): a sticker that keeps stamping one of its variants at a fixed interval while the
@@ -12,20 +12,26 @@ namespace Wilkaverse.Activities.Games.FreeDraw;
 /// </summary>
 public class FreeDrawFXTool : StampController
 {
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => _FXIsActive = false);
     /// <summary>The timer's start value: the first stamp comes on the first frame of a drag.</summary>
     public const float TIMER_START = 10f;
 
     public static Action<EngineObject?, Vector3, Sprite?>? OnFXStickerDragOut;
+    private static readonly StaticEvent s_onFXStickerDragOutEvent = ProcessState.Event(() => OnFXStickerDragOut, () => OnFXStickerDragOut = null);
 
     public static Action<Vector2, FreeDrawFXTool, StampAnimation?, Texture?>? PerformFXStamping;
+    private static readonly StaticEvent s_performFXStampingEvent = ProcessState.Event(() => PerformFXStamping, () => PerformFXStamping = null);
 
     public static Action<FreeDrawFXTool>? FXToolSelected;
+    private static readonly StaticEvent s_fXToolSelectedEvent = ProcessState.Event(() => FXToolSelected, () => FXToolSelected = null);
 
     public static Action<EngineObject, Vector2, Color>? PlayAdditionalStampAnimation;
+    private static readonly StaticEvent s_playAdditionalStampAnimationEvent = ProcessState.Event(() => PlayAdditionalStampAnimation, () => PlayAdditionalStampAnimation = null);
 
     public static bool _FXIsActive { get; set; }
 
     public static Action<StampController>? DragStop;
+    private static readonly StaticEvent s_dragStopEvent = ProcessState.Event(() => DragStop, () => DragStop = null);
 
     public EngineObject? OnDragAnimation { get; set; }
 

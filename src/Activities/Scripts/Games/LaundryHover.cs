@@ -3,7 +3,7 @@ using System.Numerics;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 
-namespace Wilkaverse.Activities.Games.LaundryGame;
+namespace Wilkaverse.Activities.Games;
 
 /// <summary>
 /// The hover wobble a piece of clothing and a sort basket share: grow to 1.3, then swing five degrees either way

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 
-namespace Wilkaverse.Activities.Games.FreeDraw;
+namespace Wilkaverse.Activities.Games.ColouringBook;
 
 /// <summary>One picture variant of an effect: what is baked, the copy that slams, and an optional tinted burst.</summary>
 public sealed class FXStamps

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 
-namespace Wilkaverse.Activities.Games.FreeDraw;
+namespace Wilkaverse.Activities.Games.ColouringBook;
 
 /// <summary>Plays an effect's short tinted bursts where the finger is.</summary>
 public class FXToolStampingAnime : Component

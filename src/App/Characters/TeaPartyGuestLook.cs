@@ -1,6 +1,6 @@
 using Wilkaverse.Engine;
 
-namespace Wilkaverse.Activities.Games.TeaPartyGame;
+namespace Wilkaverse.App.Characters;
 
 /// <summary>
 /// How a guest looks: the guest's name, its clothing colour, and for an animal friend the prefix of its own fur

@@ -1,7 +1,7 @@
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 
-namespace Wilkaverse.Activities.Games.LaundryGame;
+namespace Wilkaverse.Activities.Games;
 
 /// <summary>Re-raises the pointer entering and leaving this element as its own events.</summary>
 public class LaundryTouchArea : Component, IPointerEnterHandler, IPointerExitHandler
