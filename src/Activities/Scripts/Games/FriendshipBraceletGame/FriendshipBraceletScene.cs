@@ -77,14 +77,13 @@ public sealed class FriendshipBraceletScene : ISceneBuilder
             .ToArray();
         RectTransform dragged = ActivityUi.Stretched("Dragged Pieces", makingScreen);
 
-        ActivityFrameBuilder.BuildScenePlayers();
-        new EngineObject("Sound Bank").AddComponent<FriendshipBraceletSoundBank>();
-        new EngineObject("Scene Controller").AddComponent<FriendshipBraceletSceneController>();
-
-        var manager = new EngineObject("FriendshipBraceletManager").AddComponent<FriendshipBraceletManager>();
-        manager.mainCanvas = canvas;
-        manager.fallbackRecord = FallbackRecord();
-        manager.loadingScreen = Cover();
+        // The bracelet has no frame, no hint button and no start HUD; it is set up after it wakes, as it always was.
+        FriendshipBraceletManager manager = ActivityFrameBuilder.BuildActivity<FriendshipBraceletManager, FriendshipBraceletSoundBank, FriendshipBraceletSceneController>(
+            new ActivityUi(), canvas, game =>
+            {
+                game.fallbackRecord = FallbackRecord();
+                game.loadingScreen = Cover();
+            }, new ActivitySceneOptions { Frame = false, HintButton = false, StartHud = false, SetUpAfterWake = true }).Game;
 
         var selection = new EngineObject("Character Selection Controller").AddComponent<FriendshipBraceletCharacterSelection>();
         selection.m_visualWrapper = selectionScreen.EngineObject;
