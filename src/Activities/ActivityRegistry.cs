@@ -4,6 +4,7 @@ using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Activities.Games.ConnectTheDots;
 using Wilkaverse.Activities.Games.DifferenceGame;
 using Wilkaverse.Activities.Games.DressUpGame;
+using Wilkaverse.Activities.Games.FiretruckGame;
 using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Activities.Games.HideAndSeek;
 using Wilkaverse.Activities.Games.KivoTestActivity;
@@ -51,5 +52,6 @@ public static class ActivityRegistry
         new DressUpGameScene(),
         new HideAndSeekScene(),
         new BuildWithTobboScene(),
+        new FiretruckGameScene(),
     ];
 }

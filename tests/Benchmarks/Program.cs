@@ -1,10 +1,20 @@
 using BenchmarkDotNet.Running;
 using Benchmarks.Catalogue;
+using Wilkaverse.Benchmarks.Firetruck;
 
 // Run by hand: dotnet run -c Release --project tests/Benchmarks -- --filter '*'
 if (args.Length > 0 && args[0] == PreloadMemoryRun.OPTION)
 {
     return await PreloadMemoryRun.Run(args);
+}
+
+if (args.Length > 0 && args[0] == FiretruckWindowRun.OPTION)
+{
+    return FiretruckWindowRun.Run(args);
+}
+if (args.Length > 0 && args[0] == FiretruckWindowPlay.OPTION)
+{
+    return FiretruckWindowPlay.Run(args);
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -53,6 +53,25 @@ public class EffectAndMusicPlayerTests : AppTestBase
         Assert.Equal(1, VoicesOn(own.AudioSource));
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0f)]
+    public void APitchCallOnAPlayingLoopSetsItsVolumeAndLeavesItsPitch(float level)
+    {
+        var rig = new SoundRig();
+        var engineHum = SoundRig.Direct<SFXAsset>(SoundRig.Clip("hum", 1f));
+        engineHum.isLooping = true;
+        engineHum.Play(1f);
+        var own = (AudioSourceWrapper)rig.Sfx.GetAudioSourceByAsset(engineHum)!;
+
+        engineHum.ChangePitch(level);
+        Host.StepSeconds(0.1f);
+
+        Assert.Equal(level, own.Volume);
+        Assert.Equal(1f, own.Pitch);
+        Assert.True(engineHum.IsPlaying);
+    }
+
     [Fact]
     public void StopAllDestroysTheClonedSourcesAndTheNextLoopGetsANewOne()
     {

@@ -361,6 +361,34 @@ public sealed class RenderSystemTests : EngineTestBase
     }
 
     [Fact]
+    public void Under_a_perspective_camera_a_skeleton_faces_it_shrinks_with_distance_and_is_left_out_behind_it()
+    {
+        var camera = AddCamera();
+        camera.Orthographic = false;
+        camera.FieldOfView = 60f;
+        var data = new Wilkaverse.Engine.Animation.SkeletonData("Square", [new Wilkaverse.Engine.Animation.BoneData("root", null)],
+            [new Wilkaverse.Engine.Animation.SlotData("face", "root", "face")]);
+        data.DefaultSkin.Add("face", new Wilkaverse.Engine.Animation.Attachment("face", "face.svg", 100f, 100f));
+        foreach ((string name, float z) in new[] { ("near", 0f), ("far", 10f), ("behind", -20f) })
+        {
+            var figure = new EngineObject(name);
+            figure.Transform.Position = new Vector3(0f, 0f, z);
+            var skeleton = figure.AddComponent<Wilkaverse.Engine.Animation.SkeletonAnimation>();
+            skeleton.SkeletonData = data;
+            skeleton.Initialize();
+        }
+
+        var quads = Quads(Frame());
+
+        float focal = 360f / MathF.Tan(MathF.PI / 6f);
+        Assert.Equal(2, quads.Count);
+        var widths = quads.Select(q => MathF.Abs(q.V2.X - q.V0.X)).Order().ToList();
+        Assert.Equal(focal / 20f, widths[0], 1); // one unit, 20 units away
+        Assert.Equal(focal / 10f, widths[1], 1); // one unit, 10 units away
+        Assert.All(quads, q => Assert.Equal(640f, (q.V0.X + q.V2.X) / 2f, 1));
+    }
+
+    [Fact]
     public void A_screen_ray_meets_the_world_plane_under_the_pointer()
     {
         var camera = AddCamera();

@@ -96,7 +96,22 @@ public sealed class SkeletonAnimation : Renderer
 
     internal override void AddTo(DrawList list, in OrthographicView view)
     {
-        var toPixels = SkeletonToWorld() * view.WorldToPixels;
+        Matrix4x4 toPixels;
+        if (view.IsPerspective)
+        {
+            // Like a sprite under a perspective camera: the figure faces the camera at its object's place and
+            // scale, shrinking with distance, and is left out behind the camera or beyond the clip planes.
+            var centre = view.WorldToScreen(Transform.Position);
+            if (centre.Z <= 0f || centre.Z < view.NearClip || centre.Z > view.FarClip)
+                return;
+            float k = view.FocalPixels / centre.Z;
+            var scale = Transform.LossyScale;
+            toPixels = Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateScale(scale.X * k, scale.Y * k, 1f) * Matrix4x4.CreateTranslation(centre.X, centre.Y, 0f);
+        }
+        else
+        {
+            toPixels = SkeletonToWorld() * view.WorldToPixels;
+        }
         Player.AddTo(list, toPixels, Color.White, view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight);
     }
 }

@@ -46,7 +46,7 @@ public class BuildWithTobboBuildPart : Component
 
     public Image? PartImage { get; set; }
     public Sprite? Texture { get; private set; }
-    public float TableScale { get; set; } = 1f;
+    internal float TableScale { get; set; } = 1f;
     public Image? canvasVisual { get; private set; }
     public EventTrigger? trigger { get; private set; }
     public Tween? alphaInTween { get; private set; }

@@ -19,7 +19,7 @@ public class BuildWithTobboBuildSet : Component
 
     public Image? OutlineImage { get; set; }
 
-    public SFXAsset? VehicleSFX { get; set; }
+    internal SFXAsset? VehicleSFX { get; set; }
 
     public int partsPlaced { get; private set; }
 

@@ -59,22 +59,22 @@ public class BuildWithTobboGameController : KivoGameController
     private static readonly StaticEvent s_stopVehicleSoundEvent = ProcessState.Event(() => StopVehicleSound, () => StopVehicleSound = null);
 
     public List<BuildWithTobboBuildSet> buildSets { get; } = [];
-    public List<BuildWithTobboBuildSet> buildSetsEasy { get; set; } = [];
-    public List<BuildWithTobboBuildSet> buildSetsMedium { get; set; } = [];
-    public List<BuildWithTobboBuildSet> buildSetsHard { get; set; } = [];
-    public Transform? canvasPosition { get; set; }
-    public Transform? buildSetSpawnOrigin { get; set; }
-    public RectTransform? partsBrokenArea { get; set; }
-    public RectTransform? partsBrokenAreaNotFourThree { get; set; }
-    public Transform? posToGoToBeforeBreak { get; set; }
-    public RectTransform? introBox { get; set; }
-    public Transform? positionInsideBox { get; set; }
-    public Transform? boxGoToSpot { get; set; }
-    public Transform? driveToSpot { get; set; }
-    public RectTransform? maskObject { get; set; }
-    public Transform? maskParent { get; set; }
+    internal List<BuildWithTobboBuildSet> buildSetsEasy { get; set; } = [];
+    internal List<BuildWithTobboBuildSet> buildSetsMedium { get; set; } = [];
+    internal List<BuildWithTobboBuildSet> buildSetsHard { get; set; } = [];
+    internal Transform? canvasPosition { get; set; }
+    internal Transform? buildSetSpawnOrigin { get; set; }
+    internal RectTransform? partsBrokenArea { get; set; }
+    internal RectTransform? partsBrokenAreaNotFourThree { get; set; }
+    internal Transform? posToGoToBeforeBreak { get; set; }
+    internal RectTransform? introBox { get; set; }
+    internal Transform? positionInsideBox { get; set; }
+    internal Transform? boxGoToSpot { get; set; }
+    internal Transform? driveToSpot { get; set; }
+    internal RectTransform? maskObject { get; set; }
+    internal Transform? maskParent { get; set; }
     public BuildWithTobboOnboarding? onboarding { get; set; }
-    public CanvasGroup? CanvasAlphaFade { get; set; }
+    internal CanvasGroup? CanvasAlphaFade { get; set; }
 
     public List<BuildWithTobboBuildSet> possibleSets { get; private set; } = [];
     public int buildSetsComplete { get; private set; }

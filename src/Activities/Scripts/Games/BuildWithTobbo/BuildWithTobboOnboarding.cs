@@ -16,13 +16,13 @@ public class BuildWithTobboOnboarding : Component
     public static event Action? OnBoardingStarted;
     private static readonly StaticEvent s_onBoardingStartedEvent = ProcessState.Event(() => OnBoardingStarted, () => OnBoardingStarted = null);
 
-    public CanvasGroup? blackFadeObject { get; set; }
-    public Image? maskSprite { get; set; }
-    public CanvasGroup? handObject { get; set; }
-    public CanvasGroup? canvasVisualFade { get; set; }
-    public EngineObject? pulseObject { get; set; }
-    public Image? OnboardingPartClone { get; set; }
-    public CanvasGroup? MainCanvasGroup { get; set; }
+    internal CanvasGroup? blackFadeObject { get; set; }
+    internal Image? maskSprite { get; set; }
+    internal CanvasGroup? handObject { get; set; }
+    internal CanvasGroup? canvasVisualFade { get; set; }
+    internal EngineObject? pulseObject { get; set; }
+    internal Image? OnboardingPartClone { get; set; }
+    internal CanvasGroup? MainCanvasGroup { get; set; }
     public BuildWithTobboBuildPart? onboardingPart { get; private set; }
 
     public void PerformOnboarding(BuildWithTobboBuildPart part, Action callback)

@@ -10,17 +10,17 @@ public class BuildWithTobboSoundBank : Component
 {
     public const float VOLUME = 1f;
 
-    public MusicAsset? backgroundMusic { get; set; }
-    public SFXAsset? sfx_PartPlacedIncorrect { get; set; }
-    public SFXAsset? sfx_PartPlacedCorrectGeneric { get; set; }
-    public SFXAsset? sfx_TobboLaughs { get; set; }
-    public SFXAsset? sfx_TobboSnorts { get; set; }
-    public VoiceOverAsset? vo_PartPlacedCorrectList { get; set; }
-    public VoiceOverAsset? vo_OnboardingEnd { get; set; }
-    public VoiceOverAsset? vo_Hints { get; set; }
-    public VoiceOverAsset? vo_Encouragement { get; set; }
-    public VoiceOverAsset? vo_goodJob { get; set; }
-    public VoiceOverAsset? vo_OnboardingStart { get; set; }
+    internal MusicAsset? backgroundMusic { get; set; }
+    internal SFXAsset? sfx_PartPlacedIncorrect { get; set; }
+    internal SFXAsset? sfx_PartPlacedCorrectGeneric { get; set; }
+    internal SFXAsset? sfx_TobboLaughs { get; set; }
+    internal SFXAsset? sfx_TobboSnorts { get; set; }
+    internal VoiceOverAsset? vo_PartPlacedCorrectList { get; set; }
+    internal VoiceOverAsset? vo_OnboardingEnd { get; set; }
+    internal VoiceOverAsset? vo_Hints { get; set; }
+    internal VoiceOverAsset? vo_Encouragement { get; set; }
+    internal VoiceOverAsset? vo_goodJob { get; set; }
+    internal VoiceOverAsset? vo_OnboardingStart { get; set; }
 
     public bool OnboardingDone { get; private set; }
 

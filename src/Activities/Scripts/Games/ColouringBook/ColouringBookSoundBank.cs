@@ -32,7 +32,7 @@ public class ColouringBookSoundBank : Component
 
     public int timesBrushed { get; set; }
 
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
 
     public SFXAsset? _brushButton { get; set; }
 

@@ -28,9 +28,9 @@ public class ConnectTheDotsDot : Component
     public const float DISAPPEAR_SECONDS = 0.15f;
     public const float APPEAR_SECONDS = 0.1f;
 
-    public Image? dotImage { get; set; }
-    public Image? dotGlow { get; set; }
-    public Text? dotCountText { get; set; }
+    internal Image? dotImage { get; set; }
+    internal Image? dotGlow { get; set; }
+    internal Text? dotCountText { get; set; }
     public EventTrigger? eventTrigger { get; set; }
     public bool pulse { get; private set; }
 

@@ -38,19 +38,19 @@ public partial class ConnectTheDotsGameController : KivoGameController
     public static event Action? OnGameStart;
     private static readonly StaticEvent s_onGameStartEvent = ProcessState.Event(() => OnGameStart, () => OnGameStart = null);
 
-    public SpriteRenderer? connectTheDotsBackground { get; set; }
-    public SpriteRenderer? connectTheDotsForeground { get; set; }
+    internal SpriteRenderer? connectTheDotsBackground { get; set; }
+    internal SpriteRenderer? connectTheDotsForeground { get; set; }
 
     /// <summary>The frame, in world units, the puzzle picture is fitted into; the dots are placed on the picture as shown.</summary>
-    public Vector2 foregroundFrame { get; set; } = new(8f, 8f);
+    internal Vector2 foregroundFrame { get; set; } = new(8f, 8f);
 
-    public ConnectTheDotsDot? dotPrefab { get; set; }
-    public LineRenderer? lineRenderer { get; set; }
-    public LineRenderer? dottedLineRenderer { get; set; }
-    public Text? puzzleTitleText { get; set; }
-    public CanvasGroup? puzzleTitleGroup { get; set; }
-    public AudioSource? puzzleTitleVoiceOverSource { get; set; }
-    public EventTrigger? backingEventTrigger { get; set; }
+    internal ConnectTheDotsDot? dotPrefab { get; set; }
+    internal LineRenderer? lineRenderer { get; set; }
+    internal LineRenderer? dottedLineRenderer { get; set; }
+    internal Text? puzzleTitleText { get; set; }
+    internal CanvasGroup? puzzleTitleGroup { get; set; }
+    internal AudioSource? puzzleTitleVoiceOverSource { get; set; }
+    internal EventTrigger? backingEventTrigger { get; set; }
     public float inactivityInterval { get; set; } = 10f;
 
     /// <summary>The record played when the scene starts without one (opened by name).</summary>

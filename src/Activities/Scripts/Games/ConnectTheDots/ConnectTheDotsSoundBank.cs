@@ -16,7 +16,7 @@ public class ConnectTheDotsSoundBank : Component
     public const float PRAISE_DELAY_SECONDS = 2f;
     public const float VOICE_SECONDS = 2f;
 
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
     public SFXAsset? _dotDrag { get; set; }
     public SFXAsset? _dotConnected { get; set; }
     public SFXAsset? _imageReveal { get; set; }

@@ -18,7 +18,7 @@ public class AnswerButton : TutorialHintUI
 
     public EventTrigger? eventTrigger { get; set; }
 
-    public EngineObject? checkMark { get; set; }
+    internal EngineObject? checkMark { get; set; }
 
     public int index { get; set; }
 

@@ -19,7 +19,7 @@ public class ClickImage : Component
 
     public EventTrigger? eventTrigger { get; set; }
 
-    public AnswerButton? clickPrefab { get; set; }
+    internal AnswerButton? clickPrefab { get; set; }
 
     public List<AnswerButton> mClickLists { get; } = [];
 

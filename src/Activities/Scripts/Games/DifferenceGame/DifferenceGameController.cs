@@ -29,13 +29,13 @@ public class DifferenceGameController : KivoGameController
     public static event Action? OnInactive;
     private static readonly StaticEvent s_onInactiveEvent = ProcessState.Event(() => OnInactive, () => OnInactive = null);
 
-    public ClickImage? mLeftImage { get; set; }
+    internal ClickImage? mLeftImage { get; set; }
 
-    public ClickImage? mRightImage { get; set; }
+    internal ClickImage? mRightImage { get; set; }
 
-    public VerticalLayoutGroup? mProgressLayoutGroup { get; set; }
+    internal VerticalLayoutGroup? mProgressLayoutGroup { get; set; }
 
-    public ProgressToggle? progressTogglePrefab { get; set; }
+    internal ProgressToggle? progressTogglePrefab { get; set; }
 
     public float HintButtonCooldown { get; set; } = 2f;
 

@@ -16,7 +16,7 @@ public class DifferenceGameSoundBank : Component
 
     public VoiceOverAsset? _differenceVO { get; set; }
 
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
 
     public SFXAsset? _wrong { get; set; }
 

@@ -10,22 +10,22 @@ public class DressUpGameCharacter : Component
     public const float EYES_WAIT_MIN = 5f;
     public const float EYES_WAIT_MAX = 15f;
 
-    public DressUpGameClothesPosition? hatClothesPosition { get; set; }
+    internal DressUpGameClothesPosition? hatClothesPosition { get; set; }
 
-    public DressUpGameTorsoClothesPosition? torsoClothesPosition { get; set; }
+    internal DressUpGameTorsoClothesPosition? torsoClothesPosition { get; set; }
 
-    public DressUpGameClothesPosition? shoeClothesPosition { get; set; }
+    internal DressUpGameClothesPosition? shoeClothesPosition { get; set; }
 
-    public DressUpGameDragArea? hatDragArea { get; set; }
+    internal DressUpGameDragArea? hatDragArea { get; set; }
 
-    public DressUpGameDragArea? torsoDragArea { get; set; }
+    internal DressUpGameDragArea? torsoDragArea { get; set; }
 
-    public DressUpGameDragArea? shoeDragArea { get; set; }
+    internal DressUpGameDragArea? shoeDragArea { get; set; }
 
-    public SkeletonGraphic? characterEyesSkeletonGraphic { get; set; }
+    internal SkeletonGraphic? characterEyesSkeletonGraphic { get; set; }
 
     /// <summary>The eyes' skeleton, which the graphic of a copied character is given again.</summary>
-    public SkeletonData? eyesSkeletonData { get; set; }
+    internal SkeletonData? eyesSkeletonData { get; set; }
 
     // A skeleton does not come along when the template is copied: each character builds its own.
     protected override void OnCreate()

@@ -16,7 +16,7 @@ public class DressUpGameClothesPosition : Component
     public static event Action? clothingAttachedToCharacter;
     private static readonly StaticEvent s_clothingAttachedToCharacterEvent = ProcessState.Event(() => clothingAttachedToCharacter, () => clothingAttachedToCharacter = null);
 
-    public Image? clothingImage { get; set; }
+    internal Image? clothingImage { get; set; }
 
     public EventTrigger? eventTrigger { get; set; }
 

@@ -65,24 +65,24 @@ public class DressUpGameController : KivoGameController
     private static readonly StaticEvent s_inventoryItemRefreshedEvent = ProcessState.Event(() => inventoryItemRefreshed, () => inventoryItemRefreshed = null);
 
     public float snapBackTime { get; set; } = 0.2f;
-    public DressUpGameInventoryItem? inventoryItemHat1 { get; set; }
-    public DressUpGameInventoryItem? inventoryItemHat2 { get; set; }
-    public DressUpGameInventoryItem? inventoryItemTorso1 { get; set; }
-    public DressUpGameInventoryItem? inventoryItemTorso2 { get; set; }
-    public DressUpGameInventoryItem? inventoryItemShoe1 { get; set; }
-    public DressUpGameInventoryItem? inventoryItemShoe2 { get; set; }
-    public DressUpGameDragArea? laundryBasketDragArea { get; set; }
-    public RectTransform? characterParentTransform { get; set; }
-    public DressUpGameDraggedClothing? draggedClothing { get; set; }
+    internal DressUpGameInventoryItem? inventoryItemHat1 { get; set; }
+    internal DressUpGameInventoryItem? inventoryItemHat2 { get; set; }
+    internal DressUpGameInventoryItem? inventoryItemTorso1 { get; set; }
+    internal DressUpGameInventoryItem? inventoryItemTorso2 { get; set; }
+    internal DressUpGameInventoryItem? inventoryItemShoe1 { get; set; }
+    internal DressUpGameInventoryItem? inventoryItemShoe2 { get; set; }
+    internal DressUpGameDragArea? laundryBasketDragArea { get; set; }
+    internal RectTransform? characterParentTransform { get; set; }
+    internal DressUpGameDraggedClothing? draggedClothing { get; set; }
     public Image? backgroundImage { get; set; }
-    public List<DressUpCharacterTypePrefabPair> characterPrefabs { get; set; } = [];
-    public List<UIParticleSystem> hintParticles { get; set; } = [];
-    public AssetBundleLoadingScreen? loadingScreen { get; set; }
+    internal List<DressUpCharacterTypePrefabPair> characterPrefabs { get; set; } = [];
+    internal List<UIParticleSystem> hintParticles { get; set; } = [];
+    internal AssetBundleLoadingScreen? loadingScreen { get; set; }
 
     /// <summary>What the scene plays when it was opened without a record (by name, from a tool or a test).</summary>
-    public GameTemplateDressUpObject? fallbackRecord { get; set; }
+    internal GameTemplateDressUpObject? fallbackRecord { get; set; }
 
-    public Func<string, Sprite?>? fallbackPictures { get; set; }
+    internal Func<string, Sprite?>? fallbackPictures { get; set; }
 
     public List<DressUpGameCharacter> dressUpCharacters { get; private set; } = [];
     public List<DressUpClothingData> hatData { get; private set; } = [];

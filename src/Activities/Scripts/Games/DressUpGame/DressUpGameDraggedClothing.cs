@@ -11,9 +11,9 @@ public class DressUpGameDraggedClothing : Component
 {
     public const float GROW_SECONDS = 0.2f;
 
-    public Image? inventoryClothingImage { get; set; }
+    internal Image? inventoryClothingImage { get; set; }
 
-    public Camera? sceneCamera { get; set; }
+    internal Camera? sceneCamera { get; set; }
 
     public DressUpGameController.DressUpClothesType clothingType { get; private set; }
 

@@ -18,9 +18,9 @@ public class DressUpGameInventoryItem : Component
 
     public Select? InventoryItemDropped { get; set; }
 
-    public Image? inventoryClothingImage { get; set; }
+    internal Image? inventoryClothingImage { get; set; }
 
-    public List<DressUpCharacterTypeClothesImagePair> characterClothesPairs { get; set; } = [];
+    internal List<DressUpCharacterTypeClothesImagePair> characterClothesPairs { get; set; } = [];
 
     public Vector2 referenceImageRectSize { get; private set; }
 

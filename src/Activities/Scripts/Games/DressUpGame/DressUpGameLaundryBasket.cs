@@ -14,11 +14,11 @@ public class DressUpGameLaundryBasket : LaundryTouchArea
 
     public bool isHovering { get; set; }
 
-    public Image? dirtyShirt { get; set; }
+    internal Image? dirtyShirt { get; set; }
 
-    public Image? dirtyShoes { get; set; }
+    internal Image? dirtyShoes { get; set; }
 
-    public Image? dirtyHat { get; set; }
+    internal Image? dirtyHat { get; set; }
 
     protected override void OnFirstFrame() => rectTransform = EngineObject.RectTransform;
 

@@ -17,7 +17,7 @@ public class DressUpGameSoundBank : Component
 
     private int _timesMoved;
 
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
     public VoiceOverAsset? _dressUpIntroVOWilka { get; set; }
     public VoiceOverAsset? _dressUpIntroVOTobbo { get; set; }
     public VoiceOverAsset? _dressUpIntroVOMummy { get; set; }

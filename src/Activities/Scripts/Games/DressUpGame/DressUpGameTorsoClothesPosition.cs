@@ -6,9 +6,9 @@ namespace Wilkaverse.Activities.Games.DressUpGame;
 /// <summary>The torso slot: the bare torso shows whenever no top does, and a top drawn in front covers the arm.</summary>
 public class DressUpGameTorsoClothesPosition : DressUpGameClothesPosition
 {
-    public RectTransform? armTransform { get; set; }
+    internal RectTransform? armTransform { get; set; }
 
-    public Image? defaultTorsoImage { get; set; }
+    internal Image? defaultTorsoImage { get; set; }
 
     public override void HideClothingImage()
     {

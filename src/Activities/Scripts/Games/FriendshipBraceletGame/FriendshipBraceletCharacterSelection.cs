@@ -14,13 +14,13 @@ public class FriendshipBraceletCharacterSelection : Component
 {
     public const string LOAD_FAILED_MESSAGE = "FriendshipBracelet Addressable Failed";
 
-    public EngineObject? m_visualWrapper { get; set; }
+    internal EngineObject? m_visualWrapper { get; set; }
 
-    public FriendshipBraceletManager? m_activityManager { get; set; }
+    internal FriendshipBraceletManager? m_activityManager { get; set; }
 
-    public FriendshipBraceletCharacterTypePrefabPair[] m_characterPrefabs { get; set; } = [];
+    internal FriendshipBraceletCharacterTypePrefabPair[] m_characterPrefabs { get; set; } = [];
 
-    public Transform[] m_characterSpawnPoints { get; set; } = [];
+    internal Transform[] m_characterSpawnPoints { get; set; } = [];
 
     /// <summary>The friends made on the screen, in the order they arrived.</summary>
     public List<EngineObject> m_characterInstances { get; } = [];

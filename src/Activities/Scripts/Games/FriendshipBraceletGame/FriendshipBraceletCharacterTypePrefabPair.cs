@@ -5,7 +5,7 @@ namespace Com.Tambrel.Wilka.FriendshipBracelet;
 /// <summary>A friend and the template the selection screen copies for it.</summary>
 public sealed class FriendshipBraceletCharacterTypePrefabPair
 {
-    public FriendshipBraceletCharacterType characterType { get; set; }
+    internal FriendshipBraceletCharacterType characterType { get; set; }
 
-    public EngineObject? characterAssetRef { get; set; }
+    internal EngineObject? characterAssetRef { get; set; }
 }

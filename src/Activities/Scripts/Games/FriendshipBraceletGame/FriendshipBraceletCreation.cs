@@ -16,23 +16,23 @@ public class FriendshipBraceletCreation : Component
     public const int SOLID_BEAD_IMAGE_INDEX = 0;
     public const int OUTLINE_BEAD_IMAGE_INDEX = 1;
 
-    public FriendshipBraceletManager? m_activityManager { get; set; }
+    internal FriendshipBraceletManager? m_activityManager { get; set; }
 
-    public EngineObject? m_uiWrapper { get; set; }
+    internal EngineObject? m_uiWrapper { get; set; }
 
-    public Transform[] m_beadClumpPositions { get; set; } = [];
+    internal Transform[] m_beadClumpPositions { get; set; } = [];
 
-    public Transform[] m_charmClumpPositions { get; set; } = [];
+    internal Transform[] m_charmClumpPositions { get; set; } = [];
 
-    public EngineObject? m_beadClumpPrefab { get; set; }
+    internal EngineObject? m_beadClumpPrefab { get; set; }
 
-    public EngineObject? m_charmClumpPrefab { get; set; }
+    internal EngineObject? m_charmClumpPrefab { get; set; }
 
-    public EngineObject? m_beadSinglePrefab { get; set; }
+    internal EngineObject? m_beadSinglePrefab { get; set; }
 
-    public EngineObject? m_charmSinglePrefab { get; set; }
+    internal EngineObject? m_charmSinglePrefab { get; set; }
 
-    public Transform? m_draggableParent { get; set; }
+    internal Transform? m_draggableParent { get; set; }
 
     protected override void OnFirstFrame()
     {

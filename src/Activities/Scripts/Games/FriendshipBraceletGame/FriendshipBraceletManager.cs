@@ -19,9 +19,9 @@ public class FriendshipBraceletManager : KivoGameController
 {
     private readonly State m_defaultState = new(null, null, null);
 
-    public FriendshipBraceletCharacterSelection? m_characterSelection { get; set; }
+    internal FriendshipBraceletCharacterSelection? m_characterSelection { get; set; }
 
-    public AssetBundleLoadingScreen? loadingScreen { get; set; }
+    internal AssetBundleLoadingScreen? loadingScreen { get; set; }
 
     /// <summary>The record played when the scene opens without one of its own (opened by name).</summary>
     public FriendshipBraceletDataObject? fallbackRecord { get; set; }

@@ -9,7 +9,7 @@ public class FriendshipBraceletSoundBank : Component
 {
     public const float MUSIC_VOLUME = 0.6f;
 
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
 
     protected override void OnCreate()
     {

@@ -42,23 +42,23 @@ public class HideAndSeekGameController : KivoGameController
 
     public HideAndSeekLevel? currentLevel { get; private set; }
     public float endGameDelay { get; set; } = 2f;
-    public ScrollingIntroOutro? scrollingIntroOutro { get; set; }
-    public EasedScroller? scroller { get; set; }
-    public ScrollButton? leftButtonGO { get; set; }
-    public ScrollButton? rightButtonGO { get; set; }
-    public Camera? sceneCamera { get; set; }
-    public RectTransform? levelContainerRect { get; set; }
+    internal ScrollingIntroOutro? scrollingIntroOutro { get; set; }
+    internal EasedScroller? scroller { get; set; }
+    internal ScrollButton? leftButtonGO { get; set; }
+    internal ScrollButton? rightButtonGO { get; set; }
+    internal Camera? sceneCamera { get; set; }
+    internal RectTransform? levelContainerRect { get; set; }
     public EngineObject? wilka { get; set; }
-    public EngineObject[] optionalHiddenCharacters { get; set; } = [];
-    public HidingCharactersToFindController? hidingCharactersGenerator { get; set; }
-    public HidingCharactersDisplayController? displayController { get; set; }
-    public HideAndSeekLevelController? outdoorLevelController { get; set; }
+    internal EngineObject[] optionalHiddenCharacters { get; set; } = [];
+    internal HidingCharactersToFindController? hidingCharactersGenerator { get; set; }
+    internal HidingCharactersDisplayController? displayController { get; set; }
+    internal HideAndSeekLevelController? outdoorLevelController { get; set; }
     public HideAndSeekLevelController? currentLevelController { get; private set; }
     public List<EngineObject> allCharacters { get; } = [];
     public float scrollStep { get; private set; } = -1f;
 
     /// <summary>The garden the scene shows by itself when it is opened without a hide-and-seek record.</summary>
-    public HideAndSeekSceneContent? sceneContent { get; set; }
+    internal HideAndSeekSceneContent? sceneContent { get; set; }
 
     protected override void OnFirstFrame()
     {

@@ -12,21 +12,21 @@ public class HideAndSeekGameSoundBank : Component
     public const float VOLUME = 1f;
     public const float OPENING_DELAY = 0.5f;
 
-    public MusicAsset? _music { get; set; }
-    public VoiceOverAsset? _VOHideAndSeek { get; set; }
-    public VoiceOverAsset? _VOHideAndSeekStarts { get; set; }
-    public VoiceOverAsset? _gameCompleteVO { get; set; }
+    internal MusicAsset? _music { get; set; }
+    internal VoiceOverAsset? _VOHideAndSeek { get; set; }
+    internal VoiceOverAsset? _VOHideAndSeekStarts { get; set; }
+    internal VoiceOverAsset? _gameCompleteVO { get; set; }
     public SFXAsset? _countdown { get; set; }
-    public SFXAsset? _countdownClick { get; set; }
-    public SFXAsset? _Orlisa { get; set; }
-    public SFXAsset? _Jemra { get; set; }
-    public SFXAsset? _Talmo { get; set; }
-    public SFXAsset? _Tobbo { get; set; }
-    public SFXAsset? _Ninka { get; set; }
-    public SFXAsset? _Fimsy { get; set; }
-    public SFXAsset? _Vesky { get; set; }
-    public SFXAsset? _Mirrie { get; set; }
-    public SFXAsset? _FoundGenerics { get; set; }
+    internal SFXAsset? _countdownClick { get; set; }
+    internal SFXAsset? _Orlisa { get; set; }
+    internal SFXAsset? _Jemra { get; set; }
+    internal SFXAsset? _Talmo { get; set; }
+    internal SFXAsset? _Tobbo { get; set; }
+    internal SFXAsset? _Ninka { get; set; }
+    internal SFXAsset? _Fimsy { get; set; }
+    internal SFXAsset? _Vesky { get; set; }
+    internal SFXAsset? _Mirrie { get; set; }
+    internal SFXAsset? _FoundGenerics { get; set; }
 
     public void SceneStarted() => _music?.Play(VOLUME);
 

@@ -24,7 +24,7 @@ public class KivoTestActivityController : KivoGameController
     public List<Button> Balloons { get; set; } = [];
 
     /// <summary>The onboarding hand that shows the child which balloon to tap.</summary>
-    public Onboarding? Hand { get; set; }
+    internal Onboarding? Hand { get; set; }
 
     /// <summary>Whether the congratulations sequence is running (the game has been won).</summary>
     public bool Won { get; private set; }

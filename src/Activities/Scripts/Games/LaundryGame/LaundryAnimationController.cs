@@ -23,11 +23,11 @@ public class LaundryAnimationController : Component
     public const float SLIDE_SECONDS = 2f;
     public const float WALK_END_TIME = 1.8f;
 
-    public SkeletonGraphic? mummySnubbWashing { get; set; }
+    internal SkeletonGraphic? mummySnubbWashing { get; set; }
 
-    public SkeletonGraphic? mummySnubbSorting { get; set; }
+    internal SkeletonGraphic? mummySnubbSorting { get; set; }
 
-    public SkeletonGraphic? wilkaWashing { get; set; }
+    internal SkeletonGraphic? wilkaWashing { get; set; }
 
     public RectTransform? mummyWashing { get; private set; }
 

@@ -35,13 +35,13 @@ public class LaundryClothesline : LaundryCollection
 
     public bool Animate { get; set; } = true;
 
-    public EngineObject? TouchArea { get; set; }
+    internal EngineObject? TouchArea { get; set; }
 
     public RectTransform? Point { get; set; }
 
-    public Image? peg1 { get; set; }
+    internal Image? peg1 { get; set; }
 
-    public Image? peg2 { get; set; }
+    internal Image? peg2 { get; set; }
 
     /// <summary>Where the next piece hangs: below the point by its own height.</summary>
     public Vector2 ItemAnchoredPosition =>

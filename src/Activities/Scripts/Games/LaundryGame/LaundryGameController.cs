@@ -75,68 +75,68 @@ public partial class LaundryGameController : KivoGameController
     public static event Action<int>? OnWashProgress;
     private static readonly StaticEvent s_onWashProgressEvent = ProcessState.Event(() => OnWashProgress, () => OnWashProgress = null);
 
-    public EngineObject? WashingCanvas { get; set; }
+    internal EngineObject? WashingCanvas { get; set; }
 
-    public EngineObject? SortingCanvas { get; set; }
+    internal EngineObject? SortingCanvas { get; set; }
 
-    public EngineObject? ItemCanvas { get; set; }
+    internal EngineObject? ItemCanvas { get; set; }
 
-    public EngineObject? HintCanvas { get; set; }
+    internal EngineObject? HintCanvas { get; set; }
 
-    public Transform? SortingContainer { get; set; }
+    internal Transform? SortingContainer { get; set; }
 
-    public Transform? LaundryItemContainer { get; set; }
+    internal Transform? LaundryItemContainer { get; set; }
 
-    public Transform? SortBasketsContainer { get; set; }
+    internal Transform? SortBasketsContainer { get; set; }
 
-    public RectTransform? WashingMachine { get; set; }
+    internal RectTransform? WashingMachine { get; set; }
 
-    public LaundryAspectRatioController? AspectRatioController { get; set; }
+    internal LaundryAspectRatioController? AspectRatioController { get; set; }
 
     public LaundryWashBasket? WashBasket { get; set; }
 
-    public LaundryClothesline? Clothesline { get; set; }
+    internal LaundryClothesline? Clothesline { get; set; }
 
-    public LaundryWashingMachine? Machine { get; set; }
+    internal LaundryWashingMachine? Machine { get; set; }
 
-    public LaundryTutorial? WashTutorial { get; set; }
+    internal LaundryTutorial? WashTutorial { get; set; }
 
-    public LaundryTutorial? SortTutorial { get; set; }
+    internal LaundryTutorial? SortTutorial { get; set; }
 
-    public LaundryItem? LaundryItemTemplate { get; set; }
+    internal LaundryItem? LaundryItemTemplate { get; set; }
 
-    public LaundrySortBasket? SortBasketTemplate { get; set; }
+    internal LaundrySortBasket? SortBasketTemplate { get; set; }
 
-    public Camera? SceneCamera { get; set; }
+    internal Camera? SceneCamera { get; set; }
 
-    public Image? BackgroundInsideImage { get; set; }
+    internal Image? BackgroundInsideImage { get; set; }
 
-    public Image? BackgroundOutsideImage { get; set; }
+    internal Image? BackgroundOutsideImage { get; set; }
 
-    public Image? CharactersImage { get; set; }
+    internal Image? CharactersImage { get; set; }
 
-    public Image? WashBasketImage { get; set; }
+    internal Image? WashBasketImage { get; set; }
 
-    public RectTransform? MummySnubbWashing { get; set; }
+    internal RectTransform? MummySnubbWashing { get; set; }
 
-    public RectTransform? WilkaWashing { get; set; }
+    internal RectTransform? WilkaWashing { get; set; }
 
-    public RectTransform? CharactersContainerSorting { get; set; }
+    internal RectTransform? CharactersContainerSorting { get; set; }
 
-    public Sprite? WashBasketEmptySprite { get; set; }
+    internal Sprite? WashBasketEmptySprite { get; set; }
 
-    public Sprite? WashBasketDefaultSprite { get; set; }
+    internal Sprite? WashBasketDefaultSprite { get; set; }
 
     public List<RectTransform> ItemsToOffsetEqually { get; set; } = [];
 
-    public EngineObject? HintObject { get; set; }
+    internal EngineObject? HintObject { get; set; }
 
     public float EncouragementInterval { get; set; } = 10f;
 
     /// <summary>What the scene plays when it was opened without a record (by name, from a tool or a test).</summary>
-    public GameTemplateLaundryObject? fallbackRecord { get; set; }
+    internal GameTemplateLaundryObject? fallbackRecord { get; set; }
 
-    public Func<string, Sprite?>? fallbackPictures { get; set; }
+    internal Func<string, Sprite?>? fallbackPictures { get; set; }
 
     public List<LaundrySortBasket> SortBaskets { get; } = [];
 
@@ -163,7 +163,7 @@ public partial class LaundryGameController : KivoGameController
 
     public PointerEventData? lastEventData { get; private set; }
 
-    public LaundryZoomController? zoomController { get; set; }
+    internal LaundryZoomController? zoomController { get; set; }
 
     public LaundrySortMode SortingMode { get; private set; }
 

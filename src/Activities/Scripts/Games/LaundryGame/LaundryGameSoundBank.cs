@@ -30,7 +30,7 @@ public class LaundryGameSoundBank : Component
     public VoiceOverAsset? _washOnboardingVO { get; set; }
     public VoiceOverAsset? _machineIsFillingVO { get; set; }
     public VoiceOverAsset? _machineIsVeryLoudVO { get; set; }
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
     public SFXAsset? _sortTutorialColour { get; set; }
     public SFXAsset? _sortTutorialType { get; set; }
     public SFXAsset? _sortTutorialPattern { get; set; }

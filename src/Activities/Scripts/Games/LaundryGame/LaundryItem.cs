@@ -30,9 +30,9 @@ public class LaundryItem : Component
 
     public RectTransform? OwnRect => _ownRect ??= EngineObject.RectTransform;
 
-    public Image? ItemImage { get; set; }
+    internal Image? ItemImage { get; set; }
 
-    public Image? DirtBlob { get; set; }
+    internal Image? DirtBlob { get; set; }
 
     public Vector2 Size => OwnRect?.SizeDelta ?? Vector2.Zero;
 

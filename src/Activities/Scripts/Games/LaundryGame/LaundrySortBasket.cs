@@ -12,11 +12,11 @@ public class LaundrySortBasket : LaundryCollection
 
     public LaundryItemFilter Filter { get; set; }
 
-    public Image? BasketImage { get; set; }
+    internal Image? BasketImage { get; set; }
 
     public RectTransform? Point { get; set; }
 
-    public RectTransform? TouchArea { get; set; }
+    internal RectTransform? TouchArea { get; set; }
 
     public LaundryTouchArea? Area { get; set; }
 

@@ -31,15 +31,15 @@ public class LaundryTutorial : Component
     private Vector2 _handOffset;
     private Vector2 _itemOffset;
 
-    public RectTransform? Hand { get; set; }
+    internal RectTransform? Hand { get; set; }
 
-    public Image? HandImage { get; set; }
+    internal Image? HandImage { get; set; }
 
-    public Image? Item { get; set; }
+    internal Image? Item { get; set; }
 
     public Image? Fade { get; set; }
 
-    public EngineObject? RippleObject { get; set; }
+    internal EngineObject? RippleObject { get; set; }
 
     public Animator? RippleAnimator { get; set; }
 
@@ -53,7 +53,7 @@ public class LaundryTutorial : Component
 
     public bool IsActive { get; private set; }
 
-    public int ItemsSortingSiblingIndex { get; set; }
+    internal int ItemsSortingSiblingIndex { get; set; }
 
     public void SetOrigin(RectTransform? origin, float x, float y)
     {

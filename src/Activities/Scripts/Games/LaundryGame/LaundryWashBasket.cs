@@ -24,9 +24,9 @@ public class LaundryWashBasket : LaundryCollection
     public static event Action<LaundryItem, PointerEventData>? OnItemDrag;
     private static readonly StaticEvent s_onItemDragEvent = ProcessState.Event(() => OnItemDrag, () => OnItemDrag = null);
 
-    public Image? NextItemImage { get; set; }
+    internal Image? NextItemImage { get; set; }
 
-    public Image? BasketImage { get; set; }
+    internal Image? BasketImage { get; set; }
 
     public LaundryItem? NextLaundryItem { get; private set; }
 

@@ -38,29 +38,29 @@ public class LaundryWashingMachine : LaundryCollection
 
     public RectTransform? Empty { get; set; }
 
-    public RectTransform? Full { get; set; }
+    internal RectTransform? Full { get; set; }
 
-    public RectTransform? Insides { get; set; }
+    internal RectTransform? Insides { get; set; }
 
-    public RectTransform? Door { get; set; }
+    internal RectTransform? Door { get; set; }
 
-    public Vector3 DoorOpenRotation { get; set; }
+    internal Vector3 DoorOpenRotation { get; set; }
 
-    public RectTransform? Water { get; set; }
+    internal RectTransform? Water { get; set; }
 
-    public RectTransform? ButtonContainer { get; set; }
+    internal RectTransform? ButtonContainer { get; set; }
 
-    public Image? ButtonOn { get; set; }
+    internal Image? ButtonOn { get; set; }
 
-    public Image? ButtonOff { get; set; }
+    internal Image? ButtonOff { get; set; }
 
-    public RectTransform? Particles { get; set; }
+    internal RectTransform? Particles { get; set; }
 
     public List<UIParticleSystem> particleSystems { get; private set; } = [];
 
     public bool particlesActive { get; private set; }
 
-    public RectTransform? DropPoint { get; set; }
+    internal RectTransform? DropPoint { get; set; }
 
     public bool IsWashing { get; private set; }
 

@@ -28,9 +28,9 @@ public class LaundryZoomController : Component
     public static event Action? OnZoomOutComplete;
     private static readonly StaticEvent s_onZoomOutCompleteEvent = ProcessState.Event(() => OnZoomOutComplete, () => OnZoomOutComplete = null);
 
-    public Vector2 ZoomedPosition { get; set; }
+    internal Vector2 ZoomedPosition { get; set; }
 
-    public Vector3 ZoomedScale { get; set; } = Vector3.One;
+    internal Vector3 ZoomedScale { get; set; } = Vector3.One;
 
     public float ZoomDuration { get; set; } = 1.5f;
 

@@ -41,12 +41,12 @@ public class MatchingGameController : KivoGameController
     public static event Action? finalPairFlipped;
     private static readonly StaticEvent s_finalPairFlippedEvent = ProcessState.Event(() => finalPairFlipped, () => finalPairFlipped = null);
 
-    public EngineObject? overlayPrefab { get; set; }
-    public GridLayoutGroup? cardGridPrefab { get; set; }
-    public CardButtonUI? cardButtonPrefab { get; set; }
+    internal EngineObject? overlayPrefab { get; set; }
+    internal GridLayoutGroup? cardGridPrefab { get; set; }
+    internal CardButtonUI? cardButtonPrefab { get; set; }
     public MatchingGameLevel[] levels { get; set; } = [];
-    public Button? mFlipButton { get; set; }
-    public Button? mHintButton { get; set; }
+    internal Button? mFlipButton { get; set; }
+    internal Button? mHintButton { get; set; }
     public AudioSource? audioSource { get; set; }
     public int mDelay { get; set; } = 2;
     public float _DelayBeforeTutorial { get; set; } = 20f;

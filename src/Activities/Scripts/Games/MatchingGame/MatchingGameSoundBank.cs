@@ -15,7 +15,7 @@ public class MatchingGameSoundBank : Component
     public const float LOUD_VOLUME = 1f;
     public const float VOICE_DELAY_SECONDS = 2f;
 
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
 
     public VoiceOverAsset? _VOMatch { get; set; }
 

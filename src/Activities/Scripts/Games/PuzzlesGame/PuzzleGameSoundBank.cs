@@ -17,7 +17,7 @@ public class PuzzleGameSoundBank : Component
     public const float VOICE_SECONDS = 2f;
 
     public float _musicVolume { get; set; } = 0.6f;
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
     public VoiceOverAsset? _VOpuzzle { get; set; }
     public SFXAsset? _pieceCorrect { get; set; }
     public SFXAsset? _pieceIncorrect { get; set; }

@@ -22,23 +22,23 @@ public class PuzzlePiece : TutorialHintUI
     public const float HINT_PICTURE_ALPHA = 0.5f;
 
     public Button? button { get; set; }
-    public RectTransform? referenceImage { get; set; }
+    internal RectTransform? referenceImage { get; set; }
     public RectDrag? drag { get; private set; }
     public int[] id { get; private set; } = [0, 0];
-    public Transform? center { get; set; }
+    internal Transform? center { get; set; }
     public Image? border { get; set; }
     public Image? background { get; set; }
     public Image? mask { get; set; }
     public Color normalColor { get; set; } = Color.White;
     public Color dragOverColor { get; set; } = new(1f, 0.9f, 0.6f, 1f);
-    public RectTransform? puzzleSizeRect { get; set; }
-    public RectTransform? puzzleMainRect { get; set; }
+    internal RectTransform? puzzleSizeRect { get; set; }
+    internal RectTransform? puzzleMainRect { get; set; }
     public BoxCollider3D? collider { get; set; }
     public Vector2 mStartPos { get; private set; }
     public RectTransform? mRect { get; private set; }
     public Image? mMainImage { get; private set; }
-    public Image? fadeToImage { get; set; }
-    public RawImage? videoRendererImage { get; set; }
+    internal Image? fadeToImage { get; set; }
+    internal RawImage? videoRendererImage { get; set; }
     public bool mFound { get; private set; }
     public Sprite? mSprite { get; private set; }
     public float mCellScaleSize { get; private set; } = 1f;

@@ -13,9 +13,9 @@ public class ShadowAnswer : Component
     public const float SCALE_SECONDS = 0.5f;
     public const float BOUNCE_SECONDS = 0.25f;
 
-    public EngineObject? correctImage { get; set; }
+    internal EngineObject? correctImage { get; set; }
 
-    public EngineObject? incorrectImage { get; set; }
+    internal EngineObject? incorrectImage { get; set; }
 
     public RectTransform? correctRect { get; private set; }
 

@@ -17,15 +17,15 @@ public partial class ShadowGameController
     public const float WIDER_SCREEN = 1.8f;
     public static readonly Vector2 CENTRED_OPTIONS_SIZE = new(820f, 160f);
 
-    public Image? cmsBackground { get; set; }
+    internal Image? cmsBackground { get; set; }
 
-    public Image? CharacterImage { get; set; }
+    internal Image? CharacterImage { get; set; }
 
-    public EngineObject? LocalWilka { get; set; }
+    internal EngineObject? LocalWilka { get; set; }
 
-    public ShadowOption? OptionPrefab { get; set; }
+    internal ShadowOption? OptionPrefab { get; set; }
 
-    public RectTransform? OptionsContainer { get; set; }
+    internal RectTransform? OptionsContainer { get; set; }
 
     public int MaxPoolSize { get; set; } = 6;
 

@@ -53,13 +53,13 @@ public partial class ShadowGameController : KivoGameController
     public static event Action? OnInactive;
     private static readonly StaticEvent s_onInactiveEvent = ProcessState.Event(() => OnInactive, () => OnInactive = null);
 
-    public List<SkeletonAnimationAction> wilkaAnimations { get; set; } = [];
+    internal List<SkeletonAnimationAction> wilkaAnimations { get; set; } = [];
 
-    public List<EngineObject> answerObjects { get; set; } = [];
+    internal List<EngineObject> answerObjects { get; set; } = [];
 
     public EngineObject? shadowObject { get; set; }
 
-    public EngineObject? hintObject { get; set; }
+    internal EngineObject? hintObject { get; set; }
 
     public Image? tentImage { get; set; }
 
@@ -71,7 +71,7 @@ public partial class ShadowGameController : KivoGameController
 
     public List<ShadowGameLevel> levels { get; set; } = [];
 
-    public List<ShadowItemPool> itemPools { get; set; } = [];
+    internal List<ShadowItemPool> itemPools { get; set; } = [];
 
     public float containerOpacity { get; set; } = 1f;
 

@@ -13,7 +13,7 @@ public class ShadowGameSoundBank : Component
     public const float AMBIENCE_VOLUME = 0.1f;
     public const float VOICE_SECONDS = 2.5f;
 
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
 
     public SFXAsset? _ambience { get; set; }
 

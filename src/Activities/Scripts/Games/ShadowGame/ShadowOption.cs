@@ -12,7 +12,7 @@ public class ShadowOption : Component
     public const float SCALE_SECONDS = 0.5f;
     public const float BOUNCE_SECONDS = 0.25f;
 
-    public Image? Option { get; set; }
+    internal Image? Option { get; set; }
 
     public Image? Outline { get; set; }
 

@@ -6,11 +6,11 @@ namespace Wilkaverse.Activities.Games.SmoothieMaker;
 /// <summary>The booth pictures and background colour of the scene's own smoothie stall.</summary>
 public sealed class ImageMockData
 {
-    public Sprite? mainBG { get; set; }
+    internal Sprite? mainBG { get; set; }
 
-    public Sprite? mainBooth { get; set; }
+    internal Sprite? mainBooth { get; set; }
 
-    public Sprite? mainBanner { get; set; }
+    internal Sprite? mainBanner { get; set; }
 
     public Sprite? framedTable { get; set; }
 

@@ -20,21 +20,21 @@ public class SmoothieMakerGameController : KivoGameController
 
     public SmoothieMakerPhase? videoPlayer { get; set; }
 
-    public bool introVideo { get; set; } = true;
+    internal bool introVideo { get; set; } = true;
 
-    public SmoothieMakerPhase?[] gamePhases { get; set; } = [];
+    internal SmoothieMakerPhase?[] gamePhases { get; set; } = [];
 
     public int currentPhase { get; set; }
 
-    public SmoothieMakerGameMockData? mockData { get; set; }
+    internal SmoothieMakerGameMockData? mockData { get; set; }
 
     public bool useMockData { get; set; }
 
-    public Image?[] mainBG { get; set; } = [];
+    internal Image?[] mainBG { get; set; } = [];
 
-    public Image?[] mainBooth { get; set; } = [];
+    internal Image?[] mainBooth { get; set; } = [];
 
-    public Image?[] mainBanner { get; set; } = [];
+    internal Image?[] mainBanner { get; set; } = [];
 
     public Image?[] framedTable { get; set; } = [];
 
@@ -47,10 +47,10 @@ public class SmoothieMakerGameController : KivoGameController
     public Image?[] characterHat { get; set; } = [];
 
     /// <summary>Serves the scene's own stall when there is no storage controller (the scene opened on its own).</summary>
-    public SpriteResourceLoader? fallbackLoader { get; set; }
+    internal SpriteResourceLoader? fallbackLoader { get; set; }
 
     /// <summary>The scene's own stall, played when the scene opens without a smoothie record.</summary>
-    public GameTemplateSmoothieMakerObject? fallbackData { get; set; }
+    internal GameTemplateSmoothieMakerObject? fallbackData { get; set; }
 
     public SpriteResourceLoader Pictures =>
         AppController.Instance?.StorageController is null && fallbackLoader is not null ? fallbackLoader : _spriteLoader;

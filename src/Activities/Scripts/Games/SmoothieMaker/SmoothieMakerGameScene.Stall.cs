@@ -43,7 +43,7 @@ public sealed partial class SmoothieMakerGameScene
         public SmoothieMakerPitcher Pitcher = null!;
         public SmoothieMakerLid Lid = null!;
         public RectTransform Arm = null!;
-        public RectTransform Hand = null!;
+        internal RectTransform Hand = null!;
         public RectTransform HandZone = null!;
         public RectTransform Dragging = null!;
     }

@@ -17,7 +17,7 @@ public class SmoothieMakerGameSoundBank : Component
     public const float ENCOURAGEMENT_VOLUME = 0.4f;
     public const float LAUGH_DELAY_SECONDS = 0.5f;
 
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
 
     public SFXAsset? _itemPlacedCorrectly { get; set; }
 

@@ -41,19 +41,19 @@ public class SortingGameChest : TutorialHintUI
 
     public RectTransform? rectTransform { get; set; }
 
-    public RectTransform? gemTarget { get; set; }
+    internal RectTransform? gemTarget { get; set; }
 
-    public EngineObject? imageParent { get; set; }
+    internal EngineObject? imageParent { get; set; }
 
-    public Image? chestOpenImage { get; set; }
+    internal Image? chestOpenImage { get; set; }
 
-    public Image? chestClosedImage { get; set; }
+    internal Image? chestClosedImage { get; set; }
 
-    public Image? chestShadowImage { get; set; }
+    internal Image? chestShadowImage { get; set; }
 
-    public EngineObject? sortedItemsGroup { get; set; }
+    internal EngineObject? sortedItemsGroup { get; set; }
 
-    public EngineObject? sortedItemsPrefab { get; set; }
+    internal EngineObject? sortedItemsPrefab { get; set; }
 
     public List<Sprite> treasureInThisChest { get; } = [];
 

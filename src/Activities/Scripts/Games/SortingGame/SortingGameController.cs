@@ -32,43 +32,43 @@ public partial class SortingGameController : KivoGameController
 
     public EngineObject? chest { get; set; }
 
-    public Transform? chestGemPosition { get; set; }
+    internal Transform? chestGemPosition { get; set; }
 
-    public EngineObject? sortingItemPrefab { get; set; }
+    internal EngineObject? sortingItemPrefab { get; set; }
 
-    public UIParticleSystem? sparkles { get; set; }
+    internal UIParticleSystem? sparkles { get; set; }
 
-    public UIParticleSystem? sparklesLoop { get; set; }
+    internal UIParticleSystem? sparklesLoop { get; set; }
 
-    public SortingGameChest? redTarget { get; set; }
+    internal SortingGameChest? redTarget { get; set; }
 
-    public SortingGameChest? greenTarget { get; set; }
+    internal SortingGameChest? greenTarget { get; set; }
 
-    public SortingGameChest? blueTarget { get; set; }
+    internal SortingGameChest? blueTarget { get; set; }
 
-    public SortingGameChest? yellowTarget { get; set; }
+    internal SortingGameChest? yellowTarget { get; set; }
 
     public Image? backgroundImage { get; set; }
 
-    public Image? foregroundChestImage { get; set; }
+    internal Image? foregroundChestImage { get; set; }
 
     public SortingGameSoundBank? soundBank { get; set; }
 
-    public List<SortingCharacterPair> foregroundCharacters { get; set; } = [];
+    internal List<SortingCharacterPair> foregroundCharacters { get; set; } = [];
 
-    public List<SortingCharacterPair> backgroundCharacters { get; set; } = [];
+    internal List<SortingCharacterPair> backgroundCharacters { get; set; } = [];
 
-    public List<Sprite> testRedSprites { get; set; } = [];
+    internal List<Sprite> testRedSprites { get; set; } = [];
 
-    public List<Sprite> testGreenSprites { get; set; } = [];
+    internal List<Sprite> testGreenSprites { get; set; } = [];
 
-    public List<Sprite> testBlueSprites { get; set; } = [];
+    internal List<Sprite> testBlueSprites { get; set; } = [];
 
-    public List<Sprite> testYellowSprites { get; set; } = [];
+    internal List<Sprite> testYellowSprites { get; set; } = [];
 
     public float _TimeBeforeTutorial { get; set; } = 5f;
 
-    public Camera? sceneCamera { get; set; }
+    internal Camera? sceneCamera { get; set; }
 
     public List<SortingGameChest> targets { get; private set; } = [];
 

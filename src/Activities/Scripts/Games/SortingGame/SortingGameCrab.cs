@@ -8,7 +8,7 @@ namespace Wilkaverse.Activities.Games.SortingGame;
 /// <summary>The crab on the sand: it scuttles to and fro for every item put in the right chest and for each chest opened at the end.</summary>
 public class SortingGameCrab : Component
 {
-    public SkeletonAnimationAction? action { get; set; }
+    internal SkeletonAnimationAction? action { get; set; }
 
     public int Walks { get; private set; }
 

@@ -34,7 +34,7 @@ public class SortingGameSortingPiece : TutorialHintUI
 
     public Vector2 dragOffset { get; private set; }
 
-    public Camera? sceneCamera { get; set; }
+    internal Camera? sceneCamera { get; set; }
 
     public PointerEventData? LastEventData { get; private set; }
 

@@ -15,7 +15,7 @@ public class SortingGameSoundBank : Component
     public const float SPAWN_DELAY_SECONDS = 0.75f;
     public const float ENCOURAGEMENT_SECONDS = 1.6f;
 
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
 
     public VoiceOverAsset? _encouragements { get; set; }
 

@@ -9,9 +9,9 @@ namespace Wilkaverse.Activities.Games.Soundboard;
 /// </summary>
 public class SoundboardCloudScroller : Component
 {
-    public RectTransform? onscreenGroup { get; set; }
+    internal RectTransform? onscreenGroup { get; set; }
 
-    public RectTransform? offscreenGroup { get; set; }
+    internal RectTransform? offscreenGroup { get; set; }
 
     /// <summary>Seconds for one full cycle.</summary>
     public float scrollTime { get; set; } = 15f;

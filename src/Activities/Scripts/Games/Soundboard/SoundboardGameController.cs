@@ -6,7 +6,7 @@ namespace Wilkaverse.Activities.Games.Soundboard;
 /// <summary>The soundboard: free play on pages of sound buttons; it opens on the first group and never ends by itself.</summary>
 public class SoundboardGameController : KivoGameController
 {
-    public Button? firstCategoryButton { get; set; }
+    internal Button? firstCategoryButton { get; set; }
 
     protected override void OnFirstFrame()
     {

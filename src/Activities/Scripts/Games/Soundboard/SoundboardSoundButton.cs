@@ -17,9 +17,9 @@ public class SoundboardSoundButton : Component
 
     public Button? _button { get; set; }
 
-    public EventTrigger? _eventTrigger { get; set; }
+    internal EventTrigger? _eventTrigger { get; set; }
 
-    public SFXAsset? _sfxAsset { get; set; }
+    internal SFXAsset? _sfxAsset { get; set; }
 
     protected override void OnFirstFrame()
     {

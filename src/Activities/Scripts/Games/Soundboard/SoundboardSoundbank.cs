@@ -8,7 +8,7 @@ public class SoundboardSoundbank : Component
 {
     public const float MUSIC_VOLUME = 0.3f;
 
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
 
     protected override void OnCreate()
     {

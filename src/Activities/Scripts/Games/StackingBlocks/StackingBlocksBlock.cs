@@ -12,7 +12,7 @@ public class StackingBlocksBlock : Component
     private static readonly StaticEvent s_blockCollisionEvent = ProcessState.Event(() => blockCollision, () => blockCollision = null);
 
     /// <summary>The key of the block's voice line in the dragger's table.</summary>
-    public string SpecificSoundName { get; set; } = "";
+    internal string SpecificSoundName { get; set; } = "";
 
     protected override void OnContactBegan(ContactInfo contact)
     {

@@ -27,9 +27,9 @@ public class StackingBlocksBlockDragger : Component
     public static event Action<Vector2, PhysicsBody2D?>? blockDraggerReleased;
     private static readonly StaticEvent s_blockDraggerReleasedEvent = ProcessState.Event(() => blockDraggerReleased, () => blockDraggerReleased = null);
 
-    public Camera? sceneCamera { get; set; }
+    internal Camera? sceneCamera { get; set; }
 
-    public List<StackingBlocksId> _blockSoundNames { get; set; } = [];
+    internal List<StackingBlocksId> _blockSoundNames { get; set; } = [];
 
     public Dictionary<string, VoiceOverAsset> _blockSpecificSoundNames { get; } = [];
 

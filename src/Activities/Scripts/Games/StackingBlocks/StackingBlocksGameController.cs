@@ -27,41 +27,41 @@ public class StackingBlocksGameController : KivoGameController
     public const float WIGGLE_RATE = 7f;
     public const float WIGGLE_AMOUNT = 0.05f;
 
-    public EngineObject? leftWall { get; set; }
+    internal EngineObject? leftWall { get; set; }
 
-    public EngineObject? rightWall { get; set; }
+    internal EngineObject? rightWall { get; set; }
 
-    public Transform? creationHoseBlockSpawnPoint { get; set; }
+    internal Transform? creationHoseBlockSpawnPoint { get; set; }
 
-    public Transform? destructionHoseBlockDestroyPoint { get; set; }
+    internal Transform? destructionHoseBlockDestroyPoint { get; set; }
 
-    public EngineObject? creationHoseGO { get; set; }
+    internal EngineObject? creationHoseGO { get; set; }
 
-    public EngineObject? destructionHoseGO { get; set; }
+    internal EngineObject? destructionHoseGO { get; set; }
 
-    public Button? creationHoseButton { get; set; }
+    internal Button? creationHoseButton { get; set; }
 
-    public Button? destructionHoseButton { get; set; }
+    internal Button? destructionHoseButton { get; set; }
 
-    public List<EngineObject> blockPrefabs { get; set; } = [];
+    internal List<EngineObject> blockPrefabs { get; set; } = [];
 
-    public List<EngineObject> specialBlockPrefabs { get; set; } = [];
+    internal List<EngineObject> specialBlockPrefabs { get; set; } = [];
 
-    public SFXAsset? SFXPipes { get; set; }
+    internal SFXAsset? SFXPipes { get; set; }
 
-    public SFXAsset? SFXQuirkyDowns { get; set; }
+    internal SFXAsset? SFXQuirkyDowns { get; set; }
 
-    public SFXAsset? SFXQuirkyUps { get; set; }
+    internal SFXAsset? SFXQuirkyUps { get; set; }
 
-    public SFXAsset? SFXRaspberries { get; set; }
+    internal SFXAsset? SFXRaspberries { get; set; }
 
-    public SFXAsset? SFXSlurps { get; set; }
+    internal SFXAsset? SFXSlurps { get; set; }
 
-    public SFXAsset? SFXSuckahs { get; set; }
+    internal SFXAsset? SFXSuckahs { get; set; }
 
-    public VoiceOverAsset? VOStacking { get; set; }
+    internal VoiceOverAsset? VOStacking { get; set; }
 
-    public VoiceOverAsset? VOStackingTalk { get; set; }
+    internal VoiceOverAsset? VOStackingTalk { get; set; }
 
     public int VOCounter { get; set; }
 

@@ -11,7 +11,7 @@ public class StackingBlocksHosePlacement : Component
 {
     public Transform? button { get; set; }
 
-    public Transform[] followers { get; set; } = [];
+    internal Transform[] followers { get; set; } = [];
 
     private bool _placed;
 

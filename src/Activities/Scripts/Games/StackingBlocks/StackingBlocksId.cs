@@ -7,5 +7,5 @@ public sealed class StackingBlocksId
 {
     public string Id { get; set; } = "";
 
-    public VoiceOverAsset? BlockVoiceOverAsset { get; set; }
+    internal VoiceOverAsset? BlockVoiceOverAsset { get; set; }
 }

@@ -10,9 +10,9 @@ public class StackingBlocksSoundbank : Component
     /// <summary>The squared impact speed at which the knock plays at full volume.</summary>
     public const float FULL_VOLUME_IMPACT = 2000f;
 
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
 
-    public SFXAsset? _collisionSFXAsset { get; set; }
+    internal SFXAsset? _collisionSFXAsset { get; set; }
 
     protected override void OnCreate()
     {

@@ -121,7 +121,7 @@ public partial class TeaPartyGameController : KivoGameController
     public List<TeaPartyItem> Balloons { get; set; } = [];
 
     /// <summary>Converts screen points for the party's rectangles; none for overlay canvases.</summary>
-    public Camera? SceneCamera { get; set; }
+    internal Camera? SceneCamera { get; set; }
 
     public Canvas? BalloonContainerCanvas { get; set; }
 
@@ -131,19 +131,19 @@ public partial class TeaPartyGameController : KivoGameController
 
     public bool IsSpongeInteracting { get; private set; }
 
-    public RectTransform? Hint { get; set; }
+    internal RectTransform? Hint { get; set; }
 
     public bool IsHintActive { get; set; }
 
     public bool IsDragging { get; set; }
 
-    public Onboarding? TableOnboarding { get; set; }
+    internal Onboarding? TableOnboarding { get; set; }
 
-    public Onboarding? SinkOnboarding { get; set; }
+    internal Onboarding? SinkOnboarding { get; set; }
 
-    public Image? mainBG { get; set; }
+    internal Image? mainBG { get; set; }
 
-    public Image? sinkBG { get; set; }
+    internal Image? sinkBG { get; set; }
 
     public Sprite? mainBGSprite { get; set; }
 
@@ -154,10 +154,10 @@ public partial class TeaPartyGameController : KivoGameController
     public GameTemplateTeaPartyObject? data { get; set; }
 
     /// <summary>The scene's own party, played when the scene is opened without a tea party record.</summary>
-    public GameTemplateTeaPartyObject? fallbackData { get; set; }
+    internal GameTemplateTeaPartyObject? fallbackData { get; set; }
 
     /// <summary>Serves the scene's own party when there is no storage controller (the scene opened on its own).</summary>
-    public SpriteResourceLoader? fallbackLoader { get; set; }
+    internal SpriteResourceLoader? fallbackLoader { get; set; }
 
     public TeaPartyItem? currentItem { get; set; }
 

@@ -19,7 +19,7 @@ public class TeaPartySoundBank : Component
     public const float EATING_SECONDS = 1f;
     public const float GIGGLE_SECONDS = 1.5f;
 
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
 
     public VoiceOverAsset? _partyIntroVO { get; set; }
 
@@ -63,7 +63,7 @@ public class TeaPartySoundBank : Component
 
     public SFXAsset? _ostrigGiggle { get; set; }
 
-    public SFXAsset? _tobboCry { get; set; }
+    internal SFXAsset? _tobboCry { get; set; }
 
     public SFXAsset? _tobboGiggle { get; set; }
 

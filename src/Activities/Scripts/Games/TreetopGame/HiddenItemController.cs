@@ -33,15 +33,15 @@ public class HiddenItemController : Component
 
     public Toggle? toggle { get; set; }
 
-    public TutorialHintUI? tutorial { get; set; }
+    internal TutorialHintUI? tutorial { get; set; }
 
-    public Image? checkMark { get; set; }
+    internal Image? checkMark { get; set; }
 
-    public RectTransform[] availableSpotsForItem { get; set; } = [];
+    internal RectTransform[] availableSpotsForItem { get; set; } = [];
 
-    public RectTransform? clickableArea { get; set; }
+    internal RectTransform? clickableArea { get; set; }
 
-    public EventTrigger? clickTrigger { get; set; }
+    internal EventTrigger? clickTrigger { get; set; }
 
     public RectTransform? rect { get; private set; }
 

@@ -11,17 +11,17 @@ namespace Wilkaverse.Activities.Games.TreetopGame;
 /// </summary>
 public class TreetopDecorController : Component
 {
-    public Vector3[] availableSpotsForDecor { get; set; } = [];
+    internal Vector3[] availableSpotsForDecor { get; set; } = [];
 
-    public EngineObject? decorPrefabs { get; set; }
+    internal EngineObject? decorPrefabs { get; set; }
 
-    public EngineObject? targetParent { get; set; }
+    internal EngineObject? targetParent { get; set; }
 
-    public Sprite[] availableSprite { get; set; } = [];
+    internal Sprite[] availableSprite { get; set; } = [];
 
     public Sprite[] availableFrontSprite { get; set; } = [];
 
-    public Image? branchImage { get; set; }
+    internal Image? branchImage { get; set; }
 
     public Image? frontImage { get; set; }
 

@@ -31,25 +31,25 @@ public class TreetopGameController : KivoGameController
 
     public TreetopGameLevel[] levels { get; set; } = [];
 
-    public List<Sprite> sprites { get; set; } = [];
+    internal List<Sprite> sprites { get; set; } = [];
 
-    public EngineObject[] surpriseAnimations { get; set; } = [];
+    internal EngineObject[] surpriseAnimations { get; set; } = [];
 
-    public EngineObject? leftItemPrefab { get; set; }
+    internal EngineObject? leftItemPrefab { get; set; }
 
-    public EngineObject? rightItemPrefab { get; set; }
+    internal EngineObject? rightItemPrefab { get; set; }
 
-    public EngineObject? inventoryItemPrefab { get; set; }
+    internal EngineObject? inventoryItemPrefab { get; set; }
 
-    public ScrollRect? mScrollRect { get; set; }
+    internal ScrollRect? mScrollRect { get; set; }
 
-    public RectTransform? mTreeRect { get; set; }
+    internal RectTransform? mTreeRect { get; set; }
 
-    public ItemDrawer? mInventoryGrid { get; set; }
+    internal ItemDrawer? mInventoryGrid { get; set; }
 
     public GraphicRaycaster? mRaycaster { get; private set; }
 
-    public RectTransform? mScrollRectRT { get; set; }
+    internal RectTransform? mScrollRectRT { get; set; }
 
     public bool mScrolling { get; private set; }
 

@@ -15,27 +15,27 @@ public class TreetopGameSoundBank : Component
     public const float TOYS_LINE_DELAY_SECONDS = 2f;
     public const string DADDY_LOOK_UP_EVENT = "DaddySnubbLookUp";
 
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
 
-    public SFXAsset? _getItem { get; set; }
+    internal SFXAsset? _getItem { get; set; }
 
-    public SFXAsset? _tobboCry { get; set; }
+    internal SFXAsset? _tobboCry { get; set; }
 
-    public SFXAsset? _SurpriseChicken { get; set; }
+    internal SFXAsset? _SurpriseChicken { get; set; }
 
-    public SFXAsset? _SurpriseIguana { get; set; }
+    internal SFXAsset? _SurpriseIguana { get; set; }
 
-    public SFXAsset? _SurpriseOwl { get; set; }
+    internal SFXAsset? _SurpriseOwl { get; set; }
 
-    public SFXAsset? _SurpriseSpuddock { get; set; }
+    internal SFXAsset? _SurpriseSpuddock { get; set; }
 
-    public SFXAsset? _SurpriseSnail { get; set; }
+    internal SFXAsset? _SurpriseSnail { get; set; }
 
-    public SFXAsset? _SurpriseTurtle { get; set; }
+    internal SFXAsset? _SurpriseTurtle { get; set; }
 
-    public SFXAsset? _VODaddySnubb { get; set; }
+    internal SFXAsset? _VODaddySnubb { get; set; }
 
-    public VoiceOverAsset? _VOTobboToys { get; set; }
+    internal VoiceOverAsset? _VOTobboToys { get; set; }
 
     public bool gameactive { get; private set; }
 

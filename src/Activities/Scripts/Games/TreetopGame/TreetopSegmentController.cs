@@ -7,9 +7,9 @@ namespace Wilkaverse.Activities.Games.TreetopGame;
 /// <summary>A piece of the tree that shows either its middle picture or its top picture.</summary>
 public class TreetopSegmentController : Component
 {
-    public Sprite? bodySprite { get; set; }
+    internal Sprite? bodySprite { get; set; }
 
-    public Sprite? topSprite { get; set; }
+    internal Sprite? topSprite { get; set; }
 
     public void Init(bool isTop)
     {

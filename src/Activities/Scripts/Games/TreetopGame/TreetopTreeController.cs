@@ -6,7 +6,7 @@ namespace Wilkaverse.Activities.Games.TreetopGame;
 /// <summary>Grows the tree by stacking segments on it; the highest one carries the star.</summary>
 public class TreetopTreeController : Component
 {
-    public EngineObject? treetopPrefab { get; set; }
+    internal EngineObject? treetopPrefab { get; set; }
 
     public EngineObject? target { get; set; }
 

@@ -8,14 +8,14 @@ public class TreetopWrong : Component
 {
     public const int REACTIONS = 3;
 
-    public SkeletonGraphic? skeletonView { get; set; }
+    internal SkeletonGraphic? skeletonView { get; set; }
 
-    public string idleAnim { get; set; } = "Idle";
+    internal string idleAnim { get; set; } = "Idle";
 
-    public string interactAnim { get; set; } = "Interact";
+    internal string interactAnim { get; set; } = "Interact";
 
     /// <summary>The animal's skeleton, handed to its view when a copy of the template is made.</summary>
-    public SkeletonData? skeletonData { get; set; }
+    internal SkeletonData? skeletonData { get; set; }
 
     protected override void OnCreate()
     {

@@ -7,8 +7,8 @@ namespace Wilkaverse.Activities.Games.WoodBlockPuzzle;
 /// <summary>One hole of the made-up board: the hole's own picture, and the piece's picture shown inside it.</summary>
 public class RandomWoodBlockHole : Component
 {
-    public Image? holeBackground { get; set; }
-    public Image? holeForeground { get; set; }
+    internal Image? holeBackground { get; set; }
+    internal Image? holeForeground { get; set; }
 
     public void SetImageSprites(Sprite backgroundSprite, Sprite foregroundSprite)
     {

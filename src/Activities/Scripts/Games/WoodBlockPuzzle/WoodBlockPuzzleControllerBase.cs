@@ -23,7 +23,7 @@ public abstract class WoodBlockPuzzleControllerBase : KivoGameController
     public List<RectTransform> pieceAreaSixteenNine { get; set; } = [];
     public List<RectTransform> pieceArea { get; protected set; } = [];
     public Image? backgroundImage { get; set; }
-    public WoodBlockPuzzlePiece? pieceTemplate { get; set; }
+    internal WoodBlockPuzzlePiece? pieceTemplate { get; set; }
     public RectTransform? tutorialHint { get; set; }
     public List<UIParticleSystem> endGameParticles { get; set; } = [];
     public RectTransform? PlayableArea { get; set; }

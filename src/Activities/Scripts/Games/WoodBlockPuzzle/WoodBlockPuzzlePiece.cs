@@ -35,7 +35,7 @@ public class WoodBlockPuzzlePiece : TutorialHintUI
 
     public Image? image { get; set; }
     public EventTrigger? trigger { get; set; }
-    public Camera? sceneCamera { get; set; }
+    internal Camera? sceneCamera { get; set; }
     public AudioClip? Audio { get; private set; }
     public string AudioURL { get; private set; } = string.Empty;
     public Vector3 targetPosition { get; set; }

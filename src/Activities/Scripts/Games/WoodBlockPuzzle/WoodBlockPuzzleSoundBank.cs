@@ -13,7 +13,7 @@ public class WoodBlockPuzzleSoundBank : Component
 {
     public const float VOICE_SECONDS = 1.6f;
 
-    public MusicAsset? _music { get; set; }
+    internal MusicAsset? _music { get; set; }
     public VoiceOverAsset? _VOWoodBlock { get; set; }
     public VoiceOverAsset? _VOConnectPieces { get; set; }
     public VoiceOverAsset? _VOYesList { get; set; }

@@ -88,13 +88,11 @@ public sealed class SFXPlayer : Component, ISFXPlayer
         }
     }
 
-    public void ChangePitch(AudioClipAssetBase asset, float pitch)
-    {
-        if (GetAudioSourceByAsset(asset) is { } source)
-        {
-            source.Pitch = pitch;
-        }
-    }
+    /// <summary>
+    /// The level a sound bank asks for through its pitch call goes to the source's volume, as <see cref="ChangeVolume"/>
+    /// does: an engine sound follows the gear with it, and a value of 0 must not stop the source as a pitch of 0 would.
+    /// </summary>
+    public void ChangePitch(AudioClipAssetBase asset, float pitch) => ChangeVolume(asset, pitch);
 
     public bool IsPlaying(AudioClipAssetBase asset) => GetAudioSourceByAsset(asset)?.IsPlaying ?? false;
 

@@ -5,11 +5,11 @@ public sealed class HideAndSeekLevel
 {
     public const float DEFAULT_WIDTH = 1024f;
 
-    public int charactersToCollect { get; set; }
+    internal int charactersToCollect { get; set; }
 
     public int charactersCollected { get; set; }
 
-    public float levelWidth { get; set; } = DEFAULT_WIDTH;
+    internal float levelWidth { get; set; } = DEFAULT_WIDTH;
 
     public int index { get; set; }
 }

@@ -19,17 +19,17 @@ public class HideAndSeekLevelController : Component
     public const float SPOT_SPACE = 2048f;
     public const float EDGE_MARGIN = 120f;
 
-    public Image? backgroundCenter { get; set; }
-    public Image? backgroundLeft { get; set; }
-    public Image? backgroundRight { get; set; }
-    public Image? foregroundCenter { get; set; }
-    public Image? foregroundLeft { get; set; }
-    public Image? foregroundRight { get; set; }
-    public EngineObject? hidingSpotsGroup { get; set; }
-    public EngineObject? hidingSpotPrefab { get; set; }
-    public EngineObject? bookendLeft { get; set; }
-    public EngineObject? bookendRight { get; set; }
-    public EngineObject? randomHiddenObjectPrefab { get; set; }
+    internal Image? backgroundCenter { get; set; }
+    internal Image? backgroundLeft { get; set; }
+    internal Image? backgroundRight { get; set; }
+    internal Image? foregroundCenter { get; set; }
+    internal Image? foregroundLeft { get; set; }
+    internal Image? foregroundRight { get; set; }
+    internal EngineObject? hidingSpotsGroup { get; set; }
+    internal EngineObject? hidingSpotPrefab { get; set; }
+    internal EngineObject? bookendLeft { get; set; }
+    internal EngineObject? bookendRight { get; set; }
+    internal EngineObject? randomHiddenObjectPrefab { get; set; }
     public HideAndSeekLevel[] levels { get; set; } = [];
     public HidingSpotController[] hidingSpots { get; private set; } = [];
     public CharacterClothingTheme ClothingTheme { get; private set; }

@@ -35,7 +35,7 @@ public class HidingCharacterTransition : Component
     public static Action<HidingSpotCharacterController>? sound;
     private static readonly StaticEvent s_soundEvent = ProcessState.Event(() => sound, () => sound = null);
 
-    public Transform? revealTarget { get; set; }
+    internal Transform? revealTarget { get; set; }
 
     public bool moveToFrontOnReveal { get; set; } = true;
 

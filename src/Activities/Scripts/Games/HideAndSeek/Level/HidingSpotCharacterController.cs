@@ -28,13 +28,13 @@ public class HidingSpotCharacterController : Component, IPointerDownHandler
 
     public CanvasGroup? group { get; set; }
 
-    public HidingCharacterIconControllerNew? iconController { get; set; }
+    internal HidingCharacterIconControllerNew? iconController { get; set; }
 
     public string idleAnimation { get; set; } = "Idle";
 
     public string foundAnimation { get; set; } = "Laugh";
 
-    public SkeletonGraphic? skeletonView { get; set; }
+    internal SkeletonGraphic? skeletonView { get; set; }
 
     public void Generate(int characterIndex)
     {

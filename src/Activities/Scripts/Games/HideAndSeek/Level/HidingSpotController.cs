@@ -14,9 +14,9 @@ public class HidingSpotController : Component
     public const float PROP_LEG_SECONDS = 0.15f;
     public static readonly Vector3 PROP_LIFT = new(0f, 1f, 0f);
 
-    public EngineObject? placementObject { get; set; }
+    internal EngineObject? placementObject { get; set; }
 
-    public Transform? revealTarget { get; set; }
+    internal Transform? revealTarget { get; set; }
 
     public HidingCharacterTransition? characterTransition { get; set; }
 

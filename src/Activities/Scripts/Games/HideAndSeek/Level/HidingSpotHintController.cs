@@ -20,7 +20,7 @@ public class HidingSpotHintController : Component
     public static event Action<HidingSpotHintController>? revealed;
     private static readonly StaticEvent s_revealedEvent = ProcessState.Event(() => revealed, () => revealed = null);
 
-    public EngineObject? hintPrefab { get; set; }
+    internal EngineObject? hintPrefab { get; set; }
 
     public EngineObject? hint { get; private set; }
 

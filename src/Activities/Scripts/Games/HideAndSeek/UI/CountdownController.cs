@@ -25,7 +25,7 @@ public class CountdownController : Component
     public static event Action? countdownCompleted;
     private static readonly StaticEvent s_countdownCompletedEvent = ProcessState.Event(() => countdownCompleted, () => countdownCompleted = null);
 
-    public Animator? animationController { get; set; }
+    internal Animator? animationController { get; set; }
 
     public Text? text { get; set; }
 

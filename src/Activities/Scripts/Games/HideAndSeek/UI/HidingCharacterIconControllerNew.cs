@@ -14,7 +14,7 @@ public class HidingCharacterIconControllerNew : Component
 
     public Image? character { get; set; }
 
-    public Image? characterMask { get; set; }
+    internal Image? characterMask { get; set; }
 
     public int index { get; set; }
 

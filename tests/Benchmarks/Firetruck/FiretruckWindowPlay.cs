@@ -1,0 +1,121 @@
+using System.Numerics;
+using Raylib_cs;
+using Wilkaverse.Activities.Games.FiretruckGame;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Desktop;
+using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Physics;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.Benchmarks.Firetruck;
+
+/// <summary>
+/// By hand, in the window under Xvfb: plays the drive as a child would (taps the title character, the gear stick,
+/// every friend that comes by) and writes a picture at each moment into a folder, to look at.
+/// <c>dotnet run -c Release --project tests/Benchmarks -- --firetruck-play FOLDER</c>
+/// </summary>
+internal static class FiretruckWindowPlay
+{
+    public const string OPTION = "--firetruck-play";
+
+    public static int Run(string[] args)
+    {
+        string folder = args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "firetruck-play");
+        Directory.CreateDirectory(folder);
+        EngineStatics.Reset();
+        using var host = new DesktopHost("Fire truck", fontFolder: Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+        Raylib.SetTargetFPS(0);
+        var scene = new FiretruckGameScene();
+        host.Engine.Scenes.BuildList.Register(scene);
+        host.Engine.Scenes.LoadSceneAsync(scene.SceneName);
+        void Step(float seconds)
+        {
+            for (int i = 0; i < (int)(seconds * 60f); i++)
+            {
+                host.RunFrame(1f / 60f);
+            }
+        }
+        void Shot(string name) => host.RunFrame(1f / 60f, Path.Combine(folder, name + ".png"));
+        void Tap(Vector2 at)
+        {
+            host.Engine.Input.BeginTouch(5, at);
+            host.RunFrame(1f / 60f);
+            host.Engine.Input.EndTouch(5, at);
+            host.RunFrame(1f / 60f);
+        }
+        Vector2 Ui(RectTransform rect)
+        {
+            Camera? camera = rect.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
+            return UIConversions.WorldToScreenPoint(camera, rect.TransformPoint(new Vector3(rect.Rect.Center, 0f)));
+        }
+
+        Step(1f);
+        var intro = EngineObject.FindFirstOfType<FiretruckIntroScene>(includeInactive: true)!;
+        Step(3.5f);
+        Shot("01-arriving");
+        for (int i = 0; i < 600 && !intro.tappable; i++)
+        {
+            host.RunFrame(1f / 60f);
+        }
+        Step(3.2f);
+        Shot("02-waiting-with-hint");
+        Tap(Ui(intro.wilkaContainer!));
+        Step(4f);
+        Shot("03-boarding");
+        var controller = FiretruckGameController.Instance!;
+        for (int i = 0; i < 900 && !controller.IsDriving; i++)
+        {
+            host.RunFrame(1f / 60f);
+        }
+        Step(0.5f);
+        Shot("04-driving-starts");
+        var gear = EngineObject.FindFirstOfType<FiretruckShiftLever>()!;
+        Tap(Ui((RectTransform)gear.Transform));
+        Step(0.6f);
+        Tap(Ui((RectTransform)gear.Transform));
+        Step(0.6f);
+        EngineObject.FindFirstOfType<FiretruckSirenToggle>()!.Toggle();
+        EngineObject.FindFirstOfType<FiretruckLightToggle>()!.Toggle();
+        Step(2f);
+        Shot("05-full-speed");
+        FiretruckSpawner spawner = controller.Spawner!;
+        int shots = 0;
+        float time = 0f;
+        bool countryside = false;
+        while (time < 400f && !spawner.SchoolReached)
+        {
+            foreach (FiretruckCharacter friend in spawner.Characters.Where(f => f.Spawned && !f.Collected && f.Transform.Position.Z is < 24f and > 4f))
+            {
+                Vector3 world = friend.GetComponent<BoxCollider3D>()!.WorldBox.Center;
+                Vector3 screen = controller.EnvironmentCamera!.WorldToScreenPoint(world);
+                if (shots < 3)
+                {
+                    Shot($"06-friend-{shots}");
+                }
+                Tap(new Vector2(screen.X, screen.Y));
+                Step(1.4f);
+                if (shots < 3)
+                {
+                    Shot($"07-mirror-{shots}");
+                }
+                shots++;
+            }
+            if (!countryside && controller.CurrentArea == FiretruckAreaType.Countryside)
+            {
+                countryside = true;
+                Step(6f);
+                Shot("08-countryside");
+            }
+            Step(0.25f);
+            time += 0.25f;
+        }
+        Shot("09-school");
+        Step(4f);
+        Shot("10-line-up");
+        Step(12f);
+        Shot("11-congratulations");
+        Console.WriteLine($"School reached: {spawner.SchoolReached} after {time:0} s of driving; pictures in {folder}");
+        return 0;
+    }
+}
