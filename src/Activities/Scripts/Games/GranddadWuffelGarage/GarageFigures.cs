@@ -1,0 +1,84 @@
+using Wilkaverse.App.Characters;
+using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Motion;
+
+namespace Wilkaverse.Activities.Games.GranddadWuffelGarage;
+
+/// <summary>
+/// The garage's skeletons: the tow truck and the family car (a body on turning wheels, with the moves the garage plays
+/// on them), and the family and friends with the garage's own animation names drawn from the family's animations.
+/// </summary>
+public static class GarageFigures
+{
+    public const string ART = "Resources/TemplateGames/GranddadWuffelGarage/";
+    public const float WHEEL_SIZE = 120f;
+    public const float WHEEL_TURN_SECONDS = 0.6f;
+
+    public static readonly SnubbLook RUFO = new("Rufo", new Wilkaverse.Engine.Color(0xFF / 255f, 0xB7 / 255f, 0x4D / 255f));
+
+    /// <summary>The tow truck: "Driving" turns its wheels, "Braking Quickly" dips its nose, "Idle" stands.</summary>
+    public static SkeletonData TowTruck() =>
+        Vehicle("Tow Truck", "tow_truck", 520f, 300f, [-150f, 170f], ["Driving"], ["Idle"], ["Braking Quickly"]);
+
+    /// <summary>The family car: "Driving_TopUp" turns its wheels, "Idle_TopUp" and "Idle" stand, "Bubbles_On" and "Bubbles_Off" wiggle it.</summary>
+    public static SkeletonData FamilyCar(string body = "family_car") =>
+        Vehicle("Family Car", body, 440f, 240f, [-120f, 120f], ["Driving_TopUp", "Driving"], ["Idle_TopUp", "Idle"], ["Bubbles_On", "Bubbles_Off"]);
+
+    /// <summary>A family member or friend with extra animations named as the garage plays them, copied from the family's own.</summary>
+    public static SkeletonData Snubb(SnubbLook look, params (string Name, string From)[] moves)
+    {
+        SkeletonData data = SnubbFigureBuilder.Build(look);
+        foreach ((string name, string from) in moves)
+        {
+            if (data.FindAnimation(from) is { } source)
+            {
+                data.AddAnimation(new SkeletalAnimation(name, source.Duration, true, source.BoneChannels, source.SlotChannels, source.Events));
+            }
+        }
+        return data;
+    }
+
+    private static SkeletonData Vehicle(string name, string body, float width, float height, float[] wheelX, string[] driving, string[] still, string[] jolts)
+    {
+        float radius = WHEEL_SIZE / 2f;
+        var bones = new List<BoneData> { new("root", null), new("body", "root", 0f, radius) };
+        var slots = new List<SlotData>();
+        for (int i = 0; i < wheelX.Length; i++)
+        {
+            bones.Add(new BoneData($"wheel{i}", "root", wheelX[i], radius));
+        }
+        slots.Add(new SlotData("body", "body", "body"));
+        for (int i = 0; i < wheelX.Length; i++)
+        {
+            slots.Add(new SlotData($"wheel{i}", $"wheel{i}", "wheel"));
+        }
+        var data = new SkeletonData(name, bones, slots);
+        data.DefaultSkin.Add("body", new Attachment("body", ART + body + ".svg", width, height, 0f, height / 2f - radius * 0.6f));
+        for (int i = 0; i < wheelX.Length; i++)
+        {
+            data.DefaultSkin.Add($"wheel{i}", new Attachment("wheel", ART + "wheel.svg", WHEEL_SIZE, WHEEL_SIZE));
+        }
+        foreach (string move in driving)
+        {
+            var channels = new List<BoneChannel> { Keys("body", BoneProperty.Y, (0f, radius), (WHEEL_TURN_SECONDS / 2f, radius + 4f), (WHEEL_TURN_SECONDS, radius)) };
+            for (int i = 0; i < wheelX.Length; i++)
+            {
+                channels.Add(new BoneChannel($"wheel{i}", BoneProperty.Rotation,
+                    [new ValueKey(0f, 0f), new ValueKey(WHEEL_TURN_SECONDS, -360f)]));
+            }
+            data.AddAnimation(new SkeletalAnimation(move, WHEEL_TURN_SECONDS, true, channels, [], []));
+        }
+        foreach (string move in still)
+        {
+            data.AddAnimation(new SkeletalAnimation(move, 2f, true, [Keys("body", BoneProperty.Y, (0f, radius), (1f, radius + 2f), (2f, radius))], [], []));
+        }
+        foreach (string move in jolts)
+        {
+            data.AddAnimation(new SkeletalAnimation(move, 0.5f, false, [Keys("body", BoneProperty.Rotation, (0f, 0f), (0.2f, -4f), (0.5f, 0f))], [], []));
+        }
+        return data;
+    }
+
+    private static BoneChannel Keys(string bone, BoneProperty property, params (float Time, float Value)[] keys) =>
+        new(bone, property, keys.Select(k => new ValueKey(k.Time, k.Value, new KeyShape(EasingCurve.InOutSine))).ToArray());
+}
