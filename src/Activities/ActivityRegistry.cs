@@ -1,4 +1,5 @@
 using Com.Tambrel.Wilka.FriendshipBracelet;
+using Com.Tambrel.Wilka.VureZera;
 using Kivo.Activities.Motorhome;
 using Wilkaverse.Activities.Games.BuildWithTobbo;
 using Wilkaverse.Activities.Games.ColouringBook;
@@ -63,5 +64,6 @@ public static class ActivityRegistry
         new FuzzyFeltScene(),
         new FiretruckGameScene(),
         new GranddadWuffelGarageScene(),
+        new VureZeraScene(),
     ];
 }
