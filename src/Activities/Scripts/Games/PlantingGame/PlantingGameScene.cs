@@ -152,7 +152,7 @@ public sealed class PlantingGameScene : ISceneBuilder
 
         RectTransform gnomeCorner = ActivityUi.Rect("Gnome Corner", stage, new Vector2(0f, 0.5f), new Vector2(10f, 10f), Vector2.Zero);
         Image gnome = Picture("Gnome", gnomeCorner, "gnome", new Vector2(200f, 300f), introOutro.gnomeInPosition);
-        Picture("Gnome Bush", gnomeCorner, "bush", new Vector2(360f, 260f), new Vector2(-120f, 200f));
+        Picture("Gnome Bush", gnomeCorner, "bush", new Vector2(300f, 220f), new Vector2(40f, 150f));
         introOutro.gnome = gnome.EngineObject.RectTransform!;
 
         RectTransform spot = ActivityUi.Rect("Grandpa Spot", stage, ActivityUi.CENTRE, new Vector2(10f, 10f), GRANDPA_SPOT);
