@@ -2,6 +2,7 @@ using Quorro.Bridge.Controllers;
 using Wilkaverse.Activities.Games.PlantingGame;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Map;
+using Wilkaverse.App.Menu;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Testing;
@@ -36,7 +37,17 @@ public sealed class PlantingPlayTests
 
         game.Script()
             .Until("the end screen shows", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, 60f)
-            .Step("back", () => game.Finger.Tap("Back Button"))
+            .Step("the end screen settles", () => game.Host.StepSeconds(2f))
+            .Step("replay", () => game.Finger.Tap("Replay Button"))
+            .Until("a new garden on the next level", () => EngineObject.FindFirstOfType<PlantGameController>() is { } next && !ReferenceEquals(next, garden)
+                && next.mMound.Count > 0 && !AppController.sceneTransitionInProgress, 30f)
+            .Run();
+        Assert.Equal(1, PlantGameController.mCurrentLevel);
+        Assert.Equal(6, PlantingChild.Controller().mMound.Count);
+        Assert.Equal(3, PlantingChild.Controller().mSeedBoxes.Count);
+
+        game.Script()
+            .Step("back", () => game.Host.PressKey(AndroidBackButtonController.BACK_KEY))
             .Until("the map again", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 30f)
             .Run();
     }
