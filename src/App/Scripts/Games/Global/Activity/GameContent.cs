@@ -69,6 +69,29 @@ public sealed class GameContent
         return new GameContent(folder, recordId, id => PackagedRecord<TRecord>(id));
     }
 
+    /// <summary>
+    /// Asks for the picture a content URL names through the app's storage controller (cached and packaged pictures
+    /// arrive before the call returns, downloads later); a scene opened by name runs without the app, and then only
+    /// the package's own pictures arrive. Nothing arrives for a blank URL or a picture that is nowhere.
+    /// </summary>
+    public static void RequestPicture(string? url, Action<Texture> loaded)
+    {
+        ArgumentNullException.ThrowIfNull(loaded);
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            return;
+        }
+        if (AppController.Instance?.StorageController is { } storage)
+        {
+            storage.GetAsset(url, loaded);
+            return;
+        }
+        if (Resources.Load<Texture>(Resources.PathFromUrl(url)) is { } packaged)
+        {
+            loaded(packaged);
+        }
+    }
+
     /// <summary>The content address of the picture <paramref name="name"/>, as the game's catalogue record names it.</summary>
     public string Url(string name) => CONTENT_HOST + GAMES_FOLDER + "/" + Folder + "/" + name + ".png";
 
