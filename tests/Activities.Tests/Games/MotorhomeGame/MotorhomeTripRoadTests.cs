@@ -74,4 +74,44 @@ public sealed class MotorhomeTripRoadTests
         Assert.Null(ActivitySceneController.Instance);
         Assert.Empty(EngineObject.FindAllWithTag(MotorhomeSceneController.TAG));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_trip_opens_again_from_its_thumbnail_after_a_child_left_it_with_back(bool backInsideTheStop)
+    {
+        using TestGame game = TestGame.Boot();
+        game.Host.Screen.SetSize(1280, 720);
+        TestScript first = game.Script()
+            .ToActivity(game, HILL, RECORD_ID, MotorhomeGameScene.NAME)
+            .Until("the airport intro has shown the map", MotorhomeHubTests.IntroOver, 45f)
+            .Step("stop 1 is tapped", () => game.Finger.Tap("Stop 1"))
+            .Until("stop 1's scene", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.STOP_SCENES[0] && ActivitySceneController.Instance!.SceneState == SceneState.Loaded, 20f);
+        if (backInsideTheStop)
+        {
+            // The menu's back button is away inside a stop; the back key still leaves.
+            first.Step("the back key inside the stop", () => game.Host.PressKey(KeyCode.Escape));
+        }
+        else
+        {
+            first.Step("its done button is tapped", () => game.Finger.Tap("Done Button"))
+                .Until("the trip's map again", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.NAME && ActivitySceneController.Instance!.SceneState == SceneState.Loaded, 20f)
+                .Step("back on the trip's map", () => game.Finger.Tap("Back Button"));
+        }
+        first.Until("the map", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 30f)
+            .Run();
+
+        game.Script()
+            .ToActivity(game, HILL, RECORD_ID, MotorhomeGameScene.NAME)
+            .Until("the second trip's intro has shown the map", MotorhomeHubTests.IntroOver, 45f)
+            .Until("stop 1 shows on the map", () => EngineObject.Find("Stop 1") is { ActiveInHierarchy: true }, 10f)
+            .Step("stop 1 is tapped", () => game.Finger.Tap("Stop 1"))
+            .Until("stop 1's scene again", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.STOP_SCENES[0] && ActivitySceneController.Instance!.SceneState == SceneState.Loaded, 20f)
+            .Step("its done button is tapped", () => game.Finger.Tap("Done Button"))
+            .Until("stop 1 is ticked on the second trip's map", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.NAME
+                && EngineObject.Find("Stop 1")?.Transform.Find("Tick") is { EngineObject.ActiveInHierarchy: true }, 20f)
+            .Run();
+        // A fresh trip: only this trip's stop is in its record.
+        Assert.Equal(new[] { MotorhomeGameScene.STOP_SCENES[0] }, MotorhomeGameController.Instance!.MasterData!.Visited!);
+    }
 }
