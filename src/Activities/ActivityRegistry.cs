@@ -10,6 +10,7 @@ using Wilkaverse.Activities.Games.FiretruckGame;
 using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Activities.Games.FuzzyFelt;
 using Wilkaverse.Activities.Games.GranddadWuffelGarage;
+using Wilkaverse.Activities.Games.PlantingGame;
 using Wilkaverse.Activities.Games.HideAndSeek;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.LaundryGame;
@@ -58,12 +59,13 @@ public static class ActivityRegistry
         new BuildWithTobboScene(),
         new MotorhomeGameScene(),
         new MotorhomePlaceholderScene<Minigame2Controller>(MotorhomeGameScene.STOP_SCENES[0], 1),
-        new MotorhomePlaceholderScene<Minigame3Controller>(MotorhomeGameScene.STOP_SCENES[1], 2),
+        new Kivo.Activities.Motorhome.MonsterTruck.MonsterTruckScene(),
         new MotorhomePlaceholderScene<Minigame4Controller>(MotorhomeGameScene.STOP_SCENES[2], 3),
         new MotorhomePlaceholderScene<Minigame5Controller>(MotorhomeGameScene.STOP_SCENES[3], 4),
         new FuzzyFeltScene(),
         new FiretruckGameScene(),
         new GranddadWuffelGarageScene(),
         new VureZeraScene(),
+        new PlantingGameScene(),
     ];
 }
