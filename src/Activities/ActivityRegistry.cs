@@ -1,4 +1,5 @@
 using Com.Tambrel.Wilka.FriendshipBracelet;
+using Com.Tambrel.Wilka.Sploshvale;
 using Com.Tambrel.Wilka.VureZera;
 using Kivo.Activities.Motorhome;
 using Wilkaverse.Activities.Games.BuildWithTobbo;
@@ -66,6 +67,7 @@ public static class ActivityRegistry
         new FiretruckGameScene(),
         new GranddadWuffelGarageScene(),
         new VureZeraScene(),
+        new SploshvaleGameScene(),
         new PlantingGameScene(),
     ];
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kivo.Activities;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 using Wilkaverse.Engine.Motion;
@@ -11,7 +10,7 @@ namespace Com.Tambrel.Wilka.VureZera;
 /// The park's characters: strolls them along their lanes every frame, brings strollers that stayed off screen back
 /// at a screen edge, keeps placements on a lane apart, and knows which character is selected.
 /// </summary>
-public class VureZeraCharacterManager : EngineBoundSingleton<VureZeraCharacterManager>
+public class VureZeraCharacterManager : ParkSingleton<VureZeraCharacterManager>
 {
     public const int LEFT_LANE_ORDER = 26;
     public const int RIGHT_LANE_ORDER = 28;

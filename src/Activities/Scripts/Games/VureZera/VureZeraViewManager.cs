@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kivo.Activities;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
@@ -13,7 +12,7 @@ namespace Com.Tambrel.Wilka.VureZera;
 /// end (a chunk that leaves the band jumps round to the other end) and hands each move to the background. The first
 /// scroll ends the scroll hint. It also keeps a focus state for a followed character.
 /// </summary>
-public class VureZeraViewManager : EngineBoundSingleton<VureZeraViewManager>
+public class VureZeraViewManager : ParkSingleton<VureZeraViewManager>
 {
     public enum Direction
     {
