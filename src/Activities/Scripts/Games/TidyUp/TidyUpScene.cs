@@ -212,8 +212,8 @@ public sealed class TidyUpScene : ISceneBuilder
     private EngineObject BuildHintArrow(Transform root)
     {
         RectTransform holder = ActivityUi.Rect("Hint Arrow", root, ActivityUi.CENTRE, new Vector2(10f, 10f), BASKET_POSITION);
-        Image arrow = Picture("Arrow", holder, "hint_arrow", new Vector2(110f, 126f), new Vector2(0f, 250f));
-        arrow.Transform.TweenLocalY(220f, 0.5f).SetEase(EasingCurve.InOutSine).SetLoops(-1, LoopType.Yoyo).LinkTo(arrow);
+        Image arrow = Picture("Arrow", holder, "hint_arrow", new Vector2(110f, 126f), new Vector2(0f, 330f));
+        arrow.Transform.TweenLocalY(300f, 0.5f).SetEase(EasingCurve.InOutSine).SetLoops(-1, LoopType.Yoyo).LinkTo(arrow);
         holder.EngineObject.SetActive(false);
         return holder.EngineObject;
     }
