@@ -41,9 +41,11 @@ public sealed class MotorhomeTripRoadTests
                 .Step($"stop {stop} is tapped", () => game.Finger.Tap($"Stop {reached}"))
                 .Until($"stop {stop}'s scene", () => SceneManager.ActiveScene.Name == scene && ActivitySceneController.Instance!.SceneState == SceneState.Loaded, 20f)
                 .Check("the menu's back button is away inside the stop", () => MenuController.instance?.backButton is { ActiveSelf: false })
-                .Step("its done button is tapped", () => game.Finger.Tap("Done Button"))
+                .Run();
+            TripStops.PlayToTheEnd(game, scene);
+            game.Script()
                 .Until("the map again", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.NAME && ActivitySceneController.Instance!.SceneState == SceneState.Loaded
-                    && EngineObject.Find(MotorhomeGameController.MAP_CANVAS) is { ActiveInHierarchy: true }, 20f)
+                    && EngineObject.Find(MotorhomeGameController.MAP_CANVAS) is { ActiveInHierarchy: true }, 40f)
                 .Check("the menu's back button is back on the map", () => MenuController.instance?.backButton is { ActiveSelf: true })
                 .Until($"stop {stop} is ticked", () => EngineObject.Find($"Stop {reached}")?.Transform.Find("Tick") is { EngineObject.ActiveInHierarchy: true }, 5f)
                 .Run();
