@@ -58,6 +58,7 @@ public static class ActivityRegistry
         new MotorhomeGameScene(),
         new MotorhomePlaceholderScene<Minigame2Controller>(MotorhomeGameScene.STOP_SCENES[0], 1),
         new Kivo.Activities.Motorhome.MonsterTruck.MonsterTruckScene(),
+        new Kivo.Activities.Motorhome.Billboards.BillboardScene(),
         new MotorhomePlaceholderScene<Minigame4Controller>(MotorhomeGameScene.STOP_SCENES[2], 3),
         new MotorhomePlaceholderScene<Minigame5Controller>(MotorhomeGameScene.STOP_SCENES[3], 4),
         new FuzzyFeltScene(),

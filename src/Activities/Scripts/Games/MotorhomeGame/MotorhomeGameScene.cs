@@ -128,9 +128,29 @@ public sealed partial class MotorhomeGameScene : ISceneBuilder
         director.WrapMode = DirectorWrapMode.Hold;
         director.SetBinding(legs, vanRect);
 
+        BillboardStop(mapUi);
         Button outro = ui.RoundButton(MotorhomeGameController.OUTRO_BUTTON, mapUi, ActivityUi.PURPLE, "glyph_play", new Vector2(0f, 0f), 170f, new Vector2(360f, 150f));
         outro.EngineObject.SetActive(false);
         return new Map(canvas, stops, outro.EngineObject, van, director, list);
+    }
+
+    public const string BILLBOARD_STOP = "Billboard Stop";
+    public static readonly Vector2 BILLBOARD_STOP_POSITION = new(80f, -60f);
+
+    /// <summary>
+    /// The billboard street by the road: a side trip open at any time, not a stop of the route, so it neither ticks
+    /// nor moves the van (the street is free play with its own way back to the map).
+    /// </summary>
+    private static void BillboardStop(RectTransform mapUi)
+    {
+        RectTransform rect = ActivityUi.Rect(BILLBOARD_STOP, mapUi, ActivityUi.CENTRE, new Vector2(200f, 170f), BILLBOARD_STOP_POSITION);
+        Image face = Picture("Billboard Face", rect, "board_horizontal_race_0");
+        face.RaycastTarget = true;
+        var click = rect.EngineObject.AddComponent<Button>();
+        click.TargetGraphic = face;
+        var side = rect.EngineObject.AddComponent<MinigameSceneButton>();
+        side.tapMode = Kivo.Framework.Interactions.TapInteraction.TapRegisterMode.Button;
+        side.targetScene = Billboards.BillboardScene.NAME;
     }
 
     private static MotorhomeSceneButton Stop(RectTransform route, int index)
