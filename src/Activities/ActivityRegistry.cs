@@ -60,7 +60,7 @@ public static class ActivityRegistry
         new Kivo.Activities.Motorhome.MonsterTruck.MonsterTruckScene(),
         new Kivo.Activities.Motorhome.Billboards.BillboardScene(),
         new MotorhomePlaceholderScene<Minigame4Controller>(MotorhomeGameScene.STOP_SCENES[2], 3),
-        new MotorhomePlaceholderScene<Minigame5Controller>(MotorhomeGameScene.STOP_SCENES[3], 4),
+        new Kivo.Activities.Motorhome.Constellation.ConstellationScene(),
         new FuzzyFeltScene(),
         new FiretruckGameScene(),
         new GranddadWuffelGarageScene(),

@@ -229,6 +229,12 @@ public class ConstellationController : MinigameController
                 copy.SetActive(true);
                 copy.Transform.Position = at;
                 copy.Transform.LocalRotation = Quaternion.Identity;
+                // A new copy is not laid out yet: its place goes in as an anchored position (centre anchors), which layout keeps.
+                if (copy.RectTransform is { Parent: RectTransform parent } rect)
+                {
+                    Vector3 local = parent.InverseTransformPoint(at);
+                    rect.AnchoredPosition = new Vector2(local.X, local.Y);
+                }
                 ConstellationDot star = copy.GetComponent<ConstellationDot>()!;
                 star.SetDotNumber(index, puzzle.textAngleOverrides.TryGetValue(index, out float angle) ? angle : ConstellationDot.DEFAULT_ANGLE);
                 ConstellationDot target = star;
@@ -263,6 +269,8 @@ public class ConstellationController : MinigameController
         {
             return (new Vector3(-5f, -4f, 0f), new Vector3(5f, 4f, 0f));
         }
+        // The star game's canvas may only now have become active: place it before reading its sky area.
+        Canvas.ForceUpdateCanvases();
         var corners = new Vector3[4];
         starFramer.GetWorldCorners(corners);
         return (corners[0], corners[2]);
