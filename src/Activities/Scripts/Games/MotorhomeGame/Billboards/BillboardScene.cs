@@ -21,7 +21,7 @@ public sealed class BillboardScene : ISceneBuilder
     public const string MAP_BUTTON = "Map Button";
     public const float STREET_Y = -420f;
     public const float DESIGN_INTERVAL = 0.5f;
-    public static readonly Vector2 ZOOMED_POSITION = new(-200f, 560f);
+    public static readonly Vector2 ZOOMED_POSITION = new(-200f, 340f);
     public static readonly Vector3 ZOOMED_SCALE = new(2f, 2f, 1f);
 
     private static readonly (string Name, BillboardType Type, Vector2 Size, Vector2 Position)[] s_boards =
