@@ -25,6 +25,7 @@ using Wilkaverse.Activities.Games.StackingBlocks;
 using Wilkaverse.Activities.Games.TeaPartyGame;
 using Wilkaverse.Activities.Games.TreetopGame;
 using Wilkaverse.Activities.Games.WoodBlockPuzzle;
+using Wilkaverse.Activities.Games.TidyUp;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Activities;
@@ -61,13 +62,16 @@ public static class ActivityRegistry
         new MotorhomeGameScene(),
         new MotorhomePlaceholderScene<Minigame2Controller>(MotorhomeGameScene.STOP_SCENES[0], 1),
         new Kivo.Activities.Motorhome.MonsterTruck.MonsterTruckScene(),
+        new Kivo.Activities.Motorhome.Billboards.BillboardScene(),
         new MotorhomePlaceholderScene<Minigame4Controller>(MotorhomeGameScene.STOP_SCENES[2], 3),
-        new MotorhomePlaceholderScene<Minigame5Controller>(MotorhomeGameScene.STOP_SCENES[3], 4),
+        new Kivo.Activities.Motorhome.Constellation.ConstellationScene(),
         new FuzzyFeltScene(),
         new FiretruckGameScene(),
         new GranddadWuffelGarageScene(),
         new VureZeraScene(),
         new SploshvaleGameScene(),
+        new TidyUpScene(),
+        new TidyUpScene(festive: true),
         new PlantingGameScene(),
     ];
 }
