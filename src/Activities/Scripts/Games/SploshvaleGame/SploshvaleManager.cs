@@ -165,7 +165,8 @@ public class SploshvaleManager : Component
         {
             PrepareJump(m_jumpData[j], j);
         }
-        SpawnCharacters();
+        // The activity controller takes its record at its own first frame: the characters come a frame later.
+        StartRoutine(SpawnWhenRecordIsTaken());
         for (int i = 0; i < m_mudSplats.Length; i++)
         {
             int cached = i;
@@ -208,11 +209,17 @@ public class SploshvaleManager : Component
         }
     }
 
+    private IEnumerator SpawnWhenRecordIsTaken()
+    {
+        yield return null;
+        SpawnCharacters();
+    }
+
     /// <summary>
     /// The characters of the record, one per spawn place as far as both go. A record of another type shows none (and
     /// says so); an address that names no template the app registered leaves its place empty.
     /// </summary>
-    private void SpawnCharacters()
+    internal void SpawnCharacters()
     {
         if (m_activityManager?.ActivityDataObject is not { } record)
         {
