@@ -49,7 +49,8 @@ public partial class ShoppingGameController
         checkoutChallengeIndex = 0;
         if (mCheckoutCanvas is null && canvasPrefab is not null)
         {
-            Transform? parent = Transform.Parent;
+            // Beside the shop, on the canvas that draws it (the controller itself stands outside any canvas).
+            Transform? parent = onboardingCanvas?.Parent ?? Transform.Parent;
             mCheckoutCanvas = EngineObject.Instantiate(canvasPrefab, parent, name: "Register");
             // The register is drawn where the shop was, under the phases' characters.
             if (onboardingCanvas is not null && onboardingCanvas.Parent == parent)

@@ -500,6 +500,8 @@ public partial class ShoppingGameController : KivoGameController
         activePhase.StartPhase();
         if (activePhase.Type == ShoppingPhaseType.Basket)
         {
+            // The bag phase draws its own conveyor and bag where the register stood.
+            mCheckoutCanvas?.SetActive(false);
             LoadBasketPhaseCMSImages();
         }
         OnPhaseTransition?.Invoke(activePhase.Type);
