@@ -87,7 +87,11 @@ public class GarageFrameBenchmarks
         {
             OneFrame();
         }
+        _quads = EngineObject.FindAllOfType<Graphic>().Count(graphic => graphic.IsActiveAndEnabled);
+        Console.WriteLine($"// {Moment}: {_quads} pictures drawn a frame");
     }
+
+    private int _quads;
 
     [Benchmark]
     public void OneFrame()
@@ -110,6 +114,26 @@ public class GarageFrameBenchmarks
             }
         }
         Frame();
+    }
+
+    /// <summary>
+    /// The same number of quads as the garage's frame has pictures, drawn by raylib alone in the same window: the floor
+    /// under the window's frame rate (the "window" host only; headless it draws nothing).
+    /// </summary>
+    [Benchmark]
+    public void BareRaylibQuads()
+    {
+        if (_window is null)
+        {
+            return;
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        for (int i = 0; i < _quads; i++)
+        {
+            Raylib.DrawRectangle(i * 37 % 1200, i * 53 % 680, 80, 60, new Raylib_cs.Color((byte)(i * 40), (byte)(i * 90), 200, 230));
+        }
+        Raylib.EndDrawing();
     }
 
     [GlobalCleanup]

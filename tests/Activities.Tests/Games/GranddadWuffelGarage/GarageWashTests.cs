@@ -55,6 +55,8 @@ public sealed class GarageWashTests
             Assert.Equal("ThanksForHelp", GarageChild.VoiceNow());
             child.Tap(start);
             Assert.False(wash.isWashing, "The wash does not start again.");
+            game.Host.StepSeconds(1.5f);
+            Assert.Equal(1f, wash.zoomer!.Transform.LocalScale.X, 2);
             game.Script().Until("the activity has ended", () => ends > 0, 30f).Run();
             game.Host.StepSeconds(3f);
             Assert.Equal(1, ends);
