@@ -14,13 +14,17 @@ log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
 # A test that hangs is ended after five minutes and named in the output, so a stall fails the run instead of holding it.
+# The console logger at minimal verbosity prints each failure with its message and stack, and nothing for a pass.
 xvfb-run -a -s "-screen 0 1920x1080x24" \
-  dotnet test Wilkaverse.slnx -c Release --no-build -nologo -v quiet --blame-hang-timeout 5m --blame-hang-dump-type none 2>&1 | tee "$log" || status=$?
+  dotnet test Wilkaverse.slnx -c Release --no-build -nologo -v quiet --logger "console;verbosity=minimal" \
+  --blame-hang-timeout 5m --blame-hang-dump-type none 2>&1 | tee "$log" || status=$?
 
-# One closing line over every test project.
-passed=$({ grep -oE 'Passed: +[0-9]+' "$log" || true; } | awk '{s+=$2} END {print s+0}')
-failed=$({ grep -oE 'Failed: +[0-9]+' "$log" || true; } | awk '{s+=$2} END {print s+0}')
-skipped=$({ grep -oE 'Skipped: +[0-9]+' "$log" || true; } | awk '{s+=$2} END {print s+0}')
+# One closing line over every test project, counted from each project's summary line only: a failure's message
+# printed above may itself contain "Passed: 3".
+summaries=$({ grep -E '^(Passed|Failed|Skipped)! +- ' "$log" || true; })
+passed=$({ grep -oE 'Passed: +[0-9]+' <<<"$summaries" || true; } | awk '{s+=$2} END {print s+0}')
+failed=$({ grep -oE 'Failed: +[0-9]+' <<<"$summaries" || true; } | awk '{s+=$2} END {print s+0}')
+skipped=$({ grep -oE 'Skipped: +[0-9]+' <<<"$summaries" || true; } | awk '{s+=$2} END {print s+0}')
 echo "Total: $passed passed, $failed failed, $skipped skipped"
 if [ "$failed" -gt 0 ] && [ "$status" -eq 0 ]; then status=1; fi
 exit "$status"

@@ -6,6 +6,7 @@ using Wilkaverse.Activities.Games.DifferenceGame;
 using Wilkaverse.Activities.Games.DressUpGame;
 using Wilkaverse.Activities.Games.FiretruckGame;
 using Wilkaverse.Activities.Games.FreeDraw;
+using Wilkaverse.Activities.Games.FuzzyFelt;
 using Wilkaverse.Activities.Games.GranddadWuffelGarage;
 using Wilkaverse.Activities.Games.HideAndSeek;
 using Wilkaverse.Activities.Games.KivoTestActivity;
@@ -53,6 +54,7 @@ public static class ActivityRegistry
         new DressUpGameScene(),
         new HideAndSeekScene(),
         new BuildWithTobboScene(),
+        new FuzzyFeltScene(),
         new FiretruckGameScene(),
         new GranddadWuffelGarageScene(),
     ];

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Benchmarks.Firetruck;
 
@@ -14,6 +16,8 @@ public class FiretruckDriveBenchmarks
     public void Setup()
     {
         EngineStatics.Reset();
+        // The scene rasterises its pictures once as it is built.
+        ImageCodec.Install(new SkiaImageCodec());
         _host = new HeadlessHost();
         _host.Screen.SetSize(1920, 1080);
         FiretruckDrive.Load(_host.Engine, () => _host.Step());
@@ -26,6 +30,7 @@ public class FiretruckDriveBenchmarks
     public void Cleanup()
     {
         _host?.Dispose();
+        ImageCodec.Install(null);
         EngineStatics.Reset();
     }
 }

@@ -11,8 +11,9 @@ using Wilkaverse.Engine.UI;
 namespace Wilkaverse.Benchmarks.Firetruck;
 
 /// <summary>
-/// By hand, in the window under Xvfb: plays the drive as a child would (taps the title character, the gear stick,
-/// every friend that comes by) and writes a picture at each moment into a folder, to look at.
+/// By hand, in the window under Xvfb: plays the drive as a child would (the title character, the gear stick, every
+/// friend that comes by, each through what its tap runs; the window's own mouse owns the touches) and writes a
+/// picture at each moment into a folder, to look at. The headless tests press what is drawn.
 /// <c>dotnet run -c Release --project tests/Benchmarks -- --firetruck-play FOLDER</c>
 /// </summary>
 internal static class FiretruckWindowPlay
@@ -37,18 +38,6 @@ internal static class FiretruckWindowPlay
             }
         }
         void Shot(string name) => host.RunFrame(1f / 60f, Path.Combine(folder, name + ".png"));
-        void Tap(Vector2 at)
-        {
-            host.Engine.Input.BeginTouch(5, at);
-            host.RunFrame(1f / 60f);
-            host.Engine.Input.EndTouch(5, at);
-            host.RunFrame(1f / 60f);
-        }
-        Vector2 Ui(RectTransform rect)
-        {
-            Camera? camera = rect.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
-            return UIConversions.WorldToScreenPoint(camera, rect.TransformPoint(new Vector3(rect.Rect.Center, 0f)));
-        }
 
         Step(1f);
         var intro = EngineObject.FindFirstOfType<FiretruckIntroScene>(includeInactive: true)!;
@@ -60,7 +49,7 @@ internal static class FiretruckWindowPlay
         }
         Step(3.2f);
         Shot("02-waiting-with-hint");
-        Tap(Ui(intro.wilkaContainer!));
+        intro.wilkaIntro!.Pressed();
         Step(4f);
         Shot("03-boarding");
         var controller = FiretruckGameController.Instance!;
@@ -71,9 +60,9 @@ internal static class FiretruckWindowPlay
         Step(0.5f);
         Shot("04-driving-starts");
         var gear = EngineObject.FindFirstOfType<FiretruckShiftLever>()!;
-        Tap(Ui((RectTransform)gear.Transform));
+        gear.OnClick();
         Step(0.6f);
-        Tap(Ui((RectTransform)gear.Transform));
+        gear.OnClick();
         Step(0.6f);
         EngineObject.FindFirstOfType<FiretruckSirenToggle>()!.Toggle();
         EngineObject.FindFirstOfType<FiretruckLightToggle>()!.Toggle();
@@ -87,13 +76,11 @@ internal static class FiretruckWindowPlay
         {
             foreach (FiretruckCharacter friend in spawner.Characters.Where(f => f.Spawned && !f.Collected && f.Transform.Position.Z is < 24f and > 4f))
             {
-                Vector3 world = friend.GetComponent<BoxCollider3D>()!.WorldBox.Center;
-                Vector3 screen = controller.EnvironmentCamera!.WorldToScreenPoint(world);
                 if (shots < 3)
                 {
                     Shot($"06-friend-{shots}");
                 }
-                Tap(new Vector2(screen.X, screen.Y));
+                friend.OnTouched();
                 Step(1.4f);
                 if (shots < 3)
                 {

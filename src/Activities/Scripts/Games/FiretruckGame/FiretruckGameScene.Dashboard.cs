@@ -22,7 +22,7 @@ public sealed partial class FiretruckGameScene
     public static readonly Vector2 TURN_LEVER_PLACE = new(-800f, 40f);
     public static readonly Vector2 WIPER_LEVER_PLACE = new(-190f, 60f);
     public static readonly Vector2 TALKY_PLACE = new(820f, 40f);
-    public static readonly Vector2 PLUG_PLACE = new(760f, -190f);
+    public static readonly Vector2 PLUG_PLACE = new(690f, -150f);
     public const float VISOR_X = -420f;
     public const float VISOR_RAISED_Y = 360f;
     public static readonly Vector2 VISOR_SIZE = new(760f, 440f);
@@ -97,8 +97,8 @@ public sealed partial class FiretruckGameScene
 
     private static void BuildWipers(Transform canvas, out RectTransform wiper1, out RectTransform wiper2)
     {
-        wiper1 = Picture("Wiper 1", canvas, "wiper", new Vector2(36f, 460f), new Vector2(-620f, -110f)).RectTransform;
-        wiper2 = Picture("Wiper 2", canvas, "wiper", new Vector2(36f, 460f), new Vector2(160f, -110f)).RectTransform;
+        wiper1 = Picture("Wiper 1", canvas, "wiper", new Vector2(36f, 460f), new Vector2(-620f, -40f)).RectTransform;
+        wiper2 = Picture("Wiper 2", canvas, "wiper", new Vector2(36f, 460f), new Vector2(160f, -40f)).RectTransform;
         foreach (RectTransform wiper in new[] { wiper1, wiper2 })
         {
             // Lying along the windscreen's foot at rest; the sweep turns it up and over.
@@ -266,7 +266,7 @@ public sealed partial class FiretruckGameScene
         button.TargetGraphic = handset;
         button.OnClick.AddListener(talky.Toggle);
 
-        var cableObject = new EngineObject("Talky Cable");
+        var cableObject = new EngineObject("Talky Cable") { Layer = CABLE_LAYER };
         var line = cableObject.AddComponent<LineRenderer>();
         line.UseWorldSpace = true;
         var ink = new Color(0.23f, 0.16f, 0.16f);
@@ -276,6 +276,8 @@ public sealed partial class FiretruckGameScene
         cable.StartRT = plug.RectTransform;
         cable.EndRT = cableEnd;
         cable.lineWidth = 0.12f;
+        // A short curly cable: 35 points a few centimetres apart hang in a loop between the plug and the handset.
+        cable.segmentLength = 0.06f;
         cableObject.SetActive(false);
         talky.cable = cable;
         _ = canvas;

@@ -26,7 +26,7 @@ public sealed partial class FiretruckGameScene
     public const float FRIEND_X = 4.6f;
     public const float SPAWN_Z = 60f;
     public const float FRIEND_SCALE = 0.2f;
-    public const float FIGURE_SCALE = 0.024f;
+    public const float FIGURE_SCALE = 0.034f;
     public const float SCHOOL_START_Z = 100f;
     public const float TRUCK_FRONT_Z = -7.5f;
 
@@ -89,7 +89,8 @@ public sealed partial class FiretruckGameScene
 
     private static void BuildGround(Transform root)
     {
-        MeshRenderer grass = Plane("Grass", root, "grass", new Vector2(400f, 600f), new Vector3(0f, GROUND_Y - 0.05f, 280f), Vector2.One, 24, 24);
+        // From just in front of the camera: a row of the ground reaching behind it could not be drawn and would leave a gap.
+        MeshRenderer grass = Plane("Grass", root, "grass", new Vector2(400f, 300f), new Vector3(0f, GROUND_Y - 0.05f, 140.3f), Vector2.One, 16, 60);
         grass.Color = Color.White;
         MeshRenderer road = Plane("Road", root, "road", new Vector2(ROAD_WIDTH, ROAD_LENGTH), new Vector3(0f, GROUND_Y, ROAD_LENGTH / 2f - 12f), new Vector2(1f, 20f), 2, 40);
         var scroller = road.EngineObject.AddComponent<FiretruckScroller>();

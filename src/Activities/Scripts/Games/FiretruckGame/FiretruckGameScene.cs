@@ -19,6 +19,8 @@ public sealed partial class FiretruckGameScene : ISceneBuilder
 {
     public const string NAME = "FiretruckGame";
     public const int WORLD_LAYER = 8;
+    public const int CABLE_LAYER = 9;
+    public const float CAMERA_TILT = 10f;
     public const float PIXELS_PER_UNIT = 100f;
     public const float FIELD_OF_VIEW = 60f;
     public const float CAMERA_Z = -10f;
@@ -88,6 +90,8 @@ public sealed partial class FiretruckGameScene : ISceneBuilder
     {
         var environmentObject = new EngineObject("Environment Camera");
         environmentObject.Transform.Position = new Vector3(0f, 0f, CAMERA_Z);
+        // Tilted a little down, so the road and the friends at its side show above the dashboard.
+        environmentObject.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CAMERA_TILT * MathF.PI / 180f);
         var environment = environmentObject.AddComponent<Camera>();
         environment.Orthographic = false;
         environment.FieldOfView = FIELD_OF_VIEW;
@@ -99,8 +103,17 @@ public sealed partial class FiretruckGameScene : ISceneBuilder
 
         Camera canvas = ActivityCamera.Build(ActivityUi.SKY);
         canvas.ClearFlags = CameraClearFlags.Nothing;
-        canvas.CullingMask = ~(1 << WORLD_LAYER);
+        canvas.CullingMask = ~((1 << WORLD_LAYER) | (1 << CABLE_LAYER));
         canvas.Depth = 1f;
+
+        // The talky's cable is drawn over the dashboard it hangs in front of.
+        var cableObject = new EngineObject("Cable Camera");
+        cableObject.Transform.Position = canvas.Transform.Position;
+        var cable = cableObject.AddComponent<Camera>();
+        cable.OrthographicSize = canvas.OrthographicSize;
+        cable.ClearFlags = CameraClearFlags.Nothing;
+        cable.CullingMask = 1 << CABLE_LAYER;
+        cable.Depth = 2f;
         return (environment, canvas);
     }
 

@@ -34,7 +34,7 @@ public partial class WilkaAppController
     public string colouringGameScene { get; set; } = "ColouringBook";
     public string differenceGameScene { get; set; } = "DifferenceGame";
     public string dressGameScene { get; set; } = "DressUpGame";
-    public string fuzzyFeltGameScene { get; set; } = "";
+    public string fuzzyFeltGameScene { get; set; } = "FuzzyFelt";
     public string connectTheDotsGameScene { get; set; } = "ConnectTheDotsGame";
     public string buildWithWilkaGameScene { get; set; } = "BuildWithTobbo";
     public string smoothieMakerGameScene { get; set; } = "SmoothieMaker";

@@ -104,6 +104,11 @@ public sealed class GalleryItemController : Component
     /// <summary>Binds the item to a record and draws it.</summary>
     public void setData(ActivityDataObject dataObj)
     {
+        // A card bound anew shows no picture until the new record's own arrives: never the previous record's.
+        if (data is not null && data.NewThumbnail != dataObj.NewThumbnail)
+        {
+            ForgetPicture();
+        }
         data = dataObj;
         _activeSceneName = SceneManager.ActiveScene.Name;
         _isDownloadGalleryScene = _activeSceneName == KivoConstants.DownloadGallery;
@@ -123,6 +128,15 @@ public sealed class GalleryItemController : Component
         {
             galleryDropShadow.Enabled = true;
         }
+    }
+
+    private void ForgetPicture()
+    {
+        if (image is not null && baseImageSprite is not null && ReferenceEquals(image.Sprite, baseImageSprite))
+        {
+            image.Sprite = null;
+        }
+        baseImageSprite = null;
     }
 
     /// <summary>Loads the picture when none shows yet (an item bound inside the gallery overlay waits for this).</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 
 namespace Zentri.Common.LifeCycles;
@@ -37,6 +38,7 @@ public class LifeCycle : ILifeCycle
 
     private static LifeCycleListener? s_listener;
     private static GameEngine? s_listenerEngine;
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => { s_listener = null; s_listenerEngine = null; });
 
     private readonly LinkedList<UpdateDelegate> m_updatesDelegates = new();
     private readonly LinkedList<QuitDelegate> m_quitDelegates = new();

@@ -19,6 +19,7 @@ public class ActivitySceneController : SceneController
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
     private static GameEngine? s_instanceEngine;
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => { _instance = null; s_instanceEngine = null; });
 
     public static ActivitySceneController? Instance =>
         _instance is { IsAlive: true } && ReferenceEquals(s_instanceEngine, GameEngine.Current) ? _instance : null;

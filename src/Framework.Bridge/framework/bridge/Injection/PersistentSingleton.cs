@@ -1,4 +1,5 @@
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Quorro.Bridge.Injection;
 
@@ -16,6 +17,7 @@ public abstract class PersistentSingleton<T> : InjectedComponentQvd where T : Pe
 
     // The engine the instance was destroyed in: a fresh engine (the next test run) may create it again.
     private static GameEngine? s_destroyedIn;
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => { _instance = null; s_instanceEngine = null; s_destroyedIn = null; });
 
     private static bool IsDestroyed => s_destroyedIn is not null && ReferenceEquals(s_destroyedIn, GameEngine.Current);
 

@@ -1,5 +1,6 @@
 using Quorro.Core.Logging;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Quorro.Bridge.Injection;
 
@@ -13,6 +14,7 @@ public abstract class SceneSingleton<T> : InjectedComponentQvd where T : SceneSi
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
     private static GameEngine? s_instanceEngine;
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => { _instance = null; s_instanceEngine = null; });
 
     public static T? Instance
     {

@@ -6,6 +6,7 @@ using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
 
@@ -54,26 +55,38 @@ public sealed class EndScreenPictureTests
         Assert.True(shows == (card.baseImageSprite is not null), why);
     }
 
-    [Fact]
-    public void A_picture_that_arrives_after_the_card_was_bound_to_another_activity_is_not_put_up()
+    // Whether the first record's picture is already on the device when the card is bound to it: then it is put up at
+    // once, and the rebind has to take it down; otherwise it arrives after the rebind and must not be put up.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_card_bound_to_another_activity_does_not_show_the_first_activitys_picture(bool onTheDeviceFirst)
     {
         using var game = TestGame.Boot(offline: false);
         string picture = new Uri(game.Services.ContentServer!.BaseUrl, PICTURE).AbsoluteUri;
         GalleryItemController? card = null;
-        game.Script()
-            .ToTheMap(offline: false)
-            .Step("a card shows an activity whose picture is still downloading", () =>
+        TestScript script = game.Script().ToTheMap(offline: false);
+        if (onTheDeviceFirst)
+        {
+            script = script
+                .Step("the picture is asked for", () => AppRoad.App.StorageController.GetAsset<Texture>(picture, texture => texture.Unload()))
+                .Until("the picture is on the device", () => AppRoad.App.StorageController.GetAssetPath(picture) is not null, AppRoad.NetworkTimeout(offline: false));
+        }
+        script
+            .Step("a card shows an activity with that picture", () =>
             {
                 card = new EngineObject("Card", withRectTransform: true).AddComponent<GalleryItemController>();
                 card.image = card.EngineObject.AddComponent<Image>();
                 card.setData(Activity("first", picture));
             })
+            .Check("a picture on the device is put up at once", () => !onTheDeviceFirst || card!.image!.Sprite is not null)
             .Step("the card is bound to an activity without a picture", () => card!.setData(Activity("second", null)))
             .Until("the download is over", () => AppRoad.App.StorageController.GetAssetPath(picture) is not null, AppRoad.NetworkTimeout(offline: false))
             .Step("a frame for the picture to be put up", () => game.Host.Step())
             .Run();
 
         Assert.Null(card!.image!.Sprite);
+        Assert.Null(card.baseImageSprite);
     }
 
     private static GalleryItemController? ReplayCard() => EngineObject.FindAllOfType<ActivityCompleteGalleryItem>()

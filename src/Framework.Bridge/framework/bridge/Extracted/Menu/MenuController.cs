@@ -23,6 +23,7 @@ public partial class MenuController : Component
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
     private static GameEngine? s_instanceEngine;
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => { _instance = null; s_instanceEngine = null; });
 
     /// <summary>The one live menu.</summary>
     public static MenuController? instance => _instance.Exists() && ReferenceEquals(s_instanceEngine, GameEngine.Current) ? _instance : null;

@@ -1,5 +1,6 @@
 using Quorro.Bridge.GlobalTheming;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Quorro.Bridge.Extracted;
 
@@ -12,6 +13,7 @@ public class OfflineMessageModal : MessageModal
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
     private static GameEngine? s_instanceEngine;
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => { _instance = null; s_instanceEngine = null; });
 
     public static OfflineMessageModal? Instance => _instance.Exists() && ReferenceEquals(s_instanceEngine, GameEngine.Current) ? _instance : null;
 

@@ -16,6 +16,7 @@ public class ParentalLockController : ModalController
 
     // The engine the instance lives in: one left over from an engine that was thrown away counts as missing.
     private static GameEngine? s_instanceEngine;
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => { _instance = null; s_instanceEngine = null; });
 
     private Transition? _listenedTransition;
     private KeypadQuestionController? _listenedQuestion;
