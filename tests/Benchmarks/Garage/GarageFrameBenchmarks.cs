@@ -131,7 +131,7 @@ public class GarageFrameBenchmarks
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         for (int i = 0; i < _quads; i++)
         {
-            Raylib.DrawRectangle(i * 37 % 1200, i * 53 % 680, 80, 60, new Raylib_cs.Color((byte)(i * 40), (byte)(i * 90), 200, 230));
+            Raylib.DrawRectangle(i * 37 % 1200, i * 53 % 680, 80, 60, new Raylib_cs.Color(i * 40 % 256, i * 90 % 256, 200, 230));
         }
         Raylib.EndDrawing();
     }
