@@ -47,6 +47,8 @@ public class GarageFrameBenchmarks
         }
         else
         {
+            // The window's host installs the picture codec itself; headless the benchmark does, as the game does at start.
+            ImageCodec.Install(new SkiaImageCodec());
             _headless = new HeadlessHost();
             _headless.SetScreen(1280, 720);
             RenderSystem.For(_headless.Engine);
@@ -141,6 +143,10 @@ public class GarageFrameBenchmarks
     {
         _headless?.Dispose();
         _window?.Dispose();
+        if (_headless is not null)
+        {
+            ImageCodec.Install(null);
+        }
         EngineStatics.Reset();
     }
 
