@@ -1,4 +1,5 @@
 using Com.Tambrel.Wilka.FriendshipBracelet;
+using Kivo.Activities.Motorhome;
 using Wilkaverse.Activities.Games.BuildWithTobbo;
 using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Activities.Games.ConnectTheDots;
@@ -54,6 +55,11 @@ public static class ActivityRegistry
         new DressUpGameScene(),
         new HideAndSeekScene(),
         new BuildWithTobboScene(),
+        new MotorhomeGameScene(),
+        new MotorhomePlaceholderScene<Minigame2Controller>(MotorhomeGameScene.STOP_SCENES[0], 1),
+        new MotorhomePlaceholderScene<Minigame3Controller>(MotorhomeGameScene.STOP_SCENES[1], 2),
+        new MotorhomePlaceholderScene<Minigame4Controller>(MotorhomeGameScene.STOP_SCENES[2], 3),
+        new MotorhomePlaceholderScene<Minigame5Controller>(MotorhomeGameScene.STOP_SCENES[3], 4),
         new FuzzyFeltScene(),
         new FiretruckGameScene(),
         new GranddadWuffelGarageScene(),

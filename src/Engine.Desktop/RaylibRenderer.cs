@@ -32,6 +32,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private uint _openQuads;
     private uint _defaultTexture;
     private int _frames;
+    private int _releaseGeneration;
     private Shader? _greyscale;
     private Shader? _splat;
     private BuiltInShader _currentShader;
@@ -121,8 +122,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         Raylib.EndBlendMode();
 
-        if (++_frames % SWEEP_INTERVAL_FRAMES == 0)
+        // Released textures give their GPU memory back in the frame after; collected ones on the next round.
+        int releases = Texture.ReleaseGeneration;
+        if (++_frames % SWEEP_INTERVAL_FRAMES == 0 || releases != _releaseGeneration)
+        {
+            _releaseGeneration = releases;
             SweepCollected();
+        }
     }
 
     /// <summary>Window units per pixel: 1 except on HiDPI windows.</summary>

@@ -33,4 +33,7 @@ internal static class EngineSubsystemOrder
 
     /// <summary>The asset catalogue (no phase; its loaded assets are unloaded at shutdown).</summary>
     public const int ASSET_CATALOGUE = 900;
+
+    /// <summary>The shared pictures: released after scene switches at the start of the next frame, and last at shutdown.</summary>
+    public const int TEXTURES = 1000;
 }

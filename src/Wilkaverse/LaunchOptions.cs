@@ -41,10 +41,13 @@ public sealed record LaunchOptions
     /// <summary>Turns on the developer-only tools and keys.</summary>
     public bool Developer { get; init; }
 
+    /// <summary>At exit, write each scene's frame rate and frame times (median, 95th, 99th percentile, longest) here as JSON.</summary>
+    public string? FrameStatsPath { get; init; }
+
     public const string USAGE =
         "Usage: Wilkaverse [--offline] [--headless] [--frames N] [--screenshot PATH] [--scene NAME]\n" +
         "                  [--data-dir PATH] [--config-dir PATH] [--pictures-dir PATH] [--content-dir PATH]\n" +
-        "                  [--deeplink URL] [--developer]";
+        "                  [--deeplink URL] [--developer] [--frame-stats PATH]";
 
     /// <summary>The folders of this run: the folder options over the environment's variables and defaults.</summary>
     public AppFolders ResolveFolders() => AppFolders.Resolve(FolderArguments(), Environment.GetEnvironmentVariable);
@@ -130,6 +133,11 @@ public sealed record LaunchOptions
                         return null;
                     }
                     options = options with { DeepLink = link };
+                    break;
+                case "--frame-stats":
+                    if (!TryValue(args, ref i, arg, out string? stats, out error))
+                        return null;
+                    options = options with { FrameStatsPath = stats };
                     break;
                 case DeveloperMode.OPTION:
                     options = options with { Developer = true };

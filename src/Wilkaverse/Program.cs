@@ -102,6 +102,7 @@ public static class Program
                 return EXIT_USAGE;
             int exitCode = host.Run(options.Frames, options.ScreenshotPath);
             preparation?.Dispose();
+            FrameStatsFile.WriteIfAsked(host.Engine, options.FrameStatsPath);
             GameBoot.End(host.Engine);
             return exitCode;
         }
@@ -120,12 +121,16 @@ public static class Program
         using var interrupt = new QuitOnInterrupt(host.Engine);
         GameBoot.Prepare(host.Engine, services);
         GameBoot.KeepRasterisedArt(services.Folders);
+        // The headless clock moves by fixed steps: the frame times it reports are the wall clock's.
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        FrameStats.For(host.Engine).Seconds = () => wall.Elapsed.TotalSeconds;
         if (!OpenFirstScene(host.Engine, options))
             return EXIT_USAGE;
 
         int frames = HeadlessLoop.Run(host, options.Frames);
         Console.WriteLine($"[Program][RunHeadless] Ran {frames} frames; the last drew {RenderSystem.For(host.Engine).DrawList.CommandCount} commands.");
         int exitCode = host.Engine.App.ExitCode;
+        FrameStatsFile.WriteIfAsked(host.Engine, options.FrameStatsPath);
         GameBoot.End(host.Engine);
         return exitCode;
     }

@@ -1,11 +1,17 @@
 using BenchmarkDotNet.Running;
 using Benchmarks.Catalogue;
+using Benchmarks.Memory;
 using Wilkaverse.Benchmarks.Firetruck;
 
 // Run by hand: dotnet run -c Release --project tests/Benchmarks -- --filter '*'
 if (args.Length > 0 && args[0] == PreloadMemoryRun.OPTION)
 {
     return await PreloadMemoryRun.Run(args);
+}
+
+if (args.Length > 0 && args[0] == MemoryRoadRun.OPTION)
+{
+    return MemoryRoadRun.Run(args);
 }
 
 if (args.Length > 0 && args[0] == FiretruckWindowRun.OPTION)

@@ -17,6 +17,7 @@ public sealed class SvgRasterCacheTests : IDisposable
 
     public void Dispose()
     {
+        SvgRasterCache.WaitForWrites(TimeSpan.FromSeconds(10));
         if (Directory.Exists(_folder))
         {
             Directory.Delete(_folder, recursive: true);
@@ -24,7 +25,12 @@ public sealed class SvgRasterCacheTests : IDisposable
     }
 
     /// <summary>A cache as a new start of the game makes it: nothing but the folder is shared.</summary>
-    private SvgRasterCache NewStart(string version = VERSION) => new(_skia, _folder, version);
+    /// <remarks>The last start's entries are written on worker threads; a new start comes after they are on disk.</remarks>
+    private SvgRasterCache NewStart(string version = VERSION)
+    {
+        Assert.True(SvgRasterCache.WaitForWrites(TimeSpan.FromSeconds(10)));
+        return new(_skia, _folder, version);
+    }
 
     [Fact]
     public void A_picture_is_drawn_once_and_later_starts_read_the_same_pixels_back()
@@ -84,6 +90,7 @@ public sealed class SvgRasterCacheTests : IDisposable
         Texture other = NewStart(version).RasteriseSvg(markup, "bands", width);
 
         Assert.True(_skia.Rasterised == 2, change);
+        Assert.True(SvgRasterCache.WaitForWrites(TimeSpan.FromSeconds(10)));
         Assert.Equal(2, Directory.GetFiles(_folder).Length);
         Assert.Equal(new SkiaImageCodec().RasteriseSvg(markup, "fresh", width).Pixels.ToArray(), other.Pixels.ToArray());
     }
@@ -130,6 +137,7 @@ public sealed class SvgRasterCacheTests : IDisposable
             var cache = new SvgRasterCache(_skia, Path.Combine(_folder, "rasters"), VERSION);
 
             Texture first = cache.RasteriseSvg(BANDS_SVG, "bands");
+            SvgRasterCache.WaitForWrites(TimeSpan.FromSeconds(10));
             Texture second = cache.RasteriseSvg(BANDS_SVG, "bands");
 
             Assert.Equal(2, _skia.Rasterised);
@@ -145,9 +153,10 @@ public sealed class SvgRasterCacheTests : IDisposable
     private (Texture Drawn, string SvgFile, SvgRasterCache Next) KeptPictureAndNextStart()
     {
         Texture drawn = NewStart().RasteriseSvg(BANDS_SVG, "bands");
+        SvgRasterCache next = NewStart();
         string svgFile = Path.Combine(_folder, "bands.svg");
         File.WriteAllText(svgFile, BANDS_SVG);
-        return (drawn, svgFile, NewStart());
+        return (drawn, svgFile, next);
     }
 
     private static void Cut(string path, long bytes)

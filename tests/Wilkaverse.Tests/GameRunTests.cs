@@ -115,6 +115,28 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_run_writes_each_scenes_frame_times_at_exit()
+    {
+        string stats = Path.Combine(_folder, "out", "frames.json");
+
+        var result = GameProcess.Run(TIMEOUT, "--headless", "--offline", "--frames", "40", "--frame-stats", stats);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(stats));
+        var scenes = json.RootElement.EnumerateObject().ToList();
+        Assert.NotEmpty(scenes);
+        Assert.Equal(39, scenes.Sum(scene => scene.Value.GetProperty("frames").GetInt32()));
+        foreach (var scene in scenes)
+        {
+            var figures = scene.Value;
+            double median = figures.GetProperty("medianMs").GetDouble(), p95 = figures.GetProperty("p95Ms").GetDouble();
+            double p99 = figures.GetProperty("p99Ms").GetDouble(), longest = figures.GetProperty("longestMs").GetDouble();
+            Assert.True(median > 0 && median <= p95 && p95 <= p99 && p99 <= longest, $"{scene.Name}: {figures}");
+            Assert.True(figures.GetProperty("fps").GetDouble() > 0, $"{scene.Name}: {figures}");
+        }
+    }
+
+    [Fact]
     public void Without_a_display_the_window_run_says_so_and_suggests_headless()
     {
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };

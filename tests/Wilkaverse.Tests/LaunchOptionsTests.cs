@@ -6,10 +6,10 @@ public sealed class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var options = LaunchOptions.Parse(
-            ["--offline", "--frames", "120", "--screenshot", "out/shot.png", "--scene", "Splash"], out string? error);
+            ["--offline", "--frames", "120", "--screenshot", "out/shot.png", "--scene", "Splash", "--frame-stats", "out/frames.json"], out string? error);
 
         Assert.Null(error);
-        Assert.Equal(new LaunchOptions { Offline = true, Frames = 120, ScreenshotPath = "out/shot.png", Scene = "Splash" }, options);
+        Assert.Equal(new LaunchOptions { Offline = true, Frames = 120, ScreenshotPath = "out/shot.png", Scene = "Splash", FrameStatsPath = "out/frames.json" }, options);
     }
 
     [Fact]
@@ -26,6 +26,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames 99999999999", "--frames needs a whole number above 0, got '99999999999'.")]
     [InlineData("--scene --offline", "--scene needs a value.")]
     [InlineData("--screenshot", "--screenshot needs a value.")]
+    [InlineData("--frame-stats", "--frame-stats needs a value.")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be combined with --headless.")]
     public void Mistakes_are_refused_with_a_reason(string commandLine, string expected)

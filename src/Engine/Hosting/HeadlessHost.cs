@@ -19,6 +19,8 @@ public sealed class HeadlessHost : IDisposable
         RealClock = new ManualRealClock();
         Engine = new GameEngine(RealClock);
         Engine.App.Platform = RuntimePlatform.Headless;
+        // Stepped frames are the same whatever the machine: a scene's read-ahead finishes inside the frame.
+        Engine.Scenes.WaitForPreparationsInFrame = true;
         if (randomSeed.HasValue)
         {
             EngineRandom.InitState(randomSeed.Value);

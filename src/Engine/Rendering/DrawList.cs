@@ -153,9 +153,18 @@ public sealed class DrawList
     /// <summary>The commands of one pass.</summary>
     public ReadOnlySpan<DrawCommand> CommandsOf(in RenderPass pass) => _commands.AsSpan(pass.FirstCommand, pass.CommandCount);
 
+    /// <summary>Released textures a renderer was asked to draw while the list was built (it drew nothing for them).</summary>
+    public IReadOnlyCollection<Texture> ReleasedTexturesAsked => _releasedAsked;
+
+    private readonly HashSet<Texture> _releasedAsked = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A renderer was asked to draw <paramref name="texture"/> after it was released; it draws nothing for it.</summary>
+    public void NoteReleased(Texture texture) => _releasedAsked.Add(texture);
+
     /// <summary>Empties the list, keeping its storage.</summary>
     public void Clear()
     {
+        _releasedAsked.Clear();
         // Drop texture references so a released texture is not kept alive by last frame's list.
         Array.Clear(_commands, 0, CommandCount);
         Array.Clear(_passes, 0, PassCount);

@@ -145,8 +145,52 @@ public sealed class RenderSystem : IEngineSubsystem
         }
         foreach (var layer in _layers)
             layer.AddTo(list);
+        CheckNothingReleasedIsDrawn(list);
         RenderedFrameCount++;
         NotifyVisibility();
+    }
+
+    /// <summary>Frames in which something on screen asked for a released texture (it showed nothing there).</summary>
+    public int ReleasedTextureFrames { get; private set; }
+
+    private readonly HashSet<Texture> _reportedReleased = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// A picture released while something still shows it is a hole on screen: each such texture is logged once as an
+    /// error, so a test of the scene fails, and the frames are counted.
+    /// </summary>
+    private void CheckNothingReleasedIsDrawn(DrawList list)
+    {
+        bool found = false;
+        foreach (Texture texture in list.ReleasedTexturesAsked)
+        {
+            found = true;
+            Report(texture);
+        }
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Texture is { IsReleased: true } released)
+            {
+                found = true;
+                Report(released);
+            }
+        }
+        foreach (ref readonly var pass in list.Passes)
+        {
+            if (pass.Target is { IsReleased: true } target)
+            {
+                found = true;
+                Report(target);
+            }
+        }
+        if (found)
+            ReleasedTextureFrames++;
+
+        void Report(Texture texture)
+        {
+            if (_reportedReleased.Add(texture))
+                EngineLog.LogError($"[RenderSystem][Build] The released texture '{texture.Name}' (id {texture.Id}) is still shown; it draws nothing.");
+        }
     }
 
     /// <summary>Tells objects whose renderers came into or went out of every camera's view (OnVisible, OnInvisible).</summary>

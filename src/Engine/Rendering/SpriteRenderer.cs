@@ -55,8 +55,13 @@ public sealed class SpriteRenderer : Renderer
 
     internal override void AddTo(DrawList list, in OrthographicView view)
     {
-        if (Sprite is not { } sprite || sprite.Texture.IsReleased || Color.A <= 0f)
+        if (Sprite is not { } sprite || Color.A <= 0f)
             return;
+        if (sprite.Texture.IsReleased)
+        {
+            list.NoteReleased(sprite.Texture);
+            return;
+        }
         var (min, max) = LocalCorners(sprite);
         var uv = sprite.UV;
         // Flipping mirrors the picture, not just the box: swap the texture coordinates too.

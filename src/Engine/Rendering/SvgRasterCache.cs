@@ -14,7 +14,8 @@ namespace Wilkaverse.Engine.Rendering;
 /// </summary>
 /// <remarks>
 /// An entry is: "WKSVGPX1", width and height (32-bit little-endian), the SHA-256 of the pixels, then the pixels
-/// (RGBA, rows from the bottom, as <see cref="Texture.Pixels"/>). Entries are written atomically.
+/// (RGBA, rows from the bottom, as <see cref="Texture.Pixels"/>). Entries are written atomically, on worker threads
+/// (<see cref="WaitForWrites"/> waits for them).
 /// <see cref="Prefetch"/> reads entries ahead on another thread; each read-ahead entry is handed out once, and only
 /// for the request it was read for, so nothing a caller sees changes but when the file was read.
 /// </remarks>
@@ -64,7 +65,7 @@ public sealed class SvgRasterCache : IImageCodec
             return new Texture(kept.Width, kept.Height, kept.Pixels, name);
         }
         Texture drawn = _inner.RasteriseSvg(svgMarkup, name, width, height);
-        TryWrite(path, drawn);
+        QueueWrite(path, drawn);
         return drawn;
     }
 
@@ -114,6 +115,10 @@ public sealed class SvgRasterCache : IImageCodec
 
     private static Raster? TryRead(string path)
     {
+        if (s_pending.TryGetValue(path, out byte[]? unwritten))
+        {
+            return FromEntry(unwritten);
+        }
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
@@ -144,15 +149,64 @@ public sealed class SvgRasterCache : IImageCodec
         }
     }
 
-    private void TryWrite(string path, Texture texture)
+    /// <summary>
+    /// Keeps the pixels in an entry on a worker thread: the frame that drew the picture only copies them. Until the
+    /// file is written, a request for the same entry is answered from the copy.
+    /// </summary>
+    private void QueueWrite(string path, Texture texture)
     {
         ReadOnlySpan<byte> pixels = texture.Pixels;
         var entry = new byte[HEADER_BYTES + pixels.Length];
         Magic.CopyTo(entry);
         BinaryPrimitives.WriteInt32LittleEndian(entry.AsSpan(8), texture.Width);
         BinaryPrimitives.WriteInt32LittleEndian(entry.AsSpan(12), texture.Height);
-        SHA256.HashData(pixels, entry.AsSpan(16, HASH_BYTES));
         pixels.CopyTo(entry.AsSpan(HEADER_BYTES));
+        if (!s_pending.TryAdd(path, entry))
+        {
+            return; // the same picture is on its way to disk already
+        }
+        Task write = Task.Run(() =>
+        {
+            try
+            {
+                SHA256.HashData(entry.AsSpan(HEADER_BYTES), entry.AsSpan(16, HASH_BYTES));
+                TryWrite(path, entry);
+            }
+            finally
+            {
+                s_pending.TryRemove(path, out _);
+            }
+        });
+        lock (s_writes)
+        {
+            s_writes.RemoveAll(static task => task.IsCompleted);
+            s_writes.Add(write);
+        }
+    }
+
+    /// <summary>Waits until every queued entry is on disk (or failed), at most <paramref name="timeout"/>; true when all are.</summary>
+    public static bool WaitForWrites(TimeSpan timeout)
+    {
+        Task[] writes;
+        lock (s_writes)
+        {
+            writes = s_writes.ToArray();
+        }
+        return Task.WaitAll(writes, timeout);
+    }
+
+    private static readonly ConcurrentDictionary<string, byte[]> s_pending = new(StringComparer.Ordinal);
+    private static readonly List<Task> s_writes = [];
+
+    private static Raster? FromEntry(byte[] entry)
+    {
+        int width = BinaryPrimitives.ReadInt32LittleEndian(entry.AsSpan(8));
+        int height = BinaryPrimitives.ReadInt32LittleEndian(entry.AsSpan(12));
+        return new Raster(width, height, entry.AsSpan(HEADER_BYTES).ToArray());
+    }
+
+    private void TryWrite(string path, byte[] entry)
+    {
         try
         {
             AppFileSystem.Default.WriteAllBytesAtomic(path, entry);

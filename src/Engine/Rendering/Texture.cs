@@ -110,7 +110,13 @@ public class Texture : EngineAsset
     {
         _pixels = [];
         Version++;
+        Interlocked.Increment(ref s_releases);
     }
+
+    private static int s_releases;
+
+    /// <summary>Bumped whenever any texture is released, so a backend knows when to free GPU copies without polling each one.</summary>
+    public static int ReleaseGeneration => Volatile.Read(ref s_releases);
 
     /// <summary>The colour of one pixel, y counted from the bottom row.</summary>
     public Color32 GetPixel32(int x, int y)

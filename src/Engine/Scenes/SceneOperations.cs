@@ -31,6 +31,54 @@ public sealed class SceneLoadOperation : AsyncOperation
     internal int PreparedFrame { get; set; }
 
     internal bool Immediate { get; init; }
+
+    private readonly List<Task> _preparations = [];
+
+    /// <summary>
+    /// Holds the load below 0.9 until <paramref name="work"/> (reading the scene's pictures ahead on worker threads)
+    /// has finished, so the scene is built without waiting on it; the frames go on meanwhile.
+    /// </summary>
+    public void PrepareWith(Task work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        lock (_preparations)
+        {
+            _preparations.Add(work);
+        }
+    }
+
+    /// <summary>True once every preparation has finished (or there was none).</summary>
+    internal bool PreparationsDone
+    {
+        get
+        {
+            lock (_preparations)
+            {
+                return _preparations.TrueForAll(static work => work.IsCompleted);
+            }
+        }
+    }
+
+    /// <summary>Waits for the preparations, at most <paramref name="timeout"/>.</summary>
+    internal void WaitForPreparations(TimeSpan timeout)
+    {
+        Task[] work;
+        lock (_preparations)
+        {
+            work = _preparations.ToArray();
+        }
+        try
+        {
+            Task.WaitAll(work, timeout);
+        }
+        catch (AggregateException)
+        {
+            // A preparation that failed only readied less; the builder does the rest.
+        }
+    }
+
+    /// <summary>The real time the load was asked for, to bound how long preparations may hold it.</summary>
+    internal double QueuedAt { get; set; }
 }
 
 /// <summary>An asynchronous scene unload; done at the end of the frame it was requested in.</summary>

@@ -56,6 +56,18 @@ public sealed class SceneSystem
 
     private const int MAX_UNLOAD_ROUNDS = 16;
 
+    /// <summary>The longest a load waits for its preparations before the scene is built anyway.</summary>
+    public const double MAX_PREPARATION_SECONDS = 5.0;
+
+    /// <summary>
+    /// When true a held load waits for its preparations inside the frame (the headless host: the same frames whatever
+    /// the machine); when false the frames go on and the load moves on once they are done.
+    /// </summary>
+    public bool WaitForPreparationsInFrame { get; set; }
+
+    /// <summary>Raised when an asynchronous load is queued: a subsystem may start preparing the scene (<see cref="SceneLoadOperation.PrepareWith"/>).</summary>
+    public event Action<SceneLoadOperation>? LoadQueued;
+
     public int LoadedSceneCount => _loaded.Count;
 
     public Scene GetSceneAt(int index) => _loaded[index];
@@ -124,8 +136,9 @@ public sealed class SceneSystem
         {
             return null;
         }
-        var op = new SceneLoadOperation(entry, mode, allowActivation: true);
+        var op = new SceneLoadOperation(entry, mode, allowActivation: true) { QueuedAt = _engine.Time.RealTimeSinceStartup };
         _loads.Enqueue(op);
+        Raise(() => LoadQueued?.Invoke(op));
         return op;
     }
 
@@ -232,6 +245,17 @@ public sealed class SceneSystem
         while (_loads.Count > 0)
         {
             SceneLoadOperation op = _loads.Peek();
+            if (!op.Immediate && !op.Prepared && !op.PreparationsDone)
+            {
+                if (WaitForPreparationsInFrame)
+                {
+                    op.WaitForPreparations(TimeSpan.FromSeconds(MAX_PREPARATION_SECONDS));
+                }
+                else if (_engine.Time.RealTimeSinceStartup - op.QueuedAt < MAX_PREPARATION_SECONDS)
+                {
+                    return;
+                }
+            }
             if (!op.Immediate && !op.Prepared)
             {
                 op.Prepared = true;

@@ -87,6 +87,11 @@ public class Image : Graphic
         var tint = TintFor(alpha);
         if (tint.A == 0)
             return;
+        if (Sprite is { Texture: { IsReleased: true } released })
+        {
+            list.NoteReleased(released);
+            return;
+        }
         var rect = LocalRect();
         switch (Type)
         {
@@ -114,8 +119,13 @@ public sealed class RawImage : Graphic
     internal override void AddTo(DrawList list, in Matrix4x4 localToPixels, float alpha)
     {
         var tint = TintFor(alpha);
-        if (tint.A == 0 || Texture is { IsReleased: true })
+        if (tint.A == 0)
             return;
+        if (Texture is { IsReleased: true } released)
+        {
+            list.NoteReleased(released);
+            return;
+        }
         var r = LocalRect();
         var uv = UVRect;
         ImageMesh.Quad(list, Texture, r.X, r.Y, r.X + r.Width, r.Y + r.Height, uv.XMin, uv.YMin, uv.XMax, uv.YMax, tint, localToPixels);

@@ -28,6 +28,8 @@ public static class GameBoot
         }
         RenderSystem.For(engine);
         EventSystem.For(engine);
+        // Counted from the first frame, so the developer tools and --frame-stats can say how any scene ran.
+        FrameStats.For(engine);
         services.AttachTo(engine);
         // The playset keeps the children's costumes in a store its host supplies: this app's player preferences.
         PlayerPrefsPlaysetSaveGame.InstallIfMissing();
@@ -64,6 +66,19 @@ public static class GameBoot
         {
             ImageCodec.Install(new SvgRasterCache(ImageCodec.Current, Path.Combine(folders.DataPath, ART_CACHE_FOLDER), SkiaImageCodec.RasteriserVersion));
         }
+        KeepScenePictureLists();
+    }
+
+    /// <summary>The file, in the art cache's folder, listing the pictures each scene's builder asked for.</summary>
+    public const string SCENE_PICTURES_FILE = "scene-pictures.json";
+
+    /// <summary>The running engine's shared pictures remember, next to the kept art, what each scene asked for, so the next start reads a scene's pictures ahead too.</summary>
+    private static void KeepScenePictureLists()
+    {
+        if (GameEngine.Current is { } engine && ImageCodec.Current is SvgRasterCache keeper)
+        {
+            TextureCache.For(engine).PlansFile ??= Path.Combine(keeper.Folder, SCENE_PICTURES_FILE);
+        }
     }
 
     /// <summary>
@@ -85,6 +100,7 @@ public static class GameBoot
         {
             ImageCodec.Install(keeper);
         }
+        KeepScenePictureLists();
     }
 
     /// <summary>Starts loading <paramref name="scene"/>, or the first scene of the build; an unknown name throws <see cref="SceneRegistryException"/>.</summary>
@@ -102,6 +118,8 @@ public static class GameBoot
     public static void End(GameEngine engine)
     {
         engine.Shutdown();
+        // Art drawn in the last frames is still on its way to the art cache; a short wait keeps it for the next start.
+        SvgRasterCache.WaitForWrites(TimeSpan.FromSeconds(2));
         // The quit notice saved the preferences before the destroy hooks ran; a hook may have changed them since.
         try
         {

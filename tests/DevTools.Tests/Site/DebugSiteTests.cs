@@ -12,6 +12,7 @@ using Wilkaverse.Engine;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Testing;
 using Zentri.Common.Terminal;
+using Zentri.Common.Terminal.Commands;
 
 namespace DevTools.Tests.Site;
 
@@ -66,6 +67,18 @@ public sealed class DebugSiteTests : IDisposable
         Assert.Equal("Okay", Send("POST", "/engine/framerate", "frameRate=30").Body);
         Assert.Equal(30, _game.Engine.Time.TargetFrameRate);
         Assert.Equal(HttpStatusCode.NotFound, Send("GET", "/engine/framerate?frameRate=1").Status);
+
+        // The headless clock moves a sixtieth of a second a frame, so that is every frame's time, in every scene shown.
+        var frames = System.Text.Json.Nodes.JsonNode.Parse(Send("GET", "/engine/frames").Body)!.AsObject();
+        Assert.NotEmpty(frames);
+        foreach ((string name, System.Text.Json.Nodes.JsonNode? figures) in frames)
+        {
+            Assert.True((long)figures!["frames"]! > 0, name + ": " + figures.ToJsonString());
+            Assert.Equal((16.67, 16.67), ((double)figures["medianMs"]!, (double)figures["longestMs"]!));
+        }
+        _game.Host.StepFrames(2);
+        CommandStore.Instance.Execute("app.frames");
+        Assert.StartsWith(_game.Engine.Scenes.ActiveScene.Name + ": ", CommandStore.Instance.Messages[^1].Message);
 
         Assert.Equal("Quality updated to: Low Quality", Send("POST", "/general/quality", "qualityType=Low").Body);
         Assert.Equal(1, Quality.Level);

@@ -1,5 +1,6 @@
 using Com.Tambrel.Shared;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
 
 namespace Kivo.Activities;
 
@@ -11,6 +12,7 @@ namespace Kivo.Activities;
 public abstract class EngineBoundSingleton<T> : Singleton<T> where T : Singleton<T>
 {
     // One per closed type, like the instance it guards.
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => s_instanceEngine = null);
     private static GameEngine? s_instanceEngine;
 
     /// <summary>The live instance of the running engine, or none (destroyed counts as missing).</summary>

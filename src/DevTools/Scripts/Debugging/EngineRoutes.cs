@@ -6,7 +6,7 @@ using Wilkaverse.Engine.Data;
 
 namespace Debugging;
 
-/// <summary>Frame rate, time scale and the player preferences.</summary>
+/// <summary>Frame rate, frame times, time scale and the player preferences.</summary>
 [Route("/engine")]
 [Description("Engine")]
 public sealed class EngineRoutes
@@ -34,6 +34,10 @@ public sealed class EngineRoutes
     [Get("/timescale")]
     [Description("Time Scale Get")]
     public string GetTimeScale() => Time.TimeScale.ToString(CultureInfo.InvariantCulture);
+
+    [Get("/frames")]
+    [Description("Frame Times")]
+    public string GetFrameTimes() => FrameStats.For(GameEngine.Current!).ToJson().ToJsonString();
 
     [Post("/playerprefs")]
     [Description("Clear Player Prefs")]

@@ -92,7 +92,7 @@ public static class AttachmentImages
         Texture picture;
         try
         {
-            picture = TextureLoader.Load(path, width, height);
+            picture = TextureLoader.LoadCopy(path, width, height); // copied into the atlas, then let go
         }
         catch (Exception ex) when (ex is IOException or ImageDecodeException or UnauthorizedAccessException or InvalidOperationException)
         {

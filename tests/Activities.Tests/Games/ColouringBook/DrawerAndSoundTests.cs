@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Activities.Games.FreeDraw;
-using Wilkaverse.Activities.Sound;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;

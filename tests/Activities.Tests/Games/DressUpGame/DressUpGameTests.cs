@@ -1,7 +1,6 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.Activities.Games.DressUpGame;
-using Wilkaverse.Activities.Sound;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Testing;

@@ -24,29 +24,39 @@ public sealed class ActivitySceneBuildTests : ActivityFrameTestBase
         base.Dispose();
     }
 
-    public static TheoryData<string, ActivitySceneOptions, bool, bool, bool> Options => new()
+    public static TheoryData<string, Func<EngineObject, ActivitySceneOptions>, bool, bool, bool, bool> Options => new()
     {
-        // what, options, a hint button, the hint calls ShowHint, a start HUD
-        { "the usual game", ActivitySceneOptions.Standard, true, true, true },
-        { "no hint button", new ActivitySceneOptions { HintButton = false }, false, false, true },
-        { "a game that hears the hint button's event itself", new ActivitySceneOptions { HintShowsHint = false }, true, false, true },
-        { "no start HUD", new ActivitySceneOptions { StartHud = false }, true, true, false },
+        // what, options, a hint button, the hint calls ShowHint, a start HUD, a frame
+        { "the usual game", _ => ActivitySceneOptions.Standard, true, true, true, true },
+        { "no hint button", _ => new ActivitySceneOptions { HintButton = false }, false, false, true, true },
+        { "a game that hears the hint button's event itself", _ => new ActivitySceneOptions { HintShowsHint = false }, true, false, true, true },
+        { "a hint button the builder placed itself", canvas => new ActivitySceneOptions { Hint = ActivityFrameBuilder.BuildHintButton(new ActivityUi(), canvas.Transform) }, true, true, true, true },
+        { "no start HUD", _ => new ActivitySceneOptions { StartHud = false }, true, true, false, true },
+        { "a toy without the frame", _ => new ActivitySceneOptions { Frame = false }, true, true, false, false },
     };
 
     [Theory]
     [MemberData(nameof(Options))]
-    public void The_one_call_makes_the_scene_s_tail_and_wires_the_game_to_it(string what, ActivitySceneOptions options, bool hint, bool hintShows, bool hud)
+    public void The_one_call_makes_the_scene_s_tail_and_wires_the_game_to_it(string what, Func<EngineObject, ActivitySceneOptions> makeOptions, bool hint, bool hintShows, bool hud, bool frame)
     {
         _ = what;
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", 10);
+        ActivitySceneOptions options = makeOptions(canvas);
 
         var scene = ActivityFrameBuilder.BuildActivity<PondGame, PondSoundBank, PondSceneController>(new ActivityUi(), canvas, options: options);
 
         PondGame game = scene.Game;
         Assert.Equal(nameof(PondGame), game.EngineObject.Name);
         Assert.Same(canvas, game.mainCanvas);
-        Assert.Equal(hud ? scene.Frame.StartHud : null, game.InitialHUD);
+        Assert.Equal(hud, game.InitialHUD is not null);
+        Assert.Same(hud ? scene.Frame!.StartHud : null, game.InitialHUD);
+        Assert.Equal(frame, scene.Frame is not null);
         Assert.Equal(hint, scene.HintButton is not null);
+        if (options.Hint is { } placed)
+        {
+            Assert.Same(placed, scene.HintButton);
+            Assert.Single(EngineObject.FindAllOfType<HintButtonController>());
+        }
         Assert.Same(scene.HintButton, game.hintButton);
         Assert.Equal(hintShows, game.hasHintButton);
         if (scene.HintButton is { } button)
@@ -58,16 +68,18 @@ public sealed class ActivitySceneBuildTests : ActivityFrameTestBase
         Assert.IsType<PondSceneController>(scene.SceneController);
         Assert.NotNull(scene.Players.GetComponent<SFXPlayer>());
         Assert.NotNull(scene.Players.GetComponent<VoiceOverPlayer>());
-        Assert.NotNull(scene.Frame.EndScreen);
         Assert.True(game.EngineObject.ActiveSelf);
     }
 
-    [Fact]
-    public void The_set_up_runs_before_the_game_wakes_and_the_hint_button_calls_its_hint()
+    [Theory]
+    [InlineData("before the game wakes", false, 3)]
+    [InlineData("after the game wakes, for a game that resets its values as it wakes", true, 0)]
+    public void The_set_up_runs_when_asked_and_the_hint_button_calls_its_hint(string what, bool afterWake, int ducksWhenCreated)
     {
+        _ = what;
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", 10);
         var scene = ActivityFrameBuilder.BuildActivity<PondGame, PondSoundBank, PondSceneController>(new ActivityUi(), canvas, game => game.Ducks = 3,
-            new ActivitySceneOptions { StartHud = false });
+            new ActivitySceneOptions { StartHud = false, SetUpAfterWake = afterWake });
         var started = 0;
         Action onStarted = () => started++;
         PondSceneController.started += onStarted;
@@ -75,7 +87,8 @@ public sealed class ActivitySceneBuildTests : ActivityFrameTestBase
         {
             Host.Step();
 
-            Assert.Equal(3, scene.Game.DucksWhenCreated);
+            Assert.Equal(ducksWhenCreated, scene.Game.DucksWhenCreated);
+            Assert.Equal(3, scene.Game.Ducks);
             Assert.Equal(1, started);
             Assert.Equal(1, scene.Game.Started);
             scene.HintButton!.OnClick.Invoke();

@@ -54,7 +54,6 @@ public sealed class BuildWithTobboScene : ISceneBuilder
     /// <summary>Parts a vehicle has at each level.</summary>
     public static readonly int[] PARTS_PER_LEVEL = [3, 4, 5];
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
     private static readonly Color DARK = new(0.1f, 0.08f, 0.12f, 0.6f);
 
     public string SceneName => NAME;
@@ -62,7 +61,7 @@ public sealed class BuildWithTobboScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivityCamera.Build(SKY);
+        Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         var canvasComponent = canvas.GetComponent<Canvas>()!;
@@ -106,8 +105,8 @@ public sealed class BuildWithTobboScene : ISceneBuilder
         boxPicture.RaycastTarget = false;
         RectTransform inside = Point("Position Inside Box", box, Vector2.Zero);
 
-        Button hint = ui.RoundButton("Hint Button", canvas.Transform, ActivityUi.YELLOW, "glyph_hint", Vector2.One, 140f, new Vector2(-110f, -110f));
-        hint.EngineObject.AddComponent<HintButtonController>();
+        // Placed here so the fade cover below draws over it.
+        Button hint = ActivityFrameBuilder.BuildHintButton(ui, canvas.Transform);
         BuildWithTobboOnboarding onboarding = Onboarding(canvas.Transform, ui);
         RectTransform coverRect = ActivityUi.Stretched("Canvas Alpha Fade", canvas.Transform);
         Image coverPicture = coverRect.EngineObject.AddComponent<Image>();
@@ -116,32 +115,28 @@ public sealed class BuildWithTobboScene : ISceneBuilder
         var cover = coverRect.EngineObject.AddComponent<CanvasGroup>();
         cover.BlocksRaycasts = false;
 
-        ActivityFrame frame = ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        SoundBank();
-        new EngineObject("Scene Controller").AddComponent<BuildWithTobboSceneController>();
-
-        var controller = new EngineObject("BuildWithTobboGameController").AddComponent<BuildWithTobboGameController>();
-        controller.mainCanvas = canvas;
-        controller.InitialHUD = frame.StartHud;
-        controller.DifficultySetInGame = true;
-        controller.hintButton = hint;
-        controller.buildSetsEasy = Vehicles(templates.Transform, PARTS_PER_LEVEL[0]);
-        controller.buildSetsMedium = Vehicles(templates.Transform, PARTS_PER_LEVEL[1]);
-        controller.buildSetsHard = Vehicles(templates.Transform, PARTS_PER_LEVEL[2]);
-        controller.canvasPosition = buildHere;
-        controller.buildSetSpawnOrigin = spawn;
-        controller.partsBrokenArea = partsArea;
-        controller.partsBrokenAreaNotFourThree = partsAreaWide;
-        controller.posToGoToBeforeBreak = boxStop;
-        controller.introBox = box;
-        controller.positionInsideBox = inside;
-        controller.boxGoToSpot = boxLeaves;
-        controller.driveToSpot = driveTo;
-        controller.maskObject = mask;
-        controller.maskParent = maskedParts;
-        controller.onboarding = onboarding;
-        controller.CanvasAlphaFade = cover;
+        // The build game hears the hint button's own event.
+        ActivityFrameBuilder.BuildActivity<BuildWithTobboGameController, BuildWithTobboSoundBank, BuildWithTobboSceneController>(ui, canvas, (controller, bank) =>
+        {
+            SoundBank(bank);
+            controller.DifficultySetInGame = true;
+            controller.buildSetsEasy = Vehicles(templates.Transform, PARTS_PER_LEVEL[0]);
+            controller.buildSetsMedium = Vehicles(templates.Transform, PARTS_PER_LEVEL[1]);
+            controller.buildSetsHard = Vehicles(templates.Transform, PARTS_PER_LEVEL[2]);
+            controller.canvasPosition = buildHere;
+            controller.buildSetSpawnOrigin = spawn;
+            controller.partsBrokenArea = partsArea;
+            controller.partsBrokenAreaNotFourThree = partsAreaWide;
+            controller.posToGoToBeforeBreak = boxStop;
+            controller.introBox = box;
+            controller.positionInsideBox = inside;
+            controller.boxGoToSpot = boxLeaves;
+            controller.driveToSpot = driveTo;
+            controller.maskObject = mask;
+            controller.maskParent = maskedParts;
+            controller.onboarding = onboarding;
+            controller.CanvasAlphaFade = cover;
+        }, new ActivitySceneOptions { Hint = hint, HintShowsHint = false });
     }
 
     private static RectTransform Point(string name, Transform parent, Vector2 position) =>
@@ -249,9 +244,8 @@ public sealed class BuildWithTobboScene : ISceneBuilder
         return onboarding;
     }
 
-    private static void SoundBank()
+    private static void SoundBank(BuildWithTobboSoundBank bank)
     {
-        var bank = new EngineObject("Sound Bank").AddComponent<BuildWithTobboSoundBank>();
         bank.backgroundMusic = PlaceholderAssets.WithClips(new MusicAsset { Name = "music_loop", isLooping = true }, PlaceholderSounds.Get("music_loop"));
         bank.sfx_PartPlacedIncorrect = PlaceholderAssets.WithClips(new SFXAsset { Name = "wrong" }, PlaceholderSounds.Get("wrong"));
         bank.sfx_PartPlacedCorrectGeneric = PlaceholderAssets.WithClips(new SFXAsset { Name = "pop" }, PlaceholderSounds.Get("pop"));

@@ -3,13 +3,4 @@ using Quorro.Bridge.Controllers;
 namespace Wilkaverse.Activities.Games.BuildWithTobbo;
 
 /// <summary>The build scene's controller: says when the scene has started.</summary>
-public class BuildWithTobboSceneController : SceneController
-{
-    public static new event Action? started;
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        started?.Invoke();
-    }
-}
+public class BuildWithTobboSceneController : SceneControllerFor<BuildWithTobboSceneController>;

@@ -3,13 +3,4 @@ using Quorro.Bridge.Controllers;
 namespace Wilkaverse.Activities.Games.ColouringBook;
 
 /// <summary>The drawing screens' scene controller: tells the sound bank the scene has started.</summary>
-public class ColouringBookSceneController : SceneController
-{
-    public static new event Action? started;
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        started?.Invoke();
-    }
-}
+public class ColouringBookSceneController : SceneControllerFor<ColouringBookSceneController>;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wilkaverse.Activities.Sound;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;

@@ -63,24 +63,21 @@ public sealed class ConnectTheDotsGameScene : ISceneBuilder
         var voice = new EngineObject("Title Voice").AddComponent<AudioSource>();
         voice.PlayOnEnable = false;
 
-        ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        new EngineObject("Sound Bank").AddComponent<ConnectTheDotsSoundBank>();
-        new EngineObject("Scene Controller").AddComponent<ConnectTheDotsGameSceneController>();
-
-        var controller = new EngineObject("ConnectTheDotsGameController").AddComponent<ConnectTheDotsGameController>();
-        controller.mainCanvas = canvas;
-        controller.connectTheDotsBackground = backdrop;
-        controller.connectTheDotsForeground = picture;
-        controller.foregroundFrame = PICTURE_FRAME;
-        controller.dotPrefab = template;
-        controller.lineRenderer = line;
-        controller.dottedLineRenderer = guide;
-        controller.puzzleTitleText = title;
-        controller.puzzleTitleGroup = titleGroup;
-        controller.puzzleTitleVoiceOverSource = voice;
-        controller.backingEventTrigger = backingTrigger;
-        controller.fallbackRecord = PackagedContent.Record<GameTemplateConnectTheDotsObject>(RECORD_ID);
+        // Connect-the-dots starts at once and has no hint button.
+        ActivityFrameBuilder.BuildActivity<ConnectTheDotsGameController, ConnectTheDotsSoundBank, ConnectTheDotsGameSceneController>(ui, canvas, controller =>
+        {
+            controller.connectTheDotsBackground = backdrop;
+            controller.connectTheDotsForeground = picture;
+            controller.foregroundFrame = PICTURE_FRAME;
+            controller.dotPrefab = template;
+            controller.lineRenderer = line;
+            controller.dottedLineRenderer = guide;
+            controller.puzzleTitleText = title;
+            controller.puzzleTitleGroup = titleGroup;
+            controller.puzzleTitleVoiceOverSource = voice;
+            controller.backingEventTrigger = backingTrigger;
+            controller.fallbackRecord = PackagedContent.Record<GameTemplateConnectTheDotsObject>(RECORD_ID);
+        }, new ActivitySceneOptions { HintButton = false, StartHud = false });
     }
 
     private static Texture Load(string name) => TextureLoader.Load(ActivitySceneKit.PicturePath(ART, name));

@@ -3,13 +3,4 @@ using Quorro.Bridge.Controllers;
 namespace Wilkaverse.Activities.Games.ConnectTheDots;
 
 /// <summary>The connect-the-dots scene controller: tells the sound bank the scene has started.</summary>
-public class ConnectTheDotsGameSceneController : SceneController
-{
-    public static new event Action? started;
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        started?.Invoke();
-    }
-}
+public class ConnectTheDotsGameSceneController : SceneControllerFor<ConnectTheDotsGameSceneController>;

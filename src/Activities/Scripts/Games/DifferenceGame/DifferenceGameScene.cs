@@ -52,28 +52,15 @@ public sealed class DifferenceGameScene : ISceneBuilder
         column.Spacing = TICK_SPACING;
         column.ChildAlignment = TextAnchor.MiddleCenter;
 
-        Button hint = ui.RoundButton("Hint Button", canvas.Transform, ActivityUi.YELLOW, "glyph_hint", new Vector2(1f, 1f), 140f, new Vector2(-110f, -110f));
-        hint.EngineObject.AddComponent<HintButtonController>();
-
-        ActivityFrame frame = ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        new EngineObject("Sound Bank").AddComponent<DifferenceGameSoundBank>();
-        new EngineObject("Scene Controller").AddComponent<DifferenceGameSceneController>();
-
         // Set up before it wakes: it decides on the difficulty chooser as it is created.
-        var controllerObject = new EngineObject("DifferenceGameController");
-        controllerObject.SetActive(false);
-        var controller = controllerObject.AddComponent<DifferenceGameController>();
-        controller.ActivityDataObjectID = SCENE_RECORD_ID;
-        controller.mainCanvas = canvas;
-        controller.InitialHUD = frame.StartHud;
-        controller.hasHintButton = true;
-        controller.hintButton = hint;
-        controller.mLeftImage = left;
-        controller.mRightImage = right;
-        controller.mProgressLayoutGroup = column;
-        controller.progressTogglePrefab = Tick(canvas.Transform);
-        controllerObject.SetActive(true);
+        ActivityFrameBuilder.BuildActivity<DifferenceGameController, DifferenceGameSoundBank, DifferenceGameSceneController>(ui, canvas, controller =>
+        {
+            controller.ActivityDataObjectID = SCENE_RECORD_ID;
+            controller.mLeftImage = left;
+            controller.mRightImage = right;
+            controller.mProgressLayoutGroup = column;
+            controller.progressTogglePrefab = Tick(canvas.Transform);
+        });
     }
 
     private static ClickImage Picture(string name, Transform parent, float x)

@@ -3,13 +3,4 @@ using Quorro.Bridge.Controllers;
 namespace Wilkaverse.Activities.Games.DifferenceGame;
 
 /// <summary>The spot-the-difference scene's controller: tells the sound bank the scene has started.</summary>
-public class DifferenceGameSceneController : SceneController
-{
-    public static new event Action? started;
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        started?.Invoke();
-    }
-}
+public class DifferenceGameSceneController : SceneControllerFor<DifferenceGameSceneController>;

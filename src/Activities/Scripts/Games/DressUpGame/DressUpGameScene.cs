@@ -4,7 +4,6 @@ using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Locations.Start;
-using Wilkaverse.Activities.Sound;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Rendering;

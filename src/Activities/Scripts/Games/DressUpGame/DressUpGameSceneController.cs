@@ -3,13 +3,4 @@ using Quorro.Bridge.Controllers;
 namespace Wilkaverse.Activities.Games.DressUpGame;
 
 /// <summary>The dress-up scene's controller: the framework's scene start, then its own.</summary>
-public class DressUpGameSceneController : SceneController
-{
-    public static new event Action? started;
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        started?.Invoke();
-    }
-}
+public class DressUpGameSceneController : SceneControllerFor<DressUpGameSceneController>;

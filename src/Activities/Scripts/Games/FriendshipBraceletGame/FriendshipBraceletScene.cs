@@ -43,7 +43,7 @@ public sealed class FriendshipBraceletScene : ISceneBuilder
 
     private static readonly Color SKY = new(0xD8 / 255f, 0xF1 / 255f, 0xFF / 255f);
     private static readonly Color TABLE = new(0xC9 / 255f, 0x93 / 255f, 0x5B / 255f, 0.45f);
-    private static readonly Color COVER = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+    private static readonly Color COVER = ActivityUi.SKY;
 
     public string SceneName => NAME;
 
@@ -77,14 +77,13 @@ public sealed class FriendshipBraceletScene : ISceneBuilder
             .ToArray();
         RectTransform dragged = ActivityUi.Stretched("Dragged Pieces", makingScreen);
 
-        ActivityFrameBuilder.BuildScenePlayers();
-        new EngineObject("Sound Bank").AddComponent<FriendshipBraceletSoundBank>();
-        new EngineObject("Scene Controller").AddComponent<FriendshipBraceletSceneController>();
-
-        var manager = new EngineObject("FriendshipBraceletManager").AddComponent<FriendshipBraceletManager>();
-        manager.mainCanvas = canvas;
-        manager.fallbackRecord = FallbackRecord();
-        manager.loadingScreen = Cover();
+        // The bracelet has no frame, no hint button and no start HUD; it is set up after it wakes, as it always was.
+        FriendshipBraceletManager manager = ActivityFrameBuilder.BuildActivity<FriendshipBraceletManager, FriendshipBraceletSoundBank, FriendshipBraceletSceneController>(
+            new ActivityUi(), canvas, game =>
+            {
+                game.fallbackRecord = FallbackRecord();
+                game.loadingScreen = Cover();
+            }, new ActivitySceneOptions { Frame = false, HintButton = false, StartHud = false, SetUpAfterWake = true }).Game;
 
         var selection = new EngineObject("Character Selection Controller").AddComponent<FriendshipBraceletCharacterSelection>();
         selection.m_visualWrapper = selectionScreen.EngineObject;

@@ -3,13 +3,4 @@ using Quorro.Bridge.Controllers;
 namespace Com.Tambrel.Wilka.FriendshipBracelet;
 
 /// <summary>The bracelet's scene controller: tells the sound bank the scene has started.</summary>
-public class FriendshipBraceletSceneController : SceneController
-{
-    public static new event Action? started;
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        started?.Invoke();
-    }
-}
+public class FriendshipBraceletSceneController : SceneControllerFor<FriendshipBraceletSceneController>;

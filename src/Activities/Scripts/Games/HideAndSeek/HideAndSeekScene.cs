@@ -51,7 +51,6 @@ public sealed class HideAndSeekScene : ISceneBuilder
         ["[220,1671,390,1831]", "[460,1529,630,1689]", "[680,1778,850,1938]", "[1120,1600,1290,1760]", "[1440,1742,1610,1902]", "[1720,1529,1890,1689]"];
 
     private static readonly string[] s_props = ["prop_ball", "prop_pot", "prop_can", "prop_duck"];
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
     private static readonly Color CLEAR = new(1f, 1f, 1f, 0f);
     private static readonly Color DIM = new(0.1f, 0.08f, 0.12f, 0.45f);
     private static readonly Color DRAWER = new(1f, 1f, 1f, 0.85f);
@@ -75,7 +74,7 @@ public sealed class HideAndSeekScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivityCamera.Build(SKY);
+        Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
         EngineObject canvas = CameraCanvas("Game Canvas", GAME_CANVAS_ORDER, camera, PICTURE_UNITS);
         EngineObject hud = CameraCanvas("HUD Canvas", HUD_CANVAS_ORDER, camera, new Vector2(CanvasScaling.REFERENCE_WIDTH, CanvasScaling.REFERENCE_HEIGHT));
@@ -109,41 +108,36 @@ public sealed class HideAndSeekScene : ISceneBuilder
         // The buttons and the drawer, in reference pixels.
         Button left = ui.RoundButton("Scroll Left Button", hud.Transform, ActivityUi.TEAL, "glyph_back", Vector2.Zero, BUTTON_SIZE, new Vector2(110f, 110f));
         Button right = ui.RoundButton("Scroll Right Button", hud.Transform, ActivityUi.TEAL, "glyph_forward", new Vector2(1f, 0f), BUTTON_SIZE, new Vector2(-110f, 110f));
-        Button hint = ui.RoundButton("Hint Button", hud.Transform, ActivityUi.YELLOW, "glyph_hint", Vector2.One, BUTTON_SIZE, new Vector2(-110f, -110f));
-        hint.EngineObject.AddComponent<HintButtonController>();
+        Button hint = ActivityFrameBuilder.BuildHintButton(ui, hud.Transform);
         var display = Drawer(hud.Transform, ui);
 
-        ActivityFrame frame = ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        SoundBank();
-        new EngineObject("Scene Controller").AddComponent<HideAndSeekSceneController>();
-
-        List<EngineObject> characters = s_characters.Select(c => Character(c.Name, c.Fur, c.Clothes, templates.Transform)).ToList();
-        var controller = new EngineObject("HideAndSeekGameController").AddComponent<HideAndSeekGameController>();
-        controller.mainCanvas = hud;
-        controller.InitialHUD = frame.StartHud;
-        controller.DifficultySetInGame = true;
-        controller.hintButton = hint;
-        controller.scrollingIntroOutro = introOutro;
-        controller.scroller = scroller;
-        controller.leftButtonGO = left.EngineObject.AddComponent<ScrollButton>();
-        controller.rightButtonGO = right.EngineObject.AddComponent<ScrollButton>();
-        left.OnClick.AddListener(controller.ScrollLevelLeft);
-        right.OnClick.AddListener(controller.ScrollLevelRight);
-        controller.sceneCamera = camera;
-        controller.levelContainerRect = container;
-        controller.wilka = characters[0];
-        controller.optionalHiddenCharacters = characters.Skip(1).ToArray();
-        controller.hidingCharactersGenerator = lineUp;
-        controller.displayController = display;
-        controller.outdoorLevelController = level;
-        controller.sceneContent = new HideAndSeekSceneContent
+        // The hint button sits on the HUD canvas, before the drawer; the game hears its own event.
+        ActivityFrameBuilder.BuildActivity<HideAndSeekGameController, HideAndSeekGameSoundBank, HideAndSeekSceneController>(ui, hud, (controller, bank) =>
         {
-            CentreSpots = CENTRE_SPOTS,
-            LeftSpots = LEFT_SPOTS,
-            RightSpots = RIGHT_SPOTS,
-            Props = s_props.Select(Picture).Where(p => p is not null).Select(p => p!).ToList(),
-        };
+            SoundBank(bank);
+            List<EngineObject> characters = s_characters.Select(c => Character(c.Name, c.Fur, c.Clothes, templates.Transform)).ToList();
+            controller.DifficultySetInGame = true;
+            controller.scrollingIntroOutro = introOutro;
+            controller.scroller = scroller;
+            controller.leftButtonGO = left.EngineObject.AddComponent<ScrollButton>();
+            controller.rightButtonGO = right.EngineObject.AddComponent<ScrollButton>();
+            left.OnClick.AddListener(controller.ScrollLevelLeft);
+            right.OnClick.AddListener(controller.ScrollLevelRight);
+            controller.sceneCamera = camera;
+            controller.levelContainerRect = container;
+            controller.wilka = characters[0];
+            controller.optionalHiddenCharacters = characters.Skip(1).ToArray();
+            controller.hidingCharactersGenerator = lineUp;
+            controller.displayController = display;
+            controller.outdoorLevelController = level;
+            controller.sceneContent = new HideAndSeekSceneContent
+            {
+                CentreSpots = CENTRE_SPOTS,
+                LeftSpots = LEFT_SPOTS,
+                RightSpots = RIGHT_SPOTS,
+                Props = s_props.Select(Picture).Where(p => p is not null).Select(p => p!).ToList(),
+            };
+        }, new ActivitySceneOptions { Hint = hint, HintShowsHint = false });
     }
 
     private static EngineObject CameraCanvas(string name, int order, Camera camera, Vector2 reference)
@@ -323,9 +317,8 @@ public sealed class HideAndSeekScene : ISceneBuilder
         });
     }
 
-    private static void SoundBank()
+    private static void SoundBank(HideAndSeekGameSoundBank bank)
     {
-        var bank = new EngineObject("Sound Bank").AddComponent<HideAndSeekGameSoundBank>();
         bank._music = PlaceholderAssets.WithClips(new MusicAsset { Name = "music_loop", isLooping = true }, PlaceholderSounds.Get("music_loop"));
         bank._VOHideAndSeek = PlaceholderAssets.WithClips(new VoiceOverAsset { Name = "vo_hide_and_seek" }, PlaceholderSounds.VoiceOver("vo_hide_and_seek", 2.2f));
         bank._VOHideAndSeekStarts = PlaceholderAssets.WithClips(new VoiceOverAsset { Name = "vo_ready_or_not" }, PlaceholderSounds.VoiceOver("vo_ready_or_not", 1.4f), PlaceholderSounds.VoiceOver("vo_here_i_come", 1.2f));

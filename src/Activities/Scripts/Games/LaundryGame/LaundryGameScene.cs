@@ -49,7 +49,6 @@ public sealed class LaundryGameScene : ISceneBuilder
     public const int WASHING_ITEMS_INDEX = 10;
     public const int SORTING_ITEMS_INDEX = 4;
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
     private static readonly Color CLEAR = new(1f, 1f, 1f, 0f);
     private static readonly (float X, float Y, float Speed)[] s_clouds = [(-600f, 420f, 24f), (200f, 470f, 36f), (900f, 390f, 18f)];
 
@@ -58,7 +57,7 @@ public sealed class LaundryGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        ActivityCamera.Build(SKY);
+        ActivityCamera.Build(ActivityUi.SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Laundry Canvas", GAME_CANVAS_ORDER);
         canvas.AddComponent<KeepReferenceArea>();

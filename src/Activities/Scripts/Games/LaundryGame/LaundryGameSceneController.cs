@@ -1,17 +1,14 @@
 using Quorro.Bridge.Controllers;
-using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.LaundryGame;
 
 /// <summary>The laundry scene's controller: the framework's scene start, then its own.</summary>
-public class LaundryGameSceneController : SceneController
+public class LaundryGameSceneController : SceneControllerFor<LaundryGameSceneController>
 {
-    public static event Action? SceneStarted;
-    private static readonly StaticEvent s_sceneStartedEvent = ProcessState.Event(() => SceneStarted, () => SceneStarted = null);
-
-    protected override void OnFirstFrame()
+    /// <summary>The laundry's name for its scene's <c>started</c>.</summary>
+    public static event Action? SceneStarted
     {
-        base.OnFirstFrame();
-        SceneStarted?.Invoke();
+        add => started += value;
+        remove => started -= value;
     }
 }

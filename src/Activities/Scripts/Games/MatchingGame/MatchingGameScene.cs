@@ -26,7 +26,6 @@ public sealed class MatchingGameScene : ISceneBuilder
     public static readonly MatchingGameLevel[] LEVELS = [new(3, 3), new(4, 4), new(6, 4)];
 
     private static readonly string[] s_items = ["item_apple", "item_sun", "item_flower", "item_star", "item_fish", "item_balloon"];
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
     private static readonly Color BLANKET = new(0xC9 / 255f, 0x93 / 255f, 0x5B / 255f, 0.35f);
 
     public string SceneName => NAME;
@@ -34,7 +33,7 @@ public sealed class MatchingGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivityCamera.Build(SKY);
+        Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         Image blanket = ActivityUi.Panel("Blanket", canvas.Transform, BLANKET);
@@ -42,28 +41,22 @@ public sealed class MatchingGameScene : ISceneBuilder
         Button flip = ui.RoundButton("Flip Button", canvas.Transform, ActivityUi.ORANGE, "glyph_replay", new Vector2(1f, 0f), 140f, new Vector2(-110f, 110f));
         Button hint = ui.RoundButton("Hint Button", canvas.Transform, ActivityUi.YELLOW, "glyph_hint", new Vector2(1f, 1f), 140f, new Vector2(-110f, -110f));
 
-        ActivityFrame frame = ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        new EngineObject("Sound Bank").AddComponent<MatchingGameSoundBank>();
-        new EngineObject("Scene Controller").AddComponent<MatchingGameSceneController>();
-        var hud = new EngineObject("Matching Game HUD").AddComponent<MatchingGameHUD>();
-        hud.hintButton = hint;
-
-        var controller = new EngineObject("MatchingGameController").AddComponent<MatchingGameController>();
-        controller.mainCanvas = canvas;
-        controller.InitialHUD = frame.StartHud;
-        controller.DifficultySetInGame = true;
-        controller.levels = LEVELS;
-        controller.mFlipButton = flip;
-        controller.mHintButton = hint;
-        controller.hasHintButton = true;
-        controller.hintButton = hint;
-        controller.overlayPrefab = Overlay(canvas.Transform);
-        controller.cardGridPrefab = Grid(canvas.Transform);
-        controller.cardButtonPrefab = Card(canvas.Transform);
-        controller.fallbackBack = Picture("card_back");
-        controller.fallbackFront = Picture("card_front");
-        controller.fallbackItems = s_items.Select(Picture).Where(p => p is not null).Select(p => p!).ToList();
+        // The memory game's hint is its own: its HUD answers it, not the standard hint button.
+        ActivityFrameBuilder.BuildActivity<MatchingGameController, MatchingGameSoundBank, MatchingGameSceneController>(ui, canvas, controller =>
+        {
+            var hud = new EngineObject("Matching Game HUD").AddComponent<MatchingGameHUD>();
+            hud.hintButton = hint;
+            controller.DifficultySetInGame = true;
+            controller.levels = LEVELS;
+            controller.mFlipButton = flip;
+            controller.mHintButton = hint;
+            controller.overlayPrefab = Overlay(canvas.Transform);
+            controller.cardGridPrefab = Grid(canvas.Transform);
+            controller.cardButtonPrefab = Card(canvas.Transform);
+            controller.fallbackBack = Picture("card_back");
+            controller.fallbackFront = Picture("card_front");
+            controller.fallbackItems = s_items.Select(Picture).Where(p => p is not null).Select(p => p!).ToList();
+        }, new ActivitySceneOptions { Hint = hint });
     }
 
     private static Sprite? Picture(string name) => ActivitySceneKit.Picture(ART, name);

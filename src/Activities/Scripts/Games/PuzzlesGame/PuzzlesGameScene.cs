@@ -28,7 +28,6 @@ public sealed class PuzzlesGameScene : ISceneBuilder
     public const float COLLIDER_DEPTH = 10f;
     public static readonly float[] LOOSE_SCALES = [0.8f, 0.8f, 0.85f];
     public static readonly Vector2 INTRO_START = new(0f, 90f);
-    public static readonly Vector2 HINT_POSITION = new(-110f, -110f);
 
     /// <summary>Spots for the loose pieces, per level: the columns either side of the board and their rows.</summary>
     private static readonly float[][] s_spotColumns = [[560f], [470f, 620f], [470f, 610f]];
@@ -37,7 +36,6 @@ public sealed class PuzzlesGameScene : ISceneBuilder
     /// <summary>The built-in record the scene plays when it is opened by name.</summary>
     public const string RECORD_ID = "jigsaw_meadow";
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
     private static readonly Color GRASS = new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f, 0.5f);
     private static readonly Color PIECE_BACK = new(1f, 0.97f, 0.9f, 0.6f);
 
@@ -46,7 +44,7 @@ public sealed class PuzzlesGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivityCamera.Build(SKY);
+        Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
         EngineObject background = ActivityUi.Canvas("Background Canvas", BACKGROUND_CANVAS_ORDER);
         Image meadow = ActivityUi.Panel("Meadow", background.Transform, GRASS);
@@ -67,8 +65,6 @@ public sealed class PuzzlesGameScene : ISceneBuilder
         Image introImage = intro.EngineObject.AddComponent<Image>();
         introImage.RaycastTarget = false;
         GridLayoutGroup introGrid = Grid("Intro Grid", intro);
-        Button hint = ui.RoundButton("Hint Button", canvas.Transform, ActivityUi.YELLOW, "glyph_hint", Vector2.One, 140f, HINT_POSITION);
-        hint.EngineObject.AddComponent<HintButtonController>();
         PuzzlePiece template = PieceTemplate(canvas.Transform);
 
         var player = new EngineObject("Video Player").AddComponent<VideoPlayer>();
@@ -80,39 +76,33 @@ public sealed class PuzzlesGameScene : ISceneBuilder
         overlay.RaycastTarget = false;
         fade.SetActive(false);
 
-        ActivityFrame frame = ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        new EngineObject("Sound Bank").AddComponent<PuzzleGameSoundBank>();
-        new EngineObject("Scene Controller").AddComponent<PuzzlesGameSceneController>();
-        new EngineObject("Puzzle HUD").AddComponent<PuzzleHud>();
-
-        var controller = new EngineObject("PuzzlesGameController").AddComponent<PuzzlesGameController>();
-        controller.mainCanvas = canvas;
-        controller.InitialHUD = frame.StartHud;
-        controller.DifficultySetInGame = true;
-        controller.hintButton = hint;
-        controller.pieceTemplate = template;
-        controller.boardGrid = boardGrid;
-        controller.introGrid = introGrid;
-        controller.outline = outline;
-        controller.introOutline = intro;
-        controller.introOutlineImage = introImage;
-        controller.successStarsContainer = stars;
-        controller.successStarsTemplate = starsTemplate.EngineObject;
-        controller.playableArea = playable;
-        controller.videoPlayer = player;
-        controller.videoTransitionLayer = fade.RectTransform;
-        controller.videoTransitionOverlay = overlay;
-        controller.uiLayer = canvas;
-        controller.backgroundLayer = background;
-        controller.puzzleScaleSize = LOOSE_SCALES;
-        Sprite boardOutline = Sprite.Create(Load("board_outline"));
-        controller.puzzleOutlineSprites = [boardOutline, boardOutline, boardOutline];
-        controller.puzzleLevels = [Shapes(4), Shapes(9), Shapes(16)];
-        controller.fallbackRecord = PackagedContent.Record<GameTemplatePuzzleObject>(RECORD_ID);
-        controller.placingPiecesTrans = Spots(canvas.Transform, "Spots", 1f);
-        controller.placingPiecesTransWidescreen = Spots(canvas.Transform, "Widescreen Spots", 1.1f);
-        hint.Transform.SetAsLastSibling();
+        // The jigsaw hears the hint button's own event.
+        ActivityFrameBuilder.BuildActivity<PuzzlesGameController, PuzzleGameSoundBank, PuzzlesGameSceneController>(ui, canvas, controller =>
+        {
+            new EngineObject("Puzzle HUD").AddComponent<PuzzleHud>();
+            controller.DifficultySetInGame = true;
+            controller.pieceTemplate = template;
+            controller.boardGrid = boardGrid;
+            controller.introGrid = introGrid;
+            controller.outline = outline;
+            controller.introOutline = intro;
+            controller.introOutlineImage = introImage;
+            controller.successStarsContainer = stars;
+            controller.successStarsTemplate = starsTemplate.EngineObject;
+            controller.playableArea = playable;
+            controller.videoPlayer = player;
+            controller.videoTransitionLayer = fade.RectTransform;
+            controller.videoTransitionOverlay = overlay;
+            controller.uiLayer = canvas;
+            controller.backgroundLayer = background;
+            controller.puzzleScaleSize = LOOSE_SCALES;
+            Sprite boardOutline = Sprite.Create(Load("board_outline"));
+            controller.puzzleOutlineSprites = [boardOutline, boardOutline, boardOutline];
+            controller.puzzleLevels = [Shapes(4), Shapes(9), Shapes(16)];
+            controller.fallbackRecord = PackagedContent.Record<GameTemplatePuzzleObject>(RECORD_ID);
+            controller.placingPiecesTrans = Spots(canvas.Transform, "Spots", 1f);
+            controller.placingPiecesTransWidescreen = Spots(canvas.Transform, "Widescreen Spots", 1.1f);
+        }, new ActivitySceneOptions { HintShowsHint = false });
     }
 
     private static Texture Load(string name) => TextureLoader.Load(ActivitySceneKit.PicturePath(ART, name));

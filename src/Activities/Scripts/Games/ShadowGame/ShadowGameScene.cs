@@ -75,37 +75,24 @@ public sealed class ShadowGameScene : ISceneBuilder
         row.Spacing = OPTION_SPACING;
         row.ChildAlignment = TextAnchor.MiddleCenter;
 
-        Button hintButton = ui.RoundButton("Hint Button", canvas.Transform, ActivityUi.YELLOW, "glyph_hint", new Vector2(1f, 1f), 140f, new Vector2(-110f, -110f));
-        hintButton.EngineObject.AddComponent<HintButtonController>();
-
-        ActivityFrame frame = ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        new EngineObject("Sound Bank").AddComponent<ShadowGameSoundBank>();
-        new EngineObject("Scene Controller").AddComponent<ShadowGameSceneController>();
-
         // Set up before it wakes: it decides on the record as it is created.
-        var controllerObject = new EngineObject("ShadowGameController");
-        controllerObject.SetActive(false);
-        var controller = controllerObject.AddComponent<ShadowGameController>();
-        controller.ActivityDataObjectID = SCENE_RECORD_ID;
-        controller.mainCanvas = canvas;
-        controller.InitialHUD = frame.StartHud;
-        controller.DifficultySetInGame = true;
-        controller.hasHintButton = true;
-        controller.hintButton = hintButton;
-        controller.cmsBackground = backdrop;
-        controller.tentImage = tent;
-        controller.shadowObject = shadowRect.EngineObject;
-        controller.CharacterImage = characterPicture;
-        controller.LocalWilka = wilka;
-        controller.wilkaAnimations = [jump];
-        controller.OptionPrefab = Option(canvas.Transform);
-        controller.OptionsContainer = options;
-        controller.answerObjects = Answers(canvas.Transform, controller);
-        controller.itemPools = LocalPools();
-        controller.levels = [new() { numberOfRounds = LOCAL_ROUNDS }, new() { numberOfRounds = LOCAL_ROUNDS }, new() { numberOfRounds = LOCAL_ROUNDS }];
-        controller.hintObject = Hint(ui, canvas.Transform);
-        controllerObject.SetActive(true);
+        ActivityFrameBuilder.BuildActivity<ShadowGameController, ShadowGameSoundBank, ShadowGameSceneController>(ui, canvas, controller =>
+        {
+            controller.ActivityDataObjectID = SCENE_RECORD_ID;
+            controller.DifficultySetInGame = true;
+            controller.cmsBackground = backdrop;
+            controller.tentImage = tent;
+            controller.shadowObject = shadowRect.EngineObject;
+            controller.CharacterImage = characterPicture;
+            controller.LocalWilka = wilka;
+            controller.wilkaAnimations = [jump];
+            controller.OptionPrefab = Option(canvas.Transform);
+            controller.OptionsContainer = options;
+            controller.answerObjects = Answers(canvas.Transform, controller);
+            controller.itemPools = LocalPools();
+            controller.levels = [new() { numberOfRounds = LOCAL_ROUNDS }, new() { numberOfRounds = LOCAL_ROUNDS }, new() { numberOfRounds = LOCAL_ROUNDS }];
+            controller.hintObject = Hint(ui, canvas.Transform);
+        });
     }
 
     private static (EngineObject Figure, SkeletonAnimationAction Action) Character(Transform parent)

@@ -1,5 +1,4 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
-using Wilkaverse.Activities.Sound;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
 using static Wilkaverse.Activities.Games.PlaceholderAssets;
@@ -9,9 +8,8 @@ namespace Wilkaverse.Activities.Games.SmoothieMaker;
 /// <summary>The stall's sounds: synthesised effects, its tune, and voice-over stand-ins of the lines' lengths.</summary>
 public sealed partial class SmoothieMakerGameScene
 {
-    private static void BuildSoundBank()
+    private static void BuildSoundBank(SmoothieMakerGameSoundBank bank)
     {
-        var bank = new EngineObject("Sound Bank").AddComponent<SmoothieMakerGameSoundBank>();
         bank._music = Music("smoothie_music", SoundSynth.MusicLoop("smoothie_music", 8, 112f, 7));
         bank._itemPlacedCorrectly = Effect("smoothie_right", SoundSynth.Success("smoothie_right"));
         bank._itemPlacedIncorrectly = Effect("smoothie_wrong", SoundSynth.Wrong("smoothie_wrong"));

@@ -36,7 +36,6 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
 
     public static readonly string[] DECORATIONS = ["straw", "umbrella", "cherry", "orange_slice"];
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
 
     private readonly Dictionary<string, Sprite> _art = new(StringComparer.Ordinal);
 
@@ -83,7 +82,7 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
         _art.Clear();
         _hintRing = null;
         var ui = new ActivityUi();
-        Camera camera = ActivityCamera.Build(SKY);
+        Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
         var templates = new EngineObject("Smoothie Templates");
         templates.SetActive(false);
@@ -94,46 +93,40 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
         canvas.WorldCamera = camera;
         Transform root = canvasObject.Transform;
 
-        ActivityFrame frame = ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        new EngineObject("Scene Controller").AddComponent<SmoothieMakerGameSceneController>();
-        BuildSoundBank();
-        _ = frame;
-
-        var controller = new EngineObject("SmoothieMakerGameController").AddComponent<SmoothieMakerGameController>();
-        controller.mainCanvas = canvasObject;
-        controller.introVideo = false;
-        controller.fallbackData = OwnStall();
-        controller.fallbackLoader = new SpriteResourceLoader(new PackagedPictureStorage(CONTENT_HOST));
-        controller.mockData = new EngineObject("Mock Data").AddComponent<SmoothieMakerGameMockData>();
-        controller.mockData.imagesFromCMS.mainBG = RecordArt("main_bg");
-        controller.mockData.imagesFromCMS.mainBooth = RecordArt("main_booth");
-        controller.mockData.imagesFromCMS.mainBanner = RecordArt("main_banner");
-
-        var stall = BuildStall(root, controller);
-        SmoothieMakerPhase[] phases = BuildPhases(root, templates.Transform, stall, controller);
-        controller.gamePhases = phases;
-        foreach (SmoothieMakerPhase phase in phases)
-        {
-            phase.controller = controller;
-        }
-
-        // The hands work in the stall's world units, so their canvas is drawn by the same camera.
-        Onboarding hands = ActivityFrameBuilder.BuildOnboarding(ui);
-        if (hands.GetComponentInParents<Canvas>() is { } handsCanvas)
-        {
-            handsCanvas.RenderMode = RenderMode.ScreenSpaceCamera;
-            handsCanvas.WorldCamera = camera;
-        }
-        ((SmoothieMakerGameIngredientPhaseController)phases[1]).onboarding = hands;
-        ((SmoothieMakerGameGlassDecoratingPhase)phases[4]).onboarding = hands;
-        ((SmoothieMakerGameDrinkingPhase)phases[5]).onboarding = hands;
-
+        // The hint button is drawn over the stall on its own canvas.
         EngineObject hintCanvas = ActivityUi.Canvas("Hint Canvas", HINT_CANVAS_ORDER);
-        Button hint = ui.RoundButton("Hint Button", hintCanvas.Transform, ActivityUi.YELLOW, "glyph_hint", new Vector2(1f, 1f), 140f, new Vector2(-110f, -110f));
-        hint.EngineObject.AddComponent<HintButtonController>();
-        controller.hasHintButton = true;
-        controller.hintButton = hint;
+
+        // The controller hides its phases as it wakes, so it is handed them after; the stall starts at once.
+        ActivityFrameBuilder.BuildActivity<SmoothieMakerGameController, SmoothieMakerGameSoundBank, SmoothieMakerGameSceneController>(ui, canvasObject, (controller, bank) =>
+        {
+            BuildSoundBank(bank);
+            controller.introVideo = false;
+            controller.fallbackData = OwnStall();
+            controller.fallbackLoader = new SpriteResourceLoader(new PackagedPictureStorage(CONTENT_HOST));
+            controller.mockData = new EngineObject("Mock Data").AddComponent<SmoothieMakerGameMockData>();
+            controller.mockData.imagesFromCMS.mainBG = RecordArt("main_bg");
+            controller.mockData.imagesFromCMS.mainBooth = RecordArt("main_booth");
+            controller.mockData.imagesFromCMS.mainBanner = RecordArt("main_banner");
+
+            var stall = BuildStall(root, controller);
+            SmoothieMakerPhase[] phases = BuildPhases(root, templates.Transform, stall, controller);
+            controller.gamePhases = phases;
+            foreach (SmoothieMakerPhase phase in phases)
+            {
+                phase.controller = controller;
+            }
+
+            // The hands work in the stall's world units, so their canvas is drawn by the same camera.
+            Onboarding hands = ActivityFrameBuilder.BuildOnboarding(ui);
+            if (hands.GetComponentInParents<Canvas>() is { } handsCanvas)
+            {
+                handsCanvas.RenderMode = RenderMode.ScreenSpaceCamera;
+                handsCanvas.WorldCamera = camera;
+            }
+            ((SmoothieMakerGameIngredientPhaseController)phases[1]).onboarding = hands;
+            ((SmoothieMakerGameGlassDecoratingPhase)phases[4]).onboarding = hands;
+            ((SmoothieMakerGameDrinkingPhase)phases[5]).onboarding = hands;
+        }, new ActivitySceneOptions { HintParent = hintCanvas.Transform, StartHud = false, SetUpAfterWake = true });
     }
 
     private RectTransform Rect(string name, Transform parent, Vector2 position, Vector2 size) =>

@@ -3,13 +3,4 @@ using Quorro.Bridge.Controllers;
 namespace Wilkaverse.Activities.Games.SmoothieMaker;
 
 /// <summary>The smoothie maker's scene controller: tells the sound bank the scene has started.</summary>
-public class SmoothieMakerGameSceneController : SceneController
-{
-    public static new event Action? started;
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        started?.Invoke();
-    }
-}
+public class SmoothieMakerGameSceneController : SceneControllerFor<SmoothieMakerGameSceneController>;

@@ -78,41 +78,30 @@ public sealed class SortingGameScene : ISceneBuilder
         UIParticleSystem twinkle = Sparkles("Sparkles Loop", root, looping: true);
         EngineObject item = Item(root, camera);
 
-        Button hint = ui.RoundButton("Hint Button", root, ActivityUi.YELLOW, "glyph_hint", new Vector2(1f, 1f), 140f, new Vector2(-110f, -110f));
-        hint.EngineObject.AddComponent<HintButtonController>();
-
-        ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        var sounds = new EngineObject("Sound Bank").AddComponent<SortingGameSoundBank>();
-        new EngineObject("Scene Controller").AddComponent<SortingGameSceneController>();
-
-        var controllerObject = new EngineObject("SortingGameController");
-        controllerObject.SetActive(false);
-        var controller = controllerObject.AddComponent<SortingGameController>();
-        controller.ActivityDataObjectID = SCENE_RECORD_ID;
-        controller.mainCanvas = canvasObject;
-        controller.hasHintButton = true;
-        controller.hintButton = hint;
-        controller.sceneCamera = camera;
-        controller.chest = box.EngineObject;
-        controller.chestGemPosition = gemSpot;
-        controller.sortingItemPrefab = item;
-        controller.sparkles = burst;
-        controller.sparklesLoop = twinkle;
-        controller.redTarget = chests[SortingGameChest.ChestColor.Red];
-        controller.greenTarget = chests[SortingGameChest.ChestColor.Green];
-        controller.blueTarget = chests[SortingGameChest.ChestColor.Blue];
-        controller.yellowTarget = chests[SortingGameChest.ChestColor.Yellow];
-        controller.backgroundImage = backdrop;
-        controller.foregroundChestImage = box;
-        controller.soundBank = sounds;
-        controller.foregroundCharacters = [new("Wilka", wilka.EngineObject)];
-        controller.backgroundCharacters = [new("Tobbo", tobbo.EngineObject)];
-        controller.testRedSprites = Items("red");
-        controller.testGreenSprites = Items("green");
-        controller.testBlueSprites = Items("blue");
-        controller.testYellowSprites = Items("yellow");
-        controllerObject.SetActive(true);
+        // The sorting game starts at once: no start HUD.
+        ActivityFrameBuilder.BuildActivity<SortingGameController, SortingGameSoundBank, SortingGameSceneController>(ui, canvasObject, (controller, sounds) =>
+        {
+            controller.ActivityDataObjectID = SCENE_RECORD_ID;
+            controller.sceneCamera = camera;
+            controller.chest = box.EngineObject;
+            controller.chestGemPosition = gemSpot;
+            controller.sortingItemPrefab = item;
+            controller.sparkles = burst;
+            controller.sparklesLoop = twinkle;
+            controller.redTarget = chests[SortingGameChest.ChestColor.Red];
+            controller.greenTarget = chests[SortingGameChest.ChestColor.Green];
+            controller.blueTarget = chests[SortingGameChest.ChestColor.Blue];
+            controller.yellowTarget = chests[SortingGameChest.ChestColor.Yellow];
+            controller.backgroundImage = backdrop;
+            controller.foregroundChestImage = box;
+            controller.soundBank = sounds;
+            controller.foregroundCharacters = [new("Wilka", wilka.EngineObject)];
+            controller.backgroundCharacters = [new("Tobbo", tobbo.EngineObject)];
+            controller.testRedSprites = Items("red");
+            controller.testGreenSprites = Items("green");
+            controller.testBlueSprites = Items("blue");
+            controller.testYellowSprites = Items("yellow");
+        }, new ActivitySceneOptions { StartHud = false });
     }
 
     private static SortingGameChest Chest(Transform parent, string name, SortingGameChest.ChestColor colour, Vector2 position)

@@ -47,7 +47,6 @@ public sealed class SoundboardScene : ISceneBuilder
         ]),
     ];
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
     private static readonly Color HILL = new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f);
 
     public string SceneName => NAME;
@@ -55,7 +54,7 @@ public sealed class SoundboardScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivityCamera.Build(SKY);
+        Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         SoundboardCloudScroller clouds = Clouds(canvas.Transform);
@@ -92,12 +91,9 @@ public sealed class SoundboardScene : ISceneBuilder
             });
         }
 
-        ActivityFrameBuilder.BuildScenePlayers();
-        new EngineObject("Sound Bank").AddComponent<SoundboardSoundbank>();
-        new EngineObject("Scene Controller").AddComponent<SoundboardSceneController>();
-        var controller = new EngineObject("SoundboardGameController").AddComponent<SoundboardGameController>();
-        controller.mainCanvas = canvas;
-        controller.firstCategoryButton = tabs[0];
+        // A toy: no frame, no hint button, no start HUD.
+        ActivityFrameBuilder.BuildActivity<SoundboardGameController, SoundboardSoundbank, SoundboardSceneController>(ui, canvas,
+            controller => controller.firstCategoryButton = tabs[0], new ActivitySceneOptions { Frame = false, HintButton = false, StartHud = false });
         clouds.EngineObject.Transform.SetAsFirstSibling();
     }
 

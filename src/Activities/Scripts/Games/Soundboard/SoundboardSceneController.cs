@@ -3,13 +3,4 @@ using Quorro.Bridge.Controllers;
 namespace Wilkaverse.Activities.Games.Soundboard;
 
 /// <summary>The soundboard's scene controller: tells the sound bank the scene has started.</summary>
-public class SoundboardSceneController : SceneController
-{
-    public static new event Action? started;
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        started?.Invoke();
-    }
-}
+public class SoundboardSceneController : SceneControllerFor<SoundboardSceneController>;

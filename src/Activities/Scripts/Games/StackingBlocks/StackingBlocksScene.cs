@@ -79,39 +79,38 @@ public sealed class StackingBlocksScene : ISceneBuilder
         var templates = new EngineObject("Block Templates");
         templates.SetActive(false);
 
-        ActivityFrameBuilder.BuildScenePlayers();
-        var bank = new EngineObject("Sound Bank").AddComponent<StackingBlocksSoundbank>();
-        bank._music = PlaceholderAssets.Music();
-        bank._collisionSFXAsset = PlaceholderAssets.Asset(new SFXAsset { Name = "block_knock" }, SoundSynth.Tap("block_knock"));
-        new EngineObject("Scene Controller").AddComponent<StackingBlocksSceneController>();
+        // A toy: no frame, no hint button, no start HUD.
+        ActivityFrameBuilder.BuildActivity<StackingBlocksGameController, StackingBlocksSoundbank, StackingBlocksSceneController>(ui, canvas, (controller, bank) =>
+        {
+            bank._music = PlaceholderAssets.Music();
+            bank._collisionSFXAsset = PlaceholderAssets.Asset(new SFXAsset { Name = "block_knock" }, SoundSynth.Tap("block_knock"));
 
-        var dragger = new EngineObject("Block Dragger").AddComponent<StackingBlocksBlockDragger>();
-        dragger._blockSoundNames = s_blocks.Concat(s_specialBlocks)
-            .Select((b, i) => new StackingBlocksId { Id = b.Voice, BlockVoiceOverAsset = PlaceholderAssets.Asset(new VoiceOverAsset { Name = "vo_block_" + b.Voice }, PlaceholderSounds.VoiceOver("vo_block_" + b.Voice, 0.8f + 0.1f * i)) })
-            .ToList();
+            var dragger = new EngineObject("Block Dragger").AddComponent<StackingBlocksBlockDragger>();
+            dragger._blockSoundNames = s_blocks.Concat(s_specialBlocks)
+                .Select((b, i) => new StackingBlocksId { Id = b.Voice, BlockVoiceOverAsset = PlaceholderAssets.Asset(new VoiceOverAsset { Name = "vo_block_" + b.Voice }, PlaceholderSounds.VoiceOver("vo_block_" + b.Voice, 0.8f + 0.1f * i)) })
+                .ToList();
 
-        var controller = new EngineObject("StackingBlocksGameController").AddComponent<StackingBlocksGameController>();
-        controller.mainCanvas = canvas;
-        controller.leftWall = leftWall;
-        controller.rightWall = rightWall;
-        controller.creationHoseGO = creationHose;
-        controller.destructionHoseGO = destructionHose;
-        controller.creationHoseBlockSpawnPoint = spawnPoint.Transform;
-        controller.destructionHoseBlockDestroyPoint = destroyPoint.Transform;
-        controller.creationHoseButton = createButton;
-        controller.destructionHoseButton = destroyButton;
-        createButton.OnClick.AddListener(controller.SpawnBlockButtonPressed);
-        destroyButton.OnClick.AddListener(controller.DestroyBlockButtonPressed);
-        controller.blockPrefabs = s_blocks.Select(b => Block(templates.Transform, b)).ToList();
-        controller.specialBlockPrefabs = s_specialBlocks.Select(b => Block(templates.Transform, b)).ToList();
-        controller.SFXPipes = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_pipes" }, SoundSynth.Whoosh("hose_pipes"));
-        controller.SFXQuirkyUps = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_quirky_up" }, SoundSynth.Chime("hose_quirky_up", 660f));
-        controller.SFXQuirkyDowns = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_quirky_down" }, SoundSynth.Chime("hose_quirky_down", 330f));
-        controller.SFXRaspberries = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_raspberry" }, SoundSynth.Wrong("hose_raspberry"));
-        controller.SFXSlurps = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_slurp" }, SoundSynth.Pop("hose_slurp"));
-        controller.SFXSuckahs = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_suckah" }, SoundSynth.Whoosh("hose_suckah"));
-        controller.VOStacking = PlaceholderAssets.Asset(new VoiceOverAsset { Name = "vo_stacking" }, PlaceholderSounds.VoiceOver("vo_stacking", 2.5f));
-        controller.VOStackingTalk = PlaceholderAssets.Asset(new VoiceOverAsset { Name = "vo_stacking_talk" }, PlaceholderSounds.VoiceOver("vo_stacking_talk", 1.5f));
+            controller.leftWall = leftWall;
+            controller.rightWall = rightWall;
+            controller.creationHoseGO = creationHose;
+            controller.destructionHoseGO = destructionHose;
+            controller.creationHoseBlockSpawnPoint = spawnPoint.Transform;
+            controller.destructionHoseBlockDestroyPoint = destroyPoint.Transform;
+            controller.creationHoseButton = createButton;
+            controller.destructionHoseButton = destroyButton;
+            createButton.OnClick.AddListener(controller.SpawnBlockButtonPressed);
+            destroyButton.OnClick.AddListener(controller.DestroyBlockButtonPressed);
+            controller.blockPrefabs = s_blocks.Select(b => Block(templates.Transform, b)).ToList();
+            controller.specialBlockPrefabs = s_specialBlocks.Select(b => Block(templates.Transform, b)).ToList();
+            controller.SFXPipes = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_pipes" }, SoundSynth.Whoosh("hose_pipes"));
+            controller.SFXQuirkyUps = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_quirky_up" }, SoundSynth.Chime("hose_quirky_up", 660f));
+            controller.SFXQuirkyDowns = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_quirky_down" }, SoundSynth.Chime("hose_quirky_down", 330f));
+            controller.SFXRaspberries = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_raspberry" }, SoundSynth.Wrong("hose_raspberry"));
+            controller.SFXSlurps = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_slurp" }, SoundSynth.Pop("hose_slurp"));
+            controller.SFXSuckahs = PlaceholderAssets.Asset(new SFXAsset { Name = "hose_suckah" }, SoundSynth.Whoosh("hose_suckah"));
+            controller.VOStacking = PlaceholderAssets.Asset(new VoiceOverAsset { Name = "vo_stacking" }, PlaceholderSounds.VoiceOver("vo_stacking", 2.5f));
+            controller.VOStackingTalk = PlaceholderAssets.Asset(new VoiceOverAsset { Name = "vo_stacking_talk" }, PlaceholderSounds.VoiceOver("vo_stacking_talk", 1.5f));
+        }, new ActivitySceneOptions { Frame = false, HintButton = false, StartHud = false });
     }
 
     private static void Place(Button button, params Transform[] followers)

@@ -86,9 +86,8 @@ public sealed partial class TeaPartyGameScene
     }
 
     /// <summary>The party's sounds: synthesised effects, the party tune, and voice-over stand-ins of the lines' lengths.</summary>
-    private static void BuildSoundBank()
+    private static void BuildSoundBank(TeaPartySoundBank bank)
     {
-        var bank = new EngineObject("Sound Bank").AddComponent<TeaPartySoundBank>();
         bank._music = Music("tea_party_music", SoundSynth.MusicLoop("tea_party_music", 8, 96f, 5));
         bank._partyIntroVO = Voice("vo_tea_party_intro", 3.2f);
         bank._onboardingVOVariations = Voice("vo_tea_party_drag", 1.6f);

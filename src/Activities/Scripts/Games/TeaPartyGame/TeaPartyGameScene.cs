@@ -47,7 +47,6 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
     public const float FIGURE_SCALE = 1.15f;
     public const float FIGURE_FEET = -260f;
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
 
     private readonly Dictionary<string, Sprite> _art = new(StringComparer.Ordinal);
 
@@ -80,7 +79,7 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
     {
         _art.Clear();
         var ui = new ActivityUi();
-        ActivityCamera.Build(SKY);
+        ActivityCamera.Build(ActivityUi.SKY);
 
         var templates = new EngineObject("Tea Party Templates");
         templates.SetActive(false);
@@ -89,44 +88,39 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
         Image mainBG = Background("Main Background", canvas.Transform, "main_background");
         Image sinkBG = Background("Sink Background", canvas.Transform, "sink_background");
 
-        ActivityFrame frame = ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        BuildSoundBank();
-        new EngineObject("Scene Controller").AddComponent<TeaPartyGameSceneController>();
-
-        var controller = new EngineObject("TeaPartyGameController").AddComponent<TeaPartyGameController>();
-        controller.mainCanvas = canvas;
-        controller.fallbackData = OwnParty();
-        controller.fallbackLoader = new SpriteResourceLoader(new PackagedPictureStorage(CONTENT_HOST));
-        controller.SceneCamera = null;
-        controller.mainBG = mainBG;
-        controller.sinkBG = sinkBG;
-        controller.MainBackground = mainBG.EngineObject;
-        controller.SinkBackground = sinkBG.EngineObject;
-
-        BuildTable(canvas.Transform, controller);
-        BuildTray(canvas.Transform, templates.Transform, controller);
-        BuildBalloons(canvas.Transform, controller);
-        BuildSink(canvas.Transform, controller);
-
+        // The hint marker and the hint button are drawn over the game on their own canvas.
         EngineObject hintCanvas = ActivityUi.Canvas("Hint Canvas", HINT_CANVAS_ORDER);
         RectTransform marker = Picture("Hint", hintCanvas.Transform, "hint_arrow", new Vector2(160f, 200f), Vector2.Zero).RectTransform;
         marker.EngineObject.GetComponent<Image>()!.RaycastTarget = false;
         marker.EngineObject.SetActive(false);
-        controller.Hint = marker;
-        Button hint = ui.RoundButton("Hint Button", hintCanvas.Transform, ActivityUi.YELLOW, "glyph_hint", new Vector2(1f, 1f), 140f, new Vector2(-110f, -110f));
-        hint.EngineObject.AddComponent<HintButtonController>();
-        controller.hasHintButton = true;
-        controller.hintButton = hint;
 
-        controller.TableOnboarding = ActivityFrameBuilder.BuildOnboarding(ui);
-        controller.TableOnboarding.EngineObject.Name = "Table Onboarding";
-        controller.SinkOnboarding = ActivityFrameBuilder.BuildOnboarding(ui);
-        controller.SinkOnboarding.EngineObject.Name = "Sink Onboarding";
-        controller.SinkOnboarding.startPosition = controller.sponge;
-        controller.SinkOnboarding.endPosition = controller.spongeTarget;
-        controller.SinkOnboarding.originalDraggedItem = controller.sponge?.EngineObject;
-        _ = frame;
+        // Set up after it wakes, as the tea party always was; it starts at once, with no start HUD.
+        ActivityFrameBuilder.BuildActivity<TeaPartyGameController, TeaPartySoundBank, TeaPartyGameSceneController>(ui, canvas, (controller, bank) =>
+        {
+            BuildSoundBank(bank);
+            controller.fallbackData = OwnParty();
+            controller.fallbackLoader = new SpriteResourceLoader(new PackagedPictureStorage(CONTENT_HOST));
+            controller.SceneCamera = null;
+            controller.mainBG = mainBG;
+            controller.sinkBG = sinkBG;
+            controller.MainBackground = mainBG.EngineObject;
+            controller.SinkBackground = sinkBG.EngineObject;
+
+            BuildTable(canvas.Transform, controller);
+            BuildTray(canvas.Transform, templates.Transform, controller);
+            BuildBalloons(canvas.Transform, controller);
+            BuildSink(canvas.Transform, controller);
+
+            controller.Hint = marker;
+
+            controller.TableOnboarding = ActivityFrameBuilder.BuildOnboarding(ui);
+            controller.TableOnboarding.EngineObject.Name = "Table Onboarding";
+            controller.SinkOnboarding = ActivityFrameBuilder.BuildOnboarding(ui);
+            controller.SinkOnboarding.EngineObject.Name = "Sink Onboarding";
+            controller.SinkOnboarding.startPosition = controller.sponge;
+            controller.SinkOnboarding.endPosition = controller.spongeTarget;
+            controller.SinkOnboarding.originalDraggedItem = controller.sponge?.EngineObject;
+        }, new ActivitySceneOptions { HintParent = hintCanvas.Transform, StartHud = false, SetUpAfterWake = true });
     }
 
     private Image Background(string name, Transform parent, string art)

@@ -1,17 +1,14 @@
 using Quorro.Bridge.Controllers;
-using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Activities.Games.TeaPartyGame;
 
 /// <summary>The tea party's scene controller: announces the scene has started once the base has run.</summary>
-public class TeaPartyGameSceneController : SceneController
+public class TeaPartyGameSceneController : SceneControllerFor<TeaPartyGameSceneController>
 {
-    public static event Action? SceneStarted;
-    private static readonly StaticEvent s_sceneStartedEvent = ProcessState.Event(() => SceneStarted, () => SceneStarted = null);
-
-    protected override void OnFirstFrame()
+    /// <summary>The tea party's name for its scene's <c>started</c>.</summary>
+    public static event Action? SceneStarted
     {
-        base.OnFirstFrame();
-        SceneStarted?.Invoke();
+        add => started += value;
+        remove => started -= value;
     }
 }

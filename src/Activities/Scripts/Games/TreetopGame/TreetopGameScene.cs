@@ -57,7 +57,7 @@ public sealed class TreetopGameScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = ActivityCamera.Build(SKY);
+        Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         canvas.AddComponent<GraphicRaycaster>();
@@ -97,26 +97,21 @@ public sealed class TreetopGameScene : ISceneBuilder
         hint.Interactable = false;
         ItemDrawer drawer = Drawer(canvas.Transform);
 
-        ActivityFrame frame = ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        Sounds(new EngineObject("Sound Bank").AddComponent<TreetopGameSoundBank>());
-        new EngineObject("Scene Controller").AddComponent<TreetopGameSceneController>();
-
-        var controller = new EngineObject("TreetopGameController").AddComponent<TreetopGameController>();
-        controller.mainCanvas = canvas;
-        controller.hasHintButton = true;
-        controller.hintButton = hint;
-        controller.levels = LEVELS;
-        controller.sprites = s_toys.Select(t => Picture(t, TOY_SIZE)).Where(s => s is not null).Select(s => s!).ToList();
-        controller.surpriseAnimations = s_animals.Select(a => Animal(templates.Transform, a.Name, a.Art)).ToArray();
-        controller.leftItemPrefab = Branch(templates.Transform, "Left Branch", left: true);
-        controller.rightItemPrefab = Branch(templates.Transform, "Right Branch", left: false);
-        controller.inventoryItemPrefab = Slot(templates.Transform);
-        controller.mScrollRect = scroll;
-        controller.mScrollRectRT = content;
-        controller.mTreeRect = tree;
-        controller.mInventoryGrid = drawer;
-        _ = frame;
+        // The treetop's hint button is its own, at the bottom left; the game starts at once.
+        ActivityFrameBuilder.BuildActivity<TreetopGameController, TreetopGameSoundBank, TreetopGameSceneController>(ui, canvas, (controller, bank) =>
+        {
+            Sounds(bank);
+            controller.levels = LEVELS;
+            controller.sprites = s_toys.Select(t => Picture(t, TOY_SIZE)).Where(s => s is not null).Select(s => s!).ToList();
+            controller.surpriseAnimations = s_animals.Select(a => Animal(templates.Transform, a.Name, a.Art)).ToArray();
+            controller.leftItemPrefab = Branch(templates.Transform, "Left Branch", left: true);
+            controller.rightItemPrefab = Branch(templates.Transform, "Right Branch", left: false);
+            controller.inventoryItemPrefab = Slot(templates.Transform);
+            controller.mScrollRect = scroll;
+            controller.mScrollRectRT = content;
+            controller.mTreeRect = tree;
+            controller.mInventoryGrid = drawer;
+        }, new ActivitySceneOptions { Hint = hint, StartHud = false });
     }
 
     private static EngineObject Segment(Transform parent, Sprite? body)

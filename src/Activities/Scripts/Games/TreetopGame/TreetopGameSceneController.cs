@@ -3,13 +3,4 @@ using Quorro.Bridge.Controllers;
 namespace Wilkaverse.Activities.Games.TreetopGame;
 
 /// <summary>The treetop's scene controller: tells the sound bank the scene has started.</summary>
-public class TreetopGameSceneController : SceneController
-{
-    public static new event Action? started;
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        started?.Invoke();
-    }
-}
+public class TreetopGameSceneController : SceneControllerFor<TreetopGameSceneController>;

@@ -34,12 +34,13 @@ public sealed class RandomWoodBlockPuzzleScene : ISceneBuilder
         RectTransform bottom = Row("Holes Bottom", board.Background.Transform, -ROW_OFFSET);
         RandomWoodBlockHole hole = HoleTemplate(board.Background.Transform);
 
-        var controller = new EngineObject("RandomWoodBlockPuzzleGameController").AddComponent<RandomWoodBlockPuzzleGameController>();
-        board.Apply(controller);
-        controller.holesTopContainer = top;
-        controller.holesBottomContainer = bottom;
-        controller.holeTemplate = hole;
-        controller.fallbackRecord = PackagedContent.Record<GameTemplateRandomWoodBlockPuzzleObject>(RECORD_ID);
+        board.BuildActivity<RandomWoodBlockPuzzleGameController>(ui, controller =>
+        {
+            controller.holesTopContainer = top;
+            controller.holesBottomContainer = bottom;
+            controller.holeTemplate = hole;
+            controller.fallbackRecord = PackagedContent.Record<GameTemplateRandomWoodBlockPuzzleObject>(RECORD_ID);
+        });
     }
 
     private static RectTransform Row(string name, Transform board, float y)

@@ -18,8 +18,6 @@ public sealed class WoodBlockBoard
 {
     public const string ART = "TemplateGames/WoodBlockPuzzle/";
     public const int GAME_CANVAS_ORDER = 10;
-    public static readonly Vector2 HINT_POSITION = new(-110f, -110f);
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
     private static readonly Color GRASS = new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f, 0.55f);
     private static readonly Color TRAY = new(1f, 1f, 1f, 0.35f);
 
@@ -53,7 +51,7 @@ public sealed class WoodBlockBoard
     /// <summary>The board's parts; <paramref name="withHintButton"/> adds the button that asks for the hint.</summary>
     public static WoodBlockBoard Build(ActivityUi ui, Vector2 boardPosition, Vector2 boardSize, bool withHintButton)
     {
-        Camera camera = ActivityCamera.Build(SKY);
+        Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         Canvas canvasComponent = canvas.GetComponent<Canvas>()!;
@@ -74,21 +72,14 @@ public sealed class WoodBlockBoard
         Button? hintButton = null;
         if (withHintButton)
         {
-            hintButton = ui.RoundButton("Hint Button", canvas.Transform, ActivityUi.YELLOW, "glyph_hint", Vector2.One, 140f, HINT_POSITION);
-            hintButton.EngineObject.AddComponent<HintButtonController>();
+            hintButton = ActivityFrameBuilder.BuildHintButton(ui, canvas.Transform);
         }
-
-        ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        new EngineObject("Sound Bank").AddComponent<WoodBlockPuzzleSoundBank>();
-        new EngineObject("Scene Controller").AddComponent<WoodBlockPuzzleSceneController>();
         return new WoodBlockBoard(canvas, background, template, hint.RectTransform, particles, playable, hintButton, trays);
     }
 
     /// <summary>Hands the board's parts to a controller.</summary>
-    public void Apply(WoodBlockPuzzleControllerBase controller)
+    private void Apply(WoodBlockPuzzleControllerBase controller)
     {
-        controller.mainCanvas = Canvas;
         controller.backgroundImage = Background;
         controller.pieceTemplate = Template;
         controller.tutorialHint = Hint;
@@ -97,8 +88,19 @@ public sealed class WoodBlockBoard
         controller.pieceAreaSixteenNine = Trays[0];
         controller.pieceAreaSixteenTen = Trays[1];
         controller.pieceAreaFourThree = Trays[2];
-        controller.hintButton = HintButton;
     }
+
+    /// <summary>
+    /// The scene's tail in the one call: the frame, the players, the sound bank, the scene controller and the
+    /// controller <typeparamref name="TGame"/> with the board's parts; the puzzles hear their hint button's own event
+    /// and start at once.
+    /// </summary>
+    public TGame BuildActivity<TGame>(ActivityUi ui, Action<TGame> setUp) where TGame : WoodBlockPuzzleControllerBase, new() =>
+        ActivityFrameBuilder.BuildActivity<TGame, WoodBlockPuzzleSoundBank, WoodBlockPuzzleSceneController>(ui, Canvas, controller =>
+        {
+            Apply(controller);
+            setUp(controller);
+        }, new ActivitySceneOptions { Hint = HintButton, HintButton = false, HintShowsHint = false, StartHud = false }).Game;
 
     public static Sprite Picture(string name) => Sprite.Create(TextureLoader.Load(ActivitySceneKit.PicturePath(ART, name)));
 

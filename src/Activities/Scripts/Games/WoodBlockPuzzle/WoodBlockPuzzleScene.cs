@@ -29,8 +29,7 @@ public sealed class WoodBlockPuzzleScene : ISceneBuilder
         fitter.AspectMode = AspectMode.HeightControlsWidth;
         fitter.AspectRatio = 1.5f;
 
-        var controller = new EngineObject("WoodBlockPuzzleGameController").AddComponent<WoodBlockPuzzleGameController>();
-        board.Apply(controller);
-        controller.fallbackRecord = PackagedContent.Record<GameTemplateWoodBlockPuzzleObject>(RECORD_ID);
+        board.BuildActivity<WoodBlockPuzzleGameController>(ui, controller =>
+            controller.fallbackRecord = PackagedContent.Record<GameTemplateWoodBlockPuzzleObject>(RECORD_ID));
     }
 }

@@ -3,13 +3,4 @@ using Quorro.Bridge.Controllers;
 namespace Wilkaverse.Activities.Games.WoodBlockPuzzle;
 
 /// <summary>The wood-block puzzles' scene controller: tells the sound bank the scene has started.</summary>
-public class WoodBlockPuzzleSceneController : SceneController
-{
-    public static new event Action? started;
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        started?.Invoke();
-    }
-}
+public class WoodBlockPuzzleSceneController : SceneControllerFor<WoodBlockPuzzleSceneController>;

@@ -52,24 +52,32 @@ public static class ActivityFrameBuilder
         ActivityUi ui, EngineObject mainCanvas, Action<TGame>? setUp = null, ActivitySceneOptions? options = null)
         where TGame : KivoGameController, new()
         where TSoundBank : Component, new()
+        where TSceneController : SceneController, new() =>
+        BuildActivity<TGame, TSoundBank, TSceneController>(ui, mainCanvas, (game, _) => setUp?.Invoke(game), options);
+
+    /// <summary>The same, for a game that is handed its sound bank as it is set up.</summary>
+    public static ActivityScene<TGame, TSoundBank> BuildActivity<TGame, TSoundBank, TSceneController>(
+        ActivityUi ui, EngineObject mainCanvas, Action<TGame, TSoundBank> setUp, ActivitySceneOptions? options = null)
+        where TGame : KivoGameController, new()
+        where TSoundBank : Component, new()
         where TSceneController : SceneController, new()
     {
         ArgumentNullException.ThrowIfNull(ui);
         ArgumentNullException.ThrowIfNull(mainCanvas);
         options ??= ActivitySceneOptions.Standard;
-        Button? hint = options.HintButton ? BuildHintButton(ui, options.HintParent ?? mainCanvas.Transform) : null;
-        ActivityFrame frame = Build(ui);
+        Button? hint = options.Hint ?? (options.HintButton ? BuildHintButton(ui, options.HintParent ?? mainCanvas.Transform) : null);
+        ActivityFrame? frame = options.Frame ? Build(ui) : null;
         EngineObject players = BuildScenePlayers();
         var soundBank = new EngineObject("Sound Bank").AddComponent<TSoundBank>();
         var sceneController = new EngineObject("Scene Controller").AddComponent<TSceneController>();
         var gameObject = new EngineObject(typeof(TGame).Name);
-        gameObject.SetActive(false);
+        gameObject.SetActive(options.SetUpAfterWake);
         var game = gameObject.AddComponent<TGame>();
         game.mainCanvas = mainCanvas;
-        game.InitialHUD = options.StartHud ? frame.StartHud : null;
+        game.InitialHUD = options.StartHud ? frame?.StartHud : null;
         game.hintButton = hint;
         game.hasHintButton = hint is not null && options.HintShowsHint;
-        setUp?.Invoke(game);
+        setUp?.Invoke(game, soundBank);
         gameObject.SetActive(true);
         return new ActivityScene<TGame, TSoundBank>(game, frame, hint, soundBank, sceneController, players);
     }

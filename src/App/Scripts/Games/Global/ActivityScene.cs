@@ -7,7 +7,7 @@ namespace Wilkaverse.App.Games.Global;
 /// <summary>What <see cref="ActivityFrameBuilder.BuildActivity{TGame, TSoundBank, TSceneController}"/> made for one activity scene.</summary>
 public sealed record ActivityScene<TGame, TSoundBank>(
     TGame Game,
-    ActivityFrame Frame,
+    ActivityFrame? Frame,
     Button? HintButton,
     TSoundBank SoundBank,
     SceneController SceneController,

@@ -27,6 +27,23 @@ public sealed class BasicCommands : ICommandSource
         return GameEngine.Current!.Time.TargetFrameRate.ToString(CultureInfo.InvariantCulture);
     }
 
+    [Command("app.frames")]
+    [Help("Frames per second and frame times (median, p95, p99, longest) of the running scene, or of every scene with all")]
+    public string Frames(string? all = null)
+    {
+        GameEngine engine = GameEngine.Current!;
+        bool every = string.Equals(all, "all", StringComparison.OrdinalIgnoreCase);
+        return FrameStats.For(engine).Describe(every ? null : engine.Scenes.ActiveScene.Name);
+    }
+
+    [Command("app.frames.reset")]
+    [Help("Starts counting frame times afresh")]
+    public string ResetFrames()
+    {
+        FrameStats.For(GameEngine.Current!).Reset();
+        return "Okay";
+    }
+
     [Command("app.timescale")]
     [Help("Sets or gets the time scale")]
     public string TimeScale(float? timeScale)

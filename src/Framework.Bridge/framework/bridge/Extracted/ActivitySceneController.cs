@@ -66,9 +66,11 @@ public class ActivitySceneController : SceneController
     /// <summary>Sets the back-button flag of the menu configuration; the menu reads it at <see cref="ManageDisplay"/>.</summary>
     public void ToggleMenuConfigurationsDisplayBackButton(bool show) => DisplayBackButton = show;
 
-    /// <summary>Applies the menu configuration to the menu; until the app shell's menu exists there is nothing to apply it to.</summary>
+    /// <summary>Applies the menu configuration (with the back-button flag) to the menu, when there is one.</summary>
     public void ManageDisplay()
     {
+        menuConfiguration.displayBackButton = DisplayBackButton;
+        MenuController.instance?.ManageDisplay(menuConfiguration);
     }
 
     public void AddScene(string scene)

@@ -35,7 +35,8 @@ public class HidingSpotHintController : Component
         float bound = START_BOUND;
         foreach (HidingSpotHintController hint in allHints)
         {
-            if (hint.used)
+            // A line-up copy of a character is never hiding, so its hint must not be offered.
+            if (hint.used || hint._character is { active: false })
             {
                 continue;
             }

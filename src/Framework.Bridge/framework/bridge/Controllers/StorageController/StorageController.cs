@@ -27,6 +27,9 @@ public sealed class StorageController : IStorageController
     public const int LOCALIZED_MAX_ATTEMPTS = 2;
     public const int DEFAULT_MAX_ATTEMPTS = -1;
 
+    /// <summary>Names the decoded files among the shared pictures, apart from those the texture loader reads by extension.</summary>
+    private const string SHARED_PICTURE_PREFIX = "stored|";
+
     private readonly IApplicationCore _application;
     private readonly IPlayerPrefsManager _playerPrefsManager;
     private readonly IUtils _utils;
@@ -152,6 +155,14 @@ public sealed class StorageController : IStorageController
             request.OnFailure?.Invoke("Type " + typeof(T).Name + " is only served from the built-in resources.");
             return;
         }
+        // A picture on screen already is handed out again, not decoded into a second copy (gallery thumbnails).
+        TextureCache? shared = TextureCache.Current;
+        string key = SHARED_PICTURE_PREFIX + TextureLoader.KeyOf(path, null, null);
+        if (shared is not null && shared.TryGet(key, out Texture? held))
+        {
+            request.Callback((T)(object)held);
+            return;
+        }
         byte[] bytes;
         try
         {
@@ -167,7 +178,7 @@ public sealed class StorageController : IStorageController
         var texture = new Texture(4, 4, TextureFormat.RGBA32, Path.GetFileNameWithoutExtension(path));
         if (texture.LoadImage(bytes))
         {
-            request.Callback((T)(object)texture);
+            request.Callback((T)(object)(shared?.Add(key, texture) ?? texture));
             return;
         }
         texture.Unload();

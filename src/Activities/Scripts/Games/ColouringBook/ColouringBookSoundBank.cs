@@ -1,6 +1,5 @@
 using System.Collections;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
-using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Menu;
@@ -10,7 +9,7 @@ using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Drawing;
 using StampController = Wilkaverse.Activities.Games.ColouringBook.StampController;
 
-namespace Wilkaverse.Activities.Sound;
+namespace Wilkaverse.Activities.Games.ColouringBook;
 
 /// <summary>
 /// The drawing screens' sounds: the music, brush and tool sounds, the palette's colour names, one sound per sticker

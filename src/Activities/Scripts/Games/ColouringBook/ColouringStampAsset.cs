@@ -1,6 +1,6 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 
-namespace Wilkaverse.Activities.Sound;
+namespace Wilkaverse.Activities.Games.ColouringBook;
 
 /// <summary>A sticker or effect sound by its key.</summary>
 public sealed class ColouringStampAsset

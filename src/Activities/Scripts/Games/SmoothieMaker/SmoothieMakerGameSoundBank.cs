@@ -1,10 +1,9 @@
 using System.Collections;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
-using Wilkaverse.Activities.Games.SmoothieMaker;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.Engine;
 
-namespace Wilkaverse.Activities.Sound;
+namespace Wilkaverse.Activities.Games.SmoothieMaker;
 
 /// <summary>
 /// The smoothie maker's music, effects and voice-overs. It holds no reference to the controller: it hears the

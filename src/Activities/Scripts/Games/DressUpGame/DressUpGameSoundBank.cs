@@ -1,9 +1,8 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.Activities.Games;
-using Wilkaverse.Activities.Games.DressUpGame;
 using Wilkaverse.Engine;
 
-namespace Wilkaverse.Activities.Sound;
+namespace Wilkaverse.Activities.Games.DressUpGame;
 
 /// <summary>The dress-up game's music, effects and voice-over: an introduction for the character, praise every eleventh drop.</summary>
 public class DressUpGameSoundBank : Component

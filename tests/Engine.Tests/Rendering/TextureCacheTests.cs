@@ -1,0 +1,294 @@
+using System.Numerics;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Engine.UI;
+
+namespace Wilkaverse.Engine.Tests.Rendering;
+
+/// <summary>
+/// Pictures loaded from real files in a temporary folder, by scenes of a headless engine switched the way the game
+/// switches them. The codec only counts what it is asked to read: what matters is how often and what is kept.
+/// </summary>
+public sealed class TextureCacheTests : EngineTestBase
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("wilkaverse-textures-").FullName;
+    private readonly CountingCodec _codec = new();
+
+    /// <summary>Makes a plain texture per request and counts the requests per file name.</summary>
+    private sealed class CountingCodec : IImageCodec
+    {
+        public Dictionary<string, int> Reads { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>The threads each picture was read on.</summary>
+        public Dictionary<string, List<int>> Threads { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>When set, reads wait for it: a slow disk or a large picture.</summary>
+        public ManualResetEventSlim? Gate { get; set; }
+
+        public Texture Decode(ReadOnlySpan<byte> encoded, string name) => Made(name, 4, 4);
+
+        public Texture RasteriseSvg(string svgMarkup, string name, int? width = null, int? height = null) => Made(name, width ?? 8, height ?? 8);
+
+        public byte[] EncodePng(Texture texture) => [];
+
+        private Texture Made(string name, int width, int height)
+        {
+            Gate?.Wait(TimeSpan.FromSeconds(10));
+            lock (Reads)
+            {
+                Reads[name] = Reads.GetValueOrDefault(name) + 1;
+                if (!Threads.TryGetValue(name, out List<int>? threads))
+                {
+                    threads = [];
+                    Threads[name] = threads;
+                }
+                threads.Add(Environment.CurrentManagedThreadId);
+            }
+            return new Texture(width, height, name);
+        }
+    }
+
+    public TextureCacheTests()
+    {
+        ImageCodec.Install(_codec);
+        foreach (string name in new[] { "hill", "sky", "thumb" })
+        {
+            File.WriteAllText(Path.Combine(_folder, name + ".svg"), "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'/>");
+        }
+        // The map shows hill and sky; the gallery sky and a thumbnail; the activity none of them.
+        Host.AddScene("Map", _ => Show("hill", "sky"));
+        Host.AddScene("Gallery", _ => Show("sky", "thumb"));
+        Host.AddScene("Activity", _ => new EngineObject("board"));
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        ImageCodec.Install(null);
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private string PathOf(string name) => Path.Combine(_folder, name + ".svg");
+
+    private Texture Load(string name) => TextureLoader.Load(PathOf(name));
+
+    private void Show(params string[] names)
+    {
+        foreach (string name in names)
+        {
+            new EngineObject(name).AddComponent<SpriteRenderer>().Sprite = Sprite.Create(Load(name));
+        }
+    }
+
+    private static Texture Shown(string name) => EngineObject.Find(name)!.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
+
+    /// <summary>Loads a scene as the game does and steps into the frame after, when what it no longer uses is let go.</summary>
+    private void Open(string scene)
+    {
+        Host.LoadScene(scene);
+        Host.Step();
+    }
+
+    private int LiveTextures()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return Host.Engine.Assets.FindAll<Texture>().Count;
+    }
+
+    [Fact]
+    public async Task A_picture_asked_for_again_is_the_same_texture_and_is_read_once()
+    {
+        Open("Map");
+
+        Assert.Same(Shown("hill"), Load("hill"));
+        Assert.Same(Shown("hill"), await TextureLoader.LoadAsync(PathOf("hill")));
+        Assert.Equal(1, _codec.Reads["hill"]);
+        Texture larger = TextureLoader.Load(PathOf("hill"), 16, 16);
+        Assert.NotSame(Shown("hill"), larger);
+        Assert.Equal(16, larger.Width);
+        Assert.True(Shown("hill").IsShared);
+    }
+
+    [Fact]
+    public void A_switch_releases_what_only_the_old_scene_used_and_keeps_what_the_next_shares()
+    {
+        Open("Map");
+        Texture hill = Shown("hill"), sky = Shown("sky");
+
+        Open("Gallery");
+
+        Assert.True(hill.IsReleased);
+        Assert.Equal(0, hill.Pixels.Length);
+        Assert.False(sky.IsReleased);
+        Assert.Same(sky, Shown("sky"));
+        Assert.Equal(1, _codec.Reads["sky"]);
+        Assert.Equal(["Gallery"], TextureCache.For(Host.Engine).UsersOf(TextureLoader.KeyOf(PathOf("sky"), null, null)));
+
+        Open("Activity");
+
+        Assert.True(sky.IsReleased);
+        Assert.Equal(0, TextureCache.For(Host.Engine).Count);
+        Assert.Equal(0, RenderSystem.For(Host.Engine).ReleasedTextureFrames);
+    }
+
+    [Fact]
+    public void Going_round_the_scenes_again_and_again_keeps_one_copy_of_each_picture()
+    {
+        var counts = new List<int>();
+        for (int cycle = 0; cycle < 5; cycle++)
+        {
+            Open("Map");
+            Open("Gallery");
+            Open("Activity");
+            Open("Map");
+            counts.Add(LiveTextures());
+        }
+
+        Assert.All(counts.Skip(1), count => Assert.Equal(counts[1], count));
+        Assert.Equal(2, counts[^1]); // the map's hill and sky, once each
+        Assert.Equal(5, _codec.Reads["thumb"]); // read again at each visit, never twice in one
+    }
+
+    [Fact]
+    public void A_picture_an_object_kept_across_scenes_shows_stays_until_nothing_shows_it()
+    {
+        Open("Map");
+        var badge = new EngineObject("badge");
+        EngineObject.KeepAcrossScenes(badge);
+        var canvas = new EngineObject("menu", withRectTransform: true);
+        canvas.AddComponent<Canvas>();
+        EngineObject.KeepAcrossScenes(canvas);
+        var button = new EngineObject("button", canvas.Transform, withRectTransform: true).AddComponent<Image>();
+        button.Sprite = Sprite.Create(Load("hill"));
+        badge.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(Load("thumb"));
+        Texture hill = Shown("hill");
+
+        Open("Activity");
+
+        Assert.False(hill.IsReleased);
+        Assert.Equal(1, _codec.Reads["hill"]);
+
+        EngineObject.DestroyImmediate(canvas);
+        Open("Gallery");
+
+        Assert.True(hill.IsReleased);
+        Assert.False(badge.GetComponent<SpriteRenderer>()!.Sprite!.Texture.IsReleased);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Unloading_a_shared_picture_leaves_it_to_the_cache_and_a_copy_is_the_callers_own()
+    {
+        Open("Map");
+        Texture hill = Shown("hill");
+
+        hill.Unload();
+        hill.Release();
+        Texture copy = TextureLoader.LoadCopy(PathOf("hill"));
+        copy.Release();
+
+        Assert.False(hill.IsReleased);
+        Assert.NotSame(hill, copy);
+        Assert.True(copy.IsReleased);
+        Assert.False(copy.IsShared);
+    }
+
+    [Fact]
+    public void A_file_replaced_on_disk_is_read_again()
+    {
+        Open("Map");
+        Texture before = Shown("hill");
+
+        File.WriteAllText(PathOf("hill"), "<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10'><rect/></svg>");
+        File.SetLastWriteTimeUtc(PathOf("hill"), DateTime.UtcNow.AddMinutes(1));
+
+        Assert.NotSame(before, Load("hill"));
+        Assert.Equal(2, _codec.Reads["hill"]);
+    }
+
+    [Fact]
+    public void A_scene_opened_again_has_its_pictures_read_ahead_off_the_main_thread_and_then_let_go_with_it()
+    {
+        Open("Map");
+        Open("Activity");
+        TextureCache cache = TextureCache.For(Host.Engine);
+        Assert.Equal(["hill", "sky"], cache.PlanOf("Map").Select(p => Path.GetFileNameWithoutExtension(p.Path)));
+
+        Open("Map");
+
+        Assert.Equal(2, cache.ReadAheadCount);
+        Assert.Equal(2, _codec.Reads["hill"]); // once a visit: the builder found it read
+        Assert.NotEqual(Environment.CurrentManagedThreadId, _codec.Threads["hill"][^1]);
+        Texture hill = Shown("hill");
+        Assert.False(hill.IsReleased);
+
+        Open("Activity");
+
+        Assert.True(hill.IsReleased);
+        Assert.Equal(0, cache.Count);
+    }
+
+    [Fact]
+    public void While_its_pictures_are_read_the_load_holds_and_the_frames_go_on()
+    {
+        Open("Map");
+        Open("Activity");
+        Host.Engine.Scenes.WaitForPreparationsInFrame = false; // as in the window
+        using var slowDisk = new ManualResetEventSlim(false);
+        _codec.Gate = slowDisk;
+        SceneLoadOperation load = SceneManager.LoadSceneAsync("Map")!;
+
+        Host.StepFrames(10);
+
+        Assert.Equal("Activity", SceneManager.ActiveScene.Name);
+        Assert.True(load.Progress < 0.9f);
+        slowDisk.Set();
+        // The host's clock is stepped, not the wall's: let the reading finish before the frames would give up on it.
+        Assert.True(SpinWait.SpinUntil(() => load.PreparationsDone, TimeSpan.FromSeconds(10)));
+        Host.StepUntil(() => load.IsDone, 2000);
+        Assert.Equal("Map", SceneManager.ActiveScene.Name);
+        Assert.Equal(2, _codec.Threads["sky"].Count);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, _codec.Threads["sky"][^1]);
+    }
+
+    public static TheoryData<string> Shows => new() { "sprite", "image", "raw image" };
+
+    [Theory]
+    [MemberData(nameof(Shows))]
+    public void A_released_texture_still_on_screen_is_reported_once_and_never_drawn(string shownBy)
+    {
+        Host.Screen.SetSize(640, 480);
+        var camera = new EngineObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var canvas = new EngineObject("canvas", withRectTransform: true);
+        canvas.AddComponent<Canvas>();
+        var texture = new Texture(8, 8, "released picture");
+        var rect = new EngineObject("shown", canvas.Transform, withRectTransform: true);
+        rect.RectTransform!.SizeDelta = new Vector2(100, 100);
+        switch (shownBy)
+        {
+            case "sprite":
+                new EngineObject("shown sprite").AddComponent<SpriteRenderer>().Sprite = Sprite.Create(texture);
+                break;
+            case "image":
+                rect.AddComponent<Image>().Sprite = Sprite.Create(texture);
+                break;
+            default:
+                rect.AddComponent<RawImage>().Texture = texture;
+                break;
+        }
+        Host.Step();
+        RenderSystem render = RenderSystem.For(Host.Engine);
+        Assert.Contains(render.DrawList.Commands.ToArray(), c => ReferenceEquals(c.Texture, texture));
+
+        texture.Release();
+        Host.StepFrames(3);
+
+        Assert.Equal(3, render.ReleasedTextureFrames);
+        Assert.DoesNotContain(render.DrawList.Commands.ToArray(), c => c.Texture is { IsReleased: true });
+        LogMessage error = Assert.Single(Errors);
+        Assert.Contains("'released picture'", error.Text);
+    }
+}
