@@ -219,6 +219,42 @@ public sealed class RenderSystemTests : EngineTestBase
     }
 
     [Fact]
+    public void A_camera_draws_its_canvases_in_its_turn_so_a_later_camera_draws_over_them_and_overlays_come_last()
+    {
+        const int FRONT_LAYER = 9;
+        var back = AddCamera("back", depth: 0);
+        back.CullingMask = ~(1 << FRONT_LAYER);
+        var front = AddCamera("front", depth: 1, tag: "Untagged");
+        front.ClearFlags = CameraClearFlags.Nothing;
+        front.CullingMask = 1 << FRONT_LAYER;
+        AddSprite("world", Vector3.Zero);
+        AddSprite("line", Vector3.Zero).EngineObject.Layer = FRONT_LAYER;
+        // The camera canvas sorts above the overlay, yet a camera's canvases are drawn with it, under later cameras and overlays.
+        AddCanvasImage("dashboard", order: 10, camera: back);
+        AddCanvasImage("frame", order: -5, camera: null);
+
+        var list = Frame();
+
+        var drawn = Enumerable.Range(0, list.PassCount).SelectMany(p => DrawnNames(list, p)).ToList();
+        Assert.Equal(["world", "dashboard", "line", "frame"], drawn);
+    }
+
+    private static void AddCanvasImage(string name, int order, Camera? camera)
+    {
+        var canvasObject = new EngineObject(name + " Canvas", withRectTransform: true);
+        var canvas = canvasObject.AddComponent<Wilkaverse.Engine.UI.Canvas>();
+        canvas.SortingOrder = order;
+        if (camera is not null)
+        {
+            canvas.RenderMode = Wilkaverse.Engine.UI.RenderMode.ScreenSpaceCamera;
+            canvas.WorldCamera = camera;
+        }
+        var imageObject = new EngineObject(name, canvasObject.Transform, withRectTransform: true);
+        imageObject.RectTransform!.SizeDelta = new Vector2(100f, 100f);
+        imageObject.AddComponent<Wilkaverse.Engine.UI.Image>().Sprite = Sprite.Create(new Texture(4, 4, name));
+    }
+
+    [Fact]
     public void Without_a_camera_the_screen_is_cleared_to_black()
     {
         AddSprite("orphan", Vector3.Zero);

@@ -22,7 +22,8 @@ public sealed partial class FiretruckGameScene
     public static readonly Vector2 TURN_LEVER_PLACE = new(-800f, 40f);
     public static readonly Vector2 WIPER_LEVER_PLACE = new(-190f, 60f);
     public static readonly Vector2 TALKY_PLACE = new(820f, 40f);
-    public static readonly Vector2 PLUG_PLACE = new(690f, -150f);
+    // Beside the handset, left of it and clear of the bell and the gear stick, so the cable hangs between them in sight.
+    public static readonly Vector2 PLUG_PLACE = new(700f, -60f);
     public const float VISOR_X = -420f;
     public const float VISOR_RAISED_Y = 360f;
     public static readonly Vector2 VISOR_SIZE = new(760f, 440f);
