@@ -371,6 +371,39 @@ public sealed class RenderSystemTests : EngineTestBase
         Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.CreatePlane(1, 1, columns: 0));
     }
 
+    public static TheoryData<string, Vector3, bool, Vector3, float, float> Rolls => new()
+    {
+        { "upright", Vector3.Zero, false, Vector3.UnitZ, 0f, 0f },
+        { "turned to face the camera from up and to the side", new Vector3(3f, 2f, 0f), true, Vector3.UnitZ, 0f, 0f },
+        { "tipped back about its x axis straight ahead", new Vector3(0f, -1f, 0f), false, Vector3.UnitX, 60f, 0f },
+        { "turned about the upright axis", new Vector3(2f, 0f, 0f), false, Vector3.UnitY, 40f, 0f },
+        { "spun a quarter turn about the line of sight", Vector3.Zero, false, Vector3.UnitZ, 90f, 90f },
+        // Turned to face the camera, its own z points back at it: a turn one way about it rolls the other way on screen.
+        { "facing the camera from the side and spun about its own facing", new Vector3(3f, 2f, 0f), true, Vector3.UnitZ, -30f, 30f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rolls))]
+    public void Under_a_perspective_camera_a_sprite_rolls_only_as_far_as_it_is_spun_about_the_line_of_sight(string reason, Vector3 position, bool faceCamera, Vector3 axis, float degrees, float expectedRoll)
+    {
+        var camera = AddCamera();
+        camera.Orthographic = false;
+        camera.FieldOfView = 60f;
+        var sprite = AddSprite("spun", position);
+        if (faceCamera)
+        {
+            sprite.Transform.LookAt(camera.Transform.Position, Vector3.UnitY);
+        }
+        sprite.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
+
+        var quad = Assert.Single(Quads(Frame()));
+
+        // The quad's bottom edge, from its first corner to its second, turned as far as the sprite rolls.
+        float roll = MathF.Atan2(quad.V1.Y - quad.V0.Y, quad.V1.X - quad.V0.X) * 180f / MathF.PI;
+        // Off to the side the picture of a turn is a little wider than the turn itself.
+        Assert.True(MathF.Abs(roll - expectedRoll) < 2f, $"{reason}: rolled {roll:0.00} degrees, not {expectedRoll}");
+    }
+
     [Fact]
     public void Under_a_perspective_camera_sprites_face_it_shrink_with_distance_and_sort_far_first()
     {
