@@ -57,7 +57,7 @@ public static class ActivityRegistry
         new BuildWithTobboScene(),
         new MotorhomeGameScene(),
         new MotorhomePlaceholderScene<Minigame2Controller>(MotorhomeGameScene.STOP_SCENES[0], 1),
-        new MotorhomePlaceholderScene<Minigame3Controller>(MotorhomeGameScene.STOP_SCENES[1], 2),
+        new Kivo.Activities.Motorhome.MonsterTruck.MonsterTruckScene(),
         new MotorhomePlaceholderScene<Minigame4Controller>(MotorhomeGameScene.STOP_SCENES[2], 3),
         new MotorhomePlaceholderScene<Minigame5Controller>(MotorhomeGameScene.STOP_SCENES[3], 4),
         new FuzzyFeltScene(),

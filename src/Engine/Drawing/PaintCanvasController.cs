@@ -155,7 +155,7 @@ public class PaintCanvasController : Component
         {
             StoreStateBeforeSnapshot();
         }
-        var stroke = new PaintStroke(line.Color, line.Brush, canvasPoint);
+        var stroke = new PaintStroke(line, canvasPoint);
         _strokes[touchId] = stroke;
         BackLayer.PaintDab(canvasPoint.X, canvasPoint.Y, stroke.Brush, stroke.Color);
     }

@@ -214,6 +214,40 @@ public sealed class DrawingScreenTests
         Assert.NotEqual(CanvasBackLayer.BLANK, Pixel(new Vector2(300f, 800f)));
     }
 
+    [Fact]
+    public void The_rainbow_brush_changes_colour_along_one_stroke()
+    {
+        using TestGame game = FreeDraw();
+        game.Finger.Tap("ColourPalletButton (5)");
+        game.Host.StepSeconds(SETTLE_SECONDS);
+
+        // One finger, never lifted, across the page's width.
+        game.Host.Drag(0, ColouringBookRoadTests.ScreenOfPage(new Vector2(60f, 500f)), ColouringBookRoadTests.ScreenOfPage(new Vector2(960f, 500f)), 60);
+        game.Host.StepFrames(2);
+
+        // The stroke opens in the colour painted with before; from there the rainbow's colours follow one another.
+        var runs = new List<Color32>();
+        for (float x = 70f; x <= 950f; x += 10f)
+        {
+            Color32 paint = Pixel(new Vector2(x, 500f));
+            Assert.NotEqual(CanvasBackLayer.BLANK, paint);
+            if (runs.Count == 0 || !runs[^1].Equals(paint))
+            {
+                runs.Add(paint);
+            }
+        }
+        int[] rainbow = [.. runs.Skip(1).Select(paint => Array.FindIndex(FreeDrawScene.RAINBOW, c => Near(c, paint)))];
+        Assert.True(rainbow.Length >= 3, "the stroke shows " + string.Join(", ", runs));
+        Assert.All(rainbow, index => Assert.True(index >= 0, "a colour along the stroke is none of the rainbow's: " + string.Join(", ", runs)));
+        for (int i = 1; i < rainbow.Length; i++)
+        {
+            Assert.Equal((rainbow[i - 1] + 1) % FreeDrawScene.RAINBOW.Length, rainbow[i]);
+        }
+    }
+
+    private static bool Near(Color colour, Color32 paint) =>
+        Math.Abs(colour.R * 255f - paint.R) <= 3f && Math.Abs(colour.G * 255f - paint.G) <= 3f && Math.Abs(colour.B * 255f - paint.B) <= 3f;
+
     private static void Stroke(TestGame game, Vector2 from, Vector2 to)
     {
         game.Host.Drag(0, ColouringBookRoadTests.ScreenOfPage(from), ColouringBookRoadTests.ScreenOfPage(to), 10);

@@ -57,8 +57,10 @@ public sealed class MotorhomeHubTests
             .Until($"stop {stop} shows", () => EngineObject.Find($"Stop {stop}") is { ActiveInHierarchy: true }, 10f)
             .Step($"stop {stop} is tapped", () => game.Finger.Tap($"Stop {stop}"))
             .Until("its scene", () => SceneManager.ActiveScene.Name == scene && Loaded(), 20f)
-            .Step("done", () => game.Finger.Tap("Done Button"))
-            .Until("the map again", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.NAME && Loaded(), 20f)
+            .Run();
+        TripStops.PlayToTheEnd(game, scene);
+        game.Script()
+            .Until("the map again", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.NAME && Loaded(), 40f)
             .Run();
     }
 

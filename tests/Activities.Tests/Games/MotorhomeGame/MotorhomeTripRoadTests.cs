@@ -41,9 +41,11 @@ public sealed class MotorhomeTripRoadTests
                 .Step($"stop {stop} is tapped", () => game.Finger.Tap($"Stop {reached}"))
                 .Until($"stop {stop}'s scene", () => SceneManager.ActiveScene.Name == scene && ActivitySceneController.Instance!.SceneState == SceneState.Loaded, 20f)
                 .Check("the menu's back button is away inside the stop", () => MenuController.instance?.backButton is { ActiveSelf: false })
-                .Step("its done button is tapped", () => game.Finger.Tap("Done Button"))
+                .Run();
+            TripStops.PlayToTheEnd(game, scene);
+            game.Script()
                 .Until("the map again", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.NAME && ActivitySceneController.Instance!.SceneState == SceneState.Loaded
-                    && EngineObject.Find(MotorhomeGameController.MAP_CANVAS) is { ActiveInHierarchy: true }, 20f)
+                    && EngineObject.Find(MotorhomeGameController.MAP_CANVAS) is { ActiveInHierarchy: true }, 40f)
                 .Check("the menu's back button is back on the map", () => MenuController.instance?.backButton is { ActiveSelf: true })
                 .Until($"stop {stop} is ticked", () => EngineObject.Find($"Stop {reached}")?.Transform.Find("Tick") is { EngineObject.ActiveInHierarchy: true }, 5f)
                 .Run();
@@ -71,5 +73,45 @@ public sealed class MotorhomeTripRoadTests
         Assert.Null(MotorhomeGameController.Instance);
         Assert.Null(ActivitySceneController.Instance);
         Assert.Empty(EngineObject.FindAllWithTag(MotorhomeSceneController.TAG));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_trip_opens_again_from_its_thumbnail_after_a_child_left_it_with_back(bool backInsideTheStop)
+    {
+        using TestGame game = TestGame.Boot();
+        game.Host.Screen.SetSize(1280, 720);
+        TestScript first = game.Script()
+            .ToActivity(game, HILL, RECORD_ID, MotorhomeGameScene.NAME)
+            .Until("the airport intro has shown the map", MotorhomeHubTests.IntroOver, 45f)
+            .Step("stop 1 is tapped", () => game.Finger.Tap("Stop 1"))
+            .Until("stop 1's scene", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.STOP_SCENES[0] && ActivitySceneController.Instance!.SceneState == SceneState.Loaded, 20f);
+        if (backInsideTheStop)
+        {
+            // The menu's back button is away inside a stop; the back key still leaves.
+            first.Step("the back key inside the stop", () => game.Host.PressKey(KeyCode.Escape));
+        }
+        else
+        {
+            first.Step("its done button is tapped", () => game.Finger.Tap("Done Button"))
+                .Until("the trip's map again", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.NAME && ActivitySceneController.Instance!.SceneState == SceneState.Loaded, 20f)
+                .Step("back on the trip's map", () => game.Finger.Tap("Back Button"));
+        }
+        first.Until("the map", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 30f)
+            .Run();
+
+        game.Script()
+            .ToActivity(game, HILL, RECORD_ID, MotorhomeGameScene.NAME)
+            .Until("the second trip's intro has shown the map", MotorhomeHubTests.IntroOver, 45f)
+            .Until("stop 1 shows on the map", () => EngineObject.Find("Stop 1") is { ActiveInHierarchy: true }, 10f)
+            .Step("stop 1 is tapped", () => game.Finger.Tap("Stop 1"))
+            .Until("stop 1's scene again", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.STOP_SCENES[0] && ActivitySceneController.Instance!.SceneState == SceneState.Loaded, 20f)
+            .Step("its done button is tapped", () => game.Finger.Tap("Done Button"))
+            .Until("stop 1 is ticked on the second trip's map", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.NAME
+                && EngineObject.Find("Stop 1")?.Transform.Find("Tick") is { EngineObject.ActiveInHierarchy: true }, 20f)
+            .Run();
+        // A fresh trip: only this trip's stop is in its record.
+        Assert.Equal(new[] { MotorhomeGameScene.STOP_SCENES[0] }, MotorhomeGameController.Instance!.MasterData!.Visited!);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
@@ -20,7 +21,7 @@ namespace Wilkaverse.Activities.Games.BuildWithTobbo;
 public sealed class BuildWithTobboScene : ISceneBuilder
 {
     public const string NAME = "BuildWithTobbo";
-    public const string ART = "TemplateGames/BuildWithTobbo/";
+    public const string ART = "BuildWithTobbo";
     public const int GAME_CANVAS_ORDER = 10;
     public const float CAMERA_SIZE = 5.4f;
     public static readonly Vector2 VEHICLE_SIZE = new(680f, 520f);
@@ -55,6 +56,9 @@ public sealed class BuildWithTobboScene : ISceneBuilder
     public static readonly int[] PARTS_PER_LEVEL = [3, 4, 5];
 
     private static readonly Color DARK = new(0.1f, 0.08f, 0.12f, 0.6f);
+
+    /// <summary>The game's pictures, in "content/Resources/TemplateGames/BuildWithTobbo/".</summary>
+    public static GameContent Content { get; } = new(ART);
 
     public string SceneName => NAME;
 
@@ -262,5 +266,5 @@ public sealed class BuildWithTobboScene : ISceneBuilder
 
     private static string Title(string name) => char.ToUpperInvariant(name[0]) + name[1..];
 
-    private static Sprite? Picture(string name) => ActivitySceneKit.Picture(ART, name);
+    private static Sprite? Picture(string name) => Content.Picture(name);
 }

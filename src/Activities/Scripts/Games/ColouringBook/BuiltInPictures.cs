@@ -17,20 +17,6 @@ public sealed class BuiltInPictures : IPictureStorage
     public static SpriteResourceLoader LoaderFor(SpriteResourceLoader activityLoader) =>
         AppController.Instance?.StorageController is null ? new SpriteResourceLoader(new BuiltInPictures()) : activityLoader;
 
-    /// <summary>One texture for a URL, through the storage controller when there is one; the callback may come later or never.</summary>
-    public static void Request(string url, Action<Texture> callback)
-    {
-        if (AppController.Instance?.StorageController is { } storage)
-        {
-            storage.GetAsset(url, callback);
-            return;
-        }
-        if (Resources.Load<Texture>(Resources.PathFromUrl(url)) is { } texture)
-        {
-            callback(texture);
-        }
-    }
-
     public void GetAsset(string url, Action<Texture?> callback, bool isLocalized) =>
         callback(string.IsNullOrWhiteSpace(url) ? null : Resources.Load<Texture>(Resources.PathFromUrl(url)));
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json.Nodes;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
@@ -44,9 +43,6 @@ public class ColouringBookGameController : DrawGameController
 
     public Texture? tempImageTex { get; set; }
 
-    /// <summary>The record used when the scene is opened without a colouring record (by name, from the tools).</summary>
-    public string? fallbackRecordJson { get; set; }
-
     private SpriteResourceLoader? _pictures;
 
     /// <summary>The activity's sprite loader, or one over the package's resources when the scene runs without the app.</summary>
@@ -61,11 +57,11 @@ public class ColouringBookGameController : DrawGameController
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (activityData is not GameTemplateColouringObject && fallbackRecordJson is { } json && JsonNode.Parse(json) is JsonObject node)
+        // Opened by name with no book chosen, the pages come from the scene's own record; the base would take it only
+        // at the first frame, after the pages and palette are handed out here.
+        if (activityData is not GameTemplateColouringObject && Content?.Record is GameTemplateColouringObject record)
         {
-            var fallback = new GameTemplateColouringObject();
-            fallback.InitializeWithJson(node);
-            activityData = fallback;
+            activityData = record;
         }
         pageAssigner?.UpdateData(Record);
         pallet?.AssignColors(Record?.colours);

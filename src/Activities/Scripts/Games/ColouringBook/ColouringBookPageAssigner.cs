@@ -1,4 +1,5 @@
 using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Drawing;
@@ -116,7 +117,7 @@ public class ColouringBookPageAssigner : Component
         {
             return;
         }
-        BuiltInPictures.Request(url, texture =>
+        GameContent.RequestPicture(url, texture =>
         {
             outline = texture;
             EngineLog.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture,

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
@@ -17,18 +20,11 @@ public sealed class ColouringBookScene : ISceneBuilder
     public const string ART_URL = "https://content.wilkaverse.invalid/TemplateGames/ColouringBook/";
     public const float SHEET_CELL = 256f;
 
-    /// <summary>The book shown when the scene is opened without a colouring record (by name).</summary>
-    public static readonly string FALLBACK_RECORD = $$"""
-        {
-          "__type": "colouring", "id": "colouring_book_scene", "title": "Colouring", "publishtime": "1767225600000", "updatetime": "1767225600000",
-          "image": { "https": "{{ART_URL}}garden_image.png" }, "outline_image": { "https": "{{ART_URL}}garden_outline.png" },
-          "image_2": { "https": "{{ART_URL}}house_image.png" }, "outline_image_2": { "https": "{{ART_URL}}house_outline.png" },
-          "image_3": { "https": "{{ART_URL}}sea_image.png" }, "outline_image_3": { "https": "{{ART_URL}}sea_outline.png" },
-          "colours": ["#F48FB1", "#BA68C8", "#FF8A65", "#FFD54F", "#7CC45A", "#6EC3E8"],
-          "colours_2": ["#FF8A65", "#BA68C8", "#C9935B", "#6EC3E8", "#5EA844"],
-          "colours_3": ["#FF8A65", "#FFD54F", "#4DB6AC", "#6EC3E8", "#F48FB1"]
-        }
-        """;
+    /// <summary>The book played when the scene is opened by name with no activity chosen: the catalogue's garden pages.</summary>
+    public const string SCENE_RECORD_ID = "colouring_garden";
+
+    /// <summary>Its pictures are in "content/Resources/TemplateGames/ColouringBook/"; opened by name it plays the catalogue's book.</summary>
+    public static GameContent Content { get; } = GameContent.WithRecord<GameTemplateColouringObject>(NAME, SCENE_RECORD_ID);
 
     public string SceneName => NAME;
 
@@ -49,19 +45,20 @@ public sealed class ColouringBookScene : ISceneBuilder
         sheets.OnClick.AddListener(() => panel.EngineObject.SetActive(true));
         screen.BuildOverlays();
 
-        var controller = new EngineObject("ColouringBookGameController").AddComponent<ColouringBookGameController>();
-        controller.mainCanvas = screen.UiCanvas;
-        controller.pageAssigner = screen.PageAssigner;
-        controller.injector = screen.Injector;
-        controller.pallet = screen.Pallet;
-        controller.CanvasController = screen.Canvas;
-        controller.SheetsPanel = panel;
-        controller.ColouringSheetButton = sheetButton;
-        controller.stickerDrawerRect = screen.StickerGrid;
-        controller.fallbackRecordJson = FALLBACK_RECORD;
-        panel.Controller = controller;
-        // The bucket is a tool; the brush buttons' group turns it off again.
-        bucket.EngineObject.GetComponent<Button>()!.OnClick.AddListener(controller.PaintBucketPressed);
+        ActivityFrameBuilder.BuildActivity<ColouringBookGameController, ColouringBookSoundBank, ColouringBookSceneController>(screen.Ui, screen.UiCanvas, controller =>
+        {
+            controller.Content = Content;
+            controller.pageAssigner = screen.PageAssigner;
+            controller.injector = screen.Injector;
+            controller.pallet = screen.Pallet;
+            controller.CanvasController = screen.Canvas;
+            controller.SheetsPanel = panel;
+            controller.ColouringSheetButton = sheetButton;
+            controller.stickerDrawerRect = screen.StickerGrid;
+            panel.Controller = controller;
+            // The bucket is a tool; the brush buttons' group turns it off again.
+            bucket.EngineObject.GetComponent<Button>()!.OnClick.AddListener(controller.PaintBucketPressed);
+        }, DrawingScreen.Options);
     }
 
     private static ColouringSheetsPanel SheetsPanel(DrawingScreen screen)

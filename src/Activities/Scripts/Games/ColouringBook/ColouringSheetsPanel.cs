@@ -24,7 +24,7 @@ public class ColouringSheetsPanel : Component
     public EngineObject? ItemRow { get; set; }
 
     /// <summary>Where the rows go; the panel's own object when unset.</summary>
-    public Transform? RowParent { get; set; }
+    internal Transform? RowParent { get; set; }
 
     public List<Transform> rows { get; set; } = [];
 

@@ -73,11 +73,15 @@ public sealed class DrawingScreen
 
     public Button UndoButton { get; private set; } = null!;
 
-    public ActivityFrame Frame { get; private set; } = null!;
-
     public CanvasGroup UiGroup { get; private set; } = null!;
 
     private int _tools;
+
+    /// <summary>
+    /// How a drawing activity is framed: no hint button and no start screen (free play), the frame for its
+    /// congratulations and end screen.
+    /// </summary>
+    public static ActivitySceneOptions Options { get; } = new() { HintButton = false, StartHud = false };
 
     /// <summary>The camera, the page and the screen's UI, up to the tools (which each activity adds).</summary>
     public void BuildBase()
@@ -111,11 +115,6 @@ public sealed class DrawingScreen
         BuildStampSheet();
         BuildLeftSide();
         BuildRightSide();
-
-        Frame = ActivityFrameBuilder.Build(_ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        new EngineObject("Sound Bank").AddComponent<ColouringBookSoundBank>();
-        new EngineObject("Scene Controller").AddComponent<ColouringBookSceneController>();
     }
 
     /// <summary>The parts on top of everything: the picture that follows a pulled sticker, the selection star.</summary>

@@ -53,9 +53,6 @@ public partial class ConnectTheDotsGameController : KivoGameController
     internal EventTrigger? backingEventTrigger { get; set; }
     public float inactivityInterval { get; set; } = 10f;
 
-    /// <summary>The record played when the scene starts without one (opened by name).</summary>
-    public GameTemplateConnectTheDotsObject? fallbackRecord { get; set; }
-
     public Stack<ConnectTheDotsPuzzle> puzzleRounds { get; } = new();
     public List<ConnectTheDotsDot> activeDots { get; } = [];
     public int dotIndex { get; private set; }
@@ -79,7 +76,7 @@ public partial class ConnectTheDotsGameController : KivoGameController
     public override void LoadGame()
     {
         base.LoadGame();
-        GameTemplateConnectTheDotsObject? record = activityData as GameTemplateConnectTheDotsObject ?? fallbackRecord;
+        GameTemplateConnectTheDotsObject? record = activityData as GameTemplateConnectTheDotsObject;
         var puzzles = new List<ConnectTheDotsPuzzle>();
         if (record is not null)
         {
@@ -133,7 +130,7 @@ public partial class ConnectTheDotsGameController : KivoGameController
 
     private static string At(List<string> list, int i) => i < list.Count ? list[i] ?? string.Empty : string.Empty;
 
-    private Sprite? Picture(string url) => string.IsNullOrWhiteSpace(url) ? null : _spriteLoader.LoadSprite(url) ?? PackagedContent.Picture(url);
+    private Sprite? Picture(string url) => string.IsNullOrWhiteSpace(url) ? null : _spriteLoader.LoadSprite(url) ?? GameContent.PackagedPicture(url);
 
     public void ContinueToNextRound()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
@@ -19,7 +20,7 @@ public sealed class ConnectTheDotsGameScene : ISceneBuilder
 {
     public const string NAME = "ConnectTheDotsGame";
     public const string RECORD_ID = "connect_stars";
-    public const string ART = "TemplateGames/ConnectTheDots/";
+    public const string ART = "ConnectTheDots";
     public const int GAME_CANVAS_ORDER = 10;
     public const float LINE_WIDTH = 0.14f;
     public const float BACKDROP_SCALE = 1.25f;
@@ -30,6 +31,9 @@ public sealed class ConnectTheDotsGameScene : ISceneBuilder
     private static readonly Color NIGHT = new(0x23 / 255f, 0x30 / 255f, 0x63 / 255f);
     private static readonly Color LINE = new(1f, 0.96f, 0.8f);
     private static readonly Color GUIDE = new(1f, 1f, 1f, 0.45f);
+
+    /// <summary>The game's pictures, and the catalogue record it plays when it is opened by name with no activity chosen.</summary>
+    public static GameContent Content { get; } = GameContent.WithRecord<GameTemplateConnectTheDotsObject>(ART, RECORD_ID);
 
     public string SceneName => NAME;
 
@@ -76,11 +80,11 @@ public sealed class ConnectTheDotsGameScene : ISceneBuilder
             controller.puzzleTitleGroup = titleGroup;
             controller.puzzleTitleVoiceOverSource = voice;
             controller.backingEventTrigger = backingTrigger;
-            controller.fallbackRecord = PackagedContent.Record<GameTemplateConnectTheDotsObject>(RECORD_ID);
+            controller.Content = Content;
         }, new ActivitySceneOptions { HintButton = false, StartHud = false });
     }
 
-    private static Texture Load(string name) => TextureLoader.Load(ActivitySceneKit.PicturePath(ART, name));
+    private static Texture Load(string name) => TextureLoader.Load(Content.PicturePath(name));
 
     private static LineRenderer Line(string name, float width, Color colour, int order)
     {

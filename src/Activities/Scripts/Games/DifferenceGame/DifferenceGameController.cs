@@ -75,7 +75,7 @@ public class DifferenceGameController : KivoGameController
     {
         base.OnCreate();
         // Opened by name, with no activity chosen: the scene's own record from the catalogue.
-        activityData ??= PackagedContent.Find<GameTemplateDifferenceObject>(ActivityDataObjectID);
+        activityData ??= Content?.Record;
         CheckDifficultySupport();
     }
 
@@ -164,8 +164,8 @@ public class DifferenceGameController : KivoGameController
         // The pictures are on the device: the storage controller hands them over before the request returns.
         Texture? leftTexture = null;
         Texture? rightTexture = null;
-        GamePictures.Request(left, texture => leftTexture = texture);
-        GamePictures.Request(right, texture => rightTexture = texture);
+        GameContent.RequestPicture(left, texture => leftTexture = texture);
+        GameContent.RequestPicture(right, texture => rightTexture = texture);
         mLeftSprite = leftTexture?.ToSprite();
         mRightSprite = rightTexture?.ToSprite();
         hotspots = record.hotspots;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
@@ -15,7 +17,7 @@ namespace Wilkaverse.Activities.Games.DifferenceGame;
 public sealed class DifferenceGameScene : ISceneBuilder
 {
     public const string NAME = "DifferenceGame";
-    public const string ART = "TemplateGames/DifferenceGame/";
+    public const string ART = "DifferenceGame";
     public const string SCENE_RECORD_ID = "difference_park";
     public const int GAME_CANVAS_ORDER = 10;
     public const string LEFT_PICTURE = "Left Picture";
@@ -28,6 +30,9 @@ public sealed class DifferenceGameScene : ISceneBuilder
     public const float TICK_SPACING = 14f;
 
     private static readonly Color GROUND = new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f, 0.45f);
+
+    /// <summary>The game's pictures, and the catalogue record it plays when it is opened by name with no activity chosen.</summary>
+    public static GameContent Content { get; } = GameContent.WithRecord<GameTemplateDifferenceObject>(ART, SCENE_RECORD_ID);
 
     public string SceneName => NAME;
 
@@ -55,7 +60,7 @@ public sealed class DifferenceGameScene : ISceneBuilder
         // Set up before it wakes: it decides on the difficulty chooser as it is created.
         ActivityFrameBuilder.BuildActivity<DifferenceGameController, DifferenceGameSoundBank, DifferenceGameSceneController>(ui, canvas, controller =>
         {
-            controller.ActivityDataObjectID = SCENE_RECORD_ID;
+            controller.Content = Content;
             controller.mLeftImage = left;
             controller.mRightImage = right;
             controller.mProgressLayoutGroup = column;
@@ -65,7 +70,7 @@ public sealed class DifferenceGameScene : ISceneBuilder
 
     private static ClickImage Picture(string name, Transform parent, float x)
     {
-        ActivityUi.ResourcePicture(name + " Frame", parent, ART + "frame", ActivityUi.CENTRE, PICTURE_SIZE + new Vector2(40f, 40f), new Vector2(x, PICTURE_Y), Color.White)
+        ActivityUi.ResourcePicture(name + " Frame", parent, Content.Resource("frame"), ActivityUi.CENTRE, PICTURE_SIZE + new Vector2(40f, 40f), new Vector2(x, PICTURE_Y), Color.White)
             .RaycastTarget = false;
         RectTransform rect = ActivityUi.Rect(name, parent, ActivityUi.CENTRE, PICTURE_SIZE, new Vector2(x, PICTURE_Y));
         var image = rect.EngineObject.AddComponent<Image>();
@@ -86,7 +91,7 @@ public sealed class DifferenceGameScene : ISceneBuilder
         button.TargetGraphic = face;
         button.Transition = SelectionTransition.None;
         rect.EngineObject.AddComponent<EventTrigger>();
-        Image ring = ActivityUi.ResourcePicture(AnswerButton.CHECK_MARK_NAME, rect, ART + "check", ActivityUi.CENTRE, HOTSPOT_SIZE, Vector2.Zero, Color.White);
+        Image ring = ActivityUi.ResourcePicture(AnswerButton.CHECK_MARK_NAME, rect, Content.Resource("check"), ActivityUi.CENTRE, HOTSPOT_SIZE, Vector2.Zero, Color.White);
         ring.RaycastTarget = false;
         ring.EngineObject.SetActive(false);
         var answer = rect.EngineObject.AddComponent<AnswerButton>();
@@ -99,10 +104,10 @@ public sealed class DifferenceGameScene : ISceneBuilder
         RectTransform rect = ActivityUi.Rect("Tick Template", parent, ActivityUi.CENTRE, TICK_SIZE, Vector2.Zero);
         var toggle = rect.EngineObject.AddComponent<Toggle>();
         toggle.Interactable = false;
-        Image done = ActivityUi.ResourcePicture("Done", rect, ART + "tick_done", ActivityUi.CENTRE, TICK_SIZE, Vector2.Zero, Color.White);
+        Image done = ActivityUi.ResourcePicture("Done", rect, Content.Resource("tick_done"), ActivityUi.CENTRE, TICK_SIZE, Vector2.Zero, Color.White);
         done.RaycastTarget = false;
         toggle.Graphic = done;
-        Image background = ActivityUi.ResourcePicture("Background", rect, ART + "tick", ActivityUi.CENTRE, TICK_SIZE, Vector2.Zero, Color.White);
+        Image background = ActivityUi.ResourcePicture("Background", rect, Content.Resource("tick"), ActivityUi.CENTRE, TICK_SIZE, Vector2.Zero, Color.White);
         background.RaycastTarget = false;
         Text number = ActivityUi.Label("Number", rect, "", 52f, ActivityUi.CENTRE, TICK_SIZE, Vector2.Zero, ActivityUi.INK);
         var tick = rect.EngineObject.AddComponent<ProgressToggle>();

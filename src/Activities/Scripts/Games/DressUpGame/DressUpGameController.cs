@@ -79,11 +79,6 @@ public class DressUpGameController : KivoGameController
     internal List<UIParticleSystem> hintParticles { get; set; } = [];
     internal AssetBundleLoadingScreen? loadingScreen { get; set; }
 
-    /// <summary>What the scene plays when it was opened without a record (by name, from a tool or a test).</summary>
-    internal GameTemplateDressUpObject? fallbackRecord { get; set; }
-
-    internal Func<string, Sprite?>? fallbackPictures { get; set; }
-
     public List<DressUpGameCharacter> dressUpCharacters { get; private set; } = [];
     public List<DressUpClothingData> hatData { get; private set; } = [];
     public List<DressUpClothingData> torsoData { get; private set; } = [];
@@ -133,7 +128,7 @@ public class DressUpGameController : KivoGameController
         // The shelf lives on a canvas drawn over the screen, where screen points are its own points.
         sceneCamera = draggedClothing?.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
         draggedClothing?.HideDraggedObject();
-        _data = activityData as GameTemplateDressUpObject ?? (activityData is null ? fallbackRecord : null);
+        _data = activityData as GameTemplateDressUpObject;
         if (_data is { } background && backgroundImage is not null && Picture(background.backgroundImage) is { } backdrop)
         {
             backgroundImage.Sprite = backdrop;
@@ -467,7 +462,7 @@ public class DressUpGameController : KivoGameController
         {
             return texture.ToSprite();
         }
-        return activityData is null && fallbackPictures is { } fallback ? fallback(url) : null;
+        return GameContent.PackagedPicture(url);
     }
 
     private int Refill(DressUpGameInventoryItem? slot, List<DressUpClothingData> records, int position, DressUpClothesType type)

@@ -1,7 +1,7 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Locations.Start;
 using Wilkaverse.Engine;
@@ -22,6 +22,7 @@ public sealed class DressUpGameScene : ISceneBuilder
 {
     public const string NAME = "DressUpGame";
     public const string ART = "DressUp";
+    public const string RECORD_ID = "dress_up_wilka";
     public const int GAME_CANVAS_ORDER = 10;
     public const int LOADING_ORDER = 50;
     public const float LOADING_FADE = 0.4f;
@@ -44,6 +45,9 @@ public sealed class DressUpGameScene : ISceneBuilder
     private static readonly Color WALL = new(0xFC / 255f, 0xE4 / 255f, 0xEC / 255f);
     private static readonly Color SHELF = new(1f, 1f, 1f, 0.55f);
 
+    /// <summary>The game's pictures, and the catalogue record it plays when it is opened by name with no activity chosen.</summary>
+    public static GameContent Content { get; } = GameContent.WithRecord<GameTemplateDressUpObject>(ART, RECORD_ID);
+
     public string SceneName => NAME;
 
     public void Build(Scene scene)
@@ -59,59 +63,33 @@ public sealed class DressUpGameScene : ISceneBuilder
         background.Sprite = Art("background");
         background.RaycastTarget = false;
 
-        var controller = new EngineObject("DressUpGameController").AddComponent<DressUpGameController>();
-        controller.mainCanvas = canvas;
-        controller.backgroundImage = background;
-        controller.fallbackRecord = DefaultRecord();
-        controller.fallbackPictures = PackagedContent.Picture;
-        controller.characterParentTransform = ActivityUi.Rect("Character", canvas.Transform, ActivityUi.CENTRE, CHARACTER_SIZE, CHARACTER_POSITION);
-        controller.characterPrefabs =
-        [
-            new(DressUpCharacterType.Wilka, CharacterTemplate(templates.Transform, "Wilka", 1f)),
-            new(DressUpCharacterType.Tobbo, CharacterTemplate(templates.Transform, "Tobbo", 1f)),
-            new(DressUpCharacterType.Mummy, CharacterTemplate(templates.Transform, "Mummy", GROWN_UP_SCALE)),
-            new(DressUpCharacterType.Daddy, CharacterTemplate(templates.Transform, "Daddy", GROWN_UP_SCALE)),
-        ];
-
-        BuildShelf(canvas.Transform, controller);
-        BuildBasket(canvas.Transform, controller);
-
-        RectTransform dragged = ActivityUi.Rect("Dragged Clothing", canvas.Transform, ActivityUi.CENTRE, Vector2.Zero, Vector2.Zero);
-        var picture = ActivityUi.Rect("Dragged Picture", dragged, ActivityUi.CENTRE, HAT_SIZE, Vector2.Zero).EngineObject.AddComponent<Image>();
-        picture.RaycastTarget = false;
-        var draggedClothing = dragged.EngineObject.AddComponent<DressUpGameDraggedClothing>();
-        draggedClothing.inventoryClothingImage = picture;
-        controller.draggedClothing = draggedClothing;
-        controller.loadingScreen = LoadingScreen();
-
-        ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        new EngineObject("Sound Bank").AddComponent<DressUpGameSoundBank>().Fill();
-        new EngineObject("Scene Controller").AddComponent<DressUpGameSceneController>();
-    }
-
-    /// <summary>The record the scene plays when it is opened without one: the game's own clothes, as the built-in catalogue lists them.</summary>
-    public static GameTemplateDressUpObject DefaultRecord()
-    {
-        var json = new JsonObject
+        // The controller wakes ahead of the shelf, the basket and the characters built in its set-up.
+        ActivityFrameBuilder.BuildActivity<DressUpGameController, DressUpGameSoundBank, DressUpGameSceneController>(ui, canvas, (controller, sounds) =>
         {
-            ["__type"] = "game_template_dress", ["id"] = "dress_up_scene_default", ["title"] = "Dress Up", ["updatetime"] = "1767225600000",
-            ["publishtime"] = "1767225600000", ["priority"] = "1", ["activityType"] = new JsonArray("game"), ["character"] = "Wilka",
-            ["background_image"] = Link("background"), ["torso_in_front_1"] = "true",
-        };
-        foreach ((string prefix, int count) in new[] { ("hat_", 4), ("torso_", 4), ("shoe_", 3) })
-        {
-            for (int n = 0; n < count; n++)
-            {
-                json[prefix + n] = Link(prefix + n);
-            }
-        }
-        var record = new GameTemplateDressUpObject();
-        record.InitializeWithJson(json);
-        return record;
-    }
+            sounds.Fill();
+            controller.Content = Content;
+            controller.backgroundImage = background;
+            controller.characterParentTransform = ActivityUi.Rect("Character", canvas.Transform, ActivityUi.CENTRE, CHARACTER_SIZE, CHARACTER_POSITION);
+            controller.characterPrefabs =
+            [
+                new(DressUpCharacterType.Wilka, CharacterTemplate(templates.Transform, "Wilka", 1f)),
+                new(DressUpCharacterType.Tobbo, CharacterTemplate(templates.Transform, "Tobbo", 1f)),
+                new(DressUpCharacterType.Mummy, CharacterTemplate(templates.Transform, "Mummy", GROWN_UP_SCALE)),
+                new(DressUpCharacterType.Daddy, CharacterTemplate(templates.Transform, "Daddy", GROWN_UP_SCALE)),
+            ];
 
-    private static JsonObject Link(string picture) => new() { ["https"] = TemplateGamePictures.Url(ART, picture) };
+            BuildShelf(canvas.Transform, controller);
+            BuildBasket(canvas.Transform, controller);
+
+            RectTransform dragged = ActivityUi.Rect("Dragged Clothing", canvas.Transform, ActivityUi.CENTRE, Vector2.Zero, Vector2.Zero);
+            var picture = ActivityUi.Rect("Dragged Picture", dragged, ActivityUi.CENTRE, HAT_SIZE, Vector2.Zero).EngineObject.AddComponent<Image>();
+            picture.RaycastTarget = false;
+            var draggedClothing = dragged.EngineObject.AddComponent<DressUpGameDraggedClothing>();
+            draggedClothing.inventoryClothingImage = picture;
+            controller.draggedClothing = draggedClothing;
+            controller.loadingScreen = LoadingScreen();
+        }, new ActivitySceneOptions { HintButton = false, StartHud = false, SetUpAfterWake = true });
+    }
 
     private static void BuildShelf(Transform canvas, DressUpGameController controller)
     {
@@ -281,5 +259,5 @@ public sealed class DressUpGameScene : ISceneBuilder
     private static SkeletalAnimation Blink(string name, float duration, float[] changes) =>
         new(name, duration, false, [], [new SlotChannel("eyes", changes.Select((time, i) => new AttachmentKey(time, i % 2 == 0 ? "eyes_closed" : "eyes_open")).ToArray())], []);
 
-    private static Sprite? Art(string name) => ActivitySceneKit.Picture("TemplateGames/" + ART + "/", name);
+    private static Sprite? Art(string name) => Content.Picture(name);
 }

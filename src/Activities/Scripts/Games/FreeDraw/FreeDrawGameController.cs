@@ -1,5 +1,6 @@
 using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 
@@ -50,7 +51,7 @@ public class FreeDrawGameController : DrawGameController
         foreach (string url in stickers.Where(url => !string.IsNullOrWhiteSpace(url)))
         {
             Texture? delivered = null;
-            BuiltInPictures.Request(url, texture => delivered = texture);
+            GameContent.RequestPicture(url, texture => delivered = texture);
             if (delivered is null)
             {
                 continue;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Wilkaverse.Activities.Games.ColouringBook;
+using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
@@ -31,6 +33,9 @@ public sealed class FreeDrawScene : ISceneBuilder
         new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f), new(0x5F / 255f, 0xC3 / 255f, 0xE3 / 255f), new(0xBA / 255f, 0x68 / 255f, 0xC8 / 255f),
     ];
 
+    /// <summary>Its pictures (the stickers and effects) are in "content/Resources/TemplateGames/FreeDraw/"; it plays whatever page record is chosen, or its blank page.</summary>
+    public static GameContent Content { get; } = new(NAME);
+
     public string SceneName => NAME;
 
     public void Build(Scene scene)
@@ -45,14 +50,16 @@ public sealed class FreeDrawScene : ISceneBuilder
         new EngineObject("FX Bursts", screen.UiCanvas.Transform, withRectTransform: true).AddComponent<FXToolStampingAnime>();
         screen.BuildOverlays();
 
-        var controller = new EngineObject("FreeDrawGameController").AddComponent<FreeDrawGameController>();
-        controller.mainCanvas = screen.UiCanvas;
-        controller.pageAssigner = screen.PageAssigner;
-        controller.injector = screen.Injector;
-        controller.pallet = screen.Pallet;
-        controller.CanvasController = screen.Canvas;
-        controller.stickerDrawerRect = screen.StickerGrid;
-        controller.colouringStampPrefab = screen.StickerTemplate;
+        ActivityFrameBuilder.BuildActivity<FreeDrawGameController, ColouringBookSoundBank, ColouringBookSceneController>(screen.Ui, screen.UiCanvas, controller =>
+        {
+            controller.Content = Content;
+            controller.pageAssigner = screen.PageAssigner;
+            controller.injector = screen.Injector;
+            controller.pallet = screen.Pallet;
+            controller.CanvasController = screen.Canvas;
+            controller.stickerDrawerRect = screen.StickerGrid;
+            controller.colouringStampPrefab = screen.StickerTemplate;
+        }, DrawingScreen.Options);
     }
 
     private static void Palette(DrawingScreen screen)

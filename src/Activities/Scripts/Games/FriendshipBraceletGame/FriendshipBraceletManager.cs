@@ -23,9 +23,6 @@ public class FriendshipBraceletManager : KivoGameController
 
     internal AssetBundleLoadingScreen? loadingScreen { get; set; }
 
-    /// <summary>The record played when the scene opens without one of its own (opened by name).</summary>
-    public FriendshipBraceletDataObject? fallbackRecord { get; set; }
-
     public bool m_hasFaded { get; private set; }
 
     public CharacterDataStruct[] CharacterDataStructs { get; private set; } = [];
@@ -49,7 +46,8 @@ public class FriendshipBraceletManager : KivoGameController
     public Dictionary<FriendshipBraceletState, State> m_gameStates { get; } = [];
 
     public FriendshipBraceletDataObject? ActivityDataObject =>
-        (AppController.Instance?.DataManager?.CurrentActivity ?? activityData) as FriendshipBraceletDataObject ?? fallbackRecord;
+        (AppController.Instance?.DataManager?.CurrentActivity ?? activityData) as FriendshipBraceletDataObject
+        ?? Content?.Record as FriendshipBraceletDataObject;
 
     /// <summary>True when no picture is still on its way.</summary>
     public bool LoadingAssets => m_numTexturesLoading <= 0;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Wilkaverse.Activities.Games;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Locations.Start;
 using Wilkaverse.Engine;
@@ -19,8 +19,11 @@ namespace Com.Tambrel.Wilka.FriendshipBracelet;
 public sealed class FriendshipBraceletScene : ISceneBuilder
 {
     public const string NAME = "FriendshipBraceletGame";
-    public const string ART = "TemplateGames/FriendshipBracelet/";
-    public const string ART_URL = "https://content.wilkaverse.invalid/" + ART;
+    public const string ART = "FriendshipBracelet";
+    public const string RECORD_ID = "bracelet_beads";
+
+    /// <summary>Where the catalogue names the game's pictures.</summary>
+    public const string ART_URL = GameContent.CONTENT_HOST + GameContent.GAMES_FOLDER + "/" + ART + "/";
     public const int GAME_CANVAS_ORDER = 10;
     public const int COVER_CANVAS_ORDER = 90;
     public static readonly Vector2 FRIEND_SIZE = new(360f, 480f);
@@ -44,6 +47,9 @@ public sealed class FriendshipBraceletScene : ISceneBuilder
     private static readonly Color SKY = new(0xD8 / 255f, 0xF1 / 255f, 0xFF / 255f);
     private static readonly Color TABLE = new(0xC9 / 255f, 0x93 / 255f, 0x5B / 255f, 0.45f);
     private static readonly Color COVER = ActivityUi.SKY;
+
+    /// <summary>The game's pictures, and the catalogue record it plays when it is opened by name with no activity chosen.</summary>
+    public static GameContent Content { get; } = GameContent.WithRecord<FriendshipBraceletDataObject>(ART, RECORD_ID);
 
     public string SceneName => NAME;
 
@@ -81,7 +87,7 @@ public sealed class FriendshipBraceletScene : ISceneBuilder
         FriendshipBraceletManager manager = ActivityFrameBuilder.BuildActivity<FriendshipBraceletManager, FriendshipBraceletSoundBank, FriendshipBraceletSceneController>(
             new ActivityUi(), canvas, game =>
             {
-                game.fallbackRecord = FallbackRecord();
+                game.Content = Content;
                 game.loadingScreen = Cover();
             }, new ActivitySceneOptions { Frame = false, HintButton = false, StartHud = false, SetUpAfterWake = true }).Game;
 
@@ -154,44 +160,7 @@ public sealed class FriendshipBraceletScene : ISceneBuilder
     private static Image Picture(string name, Transform parent, string art, Vector2 size, Vector2 position)
     {
         Image image = ActivityUi.Rect(name, parent, ActivityUi.CENTRE, size, position).EngineObject.AddComponent<Image>();
-        image.Sprite = ActivitySceneKit.Picture(ART, art);
+        image.Sprite = Content.Picture(art);
         return image;
-    }
-
-    /// <summary>What the scene plays when it is opened without a bracelet record: three friends, two colours, every bead and charm.</summary>
-    private static FriendshipBraceletDataObject FallbackRecord()
-    {
-        JsonObject Url(string art) => new() { ["https"] = ART_URL + art + ".png" };
-        JsonObject BeadEntry(string colour, int position) => new()
-        {
-            ["single_solid_sprite"] = Url("bead_single_solid"),
-            ["single_outline_sprite"] = Url("bead_single_outline"),
-            ["clump_solid_sprite"] = Url("bead_clump_solid"),
-            ["clump_outline_sprite"] = Url("bead_clump_outline"),
-            ["linking_color_type"] = colour,
-            ["position"] = position.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        };
-        var json = new JsonObject
-        {
-            ["id"] = "bracelet_fallback",
-            ["title"] = "Friendship Bracelet",
-            ["publishtime"] = "0",
-            ["updatetime"] = "0",
-            ["character_data"] = new JsonArray(
-                new JsonObject { ["character"] = "Rufo", ["position"] = "0" },
-                new JsonObject { ["character"] = "Jemra", ["position"] = "1" },
-                new JsonObject { ["character"] = "Vesky", ["position"] = "2" }),
-            ["color_pool"] = new JsonArray(
-                new JsonObject { ["type"] = "purple", ["solid_color"] = "BA68C8", ["outline_color"] = "3A2A2A" },
-                new JsonObject { ["type"] = "none", ["solid_color"] = "FF8A65", ["outline_color"] = "3A2A2A" }),
-            ["charm_pool"] = new JsonArray(
-                new JsonObject { ["https"] = ART_URL + "charm_star.png", ["position"] = "0" },
-                new JsonObject { ["https"] = ART_URL + "charm_heart.png", ["position"] = "1" },
-                new JsonObject { ["https"] = ART_URL + "charm_flower.png", ["position"] = "2" }),
-            ["bead_pool"] = new JsonArray(BeadEntry("purple", 0), BeadEntry("none", 1), BeadEntry("purple", 2), BeadEntry("none", 3), BeadEntry("purple", 4)),
-        };
-        var record = new FriendshipBraceletDataObject();
-        record.InitializeWithJson(json);
-        return record;
     }
 }

@@ -149,7 +149,7 @@ public partial class FuzzyFeltGameController : KivoGameController
         {
             int contentIndex = index;
             string url = urls[index];
-            GamePictures.Request(url, texture =>
+            GameContent.RequestPicture(url, texture =>
             {
                 backgroundIndexURLPairs.Add((contentIndex, url));
                 backgroundSprites.Add(Sprite.Create(texture, 0f, 0f, texture.Width, texture.Height, Vector2.Zero));
@@ -190,7 +190,7 @@ public partial class FuzzyFeltGameController : KivoGameController
     public Sprite? GetSprite(string assetUrl)
     {
         Sprite? picture = null;
-        GamePictures.Request(assetUrl, texture => picture = Sprite.Create(texture, 0f, 0f, texture.Width, texture.Height, Vector2.Zero));
+        GameContent.RequestPicture(assetUrl, texture => picture = Sprite.Create(texture, 0f, 0f, texture.Width, texture.Height, Vector2.Zero));
         return picture;
     }
 
@@ -202,7 +202,7 @@ public partial class FuzzyFeltGameController : KivoGameController
         {
             if (contentIndex == index)
             {
-                GamePictures.Request(url, texture =>
+                GameContent.RequestPicture(url, texture =>
                 {
                     tempBackgroundTex = texture;
                     picture = Sprite.Create(texture, 0f, 0f, texture.Width, texture.Height, Vector2.Zero);

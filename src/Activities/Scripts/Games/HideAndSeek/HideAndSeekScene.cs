@@ -2,6 +2,7 @@ using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.App.Characters;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
@@ -22,7 +23,7 @@ namespace Wilkaverse.Activities.Games.HideAndSeek;
 public sealed class HideAndSeekScene : ISceneBuilder
 {
     public const string NAME = "HideAndSeek";
-    public const string ART = "TemplateGames/HideAndSeek/";
+    public const string ART = "HideAndSeek";
     public const int GAME_CANVAS_ORDER = 10;
     public const int HUD_CANVAS_ORDER = 20;
     public const float CAMERA_SIZE = 5.4f;
@@ -68,6 +69,9 @@ public sealed class HideAndSeekScene : ISceneBuilder
         ("Vesky", Rgb(0xB8, 0xC8, 0xE8), Rgb(0x7C, 0xC4, 0x5A)),
         ("Mirrie", Rgb(0xFF, 0xD8, 0xF0), Rgb(0x6E, 0xC3, 0xE8)),
     ];
+
+    /// <summary>The game's pictures, in "content/Resources/TemplateGames/HideAndSeek/".</summary>
+    public static GameContent Content { get; } = new(ART);
 
     public string SceneName => NAME;
 
@@ -339,7 +343,7 @@ public sealed class HideAndSeekScene : ISceneBuilder
     private static SFXAsset Giggle(string name) => PlaceholderAssets.WithClips(new SFXAsset { Name = "giggle_" + name.ToLowerInvariant() }, PlaceholderSounds.VoiceOver("giggle_" + name.ToLowerInvariant(), 0.6f));
 
 
-    private static Sprite? Picture(string name) => ActivitySceneKit.Picture(ART, name);
+    private static Sprite? Picture(string name) => Content.Picture(name);
 
     private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 }

@@ -133,11 +133,6 @@ public partial class LaundryGameController : KivoGameController
 
     public float EncouragementInterval { get; set; } = 10f;
 
-    /// <summary>What the scene plays when it was opened without a record (by name, from a tool or a test).</summary>
-    internal GameTemplateLaundryObject? fallbackRecord { get; set; }
-
-    internal Func<string, Sprite?>? fallbackPictures { get; set; }
-
     public List<LaundrySortBasket> SortBaskets { get; } = [];
 
     public Dictionary<Sprite, Vector2> SpriteSizes { get; private set; } = [];
@@ -190,7 +185,6 @@ public partial class LaundryGameController : KivoGameController
             return;
         }
         Instance = this;
-        data = activityData as GameTemplateLaundryObject ?? (activityData is null ? fallbackRecord : null);
         _state = LaundryGameState.Starting;
         zoomController ??= EngineObject.FindFirstOfType<LaundryZoomController>();
         WashingCanvas?.SetActive(true);
@@ -256,6 +250,8 @@ public partial class LaundryGameController : KivoGameController
     public override void LoadGame()
     {
         base.LoadGame();
+        // Read here, after the base has taken the game's own record for a scene opened with no activity chosen.
+        data = activityData as GameTemplateLaundryObject;
         SetLevel(_CurrentLevel);
         if (data is { } record)
         {
@@ -736,9 +732,9 @@ public partial class LaundryGameController : KivoGameController
         }
     }
 
-    // Opened without a record, the scene plays its own pictures even where no storage hands them out.
+    // A picture no storage hands out (a scene opened by name without the app) comes from the package.
     private Sprite? LoadSprite(string url) =>
-        _spriteLoader.LoadSprite(url) ?? (activityData is null && fallbackPictures is { } fallback ? fallback(url) : null);
+        _spriteLoader.LoadSprite(url) ?? GameContent.PackagedPicture(url);
 
     private void LoadInto(string url, Image? image)
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Wilkaverse.App.Characters;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
@@ -22,6 +22,7 @@ public sealed class LaundryGameScene : ISceneBuilder
 {
     public const string NAME = "LaundryGame";
     public const string ART = "Laundry";
+    public const string RECORD_ID = "laundry_day";
     public const int GAME_CANVAS_ORDER = 10;
 
     public static readonly Vector2 MACHINE_POSITION = new(-60f, -60f);
@@ -52,6 +53,9 @@ public sealed class LaundryGameScene : ISceneBuilder
     private static readonly Color CLEAR = new(1f, 1f, 1f, 0f);
     private static readonly (float X, float Y, float Speed)[] s_clouds = [(-600f, 420f, 24f), (200f, 470f, 36f), (900f, 390f, 18f)];
 
+    /// <summary>The game's pictures, and the catalogue record it plays when it is opened by name with no activity chosen.</summary>
+    public static GameContent Content { get; } = GameContent.WithRecord<GameTemplateLaundryObject>(ART, RECORD_ID);
+
     public string SceneName => NAME;
 
     public void Build(Scene scene)
@@ -65,79 +69,33 @@ public sealed class LaundryGameScene : ISceneBuilder
         templates.SetActive(false);
 
         var aspect = new EngineObject("Aspect Ratio Controller").AddComponent<LaundryAspectRatioController>();
-        var controller = new EngineObject("LaundryGameController").AddComponent<LaundryGameController>();
-        controller.mainCanvas = canvas;
-        controller.AspectRatioController = aspect;
-        controller.fallbackRecord = DefaultRecord();
-        controller.fallbackPictures = PackagedContent.Picture;
-        var animation = new EngineObject("Laundry Characters").AddComponent<LaundryAnimationController>();
-
-        BuildWashing(ui, canvas.Transform, controller, animation);
-        BuildSorting(ui, canvas.Transform, controller, animation);
-        RectTransform itemCanvas = ActivityUi.Stretched("Item Canvas", canvas.Transform);
-        controller.ItemCanvas = itemCanvas.EngineObject;
-        controller.LaundryItemContainer = ActivityUi.Stretched("Laundry Items", itemCanvas);
-        RectTransform hintCanvas = ActivityUi.Stretched("Hint Canvas", canvas.Transform);
-        controller.HintCanvas = hintCanvas.EngineObject;
-        Image hint = ui.Picture("Hint", hintCanvas, "pulse", ActivityUi.CENTRE, new Vector2(160f, 160f), Vector2.Zero, ActivityUi.YELLOW);
-        hint.RaycastTarget = false;
-        hint.EngineObject.SetActive(false);
-        controller.HintObject = hint.EngineObject;
-        controller.LaundryItemTemplate = PieceTemplate(templates.Transform);
-        controller.SortBasketTemplate = SortBasketTemplate(templates.Transform);
-
-        Button hintButton = ui.RoundButton("Hint Button", canvas.Transform, ActivityUi.YELLOW, "glyph_hint", new Vector2(1f, 1f), 140f, new Vector2(-110f, -110f));
-        hintButton.EngineObject.AddComponent<HintButtonController>();
-        controller.hasHintButton = true;
-        controller.hintButton = hintButton;
-
-        ActivityFrame frame = ActivityFrameBuilder.Build(ui);
-        ActivityFrameBuilder.BuildScenePlayers();
-        controller.InitialHUD = frame.StartHud;
-        controller.DifficultySetInGame = true;
-        new EngineObject("Sound Bank").AddComponent<LaundryGameSoundBank>().Fill();
-        new EngineObject("Scene Controller").AddComponent<LaundryGameSceneController>();
-    }
-
-    /// <summary>The record the scene plays when it is opened without one: the game's own pictures, as the built-in catalogue lists them.</summary>
-    public static GameTemplateLaundryObject DefaultRecord()
-    {
-        var json = new JsonObject
+        // The controller wakes ahead of the rooms built in its set-up; the hint button is made last, over the
+        // item and hint layers that span the canvas.
+        ActivityFrameBuilder.BuildActivity<LaundryGameController, LaundryGameSoundBank, LaundryGameSceneController>(ui, canvas, (controller, sounds) =>
         {
-            ["__type"] = "laundry", ["id"] = "laundry_scene_default", ["title"] = "Laundry Day", ["updatetime"] = "1767225600000",
-            ["publishtime"] = "1767225600000", ["priority"] = "1", ["activityType"] = new JsonArray("game"),
-        };
-        foreach ((string key, string picture) in RecordPictures())
-        {
-            json[key] = new JsonObject { ["https"] = TemplateGamePictures.Url(ART, picture) };
-        }
-        var record = new GameTemplateLaundryObject();
-        record.InitializeWithJson(json);
-        return record;
-    }
+            sounds.Fill();
+            controller.Content = Content;
+            controller.AspectRatioController = aspect;
+            controller.DifficultySetInGame = true;
+            var animation = new EngineObject("Laundry Characters").AddComponent<LaundryAnimationController>();
 
-    /// <summary>Content key to picture name, for the built-in record and the scene's own.</summary>
-    public static IEnumerable<(string Key, string Picture)> RecordPictures()
-    {
-        yield return ("background_inside", "background_inside");
-        yield return ("background_outside", "background_outside");
-        yield return ("characters", "characters");
-        yield return ("wash_basket", "wash_basket");
-        yield return ("wash_basket_empty", "wash_basket_empty");
-        foreach (string criterion in new[] { "colour", "type", "pattern" })
-        {
-            for (int n = 1; n <= 3; n++)
-            {
-                yield return ($"sortBasket_{criterion}{n}", $"sort_basket_{criterion}{n}");
-            }
-        }
-        foreach (string difficulty in new[] { "easy", "med", "hard" })
-        {
-            for (int n = 1; n <= 3; n++)
-            {
-                yield return ($"{difficulty}_item{n}", $"{difficulty}_item{n}");
-            }
-        }
+            BuildWashing(ui, canvas.Transform, controller, animation);
+            BuildSorting(ui, canvas.Transform, controller, animation);
+            RectTransform itemCanvas = ActivityUi.Stretched("Item Canvas", canvas.Transform);
+            controller.ItemCanvas = itemCanvas.EngineObject;
+            controller.LaundryItemContainer = ActivityUi.Stretched("Laundry Items", itemCanvas);
+            RectTransform hintCanvas = ActivityUi.Stretched("Hint Canvas", canvas.Transform);
+            controller.HintCanvas = hintCanvas.EngineObject;
+            Image hint = ui.Picture("Hint", hintCanvas, "pulse", ActivityUi.CENTRE, new Vector2(160f, 160f), Vector2.Zero, ActivityUi.YELLOW);
+            hint.RaycastTarget = false;
+            hint.EngineObject.SetActive(false);
+            controller.HintObject = hint.EngineObject;
+            controller.LaundryItemTemplate = PieceTemplate(templates.Transform);
+            controller.SortBasketTemplate = SortBasketTemplate(templates.Transform);
+
+            controller.hintButton = ActivityFrameBuilder.BuildHintButton(ui, canvas.Transform);
+            controller.hasHintButton = true;
+        }, new ActivitySceneOptions { HintButton = false, SetUpAfterWake = true });
     }
 
     private static void BuildWashing(ActivityUi ui, Transform canvas, LaundryGameController controller, LaundryAnimationController animation)
@@ -407,5 +365,5 @@ public sealed class LaundryGameScene : ISceneBuilder
         return image;
     }
 
-    private static Sprite? Art(string name) => ActivitySceneKit.Picture("TemplateGames/" + ART + "/", name);
+    private static Sprite? Art(string name) => Content.Picture(name);
 }

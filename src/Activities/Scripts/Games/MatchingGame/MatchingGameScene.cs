@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
@@ -16,7 +17,7 @@ namespace Wilkaverse.Activities.Games.MatchingGame;
 public sealed class MatchingGameScene : ISceneBuilder
 {
     public const string NAME = "MatchingGame";
-    public const string ART = "TemplateGames/MemoryMatch/";
+    public const string ART = "MemoryMatch";
     public const int GAME_CANVAS_ORDER = 10;
     public const float CAMERA_SIZE = 5.4f;
     public static readonly Vector2 CELL_SIZE = new(190f, 240f);
@@ -27,6 +28,9 @@ public sealed class MatchingGameScene : ISceneBuilder
 
     private static readonly string[] s_items = ["item_apple", "item_sun", "item_flower", "item_star", "item_fish", "item_balloon"];
     private static readonly Color BLANKET = new(0xC9 / 255f, 0x93 / 255f, 0x5B / 255f, 0.35f);
+
+    /// <summary>The game's pictures, in "content/Resources/TemplateGames/MemoryMatch/".</summary>
+    public static GameContent Content { get; } = new(ART);
 
     public string SceneName => NAME;
 
@@ -59,7 +63,7 @@ public sealed class MatchingGameScene : ISceneBuilder
         }, new ActivitySceneOptions { Hint = hint });
     }
 
-    private static Sprite? Picture(string name) => ActivitySceneKit.Picture(ART, name);
+    private static Sprite? Picture(string name) => Content.Picture(name);
 
     /// <summary>A frame drawn over the table; it never takes a press.</summary>
     private static EngineObject Overlay(Transform parent)

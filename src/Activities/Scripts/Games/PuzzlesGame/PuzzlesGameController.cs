@@ -59,9 +59,6 @@ public partial class PuzzlesGameController : KivoGameController
     /// <summary>How long a round's video may take to become ready before the round goes on without it.</summary>
     public float videoPrepareLimit { get; set; } = 10f;
 
-    /// <summary>The record played when the scene starts without one (opened by name).</summary>
-    public GameTemplatePuzzleObject? fallbackRecord { get; set; }
-
     // Scene parts.
     public PuzzlePiece? pieceTemplate { get; set; }
     public GridLayoutGroup? boardGrid { get; set; }
@@ -125,7 +122,7 @@ public partial class PuzzlesGameController : KivoGameController
 
     private void BuildRounds()
     {
-        if ((activityData as GameTemplatePuzzleObject ?? fallbackRecord) is not { } record)
+        if ((activityData as GameTemplatePuzzleObject) is not { } record)
         {
             return;
         }
@@ -173,7 +170,7 @@ public partial class PuzzlesGameController : KivoGameController
         InitPuzzle();
     }
 
-    private Sprite? Picture(string url) => _spriteLoader.LoadSprite(url) ?? PackagedContent.Picture(url);
+    private Sprite? Picture(string url) => _spriteLoader.LoadSprite(url) ?? GameContent.PackagedPicture(url);
 
     public void InitPuzzle()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
@@ -20,7 +21,6 @@ namespace Wilkaverse.Activities.Games.PuzzlesGame;
 public sealed class PuzzlesGameScene : ISceneBuilder
 {
     public const string NAME = "PuzzlesGame";
-    public const string ART = "TemplateGames/PuzzlesGame/";
     public const int BACKGROUND_CANVAS_ORDER = 5;
     public const int GAME_CANVAS_ORDER = 10;
     public const int VIDEO_FADE_CANVAS_ORDER = 70;
@@ -35,6 +35,9 @@ public sealed class PuzzlesGameScene : ISceneBuilder
 
     /// <summary>The built-in record the scene plays when it is opened by name.</summary>
     public const string RECORD_ID = "jigsaw_meadow";
+
+    /// <summary>The game's pictures, and the catalogue record it plays when it is opened by name with no activity chosen.</summary>
+    public static GameContent Content { get; } = GameContent.WithRecord<GameTemplatePuzzleObject>(NAME, RECORD_ID);
 
     private static readonly Color GRASS = new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f, 0.5f);
     private static readonly Color PIECE_BACK = new(1f, 0.97f, 0.9f, 0.6f);
@@ -99,13 +102,13 @@ public sealed class PuzzlesGameScene : ISceneBuilder
             Sprite boardOutline = Sprite.Create(Load("board_outline"));
             controller.puzzleOutlineSprites = [boardOutline, boardOutline, boardOutline];
             controller.puzzleLevels = [Shapes(4), Shapes(9), Shapes(16)];
-            controller.fallbackRecord = PackagedContent.Record<GameTemplatePuzzleObject>(RECORD_ID);
+            controller.Content = Content;
             controller.placingPiecesTrans = Spots(canvas.Transform, "Spots", 1f);
             controller.placingPiecesTransWidescreen = Spots(canvas.Transform, "Widescreen Spots", 1.1f);
         }, new ActivitySceneOptions { HintShowsHint = false });
     }
 
-    private static Texture Load(string name) => TextureLoader.Load(ActivitySceneKit.PicturePath(ART, name));
+    private static Texture Load(string name) => TextureLoader.Load(Content.PicturePath(name));
 
     private static Image Picture(string name, Transform parent, string art, Vector2 size)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quorro.Bridge.Controllers;
 using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Rendering;
@@ -270,7 +271,7 @@ public partial class ShadowGameController
     private static Sprite? Picture(string url)
     {
         Texture? delivered = null;
-        GamePictures.Request(url, texture => delivered = texture);
+        GameContent.RequestPicture(url, texture => delivered = texture);
         return delivered?.ToSprite();
     }
 

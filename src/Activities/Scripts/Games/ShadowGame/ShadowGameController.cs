@@ -102,7 +102,7 @@ public partial class ShadowGameController : KivoGameController
     {
         base.OnCreate();
         // Opened by name, with no activity chosen: the scene's own record from the catalogue.
-        activityData ??= PackagedContent.Find<GameTemplateShadowObject>(ActivityDataObjectID);
+        activityData ??= Content?.Record;
         data = activityData as GameTemplateShadowObject;
         if (data is null)
         {

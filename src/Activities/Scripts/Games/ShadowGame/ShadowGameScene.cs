@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wilkaverse.App.Characters;
+using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
@@ -19,7 +21,7 @@ namespace Wilkaverse.Activities.Games.ShadowGame;
 public sealed class ShadowGameScene : ISceneBuilder
 {
     public const string NAME = "ShadowGame";
-    public const string ART = "TemplateGames/ShadowGame/";
+    public const string ART = "ShadowGame";
     public const string SCENE_RECORD_ID = "shadow_tent";
     public const int GAME_CANVAS_ORDER = 10;
     public static readonly Vector2 TENT_SIZE = new(760f, 600f);
@@ -35,12 +37,15 @@ public sealed class ShadowGameScene : ISceneBuilder
     public const int LOCAL_ROUNDS = 4;
     public const float TENT_OPACITY = 0.4f;
 
-    // The scene's own pictures, for a play without a shadow-match record.
+    /// <summary>The game's pictures, and the catalogue record it plays when it is opened by name with no activity chosen.</summary>
+    public static GameContent Content { get; } = GameContent.WithRecord<GameTemplateShadowObject>(ART, SCENE_RECORD_ID);
+
+    // The scene's own pictures, for a play without a shadow-match record (some of them the matching game's).
     private static readonly string[][] s_localPools =
     [
-        ["TemplateGames/MemoryMatch/item_apple", "TemplateGames/MemoryMatch/item_star", "TemplateGames/MemoryMatch/item_fish", ART + "rabbit"],
-        ["TemplateGames/MemoryMatch/item_sun", "TemplateGames/MemoryMatch/item_flower", "TemplateGames/MemoryMatch/item_balloon", ART + "umbrella"],
-        [ART + "boat", ART + "house", ART + "teapot", ART + "carrot"],
+        ["TemplateGames/MemoryMatch/item_apple", "TemplateGames/MemoryMatch/item_star", "TemplateGames/MemoryMatch/item_fish", Content.Resource("rabbit")],
+        ["TemplateGames/MemoryMatch/item_sun", "TemplateGames/MemoryMatch/item_flower", "TemplateGames/MemoryMatch/item_balloon", Content.Resource("umbrella")],
+        [Content.Resource("boat"), Content.Resource("house"), Content.Resource("teapot"), Content.Resource("carrot")],
     ];
 
     public string SceneName => NAME;
@@ -78,7 +83,7 @@ public sealed class ShadowGameScene : ISceneBuilder
         // Set up before it wakes: it decides on the record as it is created.
         ActivityFrameBuilder.BuildActivity<ShadowGameController, ShadowGameSoundBank, ShadowGameSceneController>(ui, canvas, controller =>
         {
-            controller.ActivityDataObjectID = SCENE_RECORD_ID;
+            controller.Content = Content;
             controller.DifficultySetInGame = true;
             controller.cmsBackground = backdrop;
             controller.tentImage = tent;
@@ -129,15 +134,15 @@ public sealed class ShadowGameScene : ISceneBuilder
         for (int i = 0; i < 3; i++)
         {
             int index = i;
-            Image face = ActivityUi.ResourcePicture($"Answer {i}", parent, ART + "option_regular", new Vector2(0.5f, 0f), OPTION_SIZE, new Vector2((i - 1) * (OPTION_SIZE.X + OPTION_SPACING), OPTIONS_Y), Color.White);
+            Image face = ActivityUi.ResourcePicture($"Answer {i}", parent, Content.Resource("option_regular"), new Vector2(0.5f, 0f), OPTION_SIZE, new Vector2((i - 1) * (OPTION_SIZE.X + OPTION_SPACING), OPTIONS_Y), Color.White);
             var button = face.EngineObject.AddComponent<Button>();
             button.TargetGraphic = face;
             button.OnClick.AddListener(() => controller.AnswerSelected(index));
             Image item = ActivityUi.Rect(ShadowAnswer.ITEM_NAME, face.Transform, ActivityUi.CENTRE, OPTION_SIZE * 0.75f, Vector2.Zero).EngineObject.AddComponent<Image>();
             item.PreserveAspect = true;
             item.RaycastTarget = false;
-            Image right = ActivityUi.ResourcePicture("Right Mark", face.Transform, ART + "option_correct", ActivityUi.CENTRE, OPTION_SIZE, Vector2.Zero, Color.White);
-            Image wrong = ActivityUi.ResourcePicture("Wrong Mark", face.Transform, ART + "option_incorrect", ActivityUi.CENTRE, OPTION_SIZE, Vector2.Zero, Color.White);
+            Image right = ActivityUi.ResourcePicture("Right Mark", face.Transform, Content.Resource("option_correct"), ActivityUi.CENTRE, OPTION_SIZE, Vector2.Zero, Color.White);
+            Image wrong = ActivityUi.ResourcePicture("Wrong Mark", face.Transform, Content.Resource("option_incorrect"), ActivityUi.CENTRE, OPTION_SIZE, Vector2.Zero, Color.White);
             right.RaycastTarget = wrong.RaycastTarget = false;
             right.Transform.SetSiblingIndex(0);
             wrong.Transform.SetSiblingIndex(0);

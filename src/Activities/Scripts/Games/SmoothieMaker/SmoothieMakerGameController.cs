@@ -49,9 +49,6 @@ public class SmoothieMakerGameController : KivoGameController
     /// <summary>Serves the scene's own stall when there is no storage controller (the scene opened on its own).</summary>
     internal SpriteResourceLoader? fallbackLoader { get; set; }
 
-    /// <summary>The scene's own stall, played when the scene opens without a smoothie record.</summary>
-    internal GameTemplateSmoothieMakerObject? fallbackData { get; set; }
-
     public SpriteResourceLoader Pictures =>
         AppController.Instance?.StorageController is null && fallbackLoader is not null ? fallbackLoader : _spriteLoader;
 
@@ -72,7 +69,9 @@ public class SmoothieMakerGameController : KivoGameController
         {
             return;
         }
-        if ((activityData as GameTemplateSmoothieMakerObject ?? (activityData is null ? fallbackData : null)) is not { } data)
+        // Read before the base takes the game's own record, so take it here for a scene opened with no activity chosen.
+        activityData ??= Content?.Record;
+        if (activityData is not GameTemplateSmoothieMakerObject data)
         {
             LoadFromMockData();
             return;

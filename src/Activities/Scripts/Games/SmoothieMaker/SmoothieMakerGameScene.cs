@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Wilkaverse.App.Characters;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
@@ -23,59 +22,17 @@ namespace Wilkaverse.Activities.Games.SmoothieMaker;
 public sealed partial class SmoothieMakerGameScene : ISceneBuilder
 {
     public const string NAME = "SmoothieMaker";
-    public const string RECORD_ART = "TemplateGames/SmoothieMaker/";
-    public const string CONTENT_HOST = "https://content.wilkaverse.invalid/";
-    public const string RECORD_URL = CONTENT_HOST + RECORD_ART;
+    public const string ART = "SmoothieMaker";
+    public const string RECORD_ID = "smoothie_stall";
     public const string SCENE_ART = "art/smoothie";
     public const int HINT_CANVAS_ORDER = 20;
 
-    public static readonly (string Name, string Colour)[] FOODS =
-        [("strawberry", "#FF5A5F"), ("banana", "#FFD54F"), ("blueberries", "#7E57C2"), ("kiwi", "#9CCC65"), ("mango", "#FFB74D")];
-
-    public static readonly (string Name, string Colour)[] LIQUIDS = [("milk", "#FFFFFF"), ("orange_juice", "#FFB74D"), ("apple_juice", "#C5E1A5")];
-
-    public static readonly string[] DECORATIONS = ["straw", "umbrella", "cherry", "orange_slice"];
-
-
     private readonly Dictionary<string, Sprite> _art = new(StringComparer.Ordinal);
 
+    /// <summary>The game's pictures, and the catalogue record it plays when it is opened by name with no activity chosen.</summary>
+    public static GameContent Content { get; } = GameContent.WithRecord<GameTemplateSmoothieMakerObject>(ART, RECORD_ID);
+
     public string SceneName => NAME;
-
-    /// <summary>The scene's own stall with every picture this game ships: played when the scene opens without a record.</summary>
-    public static GameTemplateSmoothieMakerObject OwnStall()
-    {
-        var json = new JsonObject
-        {
-            ["id"] = "smoothie_scene", ["title"] = "Smoothie Maker", ["updatetime"] = "1767225600000",
-            ["publishtime"] = "1767225600000", ["priority"] = "1", ["activityType"] = new JsonArray("game"),
-            ["main_bg"] = Url("main_bg"), ["main_booth"] = Url("main_booth"), ["main_banner"] = Url("main_banner"),
-            ["framed_table"] = Url("framed_table"), ["bunting"] = Url("bunting"), ["framed_bg_color"] = "FFE0B2",
-        };
-        for (int i = 0; i < FOODS.Length; i++)
-        {
-            json[$"food_ingredient_base_{i + 1}"] = Url(FOODS[i].Name + "_base");
-            json[$"food_ingredient_drag_{i + 1}"] = Url(FOODS[i].Name + "_drag");
-            json[$"food_ingredient_colour_{i + 1}"] = FOODS[i].Colour;
-            json[$"food_ingredient_name_{i + 1}"] = FOODS[i].Name;
-        }
-        for (int i = 0; i < LIQUIDS.Length; i++)
-        {
-            json[$"liquid_ingredient_base_{i + 1}"] = Url(LIQUIDS[i].Name);
-            json[$"liquid_ingredient_colour_{i + 1}"] = LIQUIDS[i].Colour;
-            json[$"liquid_ingredient_name_{i + 1}"] = LIQUIDS[i].Name;
-        }
-        for (int i = 0; i < DECORATIONS.Length; i++)
-        {
-            json[$"decor_ingredient_base_{i + 1}"] = Url(DECORATIONS[i] + "_base");
-            json[$"decor_ingredient_drag_{i + 1}"] = Url(DECORATIONS[i] + "_drag");
-            json[$"decor_ingredient_name_{i + 1}"] = DECORATIONS[i];
-        }
-        var record = new GameTemplateSmoothieMakerObject();
-        record.InitializeWithJson(json);
-        return record;
-    }
-
-    private static JsonObject Url(string name) => new() { ["https"] = RECORD_URL + name + ".png" };
 
     public void Build(Scene scene)
     {
@@ -101,8 +58,8 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
         {
             BuildSoundBank(bank);
             controller.introVideo = false;
-            controller.fallbackData = OwnStall();
-            controller.fallbackLoader = new SpriteResourceLoader(new PackagedPictureStorage(CONTENT_HOST));
+            controller.Content = Content;
+            controller.fallbackLoader = new SpriteResourceLoader(new PackagedPictureStorage(GameContent.CONTENT_HOST));
             controller.mockData = new EngineObject("Mock Data").AddComponent<SmoothieMakerGameMockData>();
             controller.mockData.imagesFromCMS.mainBG = RecordArt("main_bg");
             controller.mockData.imagesFromCMS.mainBooth = RecordArt("main_booth");
@@ -143,7 +100,7 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
 
     private Sprite? SceneArt(string art) => Load(Path.Combine(AppFolders.Current.ContentPath, SCENE_ART, art + ".svg"));
 
-    private Sprite? RecordArt(string art) => Load(ActivitySceneKit.PicturePath(RECORD_ART, art));
+    private Sprite? RecordArt(string art) => Load(Content.PicturePath(art));
 
     private Sprite? Load(string path)
     {

@@ -1,5 +1,6 @@
 using Quorro.Bridge.Controllers;
 using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Rendering;
@@ -27,7 +28,7 @@ public partial class SortingGameController
         if (!string.IsNullOrEmpty(record.activityBackground) && backgroundImage is not null)
         {
             Texture? delivered = null;
-            GamePictures.Request(record.activityBackground, texture => delivered = texture);
+            GameContent.RequestPicture(record.activityBackground, texture => delivered = texture);
             if (delivered is not null)
             {
                 backgroundImage.Sprite = delivered.ToSprite();
@@ -41,7 +42,7 @@ public partial class SortingGameController
         {
             foregroundChestImage.Sprite = null;
             Image big = foregroundChestImage;
-            GamePictures.Request(record.bigChestImage, texture => big.Sprite = texture.ToSprite());
+            GameContent.RequestPicture(record.bigChestImage, texture => big.Sprite = texture.ToSprite());
         }
         if (!string.IsNullOrEmpty(record.foregroundCharacter))
         {
@@ -71,7 +72,7 @@ public partial class SortingGameController
         var pictures = new List<Sprite>();
         foreach (string url in items)
         {
-            GamePictures.Request(url, texture => pictures.Add(texture.ToSprite()));
+            GameContent.RequestPicture(url, texture => pictures.Add(texture.ToSprite()));
         }
         return pictures;
     }
@@ -84,7 +85,7 @@ public partial class SortingGameController
             return;
         }
         image.Sprite = null;
-        GamePictures.Request(url, texture =>
+        GameContent.RequestPicture(url, texture =>
         {
             if (image.IsAlive)
             {
@@ -109,7 +110,7 @@ public partial class SortingGameController
             if (pair.character?.GetComponent<Image>() is { } picture)
             {
                 Texture? delivered = null;
-                GamePictures.Request(record.backgroundCharacterTemplateImage, texture => delivered = texture);
+                GameContent.RequestPicture(record.backgroundCharacterTemplateImage, texture => delivered = texture);
                 picture.Sprite = delivered?.ToSprite();
             }
         }

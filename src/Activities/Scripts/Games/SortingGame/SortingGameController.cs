@@ -100,7 +100,7 @@ public partial class SortingGameController : KivoGameController
     {
         base.OnCreate();
         // Opened by name, with no activity chosen: the scene's own record from the catalogue.
-        activityData ??= PackagedContent.Find<GameTemplateSortingObject>(ActivityDataObjectID);
+        activityData ??= Content?.Record;
     }
 
     protected override void OnFirstFrame()

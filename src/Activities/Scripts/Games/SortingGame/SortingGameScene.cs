@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wilkaverse.App.Characters;
+using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
@@ -20,7 +22,7 @@ namespace Wilkaverse.Activities.Games.SortingGame;
 public sealed class SortingGameScene : ISceneBuilder
 {
     public const string NAME = "SortingGameTemplate";
-    public const string ART = "TemplateGames/SortingGame/";
+    public const string ART = "SortingGame";
     public const string SCENE_RECORD_ID = "sorting_chests";
     public const int GAME_CANVAS_ORDER = 10;
     public static readonly Vector2 CHEST_SIZE = new(320f, 260f);
@@ -41,6 +43,9 @@ public sealed class SortingGameScene : ISceneBuilder
     ];
 
     private static readonly string[] s_itemShapes = ["gem", "heart", "coin"];
+
+    /// <summary>The game's pictures, and the catalogue record it plays when it is opened by name with no activity chosen.</summary>
+    public static GameContent Content { get; } = GameContent.WithRecord<GameTemplateSortingObject>(ART, SCENE_RECORD_ID);
 
     public string SceneName => NAME;
 
@@ -81,7 +86,7 @@ public sealed class SortingGameScene : ISceneBuilder
         // The sorting game starts at once: no start HUD.
         ActivityFrameBuilder.BuildActivity<SortingGameController, SortingGameSoundBank, SortingGameSceneController>(ui, canvasObject, (controller, sounds) =>
         {
-            controller.ActivityDataObjectID = SCENE_RECORD_ID;
+            controller.Content = Content;
             controller.sceneCamera = camera;
             controller.chest = box.EngineObject;
             controller.chestGemPosition = gemSpot;
@@ -109,7 +114,7 @@ public sealed class SortingGameScene : ISceneBuilder
         RectTransform rect = ActivityUi.Rect($"Chest {name}", parent, ActivityUi.CENTRE, CHEST_SIZE, position);
         // The drop area takes no presses itself; the item under the finger is what is dragged.
         var bottom = new Vector2(0.5f, 0f);
-        Image shadow = ActivityUi.ResourcePicture("Shadow", rect, ART + "chest_shadow", bottom, new Vector2(CHEST_SIZE.X, 60f), new Vector2(0f, 4f), Color.White);
+        Image shadow = ActivityUi.ResourcePicture("Shadow", rect, Content.Resource("chest_shadow"), bottom, new Vector2(CHEST_SIZE.X, 60f), new Vector2(0f, 4f), Color.White);
         shadow.RaycastTarget = false;
         RectTransform parts = ActivityUi.Rect("Pictures", rect, bottom, CHEST_SIZE, Vector2.Zero);
         parts.Pivot = bottom;
@@ -167,7 +172,7 @@ public sealed class SortingGameScene : ISceneBuilder
         RectTransform rect = ActivityUi.Rect(name, parent, ActivityUi.CENTRE, new Vector2(10f, 10f), ITEM_POSITION);
         var sparkles = rect.EngineObject.AddComponent<UIParticleSystem>();
         sparkles.RaycastTarget = false;
-        sparkles.Sprite = Resources.Load<Texture>(ART + "sparkle") is { } star ? Sprite.Create(star) : null;
+        sparkles.Sprite = Resources.Load<Texture>(Content.Resource("sparkle")) is { } star ? Sprite.Create(star) : null;
         sparkles.Main.Looping = looping;
         sparkles.Main.Duration = looping ? 2f : 0.3f;
         sparkles.Main.StartLifetimeMin = 0.4f;
@@ -198,7 +203,7 @@ public sealed class SortingGameScene : ISceneBuilder
         var pictures = new List<Sprite>();
         foreach (string shape in s_itemShapes)
         {
-            if (Resources.Load<Texture>($"{ART}{shape}_{colour}") is { } texture)
+            if (Resources.Load<Texture>(Content.Resource($"{shape}_{colour}")) is { } texture)
             {
                 pictures.Add(Sprite.Create(texture));
             }

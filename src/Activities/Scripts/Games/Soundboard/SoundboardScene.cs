@@ -1,6 +1,7 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
@@ -17,7 +18,7 @@ namespace Wilkaverse.Activities.Games.Soundboard;
 public sealed class SoundboardScene : ISceneBuilder
 {
     public const string NAME = "Soundboard";
-    public const string ART = "TemplateGames/Soundboard/";
+    public const string ART = "Soundboard";
     public const int GAME_CANVAS_ORDER = 10;
     public const float SOUND_BUTTON_SIZE = 300f;
     public const float SOUND_BUTTON_SPACING = 380f;
@@ -48,6 +49,9 @@ public sealed class SoundboardScene : ISceneBuilder
     ];
 
     private static readonly Color HILL = new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f);
+
+    /// <summary>The game's pictures, in "content/Resources/TemplateGames/Soundboard/".</summary>
+    public static GameContent Content { get; } = new(ART);
 
     public string SceneName => NAME;
 
@@ -136,5 +140,5 @@ public sealed class SoundboardScene : ISceneBuilder
         return button;
     }
 
-    private static Sprite? Picture(string name) => ActivitySceneKit.Picture(ART, name);
+    private static Sprite? Picture(string name) => Content.Picture(name);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
@@ -18,7 +19,7 @@ namespace Wilkaverse.Activities.Games.StackingBlocks;
 public sealed class StackingBlocksScene : ISceneBuilder
 {
     public const string NAME = "StackingBlocks";
-    public const string ART = "TemplateGames/StackingBlocks/";
+    public const string ART = "StackingBlocks";
     public const int HOSE_CANVAS_ORDER = 10;
     public const float PIXELS_PER_UNIT = 200f;
     public const float FLOOR_TOP = -4.2f;
@@ -43,6 +44,9 @@ public sealed class StackingBlocksScene : ISceneBuilder
     ];
 
     private static readonly Color ROOM = new(0xFC / 255f, 0xE4 / 255f, 0xEC / 255f);
+
+    /// <summary>The game's pictures, in "content/Resources/TemplateGames/StackingBlocks/".</summary>
+    public static GameContent Content { get; } = new(ART);
 
     public string SceneName => NAME;
 
@@ -169,5 +173,5 @@ public sealed class StackingBlocksScene : ISceneBuilder
     }
 
     /// <summary>The picture drawn <paramref name="worldSize"/> units large, centred on its object.</summary>
-    private static Sprite? Picture(string name, Vector2 worldSize) => ActivitySceneKit.WorldPicture(ART, name, worldSize, PIXELS_PER_UNIT);
+    private static Sprite? Picture(string name, Vector2 worldSize) => Content.WorldPicture(name, worldSize, PIXELS_PER_UNIT);
 }

@@ -153,9 +153,6 @@ public partial class TeaPartyGameController : KivoGameController
 
     public GameTemplateTeaPartyObject? data { get; set; }
 
-    /// <summary>The scene's own party, played when the scene is opened without a tea party record.</summary>
-    internal GameTemplateTeaPartyObject? fallbackData { get; set; }
-
     /// <summary>Serves the scene's own party when there is no storage controller (the scene opened on its own).</summary>
     internal SpriteResourceLoader? fallbackLoader { get; set; }
 
@@ -214,7 +211,7 @@ public partial class TeaPartyGameController : KivoGameController
     public override void LoadGame()
     {
         base.LoadGame();
-        data = activityData as GameTemplateTeaPartyObject ?? fallbackData;
+        data = activityData as GameTemplateTeaPartyObject;
         Phase = TeaPartyPhase.Intro;
         LoadBackgrounds();
         LoadItemPictures();

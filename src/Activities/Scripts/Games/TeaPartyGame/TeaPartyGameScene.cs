@@ -24,9 +24,8 @@ namespace Wilkaverse.Activities.Games.TeaPartyGame;
 public sealed partial class TeaPartyGameScene : ISceneBuilder
 {
     public const string NAME = "TeaPartyGame";
-    public const string RECORD_ART = "TemplateGames/TeaParty/";
-    public const string CONTENT_HOST = "https://content.wilkaverse.invalid/";
-    public const string RECORD_URL = CONTENT_HOST + RECORD_ART;
+    public const string ART = "TeaParty";
+    public const string RECORD_ID = "tea_party";
     public const string SCENE_ART = "art/tea_party";
     public const int GAME_CANVAS_ORDER = 0;
     public const int BALLOON_STAND_ORDER = 3;
@@ -50,9 +49,12 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
 
     private readonly Dictionary<string, Sprite> _art = new(StringComparer.Ordinal);
 
+    /// <summary>The game's pictures, and the catalogue record it plays when it is opened by name with no activity chosen.</summary>
+    public static GameContent Content { get; } = GameContent.WithRecord<GameTemplateTeaPartyObject>(ART, RECORD_ID);
+
     public string SceneName => NAME;
 
-    /// <summary>The scene's own party, with every picture this game ships: played when the scene opens without a record.</summary>
+    /// <summary>A party with every picture this game ships (the catalogue's own has six foods), for a play set up by hand.</summary>
     public static GameTemplateTeaPartyObject OwnParty(int foods = 6)
     {
         var json = new JsonObject
@@ -73,7 +75,7 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
         return record;
     }
 
-    private static JsonObject Url(string name) => new() { ["https"] = RECORD_URL + name + ".png" };
+    private static JsonObject Url(string name) => new() { ["https"] = Content.Url(name) };
 
     public void Build(Scene scene)
     {
@@ -98,8 +100,8 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
         ActivityFrameBuilder.BuildActivity<TeaPartyGameController, TeaPartySoundBank, TeaPartyGameSceneController>(ui, canvas, (controller, bank) =>
         {
             BuildSoundBank(bank);
-            controller.fallbackData = OwnParty();
-            controller.fallbackLoader = new SpriteResourceLoader(new PackagedPictureStorage(CONTENT_HOST));
+            controller.Content = Content;
+            controller.fallbackLoader = new SpriteResourceLoader(new PackagedPictureStorage(GameContent.CONTENT_HOST));
             controller.SceneCamera = null;
             controller.mainBG = mainBG;
             controller.sinkBG = sinkBG;
@@ -142,7 +144,7 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
 
     private Sprite? SceneArt(string art) => Load(Path.Combine(AppFolders.Current.ContentPath, SCENE_ART, art + ".svg"));
 
-    private Sprite? RecordArt(string art) => Load(ActivitySceneKit.PicturePath(RECORD_ART, art));
+    private Sprite? RecordArt(string art) => Load(Content.PicturePath(art));
 
     // Read from the file for each build of the scene: a picture shared through the resources would be released when a scene goes.
     private Sprite? Load(string path)

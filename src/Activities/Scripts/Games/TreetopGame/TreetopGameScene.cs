@@ -2,6 +2,7 @@ using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.App.Characters;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
@@ -21,7 +22,7 @@ namespace Wilkaverse.Activities.Games.TreetopGame;
 public sealed class TreetopGameScene : ISceneBuilder
 {
     public const string NAME = "TreetopGame";
-    public const string ART = "TemplateGames/TreetopGame/";
+    public const string ART = "TreetopGame";
     public const int GAME_CANVAS_ORDER = 10;
     public const float TREE_WIDTH = 520f;
     public const float TREE_HEIGHT = 2400f;
@@ -51,6 +52,9 @@ public sealed class TreetopGameScene : ISceneBuilder
     private static readonly Color SKY = new(0xB8 / 255f, 0xE2 / 255f, 0xF8 / 255f);
     private static readonly Color SLOT_UNLIT = new(0.2f, 0.2f, 0.2f, 0.35f);
     private static readonly Color CLEAR = new(1f, 1f, 1f, 0f);
+
+    /// <summary>The game's pictures, in "content/Resources/TemplateGames/TreetopGame/".</summary>
+    public static GameContent Content { get; } = new(ART);
 
     public string SceneName => NAME;
 
@@ -271,7 +275,7 @@ public sealed class TreetopGameScene : ISceneBuilder
         var graphic = rect.EngineObject.AddComponent<SkeletonGraphic>();
         graphic.RaycastTarget = false;
         var wrong = rect.EngineObject.AddComponent<TreetopWrong>();
-        wrong.skeletonData = TreetopAnimals.Build(name, Path.Combine("Resources", ART + art + ".svg"));
+        wrong.skeletonData = TreetopAnimals.Build(name, Path.Combine("Resources", Content.Resource(art) + ".svg"));
         wrong.skeletonView = graphic;
         wrong.idleAnim = TreetopAnimals.IDLE;
         wrong.interactAnim = TreetopAnimals.INTERACT;
@@ -294,5 +298,5 @@ public sealed class TreetopGameScene : ISceneBuilder
         bank._VOTobboToys = PlaceholderAssets.Asset(new VoiceOverAsset { Name = "treetop_tobbo_toys" }, PlaceholderSounds.VoiceOver("treetop_tobbo_toys", 2.5f));
     }
 
-    private static Sprite? Picture(string name, Vector2 size) => ActivitySceneKit.Picture(ART, name, size);
+    private static Sprite? Picture(string name, Vector2 size) => Content.Picture(name, size);
 }

@@ -22,16 +22,13 @@ public class RandomWoodBlockPuzzleGameController : WoodBlockPuzzleControllerBase
     public RectTransform? holesBottomContainer { get; set; }
     public RandomWoodBlockHole? holeTemplate { get; set; }
 
-    /// <summary>The record played when the scene starts without one (opened by name).</summary>
-    public GameTemplateRandomWoodBlockPuzzleObject? fallbackRecord { get; set; }
-
     public List<RandomWoodBlockHole> holes { get; } = [];
 
     public override void LoadGame()
     {
         base.LoadGame();
         AdjustSceneForScreenRatio();
-        GameTemplateRandomWoodBlockPuzzleObject? record = activityData as GameTemplateRandomWoodBlockPuzzleObject ?? fallbackRecord;
+        GameTemplateRandomWoodBlockPuzzleObject? record = activityData as GameTemplateRandomWoodBlockPuzzleObject;
         var pool = new List<PieceSpriteSpritePair>();
         Sprite? board = null;
         int wanted = 0;

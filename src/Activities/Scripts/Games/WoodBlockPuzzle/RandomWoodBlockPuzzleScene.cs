@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Scenes;
@@ -21,6 +22,9 @@ public sealed class RandomWoodBlockPuzzleScene : ISceneBuilder
     public const float ROW_SPACING = 60f;
     public const float ROW_OFFSET = 150f;
 
+    /// <summary>The game's pictures, and the catalogue record it plays when it is opened by name with no activity chosen.</summary>
+    public static GameContent Content { get; } = GameContent.WithRecord<GameTemplateRandomWoodBlockPuzzleObject>(WoodBlockBoard.ART, RECORD_ID);
+
     public string SceneName => NAME;
 
     public void Build(Scene scene)
@@ -39,7 +43,7 @@ public sealed class RandomWoodBlockPuzzleScene : ISceneBuilder
             controller.holesTopContainer = top;
             controller.holesBottomContainer = bottom;
             controller.holeTemplate = hole;
-            controller.fallbackRecord = PackagedContent.Record<GameTemplateRandomWoodBlockPuzzleObject>(RECORD_ID);
+            controller.Content = Content;
         });
     }
 

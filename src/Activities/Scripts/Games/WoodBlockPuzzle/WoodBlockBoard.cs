@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
@@ -16,8 +17,9 @@ namespace Wilkaverse.Activities.Games.WoodBlockPuzzle;
 /// </summary>
 public sealed class WoodBlockBoard
 {
-    public const string ART = "TemplateGames/WoodBlockPuzzle/";
+    public const string ART = "WoodBlockPuzzle";
     public const int GAME_CANVAS_ORDER = 10;
+    private static readonly GameContent s_pictures = new(ART);
     private static readonly Color GRASS = new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f, 0.55f);
     private static readonly Color TRAY = new(1f, 1f, 1f, 0.35f);
 
@@ -102,7 +104,7 @@ public sealed class WoodBlockBoard
             setUp(controller);
         }, new ActivitySceneOptions { Hint = HintButton, HintButton = false, HintShowsHint = false, StartHud = false }).Game;
 
-    public static Sprite Picture(string name) => Sprite.Create(TextureLoader.Load(ActivitySceneKit.PicturePath(ART, name)));
+    public static Sprite Picture(string name) => Sprite.Create(TextureLoader.Load(s_pictures.PicturePath(name)));
 
     private static List<RectTransform> MakeTrays(Transform canvas, string name, Vector3[] places)
     {

@@ -45,7 +45,7 @@ public abstract class WoodBlockPuzzleControllerBase : KivoGameController
         }
         Sprite? sprite = null;
         storage?.GetAsset<Texture>(url, texture => sprite = texture.ToSprite());
-        return sprite ?? PackagedContent.Picture(url);
+        return sprite ?? GameContent.PackagedPicture(url);
     }
 
     public void AdjustSceneForScreenRatio()

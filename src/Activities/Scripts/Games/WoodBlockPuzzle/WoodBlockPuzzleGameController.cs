@@ -23,15 +23,12 @@ public class WoodBlockPuzzleGameController : WoodBlockPuzzleControllerBase
 
     public IStorageController? _storageController { get; private set; }
 
-    /// <summary>The scene's own board, for a start without a wood-block record (the scene opened by name).</summary>
-    public GameTemplateWoodBlockPuzzleObject? fallbackRecord { get; set; }
-
     public override void LoadGame()
     {
         base.LoadGame();
         _storageController = AppController.Instance?.StorageController;
         AdjustSceneForScreenRatio();
-        GameTemplateWoodBlockPuzzleObject? record = activityData as GameTemplateWoodBlockPuzzleObject ?? fallbackRecord;
+        GameTemplateWoodBlockPuzzleObject? record = activityData as GameTemplateWoodBlockPuzzleObject;
         var pairs = new List<PieceSpriteDataPair>();
         Sprite? board = null;
         if (record is not null)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Scenes;
@@ -19,6 +20,9 @@ public sealed class WoodBlockPuzzleScene : ISceneBuilder
     public static readonly Vector2 BOARD_POSITION = new(0f, 80f);
     public const float BOARD_HEIGHT = 640f;
 
+    /// <summary>The game's pictures, and the catalogue record it plays when it is opened by name with no activity chosen.</summary>
+    public static GameContent Content { get; } = GameContent.WithRecord<GameTemplateWoodBlockPuzzleObject>(WoodBlockBoard.ART, RECORD_ID);
+
     public string SceneName => NAME;
 
     public void Build(Scene scene)
@@ -29,7 +33,6 @@ public sealed class WoodBlockPuzzleScene : ISceneBuilder
         fitter.AspectMode = AspectMode.HeightControlsWidth;
         fitter.AspectRatio = 1.5f;
 
-        board.BuildActivity<WoodBlockPuzzleGameController>(ui, controller =>
-            controller.fallbackRecord = PackagedContent.Record<GameTemplateWoodBlockPuzzleObject>(RECORD_ID));
+        board.BuildActivity<WoodBlockPuzzleGameController>(ui, controller => controller.Content = Content);
     }
 }

@@ -58,11 +58,11 @@ public sealed class StartScene : ISceneBuilder
         store.DataAssets.Add(new BrevoServiceConfig { Name = nameof(BrevoServiceConfig) });
     }
 
-    /// <summary>The app's look until themes are configured: the default theme and an empty style sheet over the built-in styles.</summary>
+    /// <summary>The app's look until themes are configured: the framework's default theme and an empty style sheet over the built-in styles.</summary>
     private static void AddThemes()
     {
         var themes = new EngineObject("ThemeDataManager").AddComponent<ThemeDataManager>();
-        themes.DefaultThemeData = new ThemeData { Name = "DefaultTheme" };
+        themes.DefaultThemeData = FrameworkTheme.CreateDefault();
         themes.DefaultStyleSheet = new TextStyleSheetAsset { Name = "DefaultStyleSheet" };
     }
 

@@ -28,7 +28,7 @@ public static class GrownUpsAreaTemplate
     // The tabs and the close button sit a little below the header's middle.
     private const float HEADER_ROW_OFFSET = -10f;
 
-    private static readonly Color PAGE = new(1f, 0xF6 / 255f, 0xE5 / 255f);
+    internal static readonly Color PAGE = new(1f, 0xF6 / 255f, 0xE5 / 255f);
     private static readonly Color HEADER = new(0xBA / 255f, 0x68 / 255f, 0xC8 / 255f);
 
     /// <summary>The area, built inactive under <paramref name="parent"/>, given the app's switches, then activated.</summary>

@@ -1,14 +1,16 @@
 using Quorro.Bridge.Extracted;
+using Quorro.Bridge.GlobalTheming;
 using Quorro.Bridge.Localization;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Engine.UI;
 
 namespace Quorro.Bridge.Scenes;
 
 /// <summary>
 /// A look at the framework's dialogs on their own (open it with --scene): the menu, the generic error message and the
-/// grown-ups gate over it, each brought in through its transitions.
+/// grown-ups gate over it, each brought in through its transitions and dressed in the default theme as the app dresses them.
 /// </summary>
 public sealed class DialogPreviewScene : ISceneBuilder
 {
@@ -40,6 +42,7 @@ public sealed class DialogPreviewScene : ISceneBuilder
             var gate = ParentalGateTemplate.Build(null);
             yield return null;
             yield return null;
+            ApplyDefaultTheme();
             menu.ManageDisplay(new MenuController.MenuConfiguration(true, true, false, false, false, false, true));
             message.PopulateMessage(LocalizedStrings.UI_Popup_SomethingWentWrong, LocalizedStrings.UI_Popup_GenericError, null, null,
                 new AccountInlineMessage { LinkTxt1 = "Need help? Visit our", InlineBtnTxt = "<u>help centre</u>." });
@@ -50,6 +53,18 @@ public sealed class DialogPreviewScene : ISceneBuilder
                 yield return null;
             }
             gate.Reveal();
+        }
+
+        // After the dialogs' first frame, when their themed parts listen for a theme, as they do in the app.
+        private static void ApplyDefaultTheme()
+        {
+            if (ThemeDataManager.Instance is not { } themes)
+            {
+                return;
+            }
+            themes.DefaultThemeData ??= FrameworkTheme.CreateDefault();
+            themes.DefaultStyleSheet ??= new TextStyleSheetAsset { Name = "DefaultStyleSheet" };
+            themes.FetchAndApplyTheme(FrameworkTheme.DEFAULT_NAME);
         }
     }
 }

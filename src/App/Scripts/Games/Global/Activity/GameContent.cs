@@ -63,7 +63,7 @@ public sealed class GameContent
     }
 
     /// <summary>Content whose scene, opened by name, plays the catalogue record <paramref name="recordId"/> read as <typeparamref name="TRecord"/>.</summary>
-    public static GameContent WithRecord<TRecord>(string folder, string recordId) where TRecord : WilkaGameTemplateDataObject, new()
+    public static GameContent WithRecord<TRecord>(string folder, string recordId) where TRecord : class, IActivityDataObject, new()
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(recordId);
         return new GameContent(folder, recordId, id => PackagedRecord<TRecord>(id));
@@ -71,6 +71,9 @@ public sealed class GameContent
 
     /// <summary>The content address of the picture <paramref name="name"/>, as the game's catalogue record names it.</summary>
     public string Url(string name) => CONTENT_HOST + GAMES_FOLDER + "/" + Folder + "/" + name + ".png";
+
+    /// <summary>The picture <paramref name="name"/> as the resources name it ("TemplateGames/&lt;Folder&gt;/name"), for <c>Resources.Load</c>.</summary>
+    public string Resource(string name) => GAMES_FOLDER + "/" + Folder + "/" + name;
 
     /// <summary>The packaged SVG file of the picture <paramref name="name"/> (it may not exist).</summary>
     public string PicturePath(string name) => Path.Combine(ResourcesPath, GAMES_FOLDER, Folder, name + ".svg");
@@ -101,6 +104,29 @@ public sealed class GameContent
         return Sprite.Create(texture, 0, 0, texture.Width, texture.Height, new Vector2(0.5f, 0.5f), pixelsPerUnit);
     }
 
+    /// <summary>
+    /// Asks for the picture a content URL names through the app's storage controller (cached or built-in pictures
+    /// arrive before the call returns); a scene opened by name runs without the app, and then only the package's own
+    /// pictures load.
+    /// </summary>
+    public static void RequestPicture(string? url, Action<Texture> loaded)
+    {
+        ArgumentNullException.ThrowIfNull(loaded);
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            return;
+        }
+        if (AppController.Instance?.StorageController is { } storage)
+        {
+            storage.GetAsset(url, loaded);
+            return;
+        }
+        if (Resources.Load<Texture>(Resources.PathFromUrl(url)) is { } builtIn)
+        {
+            loaded(builtIn);
+        }
+    }
+
     /// <summary>The packaged picture a content URL names ("…/TemplateGames/Game/name.png" is "Resources/TemplateGames/Game/name.svg"); null when none ships.</summary>
     public static Sprite? PackagedPicture(string? url) => PackagedPicturePath(url) is { } path ? Sprite.Create(TextureLoader.Load(path)) : null;
 
@@ -124,7 +150,7 @@ public sealed class GameContent
     }
 
     /// <summary>The built-in catalogue's record with this id, read as <typeparamref name="TRecord"/>; null when it is not there or the catalogue does not read.</summary>
-    public static TRecord? PackagedRecord<TRecord>(string id) where TRecord : WilkaGameTemplateDataObject, new()
+    public static TRecord? PackagedRecord<TRecord>(string id) where TRecord : class, IActivityDataObject, new()
     {
         JsonArray? records;
         try

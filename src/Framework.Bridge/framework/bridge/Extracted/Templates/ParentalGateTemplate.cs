@@ -21,8 +21,8 @@ public static class ParentalGateTemplate
     public static readonly Vector2 CARD_SIZE = new(860f, 980f);
     public static readonly Vector2 KEY_SIZE = new(160f, 150f);
 
-    private static readonly Color ANSWER_SLOT = Color.White;
-    private static readonly Color ANSWER_DOT = new(0xBA / 255f, 0x68 / 255f, 0xC8 / 255f);
+    internal static readonly Color ANSWER_SLOT = Color.White;
+    internal static readonly Color ANSWER_DOT = new(0xBA / 255f, 0x68 / 255f, 0xC8 / 255f);
 
     /// <summary>The gate, built inactive under <paramref name="parent"/> and then activated (an inactive parent keeps it a template).</summary>
     public static ParentalLockController Build(Transform? parent)
