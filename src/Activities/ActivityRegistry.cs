@@ -9,6 +9,7 @@ using Wilkaverse.Activities.Games.FiretruckGame;
 using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Activities.Games.FuzzyFelt;
 using Wilkaverse.Activities.Games.GranddadWuffelGarage;
+using Wilkaverse.Activities.Games.PlantingGame;
 using Wilkaverse.Activities.Games.HideAndSeek;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.LaundryGame;
@@ -63,5 +64,6 @@ public static class ActivityRegistry
         new FuzzyFeltScene(),
         new FiretruckGameScene(),
         new GranddadWuffelGarageScene(),
+        new PlantingGameScene(),
     ];
 }

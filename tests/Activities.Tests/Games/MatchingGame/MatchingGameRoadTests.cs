@@ -75,8 +75,8 @@ public sealed class MatchingGameRoadTests
                 {
                     ["id"] = "memory_without_pictures", ["title"] = "Memory Match", ["updatetime"] = "1767225600000",
                     ["publishtime"] = "1767225600000", ["priority"] = "1", ["activityType"] = new JsonArray("game"),
-                    ["card_back"] = new JsonObject { ["https"] = "https://content.wilkaverse.invalid/TemplateGames/MemoryMatch/card_back.png" },
-                    ["card_front"] = new JsonObject { ["https"] = "https://content.wilkaverse.invalid/TemplateGames/MemoryMatch/card_front.png" },
+                    ["card_back"] = new JsonObject { ["https"] = "https://content.wilkaverse.invalid/TemplateGames/MatchingGame/card_back.png" },
+                    ["card_front"] = new JsonObject { ["https"] = "https://content.wilkaverse.invalid/TemplateGames/MatchingGame/card_front.png" },
                 });
                 AppController.Instance!.DataManager.CurrentActivity = record;
                 AppController.Instance.NavigateTo(MatchingGameScene.NAME);
