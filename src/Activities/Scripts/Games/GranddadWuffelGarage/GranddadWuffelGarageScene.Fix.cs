@@ -18,6 +18,8 @@ public sealed partial class GranddadWuffelGarageScene
 {
     public const int PROBLEMS_TO_PRESENT = 2;
     public const float CAR_SCALE = 2f;
+    // The body's top lies 64 units over the car's centre: the toy stands on it.
+    public const float ROOF_DINO_Y = 120f;
     public static readonly Vector2 CAR_CENTRE = new(-120f, -120f);
     public static readonly Vector2 PANEL_PLACE = new(780f, 40f);
     public static readonly Vector2 TRASH_PLACE = new(500f, GROUND_Y + 20f);
@@ -227,7 +229,8 @@ public sealed partial class GranddadWuffelGarageScene
 
     private GranddadWuffelGarageProblem RoofDino(RectTransform car)
     {
-        var problem = Problem<GranddadWuffelGarageProblemTobboDino>("Roof Dino Problem", car, new Vector2(160f, 140f), new Vector2(-40f, 250f));
+        // On the open car's body, where Tobbo left it, not floating over it.
+        var problem = Problem<GranddadWuffelGarageProblemTobboDino>("Roof Dino Problem", car, new Vector2(160f, 140f), new Vector2(-40f, ROOF_DINO_Y));
         Image toy = Picture("Roof Dino", problem.Transform, "toy_dino", new Vector2(130f, 110f), Vector2.Zero, takesPresses: true);
         problem.dino = Draggable<GranddadWuffelGarageDino>(toy.EngineObject);
         return problem;
