@@ -23,6 +23,7 @@ using Wilkaverse.Activities.Games.StackingBlocks;
 using Wilkaverse.Activities.Games.TeaPartyGame;
 using Wilkaverse.Activities.Games.TreetopGame;
 using Wilkaverse.Activities.Games.WoodBlockPuzzle;
+using Wilkaverse.Activities.Games.TidyUp;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Activities;
@@ -65,6 +66,8 @@ public static class ActivityRegistry
         new FuzzyFeltScene(),
         new FiretruckGameScene(),
         new GranddadWuffelGarageScene(),
+        new TidyUpScene(),
+        new TidyUpScene(festive: true),
         new PlantingGameScene(),
     ];
 }
