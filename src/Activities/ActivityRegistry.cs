@@ -1,5 +1,6 @@
 using Com.Tambrel.Wilka.FriendshipBracelet;
 using Kivo.Activities.Motorhome;
+using Wilkaverse.Activities.Games.BirthdayCakeGame;
 using Wilkaverse.Activities.Games.BuildWithTobbo;
 using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Activities.Games.ConnectTheDots;
@@ -61,6 +62,7 @@ public static class ActivityRegistry
         new MotorhomePlaceholderScene<Minigame4Controller>(MotorhomeGameScene.STOP_SCENES[2], 3),
         new MotorhomePlaceholderScene<Minigame5Controller>(MotorhomeGameScene.STOP_SCENES[3], 4),
         new FuzzyFeltScene(),
+        new BirthdayCakeGameScene(),
         new FiretruckGameScene(),
         new GranddadWuffelGarageScene(),
     ];

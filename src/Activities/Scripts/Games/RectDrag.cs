@@ -3,7 +3,7 @@ using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
-namespace Wilkaverse.Activities.Games.PuzzlesGame;
+namespace Wilkaverse.Activities.Games;
 
 /// <summary>
 /// Moves its object's rectangle with the finger, in the plane of its parent's rectangle. It listens through the
