@@ -92,9 +92,10 @@ public sealed partial class BirthdayCakeGameScene
         stage.cakeToolButtonPrefab = ToolButton(ui, templates, "Colour Button", bonus: false);
         stage.decorationToolButtonPrefab = ToolButton(ui, templates, "Stamp Button", bonus: false);
         stage.icingToolButtonPrefab = ToolButton(ui, templates, "Icing Button", bonus: true);
-        stage.cakeColorToolDrawer = Drawer("Colour Drawer", tools, new Vector2(0f, 0.5f), new Vector2(200f, 560f), new Vector2(130f, 40f), vertical: true, new Vector3(-500f, 0f, 0f), stage);
-        stage.cakeStampToolDrawer = Drawer("Stamp Drawer", tools, new Vector2(1f, 0.5f), new Vector2(200f, 560f), new Vector2(-130f, 40f), vertical: true, new Vector3(500f, 0f, 0f), stage);
-        stage.cakeIcingToolDrawer = Drawer("Icing Drawer", tools, new Vector2(0.5f, 0f), new Vector2(760f, 190f), new Vector2(0f, 110f), vertical: false, new Vector3(0f, -500f, 0f), stage);
+        // Placed from the middle, so each drawer's resting place is known before the first layout.
+        stage.cakeColorToolDrawer = Drawer("Colour Drawer", tools, new Vector2(200f, 560f), new Vector2(-830f, 40f), vertical: true, new Vector3(-500f, 0f, 0f), stage);
+        stage.cakeStampToolDrawer = Drawer("Stamp Drawer", tools, new Vector2(200f, 560f), new Vector2(830f, 40f), vertical: true, new Vector3(500f, 0f, 0f), stage);
+        stage.cakeIcingToolDrawer = Drawer("Icing Drawer", tools, new Vector2(760f, 190f), new Vector2(0f, -430f), vertical: false, new Vector3(0f, -500f, 0f), stage);
 
         RectTransform corners = ActivityUi.Stretched("Cake Buttons", tools);
         Button clear = ui.RoundButton("Clear Cake", corners, ActivityUi.PINK, "glyph_trash", new Vector2(0f, 0f), 140f, new Vector2(120f, 110f));
@@ -108,12 +109,12 @@ public sealed partial class BirthdayCakeGameScene
         Button finish = ui.RoundButton("Finish Cake", final, ActivityUi.GRASS, "glyph_play", new Vector2(1f, 0f), 180f, new Vector2(-140f, 130f));
         back.OnClick.AddListener(stage.ZoomIn);
         finish.OnClick.AddListener(stage.CompleteStage);
-        stage.finalButtonTransitions.Add(Slide(final.EngineObject, new Vector3(0f, -500f, 0f), startConcealed: true));
+        stage.finalButtonTransitions.Add(Away(final.EngineObject, new Vector3(0f, -500f, 0f)));
 
         RectTransform wilkaSlot = ActivityUi.Rect("Wilka Celebrating", tools, ActivityUi.CENTRE, new Vector2(10f, 10f), Vector2.Zero);
         (SkeletonGraphic _, SkeletonAnimationAction action) = GameSceneKit.Figure("Wilka", wilkaSlot, SnubbFigureBuilder.Build(SnubbFamily.Wilka), "Wilka_Idle", WILKA_GROUND, WILKA_SCALE);
         stage.wilkaAnimation = action;
-        stage.wilkaTransition = Slide(wilkaSlot.EngineObject, new Vector3(-900f, 0f, 0f), startConcealed: true);
+        stage.wilkaTransition = Away(wilkaSlot.EngineObject, new Vector3(-900f, 0f, 0f));
         return (stage, tools);
     }
 
@@ -182,9 +183,9 @@ public sealed partial class BirthdayCakeGameScene
         return face.EngineObject;
     }
 
-    private static Transform Drawer(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, bool vertical, Vector3 hidden, BirthdayCakeDecorationStage stage)
+    private static Transform Drawer(string name, Transform parent, Vector2 size, Vector2 position, bool vertical, Vector3 hidden, BirthdayCakeDecorationStage stage)
     {
-        RectTransform drawer = ActivityUi.Rect(name, parent, anchor, size, position);
+        RectTransform drawer = ActivityUi.Rect(name, parent, ActivityUi.CENTRE, size, position);
         HorizontalLayoutGroup layout = vertical ? drawer.EngineObject.AddComponent<VerticalLayoutGroup>() : drawer.EngineObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 30f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -192,9 +193,24 @@ public sealed partial class BirthdayCakeGameScene
         return drawer;
     }
 
+    // What shows only in the view of the whole cake: away (switched off) until revealed, switched off again once hidden.
+    private static CardTransition Away(EngineObject target, Vector3 hidden)
+    {
+        CardTransition slide = Slide(target, hidden, startConcealed: false);
+        slide.EnableDisableObject = true;
+        target.SetActive(false);
+        return slide;
+    }
+
     private static CardTransition Slide(EngineObject target, Vector3 hidden, bool startConcealed)
     {
         CardTransition slide = target.AddComponent<CardTransition>();
+        // The resting place is the one the builder gave, before any layout has placed the object.
+        if (target.RectTransform is { } rect)
+        {
+            slide.originPosition = new Vector3(rect.AnchoredPosition, 0f);
+            slide.originSet = true;
+        }
         slide.concealPositionOffset = hidden;
         slide.transitionTime = TRANSITION_SECONDS;
         slide.startConcealed = startConcealed;

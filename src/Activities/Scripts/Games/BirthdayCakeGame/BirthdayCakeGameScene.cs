@@ -26,9 +26,6 @@ public sealed partial class BirthdayCakeGameScene : ISceneBuilder
     public const float WILKA_SCALE = 1.2f;
     public const float TRANSITION_SECONDS = 0.4f;
 
-    private static readonly Color TABLE = new(0xC9 / 255f, 0x93 / 255f, 0x5B / 255f);
-    private static readonly Color WALL = new(0xFF / 255f, 0xF3 / 255f, 0xE0 / 255f);
-
     /// <summary>Its pictures are in "content/Resources/TemplateGames/BirthdayCakeGame/"; it reads no record.</summary>
     public static GameContent Content { get; } = new(NAME);
 
@@ -38,8 +35,8 @@ public sealed partial class BirthdayCakeGameScene : ISceneBuilder
     {
         var ui = new ActivityUi();
         ActivityCamera.Build(ActivityUi.SKY);
+        Kitchen();
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
-        Kitchen(canvas.Transform);
         var templates = new EngineObject("Templates", canvas.Transform, withRectTransform: true);
         templates.SetActive(false);
 
@@ -62,17 +59,18 @@ public sealed partial class BirthdayCakeGameScene : ISceneBuilder
         });
     }
 
-    private static void Kitchen(Transform canvas)
+    // The kitchen is in the world, behind the cake, which is in the world too.
+    private static void Kitchen()
     {
-        RectTransform wall = ActivityUi.Stretched("Kitchen Wall", canvas);
-        wall.SizeDelta = new Vector2(0f, -300f);
-        wall.AnchoredPosition = new Vector2(0f, 150f);
-        Image wallPicture = wall.EngineObject.AddComponent<Image>();
-        wallPicture.Color = WALL with { A = 0.5f };
-        wallPicture.RaycastTarget = false;
-        Image table = ActivityUi.Rect("Table", canvas, new Vector2(0.5f, 0f), new Vector2(2200f, 300f), new Vector2(0f, 150f)).EngineObject.AddComponent<Image>();
-        table.Color = TABLE;
-        table.RaycastTarget = false;
+        var kitchen = new EngineObject("Kitchen");
+        foreach ((string art, Vector2 size, Vector3 position) in new[] { ("wall", new Vector2(24f, 8f), new Vector3(0f, 1.5f, 0f)), ("table", new Vector2(24f, 3.2f), new Vector3(0f, -4f, 0f)) })
+        {
+            var part = new EngineObject(char.ToUpperInvariant(art[0]) + art[1..], kitchen.Transform);
+            part.Transform.Position = position;
+            SpriteRenderer picture = part.AddComponent<SpriteRenderer>();
+            picture.Sprite = Content.WorldPicture(art, size, PIXELS_PER_UNIT / 4f);
+            picture.SortingOrder = -10;
+        }
     }
 
     private static BirthdayCakeIntroStage Intro(Transform canvas)
