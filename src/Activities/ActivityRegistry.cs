@@ -10,6 +10,7 @@ using Wilkaverse.Activities.Games.FiretruckGame;
 using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Activities.Games.FuzzyFelt;
 using Wilkaverse.Activities.Games.GranddadWuffelGarage;
+using Wilkaverse.Activities.Games.PlantingGame;
 using Wilkaverse.Activities.Games.HideAndSeek;
 using Wilkaverse.Activities.Games.KivoTestActivity;
 using Wilkaverse.Activities.Games.LaundryGame;
@@ -23,6 +24,7 @@ using Wilkaverse.Activities.Games.StackingBlocks;
 using Wilkaverse.Activities.Games.TeaPartyGame;
 using Wilkaverse.Activities.Games.TreetopGame;
 using Wilkaverse.Activities.Games.WoodBlockPuzzle;
+using Wilkaverse.Activities.Games.TidyUp;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Activities;
@@ -59,11 +61,15 @@ public static class ActivityRegistry
         new MotorhomeGameScene(),
         new MotorhomePlaceholderScene<Minigame2Controller>(MotorhomeGameScene.STOP_SCENES[0], 1),
         new Kivo.Activities.Motorhome.MonsterTruck.MonsterTruckScene(),
+        new Kivo.Activities.Motorhome.Billboards.BillboardScene(),
         new MotorhomePlaceholderScene<Minigame4Controller>(MotorhomeGameScene.STOP_SCENES[2], 3),
-        new MotorhomePlaceholderScene<Minigame5Controller>(MotorhomeGameScene.STOP_SCENES[3], 4),
+        new Kivo.Activities.Motorhome.Constellation.ConstellationScene(),
         new FuzzyFeltScene(),
         new BirthdayCakeGameScene(),
         new FiretruckGameScene(),
         new GranddadWuffelGarageScene(),
+        new TidyUpScene(),
+        new TidyUpScene(festive: true),
+        new PlantingGameScene(),
     ];
 }
