@@ -17,6 +17,7 @@ using Wilkaverse.Activities.Games.LaundryGame;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
 using Wilkaverse.Activities.Games.ShadowGame;
+using Wilkaverse.Activities.Games.ShoppingGame;
 using Wilkaverse.Activities.Games.SmoothieMaker;
 using Wilkaverse.Activities.Games.SortingGame;
 using Wilkaverse.Activities.Games.Soundboard;
@@ -53,6 +54,7 @@ public static class ActivityRegistry
         new ColouringBookScene(),
         new FreeDrawScene(),
         new TeaPartyGameScene(),
+        new ShoppingGameScene(),
         new SmoothieMakerGameScene(),
         new LaundryGameScene(),
         new DressUpGameScene(),
