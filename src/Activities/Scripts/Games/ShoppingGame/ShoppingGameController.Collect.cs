@@ -61,6 +61,7 @@ public partial class ShoppingGameController
             itemContainers.Add(shelf);
         }
         shelvesGrid.Add([.. itemContainers]);
+        Canvas.ForceUpdateCanvases();
     }
 
     public void ShowFirstChallenge()

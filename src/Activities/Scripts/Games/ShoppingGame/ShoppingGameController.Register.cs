@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.ShoppingGame;
 
@@ -136,6 +137,8 @@ public partial class ShoppingGameController
             }
         }
         ItemGroups.Add(row);
+        // The items were made this frame: lay them out now, or the layout would put them back where they were made.
+        Canvas.ForceUpdateCanvases();
         table.PlaceItems(row);
         if (checkoutChallengeIndex > 0)
         {
