@@ -16,6 +16,7 @@ using Wilkaverse.Activities.Games.LaundryGame;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
 using Wilkaverse.Activities.Games.ShadowGame;
+using Wilkaverse.Activities.Games.ShoppingGame;
 using Wilkaverse.Activities.Games.SmoothieMaker;
 using Wilkaverse.Activities.Games.SortingGame;
 using Wilkaverse.Activities.Games.Soundboard;
@@ -23,6 +24,7 @@ using Wilkaverse.Activities.Games.StackingBlocks;
 using Wilkaverse.Activities.Games.TeaPartyGame;
 using Wilkaverse.Activities.Games.TreetopGame;
 using Wilkaverse.Activities.Games.WoodBlockPuzzle;
+using Wilkaverse.Activities.Games.TidyUp;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Activities;
@@ -51,6 +53,7 @@ public static class ActivityRegistry
         new ColouringBookScene(),
         new FreeDrawScene(),
         new TeaPartyGameScene(),
+        new ShoppingGameScene(),
         new SmoothieMakerGameScene(),
         new LaundryGameScene(),
         new DressUpGameScene(),
@@ -65,6 +68,8 @@ public static class ActivityRegistry
         new FuzzyFeltScene(),
         new FiretruckGameScene(),
         new GranddadWuffelGarageScene(),
+        new TidyUpScene(),
+        new TidyUpScene(festive: true),
         new PlantingGameScene(),
     ];
 }
