@@ -1,4 +1,5 @@
 using System.Numerics;
+using Com.Tambrel.Cindral;
 using Com.Tambrel.Playset;
 using Com.Tambrel.Wilka;
 using Wilkaverse.App.Characters;
@@ -89,6 +90,7 @@ public static class SandboxCharacterBuilder
         character.CharacterName = look.Name;
         character.LeftHandAttachPoint = left;
         character.RightHandAttachPoint = right;
+        root.AddComponent<CharacterFilterFlag>();
         CharacterClothingSwapper swapper = root.AddComponent<CharacterClothingSwapper>();
         OnReceiveInvokeEvent costumeSpot = root.Transform.Find(COSTUME_SPOT)!.EngineObject.GetComponent<OnReceiveInvokeEvent>()!;
         costumeSpot.Owner = character;

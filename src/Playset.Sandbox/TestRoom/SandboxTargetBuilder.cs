@@ -1,4 +1,5 @@
 using System.Numerics;
+using Com.Tambrel.Cindral;
 using Com.Tambrel.Playset;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
@@ -40,6 +41,8 @@ public static class SandboxTargetBuilder
         binObject.GetComponent<BoxCollider2D>()!.Size = size;
         AudioSource source = binObject.AddComponent<AudioSource>();
         source.PlayOnEnable = false;
+        // Characters are never thrown away: the bin's filter, gathered when the bin is made, lets them fall past it.
+        binObject.AddComponent<NoCharacterFilterType>();
         DestroyOnDrop bin = binObject.AddComponent<DestroyOnDrop>();
         if (sfx is not null)
         {

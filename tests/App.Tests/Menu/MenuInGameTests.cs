@@ -70,8 +70,9 @@ public sealed class MenuInGameTests
             .Run();
     }
 
-    [Fact]
-    public void The_grown_ups_button_opens_the_grown_ups_area_and_reports_its_click_as_a_menu_button()
+    [Theory]
+    [MemberData(nameof(GateAnswers))]
+    public void The_grown_ups_button_opens_the_grown_ups_area_only_after_the_gate_is_passed(string who, int age, bool opens)
     {
         using TestGame game = BootToMapWithMenu();
         var clicks = new List<(Type, string)>();
@@ -81,14 +82,44 @@ public sealed class MenuInGameTests
         {
             game.Script()
                 .Step("tap the grown-ups button", () => game.Finger.Tap("Menu/Header/GrownUpsButton"))
-                .Until("the grown-ups area is open", () => SceneManager.IsSceneLoaded(GrownUpsAreaScene.NAME), 10)
+                .Step("a frame passes", () => game.Host.StepFrames(2))
+                .Check("the area waits for the gate", () => !SceneManager.IsSceneLoaded(GrownUpsAreaScene.NAME)
+                    && AppController.Instance!.ParentalAgeGate!._isRevealedOneTime)
                 .Run();
+            AnswerTheGate(game, who, age);
+            if (opens)
+            {
+                game.Script().Until("the grown-ups area is open", () => SceneManager.IsSceneLoaded(GrownUpsAreaScene.NAME), 10).Run();
+            }
+            else
+            {
+                game.Host.StepSeconds(2f);
+                Assert.False(SceneManager.IsSceneLoaded(GrownUpsAreaScene.NAME), who);
+            }
         }
         finally
         {
             ButtonController.clicked -= onClick;
         }
         Assert.Contains((typeof(MenuButtonController), "GrownUpsButton"), clicks);
+    }
+
+    private static void AnswerTheGate(TestGame game, string who, int age)
+    {
+        string year = (DateTime.Now.Year - age).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string keypad = AppController.Instance!.ParentalAgeGate!.EngineObject.Name + "/Frame/Keypad/Key";
+        game.Script()
+            .Until("the gate is shown", () => ScreenTargets.Find(keypad + "1").ActiveInHierarchy, 5)
+            .Step("wait for the keypad to take taps", () => game.Host.StepSeconds(ParentalGateTemplate.FADE_SECONDS + ParentalGateTemplate.SLIDE_SECONDS + 0.1f))
+            .Step($"{who} types a birth year", () =>
+            {
+                foreach (char digit in year)
+                {
+                    game.Finger.Tap(keypad + digit);
+                }
+            })
+            .Step("the answer is checked", () => game.Host.StepSeconds(KeypadAnswerController.VALIDATION_DELAY_SECONDS + 3f))
+            .Run();
     }
 
     [Fact]
@@ -173,22 +204,9 @@ public sealed class MenuInGameTests
         using TestGame game = BootToMapWithMenu();
         const string target = Wilkaverse.App.Games.Readalong.BrushingTeethBookScene.NAME;
         var button = new EngineObject("Book Button").AddComponent<NavigationButton>();
-        string year = (DateTime.Now.Year - age).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        string keypad = AppController.Instance!.ParentalAgeGate!.EngineObject.Name + "/Frame/Keypad/Key";
 
-        game.Script()
-            .Step("press the button", () => button.Navigate(target))
-            .Until("the gate is shown", () => ScreenTargets.Find(keypad + "1").ActiveInHierarchy, 5)
-            .Step("wait for the keypad to take taps", () => game.Host.StepSeconds(ParentalGateTemplate.FADE_SECONDS + ParentalGateTemplate.SLIDE_SECONDS + 0.1f))
-            .Step($"{who} types a birth year", () =>
-            {
-                foreach (char digit in year)
-                {
-                    game.Finger.Tap(keypad + digit);
-                }
-            })
-            .Step("the answer is checked", () => game.Host.StepSeconds(KeypadAnswerController.VALIDATION_DELAY_SECONDS + 3f))
-            .Run();
+        button.Navigate(target);
+        AnswerTheGate(game, who, age);
 
         if (navigates)
         {

@@ -51,6 +51,30 @@ public sealed class GatedLinkTests : IDisposable
         Assert.Equal([address], _browser.Opened);
     }
 
+    [Theory]
+    [MemberData(nameof(GatedPages))]
+    public async Task Without_a_browser_to_start_the_page_s_address_is_shown_to_the_grown_up_who_passed_the_gate(string page, Action<AppController> open, string address)
+    {
+        ProcessLauncher.Default = new MissingLauncher();
+        await using var rig = await BootRig.CreateAsync(online: false);
+        var app = rig.BootToMap();
+        var finger = ReadyForFingers(rig);
+
+        rig.RunInFrame(() => open(app));
+        rig.Host.StepSeconds(1f);
+        if (app.IsMessageModalActive())
+        {
+            finger.Tap("MessageModal(Clone)/Frame/InlineButton");
+            rig.Host.StepSeconds(1f);
+        }
+        Assert.False(app.IsMessageModalActive(), page + ": nothing is shown before the gate");
+        TypeYear(finger, DateTime.Now.Year - 35);
+        rig.Host.StepSeconds(3f);
+
+        Assert.True(app.IsMessageModalActive(), page + ": a message tells the grown-up where the page is");
+        Assert.Contains(address, app.CurrentMessageModal!.Message1Txt!.Value, StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task A_child_who_closes_the_gate_or_fails_it_stays_in_the_app()
     {
@@ -139,6 +163,11 @@ public sealed class GatedLinkTests : IDisposable
         {
             finger.Tap(KEYPAD + "Key" + digit);
         }
+    }
+
+    private sealed class MissingLauncher : IProcessLauncher
+    {
+        public bool Start(string program, IReadOnlyList<string> arguments) => false;
     }
 
     private sealed class RecordingLauncher : IProcessLauncher

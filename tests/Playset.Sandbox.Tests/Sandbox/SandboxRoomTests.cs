@@ -108,6 +108,20 @@ public sealed class SandboxRoomTests
             .Run();
     }
 
+    [Theory]
+    [InlineData("Wilka")]
+    [InlineData("Mama")]
+    public void A_character_dropped_on_the_bin_is_not_thrown_away(string name)
+    {
+        using TestGame game = TestGame.Boot(scene: SandboxRoom.NAME);
+        game.Script()
+            .Until("the room settles", () => Movable(name).StandingState == PropStandingState.ON_FLOOR)
+            .Step($"carry {name} onto the bin", () => Drag(game, (0, World(name), World("Bin") + new Vector2(0f, 0.2f))))
+            .Step("let the drop play out", () => game.Host.StepSeconds(2f))
+            .Check($"{name} is still in the room", () => EngineObject.Find(name) is { ActiveInHierarchy: true })
+            .Run();
+    }
+
     [Fact]
     public void In_the_room_Wilka_gets_her_party_hat_eats_the_cookie_and_drinks_the_juice_poured_into_the_cup()
     {

@@ -54,6 +54,11 @@ public sealed class WebLinkHandler : Component
             QvdCoreDebug.LogWarning("WebLinkHandler.GoToUrl ::  URL or key not specified.");
             return;
         }
+        if (AppController.Instance is { } app)
+        {
+            app.OpenUrlOrShowAddress(targetUrlOrKey);
+            return;
+        }
         UrlOpener.OpenURL(targetUrlOrKey);
     }
 }

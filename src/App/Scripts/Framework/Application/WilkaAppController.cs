@@ -238,7 +238,16 @@ public partial class WilkaAppController : AppController
     {
     }
 
-    private void OnConfigSelected() => SceneLoader?.LoadGrownUpsAreaScene(null);
+    /// <summary>The grown-ups button leads to settings a child must not reach: only a passed gate opens the area.</summary>
+    private void OnConfigSelected()
+    {
+        if (!ParentalAgeGate.Exists())
+        {
+            QvdCoreDebug.LogWarning("[WilkaAppController][OnConfigSelected] No grown-ups gate: the grown-ups area stays closed.");
+            return;
+        }
+        ParentalAgeGate!.RevealForOneTimeVerification(() => SceneLoader?.LoadGrownUpsAreaScene(null), null);
+    }
 
     public override void ApplicationPaused()
     {

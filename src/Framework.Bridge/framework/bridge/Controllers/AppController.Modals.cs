@@ -124,7 +124,7 @@ public partial class AppController
     {
         if (!shouldShowAgeGate)
         {
-            UrlOpener.OpenURL(url);
+            OpenUrlOrShowAddress(url);
             return;
         }
         if (!ParentalAgeGate.Exists())
@@ -132,7 +132,29 @@ public partial class AppController
             QvdCoreDebug.LogWarning("[AppController][OpenLink] No grown-ups gate to pass; the page '" + url + "' was not opened.");
             return;
         }
-        ParentalAgeGate!.RevealForOneTimeVerification(() => UrlOpener.OpenURL(url), null);
+        ParentalAgeGate!.RevealForOneTimeVerification(() => OpenUrlOrShowAddress(url), null);
+    }
+
+    /// <summary>
+    /// Opens <paramref name="url"/> in the system browser. Where none could be started (no <c>xdg-open</c>), the address is
+    /// shown in a message so the grown-up who passed the gate can still reach the page. False when the browser was not asked.
+    /// </summary>
+    public bool OpenUrlOrShowAddress(string url)
+    {
+        if (UrlOpener.OpenURL(url))
+        {
+            return true;
+        }
+        if (UrlOpener.IsOpenable(url, out var uri))
+        {
+            // The address is the same in every language, so it stands as it is under the translated title.
+            DisplayMessageModal(LocalizedStrings.UI_Popup_OpenLinkTitle, null, null, null);
+            if (CurrentMessageModal?.Message1Txt is { } label)
+            {
+                label.Value = uri.AbsoluteUri;
+            }
+        }
+        return false;
     }
 
     /// <summary>The forced-update modal: its confirm button leads to the store page through the gate, and the modal stays up whatever the answer.</summary>

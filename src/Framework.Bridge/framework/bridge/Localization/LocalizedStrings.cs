@@ -31,6 +31,8 @@ public static class LocalizedStrings
 
     public static readonly LocalizedString UI_Popup_GenericError = new(UI_Static, nameof(UI_Popup_GenericError));
 
+    public static readonly LocalizedString UI_Popup_OpenLinkTitle = new(UI_Static, nameof(UI_Popup_OpenLinkTitle));
+
     public static readonly LocalizedString UI_Video_DeleteVideoTitle = new(UI_Static, nameof(UI_Video_DeleteVideoTitle));
 
     public static readonly LocalizedString UI_Video_DeleteVideoMessage = new(UI_Static, nameof(UI_Video_DeleteVideoMessage));
