@@ -32,6 +32,8 @@ public class CakeDecorationBenchmarks
     public void Setup()
     {
         EngineStatics.Reset();
+        // The cake's pictures are SVG files: without a codec the headless row has nothing to draw.
+        ImageCodec.Install(new SkiaImageCodec());
         if (Host == "bare raylib")
         {
             Raylib.InitWindow(1280, 720, "Bare quads");
