@@ -92,6 +92,9 @@ public sealed class PlantingSceneTests
             child.SowAll();
             game.Host.StepSeconds(0.5f);
             WateringCanController can = garden.mWateringCan!;
+            // The can waits at its place beside the bed, drawn (a copy of its template keeps its skeleton).
+            Assert.Equal(PlantingGameScene.CAN_PLACE, can.EngineObject.RectTransform!.AnchoredPosition);
+            Assert.True(can.skeleton!.Skeleton is not null, "The watering can is not drawn.");
             PlantMoundController mound = garden.mMound[0];
             var stages = new List<GrowthStage>();
             PlantMoundController.GrowthEventHandler heard = (stage, _) => stages.Add(stage);
@@ -103,6 +106,8 @@ public sealed class PlantingSceneTests
                 MoveSpoutOver(game, can, PlantingChild.At(mound));
                 game.Host.StepSeconds(0.6f);
                 MoveSpoutOver(game, can, new Vector2(1200f, 600f));
+                // Watered under a second: the plant stands in the mound as a seed, its sprout's first frame.
+                Assert.Equal("Sprout", mound.mPlantAnimation?.skeleton?.AnimationState?.GetCurrent(0)?.AnimationName);
                 float kept = mound.mWateredTime;
                 Assert.InRange(kept, 0.4f, 0.8f);
                 game.Host.StepSeconds(1f);
@@ -132,6 +137,8 @@ public sealed class PlantingSceneTests
             child.WaterAll();
             game.Host.StepSeconds(0.5f);
             PlantFruit crop = garden.mFruit[0];
+            Assert.True(crop.mFruit!.skeleton!.Skeleton is not null, "The crop is not drawn.");
+            Assert.Equal(GrowthStage.harvest, crop.mFruit.growthStage);
             Vector3 start = crop.Transform.LocalPosition;
             PlantGameBasketController other = garden.mBaskets.First(b => !ReferenceEquals(b.mType, crop.mType));
             int refused = 0;

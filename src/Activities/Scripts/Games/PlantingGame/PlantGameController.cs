@@ -381,9 +381,10 @@ public class PlantGameController : KivoGameController
             return;
         }
         mWateringCan = EngineObject.Instantiate(wateringCanTemplate, canvas);
-        if (mWateringCan.EngineObject.RectTransform is { } can)
+        // The template's own place in the canvas (an anchored position: a template is laid out by no canvas).
+        if (mWateringCan.EngineObject.RectTransform is { } can && wateringCanTemplate.EngineObject.RectTransform is { } place)
         {
-            can.AnchoredPosition = new Vector2(wateringCanTemplate.Transform.LocalPosition.X, wateringCanTemplate.Transform.LocalPosition.Y);
+            can.AnchoredPosition = place.AnchoredPosition;
         }
         WateringCanController.pickedUp += WateringCanPickedUp;
         WateringCanController.LetGo += DropWateringCan;
