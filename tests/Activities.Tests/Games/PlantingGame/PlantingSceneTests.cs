@@ -73,8 +73,13 @@ public sealed class PlantingSceneTests
             Vector2 from = PlantingChild.At(box);
             game.Host.Drag(PlantingChild.FINGER, from, new Vector2(80f, 360f), 10);
             Assert.Equal(2, box.mAmount);
-            Assert.NotNull(garden.mCurrentSeed);
+            PlantGamePlantSeedController seed = garden.mCurrentSeed!;
+            Assert.NotNull(seed);
             garden.GenerateSeed(box.type, Vector2.Zero, box);
+            // It glides back to where it came out of its box.
+            Vector3 boxPlace = garden.mainCanvas!.Transform.InverseTransformPoint(box.Transform.Position);
+            Assert.True(Vector2.Distance(new Vector2(boxPlace.X, boxPlace.Y), seed.startPosition) < 1f,
+                $"The seed glides back to {seed.startPosition}, not to its box at {boxPlace}.");
             Assert.Equal(2, box.mAmount);
             game.Host.StepSeconds(0.5f);
             Assert.Null(garden.mCurrentSeed);
