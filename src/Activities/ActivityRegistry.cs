@@ -16,6 +16,7 @@ using Wilkaverse.Activities.Games.LaundryGame;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
 using Wilkaverse.Activities.Games.ShadowGame;
+using Wilkaverse.Activities.Games.ShoppingGame;
 using Wilkaverse.Activities.Games.SmoothieMaker;
 using Wilkaverse.Activities.Games.SortingGame;
 using Wilkaverse.Activities.Games.Soundboard;
@@ -23,6 +24,7 @@ using Wilkaverse.Activities.Games.StackingBlocks;
 using Wilkaverse.Activities.Games.TeaPartyGame;
 using Wilkaverse.Activities.Games.TreetopGame;
 using Wilkaverse.Activities.Games.WoodBlockPuzzle;
+using Wilkaverse.Activities.Games.TidyUp;
 using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.Activities;
@@ -51,6 +53,7 @@ public static class ActivityRegistry
         new ColouringBookScene(),
         new FreeDrawScene(),
         new TeaPartyGameScene(),
+        new ShoppingGameScene(),
         new SmoothieMakerGameScene(),
         new LaundryGameScene(),
         new DressUpGameScene(),
@@ -59,11 +62,14 @@ public static class ActivityRegistry
         new MotorhomeGameScene(),
         new MotorhomePlaceholderScene<Minigame2Controller>(MotorhomeGameScene.STOP_SCENES[0], 1),
         new Kivo.Activities.Motorhome.MonsterTruck.MonsterTruckScene(),
+        new Kivo.Activities.Motorhome.Billboards.BillboardScene(),
         new MotorhomePlaceholderScene<Minigame4Controller>(MotorhomeGameScene.STOP_SCENES[2], 3),
-        new MotorhomePlaceholderScene<Minigame5Controller>(MotorhomeGameScene.STOP_SCENES[3], 4),
+        new Kivo.Activities.Motorhome.Constellation.ConstellationScene(),
         new FuzzyFeltScene(),
         new FiretruckGameScene(),
         new GranddadWuffelGarageScene(),
+        new TidyUpScene(),
+        new TidyUpScene(festive: true),
         new PlantingGameScene(),
     ];
 }

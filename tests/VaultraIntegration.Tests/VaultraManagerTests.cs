@@ -110,7 +110,7 @@ public sealed class VaultraManagerTests : IDisposable
         Assert.True(manager.VaultraButtonShown);
         Assert.True(_sdk.AccessButtonVisible);
         Assert.True(button.ActiveInHierarchy);
-        Assert.Equal("Vaultra", button.GetComponentInChildren<Text>()!.Value);
+        Assert.NotNull(button.GetComponentInChildren<Image>());
 
         manager.HideVaultraAccessButton();
         manager.HideVaultraAccessButton();
@@ -123,43 +123,44 @@ public sealed class VaultraManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheShownButtonIsDrawnAtTheTopCentreClearOfTheCornerButtons()
+    public void TheShownButtonIsDrawnAtTheLeftEdgeHalfWayDownClearOfTitlesTabsAndCornerButtons()
     {
         VaultraManager manager = CreateManager();
         _host.SetScreen(1280, 720);
         var render = Wilkaverse.Engine.Rendering.RenderSystem.For(_host.Engine);
 
-        bool BadgeDrawn(out float centre, out float top)
+        bool BadgeDrawn(out (float Left, float Right, float Bottom, float Top) box)
         {
             foreach (var command in render.DrawList.Commands)
             {
                 if (command is { R: 41, G: 31, B: 92 })
                 {
                     float[] xs = [command.V0.X, command.V1.X, command.V2.X, command.V3.X];
-                    centre = (xs.Min() + xs.Max()) / 2f;
-                    top = new[] { command.V0.Y, command.V1.Y, command.V2.Y, command.V3.Y }.Max();
+                    float[] ys = [command.V0.Y, command.V1.Y, command.V2.Y, command.V3.Y];
+                    box = (xs.Min(), xs.Max(), ys.Min(), ys.Max());
                     return true;
                 }
             }
-            centre = top = float.NaN;
+            box = default;
             return false;
         }
 
         _host.Step();
-        Assert.False(BadgeDrawn(out _, out _));
+        Assert.False(BadgeDrawn(out _));
 
         manager.ShowVaultraAccessButton();
         _host.Step();
         _host.Step();
-        Assert.True(BadgeDrawn(out float centre, out float top));
-        Assert.InRange(centre, 640f - 1f, 640f + 1f);
-        // Overlay canvases place y upwards from the bottom of the screen.
-        Assert.InRange(top, 720f * 0.9f, 720f);
+        Assert.True(BadgeDrawn(out var badge));
+        // The corner buttons and the bottom label take the corners and the bottom; titles and tabs the top centre.
+        Assert.InRange(badge.Left, 0f, 20f);
+        Assert.InRange(badge.Right, badge.Left + 40f, 100f);
+        Assert.InRange((badge.Bottom + badge.Top) / 2f, 360f - 2f, 360f + 2f);
 
         manager.HideVaultraAccessButton();
         _host.Step();
         _host.Step();
-        Assert.False(BadgeDrawn(out _, out _));
+        Assert.False(BadgeDrawn(out _));
     }
 
     [Fact]

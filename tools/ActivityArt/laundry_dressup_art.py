@@ -46,13 +46,13 @@ def hat_shape(fill):
 
 def item_svgs():
     for n, colour in enumerate([RED, BLUE, YELLOW], 1):
-        write("Laundry", f"easy_item{n}", svg(200, 200, shape(TSHIRT, colour)))
-    write("Laundry", "med_item1", svg(200, 200, shape(SOCK, TEAL)))
-    write("Laundry", "med_item2", svg(200, 200, shape(TROUSERS, TEAL)))
-    write("Laundry", "med_item3", svg(200, 200, hat_shape(TEAL)))
+        write("LaundryGame", f"easy_item{n}", svg(200, 200, shape(TSHIRT, colour)))
+    write("LaundryGame", "med_item1", svg(200, 200, shape(SOCK, TEAL)))
+    write("LaundryGame", "med_item2", svg(200, 200, shape(TROUSERS, TEAL)))
+    write("LaundryGame", "med_item3", svg(200, 200, hat_shape(TEAL)))
     for n in (1, 2, 3):
         body = f'<defs>{pattern(n, PURPLE, "p")}</defs>' + shape(TSHIRT, CREAM, f'<path d="{TSHIRT}" fill="url(#p)"/>')
-        write("Laundry", f"hard_item{n}", svg(200, 200, body))
+        write("LaundryGame", f"hard_item{n}", svg(200, 200, body))
 
 
 def basket(tag, ident="b"):
@@ -70,13 +70,13 @@ def icon(path, fill, extra=""):
 
 def basket_svgs():
     for n, colour in enumerate([RED, BLUE, YELLOW], 1):
-        write("Laundry", f"sort_basket_colour{n}", basket(f'<circle cx="150" cy="200" r="58" fill="{colour}" {O}/>'))
-    write("Laundry", "sort_basket_type1", basket(icon(SOCK, TEAL)))
-    write("Laundry", "sort_basket_type2", basket(icon(TROUSERS, TEAL)))
-    write("Laundry", "sort_basket_type3", basket(f'<g transform="translate(100,130) scale(0.5)">{hat_shape(TEAL)}</g>'))
+        write("LaundryGame", f"sort_basket_colour{n}", basket(f'<circle cx="150" cy="200" r="58" fill="{colour}" {O}/>'))
+    write("LaundryGame", "sort_basket_type1", basket(icon(SOCK, TEAL)))
+    write("LaundryGame", "sort_basket_type2", basket(icon(TROUSERS, TEAL)))
+    write("LaundryGame", "sort_basket_type3", basket(f'<g transform="translate(100,130) scale(0.5)">{hat_shape(TEAL)}</g>'))
     for n in (1, 2, 3):
         tag = f'<defs>{pattern(n, PURPLE, "p")}</defs><circle cx="150" cy="200" r="58" fill="{CREAM}"/><circle cx="150" cy="200" r="58" fill="url(#p)" {O}/>'
-        write("Laundry", f"sort_basket_pattern{n}", basket(tag))
+        write("LaundryGame", f"sort_basket_pattern{n}", basket(tag))
 
 
 def wash_baskets():
@@ -84,8 +84,8 @@ def wash_baskets():
              f'<rect x="8" y="104" width="304" height="36" rx="18" fill="#D9A56B" {O}/>')
     heap = "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="{c}" {O}/>' for x, y, r, c in
                    [(80, 100, 50, RED), (150, 80, 56, BLUE), (230, 98, 52, YELLOW), (120, 60, 36, TEAL), (200, 56, 34, PINK)])
-    write("Laundry", "wash_basket", svg(320, 300, heap + shell))
-    write("Laundry", "wash_basket_empty", svg(320, 300, shell))
+    write("LaundryGame", "wash_basket", svg(320, 300, heap + shell))
+    write("LaundryGame", "wash_basket_empty", svg(320, 300, shell))
 
 
 def bear(w, h, colour, arm_up=True):
@@ -110,40 +110,40 @@ def scenery():
               f'<rect x="1260" y="120" width="420" height="300" rx="24" fill="#9ED8F5" {O}/>'
               f'<path d="M1470,120 L1470,420 M1260,270 L1680,270" {O}/>'
               f'<rect y="760" width="1920" height="320" fill="{FUR}"/><rect y="760" width="1920" height="24" fill="#B07D48"/>')
-    write("Laundry", "background_inside", svg(1920, 1080, inside))
+    write("LaundryGame", "background_inside", svg(1920, 1080, inside))
     outside = ('<defs><linearGradient id="sky" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#9ED8F5"/>'
                '<stop offset="1" stop-color="#D8F1FF"/></linearGradient></defs><rect width="1920" height="1080" fill="url(#sky)"/>'
                '<path d="M0,640 Q480,520 960,620 Q1440,720 1920,600 L1920,1080 L0,1080 Z" fill="#7CC45A"/>'
                '<path d="M0,800 Q600,700 1200,790 Q1600,850 1920,780 L1920,1080 L0,1080 Z" fill="#5EA844"/>'
                + "".join(f'<rect x="{x}" y="560" width="34" height="170" rx="12" fill="#F5E6C8"/>' for x in range(1100, 1920, 90))
                + '<rect x="1080" y="600" width="840" height="26" fill="#F5E6C8"/>')
-    write("Laundry", "background_outside", svg(1920, 1080, outside))
-    write("Laundry", "characters", bear(300, 480, BLUE))
-    write("Laundry", "cloud", svg(320, 150, '<path d="M50,130 Q0,130 10,90 Q20,55 70,65 Q85,15 145,25 Q190,0 225,45 Q290,35 300,85 Q320,130 270,130 Z" fill="white"/>'))
-    write("Laundry", "dirt_blob", svg(90, 70, '<path d="M15,40 Q5,15 35,12 Q50,0 65,14 Q88,16 82,40 Q90,62 60,60 Q40,72 25,58 Q2,60 15,40 Z" fill="#8D6E63" opacity="0.85"/>'))
-    write("Laundry", "line", svg(1000, 60, f'<path d="M10,20 Q500,48 990,20" fill="none" stroke="#8D6E63" stroke-width="8" stroke-linecap="round"/>'))
-    write("Laundry", "post", svg(40, 640, f'<rect x="6" y="6" width="28" height="628" rx="12" fill="#A9743F" {O}/>'))
-    write("Laundry", "peg", svg(30, 70, f'<rect x="5" y="5" width="20" height="60" rx="8" fill="#D9A56B" {O}/>'))
+    write("LaundryGame", "background_outside", svg(1920, 1080, outside))
+    write("LaundryGame", "characters", bear(300, 480, BLUE))
+    write("LaundryGame", "cloud", svg(320, 150, '<path d="M50,130 Q0,130 10,90 Q20,55 70,65 Q85,15 145,25 Q190,0 225,45 Q290,35 300,85 Q320,130 270,130 Z" fill="white"/>'))
+    write("LaundryGame", "dirt_blob", svg(90, 70, '<path d="M15,40 Q5,15 35,12 Q50,0 65,14 Q88,16 82,40 Q90,62 60,60 Q40,72 25,58 Q2,60 15,40 Z" fill="#8D6E63" opacity="0.85"/>'))
+    write("LaundryGame", "line", svg(1000, 60, f'<path d="M10,20 Q500,48 990,20" fill="none" stroke="#8D6E63" stroke-width="8" stroke-linecap="round"/>'))
+    write("LaundryGame", "post", svg(40, 640, f'<rect x="6" y="6" width="28" height="628" rx="12" fill="#A9743F" {O}/>'))
+    write("LaundryGame", "peg", svg(30, 70, f'<rect x="5" y="5" width="20" height="60" rx="8" fill="#D9A56B" {O}/>'))
 
 
 def machine():
     body = (f'<rect x="10" y="10" width="500" height="620" rx="50" fill="#F5F5F5" {O}/>'
             f'<rect x="10" y="10" width="500" height="130" rx="50" fill="#E0E0E0" {O}/>'
             f'<circle cx="260" cy="380" r="200" fill="#CFD8DC" {O}/>')
-    write("Laundry", "machine_body", svg(520, 640, body))
-    write("Laundry", "machine_empty", svg(320, 320, f'<circle cx="160" cy="160" r="150" fill="#5F6F82"/>'))
+    write("LaundryGame", "machine_body", svg(520, 640, body))
+    write("LaundryGame", "machine_empty", svg(320, 320, f'<circle cx="160" cy="160" r="150" fill="#5F6F82"/>'))
     heap = "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="{c}"/>' for x, y, r, c in
                    [(110, 230, 60, RED), (200, 230, 64, BLUE), (160, 180, 50, YELLOW), (90, 170, 30, TEAL), (230, 170, 30, PINK)])
-    write("Laundry", "machine_full", svg(320, 320, f'<clipPath id="c"><circle cx="160" cy="160" r="150"/></clipPath><circle cx="160" cy="160" r="150" fill="#5F6F82"/><g clip-path="url(#c)">{heap}</g>'))
+    write("LaundryGame", "machine_full", svg(320, 320, f'<clipPath id="c"><circle cx="160" cy="160" r="150"/></clipPath><circle cx="160" cy="160" r="150" fill="#5F6F82"/><g clip-path="url(#c)">{heap}</g>'))
     drum = "".join(f'<circle cx="{160 + 80 * dx}" cy="{160 + 80 * dy}" r="46" fill="{c}"/>' for dx, dy, c in
                    [(1, 0, RED), (-1, 0, BLUE), (0, 1, YELLOW), (0, -1, TEAL)])
-    write("Laundry", "machine_insides", svg(320, 320, f'<circle cx="160" cy="160" r="150" fill="#455A64"/>{drum}<circle cx="160" cy="160" r="30" fill="#90A4AE"/>'))
-    write("Laundry", "machine_door", svg(340, 340, f'<circle cx="170" cy="170" r="160" fill="#B3E5FC" fill-opacity="0.35" stroke="#90A4AE" stroke-width="28"/><circle cx="170" cy="170" r="160" fill="none" {O}/><rect x="300" y="150" width="30" height="50" rx="10" fill="#78909C" {O}/>'))
-    write("Laundry", "machine_water", svg(400, 200, f'<path d="M0,30 Q50,0 100,30 Q150,60 200,30 Q250,0 300,30 Q350,60 400,30 L400,200 L0,200 Z" fill="#6EC3E8" fill-opacity="0.7"/>'))
-    write("Laundry", "machine_knob", svg(90, 90, f'<circle cx="45" cy="45" r="38" fill="white" {O}/><rect x="40" y="10" width="10" height="34" rx="5" fill="{INK}"/>'))
-    write("Laundry", "lamp_on", svg(50, 50, f'<circle cx="25" cy="25" r="18" fill="#7CC45A" {O}/>'))
-    write("Laundry", "lamp_off", svg(50, 50, f'<circle cx="25" cy="25" r="18" fill="#B0BEC5" {O}/>'))
-    write("Laundry", "foam", svg(60, 60, '<circle cx="30" cy="30" r="26" fill="white" fill-opacity="0.85"/>'))
+    write("LaundryGame", "machine_insides", svg(320, 320, f'<circle cx="160" cy="160" r="150" fill="#455A64"/>{drum}<circle cx="160" cy="160" r="30" fill="#90A4AE"/>'))
+    write("LaundryGame", "machine_door", svg(340, 340, f'<circle cx="170" cy="170" r="160" fill="#B3E5FC" fill-opacity="0.35" stroke="#90A4AE" stroke-width="28"/><circle cx="170" cy="170" r="160" fill="none" {O}/><rect x="300" y="150" width="30" height="50" rx="10" fill="#78909C" {O}/>'))
+    write("LaundryGame", "machine_water", svg(400, 200, f'<path d="M0,30 Q50,0 100,30 Q150,60 200,30 Q250,0 300,30 Q350,60 400,30 L400,200 L0,200 Z" fill="#6EC3E8" fill-opacity="0.7"/>'))
+    write("LaundryGame", "machine_knob", svg(90, 90, f'<circle cx="45" cy="45" r="38" fill="white" {O}/><rect x="40" y="10" width="10" height="34" rx="5" fill="{INK}"/>'))
+    write("LaundryGame", "lamp_on", svg(50, 50, f'<circle cx="25" cy="25" r="18" fill="#7CC45A" {O}/>'))
+    write("LaundryGame", "lamp_off", svg(50, 50, f'<circle cx="25" cy="25" r="18" fill="#B0BEC5" {O}/>'))
+    write("LaundryGame", "foam", svg(60, 60, '<circle cx="30" cy="30" r="26" fill="white" fill-opacity="0.85"/>'))
 
 
 def dress_up():
@@ -152,7 +152,7 @@ def dress_up():
             + f'<rect y="800" width="1920" height="280" fill="{FUR}"/><ellipse cx="760" cy="930" rx="520" ry="90" fill="#BA68C8" fill-opacity="0.5"/>'
             f'<rect x="120" y="200" width="360" height="600" rx="24" fill="#D9A56B" {O}/><path d="M300,200 L300,800" {O}/>'
             f'<circle cx="280" cy="500" r="12" fill="{INK}"/><circle cx="320" cy="500" r="12" fill="{INK}"/>')
-    write("DressUp", "background", svg(1920, 1080, wall))
+    write("DressUpGame", "background", svg(1920, 1080, wall))
     hats = [
         (f'<path d="M40,120 Q40,30 120,28 Q200,30 200,120 Z" fill="{RED}" {O}/><path d="M150,118 L236,126 Q240,140 222,142 L150,136 Z" fill="{RED}" {O}/>'),
         (f'<path d="M40,140 Q40,40 120,36 Q200,40 200,140 Z" fill="{BLUE}" {O}/><rect x="30" y="118" width="180" height="34" rx="14" fill="white" {O}/><circle cx="120" cy="30" r="20" fill="white" {O}/>'),
@@ -160,28 +160,28 @@ def dress_up():
         (f'<ellipse cx="120" cy="126" rx="116" ry="28" fill="#7CC45A" {O}/><path d="M60,124 Q60,40 120,40 Q180,40 180,124 Z" fill="#7CC45A" {O}/><rect x="62" y="100" width="116" height="20" fill="{YELLOW}"/>'),
     ]
     for n, body in enumerate(hats):
-        write("DressUp", f"hat_{n}", svg(240, 160, body))
+        write("DressUpGame", f"hat_{n}", svg(240, 160, body))
     tops = [RED, BLUE, YELLOW, PURPLE]
     for n, colour in enumerate(tops):
         stripes = '<path d="M40,120 L220,120 M40,170 L220,170" stroke="white" stroke-width="14"/>' if n == 2 else ""
         body = (f'<path d="M70,12 L10,60 L40,110 L60,96 L60,228 L200,228 L200,96 L220,110 L250,60 L190,12 Q130,44 70,12 Z" fill="{colour}"/>{stripes}'
                 f'<path d="M70,12 L10,60 L40,110 L60,96 L60,228 L200,228 L200,96 L220,110 L250,60 L190,12 Q130,44 70,12 Z" fill="none" {O}/>')
-        write("DressUp", f"torso_{n}", svg(260, 240, body))
+        write("DressUpGame", f"torso_{n}", svg(260, 240, body))
     for n, colour in enumerate([RED, TEAL, PURPLE]):
         shoe = lambda x: f'<path d="M{x},20 L{x + 60},20 L{x + 64},60 Q{x + 110},62 {x + 108},86 L{x},86 Z" fill="{colour}" {O}/>'
-        write("DressUp", f"shoe_{n}", svg(240, 100, shoe(8) + shoe(124)))
+        write("DressUpGame", f"shoe_{n}", svg(240, 100, shoe(8) + shoe(124)))
     head = (f'<circle cx="60" cy="60" r="34" fill="{FUR}" {O}/><circle cx="220" cy="60" r="34" fill="{FUR}" {O}/>'
             f'<circle cx="140" cy="140" r="105" fill="{FUR}" {O}/>'
             f'<ellipse cx="140" cy="190" rx="46" ry="36" fill="#E3B98A"/><ellipse cx="140" cy="172" rx="16" ry="12" fill="{INK}"/>'
             f'<path d="M118,204 Q140,222 162,204" fill="none" {O}/>')
-    write("DressUp", "character_head", svg(280, 260, head))
+    write("DressUpGame", "character_head", svg(280, 260, head))
     legs = (f'<rect x="20" y="8" width="70" height="150" rx="32" fill="{FUR}" {O}/>'
             f'<rect x="130" y="8" width="70" height="150" rx="32" fill="{FUR}" {O}/>')
-    write("DressUp", "character_legs", svg(220, 166, legs))
-    write("DressUp", "character_torso", svg(260, 240, f'<rect x="50" y="10" width="160" height="222" rx="70" fill="{FUR}" {O}/><ellipse cx="130" cy="130" rx="56" ry="70" fill="#E3B98A"/>'))
-    write("DressUp", "character_arm", svg(70, 170, f'<rect x="8" y="8" width="54" height="154" rx="27" fill="{FUR}" {O}/>'))
-    write("DressUp", "sparkle", svg(60, 60, '<path d="M30,2 L37,23 L58,30 L37,37 L30,58 L23,37 L2,30 L23,23 Z" fill="white"/>'))
-    write("DressUp", "laundry_basket", svg(300, 300, f'<path d="M30,90 L270,90 L240,290 L60,290 Z" fill="#B0BEC5" {O}/>'
+    write("DressUpGame", "character_legs", svg(220, 166, legs))
+    write("DressUpGame", "character_torso", svg(260, 240, f'<rect x="50" y="10" width="160" height="222" rx="70" fill="{FUR}" {O}/><ellipse cx="130" cy="130" rx="56" ry="70" fill="#E3B98A"/>'))
+    write("DressUpGame", "character_arm", svg(70, 170, f'<rect x="8" y="8" width="54" height="154" rx="27" fill="{FUR}" {O}/>'))
+    write("DressUpGame", "sparkle", svg(60, 60, '<path d="M30,2 L37,23 L58,30 L37,37 L30,58 L23,37 L2,30 L23,23 Z" fill="white"/>'))
+    write("DressUpGame", "laundry_basket", svg(300, 300, f'<path d="M30,90 L270,90 L240,290 L60,290 Z" fill="#B0BEC5" {O}/>'
                                              + "".join(f'<circle cx="{x}" cy="{y}" r="10" fill="#78909C"/>' for x in range(80, 240, 40) for y in range(140, 280, 40))
                                              + f'<rect x="16" y="70" width="268" height="36" rx="18" fill="#CFD8DC" {O}/>'))
 

@@ -17,6 +17,11 @@ public static class SnubbFamily
     public static readonly SnubbLook Granny = new("Granny", Rgb(0x8D, 0x6E, 0x63));
     public static readonly SnubbLook Grandpa = new("Grandpa", Rgb(0x4D, 0xB6, 0xAC));
 
+    /// <summary>The family's friends and its baby, drawn from the same figure: Ninka yellow, Rufo amber, Baby Lulla pink.</summary>
+    public static readonly SnubbLook Ninka = new("Ninka", Rgb(0xFF, 0xD5, 0x4F));
+    public static readonly SnubbLook Rufo = new("Rufo", Rgb(0xFF, 0xB7, 0x4D));
+    public static readonly SnubbLook BabyLulla = new("Baby_Lulla", Rgb(0xF4, 0x8F, 0xB1));
+
     public static IReadOnlyList<SnubbLook> Members { get; } = new[] { Wilka, Tobbo, Mama, Papa, Granny, Grandpa };
 
     private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);

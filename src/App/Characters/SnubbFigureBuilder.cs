@@ -30,6 +30,7 @@ public static class SnubbFigureBuilder
     public static IReadOnlyDictionary<string, (float Duration, bool Loop)> Animations { get; } = new Dictionary<string, (float, bool)>
     {
         ["Idle"] = (2.0f, true),
+        ["Idle2"] = (2.4f, true),
         ["Waving"] = (1.6f, true),
         ["Walk"] = (1.0f, true),
         ["Enter"] = (1.2f, false),
@@ -143,6 +144,14 @@ public static class SnubbFigureBuilder
                 a.Keys("arm_upper_l", BoneProperty.Rotation, SOFT, (0f, 0f), (1f, -4f), (2f, 0f));
                 a.Keys("arm_upper_r", BoneProperty.Rotation, SOFT, (0f, 0f), (1f, 4f), (2f, 0f));
                 a.Blink(1.8f, 0.12f);
+                break;
+            case "Idle2":
+                // A second idle: rocking from foot to foot, arms held a little out, as after a job well done.
+                a.Keys("body", BoneProperty.Rotation, SOFT, (0f, 0f), (0.6f, 3f), (1.8f, -3f), (2.4f, 0f));
+                a.Keys("head", BoneProperty.Rotation, SOFT, (0f, 0f), (0.6f, -4f), (1.8f, 4f), (2.4f, 0f));
+                a.Keys("arm_upper_l", BoneProperty.Rotation, SOFT, (0f, -10f), (1.2f, -16f), (2.4f, -10f));
+                a.Keys("arm_upper_r", BoneProperty.Rotation, SOFT, (0f, 10f), (1.2f, 16f), (2.4f, 10f));
+                a.Blink(2.1f, 0.12f);
                 break;
             case "Waving":
                 a.Keys("arm_upper_r", BoneProperty.Rotation, SOFT, (0f, 0f), (0.3f, 140f), (1.3f, 140f), (1.6f, 0f));

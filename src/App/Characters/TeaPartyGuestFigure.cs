@@ -11,7 +11,7 @@ namespace Wilkaverse.App.Characters;
 /// </summary>
 public static class TeaPartyGuestFigure
 {
-    public const string ART_FOLDER = "art/tea_party";
+    public const string ART_FOLDER = "art/characters/guests";
 
     // The guest's animations, by the names the party's characters play them under.
     public const string HAPPY = "Idle Happy";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Engine.Platform.StreamingPlatform;
@@ -7,7 +8,7 @@ namespace Wilkaverse.Engine.Platform.StreamingPlatform;
 /// <summary>
 /// Runs the SDK stand-in inside the engine: an object kept across scenes that starts the SDK over the data
 /// folder when nothing started it yet, advances it every frame by unscaled time and draws the platform's
-/// access button (a small badge at the top centre, clear of the app's corner buttons, above everything) while the SDK shows it.
+/// access button (a small round button at the left edge, half way down, clear of the app's titles, tabs and corner buttons, above everything) while the SDK shows it.
 /// </summary>
 public sealed class VaultraSdkHost : Component
 {
@@ -15,8 +16,10 @@ public sealed class VaultraSdkHost : Component
     public const string BUTTON_OBJECT_NAME = "[Vaultra] AccessButton";
     public const int BUTTON_SORTING_ORDER = 32000;
 
-    private static readonly Vector2 s_buttonSize = new(150f, 56f);
-    private static readonly Vector2 s_buttonMargin = new(0f, -24f);
+    // At the left edge, half way down: the one place no screen puts a title, a tab or a corner button.
+    private static readonly Vector2 s_buttonSize = new(64f, 64f);
+    private static readonly Vector2 s_buttonMargin = new(10f, 0f);
+    private const string PICTURE = "art/ui/platform_button.svg";
 
     private EngineObject? _button;
 
@@ -64,24 +67,25 @@ public sealed class VaultraSdkHost : Component
 
         var badge = new EngineObject("Badge", root.Transform, withRectTransform: true);
         RectTransform rect = badge.RectTransform!;
-        var topCentre = new Vector2(0.5f, 1f);
-        rect.SetAnchors(topCentre, topCentre);
-        rect.Pivot = topCentre;
+        var leftMiddle = new Vector2(0f, 0.5f);
+        rect.SetAnchors(leftMiddle, leftMiddle);
+        rect.Pivot = leftMiddle;
         rect.SizeDelta = s_buttonSize;
         rect.AnchoredPosition = s_buttonMargin;
-        badge.AddComponent<Image>().Color = new Color(0.16f, 0.12f, 0.36f, 0.9f);
-
-        var label = new EngineObject("Label", badge.Transform, withRectTransform: true);
-        RectTransform labelRect = label.RectTransform!;
-        labelRect.SetAnchors(Vector2.Zero, Vector2.One);
-        labelRect.SizeDelta = Vector2.Zero;
-        Text text = label.AddComponent<Text>();
-        text.Value = "Vaultra";
-        text.Color = Color.White;
-        text.Bold = true;
-        text.FontSize = 28f;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
+        var image = badge.AddComponent<Image>();
+        image.Sprite = LoadPicture();
+        image.Color = image.Sprite is null ? new Color(0.16f, 0.12f, 0.36f, 0.9f) : Color.White;
         return root;
+    }
+
+    // A round button like the app's own; without the picture (no codec, a bare package) a plain badge stands in.
+    private static Sprite? LoadPicture()
+    {
+        string path = Path.Combine(AppFolders.Current.ContentPath, PICTURE);
+        if (!ImageCodec.IsInstalled || !File.Exists(path))
+        {
+            return null;
+        }
+        return Sprite.Create(TextureLoader.Load(path, (int)s_buttonSize.X, (int)s_buttonSize.Y));
     }
 }

@@ -121,6 +121,7 @@ public class SnubbFigureTests : EngineTest
 
     [Theory]
     [InlineData("Idle")]
+    [InlineData("Idle2")]
     [InlineData("Waving")]
     [InlineData("Laugh")]
     [InlineData("Cheer")]

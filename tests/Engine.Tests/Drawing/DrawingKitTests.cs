@@ -9,10 +9,16 @@ public sealed class DrawingKitTests : EngineTestBase
 {
     private const int SIZE = 64;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "wilkaverse-drawings-" + Guid.NewGuid().ToString("N"));
+    private readonly List<DrawingStore> _stores = [];
 
     public override void Dispose()
     {
         base.Dispose();
+        // A lifted stroke saves on a worker; deleting the folder under a save in flight fails with "Directory not empty".
+        foreach (DrawingStore store in _stores)
+        {
+            store.WaitForSaves();
+        }
         if (Directory.Exists(_folder))
         {
             Directory.Delete(_folder, recursive: true);
@@ -156,6 +162,7 @@ public sealed class DrawingKitTests : EngineTestBase
         var canvasObject = new EngineObject("Canvas " + pageId);
         PaintCanvasController canvas = canvasObject.AddComponent<PaintCanvasController>();
         canvas.Store = new DrawingStore(_folder);
+        _stores.Add(canvas.Store);
         canvas.Initialize(new PageConfig { UniqueId = pageId }, new Texture(SIZE, SIZE));
         LineConfig line = canvasObject.AddComponent<LineConfig>();
         if (pageId == "page")

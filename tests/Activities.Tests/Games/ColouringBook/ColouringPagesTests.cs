@@ -49,7 +49,7 @@ public sealed class ColouringPagesTests
         using TestGame game = TestGame.Boot();
         game.ExpectErrors("Outline and Canvas are different sizes");
         var record = new GameTemplateColouringObject();
-        record.InitializeWithJson(Json("wrong_size", [("garden", 1)], outlineOverride: "https://content.wilkaverse.invalid/TemplateGames/MemoryMatch/card_back.png"));
+        record.InitializeWithJson(Json("wrong_size", [("garden", 1)], outlineOverride: "https://content.wilkaverse.invalid/TemplateGames/MatchingGame/card_back.png"));
         Open(game, record);
         game.Host.StepSeconds(1f);
 

@@ -5,6 +5,7 @@ using Quorro.Bridge.Scenes;
 using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Framework.DataObjects;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
@@ -55,6 +56,7 @@ public sealed class MatchingGameRoadTests
                 }
             })
             .Until("the end screen shows", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, 30f)
+            .Check("one back button shows, the menu's", () => StandInBackButton.MenuShowsBack() && !EngineObject.Find("Back Button")!.GetComponent<Image>()!.Enabled)
             .Step("back", () => game.Finger.Tap("Back Button"))
             .Until("the map again", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 30f)
             .Run();
@@ -75,8 +77,8 @@ public sealed class MatchingGameRoadTests
                 {
                     ["id"] = "memory_without_pictures", ["title"] = "Memory Match", ["updatetime"] = "1767225600000",
                     ["publishtime"] = "1767225600000", ["priority"] = "1", ["activityType"] = new JsonArray("game"),
-                    ["card_back"] = new JsonObject { ["https"] = "https://content.wilkaverse.invalid/TemplateGames/MemoryMatch/card_back.png" },
-                    ["card_front"] = new JsonObject { ["https"] = "https://content.wilkaverse.invalid/TemplateGames/MemoryMatch/card_front.png" },
+                    ["card_back"] = new JsonObject { ["https"] = "https://content.wilkaverse.invalid/TemplateGames/MatchingGame/card_back.png" },
+                    ["card_front"] = new JsonObject { ["https"] = "https://content.wilkaverse.invalid/TemplateGames/MatchingGame/card_front.png" },
                 });
                 AppController.Instance!.DataManager.CurrentActivity = record;
                 AppController.Instance.NavigateTo(MatchingGameScene.NAME);

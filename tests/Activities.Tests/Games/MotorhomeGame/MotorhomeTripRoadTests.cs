@@ -1,4 +1,6 @@
+using Kivo.Activities;
 using Kivo.Activities.Motorhome;
+using Kivo.Activities.Motorhome.Billboards;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
@@ -11,7 +13,7 @@ namespace Activities.Tests.Games.MotorhomeGame;
 
 /// <summary>
 /// The motorhome trip's whole road on the headless engine, pressed as a child would: the map, the playground hill's
-/// gallery, the trip's thumbnail, the airport intro, the four stops one after the other (each ticked on return and
+/// gallery, the trip's thumbnail, the airport intro, the billboard street by the road and back, the four stops one after the other (each ticked on return and
 /// opening the next), the outro button, the family dragged onto the plane, the congratulations, the end screen and
 /// back to the map, with the trip's kept objects gone.
 /// </summary>
@@ -31,6 +33,17 @@ public sealed class MotorhomeTripRoadTests
             .Run();
         MotorhomeGameController hub = MotorhomeGameController.Instance!;
         Assert.Same(hub, EngineObject.FindFirstOfType<MotorhomeGameController>());
+
+        game.Script()
+            .Step("the billboard street by the road is tapped", () => game.Finger.Tap(MotorhomeGameScene.BILLBOARD_STOP))
+            .Until("the billboard street", () => SceneManager.ActiveScene.Name == BillboardScene.NAME && ActivitySceneController.Instance!.SceneState == SceneState.Loaded, 20f)
+            .Until("the street has zoomed out and plays", () => MinigameController.Live is BillboardMinigameController { State: BillboardGameState.Playing }, 10f)
+            .Step("a board is tapped", () => game.Finger.Tap("Board Vertical"))
+            .Step("the map button is tapped", () => game.Finger.Tap(BillboardScene.MAP_BUTTON))
+            .Until("the map again", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.NAME && ActivitySceneController.Instance!.SceneState == SceneState.Loaded
+                && EngineObject.Find(MotorhomeGameController.MAP_CANVAS) is { ActiveInHierarchy: true }, 20f)
+            .Check("the side trip is no stop of the route", () => hub.MasterData!.Visited is null)
+            .Run();
 
         for (int stop = 1; stop <= MotorhomeGameScene.STOP_SCENES.Length; stop++)
         {

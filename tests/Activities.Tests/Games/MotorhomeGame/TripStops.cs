@@ -1,3 +1,6 @@
+using Activities.Tests.Games.MotorhomeGame.Constellations;
+using Kivo.Activities;
+using Kivo.Activities.Motorhome.Constellation;
 using Kivo.Activities.Motorhome.MonsterTruck;
 using Wilkaverse.Engine;
 using Wilkaverse.Testing;
@@ -16,6 +19,9 @@ public static class TripStops
         {
             case MonsterTruckScene.NAME:
                 PlayMonsterTruck(game);
+                break;
+            case ConstellationScene.NAME:
+                PlayConstellations(game);
                 break;
             default:
                 game.Script().Step("the placeholder's done button is tapped", () => game.Finger.Tap("Done Button")).Run();
@@ -37,5 +43,16 @@ public static class TripStops
             .Until("the truck has landed in the mud", () => EngineObject.Find("Mud") is { ActiveInHierarchy: true }, 25f)
             .Step("a hop in the mud", () => game.Finger.Tap("Go Button"))
             .Run();
+    }
+
+    private static void PlayConstellations(TestGame game)
+    {
+        ConstellationStopTests.PlayToTheSky(game);
+        var stars = (ConstellationController)MinigameController.Live!;
+        for (int round = 0; round < ConstellationController.ROUNDS_PER_SESSION && !stars.gameOver; round++)
+        {
+            ConstellationStopTests.TapThroughRound(game);
+            game.Script().Until("the next round or the end", () => stars.canDragFromDots || stars.gameOver, 12f).Run();
+        }
     }
 }

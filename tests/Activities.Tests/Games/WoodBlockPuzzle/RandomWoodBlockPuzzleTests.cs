@@ -15,7 +15,7 @@ namespace Activities.Tests.Games.WoodBlockPuzzle;
 /// <summary>The random wood-block puzzle on the headless engine: the board it makes up, and a play to the end.</summary>
 public sealed class RandomWoodBlockPuzzleTests
 {
-    private const string ART = "https://content.wilkaverse.invalid/TemplateGames/RandomWoodBlockPuzzle/";
+    private const string ART = "https://content.wilkaverse.invalid/TemplateGames/WoodBlockPuzzle/";
     private static readonly string[] s_designs = ["heart", "moon", "fish", "apple", "cloud"];
 
     [Fact]

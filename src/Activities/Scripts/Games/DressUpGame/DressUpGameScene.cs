@@ -21,7 +21,7 @@ namespace Wilkaverse.Activities.Games.DressUpGame;
 public sealed class DressUpGameScene : ISceneBuilder
 {
     public const string NAME = "DressUpGame";
-    public const string ART = "DressUp";
+    public const string ART = "DressUpGame";
     public const string RECORD_ID = "dress_up_wilka";
     public const int GAME_CANVAS_ORDER = 10;
     public const int LOADING_ORDER = 50;

@@ -27,7 +27,7 @@ public static class FiretruckFigures
     public static readonly SnubbLook VESKIE = new("Veskie", new Color(0x4D / 255f, 0xB6 / 255f, 0xAC / 255f));
     public static readonly SnubbLook TALMO = new("Talmo", new Color(0xBA / 255f, 0x68 / 255f, 0xC8 / 255f));
     public static readonly SnubbLook ORLISA = new("Orlisa", new Color(0xF4 / 255f, 0x8F / 255f, 0xB1 / 255f));
-    public static readonly SnubbLook NINKA = new("Ninka", new Color(0xFF / 255f, 0xD5 / 255f, 0x4F / 255f));
+    public static readonly SnubbLook NINKA = SnubbFamily.Ninka;
     public static readonly SnubbLook JEMRA = new("Jemra", new Color(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f));
     public static readonly SnubbLook ZINNET = new("Zinnet", new Color(0x7E / 255f, 0x57 / 255f, 0xC2 / 255f));
     public static readonly SnubbLook LOPPET = new("Loppet", new Color(0x4F / 255f, 0x8F / 255f, 0xE0 / 255f));

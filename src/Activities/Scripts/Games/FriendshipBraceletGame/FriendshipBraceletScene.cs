@@ -19,7 +19,7 @@ namespace Com.Tambrel.Wilka.FriendshipBracelet;
 public sealed class FriendshipBraceletScene : ISceneBuilder
 {
     public const string NAME = "FriendshipBraceletGame";
-    public const string ART = "FriendshipBracelet";
+    public const string ART = "FriendshipBraceletGame";
     public const string RECORD_ID = "bracelet_beads";
 
     /// <summary>Where the catalogue names the game's pictures.</summary>

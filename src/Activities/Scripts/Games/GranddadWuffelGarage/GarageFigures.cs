@@ -14,7 +14,7 @@ public static class GarageFigures
     public const float WHEEL_SIZE = 120f;
     public const float WHEEL_TURN_SECONDS = 0.6f;
 
-    public static readonly SnubbLook RUFO = new("Rufo", new Wilkaverse.Engine.Color(0xFF / 255f, 0xB7 / 255f, 0x4D / 255f));
+    public static readonly SnubbLook RUFO = SnubbFamily.Rufo;
 
     /// <summary>The tow truck: "Driving" turns its wheels, "Braking Quickly" dips its nose, "Idle" stands.</summary>
     public static SkeletonData TowTruck() =>

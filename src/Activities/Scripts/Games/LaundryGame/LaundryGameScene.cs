@@ -21,7 +21,7 @@ namespace Wilkaverse.Activities.Games.LaundryGame;
 public sealed class LaundryGameScene : ISceneBuilder
 {
     public const string NAME = "LaundryGame";
-    public const string ART = "Laundry";
+    public const string ART = "LaundryGame";
     public const string RECORD_ID = "laundry_day";
     public const int GAME_CANVAS_ORDER = 10;
 

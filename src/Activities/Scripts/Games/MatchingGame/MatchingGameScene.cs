@@ -17,7 +17,7 @@ namespace Wilkaverse.Activities.Games.MatchingGame;
 public sealed class MatchingGameScene : ISceneBuilder
 {
     public const string NAME = "MatchingGame";
-    public const string ART = "MemoryMatch";
+    public const string ART = "MatchingGame";
     public const int GAME_CANVAS_ORDER = 10;
     public const float CAMERA_SIZE = 5.4f;
     public static readonly Vector2 CELL_SIZE = new(190f, 240f);
@@ -29,7 +29,7 @@ public sealed class MatchingGameScene : ISceneBuilder
     private static readonly string[] s_items = ["item_apple", "item_sun", "item_flower", "item_star", "item_fish", "item_balloon"];
     private static readonly Color BLANKET = new(0xC9 / 255f, 0x93 / 255f, 0x5B / 255f, 0.35f);
 
-    /// <summary>The game's pictures, in "content/Resources/TemplateGames/MemoryMatch/".</summary>
+    /// <summary>The game's pictures, in "content/Resources/TemplateGames/MatchingGame/".</summary>
     public static GameContent Content { get; } = new(ART);
 
     public string SceneName => NAME;

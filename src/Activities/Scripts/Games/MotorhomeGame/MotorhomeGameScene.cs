@@ -29,7 +29,7 @@ public sealed partial class MotorhomeGameScene : ISceneBuilder
     public const float STOP_LIFT = 130f;
 
     /// <summary>The stops' scenes in route order (placeholders where a stop's game is not built yet).</summary>
-    public static readonly string[] STOP_SCENES = ["MotorhomeMinigame2", MonsterTruck.MonsterTruckScene.NAME, "MotorhomeMinigame4", "MotorhomeMinigame5"];
+    public static readonly string[] STOP_SCENES = ["MotorhomeMinigame2", MonsterTruck.MonsterTruckScene.NAME, "MotorhomeMinigame4", Constellation.ConstellationScene.NAME];
 
     /// <summary>The van's route: the start by the airport, the four stops, the final destination back at the airport.</summary>
     public static readonly Vector2[] ROUTE =
@@ -128,9 +128,29 @@ public sealed partial class MotorhomeGameScene : ISceneBuilder
         director.WrapMode = DirectorWrapMode.Hold;
         director.SetBinding(legs, vanRect);
 
+        BillboardStop(mapUi);
         Button outro = ui.RoundButton(MotorhomeGameController.OUTRO_BUTTON, mapUi, ActivityUi.PURPLE, "glyph_play", new Vector2(0f, 0f), 170f, new Vector2(360f, 150f));
         outro.EngineObject.SetActive(false);
         return new Map(canvas, stops, outro.EngineObject, van, director, list);
+    }
+
+    public const string BILLBOARD_STOP = "Billboard Stop";
+    public static readonly Vector2 BILLBOARD_STOP_POSITION = new(80f, -60f);
+
+    /// <summary>
+    /// The billboard street by the road: a side trip open at any time, not a stop of the route, so it neither ticks
+    /// nor moves the van (the street is free play with its own way back to the map).
+    /// </summary>
+    private static void BillboardStop(RectTransform mapUi)
+    {
+        RectTransform rect = ActivityUi.Rect(BILLBOARD_STOP, mapUi, ActivityUi.CENTRE, new Vector2(200f, 170f), BILLBOARD_STOP_POSITION);
+        Image face = Picture("Billboard Face", rect, "board_horizontal_race_0");
+        face.RaycastTarget = true;
+        var click = rect.EngineObject.AddComponent<Button>();
+        click.TargetGraphic = face;
+        var side = rect.EngineObject.AddComponent<MinigameSceneButton>();
+        side.tapMode = Kivo.Framework.Interactions.TapInteraction.TapRegisterMode.Button;
+        side.targetScene = Billboards.BillboardScene.NAME;
     }
 
     private static MotorhomeSceneButton Stop(RectTransform route, int index)

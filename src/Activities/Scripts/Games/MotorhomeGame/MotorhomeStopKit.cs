@@ -49,7 +49,12 @@ public static class MotorhomeStopKit
         Picture(ActivityUi.Rect(name, parent, anchor, size, position), art, takesPresses);
 
     /// <summary>A skeleton figure standing on its feet at <paramref name="ground"/>.</summary>
-    public static (RectTransform Rect, AnimatedSkeletonUI Skeleton) Figure(string name, Transform parent, SkeletonData data, Vector2 anchor, Vector2 ground, float scale)
+    public static (RectTransform Rect, AnimatedSkeletonUI Skeleton) Figure(string name, Transform parent, SkeletonData data, Vector2 anchor, Vector2 ground, float scale) =>
+        Figure<MotorhomeSkeletonUI>(name, parent, data, anchor, ground, scale);
+
+    /// <summary>A skeleton figure whose wrapper is <typeparamref name="T"/> (a stop's own character controller).</summary>
+    public static (RectTransform Rect, T Skeleton) Figure<T>(string name, Transform parent, SkeletonData data, Vector2 anchor, Vector2 ground, float scale)
+        where T : AnimatedSkeletonUI, new()
     {
         RectTransform rect = ActivityUi.Rect(name, parent, anchor, new Vector2(10f, 10f), ground);
         rect.Pivot = new Vector2(0.5f, 0f);
@@ -60,7 +65,7 @@ public static class MotorhomeStopKit
         graphic.Initialize();
         graphic.AnimationName = "Idle";
         graphic.Loop = true;
-        var skeleton = rect.EngineObject.AddComponent<MotorhomeSkeletonUI>();
+        var skeleton = rect.EngineObject.AddComponent<T>();
         skeleton.skeletonGraphic = graphic;
         return (rect, skeleton);
     }

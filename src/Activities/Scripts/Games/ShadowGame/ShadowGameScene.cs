@@ -43,8 +43,8 @@ public sealed class ShadowGameScene : ISceneBuilder
     // The scene's own pictures, for a play without a shadow-match record (some of them the matching game's).
     private static readonly string[][] s_localPools =
     [
-        ["TemplateGames/MemoryMatch/item_apple", "TemplateGames/MemoryMatch/item_star", "TemplateGames/MemoryMatch/item_fish", Content.Resource("rabbit")],
-        ["TemplateGames/MemoryMatch/item_sun", "TemplateGames/MemoryMatch/item_flower", "TemplateGames/MemoryMatch/item_balloon", Content.Resource("umbrella")],
+        ["TemplateGames/MatchingGame/item_apple", "TemplateGames/MatchingGame/item_star", "TemplateGames/MatchingGame/item_fish", Content.Resource("rabbit")],
+        ["TemplateGames/MatchingGame/item_sun", "TemplateGames/MatchingGame/item_flower", "TemplateGames/MatchingGame/item_balloon", Content.Resource("umbrella")],
         [Content.Resource("boat"), Content.Resource("house"), Content.Resource("teapot"), Content.Resource("carrot")],
     ];
 

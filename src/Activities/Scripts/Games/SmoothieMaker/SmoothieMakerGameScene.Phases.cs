@@ -108,7 +108,7 @@ public sealed partial class SmoothieMakerGameScene
     private (RectTransform Shelf, RectTransform Grid) Shelf(Transform parent, string name, Vector2 cell)
     {
         RectTransform shelf = Rect(name, parent, new Vector2(OFF_LEFT, SHELF_Y), new Vector2(1300f, 300f));
-        Picture("Shelf Picture", shelf, SceneArt("shelf"), new Vector2(1300f, 300f), Vector2.Zero);
+        Picture("Shelf Picture", shelf, Art("shelf"), new Vector2(1300f, 300f), Vector2.Zero);
         RectTransform grid = Rect("Items", shelf, new Vector2(0f, 20f), new Vector2(1250f, cell.Y));
         var layout = grid.EngineObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = cell;
@@ -128,7 +128,7 @@ public sealed partial class SmoothieMakerGameScene
         var button = rect.EngineObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.OnClick.AddListener(pushed);
-        Picture("Tick", rect, SceneArt("tick"), new Vector2(90f, 90f), new Vector2(0f, 4f));
+        Picture("Tick", rect, Art("tick"), new Vector2(90f, 90f), new Vector2(0f, 4f));
         rect.LocalScale = Vector3.Zero;
         return rect;
     }
@@ -150,7 +150,7 @@ public sealed partial class SmoothieMakerGameScene
         RectTransform rect = Rect("Carton", templates, Vector2.Zero, CARTON_CELL);
         rect.EngineObject.AddComponent<BlockingGraphic>();
         var carton = rect.EngineObject.AddComponent<SmoothieMakerLiquidIngredient>();
-        carton.shadow = Picture("Shadow", rect, SceneArt("glass_liquid"), new Vector2(160f, 30f), new Vector2(0f, -140f)).EngineObject;
+        carton.shadow = Picture("Shadow", rect, Art("glass_liquid"), new Vector2(160f, 30f), new Vector2(0f, -140f)).EngineObject;
         carton.shadow.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.2f);
         carton.baseImage = Picture("Carton Picture", rect, null, new Vector2(150f, 260f), Vector2.Zero);
         carton.dragTransform = carton.baseImage.RectTransform;

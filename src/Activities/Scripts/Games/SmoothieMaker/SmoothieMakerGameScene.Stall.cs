@@ -51,13 +51,13 @@ public sealed partial class SmoothieMakerGameScene
     private Stall BuildStall(Transform root, SmoothieMakerGameController controller)
     {
         var stall = new Stall();
-        Image background = Picture("Background", root, RecordArt("main_bg"), new Vector2(1920f, 1080f), Vector2.Zero);
+        Image background = Picture("Background", root, Art("main_bg"), new Vector2(1920f, 1080f), Vector2.Zero);
         background.EngineObject.RectTransform!.SetAnchors(Vector2.Zero, Vector2.One);
         background.EngineObject.RectTransform!.SizeDelta = Vector2.Zero;
         Image wall = Picture("Booth Wall", root, null, new Vector2(1240f, 760f), new Vector2(0f, 110f));
-        Image booth = Picture("Booth", root, RecordArt("main_booth"), new Vector2(1920f, 1080f), Vector2.Zero);
-        Image banner = Picture("Banner", root, RecordArt("main_banner"), new Vector2(560f, 140f), new Vector2(0f, 380f));
-        Image bunting = Picture("Bunting", root, RecordArt("bunting"), new Vector2(1920f, 160f), new Vector2(0f, 470f));
+        Image booth = Picture("Booth", root, Art("main_booth"), new Vector2(1920f, 1080f), Vector2.Zero);
+        Image banner = Picture("Banner", root, Art("main_banner"), new Vector2(560f, 140f), new Vector2(0f, 380f));
+        Image bunting = Picture("Bunting", root, Art("bunting"), new Vector2(1920f, 160f), new Vector2(0f, 470f));
         controller.mainBG = [background];
         controller.coloredBG = [wall];
         controller.mainBooth = [booth];
@@ -67,13 +67,13 @@ public sealed partial class SmoothieMakerGameScene
         stall.Loppet = Rect("Miss Loppet", root, LOPPET_START, new Vector2(400f, 500f));
         Figure(stall.Loppet, "Figure", Loppet(), new Vector2(0f, -250f), 1.1f, "Idle Happy");
         stall.Arm = Rect("Loppet Arm", root, new Vector2(700f, 260f), new Vector2(90f, 240f));
-        stall.Arm.EngineObject.AddComponent<Image>().Sprite = SceneArt("arm");
+        stall.Arm.EngineObject.AddComponent<Image>().Sprite = Art("arm");
         stall.Arm.EngineObject.SetActive(false);
 
-        Image table = Picture("Counter", root, RecordArt("framed_table"), new Vector2(1920f, 360f), new Vector2(0f, -360f));
+        Image table = Picture("Counter", root, Art("framed_table"), new Vector2(1920f, 360f), new Vector2(0f, -360f));
         controller.framedTable = [table];
 
-        stall.BlenderShadow = Picture("Blender Shadow", root, SceneArt("glass_liquid"), new Vector2(360f, 40f), BLENDER_LANDED + new Vector2(0f, -275f)).EngineObject;
+        stall.BlenderShadow = Picture("Blender Shadow", root, Art("glass_liquid"), new Vector2(360f, 40f), BLENDER_LANDED + new Vector2(0f, -275f)).EngineObject;
         stall.BlenderShadow.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.2f);
         BuildBlender(root, stall);
         BuildGlass(root, stall);
@@ -93,27 +93,27 @@ public sealed partial class SmoothieMakerGameScene
         blender.LocalScale = new Vector3(BLENDER_SCALE, BLENDER_SCALE, 1f);
         var parts = blender.EngineObject.AddComponent<SmoothieMakerBlender>();
         stall.Blender = parts;
-        Image liquid = Picture("Poured Liquid", blender, SceneArt("blender_liquid"), new Vector2(280f, 320f), new Vector2(0f, 30f));
+        Image liquid = Picture("Poured Liquid", blender, Art("blender_liquid"), new Vector2(280f, 320f), new Vector2(0f, 30f));
         liquid.Color = new Color(1f, 1f, 1f, 0f);
         liquid.EngineObject.SetActive(false);
         parts.pouredLiquid = liquid;
-        stall.LiquidInBlender = Picture("Liquid In Blender", blender, SceneArt("blender_liquid"), new Vector2(270f, 140f), new Vector2(0f, -60f)).RectTransform;
+        stall.LiquidInBlender = Picture("Liquid In Blender", blender, Art("blender_liquid"), new Vector2(270f, 140f), new Vector2(0f, -60f)).RectTransform;
         stall.LiquidInBlender.EngineObject.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
         stall.Inside = Rect("Inside Blender", blender, Vector2.Zero, new Vector2(280f, 320f));
-        Image blade = Picture("Blade", blender, SceneArt("blade"), new Vector2(120f, 120f), new Vector2(0f, -120f));
+        Image blade = Picture("Blade", blender, Art("blade"), new Vector2(120f, 120f), new Vector2(0f, -120f));
         var spin = blade.EngineObject.AddComponent<RotateForever>();
         spin.RotateAmount = 900f;
         spin.Enabled = false;
         parts.blenderBladeAnimator = spin;
-        Picture("Jug", blender, SceneArt("blender_jug"), new Vector2(320f, 420f), new Vector2(0f, 30f));
-        Picture("Base", blender, SceneArt("blender_base"), new Vector2(360f, 200f), new Vector2(0f, -260f));
+        Picture("Jug", blender, Art("blender_jug"), new Vector2(320f, 420f), new Vector2(0f, 30f));
+        Picture("Base", blender, Art("blender_base"), new Vector2(360f, 200f), new Vector2(0f, -260f));
         stall.ButtonOnBlender = Rect("Blender Button", blender, new Vector2(0f, -250f), new Vector2(10f, 10f));
         parts.leftHandSideOfBlend = Rect("Left Of Blend", blender, new Vector2(-80f, -40f), new Vector2(10f, 10f));
         parts.rightHandSideOfBlend = Rect("Right Of Blend", blender, new Vector2(80f, 100f), new Vector2(10f, 10f));
         stall.BlenderZone = Rect("Blender Zone", blender, new Vector2(0f, 60f), new Vector2(380f, 520f));
         stall.JugTop = Rect("Above Blender", blender, new Vector2(0f, 420f), new Vector2(10f, 10f));
         stall.PourAt = Rect("Pouring Spot", blender, new Vector2(190f, 390f), new Vector2(10f, 10f));
-        stall.PourStream = Picture("Pour Stream", blender, SceneArt("glass_liquid"), new Vector2(50f, 300f), new Vector2(60f, 180f));
+        stall.PourStream = Picture("Pour Stream", blender, Art("glass_liquid"), new Vector2(50f, 300f), new Vector2(60f, 180f));
         stall.PourStream.EngineObject.SetActive(false);
         stall.LidEnd = Rect("Lid Place", blender, new Vector2(0f, 250f), new Vector2(10f, 10f));
         stall.LidZone = Rect("Lid Zone", blender, new Vector2(0f, 160f), new Vector2(420f, 420f));
@@ -124,27 +124,27 @@ public sealed partial class SmoothieMakerGameScene
         stall.Zoom = Rect("Zoom", root, Vector2.Zero, new Vector2(10f, 10f));
         RectTransform glass = Rect("Glass", stall.Zoom, GLASS_AT, new Vector2(220f, 320f));
         stall.Glass = glass;
-        stall.GlassLiquid = Picture("Smoothie", glass, SceneArt("glass_liquid"), new Vector2(190f, 270f), new Vector2(0f, -10f));
+        stall.GlassLiquid = Picture("Smoothie", glass, Art("glass_liquid"), new Vector2(190f, 270f), new Vector2(0f, -10f));
         stall.GlassLiquid.RectTransform.Pivot = new Vector2(0.5f, 0f);
         stall.GlassLiquid.RectTransform.AnchoredPosition = new Vector2(0f, -145f);
         stall.GlassLiquid.EngineObject.SetActive(false);
-        Picture("Glass Picture", glass, SceneArt("glass"), new Vector2(220f, 320f), Vector2.Zero);
+        Picture("Glass Picture", glass, Art("glass"), new Vector2(220f, 320f), Vector2.Zero);
         stall.GlassDecoration = Picture("Decoration", glass, null, new Vector2(120f, 120f), new Vector2(40f, 170f));
         stall.GlassDecoration.EngineObject.SetActive(false);
         stall.GlassZone = Rect("Glass Zone", glass, Vector2.Zero, new Vector2(360f, 480f));
 
         RectTransform pitcherRect = Rect("Pitcher", root, GLASS_AT + new Vector2(-200f, 300f), new Vector2(300f, 360f));
         pitcherRect.EngineObject.AddComponent<BlockingGraphic>();
-        Image inPitcher = Picture("Pitcher Smoothie", pitcherRect, SceneArt("pitcher_liquid"), new Vector2(250f, 260f), new Vector2(0f, -40f));
-        Picture("Pitcher Picture", pitcherRect, SceneArt("pitcher"), new Vector2(300f, 360f), Vector2.Zero);
+        Image inPitcher = Picture("Pitcher Smoothie", pitcherRect, Art("pitcher_liquid"), new Vector2(250f, 260f), new Vector2(0f, -40f));
+        Picture("Pitcher Picture", pitcherRect, Art("pitcher"), new Vector2(300f, 360f), Vector2.Zero);
         var pitcher = pitcherRect.EngineObject.AddComponent<SmoothieMakerPitcher>();
         pitcher.liquidColor = inPitcher;
-        pitcher.hintingStars = Picture("Pitcher Stars", pitcherRect, SceneArt("sparkles"), new Vector2(360f, 360f), Vector2.Zero).EngineObject;
+        pitcher.hintingStars = Picture("Pitcher Stars", pitcherRect, Art("sparkles"), new Vector2(360f, 360f), Vector2.Zero).EngineObject;
         pitcherRect.LocalScale = Vector3.Zero;
         stall.Pitcher = pitcher;
 
         RectTransform lidRect = Rect("Lid", root, new Vector2(420f, 160f), new Vector2(300f, 110f));
-        lidRect.EngineObject.AddComponent<Image>().Sprite = SceneArt("lid");
+        lidRect.EngineObject.AddComponent<Image>().Sprite = Art("lid");
         var lid = lidRect.EngineObject.AddComponent<SmoothieMakerLid>();
         lid.hintAnimationPrefab = HintRing();
         lidRect.LocalScale = Vector3.Zero;
@@ -159,7 +159,7 @@ public sealed partial class SmoothieMakerGameScene
         {
             var holder = new EngineObject("Hint Templates");
             holder.SetActive(false);
-            _hintRing = Picture("Hint", holder.Transform, SceneArt("hint_ring"), new Vector2(200f, 200f), Vector2.Zero).EngineObject;
+            _hintRing = Picture("Hint", holder.Transform, Art("hint_ring"), new Vector2(200f, 200f), Vector2.Zero).EngineObject;
         }
         return _hintRing;
     }

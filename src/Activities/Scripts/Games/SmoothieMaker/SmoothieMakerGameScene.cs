@@ -24,7 +24,6 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
     public const string NAME = "SmoothieMaker";
     public const string ART = "SmoothieMaker";
     public const string RECORD_ID = "smoothie_stall";
-    public const string SCENE_ART = "art/smoothie";
     public const int HINT_CANVAS_ORDER = 20;
 
     private readonly Dictionary<string, Sprite> _art = new(StringComparer.Ordinal);
@@ -61,9 +60,9 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
             controller.Content = Content;
             controller.fallbackLoader = new SpriteResourceLoader(new PackagedPictureStorage(GameContent.CONTENT_HOST));
             controller.mockData = new EngineObject("Mock Data").AddComponent<SmoothieMakerGameMockData>();
-            controller.mockData.imagesFromCMS.mainBG = RecordArt("main_bg");
-            controller.mockData.imagesFromCMS.mainBooth = RecordArt("main_booth");
-            controller.mockData.imagesFromCMS.mainBanner = RecordArt("main_banner");
+            controller.mockData.imagesFromCMS.mainBG = Art("main_bg");
+            controller.mockData.imagesFromCMS.mainBooth = Art("main_booth");
+            controller.mockData.imagesFromCMS.mainBanner = Art("main_banner");
 
             var stall = BuildStall(root, controller);
             SmoothieMakerPhase[] phases = BuildPhases(root, templates.Transform, stall, controller);
@@ -98,9 +97,7 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
         return image;
     }
 
-    private Sprite? SceneArt(string art) => Load(Path.Combine(AppFolders.Current.ContentPath, SCENE_ART, art + ".svg"));
-
-    private Sprite? RecordArt(string art) => Load(Content.PicturePath(art));
+    private Sprite? Art(string art) => Load(Content.PicturePath(art));
 
     private Sprite? Load(string path)
     {

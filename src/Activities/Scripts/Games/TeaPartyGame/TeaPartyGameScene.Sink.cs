@@ -37,7 +37,7 @@ public sealed partial class TeaPartyGameScene
             shadows[i] = Picture($"Plate Shadow {i}", sink, "plate_shadow", SINK_PLATE_SIZE, pile + new Vector2(0f, -12f));
             RectTransform plate = ActivityUi.Rect($"Dirty Plate {i}", sink, ActivityUi.CENTRE, SINK_PLATE_SIZE, pile);
             Image picture = plate.EngineObject.AddComponent<Image>();
-            picture.Sprite = SceneArt("plate");
+            picture.Sprite = Art("plate");
             picture.RaycastTarget = false;
             var dirt = plate.EngineObject.AddComponent<TeaPartyPlateDirt>();
             for (int layer = 1; layer <= DIRT_LAYERS; layer++)
@@ -56,10 +56,10 @@ public sealed partial class TeaPartyGameScene
         {
             Picture("Bubble", bubbles, "bubble", new Vector2(90f, 90f), at);
         }
-        controller.bubbles.Add(Particles("Bubble Stream", bubbles, SceneArt("bubble"), Vector2.Zero, true, 14f));
+        controller.bubbles.Add(Particles("Bubble Stream", bubbles, Art("bubble"), Vector2.Zero, true, 14f));
         bubbles.EngineObject.SetActive(false);
         controller.bubblesContainer = bubbles;
-        controller.cleanSparkles = Particles("Clean Sparkles", sink, SceneArt("sparkle"), WASHING_SPOT, false, 0f);
+        controller.cleanSparkles = Particles("Clean Sparkles", sink, Art("sparkle"), WASHING_SPOT, false, 0f);
 
         EngineObject water = ActivityUi.Rect("Water", sink, ActivityUi.CENTRE, new Vector2(60f, 330f), new Vector2(0f, -55f)).EngineObject;
         Image stream = Picture("Stream", water.Transform, "water_stream", new Vector2(60f, 330f), Vector2.Zero);
@@ -78,7 +78,7 @@ public sealed partial class TeaPartyGameScene
         controller.spongeContainer = container;
         controller.spongePlayableArea = ActivityUi.Rect("Sponge Playable Area", container, ActivityUi.CENTRE, PLAYABLE_AREA, Vector2.Zero);
         RectTransform sponge = ActivityUi.Rect("Sponge", container, ActivityUi.CENTRE, SPONGE_SIZE, SPONGE_START);
-        sponge.EngineObject.AddComponent<Image>().Sprite = SceneArt("sponge");
+        sponge.EngineObject.AddComponent<Image>().Sprite = Art("sponge");
         var held = sponge.EngineObject.AddComponent<TeaPartySponge>();
         held.trigger = sponge.EngineObject.AddComponent<EventTrigger>();
         held.TouchEndBehavior = TeaPartyTouchEndType.Reset;

@@ -31,7 +31,7 @@ public sealed partial class TeaPartyGameScene
             guests.Add(Guest(table, GUESTS[i], new Vector2(GUEST_X[i], TABLE_GUEST_Y)));
         }
         Image cloth = Picture("Table", table, "table", new Vector2(1920f, 420f), new Vector2(0f, -330f));
-        cloth.Sprite = RecordArt("table");
+        cloth.Sprite = Art("table");
         for (int i = 0; i < guests.Count; i++)
         {
             SetTableItems(table, guests[i], GUEST_X[i]);
@@ -65,7 +65,7 @@ public sealed partial class TeaPartyGameScene
         option.image.Sprite = null;
         option.image.PreserveAspect = true;
         option.itemPrefab = template;
-        option.stars.Add(Particles("Stars", rect, SceneArt("star"), Vector2.Zero, false, 0f));
+        option.stars.Add(Particles("Stars", rect, Art("star"), Vector2.Zero, false, 0f));
         rect.LocalScale = Vector3.Zero;
         return option;
     }
@@ -169,7 +169,7 @@ public sealed partial class TeaPartyGameScene
         drinksAnchor.EngineObject.SetActive(false);
 
         RectTransform bubble = ActivityUi.Rect("Request Bubble", rect, ActivityUi.CENTRE, new Vector2(200f, 185f), new Vector2(220f, 260f));
-        bubble.EngineObject.AddComponent<Image>().Sprite = SceneArt("request_bubble");
+        bubble.EngineObject.AddComponent<Image>().Sprite = Art("request_bubble");
         bubble.EngineObject.GetComponent<Image>()!.RaycastTarget = false;
         var requestBubble = bubble.EngineObject.AddComponent<TeaPartyRequestBubble>();
         requestBubble.itemImage = Picture("Requested", bubble, "star", new Vector2(120f, 120f), new Vector2(0f, 14f));
@@ -193,7 +193,7 @@ public sealed partial class TeaPartyGameScene
     private void SetTableItems(Transform table, TeaPartyCharacter guest, float x)
     {
         RectTransform plate = ActivityUi.Rect(guest.EngineObject.Name + " Plate", table, ActivityUi.CENTRE, PLATE_SIZE, new Vector2(x, PLATE_Y));
-        plate.EngineObject.AddComponent<Image>().Sprite = SceneArt("plate");
+        plate.EngineObject.AddComponent<Image>().Sprite = Art("plate");
         plate.EngineObject.GetComponent<Image>()!.RaycastTarget = false;
         guest.PlateItemImage = Picture("Plate Item", plate, "star", new Vector2(190f, 190f), new Vector2(0f, 60f));
         guest.PlateItemImage.Enabled = false;
@@ -201,7 +201,7 @@ public sealed partial class TeaPartyGameScene
         plate.EngineObject.SetActive(false);
 
         RectTransform holder = ActivityUi.Rect(guest.EngineObject.Name + " Drink Holder", table, ActivityUi.CENTRE, new Vector2(200f, 60f), new Vector2(x, PLATE_Y));
-        holder.EngineObject.AddComponent<Image>().Sprite = SceneArt("coaster");
+        holder.EngineObject.AddComponent<Image>().Sprite = Art("coaster");
         holder.EngineObject.GetComponent<Image>()!.RaycastTarget = false;
         guest.DrinkItemImage = Picture("Drink Item", holder, "star", new Vector2(150f, 190f), new Vector2(0f, 90f));
         guest.DrinkItemImage.PreserveAspect = true;

@@ -24,9 +24,8 @@ namespace Wilkaverse.Activities.Games.TeaPartyGame;
 public sealed partial class TeaPartyGameScene : ISceneBuilder
 {
     public const string NAME = "TeaPartyGame";
-    public const string ART = "TeaParty";
+    public const string ART = "TeaPartyGame";
     public const string RECORD_ID = "tea_party";
-    public const string SCENE_ART = "art/tea_party";
     public const int GAME_CANVAS_ORDER = 0;
     public const int BALLOON_STAND_ORDER = 3;
     public const int HINT_CANVAS_ORDER = 20;
@@ -128,7 +127,7 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
     private Image Background(string name, Transform parent, string art)
     {
         Image image = ActivityUi.Stretched(name, parent).EngineObject.AddComponent<Image>();
-        image.Sprite = RecordArt(art);
+        image.Sprite = Art(art);
         image.RaycastTarget = false;
         return image;
     }
@@ -137,14 +136,12 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
     private Image Picture(string name, Transform parent, string art, Vector2 size, Vector2 position)
     {
         Image image = ActivityUi.Rect(name, parent, ActivityUi.CENTRE, size, position).EngineObject.AddComponent<Image>();
-        image.Sprite = SceneArt(art);
+        image.Sprite = Art(art);
         image.RaycastTarget = false;
         return image;
     }
 
-    private Sprite? SceneArt(string art) => Load(Path.Combine(AppFolders.Current.ContentPath, SCENE_ART, art + ".svg"));
-
-    private Sprite? RecordArt(string art) => Load(Content.PicturePath(art));
+    private Sprite? Art(string art) => Load(Content.PicturePath(art));
 
     // Read from the file for each build of the scene: a picture shared through the resources would be released when a scene goes.
     private Sprite? Load(string path)

@@ -339,9 +339,10 @@ public static class ActivityFrameBuilder
 
         Button backward = ui.RoundButton("Carousel Back", canvas.Transform, ActivityUi.TEAL, "glyph_back", ActivityUi.CENTRE, 130f, new Vector2(-120f, -250f));
         Button forward = ui.RoundButton("Carousel Forward", canvas.Transform, ActivityUi.TEAL, "glyph_forward", ActivityUi.CENTRE, 130f, new Vector2(120f, -250f));
-        // The menu's back, on the screen itself: whatever else fails, the child can always leave.
+        // The menu's back, on the screen itself for a run without the menu's: whatever else fails, the child can always leave.
         Button back = ui.RoundButton("Back Button", canvas.Transform, ActivityUi.ORANGE, "glyph_back", new Vector2(0f, 1f), 140f, new Vector2(110f, -110f));
         back.OnClick.AddListener(MenuBack.Press);
+        back.EngineObject.AddComponent<StandInBackButton>();
         backward.OnClick.AddListener(() => screen.MoveCarouselRight(0f));
         forward.OnClick.AddListener(() => screen.MoveCarouselLeft(0f));
         screen.carouselBackwardButton = backward;
