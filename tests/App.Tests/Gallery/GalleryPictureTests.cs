@@ -49,6 +49,23 @@ public sealed class GalleryPictureTests
             Assert.Same(card.baseImageSprite, card.image!.Sprite);
             AssertSamePicture(Path.Combine(PackagePictures, file), card.image.Sprite!.Texture, record.Id!);
         }
+
+        game.Host.Step();
+        foreach (GalleryItemController card in cards)
+        {
+            AssertDrawnInProportion(game, card.image!.Sprite!, card.data!.Id!);
+        }
+    }
+
+    /// <summary>The picture is drawn at its own width-to-height ratio (within 3 %), so a round shape in it stays round.</summary>
+    private static void AssertDrawnInProportion(TestGame game, Sprite sprite, string why)
+    {
+        DrawCommand drawn = RenderSystem.For(game.Engine).DrawList.Commands.ToArray().First(command => ReferenceEquals(command.Texture, sprite.Texture));
+        float[] xs = [drawn.V0.X, drawn.V1.X, drawn.V2.X, drawn.V3.X];
+        float[] ys = [drawn.V0.Y, drawn.V1.Y, drawn.V2.Y, drawn.V3.Y];
+        float drawnRatio = (xs.Max() - xs.Min()) / (ys.Max() - ys.Min());
+        float ownRatio = sprite.RectWidth / sprite.RectHeight;
+        Assert.True(MathF.Abs(drawnRatio / ownRatio - 1f) <= 0.03f, $"{why}: drawn at {drawnRatio:0.###}, its picture is {ownRatio:0.###}");
     }
 
     public static TheoryData<string, string, string?> Urls => new()

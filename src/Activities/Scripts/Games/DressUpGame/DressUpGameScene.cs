@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wilkaverse.App.Characters;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.Global.Activity;
@@ -6,6 +7,7 @@ using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Locations.Start;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -39,6 +41,13 @@ public sealed class DressUpGameScene : ISceneBuilder
     public static readonly Vector2 TORSO_SIZE = new(240f, 222f);
     public static readonly Vector2 SHOE_SIZE = new(240f, 100f);
 
+    /// <summary>Where the figures stand in their template, and how high their eyes are (the family figure's own measures).</summary>
+    public const float FIGURE_GROUND = -260f;
+    public const float EYES_HEIGHT = 336f;
+    public static readonly Vector2 WORN_HAT_SIZE = new(276f, 184f);
+    public static readonly Vector2 WORN_TORSO_SIZE = new(300f, 210f);
+    public static readonly Vector2 WORN_SHOE_SIZE = new(200f, 84f);
+
     private static readonly float[] s_columns = [-135f, 135f];
     private static readonly float[] s_rows = [300f, 10f, -300f];
     private static readonly Color CLEAR = new(1f, 1f, 1f, 0f);
@@ -70,13 +79,8 @@ public sealed class DressUpGameScene : ISceneBuilder
             controller.Content = Content;
             controller.backgroundImage = background;
             controller.characterParentTransform = ActivityUi.Rect("Character", canvas.Transform, ActivityUi.CENTRE, CHARACTER_SIZE, CHARACTER_POSITION);
-            controller.characterPrefabs =
-            [
-                new(DressUpCharacterType.Wilka, CharacterTemplate(templates.Transform, "Wilka", 1f)),
-                new(DressUpCharacterType.Tobbo, CharacterTemplate(templates.Transform, "Tobbo", 1f)),
-                new(DressUpCharacterType.Mummy, CharacterTemplate(templates.Transform, "Mummy", GROWN_UP_SCALE)),
-                new(DressUpCharacterType.Daddy, CharacterTemplate(templates.Transform, "Daddy", GROWN_UP_SCALE)),
-            ];
+            // Every character a record can name has its template, so no record opens an empty room.
+            controller.characterPrefabs = [.. Enum.GetValues<DressUpCharacterType>().Select(type => new DressUpCharacterTypePrefabPair(type, CharacterTemplate(templates.Transform, type)))];
 
             BuildShelf(canvas.Transform, controller);
             BuildBasket(canvas.Transform, controller);
@@ -114,8 +118,8 @@ public sealed class DressUpGameScene : ISceneBuilder
                 slot.inventoryClothingImage = cub;
                 slot.characterClothesPairs =
                 [
-                    new(DressUpCharacterType.Wilka, cub), new(DressUpCharacterType.Tobbo, cub),
-                    new(DressUpCharacterType.Mummy, grownUp), new(DressUpCharacterType.Daddy, grownUp),
+                    .. Enum.GetValues<DressUpCharacterType>().Select(type => new DressUpCharacterTypeClothesImagePair(type,
+                        type is DressUpCharacterType.Mummy or DressUpCharacterType.Daddy ? grownUp : cub)),
                 ];
                 slots[row * 2 + column] = slot;
             }
@@ -187,41 +191,64 @@ public sealed class DressUpGameScene : ISceneBuilder
         return screen;
     }
 
-    /// <summary>A bare bear cub (or grown-up) of the family with its hat, torso and shoe slots and their drop areas.</summary>
-    private static EngineObject CharacterTemplate(Transform templates, string name, float scale)
+    /// <summary>
+    /// A family member as the game's skeleton figure standing still, with its hat, torso and shoe slots and their drop
+    /// areas laid over it: the body, its own shirt (the bare torso), the worn top, then the right arm of the same
+    /// skeleton, so a top can go over or under the arm while the arm stays on the shoulder.
+    /// </summary>
+    private static EngineObject CharacterTemplate(Transform templates, DressUpCharacterType type)
     {
-        RectTransform root = ActivityUi.Rect(name, templates, ActivityUi.CENTRE, CHARACTER_SIZE, Vector2.Zero);
+        (SnubbLook look, float scale) = DressUpFigures.LOOKS[type];
+        RectTransform root = ActivityUi.Rect(type.ToString(), templates, ActivityUi.CENTRE, CHARACTER_SIZE, Vector2.Zero);
         root.LocalScale = new Vector3(scale, scale, 1f);
-        Part("Legs", root, "character_legs", new Vector2(220f, 166f), new Vector2(0f, -177f));
-        RectTransform torso = ActivityUi.Rect("Torso", root, ActivityUi.CENTRE, TORSO_SIZE, new Vector2(0f, -40f));
-        Image bare = Part("Bare Torso", torso, "character_torso", TORSO_SIZE, Vector2.Zero);
+        Figure("Body", root, DressUpFigures.Body(look));
+        RectTransform torso = ActivityUi.Rect("Torso", root, ActivityUi.CENTRE, WORN_TORSO_SIZE, new Vector2(0f, FIGURE_GROUND + 150f));
+        Image bare = FigurePart("Bare Torso", torso, "shirt", new Vector2(170f, 120f), new Vector2(0f, 2f));
+        bare.Color = look.ClothingColor;
         var torsoSlot = torso.EngineObject.AddComponent<DressUpGameTorsoClothesPosition>();
-        Slot(torsoSlot, torso, new Vector2(260f, 240f), new Vector2(0f, 6f));
+        Slot(torsoSlot, torso, WORN_TORSO_SIZE, Vector2.Zero);
         torsoSlot.defaultTorsoImage = bare;
-        Image arm = Part("Arm", root, "character_arm", new Vector2(70f, 170f), new Vector2(118f, -40f));
-        arm.Transform.LocalEulerAngles = new Vector3(0f, 0f, 8f);
-        torsoSlot.armTransform = arm.EngineObject.RectTransform;
-        Part("Head", root, "character_head", new Vector2(280f, 260f), new Vector2(0f, 130f));
+        torsoSlot.armTransform = Figure("Arm", root, DressUpFigures.Arm(look)).EngineObject.RectTransform;
         var eyes = new EngineObject("Eyes", root, withRectTransform: true);
-        eyes.RectTransform!.AnchoredPosition = new Vector2(0f, 150f);
+        eyes.RectTransform!.AnchoredPosition = new Vector2(0f, FIGURE_GROUND + EYES_HEIGHT);
         var eyesGraphic = eyes.AddComponent<SkeletonGraphic>();
         eyesGraphic.RaycastTarget = false;
-        RectTransform hat = ActivityUi.Rect("Hat", root, ActivityUi.CENTRE, HAT_SIZE, new Vector2(0f, 262f));
+        RectTransform hat = ActivityUi.Rect("Hat", root, ActivityUi.CENTRE, WORN_HAT_SIZE, new Vector2(0f, FIGURE_GROUND + 428f));
         var hatSlot = hat.EngineObject.AddComponent<DressUpGameClothesPosition>();
-        Slot(hatSlot, hat, HAT_SIZE, Vector2.Zero);
-        RectTransform shoes = ActivityUi.Rect("Shoes", root, ActivityUi.CENTRE, SHOE_SIZE, new Vector2(0f, -258f));
+        Slot(hatSlot, hat, WORN_HAT_SIZE, Vector2.Zero);
+        RectTransform shoes = ActivityUi.Rect("Shoes", root, ActivityUi.CENTRE, WORN_SHOE_SIZE, new Vector2(0f, FIGURE_GROUND + 18f));
         var shoeSlot = shoes.EngineObject.AddComponent<DressUpGameClothesPosition>();
-        Slot(shoeSlot, shoes, SHOE_SIZE, Vector2.Zero);
+        Slot(shoeSlot, shoes, WORN_SHOE_SIZE, Vector2.Zero);
         var character = root.EngineObject.AddComponent<DressUpGameCharacter>();
         character.hatClothesPosition = hatSlot;
         character.torsoClothesPosition = torsoSlot;
         character.shoeClothesPosition = shoeSlot;
-        character.hatDragArea = Area("Hat Area", root, new Vector2(340f, 260f), new Vector2(0f, 230f));
-        character.torsoDragArea = Area("Torso Area", root, new Vector2(360f, 300f), new Vector2(0f, -40f));
-        character.shoeDragArea = Area("Shoe Area", root, new Vector2(380f, 170f), new Vector2(0f, -245f));
+        character.hatDragArea = Area("Hat Area", root, new Vector2(340f, 260f), new Vector2(0f, FIGURE_GROUND + 400f));
+        character.torsoDragArea = Area("Torso Area", root, new Vector2(360f, 260f), new Vector2(0f, FIGURE_GROUND + 150f));
+        character.shoeDragArea = Area("Shoe Area", root, new Vector2(380f, 150f), new Vector2(0f, FIGURE_GROUND + 20f));
         character.characterEyesSkeletonGraphic = eyesGraphic;
         character.eyesSkeletonData = EyesSkeleton();
         return root.EngineObject;
+    }
+
+    /// <summary>A still figure with its feet on the template's ground.</summary>
+    private static SkeletonGraphic Figure(string name, RectTransform root, SkeletonData data)
+    {
+        RectTransform rect = ActivityUi.Rect(name, root, ActivityUi.CENTRE, new Vector2(10f, 10f), new Vector2(0f, FIGURE_GROUND));
+        var graphic = rect.EngineObject.AddComponent<SkeletonGraphic>();
+        graphic.SkeletonData = data;
+        graphic.RaycastTarget = false;
+        graphic.Initialize();
+        rect.EngineObject.AddComponent<DressUpFigurePart>().data = data;
+        return graphic;
+    }
+
+    private static Image FigurePart(string name, Transform parent, string part, Vector2 size, Vector2 position)
+    {
+        Image image = Part(name, parent, null, size, position);
+        string path = Path.Combine(AppFolders.Current.ContentPath, SnubbFigureBuilder.PARTS_FOLDER, part + ".svg");
+        image.Sprite = File.Exists(path) ? Sprite.Create(TextureLoader.Load(path)) : null;
+        return image;
     }
 
     private static void Slot(DressUpGameClothesPosition slot, RectTransform rect, Vector2 size, Vector2 position)

@@ -359,6 +359,7 @@ public static class ActivityFrameBuilder
         pictureRect.SizeDelta = new Vector2(-16f, -16f);
         var picture = pictureRect.EngineObject.AddComponent<Image>();
         picture.Color = Color.White;
+        picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         item.image = picture;
         RectTransform foregroundHolder = ActivityUi.Stretched("Foreground", rect);

@@ -42,6 +42,8 @@ public sealed class GalleryThumbnailBuilder
         var picture = SceneArt.Stretch("Picture", contentObject.Transform);
         picture.RectTransform!.SizeDelta = new Vector2(-28f, -28f);
         var pictureImage = _art.Picture(picture, "thumb_placeholder");
+        // Thumbnails are wider than the card: fitted, never stretched, so a circle in the art stays a circle.
+        pictureImage.PreserveAspect = true;
 
         var foregroundHolder = SceneArt.Stretch("Foreground", root.Transform);
         var foreground = SceneArt.Stretch("Foreground Picture", foregroundHolder.Transform).AddComponent<Image>();

@@ -1,0 +1,103 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Wilkaverse.Activities.Games.TidyUp;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Engine.Rendering;
+
+namespace Wilkaverse.Benchmarks.TidyUp;
+
+/// <summary>
+/// One headless frame of the tidy-up room's two busiest moments: the basket bursting all nine toys onto the floor
+/// (put back and thrown again every second and a half), and a toy dragged to and fro
+/// across the floor and over the basket, swinging each time the finger is over it.
+/// </summary>
+[MemoryDiagnoser]
+public class TidyUpFrameBenchmarks
+{
+    private const int BURST_FRAMES = 90;
+    private const int DRAG_FRAMES = 120;
+
+    private HeadlessHost _host = null!;
+    private TidyUpGameController _controller = null!;
+    private Vector2 _left;
+    private Vector2 _right;
+    private int _frame;
+
+    [Params("burst of nine", "drag across the zones")]
+    public string Moment { get; set; } = "burst of nine";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        EngineStatics.Reset();
+        _host = new HeadlessHost();
+        _host.SetScreen(1280, 720);
+        RenderSystem.For(_host.Engine);
+        var scene = new TidyUpScene();
+        _host.Engine.Scenes.BuildList.Register(scene);
+        _host.Engine.Scenes.LoadSceneAsync(scene.SceneName);
+        _host.StepUntil(() => TidyUpGameController.Instance is { Prepared: true }, 600);
+        _controller = TidyUpGameController.Instance!;
+        _controller.ExplodeTidyUpItems();
+        _host.StepSeconds(2f);
+        if (Moment != "burst of nine")
+        {
+            TidyUpSortingItem toy = _controller._RemainingItemsThisRound[0];
+            Vector2 basket = Screen(_controller._Basket!.Transform.Position);
+            _left = basket - new Vector2(420f, 0f);
+            _right = basket + new Vector2(420f, 0f);
+            _host.TouchDown(0, Screen(toy.itemImage!.Transform.Position));
+            _host.Step();
+        }
+        for (int i = 0; i < 240; i++)
+        {
+            OneFrame();
+        }
+    }
+
+    [Benchmark]
+    public void OneFrame()
+    {
+        _frame++;
+        if (Moment == "burst of nine")
+        {
+            // Put away, and half a second later (the flights into the basket over) thrown out again.
+            if (_frame % BURST_FRAMES == 0)
+            {
+                Refill();
+            }
+            else if (_frame % BURST_FRAMES == 30)
+            {
+                _controller.ExplodeTidyUpItems();
+            }
+        }
+        else
+        {
+            // To and fro across the floor, the basket in the middle of each pass.
+            float t = _frame % DRAG_FRAMES / (float)DRAG_FRAMES;
+            float there = t < 0.5f ? t * 2f : 2f - t * 2f;
+            _host.TouchMove(0, Vector2.Lerp(_left, _right, there));
+        }
+        _host.Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        EngineStatics.Reset();
+    }
+
+    /// <summary>Every toy out goes back into the basket, as if put away, so the next burst throws all nine again.</summary>
+    private void Refill()
+    {
+        foreach (TidyUpSortingItem toy in _controller._RemainingItemsThisRound.ToList())
+        {
+            _controller._Basket!.InsertItem(toy);
+        }
+        _controller._RemainingItemsThisRound.Clear();
+    }
+
+    private static Vector2 Screen(Vector3 world) => new(Camera.Main!.WorldToScreenPoint(world).X, Camera.Main.WorldToScreenPoint(world).Y);
+}
