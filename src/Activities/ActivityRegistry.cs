@@ -63,7 +63,7 @@ public static class ActivityRegistry
         new MotorhomePlaceholderScene<Minigame2Controller>(MotorhomeGameScene.STOP_SCENES[0], 1),
         new Kivo.Activities.Motorhome.MonsterTruck.MonsterTruckScene(),
         new Kivo.Activities.Motorhome.Billboards.BillboardScene(),
-        new MotorhomePlaceholderScene<Minigame4Controller>(MotorhomeGameScene.STOP_SCENES[2], 3),
+        new Kivo.Activities.Motorhome.GrandCanyon.GrandCanyonScene(),
         new Kivo.Activities.Motorhome.Constellation.ConstellationScene(),
         new FuzzyFeltScene(),
         new FiretruckGameScene(),

@@ -1,6 +1,8 @@
 using Activities.Tests.Games.MotorhomeGame.Constellations;
+using Activities.Tests.Games.MotorhomeGame.GrandCanyon;
 using Kivo.Activities;
 using Kivo.Activities.Motorhome.Constellation;
+using Kivo.Activities.Motorhome.GrandCanyon;
 using Kivo.Activities.Motorhome.MonsterTruck;
 using Wilkaverse.Engine;
 using Wilkaverse.Testing;
@@ -19,6 +21,10 @@ public static class TripStops
         {
             case MonsterTruckScene.NAME:
                 PlayMonsterTruck(game);
+                break;
+            case GrandCanyonScene.NAME:
+                GrandCanyonStopTests.WaitForFlight(game);
+                GrandCanyonStopTests.FindAll(game);
                 break;
             case ConstellationScene.NAME:
                 PlayConstellations(game);

@@ -29,7 +29,7 @@ public sealed partial class MotorhomeGameScene : ISceneBuilder
     public const float STOP_LIFT = 130f;
 
     /// <summary>The stops' scenes in route order (placeholders where a stop's game is not built yet).</summary>
-    public static readonly string[] STOP_SCENES = ["MotorhomeMinigame2", MonsterTruck.MonsterTruckScene.NAME, "MotorhomeMinigame4", Constellation.ConstellationScene.NAME];
+    public static readonly string[] STOP_SCENES = ["MotorhomeMinigame2", MonsterTruck.MonsterTruckScene.NAME, GrandCanyon.GrandCanyonScene.NAME, Constellation.ConstellationScene.NAME];
 
     /// <summary>The van's route: the start by the airport, the four stops, the final destination back at the airport.</summary>
     public static readonly Vector2[] ROUTE =
