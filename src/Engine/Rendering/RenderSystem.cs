@@ -130,11 +130,16 @@ public sealed class RenderSystem : IEngineSubsystem
         list.ScreenHeight = engine.Screen.Height;
         AssignHierarchyOrder(engine);
 
+        foreach (var layer in _layers)
+            layer.BeginFrame();
         bool screenDrawn = false;
         foreach (var camera in CamerasInDrawOrder())
         {
             screenDrawn |= camera.TargetTexture is null;
             DrawCamera(camera, list);
+            // What a camera draws of the layers belongs to its turn, so a later camera draws over it.
+            foreach (var layer in _layers)
+                layer.AddAfter(list, camera);
         }
         if (!screenDrawn)
         {
@@ -329,6 +334,19 @@ public sealed class RenderSystem : IEngineSubsystem
 /// <summary>Something drawn over the world cameras each frame (UI canvases).</summary>
 public interface IRenderLayer
 {
+    /// <summary>Starts a frame's drawing, before any camera draws. Runs in the render phase.</summary>
+    void BeginFrame()
+    {
+    }
+
+    /// <summary>
+    /// Adds what it draws through <paramref name="camera"/> right after that camera's own renderers, into the
+    /// camera's target; nothing by default. Runs in the render phase, once per camera in drawing order.
+    /// </summary>
+    void AddAfter(DrawList list, Camera camera)
+    {
+    }
+
     /// <summary>Adds its passes and commands after the cameras'. Runs in the render phase.</summary>
     void AddTo(DrawList list);
 

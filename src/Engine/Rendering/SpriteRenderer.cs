@@ -86,8 +86,30 @@ public sealed class SpriteRenderer : Renderer
     }
 
     /// <summary>
+    /// How far the sprite is turned about the line of sight, in radians on screen: the angle from where the world's up
+    /// points on screen to where the sprite's own up points. A sprite that stands upright, or is turned only to face
+    /// the camera, has its up in the plane of the world's up and the line of sight, so both point the same way on
+    /// screen and it does not roll; one spun about that line rolls with it.
+    /// </summary>
+    private float Roll(in OrthographicView view, Vector3 centre)
+    {
+        const float REACH = 0.01f;
+        var position = Transform.Position;
+        var up = Vector3.Transform(Vector3.UnitY, Transform.Rotation);
+        var own = view.WorldToScreen(position + up * REACH) - centre;
+        var world = view.WorldToScreen(position + Vector3.UnitY * REACH) - centre;
+        float ownLength = own.X * own.X + own.Y * own.Y;
+        float worldLength = world.X * world.X + world.Y * world.Y;
+        // Up along the line of sight has no direction on screen: nothing to roll by.
+        if (ownLength < worldLength * 1e-4f || worldLength <= 0f)
+            return 0f;
+        float roll = MathF.Atan2(own.Y, own.X) - MathF.Atan2(world.Y, world.X);
+        return MathF.Abs(roll) < 1e-4f ? 0f : roll;
+    }
+
+    /// <summary>
     /// Under a perspective camera a sprite is a quad turned to face the camera, at its object's
-    /// position and scale, shrinking with distance; sprites behind or beyond the clip planes are left out.
+    /// position and scale, shrinking with distance, and rolled as far as the sprite is spun about the line of sight; sprites behind or beyond the clip planes are left out.
     /// </summary>
     private void AddBillboard(DrawList list, in OrthographicView view, Sprite sprite, Vector2 min, Vector2 max,
         (float U0, float V0, float U1, float V1) uv)
@@ -99,7 +121,7 @@ public sealed class SpriteRenderer : Renderer
         var scale = Transform.LossyScale;
         var lo = new Vector2(min.X * scale.X, min.Y * scale.Y) * k;
         var hi = new Vector2(max.X * scale.X, max.Y * scale.Y) * k;
-        var localToPixels = Matrix4x4.CreateTranslation(centre.X, centre.Y, 0f);
+        var localToPixels = Matrix4x4.CreateRotationZ(Roll(view, centre)) * Matrix4x4.CreateTranslation(centre.X, centre.Y, 0f);
         AddQuad(list, sprite.Texture, lo, hi, uv, Color, localToPixels, view.ViewportWidth, view.ViewportHeight, view.ViewportX, view.ViewportY);
     }
 }

@@ -7,7 +7,7 @@ namespace Wilkaverse.Engine.UI;
 internal readonly record struct DrawnGraphic(Graphic Graphic, Canvas Canvas, Matrix4x4 PixelsToLocal, Rect Clip, bool HasClip);
 
 /// <summary>
-/// The canvases of one engine: lays them out, draws them over the world cameras, and answers which
+/// The canvases of one engine: lays them out, draws each with its camera (overlays over every camera), and answers which
 /// graphics lie under a screen point. Layout runs before pointer events (so hits see this frame's
 /// rectangles) and again before drawing (so changes made in frame hooks show at once).
 /// </summary>
@@ -17,7 +17,9 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
     private readonly List<Canvas> _ordered = new();
     private readonly List<DrawnGraphic> _drawn = new();
     private readonly Stack<(Rect Rect, bool Has)> _clips = new();
+    private readonly HashSet<Camera> _camerasDrawn = new(ReferenceEqualityComparer.Instance);
     private GameEngine? _engine;
+    private bool _frameBegun;
     private int _sequence;
 
     public int SubsystemOrder => EngineSubsystemOrder.UI_LAYOUT;
@@ -105,14 +107,40 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
         }
     }
 
-    /// <summary>Draws every root canvas after the world cameras. Runs in the render phase.</summary>
-    public void AddTo(DrawList list)
+    /// <summary>Lays the canvases out for drawing and forgets the last frame's hits. Runs in the render phase.</summary>
+    public void BeginFrame()
     {
         if (_engine is null)
             return;
         UpdateLayout();
         _drawn.Clear();
-        DrawCanvases(list, only: null);
+        _camerasDrawn.Clear();
+        _frameBegun = true;
+    }
+
+    /// <summary>
+    /// Draws the root canvases that <paramref name="camera"/> draws, right after its renderers, as a camera draws its
+    /// own canvases: a camera of a later depth then draws over them. Runs in the render phase.
+    /// </summary>
+    public void AddAfter(DrawList list, Camera camera)
+    {
+        if (_engine is null)
+            return;
+        if (!_frameBegun)
+            BeginFrame();
+        _camerasDrawn.Add(camera);
+        DrawCanvases(list, camera);
+    }
+
+    /// <summary>Draws every root canvas not drawn with its camera, overlays among them, after the world cameras. Runs in the render phase.</summary>
+    public void AddTo(DrawList list)
+    {
+        if (_engine is null)
+            return;
+        if (!_frameBegun)
+            BeginFrame();
+        _frameBegun = false;
+        DrawCanvases(list, only: null, skip: _camerasDrawn);
     }
 
     /// <summary>
@@ -129,12 +157,14 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
         _drawn.RemoveRange(hits, _drawn.Count - hits);
     }
 
-    private void DrawCanvases(DrawList list, Camera? only)
+    private void DrawCanvases(DrawList list, Camera? only, HashSet<Camera>? skip = null)
     {
         foreach (var canvas in RootCanvases())
         {
             var camera = canvas.DrawingCamera;
             if (only is not null && camera != (object)only)
+                continue;
+            if (skip is not null && camera is not null && skip.Contains(camera))
                 continue;
             Matrix4x4 worldToPixels;
             if (camera is null)

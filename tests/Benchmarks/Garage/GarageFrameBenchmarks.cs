@@ -47,6 +47,8 @@ public class GarageFrameBenchmarks
         }
         else
         {
+            // The window's host installs the picture codec itself; headless the benchmark does, as the game does at start.
+            ImageCodec.Install(new SkiaImageCodec());
             _headless = new HeadlessHost();
             _headless.SetScreen(1280, 720);
             RenderSystem.For(_headless.Engine);
@@ -87,7 +89,11 @@ public class GarageFrameBenchmarks
         {
             OneFrame();
         }
+        _quads = EngineObject.FindAllOfType<Graphic>().Count(graphic => graphic.IsActiveAndEnabled);
+        Console.WriteLine($"// {Moment}: {_quads} pictures drawn a frame");
     }
+
+    private int _quads;
 
     [Benchmark]
     public void OneFrame()
@@ -112,11 +118,35 @@ public class GarageFrameBenchmarks
         Frame();
     }
 
+    /// <summary>
+    /// The same number of quads as the garage's frame has pictures, drawn by raylib alone in the same window: the floor
+    /// under the window's frame rate (the "window" host only; headless it draws nothing).
+    /// </summary>
+    [Benchmark]
+    public void BareRaylibQuads()
+    {
+        if (_window is null)
+        {
+            return;
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        for (int i = 0; i < _quads; i++)
+        {
+            Raylib.DrawRectangle(i * 37 % 1200, i * 53 % 680, 80, 60, new Raylib_cs.Color(i * 40 % 256, i * 90 % 256, 200, 230));
+        }
+        Raylib.EndDrawing();
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {
         _headless?.Dispose();
         _window?.Dispose();
+        if (_headless is not null)
+        {
+            ImageCodec.Install(null);
+        }
         EngineStatics.Reset();
     }
 

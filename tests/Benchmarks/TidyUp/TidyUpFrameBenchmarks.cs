@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Wilkaverse.Activities.Games.TidyUp;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 
@@ -31,6 +32,7 @@ public class TidyUpFrameBenchmarks
     public void Setup()
     {
         EngineStatics.Reset();
+        ImageCodec.Install(new SkiaImageCodec());
         _host = new HeadlessHost();
         _host.SetScreen(1280, 720);
         RenderSystem.For(_host.Engine);
@@ -87,6 +89,7 @@ public class TidyUpFrameBenchmarks
     {
         _host.Dispose();
         EngineStatics.Reset();
+        ImageCodec.Install(null);
     }
 
     /// <summary>Every toy out goes back into the basket, as if put away, so the next burst throws all nine again.</summary>

@@ -52,6 +52,35 @@ public class AnimatorTests : EngineTestBase
         return (animator, turner);
     }
 
+    [Theory]
+    [InlineData(false, "Rest")]
+    [InlineData(true, "Wave")]
+    public void A_trigger_to_the_state_already_playing_lingers_unless_the_move_may_start_that_state_again(bool toSelf, string afterWave)
+    {
+        var rest = new AnimationClip("Rest", 1f, loop: true);
+        var wave = new AnimationClip("Wave", 1f, loop: true);
+        var layer = new AnimatorLayer("Base Layer", [new AnimatorStateDefinition("Rest", rest), new AnimatorStateDefinition("Wave", wave)], "Rest",
+        [
+            new AnimatorTransition(null, "Rest", [new AnimatorCondition("Stop", ConditionMode.If)], CanTransitionToSelf: toSelf),
+            new AnimatorTransition(null, "Wave", [new AnimatorCondition("Go", ConditionMode.If)]),
+        ]);
+        var animator = new EngineObject("Hand").AddComponent<Animator>();
+        animator.Controller = new AnimatorController([layer], new Dictionary<string, AnimatorParameterType>
+        {
+            ["Stop"] = AnimatorParameterType.Trigger,
+            ["Go"] = AnimatorParameterType.Trigger,
+        });
+        Host.StepFrames(2, 0.1f);
+
+        // Told to stop while it already rests, then told to wave.
+        animator.SetTrigger("Stop");
+        Host.StepFrames(1, 0.1f);
+        animator.SetTrigger("Go");
+        Host.StepFrames(3, 0.1f);
+
+        Assert.Equal(afterWave, animator.GetCurrentStateInfo(0).Name);
+    }
+
     [Fact]
     public void Looping_state_time_grows_past_one_and_drives_its_curve()
     {

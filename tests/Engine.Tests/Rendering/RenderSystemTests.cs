@@ -219,6 +219,42 @@ public sealed class RenderSystemTests : EngineTestBase
     }
 
     [Fact]
+    public void A_camera_draws_its_canvases_in_its_turn_so_a_later_camera_draws_over_them_and_overlays_come_last()
+    {
+        const int FRONT_LAYER = 9;
+        var back = AddCamera("back", depth: 0);
+        back.CullingMask = ~(1 << FRONT_LAYER);
+        var front = AddCamera("front", depth: 1, tag: "Untagged");
+        front.ClearFlags = CameraClearFlags.Nothing;
+        front.CullingMask = 1 << FRONT_LAYER;
+        AddSprite("world", Vector3.Zero);
+        AddSprite("line", Vector3.Zero).EngineObject.Layer = FRONT_LAYER;
+        // The camera canvas sorts above the overlay, yet a camera's canvases are drawn with it, under later cameras and overlays.
+        AddCanvasImage("dashboard", order: 10, camera: back);
+        AddCanvasImage("frame", order: -5, camera: null);
+
+        var list = Frame();
+
+        var drawn = Enumerable.Range(0, list.PassCount).SelectMany(p => DrawnNames(list, p)).ToList();
+        Assert.Equal(["world", "dashboard", "line", "frame"], drawn);
+    }
+
+    private static void AddCanvasImage(string name, int order, Camera? camera)
+    {
+        var canvasObject = new EngineObject(name + " Canvas", withRectTransform: true);
+        var canvas = canvasObject.AddComponent<Wilkaverse.Engine.UI.Canvas>();
+        canvas.SortingOrder = order;
+        if (camera is not null)
+        {
+            canvas.RenderMode = Wilkaverse.Engine.UI.RenderMode.ScreenSpaceCamera;
+            canvas.WorldCamera = camera;
+        }
+        var imageObject = new EngineObject(name, canvasObject.Transform, withRectTransform: true);
+        imageObject.RectTransform!.SizeDelta = new Vector2(100f, 100f);
+        imageObject.AddComponent<Wilkaverse.Engine.UI.Image>().Sprite = Sprite.Create(new Texture(4, 4, name));
+    }
+
+    [Fact]
     public void Without_a_camera_the_screen_is_cleared_to_black()
     {
         AddSprite("orphan", Vector3.Zero);
@@ -333,6 +369,39 @@ public sealed class RenderSystemTests : EngineTestBase
         copy.Vertices[0] = new Vector3(9, 9, 9);
         Assert.Equal(new Vector3(-2, -1, 0), mesh.Vertices[0]);
         Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.CreatePlane(1, 1, columns: 0));
+    }
+
+    public static TheoryData<string, Vector3, bool, Vector3, float, float> Rolls => new()
+    {
+        { "upright", Vector3.Zero, false, Vector3.UnitZ, 0f, 0f },
+        { "turned to face the camera from up and to the side", new Vector3(3f, 2f, 0f), true, Vector3.UnitZ, 0f, 0f },
+        { "tipped back about its x axis straight ahead", new Vector3(0f, -1f, 0f), false, Vector3.UnitX, 60f, 0f },
+        { "turned about the upright axis", new Vector3(2f, 0f, 0f), false, Vector3.UnitY, 40f, 0f },
+        { "spun a quarter turn about the line of sight", Vector3.Zero, false, Vector3.UnitZ, 90f, 90f },
+        // Turned to face the camera, its own z points back at it: a turn one way about it rolls the other way on screen.
+        { "facing the camera from the side and spun about its own facing", new Vector3(3f, 2f, 0f), true, Vector3.UnitZ, -30f, 30f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rolls))]
+    public void Under_a_perspective_camera_a_sprite_rolls_only_as_far_as_it_is_spun_about_the_line_of_sight(string reason, Vector3 position, bool faceCamera, Vector3 axis, float degrees, float expectedRoll)
+    {
+        var camera = AddCamera();
+        camera.Orthographic = false;
+        camera.FieldOfView = 60f;
+        var sprite = AddSprite("spun", position);
+        if (faceCamera)
+        {
+            sprite.Transform.LookAt(camera.Transform.Position, Vector3.UnitY);
+        }
+        sprite.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
+
+        var quad = Assert.Single(Quads(Frame()));
+
+        // The quad's bottom edge, from its first corner to its second, turned as far as the sprite rolls.
+        float roll = MathF.Atan2(quad.V1.Y - quad.V0.Y, quad.V1.X - quad.V0.X) * 180f / MathF.PI;
+        // Off to the side the picture of a turn is a little wider than the turn itself.
+        Assert.True(MathF.Abs(roll - expectedRoll) < 2f, $"{reason}: rolled {roll:0.00} degrees, not {expectedRoll}");
     }
 
     [Fact]

@@ -187,7 +187,7 @@ public sealed class Animator : Component
         {
             if (t.From is not null && t.From != run.State!.Name)
                 continue;
-            if (t.From is null && t.To == run.State!.Name)
+            if (t.From is null && t.To == run.State!.Name && !t.CanTransitionToSelf)
                 continue;
             if (t.ExitTime is { } exit && run.NormalizedTime < exit)
                 continue;

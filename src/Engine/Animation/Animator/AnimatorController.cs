@@ -24,9 +24,11 @@ public sealed record AnimatorCondition(string Parameter, ConditionMode Mode, flo
 /// <summary>
 /// A move to <see cref="To"/> from <see cref="From"/> (null: from any state). With an exit time it waits until
 /// the current state's normalised time reaches it (and its conditions hold); without one it goes as soon as
-/// the conditions hold. Transitions snap: there is no blending.
+/// the conditions hold. Transitions snap: there is no blending. A move from any state skips the state it leads to
+/// unless <see cref="CanTransitionToSelf"/> is set: then it starts that state again and uses up its triggers, so a
+/// trigger set while the state already plays does not linger to pull the layer back later.
 /// </summary>
-public sealed record AnimatorTransition(string? From, string To, IReadOnlyList<AnimatorCondition> Conditions, float? ExitTime = null);
+public sealed record AnimatorTransition(string? From, string To, IReadOnlyList<AnimatorCondition> Conditions, float? ExitTime = null, bool CanTransitionToSelf = false);
 
 /// <summary>
 /// A state: a clip (or just a length for placeholder art), a speed, and the name of a float parameter that

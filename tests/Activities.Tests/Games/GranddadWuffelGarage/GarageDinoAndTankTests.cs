@@ -1,5 +1,9 @@
+using System.Numerics;
 using Wilkaverse.Activities.Games.GranddadWuffelGarage;
 using Wilkaverse.App.Games.UI;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
 using Phases = Wilkaverse.Activities.Games.GranddadWuffelGarage.GranddadWuffelGaragePhase.Phases;
 using SfxType = Wilkaverse.Activities.Games.GranddadWuffelGarage.GranddadWuffelGarageSoundBank.SfxType;
@@ -44,6 +48,84 @@ public sealed class GarageDinoAndTankTests
         child.Tap(dino.hoodShutter);
         Assert.True(dino.IsProblemFixed);
         Assert.False(dino.hood!.ActiveSelf);
+    }
+
+    /// <summary>Where the quads of <paramref name="image"/>'s picture stand in this frame's draw list, and the clip each is drawn under.</summary>
+    private static List<(int Index, DrawCommand Quad, DrawCommand? Clip)> Drawn(TestGame game, Image image)
+    {
+        DrawList list = RenderSystem.For(game.Engine).DrawList;
+        var found = new List<(int, DrawCommand, DrawCommand?)>();
+        var clips = new Stack<DrawCommand>();
+        // The picture may be shared: its own quad is the one drawn where it stands.
+        Vector2 at = ScreenTargets.ScreenPositionOf(image.EngineObject);
+        ReadOnlySpan<DrawCommand> commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            DrawCommand command = commands[i];
+            if (command.Kind == DrawCommandKind.ClipBegin)
+            {
+                clips.Push(command);
+            }
+            else if (command.Kind == DrawCommandKind.ClipEnd)
+            {
+                clips.Pop();
+            }
+            else if (command.Kind == DrawCommandKind.Quad && command.Texture == image.Sprite?.Texture && Covers(command, at))
+            {
+                found.Add((i, command, clips.Count > 0 ? clips.Peek() : null));
+            }
+        }
+        return found;
+    }
+
+    private static bool Covers(DrawCommand quad, Vector2 point)
+    {
+        float[] xs = [quad.V0.X, quad.V1.X, quad.V2.X, quad.V3.X];
+        float[] ys = [quad.V0.Y, quad.V1.Y, quad.V2.Y, quad.V3.Y];
+        return point.X >= xs.Min() - 1f && point.X <= xs.Max() + 1f && point.Y >= ys.Min() - 1f && point.Y <= ys.Max() + 1f;
+    }
+
+    [Fact]
+    public void The_engine_dinosaur_is_drawn_over_the_workshop_while_carried_and_shows_only_above_the_rim_in_the_trash()
+    {
+        using TestGame game = TestGame.Boot(scene: GranddadWuffelGarageScene.NAME);
+        var fix = GarageChild.Open<GranddadWuffelGarageFixPhase>(game, Phases.Fix, GarageChild.ENGINE_DINO_THEN_TANK);
+        var child = new GarageChild(game);
+        var problem = Assert.IsType<GranddadWuffelGarageProblemEngineDino>(fix.brokenCar!.actualCarProblems[0]);
+        child.Tap(problem.hoodShutter!);
+        game.Host.StepSeconds(0.6f);
+        var toy = Assert.IsType<GranddadGarageDino>(problem.brokenPart);
+        Image picture = toy.GetComponent<Image>()!;
+        Image panel = EngineObject.Find("Tools Panel")!.GetComponent<Image>()!;
+        Image trash = fix.TrashCan!.GetComponent<Image>()!;
+        Canvas own = toy.overrideCanvas!;
+        Assert.False(own.OverrideSorting);
+        Image lid = problem.hoodShutter!.GetComponent<Image>()!;
+        Assert.True(Drawn(game, picture).Single().Index < Drawn(game, lid).Single().Index, "At rest the dinosaur sorts with the car, under the hood's lid built after it.");
+
+        Vector2 trashAt = GarageChild.At(fix.TrashCan);
+        game.Host.TouchDown(0, GarageChild.At(toy));
+        game.Host.Step();
+        game.Host.TouchMove(0, (GarageChild.At(toy) + trashAt) / 2f);
+        game.Host.StepSeconds(0.1f);
+        Assert.True(own.OverrideSorting);
+        int carried = Drawn(game, picture).Single().Index;
+        Assert.True(carried > Drawn(game, lid).Single().Index && carried > Drawn(game, panel).Single().Index && carried > Drawn(game, trash).Single().Index,
+            "Carried, the dinosaur is drawn over the hood, the panel and the trash can.");
+
+        game.Host.TouchMove(0, trashAt);
+        game.Host.Step();
+        game.Host.TouchUp(0, trashAt);
+        game.Host.StepSeconds(0.6f);
+        Assert.True(toy.intrash);
+        Assert.False(own.OverrideSorting);
+        Assert.Same(toy.trashmask, toy.Transform.Parent);
+        (_, DrawCommand quad, DrawCommand? clip) = Drawn(game, picture).Single();
+        Assert.NotNull(clip);
+        float rimY = ScreenTargets.ScreenPositionOf(toy.dinoDest!.EngineObject).Y;
+        Assert.Equal(rimY, clip.Value.ClipY, 0);
+        float bottom = Math.Min(quad.V0.Y, quad.V2.Y), top = Math.Max(quad.V0.Y, quad.V2.Y);
+        Assert.True(bottom < clip.Value.ClipY && top > clip.Value.ClipY, "The dinosaur lies across the rim: the can hides its lower half.");
     }
 
     [Fact]

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Quorro.Bridge.Controllers;
 using Wilkaverse.Activities.Games.GranddadWuffelGarage;
+using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
 using Phases = Wilkaverse.Activities.Games.GranddadWuffelGarage.GranddadWuffelGaragePhase.Phases;
 
@@ -55,6 +58,8 @@ public sealed class GarageWashTests
             Assert.Equal("ThanksForHelp", GarageChild.VoiceNow());
             child.Tap(start);
             Assert.False(wash.isWashing, "The wash does not start again.");
+            game.Host.StepSeconds(1.5f);
+            Assert.Equal(1f, wash.zoomer!.Transform.LocalScale.X, 2);
             game.Script().Until("the activity has ended", () => ends > 0, 30f).Run();
             game.Host.StepSeconds(3f);
             Assert.Equal(1, ends);
@@ -123,6 +128,48 @@ public sealed class GarageWashTests
         Bring(wash, cloth.Transform, quarter - 0.1f);
         game.Host.Step();
         Assert.False(car.hasBubbles);
+    }
+
+    private static (bool Shown, string Gesture) HandOf(OnboardingHand hand) =>
+        (hand.GetComponent<CanvasGroup>()!.Alpha > 0.9f, hand.GetComponent<Animator>()!.GetCurrentStateInfo(0).Name);
+
+    [Fact]
+    public void Each_device_shows_its_hand_when_its_zone_reaches_the_car_and_the_childs_touch_puts_it_away()
+    {
+        using TestGame game = TestGame.Boot(scene: GranddadWuffelGarageScene.NAME);
+        var wash = GarageChild.Open<GranddadWuffelGarageWashPhase>(game, Phases.Wash);
+        var child = new GarageChild(game);
+        var soap = EngineObject.FindFirstOfType<GranddadWuffelGarageSoapDispenser>()!;
+        var cloth = EngineObject.FindFirstOfType<GranddadWuffelGarageClothBase>()!;
+        var roller = EngineObject.FindFirstOfType<GranddadWuffelGarageRoller>()!;
+        game.Host.Step();
+        Assert.All(new[] { soap.hand!, cloth.hand!, roller.hand! }, hand => Assert.False(HandOf(hand).Shown, "No hand shows before its device reaches the car."));
+
+        Bring(wash, soap.Transform, 2f);
+        game.Host.StepSeconds(0.1f);
+        Assert.Equal((true, GarageHandAnimation.TAP_AND_HOLD), HandOf(soap.hand!));
+        child.Press(soap);
+        game.Host.StepSeconds(0.1f);
+        child.Release(soap);
+        game.Host.StepSeconds(0.1f);
+        Assert.False(HandOf(soap.hand!).Shown, "The touch on the sprayer puts its hand away.");
+
+        Bring(wash, roller.Transform, 1f);
+        game.Host.StepSeconds(0.1f);
+        Assert.Equal((true, GarageHandAnimation.HORIZONTAL_DRAG), HandOf(roller.hand!));
+        child.Press(roller);
+        game.Host.StepSeconds(0.1f);
+        Assert.False(HandOf(roller.hand!).Shown);
+        child.Release(roller);
+        game.Host.StepSeconds(0.1f);
+
+        Bring(wash, cloth.Transform, 0.5f);
+        game.Host.StepSeconds(0.1f);
+        Assert.Equal((true, GarageHandAnimation.HORIZONTAL_DRAG), HandOf(cloth.hand!));
+        Transform sweeping = cloth.hand!.Transform.Find(GranddadWuffelGarageScene.DEVICE_HAND_PICTURE)!;
+        float before = sweeping.LocalPosition.X;
+        game.Host.StepSeconds(0.4f);
+        Assert.True(sweeping.LocalPosition.X - before > 40f, "The cloth's hand sweeps sideways.");
     }
 
     [Fact]

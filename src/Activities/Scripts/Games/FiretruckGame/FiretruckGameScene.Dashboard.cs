@@ -22,7 +22,11 @@ public sealed partial class FiretruckGameScene
     public static readonly Vector2 TURN_LEVER_PLACE = new(-800f, 40f);
     public static readonly Vector2 WIPER_LEVER_PLACE = new(-190f, 60f);
     public static readonly Vector2 TALKY_PLACE = new(820f, 40f);
-    public static readonly Vector2 PLUG_PLACE = new(690f, -150f);
+    // Beside the handset, left of it and clear of the bell and the gear stick, so the cable hangs between them in sight.
+    public const float GOAL_BANNER_X = 520f;
+    public static readonly Vector2 GOAL_BANNER_SIZE = new(680f, 170f);
+    public static readonly Vector2 GOAL_ITEM_SIZE = new(112f, 112f);
+    public static readonly Vector2 PLUG_PLACE = new(700f, -60f);
     public const float VISOR_X = -420f;
     public const float VISOR_RAISED_Y = 360f;
     public static readonly Vector2 VISOR_SIZE = new(760f, 440f);
@@ -81,8 +85,47 @@ public sealed partial class FiretruckGameScene
         BuildSwitches(panel, canvas);
         FiretruckTalkyRadio talky = BuildTalky(canvas, panel);
         hints.Add(Hint(talky, FiretruckHintType.Talky, 1f));
-        _ = spawner;
+        BuildGoalBanner(canvas, spawner);
         return new Dashboard(hints, gear);
+    }
+
+    /// <summary>
+    /// The friends to pick up, in a banner at the top right (clear of the sun visor), out of sight above the screen
+    /// until the drive starts or a friend gets on.
+    /// </summary>
+    private static void BuildGoalBanner(Transform canvas, FiretruckSpawner spawner)
+    {
+        RectTransform place = ActivityUi.Rect("Goal Banner", canvas, new Vector2(0.5f, 1f), GOAL_BANNER_SIZE, new Vector2(GOAL_BANNER_X, 0f));
+        place.Pivot = new Vector2(0.5f, 1f);
+        RectTransform container = ActivityUi.Rect("Goal Banner Container", place, new Vector2(0.5f, 1f), GOAL_BANNER_SIZE, FiretruckGoalBanner.HIDDEN);
+        container.Pivot = new Vector2(0.5f, 1f);
+        Image back = container.EngineObject.AddComponent<Image>();
+        back.Sprite = CONTENT.Picture("goal_banner", GOAL_BANNER_SIZE);
+        back.RaycastTarget = false;
+        var row = container.EngineObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 8f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+
+        var banner = place.EngineObject.AddComponent<FiretruckGoalBanner>();
+        banner.container = container;
+        banner.itemPrefab = BuildGoalItem(place);
+        var feed = place.EngineObject.AddComponent<FiretruckGoalBannerFeed>();
+        feed.banner = banner;
+        feed.spawner = spawner;
+    }
+
+    /// <summary>The template of one friend's icon: a badge with a cub's head that is dark until the friend is on board.</summary>
+    private static FiretruckGoalItem BuildGoalItem(Transform parent)
+    {
+        RectTransform badge = ActivityUi.Rect("Goal Item", parent, ActivityUi.CENTRE, GOAL_ITEM_SIZE, Vector2.Zero);
+        Image badgeImage = badge.EngineObject.AddComponent<Image>();
+        badgeImage.Sprite = CONTENT.Picture("goal_badge", GOAL_ITEM_SIZE);
+        badgeImage.RaycastTarget = false;
+        Image head = Picture("Icon", badge, "friend_head", GOAL_ITEM_SIZE * 0.8f, new Vector2(0f, -4f));
+        var item = badge.EngineObject.AddComponent<FiretruckGoalItem>();
+        item.ItemImage = head;
+        badge.EngineObject.SetActive(false);
+        return item;
     }
 
     /// <summary>The control's own hint target, on its object, carrying the ring at <paramref name="size"/>.</summary>

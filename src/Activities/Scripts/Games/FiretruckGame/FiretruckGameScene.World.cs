@@ -230,6 +230,9 @@ public sealed partial class FiretruckGameScene
         bin.binFront = LocalSprite("Bin Front", bin.Transform, "bin_front", new Vector2(1.4f, 1.1f), new Vector3(0f, 0.55f, 0f), 0).Transform;
         bin.garbage = LocalSprite("Rubbish", bin.Transform, "rubbish", new Vector2(0.9f, 0.7f), new Vector3(0f, 1.15f, 0.02f), 1).Transform;
         bin.lid = LocalSprite("Lid", bin.Transform, "bin_lid", new Vector2(1.6f, 0.44f), new Vector3(-1.2f, 0.22f, 0f), 1).Transform;
+        // The bin's parts sort among themselves (the rubbish drops behind the front, the lid shuts over it) and the
+        // bin as one with the rest of the road by its depth, so its orders never lift it over what is nearer.
+        bin.EngineObject.AddComponent<SortingGroup>();
         bin.Respawnable = true;
         spawner.CityCollectibles.Add(bin);
 

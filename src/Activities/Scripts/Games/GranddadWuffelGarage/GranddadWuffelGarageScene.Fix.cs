@@ -18,9 +18,16 @@ public sealed partial class GranddadWuffelGarageScene
 {
     public const int PROBLEMS_TO_PRESENT = 2;
     public const float CAR_SCALE = 2f;
+    // The body's top lies 64 units over the car's centre: the toy stands on it.
+    public const float ROOF_DINO_Y = 120f;
     public static readonly Vector2 CAR_CENTRE = new(-120f, -120f);
     public static readonly Vector2 PANEL_PLACE = new(780f, 40f);
     public static readonly Vector2 TRASH_PLACE = new(500f, GROUND_Y + 20f);
+    // The can's rim, above its centre, and the opening over it in which what lies in the can still shows.
+    public const float TRASH_RIM_Y = 95f;
+    public static readonly Vector2 TRASH_OPENING_SIZE = new(200f, 240f);
+    // Over the game and the hint hand's canvas while the child carries the dinosaur.
+    public const int DINO_DRAG_ORDER = 90;
     public static readonly Vector2 TOBBO_START = new(-1200f, GROUND_Y - 100f);
     public static readonly Vector2 TOBBO_STAND = new(-790f, GROUND_Y - 100f);
 
@@ -39,7 +46,10 @@ public sealed partial class GranddadWuffelGarageScene
         Image trashStars = Picture("Trash Stars", trashImage.RectTransform, "stars", new Vector2(220f, 220f), new Vector2(0f, 150f));
         trashStars.EngineObject.SetActive(false);
         trash.hintStars = trashStars.EngineObject;
-        RectTransform trashInside = Marker("Trash Inside", trashImage.RectTransform, ActivityUi.CENTRE, new Vector2(0f, 10f));
+        // What lies in the can shows only above its rim: the inside clips it there, and the resting point sits on the rim.
+        RectTransform trashInside = ActivityUi.Rect("Trash Inside", trashImage.RectTransform, ActivityUi.CENTRE, TRASH_OPENING_SIZE, new Vector2(0f, TRASH_RIM_Y + TRASH_OPENING_SIZE.Y / 2f));
+        trashInside.EngineObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        RectTransform trashRest = Marker("Trash Rest", trashImage.RectTransform, ActivityUi.CENTRE, new Vector2(0f, TRASH_RIM_Y));
         fix.TrashCan = trash;
 
         // The tools panel: one slot per item, stacked from the top.
@@ -74,7 +84,7 @@ public sealed partial class GranddadWuffelGarageScene
             Wheel(carRect),
             Headlight(carRect),
             Exhaust(carRect),
-            EngineDino(carRect, fix, tobbo, trashInside),
+            EngineDino(carRect, fix, tobbo, trashInside, trashRest),
             NoGas(carRect),
             RoofDino(carRect),
         ];
@@ -151,7 +161,7 @@ public sealed partial class GranddadWuffelGarageScene
         return problem;
     }
 
-    private GranddadWuffelGarageProblem EngineDino(RectTransform car, GranddadWuffelGarageFixPhase fix, GranddadWuffelGarageTobbo tobbo, Transform trashInside)
+    private GranddadWuffelGarageProblem EngineDino(RectTransform car, GranddadWuffelGarageFixPhase fix, GranddadWuffelGarageTobbo tobbo, Transform trashInside, Transform trashRest)
     {
         var problem = Problem<GranddadWuffelGarageProblemEngineDino>("Engine Dino Problem", car, new Vector2(280f, 150f), new Vector2(240f, 110f));
         // The open hood: the engine bay, the dinosaur in it and the lid over them, flipped up about its back edge.
@@ -159,7 +169,7 @@ public sealed partial class GranddadWuffelGarageScene
         openHood.EngineObject.SetActive(false);
         Image bay = Picture("Engine Bay", openHood, "engine", new Vector2(240f, 120f), new Vector2(0f, -10f));
         bay.Color = Color.White;
-        GranddadGarageDino dino = DinoPart(openHood, fix, tobbo, trashInside);
+        GranddadGarageDino dino = DinoPart(openHood, fix, tobbo, trashInside, trashRest);
         Image lid = Picture("Hood Lid", openHood, "hood", new Vector2(270f, 100f), new Vector2(0f, 20f), takesPresses: true);
         lid.RectTransform.Pivot = new Vector2(0.5f, 1f);
         lid.RectTransform.AnchoredPosition = new Vector2(0f, 70f);
@@ -174,13 +184,18 @@ public sealed partial class GranddadWuffelGarageScene
         return problem;
     }
 
-    private GranddadGarageDino DinoPart(Transform parent, GranddadWuffelGarageFixPhase fix, GranddadWuffelGarageTobbo tobbo, Transform trashInside)
+    private GranddadGarageDino DinoPart(Transform parent, GranddadWuffelGarageFixPhase fix, GranddadWuffelGarageTobbo tobbo, Transform trashInside, Transform trashRest)
     {
         Image image = Picture("Engine Dino", parent, "toy_dino", new Vector2(120f, 100f), new Vector2(0f, -10f), takesPresses: true);
         var dino = Draggable<GranddadGarageDino>(image.EngineObject);
         dino.tobbo = tobbo;
         dino.trashmask = trashInside;
-        dino.dinoDest = trashInside;
+        dino.dinoDest = trashRest;
+        // Its own canvas, sorting with the rest of the game until a drag switches its override on and lifts it over everything.
+        var own = image.EngineObject.AddComponent<Canvas>();
+        own.SortingOrder = DINO_DRAG_ORDER;
+        own.OverrideSorting = false;
+        dino.overrideCanvas = own;
         Image hint = Picture("Tobbo Hint", tobbo.Transform, "stars", new Vector2(220f, 220f), new Vector2(0f, 320f));
         hint.EngineObject.SetActive(false);
         dino.TobboHint = hint.EngineObject;
@@ -214,7 +229,8 @@ public sealed partial class GranddadWuffelGarageScene
 
     private GranddadWuffelGarageProblem RoofDino(RectTransform car)
     {
-        var problem = Problem<GranddadWuffelGarageProblemTobboDino>("Roof Dino Problem", car, new Vector2(160f, 140f), new Vector2(-40f, 250f));
+        // On the open car's body, where Tobbo left it, not floating over it.
+        var problem = Problem<GranddadWuffelGarageProblemTobboDino>("Roof Dino Problem", car, new Vector2(160f, 140f), new Vector2(-40f, ROOF_DINO_Y));
         Image toy = Picture("Roof Dino", problem.Transform, "toy_dino", new Vector2(130f, 110f), Vector2.Zero, takesPresses: true);
         problem.dino = Draggable<GranddadWuffelGarageDino>(toy.EngineObject);
         return problem;

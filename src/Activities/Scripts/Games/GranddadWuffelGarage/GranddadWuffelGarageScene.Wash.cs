@@ -27,6 +27,8 @@ public sealed partial class GranddadWuffelGarageScene
     public const float CLOTH_CHECK_DISTANCE = 3f;
     public const float ROLLER_REACH = 120f;
     public const float DEVICE_Y = 110f;
+    public const string DEVICE_HAND_PICTURE = "Hand Picture";
+    public static readonly Vector2 DEVICE_HAND_SIZE = new(140f, 180f);
 
     private GranddadWuffelGaragePhase BuildWash(Transform root)
     {
@@ -141,6 +143,23 @@ public sealed partial class GranddadWuffelGarageScene
         return light;
     }
 
+    /// <summary>
+    /// A device's own hint hand, over it and out of sight until the device calls for a gesture: pressing and holding
+    /// (the soap) or sweeping sideways (the cloth, the roller). It takes no presses, so the child's finger reaches the device.
+    /// </summary>
+    private OnboardingHand DeviceHand(RectTransform device, Vector2 position)
+    {
+        RectTransform rect = ActivityUi.Rect("Hint Hand", device, ActivityUi.CENTRE, DEVICE_HAND_SIZE, position);
+        var group = rect.EngineObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Alpha = 0f;
+        // The picture's fingertip sits at the rectangle's centre, where the gesture presses.
+        Image picture = _ui.Picture(DEVICE_HAND_PICTURE, rect, "hand", ActivityUi.CENTRE, DEVICE_HAND_SIZE, new Vector2(20f, -80f), Color.White);
+        picture.RaycastTarget = false;
+        rect.EngineObject.AddComponent<Animator>().Controller = GarageHandAnimation.Build(DEVICE_HAND_PICTURE);
+        return rect.EngineObject.AddComponent<OnboardingHand>();
+    }
+
     private void Soap(Transform front, GranddadWuffelGarageCarWashMachine machine, GranddadWuffelGarageWashCar car)
     {
         Image image = Picture("Soap Dispenser", front, "soap_dispenser", new Vector2(200f, 220f), Vector2.Zero, takesPresses: true);
@@ -152,6 +171,7 @@ public sealed partial class GranddadWuffelGarageScene
         soap.carWashMachine = machine;
         soap.washCar = car;
         soap.washLight = DeviceLight(image.RectTransform, new Vector2(0f, 140f)).EngineObject;
+        soap.hand = DeviceHand(image.RectTransform, new Vector2(40f, -20f));
         machine.bubbleParticles = Particles("Soap Spray", image.RectTransform, "bubble", new Vector2(0f, -130f), looping: true, rate: 30f);
     }
 
@@ -164,6 +184,7 @@ public sealed partial class GranddadWuffelGarageScene
         cloth.parentTransform = holder;
         cloth.checkDistance = CLOTH_CHECK_DISTANCE;
         cloth.washLight = DeviceLight(holder, new Vector2(0f, 200f)).EngineObject;
+        cloth.hand = DeviceHand(holder, new Vector2(0f, -40f));
     }
 
     private void Roller(Transform front, GranddadWuffelGarageWashCar car)
@@ -181,6 +202,7 @@ public sealed partial class GranddadWuffelGarageScene
         roller.dragCurve = Curve.Linear(-1f, -1f, 1f, 1f);
         roller.parentTransform = armRoot;
         roller.washLight = DeviceLight(armRoot, new Vector2(80f, 40f)).EngineObject;
+        roller.hand = DeviceHand(armRoot, new Vector2(0f, -260f));
         var armLength = arm.EngineObject.AddComponent<GranddadWuffelGarageRollerArm>();
         armLength.roller = image.RectTransform;
     }

@@ -54,6 +54,7 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
     private Onboarding _hand = null!;
     private UIParticleSystem _starBurst = null!;
     private Transform _templates = null!;
+    private ActivityUi _ui = null!;
 
     public string SceneName => NAME;
 
@@ -62,6 +63,7 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
         _art.Clear();
         _bankUsers.Clear();
         var ui = new ActivityUi();
+        _ui = ui;
         Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
         var templates = new EngineObject("Garage Templates");

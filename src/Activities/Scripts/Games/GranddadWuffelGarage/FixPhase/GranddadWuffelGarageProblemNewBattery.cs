@@ -3,7 +3,7 @@ using Wilkaverse.Engine;
 namespace Wilkaverse.Activities.Games.GranddadWuffelGarage;
 
 /// <summary>
-/// A new battery for the car. It is left as the design leaves it: it puts a loose battery into the panel that fits
+/// A new battery for the car, not finished as a repair: it puts a loose battery into the panel that fits
 /// nowhere, and it counts as fixed from the start, so it never holds the phase up.
 /// </summary>
 public class GranddadWuffelGarageProblemNewBattery : GranddadWuffelGarageProblem
