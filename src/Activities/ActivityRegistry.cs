@@ -1,5 +1,8 @@
 using Com.Tambrel.Wilka.FriendshipBracelet;
+using Com.Tambrel.Wilka.Sploshvale;
+using Com.Tambrel.Wilka.VureZera;
 using Kivo.Activities.Motorhome;
+using Wilkaverse.Activities.Games.BirthdayCakeGame;
 using Wilkaverse.Activities.Games.BuildWithTobbo;
 using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Activities.Games.ConnectTheDots;
@@ -66,8 +69,11 @@ public static class ActivityRegistry
         new Kivo.Activities.Motorhome.GrandCanyon.GrandCanyonScene(),
         new Kivo.Activities.Motorhome.Constellation.ConstellationScene(),
         new FuzzyFeltScene(),
+        new BirthdayCakeGameScene(),
         new FiretruckGameScene(),
         new GranddadWuffelGarageScene(),
+        new VureZeraScene(),
+        new SploshvaleGameScene(),
         new TidyUpScene(),
         new TidyUpScene(festive: true),
         new PlantingGameScene(),

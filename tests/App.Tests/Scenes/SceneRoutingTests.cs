@@ -20,7 +20,6 @@ public sealed class SceneRoutingTests
     /// </summary>
     public static readonly IReadOnlySet<string> NO_SCENE_YET = new HashSet<string>(StringComparer.Ordinal)
     {
-        "SploshvaleGame",
         "StarCatchGame",
         "ReadalongBathTime",
         "ContentFeature",
