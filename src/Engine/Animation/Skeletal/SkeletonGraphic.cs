@@ -12,7 +12,8 @@ namespace Wilkaverse.Engine.Animation;
 public sealed class SkeletonGraphic : Graphic
 {
 
-    public SkeletonPlayer Player { get; } = new();
+    /// <summary>Copied by instantiate (data and settings); the copy builds its own skeleton.</summary>
+    public SkeletonPlayer Player { get; private set; } = new();
 
     public SkeletonData? SkeletonData
     {

@@ -5,9 +5,11 @@ namespace Wilkaverse.Engine.Animation;
 
 /// <summary>
 /// What the world skeleton and the UI skeleton graphic share: the data, the posed skeleton, the animation state
-/// and the settings a scene gives them (starting animation, loop, time scale, freeze).
+/// and the settings a scene gives them (starting animation, loop, time scale, freeze). A copy made by instantiate
+/// takes the data and the settings, starting with the animation the template plays on track 0, and builds its own
+/// skeleton and animation state.
 /// </summary>
-public sealed class SkeletonPlayer
+public sealed class SkeletonPlayer : ICopyableWithRemap
 {
     private SkeletonData? _data;
 
@@ -91,6 +93,16 @@ public sealed class SkeletonPlayer
         AnimationState.ApplyAnimation(skeleton, animation, time);
         skeleton.UpdateWorldTransform();
     }
+
+    object ICopyableWithRemap.CopyWithRemap(Func<object?, object?> remap) => new SkeletonPlayer
+    {
+        _data = _data,
+        StartingAnimation = AnimationName ?? StartingAnimation,
+        StartingLoop = AnimationState?.GetCurrent(0)?.Loop ?? StartingLoop,
+        Loop = Loop,
+        TimeScale = TimeScale,
+        Freeze = Freeze,
+    };
 
     private void Pose()
     {

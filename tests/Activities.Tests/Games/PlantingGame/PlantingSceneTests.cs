@@ -73,8 +73,13 @@ public sealed class PlantingSceneTests
             Vector2 from = PlantingChild.At(box);
             game.Host.Drag(PlantingChild.FINGER, from, new Vector2(80f, 360f), 10);
             Assert.Equal(2, box.mAmount);
-            Assert.NotNull(garden.mCurrentSeed);
+            PlantGamePlantSeedController seed = garden.mCurrentSeed!;
+            Assert.NotNull(seed);
             garden.GenerateSeed(box.type, Vector2.Zero, box);
+            // It glides back to where it came out of its box.
+            Vector3 boxPlace = garden.mainCanvas!.Transform.InverseTransformPoint(box.Transform.Position);
+            Assert.True(Vector2.Distance(new Vector2(boxPlace.X, boxPlace.Y), seed.startPosition) < 1f,
+                $"The seed glides back to {seed.startPosition}, not to its box at {boxPlace}.");
             Assert.Equal(2, box.mAmount);
             game.Host.StepSeconds(0.5f);
             Assert.Null(garden.mCurrentSeed);
@@ -92,6 +97,9 @@ public sealed class PlantingSceneTests
             child.SowAll();
             game.Host.StepSeconds(0.5f);
             WateringCanController can = garden.mWateringCan!;
+            // The can waits at its place beside the bed, drawn (a copy of its template keeps its skeleton).
+            Assert.Equal(PlantingGameScene.CAN_PLACE, can.EngineObject.RectTransform!.AnchoredPosition);
+            Assert.True(can.skeleton!.Skeleton is not null, "The watering can is not drawn.");
             PlantMoundController mound = garden.mMound[0];
             var stages = new List<GrowthStage>();
             PlantMoundController.GrowthEventHandler heard = (stage, _) => stages.Add(stage);
@@ -103,6 +111,8 @@ public sealed class PlantingSceneTests
                 MoveSpoutOver(game, can, PlantingChild.At(mound));
                 game.Host.StepSeconds(0.6f);
                 MoveSpoutOver(game, can, new Vector2(1200f, 600f));
+                // Watered under a second: the plant stands in the mound as a seed, its sprout's first frame.
+                Assert.Equal("Sprout", mound.mPlantAnimation?.skeleton?.AnimationState?.GetCurrent(0)?.AnimationName);
                 float kept = mound.mWateredTime;
                 Assert.InRange(kept, 0.4f, 0.8f);
                 game.Host.StepSeconds(1f);
@@ -132,6 +142,8 @@ public sealed class PlantingSceneTests
             child.WaterAll();
             game.Host.StepSeconds(0.5f);
             PlantFruit crop = garden.mFruit[0];
+            Assert.True(crop.mFruit!.skeleton!.Skeleton is not null, "The crop is not drawn.");
+            Assert.Equal(GrowthStage.harvest, crop.mFruit.growthStage);
             Vector3 start = crop.Transform.LocalPosition;
             PlantGameBasketController other = garden.mBaskets.First(b => !ReferenceEquals(b.mType, crop.mType));
             int refused = 0;

@@ -282,7 +282,12 @@ public class PlantGameController : KivoGameController
         PlantGamePlantSeedController seed = EngineObject.Instantiate(seedTemplate, canvas);
         seed.OnDropped += DroppedSeed;
         seed.type = plant;
-        seed.Transform.Position = new Vector3(position, 0f);
+        // Placed through its anchored position: a new rectangle takes that on its first layout, whatever its world position says.
+        if (seed.EngineObject.RectTransform is { } rect)
+        {
+            Vector3 local = canvas.InverseTransformPoint(new Vector3(position, 0f));
+            rect.AnchoredPosition = new Vector2(local.X, local.Y);
+        }
         mCurrentSeed = seed;
     }
 
@@ -381,9 +386,10 @@ public class PlantGameController : KivoGameController
             return;
         }
         mWateringCan = EngineObject.Instantiate(wateringCanTemplate, canvas);
-        if (mWateringCan.EngineObject.RectTransform is { } can)
+        // The template's own place in the canvas (an anchored position: a template is laid out by no canvas).
+        if (mWateringCan.EngineObject.RectTransform is { } can && wateringCanTemplate.EngineObject.RectTransform is { } place)
         {
-            can.AnchoredPosition = new Vector2(wateringCanTemplate.Transform.LocalPosition.X, wateringCanTemplate.Transform.LocalPosition.Y);
+            can.AnchoredPosition = place.AnchoredPosition;
         }
         WateringCanController.pickedUp += WateringCanPickedUp;
         WateringCanController.LetGo += DropWateringCan;

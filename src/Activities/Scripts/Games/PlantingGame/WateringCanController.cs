@@ -60,6 +60,14 @@ public class WateringCanController : TutorialHintUI
             eventTrigger.Add(EventTriggerType.PointerDown, _ => PressedDown());
             eventTrigger.Add(EventTriggerType.PointerUp, _ => LetUp());
         }
+    }
+
+    /// <summary>
+    /// The spout is heard from the moment the can exists: a physics step can come before the can's first frame, and a
+    /// spout that nobody hears fails.
+    /// </summary>
+    protected override void OnCreate()
+    {
         if (target is not null)
         {
             target.OnHit = OnHit;
