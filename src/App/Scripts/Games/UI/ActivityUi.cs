@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorro.Bridge.GlobalTheming;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
@@ -23,7 +24,7 @@ public sealed class ActivityUi
     public static readonly Color GRASS = new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f);
 
     /// <summary>The sky every activity scene draws over (its cameras' background, the end screen's backdrop).</summary>
-    public static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+    public static readonly Color SKY = FrameworkTheme.SKY;
     public static readonly Vector2 CENTRE = new(0.5f, 0.5f);
 
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);

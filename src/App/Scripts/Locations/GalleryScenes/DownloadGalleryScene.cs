@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorro.Bridge.GlobalTheming;
 using Wilkaverse.App.Framework.Video;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Util.Art;
@@ -25,7 +26,7 @@ public sealed class DownloadGalleryScene : ISceneBuilder
     private static readonly Vector2 CELL_SPACING = new(50f, 60f);
     private const int COLUMNS = 3;
     private static readonly Vector2 ARROW_SIZE = new(150f, 150f);
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+    private static readonly Color SKY = FrameworkTheme.SKY;
 
     private SceneArt _art = new(ART);
 

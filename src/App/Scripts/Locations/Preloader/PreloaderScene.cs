@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorro.Bridge.GlobalTheming;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
@@ -11,7 +12,7 @@ public sealed class PreloaderScene : ISceneBuilder
 {
     public const string NAME = "Preloader";
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+    private static readonly Color SKY = FrameworkTheme.SKY;
     private static readonly Color BACK_BUTTON = new(0x4D / 255f, 0xB6 / 255f, 0xAC / 255f);
     private const float BAR_WIDTH = 900f;
     private const float BAR_HEIGHT = 48f;

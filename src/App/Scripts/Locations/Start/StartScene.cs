@@ -32,7 +32,7 @@ public sealed class StartScene : ISceneBuilder
 {
     public const string NAME = WilkaAppController.START_SCENE;
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+    private static readonly Color SKY = FrameworkTheme.SKY;
     private const int FADE_SORTING_ORDER = 1000;
     private const float BAR_WIDTH = 720f;
     private const float BAR_HEIGHT = 36f;

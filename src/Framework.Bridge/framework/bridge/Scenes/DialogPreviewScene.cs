@@ -19,7 +19,7 @@ public sealed class DialogPreviewScene : ISceneBuilder
     /// <summary>The frame of the scene the gate comes in: a screenshot before it shows the message alone, one well after it the gate over it.</summary>
     public const int GATE_FRAME = 150;
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+    private static readonly Color SKY = FrameworkTheme.SKY;
 
     public string SceneName => NAME;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorro.Bridge.GlobalTheming;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
@@ -11,7 +12,7 @@ public sealed class MapPlaceholderScene : ISceneBuilder
 {
     public const string NAME = "Map";
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+    private static readonly Color SKY = FrameworkTheme.SKY;
     private static readonly Color GRASS = new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f);
     private static readonly Color TEXT = new(0x3A / 255f, 0x2A / 255f, 0x2A / 255f);
 

@@ -1,5 +1,6 @@
 using Ombrix.Configuration;
 using Quorro.Bridge.Extracted.Video;
+using Quorro.Bridge.GlobalTheming;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
@@ -16,7 +17,7 @@ public sealed class VideoPreviewScene : ISceneBuilder
     public const string NAME = "VideoPreview";
     public const string VIDEO_PATH = "videos/wilka_song/640x360.mp4";
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+    private static readonly Color SKY = FrameworkTheme.SKY;
 
     public string SceneName => NAME;
 

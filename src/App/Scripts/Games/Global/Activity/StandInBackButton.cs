@@ -12,6 +12,7 @@ public sealed class StandInBackButton : Component
 {
     private List<Graphic> _graphics = [];
     private Button? _button;
+    private bool? _shown;
 
     protected override void OnCreate()
     {
@@ -28,6 +29,11 @@ public sealed class StandInBackButton : Component
     private void Refresh()
     {
         bool shown = !MenuShowsBack();
+        if (shown == _shown)
+        {
+            return;
+        }
+        _shown = shown;
         if (_button is not null)
         {
             _button.Enabled = shown;

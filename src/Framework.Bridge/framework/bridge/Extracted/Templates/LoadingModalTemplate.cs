@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorro.Bridge.GlobalTheming;
 using Wilkaverse.Engine;
 
 namespace Quorro.Bridge.Extracted;
@@ -8,7 +9,7 @@ public static class LoadingModalTemplate
 {
     public const float FADE_SECONDS = 0.3f;
 
-    private static readonly Color SKY = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
+    private static readonly Color SKY = FrameworkTheme.SKY;
 
     public static LoadingModal Build(Transform? parent)
     {
