@@ -1,0 +1,84 @@
+using Wilkaverse.Engine.Animation;
+
+namespace Wilkaverse.Activities.Games.GuineaPigGame;
+
+/// <summary>A guinea pig drawn as a UI skeleton in one of four coats, with the named animations every guinea pig of the care has.</summary>
+public class GuineaPigAnimated : GuineaPigDraggable
+{
+    public enum ColorType
+    {
+        Orange = 0,
+        Black = 1,
+        DarkAmber = 2,
+        Wheat = 3,
+    }
+
+    public SkeletonGraphic? skeletonGraphic { get; set; }
+
+    public string idleAnimationName { get; set; } = "Idle";
+
+    public string drinkingAnimationName { get; set; } = "Drink";
+
+    public string walkAnimationName { get; set; } = "Walking";
+
+    public string brushAnimationName { get; set; } = "Get Brushed";
+
+    public string pushAnimationName { get; set; } = "Push a Toy";
+
+    public string eatAnimationName { get; set; } = "Eat and Burp";
+
+    public string danceAnimationName { get; set; } = "Happy Bobbing";
+
+    public string pickedUpAnimationName { get; set; } = "PickedUp";
+
+    public string fallAnimationName { get; set; } = "Falling";
+
+    public string poopAnimationName { get; set; } = "Poop";
+
+    public ColorType GuineaPigColorType { get; set; } = ColorType.Orange;
+
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        UpdateColorType(GuineaPigColorType);
+    }
+
+    public void UpdateColorType(ColorType colorType)
+    {
+        string skin = GuineaPigRules.SkinFor((int)colorType);
+        if (skeletonGraphic is null)
+        {
+            return;
+        }
+        if (skeletonGraphic.Skeleton is null && skeletonGraphic.SkeletonData is not null)
+        {
+            skeletonGraphic.Initialize();
+        }
+        if (skeletonGraphic.Skeleton is { } skeleton && skeleton.Data.FindSkin(skin) is not null)
+        {
+            skeleton.SetSkin(skin);
+            skeleton.SetSlotsToSetupPose();
+            skeleton.UpdateWorldTransform();
+        }
+    }
+
+    public void SetColorType(ColorType colorType)
+    {
+        GuineaPigColorType = colorType;
+        UpdateColorType(colorType);
+    }
+
+    public void PlayAnimation(string animationName, float timeScale) => Play(animationName, timeScale, true);
+
+    public void PlayAnimationOnce(string animationName, float timeScale) => Play(animationName, timeScale, false);
+
+    private void Play(string animationName, float timeScale, bool loop)
+    {
+        if (skeletonGraphic?.AnimationState is not { } state || skeletonGraphic.SkeletonData?.FindAnimation(animationName) is null)
+        {
+            return;
+        }
+        state.SetAnimation(0, animationName, loop);
+        skeletonGraphic.TimeScale = timeScale;
+    }
+}
