@@ -12,6 +12,7 @@ using Wilkaverse.Activities.Games.FiretruckGame;
 using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Activities.Games.FuzzyFelt;
 using Wilkaverse.Activities.Games.GranddadWuffelGarage;
+using Wilkaverse.Activities.Games.GuineaPigGame;
 using Wilkaverse.Activities.Games.PlantingGame;
 using Wilkaverse.Activities.Games.HideAndSeek;
 using Wilkaverse.Activities.Games.KivoTestActivity;
@@ -77,5 +78,6 @@ public static class ActivityRegistry
         new TidyUpScene(),
         new TidyUpScene(festive: true),
         new PlantingGameScene(),
+        new GuineaPigGameScene(),
     ];
 }

@@ -15,25 +15,25 @@ public class GuineaPigAnimated : GuineaPigDraggable
 
     public SkeletonGraphic? skeletonGraphic { get; set; }
 
-    public string idleAnimationName { get; set; } = "Idle";
+    public string idleAnimationName { get; set; } = GuineaPigAnimatedNames.DEFAULT.Idle;
 
-    public string drinkingAnimationName { get; set; } = "Drink";
+    public string drinkingAnimationName { get; set; } = GuineaPigAnimatedNames.DEFAULT.Drink;
 
-    public string walkAnimationName { get; set; } = "Walking";
+    public string walkAnimationName { get; set; } = GuineaPigAnimatedNames.DEFAULT.Walk;
 
-    public string brushAnimationName { get; set; } = "Get Brushed";
+    public string brushAnimationName { get; set; } = GuineaPigAnimatedNames.DEFAULT.Brush;
 
-    public string pushAnimationName { get; set; } = "Push a Toy";
+    public string pushAnimationName { get; set; } = GuineaPigAnimatedNames.DEFAULT.Push;
 
-    public string eatAnimationName { get; set; } = "Eat and Burp";
+    public string eatAnimationName { get; set; } = GuineaPigAnimatedNames.DEFAULT.Eat;
 
-    public string danceAnimationName { get; set; } = "Happy Bobbing";
+    public string danceAnimationName { get; set; } = GuineaPigAnimatedNames.DEFAULT.Dance;
 
-    public string pickedUpAnimationName { get; set; } = "PickedUp";
+    public string pickedUpAnimationName { get; set; } = GuineaPigAnimatedNames.DEFAULT.PickedUp;
 
-    public string fallAnimationName { get; set; } = "Falling";
+    public string fallAnimationName { get; set; } = GuineaPigAnimatedNames.DEFAULT.Fall;
 
-    public string poopAnimationName { get; set; } = "Poop";
+    public string poopAnimationName { get; set; } = GuineaPigAnimatedNames.DEFAULT.Poop;
 
     public ColorType GuineaPigColorType { get; set; } = ColorType.Orange;
 
