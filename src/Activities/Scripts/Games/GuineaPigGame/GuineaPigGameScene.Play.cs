@@ -73,16 +73,16 @@ public sealed partial class GuineaPigGameScene
         return play;
     }
 
-    /// <summary>A panel object's template: its slot, its shadow and its picture, dragged by the slot's grip.</summary>
+    /// <summary>A panel object's template: its slot, its shadow and its picture, dragged by the picture (a used object has none to take).</summary>
     private GuineaPigInteractableObject PlayObject(InteractableType type, string art, Vector2 size)
     {
-        Image grip = Picture(type.ToString(), _templates, "slot", new Vector2(220f, 220f), Vector2.Zero, takesPresses: true);
+        Image grip = Picture(type.ToString(), _templates, "slot", new Vector2(220f, 220f), Vector2.Zero);
         grip.EngineObject.AddComponent<CanvasGroup>();
         var collider = grip.EngineObject.AddComponent<BoxCollider2D>();
         collider.Size = size;
         collider.IsTrigger = true;
         Image shadow = Picture("Shadow", grip.Transform, "item_shadow", new Vector2(170f, 36f), new Vector2(0f, -size.Y / 2f));
-        Image visual = Picture("Visual", grip.Transform, art, size, Vector2.Zero);
+        Image visual = Picture("Visual", grip.Transform, art, size, Vector2.Zero, takesPresses: true);
         var item = grip.EngineObject.AddComponent<GuineaPigInteractableObject>();
         item.Type = type;
         item.visual = visual.EngineObject;

@@ -50,6 +50,7 @@ public sealed partial class GuineaPigGameScene
         Picture("Left", targets, "sparkle", new Vector2(110f, 110f), new Vector2(-WASH_SPOT_X, GROUND_Y + 60f + HANDS_ON_FIGURE.Y * 0.8f));
         Picture("Right", targets, "sparkle", new Vector2(110f, 110f), new Vector2(WASH_SPOT_X, GROUND_Y + 60f + HANDS_ON_FIGURE.Y * 0.8f));
         bar.targetHintStars = targets.EngineObject;
+        wash.soap = bar;
         return wash;
     }
 

@@ -24,8 +24,10 @@ public class GuineaPigPanelLayout : Component
         float first = -(count - 1) * spacing / 2f;
         for (int i = 0; i < count; i++)
         {
-            Transform child = Transform.GetChild(i);
-            child.LocalPosition = new Vector3(first + i * spacing, 0f, 0f);
+            if (Transform.GetChild(i) is RectTransform child)
+            {
+                child.AnchoredPosition = new Vector2(first + i * spacing, 0f);
+            }
         }
     }
 
