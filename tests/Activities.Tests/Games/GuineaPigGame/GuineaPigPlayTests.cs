@@ -35,6 +35,10 @@ public sealed class GuineaPigPlayTests
         GuineaPigGamePlayPhase play = care.playPhase!;
         child.WaitFor("the yard", () => yard.EngineObject.ActiveSelf, 25f);
         Assert.False(yard.sleepButton!.EngineObject.ActiveSelf, "The sleep button shows before any play on the table.");
+        game.Host.StepSeconds(0.2f);
+        YardBounds area = YardBounds.Centred(GuineaPigGameScene.YARD_AREA_CENTRE.X, GuineaPigGameScene.YARD_AREA_CENTRE.Y,
+            GuineaPigGameScene.YARD_AREA_SIZE.X, GuineaPigGameScene.YARD_AREA_SIZE.Y);
+        Assert.All(yard.guineaPigsInYard, g => Assert.Equal(area, g.yardRect));
         GuineaPigInYard first = child.PutOnTable(yard);
         Assert.Equal(GuineaPigInYard.State.OnTable, first.currentState);
         child.UseEveryObject(play);

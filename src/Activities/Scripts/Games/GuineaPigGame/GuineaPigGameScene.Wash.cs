@@ -41,6 +41,9 @@ public sealed partial class GuineaPigGameScene
         var soapCollider = soap.EngineObject.AddComponent<BoxCollider2D>();
         soapCollider.Size = new Vector2(150f, 100f);
         soapCollider.IsTrigger = true;
+        // Off until Tobbo is at the sink: a physics step can come before the soap's first frame, while the sink is
+        // still being laid out and everything on it overlaps.
+        soapCollider.Enabled = false;
         var bar = soap.EngineObject.AddComponent<Soap>();
         bar.soapCollider = soapCollider;
         bar.bubble = bubbles;

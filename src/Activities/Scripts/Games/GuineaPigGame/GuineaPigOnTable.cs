@@ -63,7 +63,8 @@ public class GuineaPigOnTable : GuineaPigAnimated, IDropHandler
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        originalPosition = Transform.LocalPosition;
+        // A rectangle's anchored position is what the layout places it by; its local position may not be laid out yet.
+        originalPosition = EngineObject.RectTransform is { } rect ? new Vector3(rect.AnchoredPosition, Transform.LocalPosition.Z) : Transform.LocalPosition;
         originalScale = Transform.LocalScale;
         originalColor = skeletonGraphic?.Color ?? Color.White;
         animator = GetComponent<Animator>();
@@ -259,9 +260,14 @@ public class GuineaPigOnTable : GuineaPigAnimated, IDropHandler
 
     public void ResetToOriginal()
     {
-        Transform.KillTweens();
+        EngineObject.KillTweens();
         skeletonGraphic?.KillTweens();
         Transform.LocalPosition = originalPosition;
+        if (EngineObject.RectTransform is { } rect)
+        {
+            // Back under the table the layout places it by its anchored position, which the fall moved.
+            rect.AnchoredPosition = new Vector2(originalPosition.X, originalPosition.Y);
+        }
         Transform.LocalScale = originalScale;
         if (skeletonGraphic is not null)
         {

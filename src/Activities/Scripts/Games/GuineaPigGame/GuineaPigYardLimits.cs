@@ -12,8 +12,10 @@ public static class GuineaPigYardLimits
         {
             return new YardBounds(0f, 0f, 0f, 0f);
         }
+        // Its anchored position, not its local one: a guinea pig reads the limits on its first frame, which may come
+        // before the layout has placed the area (centred anchors make the two the same once it has).
         Rect own = yardArea.Rect;
-        return YardBounds.Centred(yardArea.LocalPosition.X, yardArea.LocalPosition.Y, own.Width, own.Height);
+        return YardBounds.Centred(yardArea.AnchoredPosition.X, yardArea.AnchoredPosition.Y, own.Width, own.Height);
     }
 
     public static YardBounds Screen(RectTransform? screenArea)
