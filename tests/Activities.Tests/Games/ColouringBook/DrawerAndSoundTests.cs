@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Activities.Games.FreeDraw;
+using InfinityScroller = Wilkaverse.App.Games.UI.InfinityScroller;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
