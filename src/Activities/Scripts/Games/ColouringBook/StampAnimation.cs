@@ -98,6 +98,8 @@ public class StampAnimation : Component
         }
         else if (FrameAnimator is { } frames)
         {
+            // Every copy plays its frames from the first, on layers of its own (a copy starts from the template's).
+            frames.Controller = frames.Controller;
             yield return new WaitSeconds(frames.GetCurrentStateInfo(0).Length);
             SlamAnimation();
         }

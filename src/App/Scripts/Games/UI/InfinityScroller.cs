@@ -109,7 +109,8 @@ public class InfinityScroller : Component
         }
         else
         {
-            _Velocity -= MathF.Sign(_Velocity) * _Deacceleration * deltaTime;
+            // Slowing goes towards zero and never past it, so a strong deceleration stops the list instead of rocking it.
+            _Velocity -= MathF.Sign(_Velocity) * MathF.Min(MathF.Abs(_Velocity), _Deacceleration * deltaTime);
         }
         if (MathF.Abs(_Velocity) > MAX_VELOCITY)
         {
