@@ -19,7 +19,6 @@ public sealed class PreferencesWriteFailureTests
     {
         using TestGame game = TestGame.Boot();
         game.Host.Screen.SetSize(1280, 720);
-        using var warnings = new LogCapture("[PlayerPrefsStore][Save]");
         string config = game.Folders.ConfigDir;
 
         // Replaced by a file: no write there can succeed, for root too.
@@ -34,7 +33,7 @@ public sealed class PreferencesWriteFailureTests
             .Step("a second of play", () => game.Host.StepSeconds(1f))
             .Run();
 
-        Assert.Single(warnings.Lines, line => line.Level == LogLevel.Warning);
+        Assert.Single(game.Log.TextsAt(LogLevel.Warning), text => text.StartsWith("[PlayerPrefsStore][Save]", StringComparison.Ordinal));
         Assert.True(AppController.Instance!.PlayerPrefsManager.HasActivityBeenViewed("stacking_blocks_room"), "the tap's change was dropped");
     }
 }
