@@ -162,13 +162,17 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
         {
             character.TweenPositionX(characterIntroEndPos.Position.X, zoomSpeed).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(() => CharacterStopWalk?.Invoke());
         }
-        Tweens.DelayedCall(zoomSpeed * 0.5f, () => ShowDecorationMenu(decorationsParent)).LinkTo(this);
+        Tweens.DelayedCall(zoomSpeed * 0.5f, () => ShowDecorationMenu(decorationsParent, decorationIngredientsParent?.EngineObject.GetComponent<GridLayoutGroup>())).LinkTo(this);
     }
 
-    public void ShowDecorationMenu(RectTransform? menuTrans)
+    public void ShowDecorationMenu(RectTransform? menuTrans, GridLayoutGroup? gl)
     {
         SwooshingInSound?.Invoke();
-        menuTrans?.TweenPositionX(0f, SHELF_SECONDS).SetEase(EasingCurve.OutBack).LinkTo(this);
+        if (gl is not null)
+        {
+            SmoothieMakerGameIngredientPhaseController.SlideItemsApart(gl, this);
+        }
+        menuTrans?.TweenPositionX(0f, SHELF_SECONDS).SetEase(EasingCurve.OutBack).LinkTo(this).OnComplete(() => SmoothieMakerGameIngredientPhaseController.OpenMask(menuTrans));
     }
 
     public void DecorationAddedToGlass(SmoothieMakerDecorationIngredient decoration)

@@ -12,6 +12,12 @@ public sealed partial class SmoothieMakerGameScene
     public static readonly Vector2 CELL = new(210f, 210f);
     public static readonly Vector2 CARTON_CELL = new(200f, 300f);
     public static readonly Vector2 OK_AT = new(780f, -120f);
+    public const float SHELF_WIDTH = 1300f;
+    public const float SHELF_VIEW_WIDTH = 1250f;
+    public const float SHELF_SPACING = 30f;
+    public const float SHELF_PADDING = 40f;
+    /// <summary>The most foods, cartons or decorations a record can give; the row always has room for them all.</summary>
+    public const int SHELF_MAX_ITEMS = 10;
 
     private SmoothieMakerPhase[] BuildPhases(Transform root, Transform templates, Stall stall, SmoothieMakerGameController controller)
     {
@@ -46,6 +52,7 @@ public sealed partial class SmoothieMakerGameScene
         ingredients.liquidPouringPos = stall.PourAt;
         ingredients.liquidInBlender = stall.LiquidInBlender;
         ingredients.liquidPourColor = stall.PourStream;
+        ingredients.pourAnimator = stall.PourAnimator;
         ingredients.introCharacter = stall.Customer;
         ingredients.characterEndPos = Rect("Customer At Counter", root, new Vector2(-820f, CUSTOMER_START.Y), new Vector2(10f, 10f));
         ingredients.missLoppetIntroCharacter = stall.Loppet;
@@ -105,17 +112,34 @@ public sealed partial class SmoothieMakerGameScene
     private static T Phase<T>(Transform root, string name) where T : SmoothieMakerPhase, new() =>
         ActivityUi.Stretched(name, root).EngineObject.AddComponent<T>();
 
+    /// <summary>
+    /// A shelf panel that slides in and out, holding one masked row of items that scrolls sideways when the row is
+    /// longer than the shelf. The row starts a padding in from its left, which the phase closes and opens again so
+    /// the items slide apart into place.
+    /// </summary>
     private (RectTransform Shelf, RectTransform Grid) Shelf(Transform parent, string name, Vector2 cell)
     {
-        RectTransform shelf = Rect(name, parent, new Vector2(OFF_LEFT, SHELF_Y), new Vector2(1300f, 300f));
-        Picture("Shelf Picture", shelf, Art("shelf"), new Vector2(1300f, 300f), Vector2.Zero);
-        RectTransform grid = Rect("Items", shelf, new Vector2(0f, 20f), new Vector2(1250f, cell.Y));
+        RectTransform shelf = Rect(name, parent, new Vector2(OFF_LEFT, SHELF_Y), new Vector2(SHELF_WIDTH, 300f));
+        Picture("Shelf Picture", shelf, Art("shelf"), new Vector2(SHELF_WIDTH, 300f), Vector2.Zero);
+        // The view fills its frame, so its corner offsets are zero while the shelf stands and can be cut as it leaves.
+        RectTransform frame = Rect("Shelf Frame", shelf, new Vector2(0f, 20f), new Vector2(SHELF_VIEW_WIDTH, cell.Y));
+        RectTransform view = ActivityUi.Stretched("Shelf View", frame);
+        view.EngineObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        RectTransform grid = ActivityUi.Rect("Items", view, new Vector2(0f, 0.5f), new Vector2(SHELF_VIEW_WIDTH, cell.Y), Vector2.Zero);
+        grid.Pivot = new Vector2(0f, 0.5f);
+        grid.AnchoredPosition = Vector2.Zero;
         var layout = grid.EngineObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = cell;
-        layout.Spacing = new Vector2(30f, 0f);
+        layout.Spacing = new Vector2(SHELF_SPACING, 0f);
+        layout.Padding = new Padding(SHELF_PADDING, 0f, 0f, 0f);
         layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 6;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ConstraintCount = SHELF_MAX_ITEMS;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        var scroll = view.EngineObject.AddComponent<SmoothieMakerScrollRect>();
+        scroll.Content = grid;
+        scroll.Viewport = view;
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Elastic;
         return (shelf, grid);
     }
 

@@ -32,6 +32,7 @@ public sealed partial class SmoothieMakerGameScene
         public RectTransform LiquidInBlender = null!;
         public Image PourStream = null!;
         public RectTransform PourAt = null!;
+        public SmoothieMakerPourAnimator PourAnimator = null!;
         public RectTransform LidEnd = null!;
         public RectTransform LidZone = null!;
         public RectTransform ButtonOnBlender = null!;
@@ -97,7 +98,9 @@ public sealed partial class SmoothieMakerGameScene
         liquid.Color = new Color(1f, 1f, 1f, 0f);
         liquid.EngineObject.SetActive(false);
         parts.pouredLiquid = liquid;
-        stall.LiquidInBlender = Picture("Liquid In Blender", blender, Art("blender_liquid"), new Vector2(270f, 140f), new Vector2(0f, -60f)).RectTransform;
+        stall.LiquidInBlender = Picture("Liquid In Blender", blender, Art("blender_liquid"), new Vector2(270f, 140f), new Vector2(0f, -130f)).RectTransform;
+        stall.LiquidInBlender.Pivot = new Vector2(0.5f, 0f);
+        stall.LiquidInBlender.AnchoredPosition = new Vector2(0f, -130f);
         stall.LiquidInBlender.EngineObject.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
         stall.Inside = Rect("Inside Blender", blender, Vector2.Zero, new Vector2(280f, 320f));
         Image blade = Picture("Blade", blender, Art("blade"), new Vector2(120f, 120f), new Vector2(0f, -120f));
@@ -113,8 +116,12 @@ public sealed partial class SmoothieMakerGameScene
         stall.BlenderZone = Rect("Blender Zone", blender, new Vector2(0f, 60f), new Vector2(380f, 520f));
         stall.JugTop = Rect("Above Blender", blender, new Vector2(0f, 420f), new Vector2(10f, 10f));
         stall.PourAt = Rect("Pouring Spot", blender, new Vector2(190f, 390f), new Vector2(10f, 10f));
-        stall.PourStream = Picture("Pour Stream", blender, Art("glass_liquid"), new Vector2(50f, 300f), new Vector2(60f, 180f));
+        stall.PourStream = Picture("Pour Stream", blender, Art("glass_liquid"), new Vector2(50f, 300f), new Vector2(60f, 330f));
+        stall.PourStream.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        stall.PourStream.RectTransform.AnchoredPosition = new Vector2(60f, 330f);
         stall.PourStream.EngineObject.SetActive(false);
+        blender.EngineObject.AddComponent<Animator>().Controller = SmoothieMakerPourClips.IntoBlender("Pour Stream", "Liquid In Blender");
+        stall.PourAnimator = blender.EngineObject.AddComponent<SmoothieMakerPourAnimator>();
         stall.LidEnd = Rect("Lid Place", blender, new Vector2(0f, 250f), new Vector2(10f, 10f));
         stall.LidZone = Rect("Lid Zone", blender, new Vector2(0f, 160f), new Vector2(420f, 420f));
     }

@@ -56,7 +56,7 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
         ActivityFrameBuilder.BuildActivity<SmoothieMakerGameController, SmoothieMakerGameSoundBank, SmoothieMakerGameSceneController>(ui, canvasObject, (controller, bank) =>
         {
             BuildSoundBank(bank);
-            controller.introVideo = false;
+            controller.videoPlayer = BuildIntroVideo();
             controller.Content = Content;
             controller.fallbackLoader = new SpriteResourceLoader(new PackagedPictureStorage(GameContent.CONTENT_HOST));
             controller.mockData = new EngineObject("Mock Data").AddComponent<SmoothieMakerGameMockData>();
