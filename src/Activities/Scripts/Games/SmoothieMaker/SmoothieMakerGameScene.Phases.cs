@@ -9,12 +9,12 @@ namespace Wilkaverse.Activities.Games.SmoothieMaker;
 /// <summary>The phases in play order, the shelves they slide in, and their OK buttons.</summary>
 public sealed partial class SmoothieMakerGameScene
 {
-    public static readonly Vector2 CELL = new(210f, 210f);
+    public static readonly Vector2 CELL = new(190f, 210f);
     public static readonly Vector2 CARTON_CELL = new(200f, 300f);
     public static readonly Vector2 OK_AT = new(780f, -120f);
     public const float SHELF_WIDTH = 1300f;
     public const float SHELF_VIEW_WIDTH = 1250f;
-    public const float SHELF_SPACING = 30f;
+    public const float SHELF_SPACING = 10f;
     public const float SHELF_PADDING = 40f;
     /// <summary>The most foods, cartons or decorations a record can give; the row always has room for them all.</summary>
     public const int SHELF_MAX_ITEMS = 10;
