@@ -45,6 +45,10 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
     private static readonly StaticEvent s_showOffSoundEvent = ProcessState.Event(() => ShowOffSound, () => ShowOffSound = null);
     public static event Action? ShowOffVO;
     private static readonly StaticEvent s_showOffVOEvent = ProcessState.Event(() => ShowOffVO, () => ShowOffVO = null);
+    public static event Action? RequestOkayHandTutorial;
+    private static readonly StaticEvent s_requestOkayHandTutorialEvent = ProcessState.Event(() => RequestOkayHandTutorial, () => RequestOkayHandTutorial = null);
+    public static event Action? StopOkayHandTutorial;
+    private static readonly StaticEvent s_stopOkayHandTutorialEvent = ProcessState.Event(() => StopOkayHandTutorial, () => StopOkayHandTutorial = null);
 
     public static RectTransform? glassRect { get; set; }
 
@@ -218,6 +222,12 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
     /// <summary>The hand taps the OK button.</summary>
     public void StartOkayHandTutorialOnboarding()
     {
+        // A scene with its own OK hand shows that one instead of the shared hand.
+        if (RequestOkayHandTutorial is { } okHand)
+        {
+            okHand();
+            return;
+        }
         if (onboarding is null || decorationOKButton is null)
         {
             return;
@@ -233,6 +243,7 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
         if (hintNeeded)
         {
             onboarding?.EndOnboarding();
+            StopOkayHandTutorial?.Invoke();
         }
     }
 
@@ -267,6 +278,7 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
         }
         IsActive = false;
         onboarding?.EndOnboarding();
+        StopOkayHandTutorial?.Invoke();
         OkButtonPushedSound?.Invoke();
         CancelInvoke(nameof(RequestHandHint));
         StopOkButtonPulse();

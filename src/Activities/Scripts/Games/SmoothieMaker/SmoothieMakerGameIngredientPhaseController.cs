@@ -51,6 +51,14 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
     private static readonly StaticEvent s_stopOkayHandTutorialEvent = ProcessState.Event(() => StopOkayHandTutorial, () => StopOkayHandTutorial = null);
     public static event Action? OkButtonPushedSound;
     private static readonly StaticEvent s_okButtonPushedSoundEvent = ProcessState.Event(() => OkButtonPushedSound, () => OkButtonPushedSound = null);
+    public static event Action<List<SmoothieMakerFoodIngredient>, Vector2>? RequestOnboarding;
+    private static readonly StaticEvent s_requestOnboardingEvent = ProcessState.Event(() => RequestOnboarding, () => RequestOnboarding = null);
+    public static event Action? EndFoodOnboarding;
+    private static readonly StaticEvent s_endFoodOnboardingEvent = ProcessState.Event(() => EndFoodOnboarding, () => EndFoodOnboarding = null);
+    public static event Action? EndOnboarding;
+    private static readonly StaticEvent s_endOnboardingEvent = ProcessState.Event(() => EndOnboarding, () => EndOnboarding = null);
+    public static event Action? RequestOkayHandTutorial;
+    private static readonly StaticEvent s_requestOkayHandTutorialEvent = ProcessState.Event(() => RequestOkayHandTutorial, () => RequestOkayHandTutorial = null);
     public static event Action? PouringSound;
     private static readonly StaticEvent s_pouringSoundEvent = ProcessState.Event(() => PouringSound, () => PouringSound = null);
 
@@ -314,6 +322,12 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
     /// <summary>The hand shows the food after the first one on screen going into the blender (that food itself when it is the last).</summary>
     public void SetupIngredientOnboarding(List<SmoothieMakerFoodIngredient> onboardingItems)
     {
+        // A scene with its own food hand shows that one instead of the shared hand.
+        if (RequestOnboarding is { } ownHand && blenderDropZone is not null)
+        {
+            ownHand(onboardingItems, new Vector2(blenderDropZone.Position.X, blenderDropZone.Position.Y));
+            return;
+        }
         int first = onboardingItems.FindIndex(food => food.BaseImage is { } picture && IsOnScreen(picture.Transform));
         if (first < 0 || onboarding is null || blenderDropZone is null)
         {
@@ -340,7 +354,16 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
 
     public void RequestHandHint()
     {
-        if (ingredientPhase != 0 || onboarding is null || foodOKButton is null)
+        if (ingredientPhase != 0)
+        {
+            return;
+        }
+        if (RequestOkayHandTutorial is { } okHand)
+        {
+            okHand();
+            return;
+        }
+        if (onboarding is null || foodOKButton is null)
         {
             return;
         }
@@ -355,6 +378,7 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
         if (ingredientPhase == 0)
         {
             EndHand();
+            StopOkayHandTutorial?.Invoke();
         }
     }
 
@@ -461,6 +485,7 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
         {
             return;
         }
+        EndFoodOnboarding?.Invoke();
         ShiftGridBeforeHiding(foodIngredientsParent);
         ShowIngredientPhase(liquidIngredientsTransform, null, foodIngredientsTransform);
         ingredientPhase = 1;
@@ -477,6 +502,7 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
     public void LiquidStageComplete(SmoothieMakerLiquidIngredient ingredient, RectTransform cartonTrans)
     {
         CharacterSuprised?.Invoke();
+        EndOnboarding?.Invoke();
         if (blender is not null)
         {
             blender.liquidIngredient = ingredient;

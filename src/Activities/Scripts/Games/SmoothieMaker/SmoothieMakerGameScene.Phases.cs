@@ -12,6 +12,9 @@ public sealed partial class SmoothieMakerGameScene
     public static readonly Vector2 CELL = new(190f, 210f);
     public static readonly Vector2 CARTON_CELL = new(200f, 300f);
     public static readonly Vector2 OK_AT = new(780f, -120f);
+    /// <summary>While it is decorated the glass is seen this much closer, standing here above the shelf.</summary>
+    public const float DECORATING_ZOOM = 1.4f;
+    public static readonly Vector2 DECORATING_GLASS_AT = new(40f, 90f);
     public const float SHELF_WIDTH = 1300f;
     public const float SHELF_VIEW_WIDTH = 1250f;
     public const float SHELF_SPACING = 10f;
@@ -67,7 +70,15 @@ public sealed partial class SmoothieMakerGameScene
         blending.blender = stall.Blender.Transform;
         blending.loppetArm = stall.Arm;
         blending.blenderButtonEndPos = stall.ButtonOnBlender;
-        blending.loppetArmEndPos = Rect("Arm Rest", root, stall.Arm.AnchoredPosition, new Vector2(10f, 10f));
+        blending.loppetArmEndPos = Rect("Arm Rest", stall.View, stall.Arm.AnchoredPosition, new Vector2(10f, 10f));
+        blending.scalerTransform = stall.BlenderScaler;
+        blending.missLoppetObj = stall.Loppet;
+        blending.characterObj = stall.Customer;
+        blending.missLoppetParent = stall.LoppetParent;
+        blending.characterParent = stall.CustomerParent;
+        blending.snapZoomedTransform = stall.SnapZoom;
+        blending.panningTransitionTransform = stall.Pan;
+        blending.container = stall.View;
 
         var pouring = Phase<SmoothieMakerGamePouringPhase>(root, "Pouring Phase");
         pouring.pitcher = stall.Pitcher;
@@ -83,11 +94,12 @@ public sealed partial class SmoothieMakerGameScene
         decorating.decorationsStartPos = start;
         decorating.decorationPrefab = DecorationTemplate(templates);
         decorating.character = stall.Customer;
-        decorating.characterIntroEndPos = Rect("Customer By Glass", root, new Vector2(-800f, CUSTOMER_START.Y), new Vector2(10f, 10f));
+        decorating.characterIntroEndPos = Rect("Customer By Glass", root, new Vector2(-640f, CUSTOMER_START.Y), new Vector2(10f, 10f));
         decorating.characterShowOffEndPos = Rect("Customer Show Off", root, new Vector2(-700f, CUSTOMER_START.Y), new Vector2(10f, 10f));
-        decorating.zoomTransform = stall.Zoom;
-        decorating.zoomTranslatePos = Rect("Zoom Target", root, new Vector2(-280f, 120f), new Vector2(10f, 10f));
-        decorating.showOffTranslatePos = Rect("Show Off Target", root, new Vector2(-350f, 150f), new Vector2(10f, 10f));
+        decorating.zoomTransform = stall.Pan;
+        decorating.scaleAmount = DECORATING_ZOOM;
+        decorating.zoomTranslatePos = Rect("Zoom Target", root, DECORATING_GLASS_AT - DECORATING_ZOOM * GLASS_AT, new Vector2(10f, 10f));
+        decorating.showOffTranslatePos = Rect("Show Off Target", root, Vector2.Zero, new Vector2(10f, 10f));
         decorating.finalGlassTransform = stall.Glass;
         decorating.glassDropZone = stall.GlassZone;
         decorating.glassDecorationImage = stall.GlassDecoration;
@@ -103,6 +115,11 @@ public sealed partial class SmoothieMakerGameScene
         stall.Glass.EngineObject.AddComponent<BlockingGraphic>();
         drinking.finalSmoothie = glass;
         drinking.smoothieLiquid = stall.GlassLiquid.Transform;
+        drinking.wideScreenScaler = stall.WideScaler;
+        drinking.wideScreenScalerTransformProperties = stall.WideLayout;
+        drinking.BGParent = stall.Pan;
+        drinking.ExitCharacterParent = stall.CustomerParent;
+        drinking.MissLoppetParent = stall.LoppetParent.EngineObject;
 
         stall.Dragging = ActivityUi.Stretched("Dragging Layer", root);
         ingredients.draggingLayerParent = stall.Dragging;

@@ -82,6 +82,8 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
             ((SmoothieMakerGameIngredientPhaseController)phases[1]).onboarding = hands;
             ((SmoothieMakerGameGlassDecoratingPhase)phases[4]).onboarding = hands;
             ((SmoothieMakerGameDrinkingPhase)phases[5]).onboarding = hands;
+            BuildHands(camera, stall, (SmoothieMakerGameIngredientPhaseController)phases[1], (SmoothieMakerGameGlassDecoratingPhase)phases[4],
+                (SmoothieMakerGameDrinkingPhase)phases[5]);
         }, new ActivitySceneOptions { HintParent = hintCanvas.Transform, StartHud = false, SetUpAfterWake = true });
     }
 
