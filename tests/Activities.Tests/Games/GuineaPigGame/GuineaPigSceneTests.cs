@@ -160,7 +160,9 @@ public sealed class GuineaPigSceneTests
             // A line that moves up quicker than the house takes its next guinea pig.
             sleep.guineaPigs.ForEach(g => g.moveDuration = 0.3f);
             GuineaPigToSleep second = sleep.guineaPigs[1];
-            child.WaitFor("the line to stand", () => second.CanBePickedUp && sleep.guineaPigs[0].CanBePickedUp, 10f);
+            child.WaitFor("the line to stand", () => sleep.guineaPigs.All(g => g.CanBePickedUp), 10f);
+            Assert.All(sleep.guineaPigs, g => Assert.True(Vector3.Distance(g.positionInLine!.Position, g.Transform.Position) < 0.05f,
+                $"{g.Name} stands at {g.Transform.Position}, not at its place {g.positionInLine.Position}."));
             Vector3 place = second.positionInLine!.Position;
             child.Drag(second, house);
             Assert.Equal(0, house.numGuineaPigsCollected);

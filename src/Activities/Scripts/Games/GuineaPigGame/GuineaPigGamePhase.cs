@@ -1,6 +1,7 @@
 using System.Collections;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.GuineaPigGame;
 
@@ -28,6 +29,12 @@ public class GuineaPigGamePhase : Component
     public virtual void StartPhase()
     {
         EngineObject.SetActive(true);
+        // A phase reads its places (the line, the table, the hint's ends) as it starts: they must be laid out now,
+        // not at the next layout pass.
+        if (EngineObject.RectTransform is { } rect)
+        {
+            LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
+        }
         soundBank = EngineObject.FindFirstOfType<GuineaPigGameSoundBank>();
         onboardingTimer = StartRoutine(DelayedOnboarding(onboardingDelay));
     }

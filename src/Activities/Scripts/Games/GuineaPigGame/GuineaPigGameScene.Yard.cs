@@ -12,7 +12,7 @@ public sealed partial class GuineaPigGameScene
     public static readonly Vector2 YARD_AREA_CENTRE = new(60f, -300f);
     public static readonly Vector2 YARD_AREA_SIZE = new(1100f, 380f);
     public static readonly Vector2 TABLE_PLACE = new(740f, -140f);
-    public static readonly Vector2 SUN_PLACE = new(-700f, 420f);
+    public static readonly Vector2 SUN_PLACE = new(-260f, 440f);
     public static readonly Vector2 GUINEA_PIG_GRIP = new(260f, 170f);
     public const float YARD_GUINEA_PIG_SCALE = 0.8f;
     public const float YARD_WALK_IN = 450f;
