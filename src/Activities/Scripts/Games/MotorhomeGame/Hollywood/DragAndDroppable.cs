@@ -47,7 +47,11 @@ public class DragAndDroppable : Component, IBeginDragHandler, IDragHandler, IEnd
     public void OnDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
-        Transform.Position = eventData.PointerCurrentRaycast.WorldPosition;
+        // Over nothing (off the window's edge) the hit has no place: the piece waits where it is rather than jump to the corner.
+        if (eventData.PointerCurrentRaycast.IsValid)
+        {
+            Transform.Position = eventData.PointerCurrentRaycast.WorldPosition;
+        }
         if (!doNotBroadcastEvents)
         {
             Dragging?.Invoke(showtrash);

@@ -40,8 +40,12 @@ public sealed class HollywoodScene : ISceneBuilder
         "sticker_popcorn", "sticker_reel", "sticker_megaphone", "sticker_clapper", "sticker_balloon",
     ];
 
-    /// <summary>Where the family stand once they have stepped out, and where they line up to wave at the end.</summary>
-    public static readonly Vector2[] FAMILY_MARKS = [new(-200f, -110f), new(20f, -170f), new(260f, -100f), new(480f, -160f)];
+    /// <summary>
+    /// Where the family (Tobbo, Wilka, Mama, Papa) stand once they have stepped out: the cubs in front, the parents
+    /// further back, so the order in which they leave the motorhome's door is also their depth order on the marks.
+    /// And where they line up to wave at the end.
+    /// </summary>
+    public static readonly Vector2[] FAMILY_MARKS = [new(-200f, -175f), new(20f, -150f), new(260f, -115f), new(480f, -90f)];
     public static readonly Vector2[] BOW_MARKS = [new(-330f, -140f), new(-110f, -140f), new(110f, -140f), new(330f, -140f)];
 
     /// <summary>The floor the family may be dragged over (their centres, about the screen's centre).</summary>

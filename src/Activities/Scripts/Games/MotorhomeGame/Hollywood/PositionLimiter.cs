@@ -3,7 +3,11 @@ using Kivo.Activities.Motorhome;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 
-/// <summary>Keeps a dragged film-set piece inside its limits: a drag past one snaps the piece back onto it.</summary>
+/// <summary>
+/// Keeps a dragged film-set piece inside its limits: a drag past one snaps the piece back onto it. It writes the
+/// local position, as the drag itself does, so the layout folds both into the anchored position alike (the piece's
+/// anchors sit at its parent's pivot, where the two agree).
+/// </summary>
 public class PositionLimiter : Component, IDragHandler
 {
     public bool limitX { get; set; }
@@ -18,9 +22,9 @@ public class PositionLimiter : Component, IDragHandler
     {
         Vector3 p = Transform.LocalPosition;
         (float x, float y) = HollywoodRules.Limit(p.X, p.Y, limitX, limitY, (minLimits.X, minLimits.Y), (maxLimits.X, maxLimits.Y));
-        if ((x != p.X || y != p.Y) && EngineObject.RectTransform is { } rect)
+        if (x != p.X || y != p.Y)
         {
-            rect.AnchoredPosition = new Vector2(x, y);
+            Transform.LocalPosition = new Vector3(x, y, p.Z);
         }
     }
 }
