@@ -15,6 +15,17 @@ public class AnchoredCardTransition : CardTransition
 {
     private RectTransform? Rect => Target.RectTransform;
 
+    /// <summary>The shown place is the anchored position the rectangle has when first set up (its local one may not be laid out yet).</summary>
+    protected override void SetupProps()
+    {
+        if (!originSet && Rect is { } rect)
+        {
+            originPosition = new Vector3(rect.AnchoredPosition, 0f);
+            originSet = true;
+        }
+        base.SetupProps();
+    }
+
     public override void Reveal(bool instant)
     {
         if (Rect is not { } rect)
