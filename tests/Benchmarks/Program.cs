@@ -3,6 +3,7 @@ using Benchmarks.Catalogue;
 using Benchmarks.Memory;
 using Wilkaverse.Benchmarks.Firetruck;
 using Wilkaverse.Benchmarks.Motorhome;
+using Wilkaverse.Benchmarks.Smoothie;
 
 // Run by hand: dotnet run -c Release --project tests/Benchmarks -- --filter '*'
 if (args.Length > 0 && args[0] == PreloadMemoryRun.OPTION)
@@ -26,6 +27,11 @@ if (args.Length > 0 && args[0] == FiretruckWindowPlay.OPTION)
 if (args.Length > 0 && args[0] == MotorhomeWindowRun.OPTION)
 {
     return MotorhomeWindowRun.Run(args);
+}
+
+if (args.Length > 0 && args[0] == SmoothieWindowPlay.OPTION)
+{
+    return SmoothieWindowPlay.Run(args);
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
