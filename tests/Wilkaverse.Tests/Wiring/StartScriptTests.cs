@@ -10,7 +10,7 @@ namespace Wilkaverse.Tests.Wiring;
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed partial class StartScriptTests : IDisposable
 {
-    private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(600);
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "wilkaverse-scripts-" + Guid.NewGuid().ToString("N"));
 

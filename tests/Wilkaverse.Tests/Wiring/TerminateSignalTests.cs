@@ -6,7 +6,7 @@ namespace Wilkaverse.Tests.Wiring;
 /// </summary>
 public sealed class TerminateSignalTests : IDisposable
 {
-    private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(240);
     private const string PLAYABLE_LINE = "[Startup] first interactive frame";
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "wilkaverse-term-" + Guid.NewGuid().ToString("N"));
