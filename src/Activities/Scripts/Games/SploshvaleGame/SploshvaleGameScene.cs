@@ -67,6 +67,7 @@ public sealed class SploshvaleGameScene : ISceneBuilder
         scenery.Pivot = new Vector2(0.5f, 0f);
         Picture(scenery, "puddles");
         RectTransform stand = ActivityUi.Rect("Jump Place", jumpScreen, ActivityUi.CENTRE, new Vector2(10f, 10f), new Vector2(0f, -360f));
+        UIParticleSystem[] splashes = [Splash(jumpScreen, "Splash 0", 1f), Splash(jumpScreen, "Splash 1", 1.3f), Splash(jumpScreen, "Splash 2", 1.8f)];
         RectTransform stars = ActivityUi.Rect("Stars", jumpScreen, ActivityUi.CENTRE, new Vector2(900f, 200f), new Vector2(0f, 280f));
         for (int i = 0; i < 3; i++)
         {
@@ -109,6 +110,10 @@ public sealed class SploshvaleGameScene : ISceneBuilder
         background.AddState("Idle", 0.1f, _ => { });
         var manager = game.AddComponent<SploshvaleManager>();
         JumpData[] jumps = Jumps(stars.EngineObject);
+        for (int j = 0; j < jumps.Length; j++)
+        {
+            jumps[j].MudSplashParticleSystem = splashes[j];
+        }
         for (int j = 0; j < jumps.Length; j++)
         {
             float travel = j;
@@ -211,6 +216,41 @@ public sealed class SploshvaleGameScene : ISceneBuilder
         rect.EngineObject.AddComponent<TapInteraction>();
         return rect.EngineObject;
     };
+
+    /// <summary>
+    /// A landing's splash at the feet of the jump place: puddle water thrown up and out, with a child system of mud
+    /// drops that plays with it; <paramref name="size"/> scales the drops' number and speed (the last landing is the biggest).
+    /// </summary>
+    private static UIParticleSystem Splash(RectTransform jumpScreen, string name, float size)
+    {
+        RectTransform rect = ActivityUi.Rect(name, jumpScreen, ActivityUi.CENTRE, new Vector2(10f, 10f), new Vector2(0f, -340f));
+        UIParticleSystem water = Drops(rect, new Color(0.43f, 0.76f, 0.91f, 1f), (int)(14 * size), 520f * size, 900f * size);
+        RectTransform mudRect = ActivityUi.Rect("Mud Drops", rect, ActivityUi.CENTRE, new Vector2(10f, 10f), Vector2.Zero);
+        Drops(mudRect, new Color(0.48f, 0.35f, 0.24f, 1f), (int)(9 * size), 380f * size, 700f * size);
+        return water;
+    }
+
+    private static UIParticleSystem Drops(RectTransform rect, Color colour, int count, float slowest, float fastest)
+    {
+        var drops = rect.EngineObject.AddComponent<UIParticleSystem>();
+        drops.Sprite = Content.Picture("splash_drop");
+        drops.Color = colour;
+        drops.Main.PlayOnAwake = false;
+        drops.Main.Looping = false;
+        drops.Main.Duration = 0.15f;
+        drops.Main.StartLifetimeMin = 0.6f;
+        drops.Main.StartLifetimeMax = 1f;
+        drops.Main.StartSpeedMin = slowest;
+        drops.Main.StartSpeedMax = fastest;
+        drops.Main.StartSizeMin = 22f;
+        drops.Main.StartSizeMax = 44f;
+        drops.Main.GravityModifier = 1.6f;
+        drops.Emission.RateOverTime = 0f;
+        drops.Emission.Bursts.Add(new ParticleBurst(0f, count));
+        drops.Simulation.SpreadAngle = 70f;
+        drops.Simulation.Radius = 60f;
+        return drops;
+    }
 
     private static RectTransform Screen(string name, RectTransform rig, Vector2 at)
     {
