@@ -77,7 +77,7 @@ public sealed class SploshvaleGameScene : ISceneBuilder
             star.EngineObject.AddComponent<SploshvaleCollectable>();
             star.EngineObject.AddComponent<TapInteraction>();
         }
-        stars.EngineObject.SetActive(false);
+        // The group stays active: the start-up finds only the collectables of active objects. They start hidden.
 
         EngineObject overlay = ActivityUi.Canvas("Puddle Overlay", OVERLAY_ORDER);
         RectTransform panelRect = ActivityUi.Rect("Costume Panel", overlay.Transform, new Vector2(0f, 0.5f), new Vector2(180f, 400f), new Vector2(130f, 0f));
