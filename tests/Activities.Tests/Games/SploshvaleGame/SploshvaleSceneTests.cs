@@ -9,7 +9,8 @@ namespace Activities.Tests.Games.SploshvaleGame;
 
 /// <summary>
 /// Puddle jumping's scene opened by name and played by screen position: the landing's splash and shake, the pause
-/// at the top with its apex timer (all stars in time, some, none), and the costume panel between jumps.
+/// at the top with its apex timer (all stars in time, some, none), the stars hidden until then, and the costume panel
+/// between jumps.
 /// </summary>
 public sealed class SploshvaleSceneTests
 {
@@ -46,6 +47,10 @@ public sealed class SploshvaleSceneTests
         var mud = splash.Transform.Find("Mud Drops")!.EngineObject.GetComponent<UIParticleSystem>()!;
         Vector2 rest = manager.m_camera!.AnchoredPosition;
         Assert.Equal(0, splash.ParticleCount + mud.ParticleCount);
+        JumpData second = manager.m_jumpData[1];
+        Assert.All(second.Tappables, star => Assert.Equal(Vector3.Zero, star.Transform.LocalScale));
+        game.Finger.Tap("Star 0");
+        Assert.Equal(3, second.NumCurrentTappablesAvailable);
 
         Jump(game, 0);
         game.Script()
