@@ -11,7 +11,10 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Wilkaverse.slnx -c Release -nologo -v quiet
 
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+# A test host killed by an exception on a thread no test awaits writes it here (tests/Shared/TestHostCrashReport.cs).
+crashes=$(mktemp -d)
+export WILKA_CRASH_REPORTS="$crashes"
+trap 'rm -f "$log"; rm -rf "$crashes"' EXIT
 status=0
 # A test that hangs is ended after five minutes and named in the output, so a stall fails the run instead of holding it.
 # The console logger at minimal verbosity prints each failure with its message and stack, and nothing for a pass.
@@ -25,6 +28,12 @@ summaries=$({ grep -E '^(Passed|Failed|Skipped)! +- ' "$log" || true; })
 passed=$({ grep -oE 'Passed: +[0-9]+' <<<"$summaries" || true; } | awk '{s+=$2} END {print s+0}')
 failed=$({ grep -oE 'Failed: +[0-9]+' <<<"$summaries" || true; } | awk '{s+=$2} END {print s+0}')
 skipped=$({ grep -oE 'Skipped: +[0-9]+' <<<"$summaries" || true; } | awk '{s+=$2} END {print s+0}')
+for report in "$crashes"/*.txt; do
+  [ -e "$report" ] || continue
+  echo "A test host ended on an unhandled exception ($(basename "$report" .txt)):"
+  cat "$report"
+  status=1
+done
 echo "Total: $passed passed, $failed failed, $skipped skipped"
 if [ "$failed" -gt 0 ] && [ "$status" -eq 0 ]; then status=1; fi
 exit "$status"

@@ -24,7 +24,7 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.USAGE);
             return EXIT_USAGE;
         }
-        if (DataFolderCheck.Problem(options.ResolveFolders().DataPath) is { } unusable)
+        if (FolderCheck.Problem(options.ResolveFolders()) is { } unusable)
         {
             Console.Error.WriteLine(unusable);
             return EXIT_USAGE;

@@ -237,10 +237,11 @@ public sealed class FfmpegVideoDecoder : IVideoDecoder
                 if (!_stop.IsCancellationRequested)
                 {
                     _process.WaitForExit();
-                    if (_process.ExitCode != 0)
+                    int exitCode = _process.ExitCode;
+                    // A stop that came while ffmpeg was closing killed it: its exit code says nothing of the video.
+                    if (exitCode != 0 && !_stop.IsCancellationRequested)
                     {
-                        string text = _errorText.Wait(2000) ? _errorText.Result.Trim() : "";
-                        Error = text.Length > 0 ? text : $"ffmpeg stopped with exit code {_process.ExitCode}.";
+                        Error = ReadErrorText() is { Length: > 0 } text ? text : $"ffmpeg stopped with exit code {exitCode}.";
                     }
                 }
             }
@@ -248,14 +249,28 @@ public sealed class FfmpegVideoDecoder : IVideoDecoder
             {
                 // Seek or dispose.
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
+                // This thread is the decoder's own: whatever goes wrong here ends this run, never the app.
                 if (!_stop.IsCancellationRequested)
                     Error = e.Message;
             }
             finally
             {
                 _done = true;
+            }
+        }
+
+        /// <summary>ffmpeg's error text, or empty when it cannot be had (a stop disposed the process meanwhile).</summary>
+        private string ReadErrorText()
+        {
+            try
+            {
+                return _errorText.Wait(2000) ? _errorText.Result.Trim() : "";
+            }
+            catch (AggregateException)
+            {
+                return "";
             }
         }
 

@@ -51,20 +51,42 @@ public class AtomicReplaceTests
     }
 
     [Fact]
-    public void A_failed_preference_save_keeps_the_changes_for_the_next_save()
+    public void A_failed_preference_save_keeps_the_changes_warns_once_and_saves_them_later()
     {
         using var temp = new TempFolder();
         var fileSystem = new FileSystem();
-        // A file where the preferences' folder should be makes the write fail.
+        // A file where the preferences' folder should be makes the write fail, for root too.
         File.WriteAllText(temp.File("config"), "in the way");
         string path = temp.File("config/" + PlayerPrefsStore.FILE_NAME);
         var store = new PlayerPrefsStore(fileSystem, path);
-        store.SetInt("ACTIVITY_PLAYS_7", 3);
+        var warnings = new List<string>();
+        Action<LogMessage> listen = message =>
+        {
+            if (message.Level == LogLevel.Warning && message.Text.StartsWith("[PlayerPrefsStore][Save]", StringComparison.Ordinal))
+            {
+                warnings.Add(message.Text);
+            }
+        };
+        EngineLog.MessageLogged += listen;
+        try
+        {
+            store.SetInt("ACTIVITY_PLAYS_7", 3);
+            store.Save();
+            store.SetInt("ACTIVITY_PLAYS_8", 1);
+            store.Save();
 
-        Assert.ThrowsAny<IOException>(store.Save);
+            Assert.Single(warnings);
+            Assert.Contains(path, warnings[0]);
+            Assert.Equal(3, store.GetInt("ACTIVITY_PLAYS_7"));
 
-        File.Delete(temp.File("config"));
-        store.Save();
-        Assert.Equal(3, new PlayerPrefsStore(fileSystem, path).GetInt("ACTIVITY_PLAYS_7"));
+            File.Delete(temp.File("config"));
+            store.Save();
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= listen;
+        }
+        var reopened = new PlayerPrefsStore(fileSystem, path);
+        Assert.Equal((3, 1), (reopened.GetInt("ACTIVITY_PLAYS_7"), reopened.GetInt("ACTIVITY_PLAYS_8")));
     }
 }

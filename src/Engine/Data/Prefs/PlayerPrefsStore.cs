@@ -26,6 +26,7 @@ public sealed class PlayerPrefsStore
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private bool _dirty;
     private bool _keepUnreadFile;
+    private bool _saveFailing;
 
     /// <summary>Opens the store kept at <paramref name="filePath"/>, reading the file now when it exists.</summary>
     public PlayerPrefsStore(IFileSystem fileSystem, string filePath)
@@ -92,7 +93,10 @@ public sealed class PlayerPrefsStore
         }
     }
 
-    /// <summary>Writes the values to the file now (atomically), when anything changed since the last save or load.</summary>
+    /// <summary>
+    /// Writes the values to the file now (atomically), when anything changed since the last save or load. A write the
+    /// file system refuses is logged once and leaves the changes pending for the next save; it is never thrown.
+    /// </summary>
     public void Save()
     {
         // One save at a time, so an older snapshot can never be written over a newer one.
@@ -118,14 +122,21 @@ public sealed class PlayerPrefsStore
             try
             {
                 _fileSystem.WriteAllBytesAtomic(FilePath, json);
+                _saveFailing = false;
             }
-            catch
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
+                // A full disk or a folder gone bad must not stop the game: the changes stay in memory and the next
+                // save tries again. One warning until a save succeeds, not one each time a game saves.
                 lock (_gate)
                 {
                     _dirty = true;
                 }
-                throw;
+                if (!_saveFailing)
+                {
+                    _saveFailing = true;
+                    EngineLog.LogWarning($"[PlayerPrefsStore][Save] The preferences could not be written to '{FilePath}' ({failure.Message}); the changes are kept for this run and saved when the folder takes them again.");
+                }
             }
         }
     }

@@ -56,8 +56,12 @@ public sealed class HostedVideoTests : HeadlessEngineTest, IClassFixture<HostedV
         controller.VideoError += message => _events.Add("error: " + message);
         root.SetActive(true);
         Host.Step();
-        controller.SetUrlPath(address);
-        controller.StartVideo();
+        // Started as game code starts it, inside a frame: the answer then comes back on the engine's thread.
+        RunInFrame(() =>
+        {
+            controller.SetUrlPath(address);
+            controller.StartVideo();
+        });
         return (controller, hosted);
     }
 

@@ -37,8 +37,11 @@ public sealed class VideoPlayerControllerTests : HeadlessEngineTest, IClassFixtu
         player.VideoCompleted += () => _events.Add("completed");
         player.VideoError += message => _events.Add("error: " + message);
         Host.Step();
-        player.SetUrlPath(url);
-        player.StartVideo();
+        RunInFrame(() =>
+        {
+            player.SetUrlPath(url);
+            player.StartVideo();
+        });
         return new Rig(player, distractorGroup, overlayGroup, surface);
     }
 

@@ -31,8 +31,11 @@ public sealed class WatchedMarkTests : IClassFixture<VideoFiles>
         var started = false;
         player.VideoLoaded += () => started = true;
         rig.Host.Step();
-        player.SetUrlPath(_files.TenSeconds);
-        player.StartVideo();
+        rig.RunInFrame(() =>
+        {
+            player.SetUrlPath(_files.TenSeconds);
+            player.StartVideo();
+        });
         VideoWait.Until(() => started, () => rig.Host.Step(0f));
         Assert.True(started, "the video did not start");
         if (seekTo > 0f)

@@ -10,6 +10,8 @@ public sealed class DeepLinkHandlerTests : HeadlessEngineTest
 {
     private const string HOST_REFUSED = "[UniversalDeepLink]: URI idn host did not match any of the specified values: ";
 
+    private const string SCHEME_REFUSED = "[UniversalDeepLink]: URI scheme is neither the app's own nor https: ";
+
     private readonly DeepLinkHandler _handler;
     private readonly List<(string Url, NameValueCollection Query)> _delivered = [];
 
@@ -26,6 +28,7 @@ public sealed class DeepLinkHandlerTests : HeadlessEngineTest
     [Theory]
     [InlineData("https://ombrix.example/?activity=garden_demo", true)]
     [InlineData("wilkaverse://ombrix.example?activity=garden_demo", true)]
+    [InlineData("WILKAVERSE://ombrix.example?activity=garden_demo", true)]
     [InlineData("https://APP.OMBRIX.EXAMPLE/open?activity=garden_demo", true)] // a subdomain, in capitals
     [InlineData("https://links.partner.test/?activity=garden_demo", true)] // a configured host's subdomain
     [InlineData("https://partner.test/?activity=garden_demo", true)]
@@ -44,6 +47,24 @@ public sealed class DeepLinkHandlerTests : HeadlessEngineTest
 
         Assert.Equal(accepted ? [url] : [], _delivered.Select(d => d.Url));
         Assert.Equal(!accepted, log.TextsAt(LogLevel.Error).Contains(HOST_REFUSED + url));
+    }
+
+    [Theory]
+    [InlineData("file://ombrix.example/home/child/.bashrc?activity=garden_demo")]
+    [InlineData("http://ombrix.example/?activity=garden_demo")]
+    [InlineData("ftp://ombrix.example/?activity=garden_demo")]
+    [InlineData("javascript://ombrix.example/?activity=garden_demo")]
+    [InlineData("wilkaverse-evil://ombrix.example/?activity=garden_demo")]
+    public void Links_to_the_maker_s_domain_are_refused_unless_in_the_app_s_own_scheme_or_https(string url)
+    {
+        _handler.OnPlatformInitialized(true);
+        using var log = new LogCapture();
+
+        _handler.OnDeepLinkActivated(url);
+        Host.StepFrames(2);
+
+        Assert.Empty(_delivered);
+        Assert.Contains(SCHEME_REFUSED + url, log.TextsAt(LogLevel.Error));
     }
 
     [Fact]

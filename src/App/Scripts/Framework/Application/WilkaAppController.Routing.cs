@@ -19,6 +19,7 @@ public partial class WilkaAppController
     public const string ACTIVITY_DATE_PREFIX = "ACTIVITY_DATE_";
     public const float LOAD_BLOCK_SECONDS = 1.5f;
     public const string NO_ROUTE_WARNING = "WilkaAppController :: No type routing detected for or user offline for online activity ";
+    public const string DEEPLINK_NO_ROUTE_WARNING = "[LoadFirstScene] The deep link's activity routes to no scene; opening the home map instead: ";
     private const int MAX_SUGGESTIONS = 5;
     private const int SUGGESTION_SLOTS = 3;
     private const string ACTIVITY_QUERY_KEY = "activity";
@@ -189,10 +190,17 @@ public partial class WilkaAppController
         Wilkaverse.Engine.Screen.SleepTimeout = inActivity ? ScreenState.SLEEP_NEVER : ScreenState.SLEEP_SYSTEM_SETTING;
     }
 
-    /// <summary>The start scene's request: a pending deep-linked activity the catalogue accepts, else the home map.</summary>
+    /// <summary>The start scene's request: a pending deep-linked activity the catalogue accepts and a scene opens, else the home map.</summary>
     public override void LoadFirstScene()
     {
         var linked = string.IsNullOrEmpty(deepLinkActivityId) ? null : DataManager.GetValidActivityObject(deepLinkActivityId);
+        if (linked is not null && string.IsNullOrEmpty(GetSceneFromDataType(linked)))
+        {
+            // Nothing would ever open for it, and the start scene would wait on its loading screen for ever.
+            QvdCoreDebug.LogWarning(DEEPLINK_NO_ROUTE_WARNING + deepLinkActivityId);
+            deepLinkActivityId = null;
+            linked = null;
+        }
         if (linked is not null)
         {
             QvdCoreDebug.LogReport("[LoadFirstScene] Loading deeplink activity " + deepLinkActivityId);

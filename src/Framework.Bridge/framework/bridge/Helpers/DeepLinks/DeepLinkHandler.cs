@@ -9,7 +9,8 @@ using Wilkaverse.Engine.Platform;
 namespace Quorro.Bridge.Helpers;
 
 /// <summary>
-/// Receives deep links, accepts those addressed to the maker's web domain (or a configured host), splits their
+/// Receives deep links, accepts those in the app's own scheme or https addressed to the maker's web domain (or a
+/// configured host), splits their
 /// query and hands them to <see cref="ProcessDeepLink"/> once the framework has initialised.
 /// A link is outside input: only an "activity" that the catalogue holds and a "scene" on
 /// <see cref="AllowedDeepLinkScenes"/> reach the subscribers.
@@ -18,6 +19,12 @@ public sealed class DeepLinkHandler : PersistentSingleton<DeepLinkHandler>
 {
     public const string ACTIVITY_KEY = "activity";
     public const string SCENE_KEY = "scene";
+
+    /// <summary>The app's own link scheme, as in "wilkaverse://wilkaverse.invalid/?activity=ID".</summary>
+    public const string APP_SCHEME = "wilkaverse";
+
+    /// <summary>The schemes a link may use: the app's own and https, for the maker's web pages.</summary>
+    public static readonly IReadOnlyList<string> ACCEPTED_SCHEMES = [APP_SCHEME, Uri.UriSchemeHttps];
 
     private const string _andSign = "&";
     private const string _equalsSign = "=";
@@ -102,6 +109,12 @@ public sealed class DeepLinkHandler : PersistentSingleton<DeepLinkHandler>
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !IsAcceptedHost(uri.IdnHost))
         {
             QvdCoreDebug.LogError("[UniversalDeepLink]: URI idn host did not match any of the specified values: " + url);
+            return;
+        }
+        // The maker's host alone is not enough: a file:, ftp: or plain http: link naming it comes from no page of ours.
+        if (!ACCEPTED_SCHEMES.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase))
+        {
+            QvdCoreDebug.LogError("[UniversalDeepLink]: URI scheme is neither the app's own nor https: " + url);
             return;
         }
         StartRoutine(Deliver(url, SplitQuery(uri.Query)));
