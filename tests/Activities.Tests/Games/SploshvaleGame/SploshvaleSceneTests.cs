@@ -36,6 +36,31 @@ public sealed class SploshvaleSceneTests
         .Step("Wilka is tapped", () => game.Finger.Tap("Spawn 0/Wilka"))
         .Run();
 
+    /// <summary>
+    /// Whether <paramref name="over"/> draws after everything of <paramref name="under"/>: a canvas draws in hierarchy
+    /// order, depth first, so it must come after the last object under <paramref name="under"/>.
+    /// </summary>
+    private static bool DrawnOver(Transform over, Transform under)
+    {
+        Transform root = under;
+        while (root.Parent is { } parent)
+        {
+            root = parent;
+        }
+        var order = new List<Transform>();
+        void Walk(Transform t)
+        {
+            order.Add(t);
+            foreach (Transform child in t.GetChildren())
+            {
+                Walk(child);
+            }
+        }
+        Walk(root);
+        int lastUnder = order.FindLastIndex(t => t == under || t.IsChildOf(under));
+        return order.IndexOf(over) > lastUnder;
+    }
+
     private static bool AtTheTop(JumpData jump) => jump.TappableGameplayObject is { ActiveInHierarchy: true } && jump.ApexGameplayTimer!.TimerRunning();
 
     [Fact]
@@ -52,6 +77,7 @@ public sealed class SploshvaleSceneTests
         game.Finger.Tap("Star 0");
         Assert.Equal(3, second.NumCurrentTappablesAvailable);
 
+        Assert.True(DrawnOver(manager.m_selectedCharacter!.Transform, EngineObject.Find("Jump Screen")!.Transform), "Wilka is hidden behind the jump screen");
         Jump(game, 0);
         game.Script()
             .Step("a second tap in the air", () => game.Finger.Tap("Spawn 0/Wilka"))

@@ -56,12 +56,6 @@ public sealed class SploshvaleGameScene : ISceneBuilder
         canvas.WorldCamera = camera;
         RectTransform rig = ActivityUi.Rect("Camera Rig", canvasObject.Transform, ActivityUi.CENTRE, new Vector2(10f, 10f), Vector2.Zero);
 
-        RectTransform select = Screen("Select Screen", rig, Vector2.Zero);
-        var spawns = new RectTransform[SPAWN_PLACES.Length];
-        for (int i = 0; i < spawns.Length; i++)
-        {
-            spawns[i] = ActivityUi.Rect($"Spawn {i}", select, ActivityUi.CENTRE, new Vector2(10f, 10f), SPAWN_PLACES[i]);
-        }
         RectTransform jumpScreen = Screen("Jump Screen", rig, new Vector2(0f, JUMP_SCREEN_Y));
         RectTransform scenery = ActivityUi.Rect("Puddles", jumpScreen, new Vector2(0.5f, 0f), new Vector2(1920f, 400f), new Vector2(0f, 0f));
         scenery.Pivot = new Vector2(0.5f, 0f);
@@ -78,6 +72,15 @@ public sealed class SploshvaleGameScene : ISceneBuilder
             star.EngineObject.AddComponent<TapInteraction>();
         }
         // The group stays active: the start-up finds only the collectables of active objects. They start hidden.
+
+        // The select screen draws after the jump screen: the picked character stays under its spawn place and is only
+        // moved onto the jump place, so it must draw over the jump screen's meadow. The two screens never overlap.
+        RectTransform select = Screen("Select Screen", rig, Vector2.Zero);
+        var spawns = new RectTransform[SPAWN_PLACES.Length];
+        for (int i = 0; i < spawns.Length; i++)
+        {
+            spawns[i] = ActivityUi.Rect($"Spawn {i}", select, ActivityUi.CENTRE, new Vector2(10f, 10f), SPAWN_PLACES[i]);
+        }
 
         EngineObject overlay = ActivityUi.Canvas("Puddle Overlay", OVERLAY_ORDER);
         RectTransform panelRect = ActivityUi.Rect("Costume Panel", overlay.Transform, new Vector2(0f, 0.5f), new Vector2(180f, 400f), new Vector2(130f, 0f));
@@ -238,12 +241,12 @@ public sealed class SploshvaleGameScene : ISceneBuilder
         drops.Main.PlayOnAwake = false;
         drops.Main.Looping = false;
         drops.Main.Duration = 0.15f;
-        drops.Main.StartLifetimeMin = 0.6f;
-        drops.Main.StartLifetimeMax = 1f;
+        drops.Main.StartLifetimeMin = 0.8f;
+        drops.Main.StartLifetimeMax = 1.2f;
         drops.Main.StartSpeedMin = slowest;
         drops.Main.StartSpeedMax = fastest;
-        drops.Main.StartSizeMin = 22f;
-        drops.Main.StartSizeMax = 44f;
+        drops.Main.StartSizeMin = 44f;
+        drops.Main.StartSizeMax = 80f;
         drops.Main.GravityModifier = 1.6f;
         drops.Emission.RateOverTime = 0f;
         drops.Emission.Bursts.Add(new ParticleBurst(0f, count));
