@@ -79,7 +79,14 @@ public sealed class SploshvaleSceneTests
 
         Assert.True(DrawnOver(manager.m_selectedCharacter!.Transform, EngineObject.Find("Jump Screen")!.Transform), "Wilka is hidden behind the jump screen");
         Jump(game, 0);
+        Transform wilka = manager.m_selectedCharacter.Transform;
+        Vector3 ground = manager.m_selectedCharacterPos!.Position;
+        var corners = new Vector3[4];
+        EngineObject.Find("Jump Screen")!.RectTransform!.GetWorldCorners(corners);
         game.Script()
+            .Until("she is high in the air", () => wilka.Position.Y > ground.Y + 2f, 5f)
+            .Check("straight above the jump place, on the jump screen", () => MathF.Abs(wilka.Position.X - ground.X) < 0.01f
+                && wilka.Position.Y < corners[1].Y && wilka.Position.Y > corners[0].Y)
             .Step("a second tap in the air", () => game.Finger.Tap("Spawn 0/Wilka"))
             .Until("she lands", () => manager.m_currentJumpIndex == 1, 10f)
             .Step("a frame", () => game.Host.StepSeconds(0.1f))

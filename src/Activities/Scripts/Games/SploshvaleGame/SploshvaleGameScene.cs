@@ -123,9 +123,10 @@ public sealed class SploshvaleGameScene : ISceneBuilder
             background.AddState(jumps[j].BackgroundAnimationName, 1.2f, p =>
             {
                 // The picked character rises and falls over the puddles as the scenery glides along beneath.
+                // It stays under its spawn place, so its height is measured from the jump place, in the world.
                 if (manager.m_selectedCharacter?.RectTransform is { } picked)
                 {
-                    picked.AnchoredPosition = new Vector2(0f, -360f + RISE * MathF.Sin(p * MathF.PI / 2f));
+                    picked.Position = stand.TransformPoint(new Vector3(0f, RISE * MathF.Sin(p * MathF.PI / 2f), 0f));
                 }
                 scenery.AnchoredPosition = new Vector2(-120f * p - 40f * travel, 0f);
             });
