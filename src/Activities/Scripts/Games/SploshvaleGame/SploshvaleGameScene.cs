@@ -27,7 +27,7 @@ public sealed class SploshvaleGameScene : ISceneBuilder
     public const int GAME_ORDER = 10;
     public const int OVERLAY_ORDER = 20;
     public const float JUMP_SCREEN_Y = -1400f;
-    public const float RISE = 420f;
+    public const float RISE = 300f;
     public const float FIGURE_SCALE = 0.55f;
     public const string HAT = "Hat_On";
 
@@ -62,7 +62,7 @@ public sealed class SploshvaleGameScene : ISceneBuilder
         Picture(scenery, "puddles");
         RectTransform stand = ActivityUi.Rect("Jump Place", jumpScreen, ActivityUi.CENTRE, new Vector2(10f, 10f), new Vector2(0f, -360f));
         UIParticleSystem[] splashes = [Splash(jumpScreen, "Splash 0", 1f), Splash(jumpScreen, "Splash 1", 1.3f), Splash(jumpScreen, "Splash 2", 1.8f)];
-        RectTransform stars = ActivityUi.Rect("Stars", jumpScreen, ActivityUi.CENTRE, new Vector2(900f, 200f), new Vector2(0f, 280f));
+        RectTransform stars = ActivityUi.Rect("Stars", jumpScreen, ActivityUi.CENTRE, new Vector2(900f, 200f), new Vector2(0f, 320f));
         for (int i = 0; i < 3; i++)
         {
             RectTransform star = ActivityUi.Rect($"Star {i}", stars, ActivityUi.CENTRE, new Vector2(150f, 150f), new Vector2(-300f + 300f * i, 20f * (i % 2)));
