@@ -15,7 +15,8 @@ namespace Wilkaverse.Benchmarks.Motorhome;
 /// <summary>
 /// By hand, in the window under Xvfb: the frame rate of the canyon flight (four layers, the helicopter following a
 /// held mouse, the hidden objects and decoys, the hint hand) and of the star game in the middle of a stroke, each
-/// beside a bare raylib loop drawing as many textured quads in the same window size. The held mouse is moved by
+/// beside a bare raylib loop drawing the same quads (each of the game's quads of its last frame: its place and size on
+/// the screen, from a texture of its texture's size) in the same window size. The held mouse is moved by
 /// Debian's xdotool (the window's own mouse owns the touches), so the finger work is the game's real input road.
 /// <c>dotnet run -c Release --project tests/Benchmarks -- --motorhome-window [seconds] [screenshot folder]</c>
 /// </summary>
@@ -33,19 +34,22 @@ internal static class MotorhomeWindowRun
         {
             Directory.CreateDirectory(folder);
         }
-        (double canyonFps, int canyonQuads) = Measure("Grand canyon", new GrandCanyonScene(), seconds, folder, ReachFlight);
-        (double starsFps, int starQuads) = Measure("Constellations", new ConstellationScene(), seconds, folder, ReachStroke);
+        (double canyonFps, Quad[] canyonQuads) = Measure("Grand canyon", new GrandCanyonScene(), seconds, folder, ReachFlight);
+        (double starsFps, Quad[] starQuads) = Measure("Constellations", new ConstellationScene(), seconds, folder, ReachStroke);
         double bareCanyon = BareQuads(canyonQuads, seconds);
         double bareStars = BareQuads(starQuads, seconds);
-        Console.WriteLine($"Canyon flight: {canyonFps:0.0} frames a second ({1000.0 / canyonFps:0.00} ms), {canyonQuads} quads a frame");
-        Console.WriteLine($"Bare raylib, {canyonQuads} textured quads: {bareCanyon:0.0} frames a second ({1000.0 / bareCanyon:0.00} ms)");
-        Console.WriteLine($"Star stroke: {starsFps:0.0} frames a second ({1000.0 / starsFps:0.00} ms), {starQuads} quads a frame");
-        Console.WriteLine($"Bare raylib, {starQuads} textured quads: {bareStars:0.0} frames a second ({1000.0 / bareStars:0.00} ms)");
+        Console.WriteLine($"Canyon flight: {canyonFps:0.0} frames a second ({1000.0 / canyonFps:0.00} ms), {canyonQuads.Length} quads a frame");
+        Console.WriteLine($"Bare raylib, the same {canyonQuads.Length} quads: {bareCanyon:0.0} frames a second ({1000.0 / bareCanyon:0.00} ms)");
+        Console.WriteLine($"Star stroke: {starsFps:0.0} frames a second ({1000.0 / starsFps:0.00} ms), {starQuads.Length} quads a frame");
+        Console.WriteLine($"Bare raylib, the same {starQuads.Length} quads: {bareStars:0.0} frames a second ({1000.0 / bareStars:0.00} ms)");
         return 0;
     }
 
     /// <summary>Loads the scene in a window, brings it to its busy moment, and counts frames with the mouse held and moving.</summary>
-    private static (double Fps, int Quads) Measure(string title, ISceneBuilder scene, float seconds, string? folder, Func<DesktopHost, Vector2[]> reach)
+    /// <summary>One drawn quad: where it lands on the screen and the size of the texture it reads.</summary>
+    private readonly record struct Quad(Rectangle Place, int TextureWidth, int TextureHeight);
+
+    private static (double Fps, Quad[] Quads) Measure(string title, ISceneBuilder scene, float seconds, string? folder, Func<DesktopHost, Vector2[]> reach)
     {
         EngineStatics.Reset();
         using var host = new DesktopHost(title, fontFolder: Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
@@ -71,7 +75,7 @@ internal static class MotorhomeWindowRun
             frames++;
         }
         double fps = frames / clock.Elapsed.TotalSeconds;
-        int quads = CountQuads(host);
+        Quad[] quads = Quads(host);
         if (folder is not null)
         {
             host.RunFrame(1f / 60f, Path.Combine(folder, title.Replace(' ', '-').ToLowerInvariant() + ".png"));
@@ -94,7 +98,10 @@ internal static class MotorhomeWindowRun
 
     private static Vector2[] ReachStroke(DesktopHost host)
     {
-        host.RunFrame(1f / 60f);
+        for (int i = 0; i < 60 && EngineObject.FindFirstOfType<ConstellationSceneController>() is null; i++)
+        {
+            host.RunFrame(1f / 60f);
+        }
         EngineObject.FindFirstOfType<ConstellationSceneController>()!.StartConstellationGame();
         for (int i = 0; i < 10; i++)
         {
@@ -141,42 +148,57 @@ internal static class MotorhomeWindowRun
         up?.WaitForExit();
     }
 
-    private static int CountQuads(DesktopHost host)
+    private static Quad[] Quads(DesktopHost host)
     {
         DrawList list = host.Render.DrawList;
-        int count = 0;
+        var quads = new List<Quad>();
         for (int pass = 0; pass < list.PassCount; pass++)
         {
-            count += list.CommandsOf(list.Passes[pass]).ToArray().Count(c => c.Kind == DrawCommandKind.Quad);
+            foreach (DrawCommand c in list.CommandsOf(list.Passes[pass]).ToArray().Where(c => c.Kind == DrawCommandKind.Quad))
+            {
+                float[] xs = [c.V0.X, c.V1.X, c.V2.X, c.V3.X];
+                float[] ys = [c.V0.Y, c.V1.Y, c.V2.Y, c.V3.Y];
+                var place = new Rectangle(xs.Min(), ys.Min(), xs.Max() - xs.Min(), ys.Max() - ys.Min());
+                quads.Add(new Quad(place, Math.Max(1, c.Texture?.Width ?? 1), Math.Max(1, c.Texture?.Height ?? 1)));
+            }
         }
-        return count;
+        return [.. quads];
     }
 
-    /// <summary>A window of the same size drawing the same number of 64-pixel textured quads a frame, and nothing else.</summary>
-    private static double BareQuads(int quads, float seconds)
+    /// <summary>A window of the same size drawing the same quads a frame (a checked texture of each quad's texture size), and nothing else.</summary>
+    private static double BareQuads(Quad[] quads, float seconds)
     {
         Raylib.InitWindow(WIDTH, HEIGHT, "Bare quads");
         Raylib.SetTargetFPS(0);
-        Image image = Raylib.GenImageChecked(64, 64, 8, 8, Raylib_cs.Color.Red, Raylib_cs.Color.White);
-        Texture2D texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        var random = new Random(1);
-        var places = Enumerable.Range(0, Math.Max(1, quads)).Select(_ => new Vector2(random.Next(0, WIDTH - 64), random.Next(0, HEIGHT - 64))).ToArray();
+        var textures = new Dictionary<(int, int), Texture2D>();
+        foreach (Quad quad in quads)
+        {
+            if (!textures.ContainsKey((quad.TextureWidth, quad.TextureHeight)))
+            {
+                Image image = Raylib.GenImageChecked(quad.TextureWidth, quad.TextureHeight, 8, 8, Raylib_cs.Color.Red, Raylib_cs.Color.White);
+                textures[(quad.TextureWidth, quad.TextureHeight)] = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+            }
+        }
         var clock = Stopwatch.StartNew();
         int frames = 0;
         while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-            foreach (Vector2 place in places)
+            foreach (Quad quad in quads)
             {
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 64, 64), new Rectangle(place.X, place.Y, 64, 64), Vector2.Zero, 0f, Raylib_cs.Color.White);
+                Texture2D texture = textures[(quad.TextureWidth, quad.TextureHeight)];
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, quad.TextureWidth, quad.TextureHeight), quad.Place, Vector2.Zero, 0f, Raylib_cs.Color.White);
             }
             Raylib.EndDrawing();
             frames++;
         }
         double fps = frames / clock.Elapsed.TotalSeconds;
-        Raylib.UnloadTexture(texture);
+        foreach (Texture2D texture in textures.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
         Raylib.CloseWindow();
         return fps;
     }
