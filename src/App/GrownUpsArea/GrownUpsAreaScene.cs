@@ -1,6 +1,8 @@
 using Quorro.Bridge.Analytics;
 using Quorro.Bridge.GrownUpsArea;
+using Quorro.Bridge.Localization;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -13,6 +15,10 @@ public sealed class GrownUpsAreaScene : ISceneBuilder
     public const string NAME = ScreenManager.GROWN_UPS_AREA;
     public const string CONTROL_SOUND = "sound";
     public const string CONTROL_LANGUAGE = "language";
+
+    /// <summary>The app's own switches' captions, in the framework's static table, so they follow the language switch.</summary>
+    public static readonly LocalizedString SoundCaption = new(LocalizedStrings.UI_Static, "UI_GrownUpsArea_Settings_Sound");
+    public static readonly LocalizedString LanguageCaption = new(LocalizedStrings.UI_Static, "UI_GrownUpsArea_Settings_Language");
 
     private static readonly (string Code, string Caption)[] LANGUAGES = [("en", "English"), ("fr", "Français")];
 
@@ -29,9 +35,9 @@ public sealed class GrownUpsAreaScene : ISceneBuilder
 
     private static void AddAppSwitches(SettingsRows rows)
     {
-        var sound = rows.AddRow<AudioPermissionHandler>("Sound", "Sound", null, CONTROL_SOUND);
+        var sound = rows.AddRow<AudioPermissionHandler>("Sound", "Sound", SoundCaption, CONTROL_SOUND);
         sound._toggle = SettingsRows.AddToggle(sound);
-        var language = rows.AddRow<LanguageSettingsHandler>("Language", "Language", null, CONTROL_LANGUAGE);
+        var language = rows.AddRow<LanguageSettingsHandler>("Language", "Language", LanguageCaption, CONTROL_LANGUAGE);
         var group = language.EngineObject.AddComponent<ToggleGroup>();
         for (var place = 0; place < LANGUAGES.Length; place++)
         {

@@ -52,4 +52,39 @@ public sealed class GrownUpsAreaSceneTests : IDisposable
         Assert.Equal(["MobileData", "BackgroundMusic", "Notifications", "Sound", "Language"], settings._baseParentSettingsList.Select(s => s.EngineObject.Name));
         Assert.True(ScreenTargets.Find("GrownUpsArea/SettingsScreen/Sound").GetComponent<AudioPermissionHandler>()!._toggle!.IsOn);
     }
+
+    public static TheoryData<string, string, string> Captions => new()
+    {
+        // the label, in English, in French
+        { "SettingsScreen/MobileData/Caption", "Use mobile data for downloads", "Utiliser les données mobiles pour les téléchargements" },
+        { "SettingsScreen/Sound/Caption", "Sound", "Son" },
+        { "SettingsScreen/Language/Caption", "Language", "Langue" },
+        { "HomeScreen/HelpButton/Label", "Help", "Aide" },
+        { "HomeScreen/PrivacyButton/Label", "Privacy", "Confidentialité" },
+        { "HomeScreen/TermsButton/Label", "Terms", "Conditions" },
+        { "HomeScreen/Banner", "Welcome to Wilkaverse! Here you can change settings and find help.",
+            "Bienvenue dans Wilkaverse ! Ici, vous pouvez changer les réglages et trouver de l'aide." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Captions))]
+    public void A_label_of_the_area_reads_from_the_tables_and_follows_the_language_switch_at_once(string label, string english, string french)
+    {
+        using var game = TestGame.Boot(scene: GrownUpsAreaScene.NAME);
+        var text = () => Wilkaverse.Engine.EngineObject.Find("GrownUpsArea")!.Transform.Find(label)!.EngineObject.GetComponent<Text>()!.Value;
+        var show = label.StartsWith("HomeScreen", StringComparison.Ordinal) ? "GrownUpsArea/Header/HomeTab" : "GrownUpsArea/Header/SettingsTab";
+        new TestScript(game.Host)
+            .Until("the settings screen is shown", SettingsShown, 5f)
+            .Step("choose French", () => game.Finger.Tap("GrownUpsArea/SettingsScreen/Language/Choice_fr"))
+            .Step("a frame passes", () => game.Host.Step())
+            .Step("show the label's screen", () => game.Finger.Tap(show))
+            .Until("the label is French", () => text() == french, 2f)
+            .Step("show the settings", () => game.Finger.Tap("GrownUpsArea/Header/SettingsTab"))
+            .Until("the settings screen is shown again", SettingsShown, 2f)
+            .Step("choose English", () => game.Finger.Tap("GrownUpsArea/SettingsScreen/Language/Choice_en"))
+            .Step("a frame passes", () => game.Host.Step())
+            .Step("show the label's screen again", () => game.Finger.Tap(show))
+            .Until("the label is English", () => text() == english, 2f)
+            .Run();
+    }
 }

@@ -59,6 +59,26 @@ public sealed class UploadChangelogScriptTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_release_command_without_a_file_uploads_the_repositorys_own_changelog()
+    {
+        _service.Answer = "{\"ok\":true,\"file\":{\"id\":\"F7\"}}";
+        string changelog = Path.Combine(RepositoryRoot(), "CHANGELOG.md");
+        Assert.True(File.Exists(changelog), "the repository has no CHANGELOG.md for a release to post");
+
+        (int code, string output) = await RunAsync([], new()
+        {
+            ["SLACK_TOKEN"] = TOKEN,
+            ["SLACK_CHANNEL"] = CHANNEL,
+            ["SLACK_API_URL"] = _service.BaseUrl + "api",
+        });
+
+        Assert.True(code == 0, output);
+        string text = (await File.ReadAllTextAsync(changelog)).ReplaceLineEndings("\n");
+        Assert.StartsWith("# ", text);
+        Assert.Equal("CHANGELOG.md:" + text, Assert.Single(_service.Uploads)["file"]);
+    }
+
+    [Fact]
     public async Task A_message_goes_to_the_webhook_as_a_payload_and_the_webhook_address_is_never_printed()
     {
         string webhook = _service.BaseUrl + "hooks/secret-hook-path";

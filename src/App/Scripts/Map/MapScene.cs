@@ -33,6 +33,9 @@ public sealed class MapScene : ISceneBuilder
     /// <summary>The label sits low on the hill, inside the bottom quarter of the screen where a tap enters the hill.</summary>
     private static readonly Vector2 LABEL_POSITION = new(0f, -440f);
     private static readonly Vector2 LABEL_SIZE = new(480f, 150f);
+    /// <summary>The label's bottom never comes nearer the screen's bottom edge than this while its hill sinks.</summary>
+    private const float LABEL_FLOOR_MARGIN = 20f;
+    private const float REFERENCE_HALF_HEIGHT = 540f;
     private static readonly Color SKY_TOP = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
 
     /// <summary>A category whose label colour does not read takes the next of these.</summary>
@@ -165,6 +168,10 @@ public sealed class MapScene : ISceneBuilder
         rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         rect.SizeDelta = LABEL_SIZE;
         rect.AnchoredPosition = LABEL_POSITION;
+        var floor = buttonObject.AddComponent<HillLabelFloor>();
+        floor._hill = hill.Transform;
+        floor._restY = LABEL_POSITION.Y;
+        floor._allowedDrop = HILLS_ORIGIN.Y + LABEL_POSITION.Y - LABEL_SIZE.Y / 2f + REFERENCE_HALF_HEIGHT - LABEL_FLOOR_MARGIN;
         var background = buttonObject.AddComponent<Image>();
         background.Type = ImageType.Sliced;
         background.RaycastTarget = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Activities.Games.FreeDraw;
+using InfinityScroller = Wilkaverse.App.Games.UI.InfinityScroller;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
@@ -36,7 +37,8 @@ public sealed class DrawerAndSoundTests
     {
         using TestGame game = FreeDraw();
         InfinityScroller scroller = EngineObject.FindFirstOfType<InfinityScroller>()!;
-        StampController sticker = EngineObject.FindAllOfType<StampController>().First(s => s is not FreeDrawFXTool && s.EngineObject.ActiveInHierarchy);
+        DrawingRoad.OpenDrawer(game, DrawingScreen.STICKERS_MENU);
+        StampController sticker = DrawingRoad.VisibleDrawerSticker(game);
         Vector2 from = ScreenTargets.ScreenPositionOf(sticker.EngineObject);
 
         game.Host.Drag(0, from, from + new Vector2(300f, 40f), 10);

@@ -100,7 +100,7 @@ public sealed class DrawingScreenTests
 
     private static void BakeSticker(TestGame game, Vector2 topLeft)
     {
-        StampController sticker = EngineObject.FindAllOfType<StampController>().First(s => s is not FreeDrawFXTool && s.EngineObject.ActiveInHierarchy);
+        StampController sticker = DrawingRoad.DrawerStickers()[0];
         EngineObject.FindFirstOfType<ColouringBookTextureInjector>()!.StampTexture(sticker.stampTexture!, topLeft);
         game.Host.StepFrames(3);
     }
@@ -175,7 +175,7 @@ public sealed class DrawingScreenTests
     public void A_tapped_sticker_stamps_at_every_tap_on_the_page_until_a_brush_is_chosen()
     {
         using TestGame game = FreeDraw();
-        StampController sticker = EngineObject.FindAllOfType<StampController>().First(s => s is not FreeDrawFXTool && s.EngineObject.ActiveInHierarchy);
+        StampController sticker = DrawingRoad.DrawerStickers()[0];
         game.Finger.Tap(sticker.EngineObject.Name);
         game.Host.StepFrames(2);
         Assert.True(StampController.stampActive);

@@ -19,11 +19,12 @@ public sealed class FreeDrawRoadTests
         game.Host.Screen.SetSize(1280, 720);
         Vector2 drop = new(512f, 512f);
         DrawingRoad.ToActivity(game, RECORD_ID, FreeDrawScene.NAME)
-            .Until("the drawer holds the record's six stickers beside the two effects", () => Stickers().Count == 8, 10f)
+            .Until("the drawer holds the record's six stickers beside the two effects",
+                () => DrawingRoad.DrawerStickers().Count == 6 && EngineObject.FindAllOfType<FreeDrawFXTool>().Count(e => e.EngineObject.ActiveInHierarchy) == 2, 10f)
+            .Step("the sticker drawer is opened", () => DrawingRoad.OpenDrawer(game, DrawingScreen.STICKERS_MENU))
             .Step("the first sticker is pulled onto the page", () =>
             {
-                game.Host.StepSeconds(1f);
-                StampController sticker = Stickers().First(s => s is not FreeDrawFXTool);
+                StampController sticker = DrawingRoad.VisibleDrawerSticker(game);
                 Vector2 from = ScreenTargets.ScreenPositionOf(sticker.EngineObject);
                 game.Host.Drag(0, from, ColouringBookRoadTests.ScreenOfPage(drop), 20);
             })
@@ -31,9 +32,6 @@ public sealed class FreeDrawRoadTests
             .Check("the copy that slammed down is gone", () => EngineObject.FindFirstOfType<StampAnimation>() is null)
             .Run();
     }
-
-    private static List<StampController> Stickers() =>
-        EngineObject.FindAllOfType<StampController>().Where(s => s.EngineObject.ActiveInHierarchy && s.EngineObject.Name != "Sticker Template").ToList();
 
     private static CanvasBackLayer Layer() => EngineObject.FindFirstOfType<WilkaCanvasController>()!.BackLayer!;
 }

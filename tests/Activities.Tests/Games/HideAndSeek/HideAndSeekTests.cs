@@ -100,9 +100,7 @@ public sealed class HideAndSeekTests
         Assert.False(scroll.Horizontal);
     }
 
-    // Open fault: about one run in three the first press reveals the second hint instead of the first, even run
-    // on its own; the cause is not found yet, and a test that fails by chance would hide every other result.
-    [Fact(Skip = "fails by chance: the first hint press sometimes reveals the second hint; cause not found yet")]
+    [Fact]
     public void A_hint_goes_to_the_first_unfound_character_when_the_later_one_is_not_within_the_bound()
     {
         using TestGame game = TestGame.Boot(scene: HideAndSeekScene.NAME);
@@ -118,9 +116,10 @@ public sealed class HideAndSeekTests
             hint.GetComponent<HidingSpotCharacterController>()!.Selected();
         }
         game.Host.StepFrames(1);
-        // Both far out: the second nearer the origin, but not within the first bound.
+        // Both far out: the second nearer the origin, but well outside the first bound. A point on the bound itself
+        // comes back from the hiding spot's transform a hair inside or outside it, as the spot happens to lie.
         hints[0].Transform.Position = new Vector3(500f, 0f, 0f);
-        hints[1].Transform.Position = new Vector3(100f, 0f, 0f);
+        hints[1].Transform.Position = new Vector3(200f, 0f, 0f);
         var revealed = new List<HidingSpotHintController>();
         void Revealed(HidingSpotHintController hint) => revealed.Add(hint);
         HidingSpotHintController.revealed += Revealed;

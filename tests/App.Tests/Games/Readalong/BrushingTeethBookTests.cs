@@ -69,7 +69,7 @@ public sealed class BrushingTeethBookTests : IDisposable
             .Step("tap next", () => game.Finger.Tap("Page 4/NextButton"))
             .Until("the last page is shown", () => !book.transitionLock && book.currentPageIndex == 5)
             .Step("tap next on the last page", () => game.Finger.Tap("Page 5/NextButton"))
-            .Check("the book is complete", () => completed == 1)
+            .Until("the book is complete once its congratulations are over", () => completed == 1, 15f)
             .Run();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
+using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.Readalong;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
@@ -21,6 +22,8 @@ public sealed class ReadalongBookTests : IDisposable
         var bank = EngineObject.FindFirstOfType<ReadalongSoundBank>()!;
         int completed = 0, turns = 0, revealed = 0;
         ReadalongBookController.bookCompleted += () => completed++;
+        var cheered = new List<string>();
+        CongratulationsScreen.CharacterLaugh += cheered.Add;
         Action onRevealed = () => revealed++;
         ActivityCompleteController.revealed += onRevealed;
         ReadalongPageController.transitioning += () => turns++;
@@ -45,7 +48,9 @@ public sealed class ReadalongBookTests : IDisposable
             .Until("the last page is shown", () => book.currentPageIndex == 3 && !book.transitionLock)
             .Check("the book has not ended yet", () => completed == 0)
             .Step("tap next on the last page", () => game.Finger.Tap("Page 3/NextButton"))
-            .Check("the book is complete", () => completed == 1 && book.transitionLock && activity.WasGameCompleted)
+            .Check("the congratulations come before the end", () => completed == 0 && book.transitionLock && CongratulationsScreen.Instance is not null)
+            .Until("the book's character cheers", () => cheered.Any(name => name.Contains("Spuddock", StringComparison.Ordinal)), 5f)
+            .Until("the book is complete", () => completed == 1 && book.transitionLock && activity.WasGameCompleted, 15f)
             .Check("the progress timer is gone", () => !activity.IsProgressTimerRunning)
             .Step("tap and swipe once more", () =>
             {

@@ -39,6 +39,8 @@ public sealed class ReadalongMissingTimingTests : AppTestBase
         Host.StepUntil(() => !book.transitionLock);
         Assert.Equal(1, book.currentPageIndex);
         book.NextPage(null);
+        // The book's congratulations play before it counts as complete.
+        Host.StepUntil(() => completed == 1);
 
         Assert.Equal(1, completed);
         Assert.Contains("Localized asset table is null.", Errors);

@@ -47,12 +47,13 @@ public class DrawerSwitcherTests : AppTestBase
         var drawers = new[] { "Pens", "Stamps", "Papers" }.ToDictionary(name => name, name => Drawer(name));
         var scrollerObject = new EngineObject("Scroller", drawers["Stamps"].Transform, withRectTransform: true);
         var grid = new EngineObject("Grid", scrollerObject.Transform, withRectTransform: true);
-        grid.Transform.LocalPosition = new Vector3(0f, 340f, 0f);
+        grid.RectTransform!.AnchoredPosition = new Vector2(0f, 340f);
         var scroller = scrollerObject.AddComponent<InfinityScroller>();
-        scroller.itemGrid = grid.RectTransform;
-        scroller.menuOpenVelocity = 100f;
-        scroller.deceleration = 10f;
-        scroller.openingDeceleration = 50f;
+        scroller._Grid = grid.AddComponent<GridLayoutGroup>();
+        scroller._MenuOpenVelocity = 100f;
+        scroller._Deacceleration = 10f;
+        // An opened drawer coasts on at its opening speed.
+        scroller._OpeningDeacceleration = 0f;
         var switcher = new EngineObject("Switcher").AddComponent<DrawerSwitcher>();
         switcher.DrawerMenus = [.. drawers.Select(pair => new DrawerTransitionSet { Name = pair.Key, Trans = pair.Value })];
         switcher._StartingMenu = "Stamps";
@@ -73,9 +74,10 @@ public class DrawerSwitcherTests : AppTestBase
         Assert.True(IsOpen(drawers["Stamps"]));
         Assert.True(IsClosed(drawers["Pens"]) && IsClosed(drawers["Papers"]));
         Assert.Same(drawers["Stamps"], switcher._CurrentTransition);
-        Assert.Equal(100f, scroller.velocity);
-        Assert.Equal(50f, scroller.deceleration);
-        Assert.Equal(Vector3.Zero, scroller.itemGrid!.LocalPosition);
+        Assert.Equal(100f, scroller._Velocity);
+        Assert.Equal(0f, scroller._Deacceleration);
+        // Put back at its origin when the menu opened and coasting up since, at the opening speed.
+        Assert.InRange(((RectTransform)scroller._Grid!.Transform).AnchoredPosition.Y, 100f * 1.1f, 100f * 1.3f);
     }
 
     public static TheoryData<string[], string?, float, string?> Choices => new()
@@ -109,7 +111,7 @@ public class DrawerSwitcherTests : AppTestBase
         {
             Assert.True(name == open ? IsOpen(drawer) : IsClosed(drawer), name);
         }
-        Assert.Equal(velocity, scroller.velocity);
+        Assert.Equal(velocity, scroller._Velocity);
         Assert.Same(current is null ? null : drawers[current], switcher._CurrentTransition);
         Assert.Empty(Errors);
     }

@@ -37,7 +37,7 @@ public sealed class ColouringBookScene : ISceneBuilder
         bucket.BacklayerCanvas = screen.Canvas.Transform;
         bucket.BucketSplatPrefab = new EngineObject("Splat Template", screen.Templates.Transform).AddComponent<ColouringBookBucketSplat>();
         bucket.GraphicRaycaster = screen.UiGroup;
-        screen.AddTool<ToolController>("Stamp", "glyph_sticker", ActivityUi.YELLOW);
+        screen.OpenStickersWith(screen.AddTool<ToolController>("Stamp", "glyph_sticker", ActivityUi.YELLOW));
 
         ColouringSheetsPanel panel = SheetsPanel(screen);
         Button sheets = screen.Ui.RoundButton("Sheets", screen.UiCanvas.Transform, ActivityUi.PURPLE, "glyph_sheets", Vector2.Zero, DrawingScreen.TOOL_SIZE, new Vector2(90f, 90f));
@@ -45,7 +45,7 @@ public sealed class ColouringBookScene : ISceneBuilder
         sheets.OnClick.AddListener(() => panel.EngineObject.SetActive(true));
         screen.BuildOverlays();
 
-        ActivityFrameBuilder.BuildActivity<ColouringBookGameController, ColouringBookSoundBank, ColouringBookSceneController>(screen.Ui, screen.UiCanvas, controller =>
+        ActivityFrameBuilder.BuildActivity<ColouringBookGameController, ColouringBookSoundBank, ColouringBookSceneController>(screen.Ui, screen.UiCanvas, (controller, soundBank) =>
         {
             controller.Content = Content;
             controller.pageAssigner = screen.PageAssigner;
@@ -56,6 +56,7 @@ public sealed class ColouringBookScene : ISceneBuilder
             controller.ColouringSheetButton = sheetButton;
             controller.stickerDrawerRect = screen.StickerGrid;
             panel.Controller = controller;
+            soundBank._stampSpecificSounds = DrawingScreen.StickerSounds();
             // The bucket is a tool; the brush buttons' group turns it off again.
             bucket.EngineObject.GetComponent<Button>()!.OnClick.AddListener(controller.PaintBucketPressed);
         }, DrawingScreen.Options);

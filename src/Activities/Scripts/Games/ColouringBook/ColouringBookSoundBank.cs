@@ -123,6 +123,22 @@ public class ColouringBookSoundBank : Component
         _stampPullout ??= Asset(new SFXAsset { Name = "whoosh" });
         _bucketSelect ??= Asset(new SFXAsset { Name = "tap" });
         _oink ??= Asset(new SFXAsset { Name = "pop" });
+        // What the animated stickers' skeletons ask for as they play.
+        _wilkaLaugh ??= Asset(new SFXAsset { Name = "success" });
+        _wilkaJump ??= Asset(new SFXAsset { Name = "whoosh" });
+        _wilkaPuddle ??= Asset(new SFXAsset { Name = "pop" });
+        _wilkaMagic ??= Asset(new SFXAsset { Name = "chime" });
+        _wilkaPainting ??= Asset(new SFXAsset { Name = "whoosh" });
+        _tobboLaugh ??= Asset(new SFXAsset { Name = "success" });
+        _tobboDino ??= Asset(new SFXAsset { Name = "wrong" });
+        _tobboJump ??= Asset(new SFXAsset { Name = "whoosh" });
+        _dragon ??= Asset(new SFXAsset { Name = "wrong" });
+        _ball ??= Asset(new SFXAsset { Name = "pop" });
+        _plane ??= Asset(new SFXAsset { Name = "whoosh" });
+        _sandCastle ??= Asset(new SFXAsset { Name = "tap" });
+        _rainbow ??= Asset(new SFXAsset { Name = "chime" });
+        _quack ??= Asset(new SFXAsset { Name = "tap" });
+        _sunAnimation ??= Asset(new SFXAsset { Name = "chime" });
         _colourVO ??= Voice("vo_colouring_intro", 2f);
         _greenVO ??= Voice("vo_green", 0.8f);
         _blueVO ??= Voice("vo_blue", 0.8f);
@@ -276,15 +292,7 @@ public class ColouringBookSoundBank : Component
         timesBrushed = 0;
     }
 
-    private void Stamping(string key)
-    {
-        if (string.IsNullOrEmpty(key) || key == DEFAULT_STAMP_KEY)
-        {
-            _defaultStampSound?.Play(0.5f);
-            return;
-        }
-        StampSound(key)?.Play(0.5f);
-    }
+    private void Stamping(string key) => StickerSound(key)?.Play(0.5f);
 
     private void EffectStamped(System.Numerics.Vector2 point, FreeDrawFXTool effect, StampAnimation? slam, Engine.Rendering.Texture? texture)
     {
@@ -297,6 +305,15 @@ public class ColouringBookSoundBank : Component
     private AudioClipAssetBase? StampSound(string key) => _stampSpecificSounds.FirstOrDefault(sound => sound.AudioKey == key)?.AudioAsset;
 
     private void SkeletonEvent(string name)
+    {
+        foreach (SFXAsset sound in SkeletonSounds(name))
+        {
+            sound.Play(0.6f);
+        }
+    }
+
+    /// <summary>What a skeletal sticker event of that name plays (names compare exactly; others play nothing).</summary>
+    public IEnumerable<SFXAsset> SkeletonSounds(string name)
     {
         SFXAsset? sound = name switch
         {
@@ -316,10 +333,17 @@ public class ColouringBookSoundBank : Component
             "Tobbo_Jump" => _tobboJump,
             _ => null,
         };
-        sound?.Play(0.6f);
-        if (name == "Wilka_Jump")
+        if (sound is not null)
         {
-            _wilkaPuddle?.Play(0.6f);
+            yield return sound;
+        }
+        if (name == "Wilka_Jump" && _wilkaPuddle is not null)
+        {
+            yield return _wilkaPuddle;
         }
     }
+
+    /// <summary>What a sticker placed with that sound key plays: the default sound for none or "Default", else its row, if any.</summary>
+    public AudioClipAssetBase? StickerSound(string key) =>
+        string.IsNullOrEmpty(key) || key == DEFAULT_STAMP_KEY ? _defaultStampSound : StampSound(key);
 }

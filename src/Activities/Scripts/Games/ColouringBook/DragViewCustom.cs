@@ -1,3 +1,4 @@
+using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.ColouringBook;

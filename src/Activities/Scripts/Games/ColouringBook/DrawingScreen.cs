@@ -1,9 +1,16 @@
 using System.Numerics;
+using _WilkaSnubb_.Scripts.Sound.AudioManager;
+using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.UI;
+using Wilkaverse.App.Transitions;
+using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Drawing;
+using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -32,6 +39,48 @@ public sealed class DrawingScreen
     public static readonly Color BACKGROUND = new(0xD8 / 255f, 0xF1 / 255f, 0xFF / 255f);
     public static readonly Color PANEL = new(1f, 1f, 1f, 0.55f);
     public static readonly string[] BUILT_IN_STICKERS = ["sticker_star", "sticker_heart", "sticker_flower", "sticker_wilka", "sticker_balloon", "sticker_fish"];
+
+    /// <summary>The drawer menus, by the names the drawer switcher opens them by.</summary>
+    public const string STICKERS_MENU = "Stickers";
+    public const string ANIMATED_MENU = "Animated";
+    public const float TAB_SIZE = 110f;
+    public const float TAB_X = 75f;
+    public const float DRAWER_X = 260f;
+    public const float DRAWER_Y = -60f;
+    public const float DRAWER_HIDDEN_X = -560f;
+    public const float DRAWER_SECONDS = 0.35f;
+    public const float DRAWER_OPEN_VELOCITY = 1200f;
+    public const float DRAWER_OPEN_DECELERATION = 900f;
+    public const float DRAWER_DECELERATION = 240f;
+
+    /// <summary>The wheel: holders every 30 degrees (so 7 show on its right half), spun by a drag or the arrows.</summary>
+    public static readonly Vector2 WHEEL_DRAWER_SIZE = new(280f, 640f);
+    public const float WHEEL_SPACING = 30f;
+    public const float WHEEL_RADIUS = 215f;
+    public const float WHEEL_ITEM = 104f;
+    public const float WHEEL_OPEN_VELOCITY = 120f;
+
+    /// <summary>The wheel's stickers in ring order: name (its sound key), picture, how it moves, the event its animation raises.</summary>
+    public static readonly (string Name, string Picture, StickerMotion Motion, string Event)[] WHEEL_STICKERS =
+    [
+        ("Ball", "sticker_ball", StickerMotion.Bounce, "Sticker_Ball"),
+        ("Sun", "sticker_sun", StickerMotion.Spin, "Sun_Animation"),
+        ("Plane", "sticker_plane", StickerMotion.Swoop, "StickerPlane"),
+        ("Duck", "sticker_duck", StickerMotion.Wobble, ""),
+        ("Wilka", "sticker_wilka", StickerMotion.Jump, "Wilka_Jump"),
+        ("Star", "sticker_star", StickerMotion.Spin, "WilkaMagic"),
+        ("Fish", "sticker_fish", StickerMotion.Wobble, ""),
+        ("Balloon", "sticker_balloon", StickerMotion.Swoop, "Tobbo_Jump"),
+        ("Heart", "sticker_heart", StickerMotion.Wobble, ""),
+        ("Flower", "sticker_flower", StickerMotion.Bounce, "Quack"),
+    ];
+
+    /// <summary>The sound of each key a sticker or effect of the screen is placed with (a placeholder sound's name).</summary>
+    public static readonly (string Key, string Sound)[] STICKER_SOUNDS =
+    [
+        ("Ball", "pop"), ("Sun", "chime"), ("Plane", "whoosh"), ("Duck", "tap"), ("Wilka", "success"), ("Star", "chime"),
+        ("Fish", "whoosh"), ("Balloon", "pop"), ("Heart", "chime"), ("Flower", "tap"), ("Sparkles", "chime"), ("Dots", "tap"),
+    ];
 
     private readonly ActivityUi _ui = new();
 
@@ -74,6 +123,21 @@ public sealed class DrawingScreen
     public Button UndoButton { get; private set; } = null!;
 
     public CanvasGroup UiGroup { get; private set; } = null!;
+
+    /// <summary>Opens one drawer menu at a time; the stickers open by themselves a moment after the start.</summary>
+    public DrawerSwitcher Switcher { get; private set; } = null!;
+
+    /// <summary>Closes the drawers a little while after the child turns to something else.</summary>
+    public StampDrawerController DrawerGroup { get; private set; } = null!;
+
+    public Transition StickersTransition { get; private set; } = null!;
+
+    public Transition AnimatedTransition { get; private set; } = null!;
+
+    public RadialStampGroupController Wheel { get; private set; } = null!;
+
+    /// <summary>The drawer tabs by menu name.</summary>
+    public Dictionary<string, Toggle> Tabs { get; } = new(StringComparer.Ordinal);
 
     private int _tools;
 
@@ -120,6 +184,10 @@ public sealed class DrawingScreen
     /// <summary>The parts on top of everything: the picture that follows a pulled sticker, the selection star.</summary>
     public void BuildOverlays()
     {
+        CloseMenuOnColorPickOrDraw closer = UiCanvas.AddComponent<CloseMenuOnColorPickOrDraw>();
+        closer.StampsTransition = StickersTransition;
+        closer.SpecialStampsTransition = AnimatedTransition;
+        closer.MenuPicker = Switcher;
         Image clone = ActivityUi.Rect("Stamp Drag Clone", UiCanvas.Transform, ActivityUi.CENTRE, new Vector2(STICKER_CELL, STICKER_CELL), Vector2.Zero)
             .EngineObject.AddComponent<Image>();
         clone.RaycastTarget = false;
@@ -188,14 +256,38 @@ public sealed class DrawingScreen
         sheet.animationCanvas = ActivityUi.Stretched("Animation Canvas", UiCanvas.Transform);
     }
 
+    /// <summary>The sticker sounds by key, for the sound bank.</summary>
+    public static ColouringStampAsset[] StickerSounds() =>
+        [.. STICKER_SOUNDS.Select(row =>
+        {
+            var asset = new SFXAsset { Name = row.Sound };
+            asset.AddClip(PlaceholderSounds.Get(row.Sound));
+            return new ColouringStampAsset { AudioKey = row.Key, AudioAsset = asset };
+        })];
+
+    /// <summary>The stamp tool opens the sticker drawer too.</summary>
+    public void OpenStickersWith(ToolController tool) =>
+        tool.EngineObject.GetComponent<Button>()!.OnClick.AddListener(() => Switcher.TurnOnMenu(STICKERS_MENU));
+
     private void BuildLeftSide()
     {
-        RectTransform drawer = ActivityUi.Rect("Sticker Drawer", UiCanvas.Transform, new Vector2(0f, 0.5f), new Vector2(220f, 600f), new Vector2(230f, -60f));
+        RectTransform tabs = ActivityUi.Rect("Drawer Tabs", UiCanvas.Transform, new Vector2(0f, 0.5f), new Vector2(TAB_SIZE, 3f * TAB_SIZE), new Vector2(TAB_X, DRAWER_Y + 120f));
+        ToggleGroup tabGroup = tabs.EngineObject.AddComponent<ToggleGroup>();
+        tabGroup.AllowSwitchOff = true;
+        DrawerGroup = tabs.EngineObject.AddComponent<StampDrawerController>();
+        DrawerGroup.group = tabGroup;
+        Switcher = new EngineObject("Drawer Switcher", UiCanvas.Transform, withRectTransform: true).AddComponent<DrawerSwitcher>();
+        Switcher._StartingMenu = STICKERS_MENU;
+
+        RectTransform drawer = ActivityUi.Rect("Sticker Drawer", UiCanvas.Transform, new Vector2(0f, 0.5f), new Vector2(220f, 600f), new Vector2(DRAWER_X, DRAWER_Y));
         Image drawerBack = drawer.EngineObject.AddComponent<Image>();
         drawerBack.Sprite = _ui.Sprite("button_rounded");
         drawerBack.Color = PANEL;
         drawer.EngineObject.AddComponent<Mask>().ShowMaskGraphic = true;
         InfinityScroller scroller = drawer.EngineObject.AddComponent<InfinityScroller>();
+        scroller._Deacceleration = DRAWER_DECELERATION;
+        scroller._MenuOpenVelocity = DRAWER_OPEN_VELOCITY;
+        scroller._OpeningDeacceleration = DRAWER_OPEN_DECELERATION;
         RectTransform grid = ActivityUi.Rect("Sticker Grid", drawer, new Vector2(0.5f, 1f), new Vector2(STICKER_CELL, 1200f), Vector2.Zero);
         grid.Pivot = new Vector2(0.5f, 1f);
         GridLayoutGroup layout = grid.EngineObject.AddComponent<GridLayoutGroup>();
@@ -217,6 +309,19 @@ public sealed class DrawingScreen
                 AddSticker(texture, name, grid);
             }
         }
+
+        StickersTransition = Drawer(drawer, STICKERS_MENU);
+        AnimatedTransition = Drawer(BuildWheel(), ANIMATED_MENU);
+        Tab(tabs, tabGroup, STICKERS_MENU, "glyph_sticker", ActivityUi.YELLOW, TAB_SIZE * 0.6f, StickersTransition);
+        Toggle animated = Tab(tabs, tabGroup, ANIMATED_MENU, "glyph_magic", ActivityUi.PURPLE, -TAB_SIZE * 0.6f, AnimatedTransition);
+        animated.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+            {
+                Wheel.OnOpen();
+            }
+        });
+        Switcher.DrawerMenus = [.. Tabs.Keys.Select(name => new DrawerTransitionSet { Name = name, Trans = name == STICKERS_MENU ? StickersTransition : AnimatedTransition })];
 
         UndoButton = _ui.RoundButton("Undo", UiCanvas.Transform, ActivityUi.TEAL, "glyph_undo", Vector2.Zero, TOOL_SIZE, new Vector2(230f, 90f));
         if (FreeDraw)
@@ -241,6 +346,118 @@ public sealed class DrawingScreen
         clear.OnClick.AddListener(modal.ShowModal);
         // No clearing under a painting finger.
         clear.EngineObject.AddComponent<DisableWhenDrawing>();
+    }
+
+    // A drawer slides in from the left edge and back out; it starts put away.
+    private static Transition Drawer(RectTransform drawer, string name)
+    {
+        DrawerTransition transition = drawer.EngineObject.AddComponent<DrawerTransition>();
+        transition.concealPositionOffset = new Vector3(DRAWER_HIDDEN_X, 0f, 0f);
+        transition.transitionTime = DRAWER_SECONDS;
+        drawer.EngineObject.Name = name + " Drawer";
+        return transition;
+    }
+
+    // A drawer's tab: on, it opens its drawer through the switcher; off with no other tab on, it closes the drawers.
+    // The tab shows on exactly while its drawer is out, however the drawer came out.
+    private Toggle Tab(RectTransform tabs, ToggleGroup group, string menu, string glyph, Color colour, float y, Transition drawer)
+    {
+        Image face = _ui.Picture(menu + " Tab", tabs, "button_circle", ActivityUi.CENTRE, new Vector2(TAB_SIZE, TAB_SIZE), new Vector2(0f, y), colour);
+        Image icon = _ui.Picture("Glyph", face.Transform, glyph, ActivityUi.CENTRE, new Vector2(TAB_SIZE * 0.55f, TAB_SIZE * 0.55f), Vector2.Zero, Color.White);
+        icon.RaycastTarget = false;
+        Image ring = _ui.Picture("Open", face.Transform, "ring", ActivityUi.CENTRE, new Vector2(TAB_SIZE + 18f, TAB_SIZE + 18f), Vector2.Zero, ActivityUi.INK);
+        ring.RaycastTarget = false;
+        Toggle toggle = face.EngineObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = face;
+        toggle.Graphic = ring;
+        toggle.Group = group;
+        face.EngineObject.AddComponent<ColouringBookDrawerButtonController>();
+        toggle.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+            {
+                Switcher.TurnOnMenu(menu);
+            }
+            else if (!Tabs.Values.Any(tab => tab.IsOn))
+            {
+                Switcher.TurnOnMenu(DrawerSwitcher.NONE);
+            }
+        });
+        drawer.revealCompleted += () =>
+        {
+            toggle.SetIsOnWithoutNotify(true);
+            // A drawer that came out stays out like one opened by hand, until the child turns to something else.
+            DrawerGroup.OnDrawerButtonPressed(true);
+        };
+        drawer.concealCompleted += () => toggle.SetIsOnWithoutNotify(false);
+        Tabs[menu] = toggle;
+        return toggle;
+    }
+
+    // The drawer of animated stickers: a wheel peeking out from the screen's edge, spun by a drag or its arrows.
+    private RectTransform BuildWheel()
+    {
+        RectTransform drawer = ActivityUi.Rect("Wheel Drawer", UiCanvas.Transform, new Vector2(0f, 0.5f), WHEEL_DRAWER_SIZE, new Vector2(DRAWER_X + 10f, DRAWER_Y));
+        Image back = drawer.EngineObject.AddComponent<Image>();
+        back.Sprite = _ui.Sprite("button_rounded");
+        back.Color = PANEL;
+        drawer.EngineObject.AddComponent<Mask>().ShowMaskGraphic = true;
+        // Its own relay, so the wheel hears drags on the wheel and not those its stickers take.
+        drawer.EngineObject.AddComponent<EventTrigger>();
+        RectTransform anchor = ActivityUi.Rect("Wheel Anchor", drawer, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10f, 0f));
+        RectTransform items = ActivityUi.Rect("Wheel Stickers", drawer, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(-400f, 0f));
+        Wheel = drawer.EngineObject.AddComponent<RadialStampGroupController>();
+        Wheel._MenuGroupAnchor = anchor.EngineObject;
+        Wheel._ParentOfMenuItems = items.EngineObject;
+        Wheel._SpacingBetweenMenuItems = WHEEL_SPACING;
+        Wheel._Radius = WHEEL_RADIUS;
+        Wheel._MenuItemsStayUpright = true;
+        Wheel._MenuSnapsToItems = true;
+        Wheel._EaseType = EasingCurve.OutBack;
+        Wheel.OpenningMenuVelocity = WHEEL_OPEN_VELOCITY;
+        foreach ((string name, string picture, StickerMotion motion, string eventName) in WHEEL_STICKERS)
+        {
+            if (Resource(STICKER_ART + picture) is not { } texture)
+            {
+                continue;
+            }
+            StampController sticker = AddSticker(texture, name + " Sticker", items);
+            sticker.Transform.LocalScale = Vector3.One;
+            ((RectTransform)sticker.Transform).SizeDelta = new Vector2(WHEEL_ITEM, WHEEL_ITEM);
+            sticker.StickerAudioName = name;
+            sticker.stampAnimation = AnimatedTemplate(name, picture, motion, eventName);
+        }
+        Button up = _ui.RoundButton("Wheel Up", drawer, ActivityUi.TEAL, "glyph_forward", new Vector2(1f, 1f), 84f, new Vector2(-52f, -52f));
+        up.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        up.OnClick.AddListener(() => Wheel.OnPaginationPressed(true));
+        Button down = _ui.RoundButton("Wheel Down", drawer, ActivityUi.TEAL, "glyph_forward", new Vector2(1f, 0f), 84f, new Vector2(-52f, 52f));
+        down.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        down.OnClick.AddListener(() => Wheel.OnPaginationPressed(false));
+        return drawer;
+    }
+
+    // What a wheel sticker places: a skeleton playing its animation (which asks for its sound), or keyframes on its picture.
+    private EngineObject AnimatedTemplate(string name, string picture, StickerMotion motion, string eventName)
+    {
+        RectTransform root = ActivityUi.Rect(name + " Animation", Templates.Transform, ActivityUi.CENTRE, new Vector2(AnimatedStickers.SIZE, AnimatedStickers.SIZE), Vector2.Zero);
+        if (!AnimatedStickers.IsSkeletal(motion))
+        {
+            root.EngineObject.AddComponent<Animator>().Controller = AnimatedStickers.Frames(name);
+            root.EngineObject.AddComponent<StampAnimation>();
+            return root.EngineObject;
+        }
+        StampAnimation slam = root.EngineObject.AddComponent<StampAnimation>();
+        RectTransform figure = ActivityUi.Rect("Skeleton", root, ActivityUi.CENTRE, new Vector2(10f, 10f), Vector2.Zero);
+        SkeletonGraphic graphic = figure.EngineObject.AddComponent<SkeletonGraphic>();
+        graphic.SkeletonData = AnimatedStickers.Skeleton(name, Path.Combine("Resources", STICKER_ART + picture + ".svg"), motion, eventName);
+        graphic.Initialize();
+        graphic.AnimationName = motion.ToString();
+        graphic.Loop = false;
+        graphic.RaycastTarget = false;
+        figure.EngineObject.AddComponent<PlayStickerAnimation>().animName = motion.ToString();
+        figure.EngineObject.AddComponent<SkeletonAnimationEvent>();
+        slam.skeletalGraphic = graphic;
+        return root.EngineObject;
     }
 
     private StampController StickerButton()

@@ -161,7 +161,7 @@ public class RadialStampGroupController : Component
     {
         item.SetActive(true);
         item.Transform.SetParent(holder.Transform, false);
-        item.Transform.LocalPosition = Vector3.Zero;
+        SetLocalPosition(item.Transform, Vector3.Zero);
         if (_MenuItemsStartRotation != Vector3.Zero)
         {
             item.Transform.LocalEulerAngles = new Vector3(0f, 0f, _MenuItemsStartRotation.Z);
@@ -248,8 +248,18 @@ public class RadialStampGroupController : Component
         for (int i = 0; i < n; i++)
         {
             float theta = i * 2f * MathF.PI / n + _RotationOffsetOfMenu * MathF.PI / 180f;
-            var holder = new EngineObject("Stamp Holder #" + i.ToString(CultureInfo.InvariantCulture), Anchor);
-            holder.Transform.Position = Anchor.Position + new Vector3(MathF.Sin(theta) * _Radius, MathF.Cos(theta) * _Radius, 0f);
+            // A wheel drawn on a canvas gets holders its layout can place, in the anchor's own reference pixels.
+            var holder = new EngineObject("Stamp Holder #" + i.ToString(CultureInfo.InvariantCulture), Anchor, withRectTransform: Anchor is RectTransform);
+            var offset = new Vector3(MathF.Sin(theta) * _Radius, MathF.Cos(theta) * _Radius, 0f);
+            if (holder.RectTransform is { } rect)
+            {
+                rect.SizeDelta = Vector2.Zero;
+                SetLocalPosition(rect, offset);
+            }
+            else
+            {
+                holder.Transform.Position = Anchor.Position + offset;
+            }
             holder.Transform.LocalScale = Vector3.One;
             holder.Transform.LocalEulerAngles = new Vector3(0f, 0f, 360f - _SpacingBetweenMenuItems * i - _RotationOffsetOfMenu);
             holders[i] = holder;
@@ -279,6 +289,18 @@ public class RadialStampGroupController : Component
             {
                 item.Transform.Rotation = Quaternion.Identity;
             }
+        }
+    }
+
+    private static void SetLocalPosition(Transform transform, Vector3 local)
+    {
+        if (transform is RectTransform rect)
+        {
+            rect.AnchoredPosition = new Vector2(local.X, local.Y);
+        }
+        else
+        {
+            transform.LocalPosition = local;
         }
     }
 

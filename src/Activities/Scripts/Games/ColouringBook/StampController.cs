@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorro.Bridge.Controllers;
+using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Hosting;

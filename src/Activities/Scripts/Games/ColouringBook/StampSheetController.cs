@@ -138,9 +138,11 @@ public class StampSheetController : Component
         if (template is not null)
         {
             EngineLog.Log("StampSheetController.GenerateCanvasAnimationClone");
+            bool animated = IsAnimated(template, given: animation is not null, effect: sticker is FreeDrawFXTool);
             copy = EngineObject.Instantiate(template.EngineObject, parent);
             copy.SetActive(true);
-            if (picture is not null)
+            // A copy with an animation of its own shows that; any other gets the sticker's picture to slam down.
+            if (!animated && picture is not null)
             {
                 PlainImage(copy.Transform, picture);
             }
@@ -154,6 +156,13 @@ public class StampSheetController : Component
         StampDragClone.MoveTo(copy.Transform, p);
         return copy.Transform;
     }
+
+    /// <summary>
+    /// Whether a copy of the template animates by itself: an effect's own drag animation always does; a sticker's when
+    /// it carries a skeleton; an effect's also when it has a frame animator.
+    /// </summary>
+    public static bool IsAnimated(StampAnimation template, bool given, bool effect) =>
+        given || template.HasSkeleton || (effect && template.FrameAnimator is not null);
 
     private static Image PlainImage(Transform parent, Texture texture)
     {

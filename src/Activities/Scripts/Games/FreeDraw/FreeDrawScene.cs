@@ -43,14 +43,14 @@ public sealed class FreeDrawScene : ISceneBuilder
         var screen = new DrawingScreen(freeDraw: true);
         screen.BuildBase();
         screen.AddBrushTools();
-        screen.AddTool<ToolController>("Stamp", "glyph_sticker", ActivityUi.YELLOW);
+        screen.OpenStickersWith(screen.AddTool<ToolController>("Stamp", "glyph_sticker", ActivityUi.YELLOW));
         screen.AddTool<ToolController>("FX", "glyph_magic", ActivityUi.GRASS);
         Palette(screen);
         Effects(screen);
         new EngineObject("FX Bursts", screen.UiCanvas.Transform, withRectTransform: true).AddComponent<FXToolStampingAnime>();
         screen.BuildOverlays();
 
-        ActivityFrameBuilder.BuildActivity<FreeDrawGameController, ColouringBookSoundBank, ColouringBookSceneController>(screen.Ui, screen.UiCanvas, controller =>
+        ActivityFrameBuilder.BuildActivity<FreeDrawGameController, ColouringBookSoundBank, ColouringBookSceneController>(screen.Ui, screen.UiCanvas, (controller, soundBank) =>
         {
             controller.Content = Content;
             controller.pageAssigner = screen.PageAssigner;
@@ -59,6 +59,7 @@ public sealed class FreeDrawScene : ISceneBuilder
             controller.CanvasController = screen.Canvas;
             controller.stickerDrawerRect = screen.StickerGrid;
             controller.colouringStampPrefab = screen.StickerTemplate;
+            soundBank._stampSpecificSounds = DrawingScreen.StickerSounds();
         }, DrawingScreen.Options);
     }
 

@@ -28,6 +28,8 @@ public sealed class LaundryGameScene : ISceneBuilder
     public static readonly Vector2 MACHINE_POSITION = new(-60f, -60f);
     public static readonly Vector2 MACHINE_SIZE = new(520f, 640f);
     public static readonly Vector2 WINDOW_CENTRE = new(0f, -60f);
+    /// <summary>The porthole's grey rim in the machine's picture: a circle 400 across round the window.</summary>
+    private static readonly Vector2 PORTHOLE_RIM_SIZE = new(400f, 400f);
     // The basket's point and the machine's drop point are written per screen shape: the game adds its wide-screen
     // offset to both, so each profile takes it back out for a typical screen of its bucket (4:3, 16:9, 19.5:9).
     public static readonly Vector2 DROP_POINT = new(0f, 168f);
@@ -187,6 +189,8 @@ public sealed class LaundryGameScene : ISceneBuilder
         water.Pivot = Vector2.Zero;
         var waterImage = water.EngineObject.AddComponent<Image>();
         waterImage.Sprite = Art("machine_water");
+        // The water's clip is a square; the rim drawn over it keeps the water inside the round porthole.
+        Picture("Porthole Rim", rect, "porthole_rim", PORTHOLE_RIM_SIZE, WINDOW_CENTRE);
         RectTransform particles = ActivityUi.Rect("Foam", rect, ActivityUi.CENTRE, window, WINDOW_CENTRE);
         var foam = particles.EngineObject.AddComponent<UIParticleSystem>();
         foam.Sprite = Art("foam");

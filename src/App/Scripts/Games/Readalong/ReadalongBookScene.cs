@@ -85,7 +85,8 @@ public class ReadalongBookScene : ISceneBuilder
             var page = BuildPage(bookObject, i);
             page.transition = BuildFlip(flipCanvas, i, capture, back);
         }
-        ActivityFrameBuilder.BuildEndScreen(new Wilkaverse.App.Games.UI.ActivityUi());
+        // The book ends as the mini-games do: its character's congratulations, then the end screen.
+        ActivityFrameBuilder.Build(new Wilkaverse.App.Games.UI.ActivityUi());
     }
 
     /// <summary>The book's sound bank with its voice-over (one clip per page, by index) and its effects.</summary>

@@ -122,6 +122,11 @@ public sealed class DownloadGalleryScene : ISceneBuilder
         var arrow = SceneArt.Anchored(name, panel, new Vector2(side * (PANEL_SIZE.X / 2f + 10f), -10f), ARROW_SIZE);
         arrow.Transform.LocalScale = new Vector3(side, 1f, 1f);
         arrow.AddComponent<Image>().Sprite = _art.Sprite("page_arrow");
-        return arrow.AddComponent<Button>();
+        // A see-through tint would let the arrow's shadow disc show through as a grey ring; an arrow that cannot be
+        // pressed shows its own pale, opaque picture instead.
+        var button = arrow.AddComponent<Button>();
+        button.Transition = SelectionTransition.SpriteSwap;
+        button.SpriteState = new SpriteState(null, null, null, _art.Sprite("page_arrow_disabled"));
+        return button;
     }
 }

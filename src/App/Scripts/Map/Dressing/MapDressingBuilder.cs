@@ -122,8 +122,9 @@ public sealed class MapDressingBuilder
                 AddButterfly(hill, new Vector2(-380f, -330f));
                 break;
             case "playground":
+                // Grandpa plays ball on the right shoulder, clear of Wilka's spot on the left and of Tobbo's ride.
                 figures.Add(AddBallPlayer(hill));
-                figures.Add(AddTobbo(hill));
+                figures.Add(AddTobbo(hill, -40f, 180f));
                 break;
             case "playgroup":
                 figures.Add(AddWaver(hill, SnubbFamily.Granny, new Vector2(250f, -112f)));
@@ -136,7 +137,7 @@ public sealed class MapDressingBuilder
                 figures.Add(AddWaver(hill, SnubbFamily.Papa, new Vector2(260f, -112f), "Cheer"));
                 break;
             default:
-                figures.Add(AddTobbo(hill));
+                figures.Add(AddTobbo(hill, 60f, 240f));
                 break;
         }
         var seasons = hill.AddComponent<MapSeasonalDecorations>();
@@ -191,9 +192,10 @@ public sealed class MapDressingBuilder
         sway._TimeItTakes = 2.5f;
     }
 
-    private SkeletonGraphic AddTobbo(EngineObject hill)
+    /// <summary>Tobbo on his scooter, riding <paramref name="rideX"/> to the right of <paramref name="fromX"/> and back.</summary>
+    private SkeletonGraphic AddTobbo(EngineObject hill, float fromX, float rideX)
     {
-        var tobbo = SceneArt.Anchored("Map Tobbo", hill.Transform, new Vector2(60f, -84f), new Vector2(10f, 10f), TOP);
+        var tobbo = SceneArt.Anchored("Map Tobbo", hill.Transform, new Vector2(fromX, -84f), new Vector2(10f, 10f), TOP);
         var scooter = SceneArt.Anchored("Scooter", tobbo.Transform, new Vector2(0f, 28f), new Vector2(150f, 125f));
         var figureObject = SceneArt.Anchored("Tobbo", tobbo.Transform, new Vector2(-8f, -6f), new Vector2(10f, 10f));
         SkeletonGraphic figure = Figure(figureObject, SnubbFamily.Tobbo, CUB_SCALE);
@@ -201,14 +203,14 @@ public sealed class MapDressingBuilder
         _art.Picture(scooter, "scooter");
         scooter.Transform.SetAsLastSibling();
         var scoot = tobbo.AddComponent<MapTobbo>();
-        scoot._AmountToScootX = 240f;
+        scoot._AmountToScootX = rideX;
         scoot._ScootSpeed = 2.5f;
         return figure;
     }
 
     private SkeletonGraphic AddBallPlayer(EngineObject hill)
     {
-        var figureObject = SceneArt.Anchored("Grandpa", hill.Transform, new Vector2(-230f, -118f), new Vector2(10f, 10f), TOP);
+        var figureObject = SceneArt.Anchored("Grandpa", hill.Transform, new Vector2(330f, -150f), new Vector2(10f, 10f), TOP);
         SkeletonGraphic figure = Figure(figureObject, SnubbFamily.Grandpa, FIGURE_SCALE);
         var ball = SceneArt.Anchored("Ball", figureObject.Transform, new Vector2(80f, 22f), new Vector2(54f, 54f));
         _art.Picture(ball, "ball");

@@ -88,6 +88,8 @@ public partial class AppController
         _offlineModalController = modal;
         modal.PopulateMessage(LocalizedStrings.UI_Popup_NoInternet, LocalizedStrings.UI_Popup_InternetError, ConcealOfflineModalWhenOnline, null,
             new AccountInlineMessage());
+        // The tick waits for the network; the close button (and the back key) lets the child put the notice away.
+        modal.ShowCancelButton();
         StartRoutine(ConcealOfflineModalOnceOnline(modal));
         return modal;
     }

@@ -3,6 +3,7 @@ using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
 using Quorro.Bridge.Localization;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.UI;
 
 namespace Quorro.Bridge.GrownUpsArea;
@@ -18,6 +19,12 @@ public static class GrownUpsAreaTemplate
     public const string CONTROL_MOBILE_DATA = "mobile_data";
     public const string CONTROL_BACKGROUND_MUSIC = "background_music";
     public const string CONTROL_NOTIFICATIONS = "notifications";
+
+    /// <summary>The area's own captions, in the framework's static table, so they follow the language switch.</summary>
+    public static readonly LocalizedString MobileDataCaption = new(LocalizedStrings.UI_Static, "UI_GrownUpsArea_Settings_MobileData");
+    public static readonly LocalizedString HelpCaption = new(LocalizedStrings.UI_Static, "UI_GrownUpsArea_Help");
+    public static readonly LocalizedString PrivacyCaption = new(LocalizedStrings.UI_Static, "UI_GrownUpsArea_Privacy");
+    public static readonly LocalizedString TermsCaption = new(LocalizedStrings.UI_Static, "UI_GrownUpsArea_Terms");
 
     public static readonly Vector2 PANEL_SIZE = new(1500f, 760f);
     public static readonly Vector2 CLOSE_BUTTON_SIZE = new(130f, 130f);
@@ -59,7 +66,7 @@ public static class GrownUpsAreaTemplate
         BuildHome(area.Home);
         area.Settings = Screen<ParentsAreaSettings>(root.Transform, "SettingsScreen");
         var rows = new SettingsRows(area.Settings);
-        var data = rows.AddRow<DownloadPermissionHandler>("MobileData", MOBILE_DATA, null, CONTROL_MOBILE_DATA);
+        var data = rows.AddRow<DownloadPermissionHandler>("MobileData", MOBILE_DATA, MobileDataCaption, CONTROL_MOBILE_DATA);
         data._toggle = SettingsRows.AddToggle(data);
         var music = rows.AddRow<BgMusicPermissionHandler>("BackgroundMusic", "Background music", LocalizedStrings.UI_GrownUpsArea_Settings_Audio, CONTROL_BACKGROUND_MUSIC);
         music._toggle = SettingsRows.AddToggle(music);
@@ -109,16 +116,18 @@ public static class GrownUpsAreaTemplate
     {
         var banner = DialogParts.Label("Banner", home.Transform, "", 48f, new Vector2(1300f, 220f), new Vector2(0f, 200f));
         FollowLocale.Label(LocalizedStrings.UI_GrownUpsArea_BannerText, banner);
-        Link(home, "HelpButton", "Help", -420f, nameof(GrownUpsAreaLinks.OpenHelpCentre));
-        Link(home, "PrivacyButton", "Privacy", 0f, nameof(GrownUpsAreaLinks.OpenPrivacyPolicy));
-        Link(home, "TermsButton", "Terms", 420f, nameof(GrownUpsAreaLinks.OpenTermsOfUse));
+        banner.EngineObject.AddComponent<InjectAppNameText>();
+        Link(home, "HelpButton", "Help", HelpCaption, -420f, nameof(GrownUpsAreaLinks.OpenHelpCentre));
+        Link(home, "PrivacyButton", "Privacy", PrivacyCaption, 0f, nameof(GrownUpsAreaLinks.OpenPrivacyPolicy));
+        Link(home, "TermsButton", "Terms", TermsCaption, 420f, nameof(GrownUpsAreaLinks.OpenTermsOfUse));
     }
 
-    private static void Link(ParentsAreaHome home, string name, string caption, float x, string method)
+    private static void Link(ParentsAreaHome home, string name, string caption, LocalizedString localized, float x, string method)
     {
         var links = home.GetComponent<GrownUpsAreaLinks>() ?? home.EngineObject.AddComponent<GrownUpsAreaLinks>();
         var button = DialogParts.RoundButton(name, home.Transform, "ui/button_boxed.svg", "ui/button_boxed_pressed.svg", new Vector2(380f, 130f),
             new Vector2(x, -150f), DialogParts.ORANGE, links, method);
-        DialogParts.Label("Label", button.Transform, caption, 44f, new Vector2(360f, 110f), new Vector2(0f, 3f), bold: true, color: Color.White);
+        var label = DialogParts.Label("Label", button.Transform, caption, 44f, new Vector2(360f, 110f), new Vector2(0f, 3f), bold: true, color: Color.White);
+        FollowLocale.Label(localized, label);
     }
 }

@@ -33,6 +33,8 @@ public sealed class InjectAppNameText : Component
             return;
         }
         _localizeStringEvent.OnUpdateString += OnLocalizedString;
+        // A text delivered before this first frame (the label was hidden while the language changed) is already in the label.
+        UpdateText();
     }
 
     protected override void OnDestroyed()

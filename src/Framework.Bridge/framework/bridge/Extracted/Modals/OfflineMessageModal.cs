@@ -31,6 +31,23 @@ public class OfflineMessageModal : MessageModal
         name = OFFLINE_MODAL_NAME;
     }
 
+    /// <summary>
+    /// Put away (by its close button, the back key, or the network coming back), the notice goes for good, so the back
+    /// key no longer stops at a hidden notice and the next offline tap shows a fresh one. The tick pressed offline
+    /// shows it again before its fade ends, which keeps it.
+    /// </summary>
+    public override void Conceal()
+    {
+        destroyOnComplete = true;
+        base.Conceal();
+    }
+
+    public override void Reveal()
+    {
+        destroyOnComplete = false;
+        base.Reveal();
+    }
+
     public override void ApplyGlobalScreenSettings(ThemeData? themeData)
     {
         base.ApplyGlobalScreenSettings(themeData);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quorro.Bridge.GrownUpsArea;
+using Quorro.Bridge.Localization;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 
@@ -22,8 +24,22 @@ public static class ActionModalTemplate
     public static NotificationPermissionModal BuildNotificationPermission(Transform? parent) =>
         BuildPermission<NotificationPermissionModal>("NotificationPermissionModal", parent, "ui/icon_bell.svg");
 
-    public static StoragePermissionModal BuildStoragePermission(Transform? parent) =>
-        BuildPermission<StoragePermissionModal>("StoragePermissionModal", parent, "ui/icon_folder.svg");
+    /// <summary>The storage question says what it asks: "Allow access" and why, with the app's name in the reason.</summary>
+    public static StoragePermissionModal BuildStoragePermission(Transform? parent)
+    {
+        var modal = BuildPermission<StoragePermissionModal>("StoragePermissionModal", parent, "ui/icon_folder.svg");
+        Transform frame = modal._frameImage!.Transform;
+        if (frame.Find("Icon") is { EngineObject.RectTransform: { } icon })
+        {
+            DialogParts.Place(icon, new Vector2(170f, 170f), new Vector2(0f, 120f));
+        }
+        var title = DialogParts.Label("Title", frame, "", 60f, new Vector2(940f, 90f), new Vector2(0f, 255f), bold: true);
+        FollowLocale.Label(LocalizedStrings.UI_Popup_AllowAccess_Title, title);
+        var description = DialogParts.Label("Description", frame, "", 44f, new Vector2(940f, 100f), new Vector2(0f, -35f));
+        FollowLocale.Label(LocalizedStrings.UI_Popup_AllowAccess_Description, description);
+        description.EngineObject.AddComponent<InjectAppNameText>();
+        return modal;
+    }
 
     private static T BuildPermission<T>(string name, Transform? parent, string icon) where T : PermissionModal, new()
     {
