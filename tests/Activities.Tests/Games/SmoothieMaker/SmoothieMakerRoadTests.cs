@@ -10,14 +10,14 @@ using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.SmoothieMaker;
 
-/// <summary>The smoothie stall opened from its gallery thumbnail, its shelves filled from the built-in record's own pictures.</summary>
+/// <summary>The smoothie stall opened from its gallery thumbnail, its shelves filled from the built-in record's own pictures, and played to the end screen.</summary>
 public sealed class SmoothieMakerRoadTests
 {
     private const string RECORD_ID = "smoothie_stall";
     private const string HILL = "festival";
 
     [Fact]
-    public void The_smoothie_stall_opens_from_its_thumbnail_with_the_record_s_foods_cartons_and_decorations()
+    public void The_smoothie_stall_opens_from_its_thumbnail_with_the_record_s_foods_cartons_and_decorations_and_plays_to_the_end_screen()
     {
         using TestGame game = TestGame.Boot();
         game.Host.Screen.SetSize(1280, 720);
@@ -31,7 +31,7 @@ public sealed class SmoothieMakerRoadTests
             .Step("the app routes the request", () =>
                 ((WilkaAppController)AppController.Instance!).NavigateToActivityScene(HomeMapShell.LastNavigatedActivity!, false, true))
             .Until("the smoothie stall", () => SceneManager.ActiveScene.Name == SmoothieMakerGameScene.NAME
-                && EngineObject.FindFirstOfType<SmoothieMakerGameController>() is { currentPhase: 1 }, 30f)
+                && EngineObject.FindFirstOfType<SmoothieMakerGameController>() is { gamePhases: [_, SmoothieMakerGameIngredientPhaseController { foodIngredients.Count: > 0 }, ..] }, 30f)
             .Run();
 
         SmoothieMakerGameController controller = EngineObject.FindFirstOfType<SmoothieMakerGameController>()!;
@@ -43,5 +43,11 @@ public sealed class SmoothieMakerRoadTests
         Assert.Equal(record.DecorationBaseItems.Count, decorating.decorationIngredients.Count);
         Assert.All(ingredients.foodIngredients, food => Assert.NotNull(food.BaseImage!.Sprite));
         Assert.Equal("Strawberry", ingredients.foodIngredients[0].IngredientName);
+
+        new SmoothieMakerChild(game).PlayToTheEnd();
+        var drinking = (SmoothieMakerGameDrinkingPhase)controller.gamePhases[5]!;
+        // 1280 x 720 is a wide screen: the serving was laid out for it.
+        Assert.True(drinking.wideLayoutApplied);
+        Assert.False(drinking.MissLoppetParent!.ActiveSelf);
     }
 }

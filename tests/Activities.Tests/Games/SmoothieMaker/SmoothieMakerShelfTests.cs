@@ -41,21 +41,29 @@ public sealed class SmoothieMakerShelfTests
     }
 
     [Fact]
-    public void The_hand_shows_the_second_food_then_after_a_drop_taps_the_OK_button_ten_seconds_later()
+    public void The_stall_s_hand_shows_the_second_food_then_after_a_drop_the_OK_hand_taps_ten_seconds_later()
     {
         using TestGame game = TestGame.Boot(scene: SmoothieMakerGameScene.NAME);
         SmoothieMakerGameController controller = EngineObject.FindFirstOfType<SmoothieMakerGameController>()!;
         var ingredients = (SmoothieMakerGameIngredientPhaseController)controller.gamePhases[1]!;
-        game.Host.StepUntil(() => ingredients.onboarding!.onboardingIsRunning, 20 * 60);
+        SmoothieMakerOnboarding foodHand = EngineObject.FindFirstOfType<SmoothieMakerOnboarding>()!;
+        TutorialOkHandController okHand = EngineObject.FindFirstOfType<TutorialOkHandController>()!;
+        game.Host.StepUntil(() => foodHand.MainCanvasGroup!.Alpha > 0.99f, 30 * 60);
 
-        Assert.Same(ingredients.foodIngredients[1].DragAndDropImage!.EngineObject, ingredients.onboarding!.originalDraggedItem);
+        Assert.Same(ingredients.foodIngredients[1].BaseImage, foodHand.onboardingItemReference);
+        Assert.False(ingredients.onboarding!.onboardingIsRunning);
 
         game.Finger.DropOnto("Food 0", "Blender Zone");
-        Assert.False(ingredients.onboarding.onboardingIsRunning);
-        game.Host.StepSeconds(9.8f);
-        Assert.False(ingredients.onboarding.onboardingIsRunning);
+        game.Host.StepSeconds(0.3f);
+        Assert.True(foodHand.MainCanvasGroup!.Alpha < 0.01f);
+        game.Host.StepSeconds(9.5f);
+        Assert.False(okHand.isShowing);
         game.Host.StepSeconds(0.4f);
-        Assert.True(ingredients.onboarding.onboardingIsRunning);
-        Assert.Equal(Onboarding.HandMotionMode.Tap, ingredients.onboarding.handMotionMode);
+        Assert.True(okHand.isShowing);
+
+        game.Finger.Tap("Food OK Button");
+        game.Host.StepSeconds(0.6f);
+        Assert.False(okHand.isShowing);
+        Assert.Equal(1, foodHand.phase);
     }
 }

@@ -21,6 +21,8 @@ public class SmoothieMakerBlendingPhase : SmoothieMakerPhase
     public const float ARM_BACK_SECONDS = 0.75f;
     public const float LOUD_DELAY_SECONDS = 0.5f;
     public const float AFTER_BLEND_SECONDS = 3f;
+    public const float ZOOM_OUT_DELAY_SECONDS = 0.5f;
+    public const float ZOOM_OUT_SECONDS = 1f;
 
     public static event Action? SpawnLidSound;
     private static readonly StaticEvent s_spawnLidSoundEvent = ProcessState.Event(() => SpawnLidSound, () => SpawnLidSound = null);
@@ -49,6 +51,22 @@ public class SmoothieMakerBlendingPhase : SmoothieMakerPhase
 
     public Transform? loppetArmEndPos { get; set; }
 
+    public Transform? scalerTransform { get; set; }
+
+    public Transform? missLoppetObj { get; set; }
+
+    public Transform? characterObj { get; set; }
+
+    public Transform? missLoppetParent { get; set; }
+
+    public Transform? characterParent { get; set; }
+
+    public Transform? snapZoomedTransform { get; set; }
+
+    public Transform? panningTransitionTransform { get; set; }
+
+    public Transform? container { get; set; }
+
     private bool _completing;
 
     public static bool IsPointInBlender(PointerEventData eventData) => SmoothieMakerIngredient.PointIn(blenderLidRect, eventData);
@@ -56,6 +74,9 @@ public class SmoothieMakerBlendingPhase : SmoothieMakerPhase
     public override void StartPhase()
     {
         base.StartPhase();
+        ReParent(blender, scalerTransform);
+        ReParent(missLoppetObj, missLoppetParent);
+        ReParent(characterObj, characterParent);
         loppetArm?.EngineObject.SetActive(false);
         blenderLidOBJ?.Transform.SetAsLastSibling();
         if (blenderDropZone is not null)
@@ -85,10 +106,19 @@ public class SmoothieMakerBlendingPhase : SmoothieMakerPhase
         Tweens.DelayedCall(LID_SNAP_SECONDS + PUSH_DELAY_SECONDS, PerformBlenderButtonPush).LinkTo(this);
     }
 
+    /// <summary>The view snaps close onto the blender while Miss Loppet's arm presses its button, then pans back out.</summary>
     public void PerformBlenderButtonPush()
     {
+        missLoppetParent?.EngineObject.SetActive(false);
+        characterParent?.EngineObject.SetActive(false);
+        if (container is not null && snapZoomedTransform is not null)
+        {
+            container.SetParent(snapZoomedTransform, false);
+            container.SetAsFirstSibling();
+        }
         if (loppetArm is null || blenderButtonEndPos is null)
         {
+            Tweens.DelayedCall(ZOOM_OUT_DELAY_SECONDS, PerformZoomOutToBlender).LinkTo(this);
             PerformBlendAnimation();
             return;
         }
@@ -98,7 +128,27 @@ public class SmoothieMakerBlendingPhase : SmoothieMakerPhase
             Vector3 back = loppetArmEndPos?.Position ?? loppetArm.Position;
             loppetArm.TweenPosition(back, ARM_BACK_SECONDS).SetDelay(0.1f).SetEase(EasingCurve.Linear).LinkTo(this)
                 .OnComplete(() => loppetArm.EngineObject.SetActive(false));
+            Tweens.DelayedCall(ZOOM_OUT_DELAY_SECONDS, PerformZoomOutToBlender).LinkTo(this);
             PerformBlendAnimation();
+        });
+    }
+
+    /// <summary>The close view is handed to the pan where it stands and eases back to the whole stall.</summary>
+    public void PerformZoomOutToBlender()
+    {
+        if (!IsAlive || snapZoomedTransform is null)
+        {
+            return;
+        }
+        if (panningTransitionTransform is not null)
+        {
+            snapZoomedTransform.SetParent(panningTransitionTransform, true);
+        }
+        snapZoomedTransform.TweenScale(1f, ZOOM_OUT_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this);
+        snapZoomedTransform.TweenLocalPosition(Vector3.Zero, ZOOM_OUT_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(() =>
+        {
+            missLoppetParent?.EngineObject.SetActive(true);
+            characterParent?.EngineObject.SetActive(true);
         });
     }
 
@@ -120,6 +170,14 @@ public class SmoothieMakerBlendingPhase : SmoothieMakerPhase
         }
         BlendSound?.Invoke();
         Tweens.DelayedCall(LOUD_DELAY_SECONDS, () => BlenderIsLoudVO?.Invoke()).LinkTo(this);
+    }
+
+    private static void ReParent(Transform? child, Transform? parent)
+    {
+        if (child is not null && parent is not null)
+        {
+            child.SetParent(parent, false);
+        }
     }
 
     public void BlendComplete()

@@ -18,7 +18,7 @@ public class SmoothieMakerGameController : KivoGameController
 {
     public const int RANDOM_CELEBRATION = -1;
 
-    public SmoothieMakerPhase? videoPlayer { get; set; }
+    public SmoothieMakerVideoPlayer? videoPlayer { get; set; }
 
     internal bool introVideo { get; set; } = true;
 
@@ -137,7 +137,7 @@ public class SmoothieMakerGameController : KivoGameController
         if (introVideo && videoPlayer is not null)
         {
             videoPlayer.EngineObject.SetActive(true);
-            videoPlayer.PhaseComplete += OnIntroVideoComplete;
+            videoPlayer.VideoComplete += OnIntroVideoComplete;
             videoPlayer.StartPhase();
             return;
         }

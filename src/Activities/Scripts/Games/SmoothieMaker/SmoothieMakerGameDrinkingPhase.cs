@@ -17,6 +17,8 @@ public class SmoothieMakerGameDrinkingPhase : SmoothieMakerPhase
     public const float EMPTY_SECONDS = 3f;
     public const float END_DELAY_SECONDS = 4f;
 
+    public static event Action<Transform, Transform, EngineObject>? RequestHandTutorial;
+    private static readonly StaticEvent s_requestHandTutorialEvent = ProcessState.Event(() => RequestHandTutorial, () => RequestHandTutorial = null);
     public static event Action? DrinkSpawnSound;
     private static readonly StaticEvent s_drinkSpawnSoundEvent = ProcessState.Event(() => DrinkSpawnSound, () => DrinkSpawnSound = null);
     public static event Action? DragAndServeVO;
@@ -44,7 +46,23 @@ public class SmoothieMakerGameDrinkingPhase : SmoothieMakerPhase
 
     public EngineObject? starParticle { get; set; }
 
+    public RectTransform? wideScreenScaler { get; set; }
+
+    public RectTransform? wideScreenScalerTransformProperties { get; set; }
+
+    public Transform? BGParent { get; set; }
+
+    public Transform? ExitCharacterParent { get; set; }
+
+    public EngineObject? MissLoppetParent { get; set; }
+
     public Onboarding? onboarding { get; set; }
+
+    /// <summary>The picture the scene's own serving hand carries (a stand-in of the glass, hidden until the hand copies it).</summary>
+    public EngineObject? handTutorialPicture { get; set; }
+
+    /// <summary>Whether this phase moved the scene into the wide-screen layout.</summary>
+    public bool wideLayoutApplied { get; private set; }
 
     public override void StartPhase()
     {
@@ -63,6 +81,7 @@ public class SmoothieMakerGameDrinkingPhase : SmoothieMakerPhase
         glass.TurnOnInput(handDragAndDropZone);
         glass.DraggedToHand += SmoothiePlaceInHand;
         glass.SetHintTarget(handDragAndDropZone?.EngineObject);
+        CheckRatioAndReposition();
         starParticle?.SetActive(true);
         glass.Transform.TweenScale(1f, GROW_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(StartHandOnboarding);
         DrinkSpawnSound?.Invoke();
@@ -70,9 +89,40 @@ public class SmoothieMakerGameDrinkingPhase : SmoothieMakerPhase
         SmoothieMakerGlass.PickedUp += EndHand;
     }
 
+    /// <summary>
+    /// On wide screens the serving is seen closer: the stall, the customer and the serving spot move into the
+    /// wide-screen scaler (keeping their places in it), which takes the wide layout; Miss Loppet steps out.
+    /// </summary>
+    public void CheckRatioAndReposition()
+    {
+        if (!SmoothieScreenShape.IsWide(Screen.Width, Screen.Height) || wideScreenScaler is null)
+        {
+            return;
+        }
+        foreach (Transform? moved in new[] { BGParent, ExitCharacterParent, smoothieIntroTransform })
+        {
+            moved?.SetParent(wideScreenScaler, false);
+        }
+        MissLoppetParent?.SetActive(false);
+        if (wideScreenScalerTransformProperties is { } layout)
+        {
+            wideScreenScaler.SetAnchors(layout.AnchorMin, layout.AnchorMax);
+            wideScreenScaler.AnchoredPosition = layout.AnchoredPosition;
+            wideScreenScaler.SizeDelta = layout.SizeDelta;
+            wideScreenScaler.LocalScale = layout.LocalScale;
+        }
+        wideLayoutApplied = true;
+    }
+
     /// <summary>The hand carries a copy of the glass from where it stands to the customer's hand.</summary>
     public void StartHandOnboarding()
     {
+        // A scene with its own serving hand shows that one instead of the shared hand.
+        if (RequestHandTutorial is { } ownHand && smoothieIntroTransform is not null && handDragAndDropZone is not null && handTutorialPicture is not null)
+        {
+            ownHand(smoothieIntroTransform, handDragAndDropZone, handTutorialPicture);
+            return;
+        }
         if (onboarding is null || finalSmoothie is null || smoothieIntroTransform is null || handDragAndDropZone is null)
         {
             return;

@@ -45,6 +45,10 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
     private static readonly StaticEvent s_showOffSoundEvent = ProcessState.Event(() => ShowOffSound, () => ShowOffSound = null);
     public static event Action? ShowOffVO;
     private static readonly StaticEvent s_showOffVOEvent = ProcessState.Event(() => ShowOffVO, () => ShowOffVO = null);
+    public static event Action? RequestOkayHandTutorial;
+    private static readonly StaticEvent s_requestOkayHandTutorialEvent = ProcessState.Event(() => RequestOkayHandTutorial, () => RequestOkayHandTutorial = null);
+    public static event Action? StopOkayHandTutorial;
+    private static readonly StaticEvent s_stopOkayHandTutorialEvent = ProcessState.Event(() => StopOkayHandTutorial, () => StopOkayHandTutorial = null);
 
     public static RectTransform? glassRect { get; set; }
 
@@ -162,13 +166,17 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
         {
             character.TweenPositionX(characterIntroEndPos.Position.X, zoomSpeed).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(() => CharacterStopWalk?.Invoke());
         }
-        Tweens.DelayedCall(zoomSpeed * 0.5f, () => ShowDecorationMenu(decorationsParent)).LinkTo(this);
+        Tweens.DelayedCall(zoomSpeed * 0.5f, () => ShowDecorationMenu(decorationsParent, decorationIngredientsParent?.EngineObject.GetComponent<GridLayoutGroup>())).LinkTo(this);
     }
 
-    public void ShowDecorationMenu(RectTransform? menuTrans)
+    public void ShowDecorationMenu(RectTransform? menuTrans, GridLayoutGroup? gl)
     {
         SwooshingInSound?.Invoke();
-        menuTrans?.TweenPositionX(0f, SHELF_SECONDS).SetEase(EasingCurve.OutBack).LinkTo(this);
+        if (gl is not null)
+        {
+            SmoothieMakerGameIngredientPhaseController.SlideItemsApart(gl, this);
+        }
+        menuTrans?.TweenPositionX(0f, SHELF_SECONDS).SetEase(EasingCurve.OutBack).LinkTo(this).OnComplete(() => SmoothieMakerGameIngredientPhaseController.OpenMask(menuTrans));
     }
 
     public void DecorationAddedToGlass(SmoothieMakerDecorationIngredient decoration)
@@ -214,6 +222,12 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
     /// <summary>The hand taps the OK button.</summary>
     public void StartOkayHandTutorialOnboarding()
     {
+        // A scene with its own OK hand shows that one instead of the shared hand.
+        if (RequestOkayHandTutorial is { } okHand)
+        {
+            okHand();
+            return;
+        }
         if (onboarding is null || decorationOKButton is null)
         {
             return;
@@ -229,6 +243,7 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
         if (hintNeeded)
         {
             onboarding?.EndOnboarding();
+            StopOkayHandTutorial?.Invoke();
         }
     }
 
@@ -263,6 +278,7 @@ public class SmoothieMakerGameGlassDecoratingPhase : SmoothieMakerPhase
         }
         IsActive = false;
         onboarding?.EndOnboarding();
+        StopOkayHandTutorial?.Invoke();
         OkButtonPushedSound?.Invoke();
         CancelInvoke(nameof(RequestHandHint));
         StopOkButtonPulse();

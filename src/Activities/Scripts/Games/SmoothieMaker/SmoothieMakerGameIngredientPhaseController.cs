@@ -26,6 +26,8 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
     public const float OK_HAND_DELAY_SECONDS = 10f;
     public const float OK_GROW_SECONDS = 0.5f;
     public const float POUR_SECONDS = 1.5f;
+    public const float SLIDE_APART_DELAY_SECONDS = 0.75f;
+    public const float SLIDE_APART_SECONDS = 0.75f;
 
     public static event Action? CharacterStartWalk;
     private static readonly StaticEvent s_characterStartWalkEvent = ProcessState.Event(() => CharacterStartWalk, () => CharacterStartWalk = null);
@@ -49,6 +51,14 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
     private static readonly StaticEvent s_stopOkayHandTutorialEvent = ProcessState.Event(() => StopOkayHandTutorial, () => StopOkayHandTutorial = null);
     public static event Action? OkButtonPushedSound;
     private static readonly StaticEvent s_okButtonPushedSoundEvent = ProcessState.Event(() => OkButtonPushedSound, () => OkButtonPushedSound = null);
+    public static event Action<List<SmoothieMakerFoodIngredient>, Vector2>? RequestOnboarding;
+    private static readonly StaticEvent s_requestOnboardingEvent = ProcessState.Event(() => RequestOnboarding, () => RequestOnboarding = null);
+    public static event Action? EndFoodOnboarding;
+    private static readonly StaticEvent s_endFoodOnboardingEvent = ProcessState.Event(() => EndFoodOnboarding, () => EndFoodOnboarding = null);
+    public static event Action? EndOnboarding;
+    private static readonly StaticEvent s_endOnboardingEvent = ProcessState.Event(() => EndOnboarding, () => EndOnboarding = null);
+    public static event Action? RequestOkayHandTutorial;
+    private static readonly StaticEvent s_requestOkayHandTutorialEvent = ProcessState.Event(() => RequestOkayHandTutorial, () => RequestOkayHandTutorial = null);
     public static event Action? PouringSound;
     private static readonly StaticEvent s_pouringSoundEvent = ProcessState.Event(() => PouringSound, () => PouringSound = null);
 
@@ -106,6 +116,8 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
 
     public Transform? blenderIntroEndPosition { get; set; }
 
+    public SmoothieMakerPourAnimator? pourAnimator { get; set; }
+
     public Image? liquidPourColor { get; set; }
 
     public RectTransform? cartonTransform { get; set; }
@@ -137,6 +149,10 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
     protected override void OnDestroyed()
     {
         SmoothieMakerFoodIngredient.FoodDragged -= EndHand;
+        if (pourAnimator is not null)
+        {
+            pourAnimator.CompletePour -= RemoveLiquidAfterPour;
+        }
         foreach (SmoothieMakerFoodIngredient food in foodIngredients)
         {
             food.FoodAddedToBlender -= FoodAddedToBlender;
@@ -246,12 +262,17 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
             HideIngredientPhase(oldPhase);
         }
         SwooshingInSound?.Invoke();
+        if (grid is not null)
+        {
+            SlideItemsApart(grid, this);
+        }
         if (newPhase is null || ingredientPlacementPos is null)
         {
             return;
         }
         newPhase.TweenPositionX(ingredientPlacementPos.Position.X, SHELF_SECONDS).SetEase(EasingCurve.OutBack).LinkTo(this).OnComplete(() =>
         {
+            OpenMask(newPhase);
             if (ingredientPhase == 0)
             {
                 SetupIngredientOnboarding(foodIngredients);
@@ -259,9 +280,54 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
         });
     }
 
+    /// <summary>
+    /// The row closes up to the left at once, then after a moment opens back to its padding, so the items slide
+    /// apart into their places as the shelf arrives.
+    /// </summary>
+    public static void SlideItemsApart(GridLayoutGroup grid, Component owner)
+    {
+        Padding padding = grid.Padding;
+        float left = padding.Left;
+        grid.Padding = padding with { Left = 0f };
+        Tweens.Value(0f, left, SLIDE_APART_SECONDS, value =>
+        {
+            if (grid.IsAlive)
+            {
+                grid.Padding = grid.Padding with { Left = (int)value };
+            }
+        }).SetDelay(SLIDE_APART_DELAY_SECONDS).SetEase(EasingCurve.Linear).LinkTo(owner);
+    }
+
+    /// <summary>The shelf's mask is back to its own size once the shelf is in place.</summary>
+    public static void OpenMask(Transform shelf)
+    {
+        if (shelf.EngineObject.GetComponentInChildren<Mask>()?.EngineObject.RectTransform is { } mask)
+        {
+            SmoothieMakerScrollRect.SetOffsetMax(mask, Vector2.Zero);
+        }
+    }
+
+    /// <summary>Before a shelf slides out, its mask is cut to the row as it stands scrolled (see <see cref="SmoothieShelfFit.MaskShiftBeforeHiding"/>).</summary>
+    public static void ShiftGridBeforeHiding(RectTransform? gridTransform)
+    {
+        if (gridTransform?.EngineObject.GetComponent<GridLayoutGroup>() is not { } grid || gridTransform.Parent is not RectTransform mask)
+        {
+            return;
+        }
+        float step = grid.Spacing.X + grid.CellSize.X;
+        float shift = SmoothieShelfFit.MaskShiftBeforeHiding(gridTransform.AnchoredPosition.X, (int)grid.Padding.Left, step);
+        SmoothieMakerScrollRect.SetOffsetMax(mask, new Vector2(shift, 0f));
+    }
+
     /// <summary>The hand shows the food after the first one on screen going into the blender (that food itself when it is the last).</summary>
     public void SetupIngredientOnboarding(List<SmoothieMakerFoodIngredient> onboardingItems)
     {
+        // A scene with its own food hand shows that one instead of the shared hand.
+        if (RequestOnboarding is { } ownHand && blenderDropZone is not null)
+        {
+            ownHand(onboardingItems, new Vector2(blenderDropZone.Position.X, blenderDropZone.Position.Y));
+            return;
+        }
         int first = onboardingItems.FindIndex(food => food.BaseImage is { } picture && IsOnScreen(picture.Transform));
         if (first < 0 || onboarding is null || blenderDropZone is null)
         {
@@ -288,7 +354,16 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
 
     public void RequestHandHint()
     {
-        if (ingredientPhase != 0 || onboarding is null || foodOKButton is null)
+        if (ingredientPhase != 0)
+        {
+            return;
+        }
+        if (RequestOkayHandTutorial is { } okHand)
+        {
+            okHand();
+            return;
+        }
+        if (onboarding is null || foodOKButton is null)
         {
             return;
         }
@@ -303,6 +378,7 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
         if (ingredientPhase == 0)
         {
             EndHand();
+            StopOkayHandTutorial?.Invoke();
         }
     }
 
@@ -409,6 +485,8 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
         {
             return;
         }
+        EndFoodOnboarding?.Invoke();
+        ShiftGridBeforeHiding(foodIngredientsParent);
         ShowIngredientPhase(liquidIngredientsTransform, null, foodIngredientsTransform);
         ingredientPhase = 1;
         foodOKButton?.TweenScale(0f, OK_GROW_SECONDS).SetEase(EasingCurve.InBack).LinkTo(this);
@@ -424,11 +502,13 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
     public void LiquidStageComplete(SmoothieMakerLiquidIngredient ingredient, RectTransform cartonTrans)
     {
         CharacterSuprised?.Invoke();
+        EndOnboarding?.Invoke();
         if (blender is not null)
         {
             blender.liquidIngredient = ingredient;
         }
         cartonTrans.SetParent(Transform, true);
+        ShiftGridBeforeHiding(liquidIngredientsParent);
         HideIngredientPhase(liquidIngredientsTransform);
         Color tint = ingredient.LiquidColor with { A = 0.5f };
         if (liquidInBlender?.EngineObject.GetComponent<Image>() is { } inBlender)
@@ -451,15 +531,22 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
                 PouringSound?.Invoke();
                 cartonTransform = cartonTrans;
                 blender?.pouredLiquid?.EngineObject.SetActive(true);
-                liquidPourColor?.EngineObject.SetActive(true);
-                // The pour plays for its length, then the carton goes.
-                Tweens.DelayedCall(POUR_SECONDS, RemoveLiquidAfterPour).LinkTo(this);
+                if (pourAnimator is null)
+                {
+                    Tweens.DelayedCall(POUR_SECONDS, RemoveLiquidAfterPour).LinkTo(this);
+                    return;
+                }
+                pourAnimator.CompletePour += RemoveLiquidAfterPour;
+                pourAnimator.Play(SmoothieMakerPourClips.LIQUID_POURING);
             }));
     }
 
     public void RemoveLiquidAfterPour()
     {
-        liquidPourColor?.EngineObject.SetActive(false);
+        if (pourAnimator is not null)
+        {
+            pourAnimator.CompletePour -= RemoveLiquidAfterPour;
+        }
         if (cartonTransform is null)
         {
             RaisePhaseComplete();

@@ -9,9 +9,18 @@ namespace Wilkaverse.Activities.Games.SmoothieMaker;
 /// <summary>The phases in play order, the shelves they slide in, and their OK buttons.</summary>
 public sealed partial class SmoothieMakerGameScene
 {
-    public static readonly Vector2 CELL = new(210f, 210f);
+    public static readonly Vector2 CELL = new(190f, 210f);
     public static readonly Vector2 CARTON_CELL = new(200f, 300f);
     public static readonly Vector2 OK_AT = new(780f, -120f);
+    /// <summary>While it is decorated the glass is seen this much closer, standing here above the shelf.</summary>
+    public const float DECORATING_ZOOM = 1.4f;
+    public static readonly Vector2 DECORATING_GLASS_AT = new(40f, 90f);
+    public const float SHELF_WIDTH = 1300f;
+    public const float SHELF_VIEW_WIDTH = 1250f;
+    public const float SHELF_SPACING = 10f;
+    public const float SHELF_PADDING = 40f;
+    /// <summary>The most foods, cartons or decorations a record can give; the row always has room for them all.</summary>
+    public const int SHELF_MAX_ITEMS = 10;
 
     private SmoothieMakerPhase[] BuildPhases(Transform root, Transform templates, Stall stall, SmoothieMakerGameController controller)
     {
@@ -46,6 +55,7 @@ public sealed partial class SmoothieMakerGameScene
         ingredients.liquidPouringPos = stall.PourAt;
         ingredients.liquidInBlender = stall.LiquidInBlender;
         ingredients.liquidPourColor = stall.PourStream;
+        ingredients.pourAnimator = stall.PourAnimator;
         ingredients.introCharacter = stall.Customer;
         ingredients.characterEndPos = Rect("Customer At Counter", root, new Vector2(-820f, CUSTOMER_START.Y), new Vector2(10f, 10f));
         ingredients.missLoppetIntroCharacter = stall.Loppet;
@@ -60,7 +70,15 @@ public sealed partial class SmoothieMakerGameScene
         blending.blender = stall.Blender.Transform;
         blending.loppetArm = stall.Arm;
         blending.blenderButtonEndPos = stall.ButtonOnBlender;
-        blending.loppetArmEndPos = Rect("Arm Rest", root, stall.Arm.AnchoredPosition, new Vector2(10f, 10f));
+        blending.loppetArmEndPos = Rect("Arm Rest", stall.View, stall.Arm.AnchoredPosition, new Vector2(10f, 10f));
+        blending.scalerTransform = stall.BlenderScaler;
+        blending.missLoppetObj = stall.Loppet;
+        blending.characterObj = stall.Customer;
+        blending.missLoppetParent = stall.LoppetParent;
+        blending.characterParent = stall.CustomerParent;
+        blending.snapZoomedTransform = stall.SnapZoom;
+        blending.panningTransitionTransform = stall.Pan;
+        blending.container = stall.View;
 
         var pouring = Phase<SmoothieMakerGamePouringPhase>(root, "Pouring Phase");
         pouring.pitcher = stall.Pitcher;
@@ -76,11 +94,12 @@ public sealed partial class SmoothieMakerGameScene
         decorating.decorationsStartPos = start;
         decorating.decorationPrefab = DecorationTemplate(templates);
         decorating.character = stall.Customer;
-        decorating.characterIntroEndPos = Rect("Customer By Glass", root, new Vector2(-800f, CUSTOMER_START.Y), new Vector2(10f, 10f));
+        decorating.characterIntroEndPos = Rect("Customer By Glass", root, new Vector2(-640f, CUSTOMER_START.Y), new Vector2(10f, 10f));
         decorating.characterShowOffEndPos = Rect("Customer Show Off", root, new Vector2(-700f, CUSTOMER_START.Y), new Vector2(10f, 10f));
-        decorating.zoomTransform = stall.Zoom;
-        decorating.zoomTranslatePos = Rect("Zoom Target", root, new Vector2(-280f, 120f), new Vector2(10f, 10f));
-        decorating.showOffTranslatePos = Rect("Show Off Target", root, new Vector2(-350f, 150f), new Vector2(10f, 10f));
+        decorating.zoomTransform = stall.Pan;
+        decorating.scaleAmount = DECORATING_ZOOM;
+        decorating.zoomTranslatePos = Rect("Zoom Target", root, DECORATING_GLASS_AT - DECORATING_ZOOM * GLASS_AT, new Vector2(10f, 10f));
+        decorating.showOffTranslatePos = Rect("Show Off Target", root, Vector2.Zero, new Vector2(10f, 10f));
         decorating.finalGlassTransform = stall.Glass;
         decorating.glassDropZone = stall.GlassZone;
         decorating.glassDecorationImage = stall.GlassDecoration;
@@ -96,6 +115,11 @@ public sealed partial class SmoothieMakerGameScene
         stall.Glass.EngineObject.AddComponent<BlockingGraphic>();
         drinking.finalSmoothie = glass;
         drinking.smoothieLiquid = stall.GlassLiquid.Transform;
+        drinking.wideScreenScaler = stall.WideScaler;
+        drinking.wideScreenScalerTransformProperties = stall.WideLayout;
+        drinking.BGParent = stall.Pan;
+        drinking.ExitCharacterParent = stall.CustomerParent;
+        drinking.MissLoppetParent = stall.LoppetParent.EngineObject;
 
         stall.Dragging = ActivityUi.Stretched("Dragging Layer", root);
         ingredients.draggingLayerParent = stall.Dragging;
@@ -105,17 +129,34 @@ public sealed partial class SmoothieMakerGameScene
     private static T Phase<T>(Transform root, string name) where T : SmoothieMakerPhase, new() =>
         ActivityUi.Stretched(name, root).EngineObject.AddComponent<T>();
 
+    /// <summary>
+    /// A shelf panel that slides in and out, holding one masked row of items that scrolls sideways when the row is
+    /// longer than the shelf. The row starts a padding in from its left, which the phase closes and opens again so
+    /// the items slide apart into place.
+    /// </summary>
     private (RectTransform Shelf, RectTransform Grid) Shelf(Transform parent, string name, Vector2 cell)
     {
-        RectTransform shelf = Rect(name, parent, new Vector2(OFF_LEFT, SHELF_Y), new Vector2(1300f, 300f));
-        Picture("Shelf Picture", shelf, Art("shelf"), new Vector2(1300f, 300f), Vector2.Zero);
-        RectTransform grid = Rect("Items", shelf, new Vector2(0f, 20f), new Vector2(1250f, cell.Y));
+        RectTransform shelf = Rect(name, parent, new Vector2(OFF_LEFT, SHELF_Y), new Vector2(SHELF_WIDTH, 300f));
+        Picture("Shelf Picture", shelf, Art("shelf"), new Vector2(SHELF_WIDTH, 300f), Vector2.Zero);
+        // The view fills its frame, so its corner offsets are zero while the shelf stands and can be cut as it leaves.
+        RectTransform frame = Rect("Shelf Frame", shelf, new Vector2(0f, 20f), new Vector2(SHELF_VIEW_WIDTH, cell.Y));
+        RectTransform view = ActivityUi.Stretched("Shelf View", frame);
+        view.EngineObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        RectTransform grid = ActivityUi.Rect("Items", view, new Vector2(0f, 0.5f), new Vector2(SHELF_VIEW_WIDTH, cell.Y), Vector2.Zero);
+        grid.Pivot = new Vector2(0f, 0.5f);
+        grid.AnchoredPosition = Vector2.Zero;
         var layout = grid.EngineObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = cell;
-        layout.Spacing = new Vector2(30f, 0f);
+        layout.Spacing = new Vector2(SHELF_SPACING, 0f);
+        layout.Padding = new Padding(SHELF_PADDING, 0f, 0f, 0f);
         layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 6;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ConstraintCount = SHELF_MAX_ITEMS;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        var scroll = view.EngineObject.AddComponent<SmoothieMakerScrollRect>();
+        scroll.Content = grid;
+        scroll.Viewport = view;
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Elastic;
         return (shelf, grid);
     }
 

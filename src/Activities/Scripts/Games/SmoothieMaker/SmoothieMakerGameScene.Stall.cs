@@ -19,6 +19,12 @@ public sealed partial class SmoothieMakerGameScene
     public const float OFF_RIGHT = 2400f;
     public static readonly Vector2 CUSTOMER_START = new(-1300f, -270f);
     public static readonly Vector2 LOPPET_START = new(1300f, -200f);
+    /// <summary>The push on the blender's button is seen this much closer, about this point of the stall.</summary>
+    public const float SNAP_ZOOM = 1.6f;
+    public static readonly Vector2 SNAP_ZOOM_ON = new(-150f, -60f);
+    /// <summary>On wide screens the serving step is seen this much closer, the customer and glass moved this far.</summary>
+    public const float WIDE_SCALE = 1.15f;
+    public static readonly Vector2 WIDE_SHIFT = new(180f, 60f);
 
     private sealed class Stall
     {
@@ -32,10 +38,18 @@ public sealed partial class SmoothieMakerGameScene
         public RectTransform LiquidInBlender = null!;
         public Image PourStream = null!;
         public RectTransform PourAt = null!;
+        public SmoothieMakerPourAnimator PourAnimator = null!;
         public RectTransform LidEnd = null!;
         public RectTransform LidZone = null!;
         public RectTransform ButtonOnBlender = null!;
-        public RectTransform Zoom = null!;
+        public RectTransform Pan = null!;
+        public RectTransform SnapZoom = null!;
+        public RectTransform View = null!;
+        public RectTransform LoppetParent = null!;
+        public RectTransform CustomerParent = null!;
+        public RectTransform BlenderScaler = null!;
+        public RectTransform WideScaler = null!;
+        public RectTransform WideLayout = null!;
         public RectTransform Glass = null!;
         public Image GlassLiquid = null!;
         public Image GlassDecoration = null!;
@@ -48,48 +62,69 @@ public sealed partial class SmoothieMakerGameScene
         public RectTransform Dragging = null!;
     }
 
+    /// <summary>
+    /// The stall is drawn inside one view, itself inside a pan: the blending push snaps the view into a zoom on the
+    /// blender and pans back out, the decorating zooms the pan onto the glass, and on wide screens the serving step
+    /// moves the pan, the customer and the serving spot into a scaler of their own.
+    /// </summary>
     private Stall BuildStall(Transform root, SmoothieMakerGameController controller)
     {
         var stall = new Stall();
-        Image background = Picture("Background", root, Art("main_bg"), new Vector2(1920f, 1080f), Vector2.Zero);
+        stall.WideScaler = ActivityUi.Stretched("Wide Screen Scaler", root);
+        stall.WideLayout = ActivityUi.Stretched("Wide Screen Layout", root);
+        stall.WideLayout.LocalScale = new Vector3(WIDE_SCALE, WIDE_SCALE, 1f);
+        stall.WideLayout.AnchoredPosition = WIDE_SHIFT;
+        stall.Pan = ActivityUi.Stretched("Stall Pan", root);
+        stall.SnapZoom = ActivityUi.Stretched("Snap Zoom", root);
+        stall.SnapZoom.LocalScale = new Vector3(SNAP_ZOOM, SNAP_ZOOM, 1f);
+        stall.SnapZoom.AnchoredPosition = -SNAP_ZOOM_ON * SNAP_ZOOM;
+        RectTransform view = ActivityUi.Stretched("Stall View", stall.Pan);
+        stall.View = view;
+
+        Image background = Picture("Background", view, Art("main_bg"), new Vector2(1920f, 1080f), Vector2.Zero);
         background.EngineObject.RectTransform!.SetAnchors(Vector2.Zero, Vector2.One);
         background.EngineObject.RectTransform!.SizeDelta = Vector2.Zero;
-        Image wall = Picture("Booth Wall", root, null, new Vector2(1240f, 760f), new Vector2(0f, 110f));
-        Image booth = Picture("Booth", root, Art("main_booth"), new Vector2(1920f, 1080f), Vector2.Zero);
-        Image banner = Picture("Banner", root, Art("main_banner"), new Vector2(560f, 140f), new Vector2(0f, 380f));
-        Image bunting = Picture("Bunting", root, Art("bunting"), new Vector2(1920f, 160f), new Vector2(0f, 470f));
+        Image wall = Picture("Booth Wall", view, null, new Vector2(1240f, 760f), new Vector2(0f, 110f));
+        Image booth = Picture("Booth", view, Art("main_booth"), new Vector2(1920f, 1080f), Vector2.Zero);
+        Image banner = Picture("Banner", view, Art("main_banner"), new Vector2(560f, 140f), new Vector2(0f, 380f));
+        Image bunting = Picture("Bunting", view, Art("bunting"), new Vector2(1920f, 160f), new Vector2(0f, 470f));
         controller.mainBG = [background];
         controller.coloredBG = [wall];
         controller.mainBooth = [booth];
         controller.mainBanner = [banner];
         controller.bunting = [bunting];
 
-        stall.Loppet = Rect("Miss Loppet", root, LOPPET_START, new Vector2(400f, 500f));
+        stall.LoppetParent = ActivityUi.Stretched("Loppet Place", view);
+        stall.Loppet = Rect("Miss Loppet", stall.LoppetParent, LOPPET_START, new Vector2(400f, 500f));
         Figure(stall.Loppet, "Figure", Loppet(), new Vector2(0f, -250f), 1.1f, "Idle Happy");
-        stall.Arm = Rect("Loppet Arm", root, new Vector2(700f, 260f), new Vector2(90f, 240f));
-        stall.Arm.EngineObject.AddComponent<Image>().Sprite = Art("arm");
-        stall.Arm.EngineObject.SetActive(false);
 
-        Image table = Picture("Counter", root, Art("framed_table"), new Vector2(1920f, 360f), new Vector2(0f, -360f));
+        Image table = Picture("Counter", view, Art("framed_table"), new Vector2(1920f, 360f), new Vector2(0f, -360f));
         controller.framedTable = [table];
 
-        stall.BlenderShadow = Picture("Blender Shadow", root, Art("glass_liquid"), new Vector2(360f, 40f), BLENDER_LANDED + new Vector2(0f, -275f)).EngineObject;
+        stall.BlenderShadow = Picture("Blender Shadow", view, Art("glass_liquid"), new Vector2(360f, 40f), BLENDER_LANDED + new Vector2(0f, -275f)).EngineObject;
         stall.BlenderShadow.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.2f);
+        stall.BlenderScaler = ActivityUi.Stretched("Blender Scaler", view);
         BuildBlender(root, stall);
         BuildGlass(root, stall);
 
-        stall.Customer = Rect("Customer", root, CUSTOMER_START, new Vector2(380f, 520f));
+        stall.CustomerParent = ActivityUi.Stretched("Customer Place", view);
+        stall.Customer = Rect("Customer", stall.CustomerParent, CUSTOMER_START, new Vector2(380f, 520f));
         SkeletonGraphic customer = Figure(stall.Customer, "Figure", SmoothieMakerCustomerFigure.Build(), new Vector2(0f, -260f), 1.1f,
             SmoothieMakerCustomerFigure.PREFIX + SmoothieMakerCharacterAnimations.MAIN_IDLE);
         customer.EngineObject.AddComponent<SmoothieMakerCharacterAnimations>().characterPrefix = SmoothieMakerCustomerFigure.PREFIX;
         stall.Hand = Rect("Hand", stall.Customer, new Vector2(110f, -60f), new Vector2(10f, 10f));
         stall.HandZone = Rect("Hand Zone", stall.Customer, Vector2.Zero, new Vector2(420f, 560f));
+
+        stall.Arm = Rect("Loppet Arm", view, new Vector2(700f, 260f), new Vector2(90f, 240f));
+        stall.Arm.EngineObject.AddComponent<Image>().Sprite = Art("arm");
+        stall.Arm.EngineObject.SetActive(false);
+        stall.Lid.Transform.SetParent(view, false);
         return stall;
     }
 
     private void BuildBlender(Transform root, Stall stall)
     {
-        RectTransform blender = Rect("Blender", root, BLENDER_START, new Vector2(360f, 600f));
+        RectTransform blender = Rect("Blender", stall.BlenderScaler, BLENDER_START, new Vector2(360f, 600f));
         blender.LocalScale = new Vector3(BLENDER_SCALE, BLENDER_SCALE, 1f);
         var parts = blender.EngineObject.AddComponent<SmoothieMakerBlender>();
         stall.Blender = parts;
@@ -97,7 +132,9 @@ public sealed partial class SmoothieMakerGameScene
         liquid.Color = new Color(1f, 1f, 1f, 0f);
         liquid.EngineObject.SetActive(false);
         parts.pouredLiquid = liquid;
-        stall.LiquidInBlender = Picture("Liquid In Blender", blender, Art("blender_liquid"), new Vector2(270f, 140f), new Vector2(0f, -60f)).RectTransform;
+        stall.LiquidInBlender = Picture("Liquid In Blender", blender, Art("blender_liquid"), new Vector2(270f, 140f), new Vector2(0f, -130f)).RectTransform;
+        stall.LiquidInBlender.Pivot = new Vector2(0.5f, 0f);
+        stall.LiquidInBlender.AnchoredPosition = new Vector2(0f, -130f);
         stall.LiquidInBlender.EngineObject.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
         stall.Inside = Rect("Inside Blender", blender, Vector2.Zero, new Vector2(280f, 320f));
         Image blade = Picture("Blade", blender, Art("blade"), new Vector2(120f, 120f), new Vector2(0f, -120f));
@@ -113,16 +150,19 @@ public sealed partial class SmoothieMakerGameScene
         stall.BlenderZone = Rect("Blender Zone", blender, new Vector2(0f, 60f), new Vector2(380f, 520f));
         stall.JugTop = Rect("Above Blender", blender, new Vector2(0f, 420f), new Vector2(10f, 10f));
         stall.PourAt = Rect("Pouring Spot", blender, new Vector2(190f, 390f), new Vector2(10f, 10f));
-        stall.PourStream = Picture("Pour Stream", blender, Art("glass_liquid"), new Vector2(50f, 300f), new Vector2(60f, 180f));
+        stall.PourStream = Picture("Pour Stream", blender, Art("glass_liquid"), new Vector2(50f, 300f), new Vector2(60f, 330f));
+        stall.PourStream.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        stall.PourStream.RectTransform.AnchoredPosition = new Vector2(60f, 330f);
         stall.PourStream.EngineObject.SetActive(false);
+        blender.EngineObject.AddComponent<Animator>().Controller = SmoothieMakerPourClips.IntoBlender("Pour Stream", "Liquid In Blender");
+        stall.PourAnimator = blender.EngineObject.AddComponent<SmoothieMakerPourAnimator>();
         stall.LidEnd = Rect("Lid Place", blender, new Vector2(0f, 250f), new Vector2(10f, 10f));
         stall.LidZone = Rect("Lid Zone", blender, new Vector2(0f, 160f), new Vector2(420f, 420f));
     }
 
     private void BuildGlass(Transform root, Stall stall)
     {
-        stall.Zoom = Rect("Zoom", root, Vector2.Zero, new Vector2(10f, 10f));
-        RectTransform glass = Rect("Glass", stall.Zoom, GLASS_AT, new Vector2(220f, 320f));
+        RectTransform glass = Rect("Glass", stall.View, GLASS_AT, new Vector2(220f, 320f));
         stall.Glass = glass;
         stall.GlassLiquid = Picture("Smoothie", glass, Art("glass_liquid"), new Vector2(190f, 270f), new Vector2(0f, -10f));
         stall.GlassLiquid.RectTransform.Pivot = new Vector2(0.5f, 0f);

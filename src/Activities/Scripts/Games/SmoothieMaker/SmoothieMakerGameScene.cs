@@ -56,7 +56,7 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
         ActivityFrameBuilder.BuildActivity<SmoothieMakerGameController, SmoothieMakerGameSoundBank, SmoothieMakerGameSceneController>(ui, canvasObject, (controller, bank) =>
         {
             BuildSoundBank(bank);
-            controller.introVideo = false;
+            controller.videoPlayer = BuildIntroVideo();
             controller.Content = Content;
             controller.fallbackLoader = new SpriteResourceLoader(new PackagedPictureStorage(GameContent.CONTENT_HOST));
             controller.mockData = new EngineObject("Mock Data").AddComponent<SmoothieMakerGameMockData>();
@@ -82,6 +82,8 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
             ((SmoothieMakerGameIngredientPhaseController)phases[1]).onboarding = hands;
             ((SmoothieMakerGameGlassDecoratingPhase)phases[4]).onboarding = hands;
             ((SmoothieMakerGameDrinkingPhase)phases[5]).onboarding = hands;
+            BuildHands(camera, stall, (SmoothieMakerGameIngredientPhaseController)phases[1], (SmoothieMakerGameGlassDecoratingPhase)phases[4],
+                (SmoothieMakerGameDrinkingPhase)phases[5]);
         }, new ActivitySceneOptions { HintParent = hintCanvas.Transform, StartHud = false, SetUpAfterWake = true });
     }
 

@@ -1,0 +1,34 @@
+using Wilkaverse.Activities.Games.SmoothieMaker;
+using Wilkaverse.Engine;
+using Wilkaverse.Testing;
+
+namespace Activities.Tests.Games.SmoothieMaker;
+
+/// <summary>The intro video before the stall opens: it plays, skip closes it once, and a missing video lets the game start.</summary>
+public sealed class SmoothieMakerIntroTests
+{
+    [Fact]
+    public void The_intro_fades_in_and_skip_fades_it_out_and_starts_the_customer_s_walk_once()
+    {
+        using TestGame game = TestGame.Boot(scene: SmoothieMakerGameScene.NAME);
+        SmoothieMakerGameController controller = EngineObject.FindFirstOfType<SmoothieMakerGameController>()!;
+        SmoothieMakerVideoPlayer intro = controller.videoPlayer!;
+        int walks = 0;
+        SmoothieMakerGameIntroPhase.CharacterStartsWalk += () => walks++;
+        game.Host.StepSeconds(0.5f);
+
+        Assert.True(intro.EngineObject.ActiveInHierarchy);
+        Assert.InRange(intro.blackFade!.Color.A, 0.3f, 0.7f);
+        Assert.False(controller.gamePhases[0]!.EngineObject.ActiveSelf);
+
+        game.Finger.Tap("Skip Video");
+        game.Host.StepSeconds(0.5f);
+        game.Finger.Tap("Skip Video");
+        game.Host.StepSeconds(0.6f);
+
+        Assert.False(intro.IsAlive);
+        Assert.True(controller.gamePhases[0]!.EngineObject.ActiveSelf);
+        game.Host.StepSeconds(1.2f);
+        Assert.Equal(1, walks);
+    }
+}
