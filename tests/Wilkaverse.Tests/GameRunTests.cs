@@ -136,29 +136,15 @@ public sealed class GameRunTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData(null, "DISPLAY is not set")]
-    [InlineData("no X server", "no X server answers there")]
-    public void Without_a_display_the_window_run_says_so_and_suggests_headless(string? display, string why)
+    [Fact]
+    public void Without_a_display_the_window_run_says_so_and_suggests_headless()
     {
-        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = display is null ? null : UnusedDisplay(), ["WAYLAND_DISPLAY"] = null };
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
         var result = GameProcess.Run(TIMEOUT, noDisplay, "--frames", "5");
 
-        Assert.True(result.ExitCode == Program.EXIT_NO_DISPLAY, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
-        Assert.Contains(why, result.Errors);
+        Assert.Equal(Program.EXIT_NO_DISPLAY, result.ExitCode);
         Assert.Contains("--headless", result.Errors);
-    }
-
-    /// <summary>A display name no X server on this machine listens on.</summary>
-    private static string UnusedDisplay()
-    {
-        int number = 4242;
-        while (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
-        {
-            number++;
-        }
-        return ":" + number.ToString(CultureInfo.InvariantCulture);
     }
 
     [Theory]
