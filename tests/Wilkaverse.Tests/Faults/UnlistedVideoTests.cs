@@ -40,7 +40,7 @@ public sealed class UnlistedVideoTests
         again.Script().Until("the app's storage", () => AppController.Instance?.StorageController is not null, 30f).Run();
 
         Assert.True(File.Exists(listed), "the listed video was removed");
-        Assert.False(Directory.Exists(Path.GetDirectoryName(unlisted)), "the unlisted video is still there");
+        Assert.False(File.Exists(unlisted), "the unlisted video is still there");
         Assert.True(AppController.Instance!.StorageController.StorageControllerCore.IsVideoAssetDownloaded("video_listed"));
     }
 }

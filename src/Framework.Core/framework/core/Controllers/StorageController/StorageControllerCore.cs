@@ -108,13 +108,14 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
         foreach (string folder in folders)
         {
             string id = _fileSystem.Path.GetFileName(folder);
-            if (_playerPrefsManager!.GetVideoDownloadedDate(id) != DateTime.MinValue)
+            string video = _fileSystem.Path.Combine(folder, id + ".mp4");
+            if (!_fileSystem.File.Exists(video) || _playerPrefsManager!.GetVideoDownloadedDate(id) != DateTime.MinValue)
             {
                 continue;
             }
             try
             {
-                _fileSystem.Directory.Delete(folder, recursive: true);
+                _fileSystem.File.Delete(video);
                 QvdCoreDebug.LogWarning("[StorageControllerCore][RemoveUnlistedVideos] Removed the video " + id + ", which the downloaded list does not name.");
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
