@@ -64,21 +64,28 @@ public sealed class LocalAbuseTests : IDisposable
     {
         using var game = new RunningGame(_root, "--headless");
         var service = StartedService(game);
-        double before = await SettledResidentMegabytes(game);
 
         // Long paths, each asked for once, from a few clients at a time (under the service's cap on requests at once).
         string filler = new('x', 6000);
         int next = -1;
-        const int REQUESTS = 30_000;
-        async Task Client()
+        async Task Flood(int upTo)
         {
-            for (int i = Interlocked.Increment(ref next); i < REQUESTS; i = Interlocked.Increment(ref next))
+            async Task Client()
             {
-                using var answer = await _http.GetAsync(new Uri(service, $"no-such/{i.ToString(CultureInfo.InvariantCulture)}/{filler}"));
-                Assert.Equal(HttpStatusCode.NotFound, answer.StatusCode);
+                for (int i = Interlocked.Increment(ref next); i < upTo; i = Interlocked.Increment(ref next))
+                {
+                    using var answer = await _http.GetAsync(new Uri(service, $"no-such/{i.ToString(CultureInfo.InvariantCulture)}/{filler}"));
+                    Assert.Equal(HttpStatusCode.NotFound, answer.StatusCode);
+                }
             }
+            await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(Client)));
+            next = upTo - 1;
         }
-        await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(Client)));
+        // A first flood grows the service's buffers and the collector's heap to their working size; what the second
+        // adds is what the requests keep.
+        await Flood(4_000);
+        double before = await SettledResidentMegabytes(game);
+        await Flood(34_000);
         using (var catalogue = await _http.GetAsync(new Uri(service, "all.json")))
         {
             Assert.Equal(HttpStatusCode.OK, catalogue.StatusCode);
