@@ -63,7 +63,7 @@ public static class ActivityRegistry
         new HideAndSeekScene(),
         new BuildWithTobboScene(),
         new MotorhomeGameScene(),
-        new MotorhomePlaceholderScene<Minigame2Controller>(MotorhomeGameScene.STOP_SCENES[0], 1),
+        new HollywoodScene(),
         new Kivo.Activities.Motorhome.MonsterTruck.MonsterTruckScene(),
         new Kivo.Activities.Motorhome.Billboards.BillboardScene(),
         new Kivo.Activities.Motorhome.GrandCanyon.GrandCanyonScene(),

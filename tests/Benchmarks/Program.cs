@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 using Benchmarks.Catalogue;
 using Benchmarks.Memory;
 using Wilkaverse.Benchmarks.Firetruck;
+using Wilkaverse.Benchmarks.Motorhome;
 using Wilkaverse.Benchmarks.Smoothie;
 
 // Run by hand: dotnet run -c Release --project tests/Benchmarks -- --filter '*'
@@ -22,6 +23,10 @@ if (args.Length > 0 && args[0] == FiretruckWindowRun.OPTION)
 if (args.Length > 0 && args[0] == FiretruckWindowPlay.OPTION)
 {
     return FiretruckWindowPlay.Run(args);
+}
+if (args.Length > 0 && args[0] == MotorhomeWindowRun.OPTION)
+{
+    return MotorhomeWindowRun.Run(args);
 }
 
 if (args.Length > 0 && args[0] == SmoothieWindowPlay.OPTION)

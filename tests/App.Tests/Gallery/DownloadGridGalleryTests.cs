@@ -20,14 +20,17 @@ public sealed class DownloadGridGalleryTests
     }
 
     [Fact]
-    public void The_grid_shows_the_downloadable_videos_and_reports_its_taps_from_the_downloads_gallery()
+    public void The_grid_shows_every_downloadable_video_of_the_catalogue_and_nothing_else()
     {
         using TestGame game = BootToMap();
         DownloadVuriRuduzorSceneController gallery = StartGridGallery(game);
 
-        Assert.NotEmpty(gallery.activities!);
-        Assert.All(gallery.activities!, a => Assert.True(a is Quorro.Core.DataTypes.Interfaces.IVimeoDataObject { IsDownloadable: true }));
-        Assert.IsType<DownloadGalleryEventDispatcher>(gallery._vuriRuduzorEventDispatcher);
+        var downloadable = AppController.Instance!.DataManager.GetActivityDataObjects()
+            .Where(a => a is Quorro.Core.DataTypes.Interfaces.IVimeoDataObject { IsDownloadable: true })
+            .Select(a => a!.Id)
+            .ToHashSet();
+        Assert.NotEmpty(downloadable);
+        Assert.Equal(downloadable, gallery.activities!.Select(a => a!.Id).ToHashSet());
     }
 
     public static TheoryData<bool, bool, bool> Buttons => new()

@@ -1,6 +1,7 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using App.Tests.Locations;
 using Quorro.Bridge.Extracted;
+using Quorro.Bridge.Controllers;
 using Wilkaverse.App.Framework.SceneLoading;
 using Wilkaverse.App.Framework.Video;
 using Wilkaverse.App.Map;
@@ -104,18 +105,33 @@ public sealed class MapSoundBankTests
         Assert.Equal(restarts, MusicSounds());
     }
 
-    [Fact]
-    public void Closing_the_parental_gate_over_the_grown_ups_area_leaves_the_map_quiet()
+    public static TheoryData<bool, bool> ClosedGates => new()
+    {
+        // whether the grown-ups area is open under the gate, whether the map's sounds come back when it is closed
+        { true, false },
+        { false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClosedGates))]
+    public void Closing_the_parental_gate_brings_the_sounds_back_unless_the_grown_ups_area_is_open(bool grownUpsOpen, bool restarts)
     {
         using TestGame game = BootToTheMap();
         PressGrownUpsButton();
-        SceneManager.LoadSceneAsync(Wilkaverse.App.GrownUpsArea.GrownUpsAreaScene.NAME, LoadSceneMode.Additive);
-        game.Script().Until("the grown-ups area is open", () => SceneManager.IsSceneLoaded(Wilkaverse.App.GrownUpsArea.GrownUpsAreaScene.NAME)).Run();
-
-        Bank().CheckAndStartAudios(false);
+        if (grownUpsOpen)
+        {
+            SceneManager.LoadSceneAsync(Wilkaverse.App.GrownUpsArea.GrownUpsAreaScene.NAME, LoadSceneMode.Additive);
+            game.Script().Until("the grown-ups area is open", () => SceneManager.IsSceneLoaded(Wilkaverse.App.GrownUpsArea.GrownUpsAreaScene.NAME)).Run();
+        }
+        ParentalLockController gate = AppController.Instance!.ParentalAgeGate!;
+        gate.Reveal();
+        game.Host.StepSeconds(1f);
         Assert.False(Bank().IsMusicPlaying);
 
-        Bank().CheckAndStartAudios(true);
-        Assert.True(Bank().IsMusicPlaying);
+        game.Finger.TapAt(ScreenTargets.ScreenPositionOf(EngineObject.FindFirstOfType<ParentalLockReferences>()!.CancelButton!.EngineObject));
+        game.Host.StepFrames(2);
+
+        Assert.Equal(restarts, Bank().IsMusicPlaying);
+        Assert.Equal(restarts, MusicSounds());
     }
 }

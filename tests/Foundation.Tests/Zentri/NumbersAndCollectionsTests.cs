@@ -190,12 +190,19 @@ public class CollectionExtensionsTests
     }
 
     [Fact]
-    public void Weight_selector_is_read_twice_per_element_until_the_pick()
+    public void The_weight_selector_decides_the_pick_not_the_items_themselves()
     {
-        int calls = 0;
-        var items = new List<int> { 4, 4 };
-        items.RandomWeighted(new NumberGenerator(42, 0), w => { calls++; return w; });
-        Assert.InRange(calls, 3, 4);
+        // The values would weigh 7:1:2 on their own; the selector gives the first nothing and the others 3:1.
+        var items = new List<int> { 7, 1, 2 };
+        var generator = new NumberGenerator(42, 0);
+        var picks = new Dictionary<int, int> { [7] = 0, [1] = 0, [2] = 0 };
+        for (int i = 0; i < 4000; i++)
+        {
+            picks[items.RandomWeighted(generator, w => w switch { 1 => 3, 2 => 1, _ => 0 })]++;
+        }
+
+        Assert.Equal(0, picks[7]);
+        Assert.InRange(picks[1] / (double)picks[2], 2.5, 3.5);
     }
 }
 

@@ -29,9 +29,11 @@ public sealed class RandomInputTests
     // the video preview's decoder works in real time, so fifteen seconds of stepped game time pass before a frame is ready;
     // the map opened by name has no catalogue (the start scene loads it), so a hill's gallery has nothing to list;
     // from the splash the stream plays into the laundry game and back, and a fling just after the map is laid out again
-    // finds no hill on its side: the map logs it and snaps to its first hill, as it is built to.
+    // finds no hill on its side: the map logs it and snaps to its first hill, as it is built to;
+    // the film set opened by name has no trip to go back to, so its wrap button logs that and the set stays.
     private static readonly Dictionary<string, string[]> s_knownErrors = new()
     {
+        [Kivo.Activities.Motorhome.HollywoodScene.NAME] = [Kivo.Activities.Motorhome.HollywoodGameController.NO_LOADER],
         ["Splash"] = [MapViewPanel.NO_ENTRY_TO_SNAP_ERROR],
         ["VideoPreview"] = ["The video did not become ready within"],
         [MapPlaceholderScene.NAME] = ["[GetDataForGallery] activities is empty"],

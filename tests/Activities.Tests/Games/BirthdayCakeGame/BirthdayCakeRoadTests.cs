@@ -5,6 +5,7 @@ using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Testing;
 
@@ -62,6 +63,8 @@ public sealed class BirthdayCakeRoadTests
         game.Script()
             .Until("the batter is ready to pour", () => Active("Pouring"), 3f)
             .Step("the bowl is tapped", () => game.Finger.Tap("Pouring Bowl"))
+            .Until("the bowl tips and pours its batter", () => BowlPlays(CakeBowlFigure.POURING) && BowlSlot("stream")?.Attachment is not null, 1f)
+            .Until("the bowl has poured and rocks again", () => BowlPlays(CakeBowlFigure.IDLE_FULL) && BowlSlot("stream")?.Attachment is null, 3f)
             .Until("the tin is full and the timer is next", () => Active("Timer"), 5f)
             .Step("the dial is wound clockwise", () => CakeFinger.Circle(game, ScreenTargets.ScreenPositionOf(EngineObject.Find("Timer Face")!), 120f, -360f))
             .Until("the timer has rung and the cake is out", () => Active("Decorating") && Active("Decorating Tools"), 5f)
@@ -93,6 +96,12 @@ public sealed class BirthdayCakeRoadTests
             .Until("the map again", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 30f)
             .Run();
     }
+
+    private static SkeletonGraphic Bowl() => EngineObject.Find("Bowl Skeleton")!.GetComponent<SkeletonGraphic>()!;
+
+    private static bool BowlPlays(string animation) => Bowl().AnimationState?.GetCurrent(0)?.AnimationName == animation;
+
+    private static Slot? BowlSlot(string name) => Bowl().Skeleton?.Slots.FirstOrDefault(slot => slot.Data.Name == name);
 
     private static bool Active(string name) => EngineObject.Find(name) is { ActiveInHierarchy: true };
 

@@ -3,6 +3,7 @@ using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.ColouringBook;
@@ -112,12 +113,67 @@ public sealed class ColouringBookRoadTests
         Assert.Equal(painted.Count, painted.Select(stroke => stroke.Wanted).Distinct().Count());
     }
 
+    [Fact]
+    public void A_child_opens_the_wheel_turns_it_and_pulls_an_animated_sticker_onto_the_chosen_sheet()
+    {
+        using TestGame game = TestGame.Boot();
+        game.Host.Screen.SetSize(1280, 720);
+        Vector2 drop = new(700f, 300f);
+        RadialStampGroupController? wheel = null;
+        DrawingRoad.ToActivity(game, RECORD_ID, ColouringBookScene.NAME)
+            .Until("the sheet picker shows three pages", () => Panel() is { } panel && panel.EngineObject.ActiveInHierarchy && panel.Sheets.Count == 3, 10f)
+            .Step("the picker settles", () => game.Host.StepSeconds(1f))
+            .Step("the sea is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Panel()!.Sheets[2].EngineObject)))
+            .Until("the sea is on the page", () => Controller().currentSheet?.Index == 2 && !Panel()!.EngineObject.ActiveInHierarchy, 5f)
+            .Step("the animated stickers' tab is tapped", () =>
+            {
+                game.Host.StepSeconds(1f);
+                game.Finger.Tap(DrawingScreen.ANIMATED_MENU + " Tab");
+            })
+            .Until("the wheel is out", () => ScreenTargets.Find(DrawingScreen.ANIMATED_MENU + " Tab").GetComponent<Toggle>()!.IsOn, 3f)
+            .Step("the wheel is turned by its arrow", () =>
+            {
+                wheel = EngineObject.FindFirstOfType<RadialStampGroupController>()!;
+                game.Finger.Tap("Wheel Up");
+                game.Host.StepSeconds(1.5f);
+            })
+            .Check("a sticker that waited has come round", () => wheel!._ListOfMenuItemsInsideMenu.Any(item => item.Name == "Balloon Sticker"))
+            .Check("the sea is clean where the plane will go", () => !PaintedNear(drop, 60))
+            .Step("the plane is pulled onto the sea", () =>
+            {
+                Vector2 from = ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Plane Sticker"));
+                game.Host.Drag(0, from, ScreenOfPage(drop), 20);
+            })
+            .Until("the plane's skeleton plays on the page", () => EngineObject.FindAllOfType<StampAnimation>()
+                .Any(copy => copy.EngineObject.ActiveInHierarchy && copy.skeletalGraphic?.AnimationState?.GetCurrent(0)?.AnimationName == "Swoop"), 2f)
+            // The plane's middle is white like the paper: its wings and tail show around it.
+            .Until("the plane is baked into the page", () => PaintedNear(drop, 60), 5f)
+            .Until("the drawers have gone away after the sticker was taken", () => !ScreenTargets.Find(DrawingScreen.ANIMATED_MENU + " Tab").GetComponent<Toggle>()!.IsOn, 5f)
+            .Run();
+    }
+
     private static List<ColouringBookColourController> PaletteButtons() =>
         ScreenTargets.Find("Palette").Transform.GetChildren()
             .Select(child => child.EngineObject.GetComponent<ColouringBookColourController>())
             .OfType<ColouringBookColourController>()
             .Where(colour => colour.EngineObject.ActiveInHierarchy)
             .ToList();
+
+    private static bool PaintedNear(Vector2 page, int reach)
+    {
+        Texture texture = Layer().Texture;
+        for (int dy = -reach; dy <= reach; dy += 4)
+        {
+            for (int dx = -reach; dx <= reach; dx += 4)
+            {
+                if (!texture.GetPixel32((int)page.X + dx, 1023 - (int)page.Y + dy).Equals(CanvasBackLayer.BLANK))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
 
     private static Color32 SkyPixel(Vector2 page) => Layer().Texture.GetPixel32((int)page.X, 1023 - (int)page.Y);
 

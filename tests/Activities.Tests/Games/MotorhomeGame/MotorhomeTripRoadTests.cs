@@ -107,8 +107,10 @@ public sealed class MotorhomeTripRoadTests
         }
         else
         {
-            first.Step("its done button is tapped", () => game.Finger.Tap("Done Button"))
-                .Until("the trip's map again", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.NAME && ActivitySceneController.Instance!.SceneState == SceneState.Loaded, 20f)
+            first.Run();
+            TripStops.PlayToTheEnd(game, MotorhomeGameScene.STOP_SCENES[0]);
+            first = game.Script()
+                .Until("the trip's map again", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.NAME && ActivitySceneController.Instance!.SceneState == SceneState.Loaded, 30f)
                 .Step("back on the trip's map", () => game.Finger.Tap("Back Button"));
         }
         first.Until("the map", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 30f)
@@ -120,7 +122,9 @@ public sealed class MotorhomeTripRoadTests
             .Until("stop 1 shows on the map", () => EngineObject.Find("Stop 1") is { ActiveInHierarchy: true }, 10f)
             .Step("stop 1 is tapped", () => game.Finger.Tap("Stop 1"))
             .Until("stop 1's scene again", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.STOP_SCENES[0] && ActivitySceneController.Instance!.SceneState == SceneState.Loaded, 20f)
-            .Step("its done button is tapped", () => game.Finger.Tap("Done Button"))
+            .Run();
+        TripStops.PlayToTheEnd(game, MotorhomeGameScene.STOP_SCENES[0]);
+        game.Script()
             .Until("stop 1 is ticked on the second trip's map", () => SceneManager.ActiveScene.Name == MotorhomeGameScene.NAME
                 && EngineObject.Find("Stop 1")?.Transform.Find("Tick") is { EngineObject.ActiveInHierarchy: true }, 20f)
             .Run();

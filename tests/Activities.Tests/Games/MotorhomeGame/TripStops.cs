@@ -1,6 +1,8 @@
 using Activities.Tests.Games.MotorhomeGame.Constellations;
 using Activities.Tests.Games.MotorhomeGame.GrandCanyon;
+using Activities.Tests.Games.MotorhomeGame.Hollywood;
 using Kivo.Activities;
+using Kivo.Activities.Motorhome;
 using Kivo.Activities.Motorhome.Constellation;
 using Kivo.Activities.Motorhome.GrandCanyon;
 using Kivo.Activities.Motorhome.MonsterTruck;
@@ -29,10 +31,25 @@ public static class TripStops
             case ConstellationScene.NAME:
                 PlayConstellations(game);
                 break;
-            default:
-                game.Script().Step("the placeholder's done button is tapped", () => game.Finger.Tap("Done Button")).Run();
+            case HollywoodScene.NAME:
+                PlayFilmSet(game);
                 break;
+            default:
+                throw new ArgumentException($"No way to play the stop \"{scene}\" is known.", nameof(scene));
         }
+    }
+
+    /// <summary>The intros, a sticker pulled up onto the set, the wrap button, the family's line-up and the bird.</summary>
+    public static void PlayFilmSet(TestGame game)
+    {
+        HollywoodStopTests.WaitForPlay(game);
+        var width = game.Host.Screen.Width;
+        var height = game.Host.Screen.Height;
+        game.Script()
+            .Step("a sticker is pulled up out of the tray onto the set", () => HollywoodStopTests.PullOut(game, "Sticker 1", new System.Numerics.Vector2(width * 0.4f, height * 0.5f)))
+            .Check("it stands on the set", () => HollywoodStopTests.StickerNamed("Sticker 1").IsOut)
+            .Step("the wrap button is tapped", () => game.Finger.Tap(HollywoodScene.WRAP_BUTTON))
+            .Run();
     }
 
     private static void PlayMonsterTruck(TestGame game)

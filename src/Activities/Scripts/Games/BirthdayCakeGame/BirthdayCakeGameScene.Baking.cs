@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wilkaverse.App.Games.UI;
+using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games.BirthdayCakeGame;
@@ -104,8 +106,12 @@ public sealed partial class BirthdayCakeGameScene
         Image bowl = Picture("Pouring Bowl", group, "bowl", new Vector2(500f, 320f), new Vector2(-300f, 160f), taps: true);
         bowl.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.35f);
         bowl.EngineObject.AddComponent<EventTrigger>();
-        Image inBowl = ui.Picture("Batter In Bowl", bowl.Transform, "disc", ActivityUi.CENTRE, new Vector2(400f, 80f), new Vector2(0f, 60f), batter);
-        inBowl.RaycastTarget = false;
+        // What the child sees is the bowl's skeleton, which tips and pours; the picture stays as what the finger taps.
+        bowl.Sprite = null;
+        bowl.Color = new Color(1f, 1f, 1f, 0f);
+        (SkeletonGraphic _, SkeletonAnimationAction action) = GameSceneKit.Figure("Bowl Skeleton", bowl.Transform, CakeBowlFigure.Build(batter),
+            CakeBowlFigure.IDLE_FULL, Vector2.Zero, 1f);
+        pouring.bowlAction = action;
         pouring.pouringBowl = bowl;
         Image hand = ui.Picture("Pour Hint", group, "hand", ActivityUi.CENTRE, new Vector2(140f, 180f), new Vector2(-260f, 120f), Color.White);
         hand.RaycastTarget = false;

@@ -166,6 +166,11 @@ public class RadialStampGroupController : Component
         {
             item.Transform.LocalEulerAngles = new Vector3(0f, 0f, _MenuItemsStartRotation.Z);
         }
+        // An upright wheel shows its stickers upright from the moment they come in, not only once it turns.
+        if (_MenuItemsStayUpright)
+        {
+            item.Transform.Rotation = Quaternion.Identity;
+        }
         _ListOfMenuItemsOutsideMenu.Remove(item);
         _ListOfMenuItemsInsideMenu.Add(item);
     }

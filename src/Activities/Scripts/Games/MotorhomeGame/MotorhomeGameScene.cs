@@ -28,8 +28,8 @@ public sealed partial class MotorhomeGameScene : ISceneBuilder
     public const float STOP_SIZE = 170f;
     public const float STOP_LIFT = 130f;
 
-    /// <summary>The stops' scenes in route order (placeholders where a stop's game is not built yet).</summary>
-    public static readonly string[] STOP_SCENES = ["MotorhomeMinigame2", MonsterTruck.MonsterTruckScene.NAME, GrandCanyon.GrandCanyonScene.NAME, Constellation.ConstellationScene.NAME];
+    /// <summary>The stops' scenes in route order.</summary>
+    public static readonly string[] STOP_SCENES = [HollywoodScene.NAME, MonsterTruck.MonsterTruckScene.NAME, GrandCanyon.GrandCanyonScene.NAME, Constellation.ConstellationScene.NAME];
 
     /// <summary>The van's route: the start by the airport, the four stops, the final destination back at the airport.</summary>
     public static readonly Vector2[] ROUTE =

@@ -9,5 +9,6 @@ public partial class Sticker
     public static event Action? OnStickerPulled;
     private static readonly StaticEvent s_onStickerPulledEvent = ProcessState.Event(() => OnStickerPulled, () => OnStickerPulled = null);
 
-    internal static void RaiseStickerPulled() => OnStickerPulled?.Invoke();
+    /// <summary>Raised by the trip's tray stickers as they are pulled out (the strip hears it here, on the app's side).</summary>
+    public static void RaiseStickerPulled() => OnStickerPulled?.Invoke();
 }
