@@ -1,6 +1,8 @@
+using System.Numerics;
 using Quorro.Bridge.Analytics;
 using Quorro.Bridge.GrownUpsArea;
 using Quorro.Bridge.Localization;
+using Wilkaverse.App.Settings;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
@@ -20,6 +22,12 @@ public sealed class GrownUpsAreaScene : ISceneBuilder
     public static readonly LocalizedString SoundCaption = new(LocalizedStrings.UI_Static, "UI_GrownUpsArea_Settings_Sound");
     public static readonly LocalizedString LanguageCaption = new(LocalizedStrings.UI_Static, "UI_GrownUpsArea_Settings_Language");
 
+    public static readonly LocalizedString StorageCaption = new(LocalizedStrings.UI_Static, "UI_GrownUpsArea_Settings_Storage");
+
+    /// <summary>The notes sit at the foot of their screen, under the last row of switches.</summary>
+    private const float NOTES_Y = -356f;
+    private static readonly Vector2 NOTE_SIZE = new(640f, 40f);
+
     private static readonly (string Code, string Caption)[] LANGUAGES = [("en", "English"), ("fr", "Français")];
 
     public string SceneName => NAME;
@@ -30,7 +38,27 @@ public sealed class GrownUpsAreaScene : ISceneBuilder
         {
             new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG }.AddComponent<Camera>();
         }
-        GrownUpsAreaTemplate.Build(null, AddAppSwitches);
+        ParentsHandler area = GrownUpsAreaTemplate.Build(null, AddAppSwitches);
+        AddAppLines(area);
+    }
+
+    /// <summary>
+    /// The small print a grown-up looks for: under the settings, how much downloaded content the device keeps; at the
+    /// foot of the home screen, the app's version with its build and content environment.
+    /// </summary>
+    private static void AddAppLines(ParentsHandler area)
+    {
+        if (area.Settings is { } settings)
+        {
+            GrownUpsAreaTemplate.AddNote(settings, "StorageCaption", "Downloaded content", NOTE_SIZE, new Vector2(-300f, NOTES_Y), TextAnchor.MiddleLeft, StorageCaption);
+            Text size = GrownUpsAreaTemplate.AddNote(settings, "StorageSize", "", NOTE_SIZE, new Vector2(300f, NOTES_Y), TextAnchor.MiddleRight);
+            size.EngineObject.AddComponent<StorageDisplay>();
+        }
+        if (area.Home is { } home)
+        {
+            Text version = GrownUpsAreaTemplate.AddNote(home, "VersionLine", "", NOTE_SIZE, new Vector2(0f, NOTES_Y), TextAnchor.MiddleCenter);
+            version.EngineObject.AddComponent<SettingAppVersionDisplay>();
+        }
     }
 
     private static void AddAppSwitches(SettingsRows rows)

@@ -62,6 +62,7 @@ public sealed class GrownUpsAreaSceneTests : IDisposable
         { "HomeScreen/HelpButton/Label", "Help", "Aide" },
         { "HomeScreen/PrivacyButton/Label", "Privacy", "Confidentialité" },
         { "HomeScreen/TermsButton/Label", "Terms", "Conditions" },
+        { "SettingsScreen/StorageCaption", "Downloaded content", "Contenu téléchargé" },
         { "HomeScreen/Banner", "Welcome to Wilkaverse! Here you can change settings and find help.",
             "Bienvenue dans Wilkaverse ! Ici, vous pouvez changer les réglages et trouver de l'aide." },
     };

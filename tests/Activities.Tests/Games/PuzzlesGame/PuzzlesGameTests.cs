@@ -7,6 +7,7 @@ using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Activities.Games.PuzzlesGame;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.PuzzlesGame;
@@ -34,6 +35,8 @@ public sealed class PuzzlesGameTests
             {
                 int pieces = controller.unPlacedPieces.Count;
                 Assert.True(pieces >= 4, $"round {round} laid out {pieces} pieces");
+                Assert.False(controller.successStarsContainer!.EngineObject.GetComponentsInChildren<Image>().Any(image => image.EngineObject.ActiveInHierarchy
+                    && image.EngineObject.Name == "stars"), $"round {round} still shows the last picture's stars");
                 foreach (PuzzlePiece piece in controller.unPlacedPieces.Values.ToList())
                 {
                     DropOnSlot(game, controller, piece);

@@ -1,5 +1,7 @@
 using Wilkaverse.Activities.Games.SmoothieMaker;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Engine.Video;
 using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.SmoothieMaker;
@@ -30,5 +32,25 @@ public sealed class SmoothieMakerIntroTests
         Assert.True(controller.gamePhases[0]!.EngineObject.ActiveSelf);
         game.Host.StepSeconds(1.2f);
         Assert.Equal(1, walks);
+    }
+
+    [Fact]
+    public void Without_its_intro_video_the_stall_starts_at_once_and_says_why()
+    {
+        using TestGame game = TestGame.Boot(scene: SmoothieMakerGameScene.NAME);
+        game.Host.AddScene("SmoothieNoVideo", scene =>
+        {
+            new SmoothieMakerGameScene().Build(scene);
+            EngineObject.FindFirstOfType<VideoPlayer>(includeInactive: true)!.Url = Path.Combine(Path.GetTempPath(), "no-such-intro.mp4");
+        });
+        SceneManager.LoadScene("SmoothieNoVideo");
+        game.Host.StepUntil(() => SceneManager.ActiveScene.Name == "SmoothieNoVideo", 100);
+        SmoothieMakerGameController controller = EngineObject.FindFirstOfType<SmoothieMakerGameController>()!;
+
+        game.Host.StepSeconds(1.5f);
+
+        Assert.False(controller.videoPlayer!.IsAlive);
+        Assert.True(controller.gamePhases[0]!.EngineObject.ActiveSelf);
+        Assert.Contains(game.Log.Lines, line => line.Text.Contains("No intro video to play", StringComparison.Ordinal));
     }
 }

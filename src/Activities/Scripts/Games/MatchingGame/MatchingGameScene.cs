@@ -27,7 +27,6 @@ public sealed class MatchingGameScene : ISceneBuilder
     public static readonly MatchingGameLevel[] LEVELS = [new(3, 3), new(4, 4), new(6, 4)];
 
     private static readonly string[] s_items = ["item_apple", "item_sun", "item_flower", "item_star", "item_fish", "item_balloon"];
-    private static readonly Color BLANKET = new(0xC9 / 255f, 0x93 / 255f, 0x5B / 255f, 0.35f);
 
     /// <summary>The game's pictures, in "content/Resources/TemplateGames/MatchingGame/".</summary>
     public static GameContent Content { get; } = new(ART);
@@ -40,7 +39,9 @@ public sealed class MatchingGameScene : ISceneBuilder
         Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
-        Image blanket = ActivityUi.Panel("Blanket", canvas.Transform, BLANKET);
+        // A checked picnic blanket on the grass, so the cards lie on something a child knows.
+        Image blanket = ActivityUi.Stretched("Blanket", canvas.Transform).EngineObject.AddComponent<Image>();
+        blanket.Sprite = Picture("blanket");
         blanket.RaycastTarget = false;
         Button flip = ui.RoundButton("Flip Button", canvas.Transform, ActivityUi.ORANGE, "glyph_replay", new Vector2(1f, 0f), 140f, new Vector2(-110f, 110f));
         Button hint = ui.RoundButton("Hint Button", canvas.Transform, ActivityUi.YELLOW, "glyph_hint", new Vector2(1f, 1f), 140f, new Vector2(-110f, -110f));

@@ -173,6 +173,12 @@ public partial class PuzzlesGameController
     {
         if (puzzleRounds.Count > 0)
         {
+            // The stars belong to the finished picture, not to the next one.
+            if (spawnedStars is not null)
+            {
+                EngineObject.Destroy(spawnedStars);
+                spawnedStars = null;
+            }
             StartNextRound();
             ShowPuzzle();
             return;

@@ -94,7 +94,7 @@ public sealed partial class SmoothieMakerGameScene
         decorating.decorationsStartPos = start;
         decorating.decorationPrefab = DecorationTemplate(templates);
         decorating.character = stall.Customer;
-        decorating.characterIntroEndPos = Rect("Customer By Glass", root, new Vector2(-640f, CUSTOMER_START.Y), new Vector2(10f, 10f));
+        decorating.characterIntroEndPos = Rect("Customer By Glass", root, new Vector2(-800f, CUSTOMER_START.Y), new Vector2(10f, 10f));
         decorating.characterShowOffEndPos = Rect("Customer Show Off", root, new Vector2(-700f, CUSTOMER_START.Y), new Vector2(10f, 10f));
         decorating.zoomTransform = stall.Pan;
         decorating.scaleAmount = DECORATING_ZOOM;

@@ -28,6 +28,7 @@ public class SmoothieMakerVideoPlayer : SmoothieMakerPhase
     public RawImage? screen { get; set; }
 
     private bool _closing;
+    private Tween? _fade;
 
     public bool Closing => _closing;
 
@@ -59,16 +60,13 @@ public class SmoothieMakerVideoPlayer : SmoothieMakerPhase
 
     public void FadeVideo(bool fadeIn)
     {
-        blackFade?.TweenAlpha(fadeIn ? 0f : 1f, FADE_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this);
+        // A fade out during the fade in takes over from it.
+        _fade?.Kill();
+        _fade = blackFade?.TweenAlpha(fadeIn ? 0f : 1f, FADE_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this);
     }
 
-    public void SkipVideoButtonPushed()
-    {
-        if (!_closing)
-        {
-            StartRoutine(CleanUpAndDestroySelf());
-        }
-    }
+    /// <summary>Closes the intro; a second press, or the video ending meanwhile, finds it closing already.</summary>
+    public void SkipVideoButtonPushed() => StartRoutine(CleanUpAndDestroySelf());
 
     public IEnumerator CleanUpAndDestroySelf()
     {

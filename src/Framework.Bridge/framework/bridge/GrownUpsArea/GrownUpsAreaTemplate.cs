@@ -27,6 +27,7 @@ public static class GrownUpsAreaTemplate
     public static readonly LocalizedString TermsCaption = new(LocalizedStrings.UI_Static, "UI_GrownUpsArea_Terms");
 
     public static readonly Vector2 PANEL_SIZE = new(1500f, 760f);
+    private const float NOTE_FONT_SIZE = 30f;
     public static readonly Vector2 CLOSE_BUTTON_SIZE = new(130f, 130f);
 
     /// <summary>The close button's distance from the header's left end, in reference pixels.</summary>
@@ -77,6 +78,22 @@ public static class GrownUpsAreaTemplate
 
         root.SetActive(true);
         return area;
+    }
+
+    /// <summary>
+    /// A line of small print on one of the area's screens (a version, a size), for the app's own displays; with
+    /// <paramref name="localized"/> it follows the language switch.
+    /// </summary>
+    public static Text AddNote(Component screen, string name, string value, Vector2 size, Vector2 offset, TextAnchor alignment, LocalizedString? localized = null)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        var note = DialogParts.Label(name, screen.Transform, value, NOTE_FONT_SIZE, size, offset);
+        note.Alignment = alignment;
+        if (localized is not null)
+        {
+            FollowLocale.Label(localized, note);
+        }
+        return note;
     }
 
     // The text may arrive after the tab was selected: the underline that marks the selected tab stays.

@@ -19,6 +19,8 @@ public static class VideoPlayerTemplate
     private static readonly Color BUTTON = new(0x4D / 255f, 0xB6 / 255f, 0xAC / 255f);
 
     /// <summary>A player named <paramref name="name"/> under <paramref name="parent"/> (a root object when none).</summary>
+    private const float GLYPH_PIXELS = 160f;
+
     public static VideoPlayerController Build(string name, Transform? parent = null)
     {
         var playerObject = parent is null ? new EngineObject(name) : new EngineObject(name, parent);
@@ -37,10 +39,10 @@ public static class VideoPlayerTemplate
         var ui = controls.AddComponent<VideoPlayerUI>();
 
         var playButton = Stretched("Play", controls.Transform, new Vector2(0f, 0f), new Vector2(0.08f, 1f));
-        playButton.AddComponent<Image>().Color = BUTTON;
+        Glyph(playButton, "video/button_play.svg", BUTTON);
         playButton.AddComponent<Button>().OnClick.AddListener(ui.OnPlayButtonPressed);
         var pauseButton = Stretched("Pause", controls.Transform, new Vector2(0f, 0f), new Vector2(0.08f, 1f));
-        pauseButton.AddComponent<Image>().Color = PLAYED;
+        Glyph(pauseButton, "video/button_pause.svg", PLAYED);
         pauseButton.AddComponent<Button>().OnClick.AddListener(ui.OnPauseButtonPressed);
 
         var bar = Stretched("Bar", controls.Transform, new Vector2(0.12f, 0.35f), new Vector2(1f, 0.65f));
@@ -53,7 +55,7 @@ public static class VideoPlayerTemplate
         var handleRect = handle.RectTransform!;
         handleRect.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
         handleRect.SizeDelta = new Vector2(48f, 48f);
-        handle.AddComponent<Image>().Color = HANDLE;
+        Glyph(handle, "video/scrub_handle.svg", HANDLE);
         var scrubber = handle.AddComponent<VideoScrubberController>();
         scrubber.parentCanvas = canvas.GetComponent<Canvas>();
         var progress = bar.AddComponent<VideoProgressController>();
@@ -78,5 +80,14 @@ public static class VideoPlayerTemplate
         child.RectTransform!.SetAnchors(anchorMin, anchorMax);
         child.RectTransform.SizeDelta = Vector2.Zero;
         return child;
+    }
+
+    /// <summary>A round button's picture (play, pause, the scrubber's knob), kept round whatever its rectangle; a plain colour without its art.</summary>
+    private static void Glyph(EngineObject holder, string art, Color fallback)
+    {
+        var image = holder.AddComponent<Image>();
+        image.Sprite = UiArt.Load(art, GLYPH_PIXELS, GLYPH_PIXELS);
+        image.PreserveAspect = true;
+        image.Color = image.Sprite is null ? fallback : Color.White;
     }
 }
