@@ -25,25 +25,41 @@ stamp=src/Wilkaverse/obj/run-game.stamp
 # Which of the two builds the last one made.
 built_game="$(cat "$stamp.game" 2>/dev/null || true)"
 
+# What the build reads, without the build's own bin and obj folders.
+sources() {
+  find src content Directory.Build.props Directory.Packages.props .editorconfig \( -name bin -o -name obj \) -prune -o "$@"
+}
+
+# The list of source files: an added, removed or renamed file changes it. (Folder times would not do: the build's
+# own new bin and obj folders make their folders newer than the stamp.)
+source_list() { sources -type f -print | LC_ALL=C sort | cksum; }
+
 needs_build() {
   [ -n "$built_game" ] && [ -f "$built_game" ] && [ -f "$stamp" ] || return 0
-  # A changed, added or removed file makes it or its folder newer than the stamp.
-  [ -n "$(find src content Directory.Build.props Directory.Packages.props .editorconfig \
-            \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit)" ]
+  [ "$(cat "$stamp.files" 2>/dev/null || true)" = "$(source_list)" ] || return 0
+  # A changed file is newer than the stamp.
+  [ -n "$(sources -type f -newer "$stamp" -print -quit)" ]
 }
 
 if needs_build; then
   mkdir -p "$(dirname "$stamp")"
+  if [ -f "$stamp" ]; then
+    echo "Building the game (its sources changed)..."
+  else
+    echo "Building the game (first start only)..."
+  fi
   # Stamped as of the build's start, so an edit made while it runs still counts as newer next time.
   touch "$stamp.next"
-  if dotnet publish src/Wilkaverse -c Release -p:GameReadyToRun=true -o "$published" -nologo -v quiet -clp:NoSummary; then
+  listed="$(source_list)"
+  if dotnet publish src/Wilkaverse -c Release -p:GameReadyToRun=true -o "$published" -nologo -v minimal -clp:NoSummary; then
     built_game="$published/Wilkaverse.dll"
   else
     echo "run-game.sh: the ahead-of-time compiled game could not be built; building the plain game instead." >&2
-    dotnet build src/Wilkaverse -c Release -nologo -v quiet -clp:NoSummary
+    dotnet build src/Wilkaverse -c Release -nologo -v minimal -clp:NoSummary
     built_game="$plain/Wilkaverse.dll"
   fi
   echo "$built_game" > "$stamp.game"
+  echo "$listed" > "$stamp.files"
   mv "$stamp.next" "$stamp"
 fi
 

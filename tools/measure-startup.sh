@@ -55,12 +55,13 @@ echo "cold game: first frame $(figure 'first frame' "$work/cold.log") ms, first 
 : >"$work/bare" ; : >"$work/first" ; : >"$work/interactive" ; : >"$work/ratios"
 waits_ms="$(awk -v a="$splash_seconds" -v b="$start_seconds" -v c="$intro_seconds" 'BEGIN { print int(1000 * (a + b + c)) }')"
 for i in $(seq 1 "$runs"); do
-  dotnet "$baseline" >"$work/bare.log" 2>&1 || true
-  run_game "$work/game.log"
-  bare="$(figure 'first frame' "$work/bare.log")"
-  first="$(figure 'first frame' "$work/game.log")"
-  interactive="$(figure 'first interactive frame' "$work/game.log")"
-  [ -n "$interactive" ] || { echo "run $i: the game gave no start-up line; its last lines:"; tail -n 5 "$work/game.log"; }
+  # One log per run: a reused log could still hold the previous run's lines when the wait for this run's starts.
+  dotnet "$baseline" >"$work/bare-$i.log" 2>&1 || true
+  run_game "$work/game-$i.log"
+  bare="$(figure 'first frame' "$work/bare-$i.log")"
+  first="$(figure 'first frame' "$work/game-$i.log")"
+  interactive="$(figure 'first interactive frame' "$work/game-$i.log")"
+  [ -n "$interactive" ] || { echo "run $i: the game gave no start-up line; its last lines:"; tail -n 5 "$work/game-$i.log"; }
   echo "run $i: bare raylib ${bare:--} ms, game first frame ${first:--} ms, first interactive frame ${interactive:--} ms"
   # The pair run back to back, so this ratio holds better than a ratio of medians on a busy machine.
   [ -n "$bare" ] && [ -n "$interactive" ] && awk -v bare="$bare" -v inter="$interactive" -v waits="$waits_ms" 'BEGIN { printf "%.3f\n", (inter - waits) / bare }' >>"$work/ratios"

@@ -7,6 +7,7 @@ using Quorro.Core.Managers.Interfaces;
 using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Locations.Gallery;
+using Wilkaverse.App.Locations.GalleryScenes;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
@@ -102,17 +103,8 @@ public sealed class SandboxGallerySceneController : SceneController
         }
     }
 
-    /// <summary>Whether the build holds the scene a custom game or a book names; other records have no such name and count as in the build.</summary>
-    public bool IsInBuild(IActivityDataObject? record)
-    {
-        string? name = record switch
-        {
-            GameCustomDataObject custom => custom.gameId,
-            ReadDataObject read => read.readId,
-            _ => string.Empty,
-        };
-        return string.IsNullOrEmpty(name) || AppController.Instance?.IsSceneLoadable(name) == true;
-    }
+    /// <summary>Whether the build holds the scene the record routes to, as the galleries decide it.</summary>
+    public bool IsInBuild(IActivityDataObject? record) => record is null || GallerySceneController.IsInBuild(record);
 
     /// <summary>Shows the group's menu, or opens the group's first activity at once when no menu shows that group.</summary>
     public void ShowMenuForActivityGroup(string activityGroupId)

@@ -1,4 +1,6 @@
 using Quorro.Bridge.Controllers;
+using Wilkaverse.App.Locations.GalleryScenes;
+using Wilkaverse.App.Map;
 using Wilkaverse.App.Menu;
 using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine;
@@ -7,7 +9,10 @@ using Wilkaverse.Testing;
 
 namespace App.Tests.Locations;
 
-/// <summary>Escape is the back key: from an activity it goes back to the map; on the map it leaves the child there.</summary>
+/// <summary>
+/// Escape is the back key: from an activity or a book it goes back to the map; on the map it leaves the child there;
+/// from the downloads it goes to the map even after the featured gallery was opened and closed.
+/// </summary>
 public sealed class BackKeyTests
 {
     private const string PUZZLE_SCENE = "TestJigsaw";
@@ -34,4 +39,55 @@ public sealed class BackKeyTests
             .Check("still on the map, no scene change started", () => SceneManager.ActiveScene.Name == AppRoad.MAP && !AppController.sceneTransitionInProgress)
             .Run();
     }
+
+    [Fact]
+    public void The_back_key_leaves_a_read_along_book_for_the_map()
+    {
+        using TestGame game = BootArmed();
+        game.Host.Screen.SetSize(1280, 720);
+
+        game.Script()
+            .ToActivity(game, "house", "read_sunny_day", "ReadalongSunnyDay")
+            .Until("the book has faded in", () => !AppRoad.App.IsFading(), 5)
+            .Step("press back", () => game.Host.PressKey(KeyCode.Escape))
+            .Until("back on the map", () => SceneManager.ActiveScene.Name == AppRoad.MAP && !AppController.sceneTransitionInProgress, 15)
+            .Run();
+    }
+
+    [Fact]
+    public void After_the_featured_gallery_was_closed_the_back_key_on_the_downloads_goes_to_the_map()
+    {
+        using TestGame game = BootArmed();
+        game.Host.Screen.SetSize(1280, 720);
+
+        game.Script()
+            .Until("the map's intro is over", () => HomeMapShell.HasSeenIntro, 60f)
+            .Step("tap the featured button", () => game.Finger.Tap("Featured Button"))
+            .Until("the featured gallery is open", () => FeaturedGalleryOpen() && !AppController.sceneTransitionInProgress, 30)
+            .Step("a moment in it", () => game.Host.StepSeconds(1f))
+            .Step("press back", () => game.Host.PressKey(KeyCode.Escape))
+            .Until("the gallery is closed", () => !GalleryLoaded() && !AppController.sceneTransitionInProgress, 15)
+            .Step("a moment on the map", () => game.Host.StepSeconds(1f))
+            .Step("tap the downloads button", () => game.Finger.Tap("DownloadsButton"))
+            .Until("the downloads are open", () => SceneManager.ActiveScene.Name == Wilkaverse.App.KivoConstants.DownloadGallery && !AppController.sceneTransitionInProgress, 15)
+            .Step("a moment in them", () => game.Host.StepSeconds(1f))
+            .Step("press back", () => game.Host.PressKey(KeyCode.Escape))
+            .Until("back on the map", () => SceneManager.ActiveScene.Name == AppRoad.MAP && !AppController.sceneTransitionInProgress, 15)
+            .Step("the map settles", () => game.Host.StepSeconds(3f))
+            .Check("no gallery opened over it", () => !GalleryLoaded())
+            .Run();
+    }
+
+    private static TestGame BootArmed()
+    {
+        var game = TestGame.Boot(offline: true);
+        game.Script().ToTheMap(offline: true)
+            .Until("the back key is armed by the map's entry", () => AndroidBackButtonController.Instance?.isListening == true)
+            .Run();
+        return game;
+    }
+
+    private static bool GalleryLoaded() => SceneManager.GetSceneByName(VuriRuduzorSceneController.SCENE_NAME) is { IsLoaded: true };
+
+    private static bool FeaturedGalleryOpen() => GalleryLoaded() && HomeMapShell.SelectedGallery == HomeMapShell.FEATURED_GALLERY;
 }

@@ -129,7 +129,10 @@ public sealed class DebugSiteTests : IDisposable
     {
         // Played once the app is up: catalogue preloaded and the menu overlay there.
         _game.Host.StepUntil(() => AppController.Instance is { AppPreloadComplete: true } && Quorro.Bridge.Extracted.MenuController.instance is not null, int.MaxValue);
-        IActivityDataObject first = AppController.Instance!.DataManager.GetActivityDataObjects().OfType<ActivityDataObject>()
+        // A record whose scene is not in the build yet is listed but never opens.
+        var app = (Wilkaverse.App.Framework.Application.WilkaAppController)AppController.Instance!;
+        IActivityDataObject first = app.DataManager.GetActivityDataObjects().OfType<ActivityDataObject>()
+            .Where(app.HasSceneInBuild)
             .OrderBy(record => record.Title, StringComparer.Ordinal).First();
 
         string page = Send("GET", "/activities").Body;

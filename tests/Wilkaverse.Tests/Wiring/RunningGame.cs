@@ -71,6 +71,18 @@ public sealed class RunningGame : IDisposable
         return WaitForExit(timeout);
     }
 
+    /// <summary>Sends SIGTERM, as a desktop session, <c>kill</c> or a service manager does, and waits for the game to quit.</summary>
+    public int Terminate(TimeSpan timeout)
+    {
+        using (var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+            if (kill.ExitCode != 0)
+                throw new InvalidOperationException($"kill -TERM {_process.Id} failed with exit code {kill.ExitCode}.");
+        }
+        return WaitForExit(timeout);
+    }
+
     public int WaitForExit(TimeSpan timeout)
     {
         if (!_process.WaitForExit(timeout))

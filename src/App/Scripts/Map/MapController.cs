@@ -507,6 +507,12 @@ public sealed class MapController : Component
 
     private void OnReturnToMapIntro()
     {
+        // The featured gallery was closed: a later return to the map (from the downloads or the grown-ups area) must
+        // not open it again; the map comes back on the hill it shows now.
+        if (_currentVuriruduzorID == HomeMapShell.FEATURED_GALLERY)
+        {
+            _currentVuriruduzorID = _view?.FocusedItem?.Id;
+        }
         foreach (MapItemController item in _allMapItems)
         {
             item.OnDeSelected();

@@ -81,8 +81,8 @@ public sealed class ActivityLifeCycleTests
                 .Step("the celebration loads its character", () => StepWithBackgroundWork(game,
                     () => CongratulationsScreen.Instance?.character is { IsAlive: true }, "the celebration's character"))
                 .Until("the end screen shows", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, 15f)
-                .Check("the suggestions fill the first slots, skipping the unknown one", () =>
-                    SlotActivities() == "memory_match_demo,garden_demo,,")
+                .Check("the suggestions fill the first slots, skipping the unknown one, and no empty slot shows", () =>
+                    SlotActivities() == "memory_match_demo,garden_demo")
                 .Step("a minute after the end", () => ManualProgressTimer.Last!.Fire())
                 .Until("the auto-play asks the app controller to open the first next activity", () => AppController.Instance!.activityData?.Id == "memory_match_demo", 30f)
                 .Check("the auto-play was used", () => ActivityCompleteController.AutoPlayUsed)

@@ -19,6 +19,7 @@ public partial class WilkaAppController
     public const string ACTIVITY_DATE_PREFIX = "ACTIVITY_DATE_";
     public const float LOAD_BLOCK_SECONDS = 1.5f;
     public const string NO_ROUTE_WARNING = "WilkaAppController :: No type routing detected for or user offline for online activity ";
+    public const string NOT_IN_BUILD_WARNING = "WilkaAppController :: The scene of this activity is not in the build: ";
     public const string DEEPLINK_NO_ROUTE_WARNING = "[LoadFirstScene] The deep link's activity routes to no scene; opening the home map instead: ";
     private const int MAX_SUGGESTIONS = 5;
     private const int SUGGESTION_SLOTS = 3;
@@ -83,6 +84,12 @@ public partial class WilkaAppController
         ArgumentNullException.ThrowIfNull(data);
         if (LoadingActivity)
         {
+            return;
+        }
+        // Opening it would only fade to black and drop the child back where they were, and count a play that never was.
+        if (!HasSceneInBuild(data))
+        {
+            QvdCoreDebug.LogWarning(NOT_IN_BUILD_WARNING + data.Id + " (" + GetSceneFromDataType(data) + ")");
             return;
         }
         LoadingActivity = true;
@@ -179,6 +186,18 @@ public partial class WilkaAppController
         _ => null,
     };
 
+    /// <summary>
+    /// Whether the scene <paramref name="record"/> routes to is one of the build's scenes. A record whose scene is not
+    /// built yet stays out of the galleries and the suggestions and is never opened; a record that routes nowhere at
+    /// all is not decided here.
+    /// </summary>
+    public bool HasSceneInBuild(IActivityDataObject record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        string? scene = GetSceneFromDataType(record);
+        return string.IsNullOrWhiteSpace(scene) || LevelIsAvailable(scene);
+    }
+
     public string? GetActivitySceneName(IActivityDataObject? data) => GetSceneFromDataType(data);
 
     public override string GetActivitySceneName() => GetSceneFromDataType(activityData) ?? string.Empty;
@@ -198,6 +217,12 @@ public partial class WilkaAppController
         {
             // Nothing would ever open for it, and the start scene would wait on its loading screen for ever.
             QvdCoreDebug.LogWarning(DEEPLINK_NO_ROUTE_WARNING + deepLinkActivityId);
+            deepLinkActivityId = null;
+            linked = null;
+        }
+        else if (linked is not null && !HasSceneInBuild(linked))
+        {
+            QvdCoreDebug.LogWarning(NOT_IN_BUILD_WARNING + deepLinkActivityId + ": the link opens the home map");
             deepLinkActivityId = null;
             linked = null;
         }
@@ -293,7 +318,7 @@ public partial class WilkaAppController
         NavigateToActivityScene(found, false, true);
     }
 
-    /// <summary>The first of the activity's first five suggestions, from <paramref name="index"/> on, that the catalogue holds.</summary>
+    /// <summary>The first of the activity's first five suggestions, from <paramref name="index"/> on, that the catalogue holds and the build can open.</summary>
     public IActivityDataObject? GetSuggestedActivity(IActivityDataObject? ad, out int skipped, int index)
     {
         skipped = 0;
@@ -304,7 +329,7 @@ public partial class WilkaAppController
         }
         for (var i = index; i < MAX_SUGGESTIONS && i < suggestions.Count; i++)
         {
-            if (DataManager.GetActivityDataObject(suggestions[i]) is ActivityDataObject found)
+            if (DataManager.GetActivityDataObject(suggestions[i]) is ActivityDataObject found && HasSceneInBuild(found))
             {
                 return found;
             }
@@ -371,6 +396,12 @@ public partial class WilkaAppController
             yield return WaitForLoadSpecialsIntoMemory();
         }
         NavigateToActivityScene(data, false, false);
+        // A link whose activity cannot be opened now must not leave the child on the start screen.
+        if (!sceneTransitionInProgress)
+        {
+            QvdCoreDebug.LogWarning("[WilkaAppController][LoadFirstDeeplinkScene] The linked activity did not open: the home map opens instead");
+            StartRoutine(LevelLoaderProcess(sceneToLoadOnStart, true, true));
+        }
     }
 
     private void OnSceneReadyHandler(string? scene)

@@ -1,6 +1,7 @@
 using Quorro.Bridge.Controllers;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
+using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
@@ -15,11 +16,6 @@ namespace Wilkaverse.App.Locations.GalleryScenes;
 public class GallerySceneController : SceneController
 {
     private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetLastActivities);
-    public const string CUSTOM_GAME_TYPE = "game_custom";
-    public const string READ_TYPE = "read";
-    public const string GAME_ID_KEY = "game_id";
-    public const string READ_ID_KEY = "read_id";
-    public const string TYPE_KEY = "__type";
     public const string EMPTY_ACTIVITIES_ERROR = "[GallerySceneController][GetDataForGallery] activities is empty";
     public const string NO_CATALOGUE_WARNING = "[GallerySceneController][GetDataForGallery] No catalogue: the gallery stays empty";
     public const string NO_CATEGORY_WARNING = "[GallerySceneController][GetDataForGallery] No category to show: the gallery stays empty";
@@ -118,19 +114,9 @@ public class GallerySceneController : SceneController
         return sorted;
     }
 
-    /// <summary>
-    /// Whether the activity's own scene is in the build: a custom game names its scene by its game id, a book by its
-    /// read id; every other record has no scene of its own and counts as in the build.
-    /// </summary>
-    public static bool IsInBuild(IActivityDataObject dataObject)
-    {
-        string? scene = OwnSceneName(dataObject);
-        if (string.IsNullOrEmpty(scene))
-        {
-            return true;
-        }
-        return AppController.Instance?.IsSceneLoadable(scene) ?? Wilkaverse.Engine.Scenes.SceneManager.IsInBuild(scene);
-    }
+    /// <summary>Whether the build has the scene the activity routes to; without the app's controller every activity counts as in it.</summary>
+    public static bool IsInBuild(IActivityDataObject dataObject) =>
+        (AppController.Instance as WilkaAppController)?.HasSceneInBuild(dataObject) ?? true;
 
     /// <summary>Fills <see cref="activities"/> and remembers them when there are any.</summary>
     public virtual void GetDataForGallery()
@@ -172,20 +158,5 @@ public class GallerySceneController : SceneController
     {
         s_lastActivities = null;
         lastActivityFilter = null;
-    }
-
-    private static string? OwnSceneName(IActivityDataObject record)
-    {
-        if (string.IsNullOrEmpty(record.Id) || AppController.Instance?.DataManager?.GetActivityJson(record.Id) is not { } json)
-        {
-            return null;
-        }
-        string? type = json[TYPE_KEY]?.ToString();
-        return type switch
-        {
-            CUSTOM_GAME_TYPE => json[GAME_ID_KEY]?.ToString() ?? string.Empty,
-            READ_TYPE => json[READ_ID_KEY]?.ToString() ?? string.Empty,
-            _ => null,
-        };
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
 using Quorro.Bridge.GlobalTheming;
+using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
 using Wilkaverse.App.Games.Global.Congratulations;
 using Wilkaverse.App.Games.Readalong;
@@ -143,11 +144,17 @@ public partial class ActivityCompleteController : StandardController
         }
     }
 
-    /// <summary>Counts the next slots from the last gallery (or the scene's value without one), at most four, and shows that many.</summary>
+    /// <summary>
+    /// Shows as many next slots as have an activity to show, at most four: with the current activity known, the slots
+    /// its suggestions and the last gallery fill (none after a deep-linked game without suggestions); without it, the
+    /// last gallery's count, or the scene's value without one.
+    /// </summary>
     public void ManageNextAvailable()
     {
-        var gallery = FrameworkActivityShell.Current.GetLastActivities(true, null);
-        int count = Math.Min(gallery?.Count ?? nextActivityCount, MAX_NEXT_ACTIVITIES);
+        IActivityShell shell = FrameworkActivityShell.Current;
+        int count = AppController.Instance?.DataManager?.CurrentActivity is { } current
+            ? FilledNextSlots(current, shell)
+            : Math.Min(shell.GetLastActivities(true, null)?.Count ?? nextActivityCount, MAX_NEXT_ACTIVITIES);
         nextActivityCount = count;
         if (count < MAX_NEXT_ACTIVITIES)
         {
@@ -158,6 +165,21 @@ public partial class ActivityCompleteController : StandardController
             nextActivityContainers[i]?.EngineObject.SetActive(i < count);
         }
         InitializeCarousel(count);
+    }
+
+    /// <summary>The number of next slots, from the first, up to the last one that has an activity to show.</summary>
+    public static int FilledNextSlots(IActivityDataObject current, IActivityShell shell)
+    {
+        int invalid = 0;
+        int filled = 0;
+        for (int index = 0; index < MAX_NEXT_ACTIVITIES; index++)
+        {
+            if (ActivityCompleteGalleryItem.ChooseNext(current, shell, index, ref invalid) is not null)
+            {
+                filled = index + 1;
+            }
+        }
+        return filled;
     }
 
     public void OnGameCompleted()

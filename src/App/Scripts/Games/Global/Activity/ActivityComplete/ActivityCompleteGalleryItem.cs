@@ -54,10 +54,28 @@ public class ActivityCompleteGalleryItem : Component
         {
             return current;
         }
-        if (controller is not null && nextIndex < ActivityCompleteController.MAX_SUGGESTED_ACTIVITIES)
+        if (controller is null)
         {
-            (IActivityDataObject? suggested, int skipped) = shell.GetSuggestedActivity(current, nextIndex + controller.InvalidSuggestedActivities);
-            controller.InvalidSuggestedActivities += skipped;
+            return shell.GetNextActivity(current, nextIndex);
+        }
+        int invalid = controller.InvalidSuggestedActivities;
+        IActivityDataObject? chosen = ChooseNext(current, shell, nextIndex, ref invalid);
+        controller.InvalidSuggestedActivities = invalid;
+        return chosen;
+    }
+
+    /// <summary>
+    /// What next slot <paramref name="nextIndex"/> shows: for the first three slots a suggestion, from the position the
+    /// slots before it left in <paramref name="invalidSuggested"/> (advanced by the ones this slot had to skip), else the
+    /// gallery's next activity.
+    /// </summary>
+    public static IActivityDataObject? ChooseNext(IActivityDataObject current, IActivityShell shell, int nextIndex, ref int invalidSuggested)
+    {
+        ArgumentNullException.ThrowIfNull(shell);
+        if (nextIndex < ActivityCompleteController.MAX_SUGGESTED_ACTIVITIES)
+        {
+            (IActivityDataObject? suggested, int skipped) = shell.GetSuggestedActivity(current, nextIndex + invalidSuggested);
+            invalidSuggested += skipped;
             if (suggested is not null)
             {
                 return suggested;
