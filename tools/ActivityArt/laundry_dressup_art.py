@@ -161,11 +161,16 @@ def dress_up():
     ]
     for n, body in enumerate(hats):
         write("DressUpGame", f"hat_{n}", svg(240, 160, body))
-    tops = [RED, BLUE, YELLOW, PURPLE]
-    for n, colour in enumerate(tops):
-        stripes = '<path d="M40,120 L220,120 M40,170 L220,170" stroke="white" stroke-width="14"/>' if n == 2 else ""
-        body = (f'<path d="M70,12 L10,60 L40,110 L60,96 L60,228 L200,228 L200,96 L220,110 L250,60 L190,12 Q130,44 70,12 Z" fill="{colour}"/>{stripes}'
-                f'<path d="M70,12 L10,60 L40,110 L60,96 L60,228 L200,228 L200,96 L220,110 L250,60 L190,12 Q130,44 70,12 Z" fill="none" {O}/>')
+    # The record draws only the blue T-shirt over the bear's right arm ("torso_in_front_1"); the others go under the
+    # arm, so they are sleeveless tops: a sleeve under a bare arm would look as if the arm had slipped off the body.
+    tee = "M70,12 L10,60 L40,110 L60,96 L60,228 L200,228 L200,96 L220,110 L250,60 L190,12 Q130,44 70,12 Z"
+    vest = "M80,12 Q130,58 180,12 L198,20 Q192,72 206,104 L206,228 L54,228 L54,104 Q68,72 62,20 Z"
+    tops = [(RED, vest, f'<circle cx="130" cy="150" r="10" fill="{YELLOW}" stroke="{INK}" stroke-width="4"/>'),
+            (BLUE, tee, ""),
+            (YELLOW, vest, '<path d="M56,120 L204,120 M55,170 L205,170" stroke="white" stroke-width="14"/>'),
+            (PURPLE, vest, f'<path d="M90,228 L90,180 L170,180 L170,228" fill="none" stroke="{INK}" stroke-width="4" stroke-linejoin="round"/>')]
+    for n, (colour, outline, trim) in enumerate(tops):
+        body = f'<path d="{outline}" fill="{colour}"/>{trim}<path d="{outline}" fill="none" {O}/>'
         write("DressUpGame", f"torso_{n}", svg(260, 240, body))
     for n, colour in enumerate([RED, TEAL, PURPLE]):
         shoe = lambda x: f'<path d="M{x},20 L{x + 60},20 L{x + 64},60 Q{x + 110},62 {x + 108},86 L{x},86 Z" fill="{colour}" {O}/>'

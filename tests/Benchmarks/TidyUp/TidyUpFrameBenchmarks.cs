@@ -5,13 +5,15 @@ using Wilkaverse.Engine;
 using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Benchmarks.TidyUp;
 
 /// <summary>
 /// One headless frame of the tidy-up room's two busiest moments: the basket bursting all nine toys onto the floor
 /// (put back and thrown again every second and a half), and a toy dragged to and fro
-/// across the floor and over the basket, swinging each time the finger is over it.
+/// across the floor and over the basket, swinging each time the finger is over it. With "window", in the real window
+/// under Xvfb beside bare raylib drawing as many quads.
 /// </summary>
 [MemoryDiagnoser]
 public class TidyUpFrameBenchmarks
@@ -19,7 +21,10 @@ public class TidyUpFrameBenchmarks
     private const int BURST_FRAMES = 90;
     private const int DRAG_FRAMES = 120;
 
-    private HeadlessHost _host = null!;
+    private HeadlessHost? _headless;
+    private DesktopHost? _window;
+    private GameEngine _engine = null!;
+    private int _quads;
     private TidyUpGameController _controller = null!;
     private Vector2 _left;
     private Vector2 _right;
@@ -28,34 +33,42 @@ public class TidyUpFrameBenchmarks
     [Params("burst of nine", "drag across the zones")]
     public string Moment { get; set; } = "burst of nine";
 
+    [Params("headless", "window")]
+    public string Host { get; set; } = "headless";
+
     [GlobalSetup]
     public void Setup()
     {
         EngineStatics.Reset();
-        ImageCodec.Install(new SkiaImageCodec());
-        _host = new HeadlessHost();
-        _host.SetScreen(1280, 720);
-        RenderSystem.For(_host.Engine);
+        _engine = FrameHosts.Open(Host, out _headless, out _window);
         var scene = new TidyUpScene();
-        _host.Engine.Scenes.BuildList.Register(scene);
-        _host.Engine.Scenes.LoadSceneAsync(scene.SceneName);
-        _host.StepUntil(() => TidyUpGameController.Instance is { Prepared: true }, 600);
+        _engine.Scenes.BuildList.Register(scene);
+        _engine.Scenes.LoadSceneAsync(scene.SceneName);
+        for (int i = 0; i < 600 && TidyUpGameController.Instance is not { Prepared: true }; i++)
+        {
+            Frame();
+        }
         _controller = TidyUpGameController.Instance!;
         _controller.ExplodeTidyUpItems();
-        _host.StepSeconds(2f);
+        for (int i = 0; i < 120; i++)
+        {
+            Frame();
+        }
         if (Moment != "burst of nine")
         {
             TidyUpSortingItem toy = _controller._RemainingItemsThisRound[0];
             Vector2 basket = Screen(_controller._Basket!.Transform.Position);
             _left = basket - new Vector2(420f, 0f);
             _right = basket + new Vector2(420f, 0f);
-            _host.TouchDown(0, Screen(toy.itemImage!.Transform.Position));
-            _host.Step();
+            _engine.Input.BeginTouch(0, Screen(toy.itemImage!.Transform.Position));
+            Frame();
         }
         for (int i = 0; i < 240; i++)
         {
             OneFrame();
         }
+        _quads = FrameHosts.CountQuads(_engine);
+        Console.WriteLine($"// tidy-up {Moment}: {_quads} quads drawn a frame");
     }
 
     [Benchmark]
@@ -79,18 +92,19 @@ public class TidyUpFrameBenchmarks
             // To and fro across the floor, the basket in the middle of each pass.
             float t = _frame % DRAG_FRAMES / (float)DRAG_FRAMES;
             float there = t < 0.5f ? t * 2f : 2f - t * 2f;
-            _host.TouchMove(0, Vector2.Lerp(_left, _right, there));
+            _engine.Input.MoveTouch(0, Vector2.Lerp(_left, _right, there));
         }
-        _host.Step();
+        Frame();
     }
 
+    /// <summary>As many quads as the room draws pictures, by raylib alone in the same window (the "window" host only).</summary>
+    [Benchmark]
+    public void BareRaylibQuads() => FrameHosts.BareQuads(_window, _quads);
+
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        EngineStatics.Reset();
-        ImageCodec.Install(null);
-    }
+    public void Cleanup() => FrameHosts.Close(_headless, _window);
+
+    private void Frame() => FrameHosts.Frame(_headless, _window);
 
     /// <summary>Every toy out goes back into the basket, as if put away, so the next burst throws all nine again.</summary>
     private void Refill()

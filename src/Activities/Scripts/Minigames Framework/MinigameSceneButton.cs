@@ -14,7 +14,7 @@ public class MinigameSceneButton : TapInteraction
 
     public string? TargetScene => targetScene;
 
-    public bool useScene { get; set; } = true;
+    internal bool useScene { get; set; } = true;
 
     public ActivitySceneController? sceneController { get; protected set; }
 

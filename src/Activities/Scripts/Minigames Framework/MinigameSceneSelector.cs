@@ -15,9 +15,9 @@ public class MinigameSceneSelector : Component
 
     public string? targetScene { get; set; }
 
-    public SelectorType type { get; set; } = SelectorType.Button;
+    internal SelectorType type { get; set; } = SelectorType.Button;
 
-    public bool useScene { get; set; } = true;
+    internal bool useScene { get; set; } = true;
 
     public Button? button { get; protected set; }
 

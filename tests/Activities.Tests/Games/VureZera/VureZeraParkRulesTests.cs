@@ -113,4 +113,29 @@ public sealed class VureZeraParkRulesTests
         Vector3 point = VureZeraParkRules.ReturnPoint(new Vector3(0f, 0f, 5f), new Vector3(4f, 8f, 5f), progress);
         Assert.Equal(new Vector3(x, y, 0f), point);
     }
+    /// <summary>
+    /// A 1280x720 screen, two characters and three zones: the slide (200..400), the spring (700..800) and one half off
+    /// the right edge (1200..1400). Each row: where the characters are, which are free, which zones are free, the pair.
+    /// </summary>
+    public static TheoryData<string, Vector2[], bool[], bool[], (int, int)?> Hints => new()
+    {
+        { "the first free character to the nearest zone", [new(650f, 100f), new(300f, 100f)], [true, true], [true, true, true], (0, 1) },
+        { "a riding character is passed over", [new(650f, 100f), new(300f, 100f)], [false, true], [true, true, true], (1, 0) },
+        { "a character left of the screen is passed over", [new(-10f, 100f), new(300f, 100f)], [true, true], [true, true, true], (1, 0) },
+        { "a character right of the screen is passed over", [new(1281f, 100f), new(300f, 100f)], [true, true], [true, true, true], (1, 0) },
+        { "the screen's edge itself is in", [new(0f, 100f), new(300f, 100f)], [true, true], [true, true, true], (0, 0) },
+        { "a zone in use is passed over", [new(650f, 100f), new(300f, 100f)], [true, true], [true, false, true], (0, 0) },
+        { "a zone half off the screen is never chosen", [new(1250f, 100f)], [true], [false, false, true], null },
+        { "nobody free", [new(650f, 100f), new(300f, 100f)], [false, false], [true, true, true], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hints))]
+    public void The_drag_hint_carries_the_first_free_character_in_view_to_the_nearest_free_attraction_in_view(
+        string row, Vector2[] characters, bool[] free, bool[] zonesFree, (int, int)? expected)
+    {
+        Rect[] zones = [new Rect(200f, 50f, 200f, 300f), new Rect(700f, 50f, 100f, 200f), new Rect(1200f, 50f, 200f, 300f)];
+        (int Character, int Zone)? aim = VureZeraParkRules.DragHint(characters, free, zones, zonesFree, new Vector2(1280f, 720f));
+        Assert.True(expected == aim, $"{row}: expected {expected}, got {aim}");
+    }
 }

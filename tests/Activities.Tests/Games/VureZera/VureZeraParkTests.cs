@@ -195,6 +195,38 @@ public sealed class VureZeraParkTests
     }
 
     [Fact]
+    public void After_the_introduction_the_hand_carries_a_strolling_character_to_an_attraction_until_a_child_drops_one()
+    {
+        using TestGame game = OpenPark(waitForIntro: false);
+        Onboarding hand = EngineObject.FindFirstOfType<VureZeraDragManager>()!._onboarder!;
+        VureZeraDragHint hint = EngineObject.FindFirstOfType<VureZeraDragHint>()!;
+        Assert.False(hand.IsOnboardingRunning());
+        game.Script()
+            .Until("the introduction is over and the hand shows", () => EngineObject.FindFirstOfType<VureZeraIntro>() is { finished: true } && hand.IsOnboardingRunning(), 10f)
+            .Run();
+        (int who, int where) = hint.aim!.Value;
+        VureZeraCharacter aimed = VureZeraCharacterManager.Live!.VureZeraCharacters[who];
+        Assert.False(aimed.usingEquipment);
+        Vector2 from = ScreenTargets.ScreenPositionOf(aimed.EngineObject);
+        Vector3 start = Camera.Main!.WorldToScreenPoint(hand.startPositionVec);
+        Assert.True(Vector2.Distance(from, new Vector2(start.X, start.Y)) < 120f, $"the hand starts at {start}, {aimed.characterName} stands at {from}");
+        RectTransform zone = EngineObject.FindFirstOfType<VureZeraDragManager>()!._dragAreas[where].DragArea;
+        Vector3 end = Camera.Main.WorldToScreenPoint(hand.endPositionVec);
+        Assert.Equal(0, VureZeraParkRules.DropZoneAt([VureZeraDragManager.ScreenRect(zone, Camera.Main)], new Vector2(end.X, end.Y)));
+        Assert.True(VureZeraParkRules.InViewport(new Vector2(end.X / 1280f, end.Y / 720f)), $"the hand points at {end}, off the screen");
+
+        // Hand in mid-loop: the child drags the very character it shows onto the attraction it points at.
+        game.Host.StepSeconds(1.5f);
+        game.Script()
+            .Until($"{aimed.characterName} strolls on screen", () => VureZeraRoadTests.OnScreen(aimed), 60f)
+            .Step($"{aimed.characterName} is dragged onto the {zone.EngineObject.Name}", () => game.Finger.DropOnto("Characters/" + aimed.characterName, zone.EngineObject.Name, 12))
+            .Check("the hand has gone", () => !hand.IsOnboardingRunning() && (hand.handController!.Alpha == 0f || !hand.handController.EngineObject.ActiveInHierarchy))
+            .Run();
+        game.Host.StepSeconds(6f);
+        Assert.False(hand.IsOnboardingRunning());
+    }
+
+    [Fact]
     public void A_drop_outside_every_zone_brings_the_character_back_to_a_lane()
     {
         using TestGame game = OpenPark();

@@ -39,7 +39,8 @@ public sealed class JumpData
 
     public EventTrigger?[] TappableTriggers { get; set; } = [];
 
-    public ParticleSystem? MudSplashParticleSystem { get; set; }
+    /// <summary>The splash thrown up at the landing; the drops under it (the mud's own system) play with it.</summary>
+    public UIParticleSystem? MudSplashParticleSystem { get; set; }
 
     public float CameraShakeDuration { get; set; } = 0.4f;
 

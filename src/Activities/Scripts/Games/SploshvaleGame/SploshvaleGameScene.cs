@@ -27,7 +27,7 @@ public sealed class SploshvaleGameScene : ISceneBuilder
     public const int GAME_ORDER = 10;
     public const int OVERLAY_ORDER = 20;
     public const float JUMP_SCREEN_Y = -1400f;
-    public const float RISE = 420f;
+    public const float RISE = 300f;
     public const float FIGURE_SCALE = 0.55f;
     public const string HAT = "Hat_On";
 
@@ -56,18 +56,13 @@ public sealed class SploshvaleGameScene : ISceneBuilder
         canvas.WorldCamera = camera;
         RectTransform rig = ActivityUi.Rect("Camera Rig", canvasObject.Transform, ActivityUi.CENTRE, new Vector2(10f, 10f), Vector2.Zero);
 
-        RectTransform select = Screen("Select Screen", rig, Vector2.Zero);
-        var spawns = new RectTransform[SPAWN_PLACES.Length];
-        for (int i = 0; i < spawns.Length; i++)
-        {
-            spawns[i] = ActivityUi.Rect($"Spawn {i}", select, ActivityUi.CENTRE, new Vector2(10f, 10f), SPAWN_PLACES[i]);
-        }
         RectTransform jumpScreen = Screen("Jump Screen", rig, new Vector2(0f, JUMP_SCREEN_Y));
         RectTransform scenery = ActivityUi.Rect("Puddles", jumpScreen, new Vector2(0.5f, 0f), new Vector2(1920f, 400f), new Vector2(0f, 0f));
         scenery.Pivot = new Vector2(0.5f, 0f);
         Picture(scenery, "puddles");
         RectTransform stand = ActivityUi.Rect("Jump Place", jumpScreen, ActivityUi.CENTRE, new Vector2(10f, 10f), new Vector2(0f, -360f));
-        RectTransform stars = ActivityUi.Rect("Stars", jumpScreen, ActivityUi.CENTRE, new Vector2(900f, 200f), new Vector2(0f, 280f));
+        UIParticleSystem[] splashes = [Splash(jumpScreen, "Splash 0", 1f), Splash(jumpScreen, "Splash 1", 1.3f), Splash(jumpScreen, "Splash 2", 1.8f)];
+        RectTransform stars = ActivityUi.Rect("Stars", jumpScreen, ActivityUi.CENTRE, new Vector2(900f, 200f), new Vector2(0f, 320f));
         for (int i = 0; i < 3; i++)
         {
             RectTransform star = ActivityUi.Rect($"Star {i}", stars, ActivityUi.CENTRE, new Vector2(150f, 150f), new Vector2(-300f + 300f * i, 20f * (i % 2)));
@@ -76,7 +71,16 @@ public sealed class SploshvaleGameScene : ISceneBuilder
             star.EngineObject.AddComponent<SploshvaleCollectable>();
             star.EngineObject.AddComponent<TapInteraction>();
         }
-        stars.EngineObject.SetActive(false);
+        // The group stays active: the start-up finds only the collectables of active objects. They start hidden.
+
+        // The select screen draws after the jump screen: the picked character stays under its spawn place and is only
+        // moved onto the jump place, so it must draw over the jump screen's meadow. The two screens never overlap.
+        RectTransform select = Screen("Select Screen", rig, Vector2.Zero);
+        var spawns = new RectTransform[SPAWN_PLACES.Length];
+        for (int i = 0; i < spawns.Length; i++)
+        {
+            spawns[i] = ActivityUi.Rect($"Spawn {i}", select, ActivityUi.CENTRE, new Vector2(10f, 10f), SPAWN_PLACES[i]);
+        }
 
         EngineObject overlay = ActivityUi.Canvas("Puddle Overlay", OVERLAY_ORDER);
         RectTransform panelRect = ActivityUi.Rect("Costume Panel", overlay.Transform, new Vector2(0f, 0.5f), new Vector2(180f, 400f), new Vector2(130f, 0f));
@@ -111,13 +115,18 @@ public sealed class SploshvaleGameScene : ISceneBuilder
         JumpData[] jumps = Jumps(stars.EngineObject);
         for (int j = 0; j < jumps.Length; j++)
         {
+            jumps[j].MudSplashParticleSystem = splashes[j];
+        }
+        for (int j = 0; j < jumps.Length; j++)
+        {
             float travel = j;
             background.AddState(jumps[j].BackgroundAnimationName, 1.2f, p =>
             {
                 // The picked character rises and falls over the puddles as the scenery glides along beneath.
+                // It stays under its spawn place, so its height is measured from the jump place, in the world.
                 if (manager.m_selectedCharacter?.RectTransform is { } picked)
                 {
-                    picked.AnchoredPosition = new Vector2(0f, -360f + RISE * MathF.Sin(p * MathF.PI / 2f));
+                    picked.Position = stand.TransformPoint(new Vector3(0f, RISE * MathF.Sin(p * MathF.PI / 2f), 0f));
                 }
                 scenery.AnchoredPosition = new Vector2(-120f * p - 40f * travel, 0f);
             });
@@ -211,6 +220,41 @@ public sealed class SploshvaleGameScene : ISceneBuilder
         rect.EngineObject.AddComponent<TapInteraction>();
         return rect.EngineObject;
     };
+
+    /// <summary>
+    /// A landing's splash at the feet of the jump place: puddle water thrown up and out, with a child system of mud
+    /// drops that plays with it; <paramref name="size"/> scales the drops' number and speed (the last landing is the biggest).
+    /// </summary>
+    private static UIParticleSystem Splash(RectTransform jumpScreen, string name, float size)
+    {
+        RectTransform rect = ActivityUi.Rect(name, jumpScreen, ActivityUi.CENTRE, new Vector2(10f, 10f), new Vector2(0f, -340f));
+        UIParticleSystem water = Drops(rect, new Color(0.43f, 0.76f, 0.91f, 1f), (int)(14 * size), 520f * size, 900f * size);
+        RectTransform mudRect = ActivityUi.Rect("Mud Drops", rect, ActivityUi.CENTRE, new Vector2(10f, 10f), Vector2.Zero);
+        Drops(mudRect, new Color(0.48f, 0.35f, 0.24f, 1f), (int)(9 * size), 380f * size, 700f * size);
+        return water;
+    }
+
+    private static UIParticleSystem Drops(RectTransform rect, Color colour, int count, float slowest, float fastest)
+    {
+        var drops = rect.EngineObject.AddComponent<UIParticleSystem>();
+        drops.Sprite = Content.Picture("splash_drop");
+        drops.Color = colour;
+        drops.Main.PlayOnAwake = false;
+        drops.Main.Looping = false;
+        drops.Main.Duration = 0.15f;
+        drops.Main.StartLifetimeMin = 0.8f;
+        drops.Main.StartLifetimeMax = 1.2f;
+        drops.Main.StartSpeedMin = slowest;
+        drops.Main.StartSpeedMax = fastest;
+        drops.Main.StartSizeMin = 44f;
+        drops.Main.StartSizeMax = 80f;
+        drops.Main.GravityModifier = 1.6f;
+        drops.Emission.RateOverTime = 0f;
+        drops.Emission.Bursts.Add(new ParticleBurst(0f, count));
+        drops.Simulation.SpreadAngle = 70f;
+        drops.Simulation.Radius = 60f;
+        return drops;
+    }
 
     private static RectTransform Screen(string name, RectTransform rig, Vector2 at)
     {

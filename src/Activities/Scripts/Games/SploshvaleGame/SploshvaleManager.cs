@@ -100,7 +100,7 @@ public class SploshvaleManager : Component
 
     public SploshvaleCharacterLook? m_selectedCharacterAnimator { get; private set; }
 
-    public int m_currentJumpIndex { get; private set; }
+    public int m_currentJumpIndex { get; internal set; }
 
     public bool m_canAcceptJumpInput { get; private set; }
 
@@ -461,7 +461,7 @@ public class SploshvaleManager : Component
         JumpData jump = m_jumpData[j];
         bool last = j == m_jumpData.Length - 1;
         m_backgroundAnimator?.Play(m_backgroundAnimatorIdleAnimation, 1f, null);
-        jump.MudSplashParticleSystem?.Play(true);
+        PlayWithChildren(jump.MudSplashParticleSystem);
         if (m_camera is { } camera)
         {
             camera.ShakePosition(jump.CameraShakeDuration, new Vector3(jump.CameraShakeStrength, 0f), jump.CameraShakeVibrato, 90f, true);
@@ -853,6 +853,19 @@ public class SploshvaleManager : Component
         if (m_camera is { } camera && place is not null)
         {
             camera.AnchoredPosition = -place.AnchoredPosition;
+        }
+    }
+
+    /// <summary>A splash and every system under it, as one effect.</summary>
+    private static void PlayWithChildren(UIParticleSystem? splash)
+    {
+        if (splash is null)
+        {
+            return;
+        }
+        foreach (UIParticleSystem system in splash.GetComponentsInChildren<UIParticleSystem>(includeInactive: false))
+        {
+            system.Play();
         }
     }
 

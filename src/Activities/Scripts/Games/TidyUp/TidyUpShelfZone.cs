@@ -48,7 +48,7 @@ public class TidyUpShelfZone : TidyUpSortToZoneTransformList
         yield return new WaitSeconds(0.475f);
 
         wiggling = false;
-        Transform.TweenLocalPosition(positionAtWiggleBegin, 0.1f).SetEase(EasingCurve.Linear);
+        SettleFromWiggle();
         wiggleTimer = 0f;
         foreach (TidyUpSortingItem item in items)
         {

@@ -29,6 +29,8 @@ public class TidyUpSortToZone : Component
 
     public float WiggleModifier { get; set; } = 1f;
 
+    private bool _wiggleBegun;
+
     public virtual void Reset()
     {
         foreach (TidyUpSortingItem item in ownedItems)
@@ -65,7 +67,20 @@ public class TidyUpSortToZone : Component
     public virtual void BeginWiggling()
     {
         positionAtWiggleBegin = Transform.LocalPosition;
+        _wiggleBegun = true;
         wiggling = true;
+    }
+
+    /// <summary>
+    /// The sway's end before a throw: back to where the wiggle began. A zone that never wiggled stays where the scene
+    /// put it (the remembered place would still be the parent's origin, and the zone would slide off to it).
+    /// </summary>
+    protected void SettleFromWiggle()
+    {
+        if (_wiggleBegun)
+        {
+            Transform.TweenLocalPosition(positionAtWiggleBegin, 0.1f).SetEase(EasingCurve.Linear);
+        }
     }
 
     protected override void OnFrame()
@@ -95,7 +110,7 @@ public class TidyUpSortToZone : Component
         ArgumentNullException.ThrowIfNull(items);
         ArgumentNullException.ThrowIfNull(spots);
         wiggling = false;
-        Transform.TweenLocalPosition(positionAtWiggleBegin, 0.1f).SetEase(EasingCurve.Linear);
+        SettleFromWiggle();
         Transform.TweenScale(Vector3.One, 0.5f).SetEase(EasingCurve.Linear);
         foreach (TidyUpSortingItem item in items)
         {

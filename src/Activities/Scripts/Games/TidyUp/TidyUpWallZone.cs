@@ -29,7 +29,7 @@ public class TidyUpWallZone : TidyUpSortToZoneTransformList
         ArgumentNullException.ThrowIfNull(items);
         ArgumentNullException.ThrowIfNull(spots);
         wiggling = false;
-        Transform.TweenLocalPosition(positionAtWiggleBegin, 0.1f).SetEase(EasingCurve.Linear);
+        SettleFromWiggle();
         wiggleTimer = 0f;
         foreach (TidyUpSortingItem item in items)
         {

@@ -44,8 +44,8 @@ public class VureZeraDragManager : Component
         return true;
     }
 
-    // A zone's rectangle in screen pixels, from its world corners.
-    private static Rect ScreenRect(RectTransform zone, Camera? camera)
+    /// <summary>A zone's rectangle in screen pixels, from its world corners.</summary>
+    internal static Rect ScreenRect(RectTransform zone, Camera? camera)
     {
         var corners = new Vector3[4];
         zone.GetWorldCorners(corners);

@@ -5,7 +5,7 @@ namespace Com.Tambrel.Wilka.VureZera;
 
 /// <summary>
 /// The park's short introduction: the intro voice, then the signal at its end that lets the characters stroll,
-/// the view scroll and the attractions take taps.
+/// the view scroll and the attractions take taps, and the drag hint begins.
 /// </summary>
 public class VureZeraIntro : Component
 {
@@ -31,5 +31,6 @@ public class VureZeraIntro : Component
             view.EnableTapInteractionOnAttractions();
         }
         finished = true;
+        GetComponent<VureZeraDragHint>()?.Show();
     }
 }

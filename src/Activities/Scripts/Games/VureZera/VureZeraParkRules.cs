@@ -115,6 +115,47 @@ public static class VureZeraParkRules
         return -1;
     }
 
+    /// <summary>
+    /// What the drag hint shows, from screen points: the first character in list order that stands free on the
+    /// screen, carried to the free drop zone wholly on the screen whose centre is nearest it. Null when either is
+    /// missing (every character riding or scrolled away, no attraction in view): the hint waits for the next loop.
+    /// </summary>
+    public static (int Character, int Zone)? DragHint(IReadOnlyList<Vector2> characters, IReadOnlyList<bool> charactersFree,
+        IReadOnlyList<Rect> zones, IReadOnlyList<bool> zonesFree, Vector2 screen)
+    {
+        ArgumentNullException.ThrowIfNull(characters);
+        ArgumentNullException.ThrowIfNull(charactersFree);
+        ArgumentNullException.ThrowIfNull(zones);
+        ArgumentNullException.ThrowIfNull(zonesFree);
+        int who = -1;
+        for (int i = 0; i < characters.Count && who < 0; i++)
+        {
+            Vector2 at = characters[i];
+            if (charactersFree[i] && at.X >= 0f && at.X <= screen.X && at.Y >= 0f && at.Y <= screen.Y)
+            {
+                who = i;
+            }
+        }
+        if (who < 0)
+        {
+            return null;
+        }
+        int where = -1;
+        float nearest = float.MaxValue;
+        for (int z = 0; z < zones.Count; z++)
+        {
+            Rect zone = zones[z];
+            bool inView = zone.X >= 0f && zone.Y >= 0f && zone.X + zone.Width <= screen.X && zone.Y + zone.Height <= screen.Y;
+            float distance = Vector2.Distance(characters[who], new Vector2(zone.X + zone.Width / 2f, zone.Y + zone.Height / 2f));
+            if (zonesFree[z] && inView && distance < nearest)
+            {
+                nearest = distance;
+                where = z;
+            }
+        }
+        return where < 0 ? null : (who, where);
+    }
+
     /// <summary>The return movement's point at progress <paramref name="progress"/> (clamped to 0…1), with depth 0.</summary>
     public static Vector3 ReturnPoint(Vector3 start, Vector3 end, float progress)
     {

@@ -104,6 +104,19 @@ public sealed class VureZeraScene : ISceneBuilder
         }
         park.AddComponent<VureZeraIntro>();
 
+        // The drag hint's hand draws over the park and the buttons; the first drop on an attraction ends it.
+        Onboarding hand = ActivityFrameBuilder.BuildOnboarding(ui);
+        if (hand.GetComponentInParents<Canvas>() is { } handCanvas)
+        {
+            handCanvas.RenderMode = RenderMode.ScreenSpaceCamera;
+            handCanvas.WorldCamera = camera;
+        }
+        drops._onboarder = hand;
+        var hint = park.AddComponent<VureZeraDragHint>();
+        hint.hand = hand;
+        hint.drops = drops;
+        hint.attractions.AddRange(attractions.Select(pair => pair.Attraction));
+
         ActivityScene<VureZeraGameController, VureZeraSoundBank> built =
             ActivityFrameBuilder.BuildActivity<VureZeraGameController, VureZeraSoundBank, VureZeraSceneController>(ui, canvasObject, game =>
             {

@@ -14,11 +14,11 @@ public sealed class HintSystem : EngineBoundSingleton<HintSystem>
 {
     public const float DEFAULT_INTERVAL = 10f;
 
-    public List<HintTarget>? HintTargets { get; set; }
+    internal List<HintTarget>? HintTargets { get; set; }
 
     public bool AllowHints { get; set; } = true;
 
-    public float HintInterval { get; set; } = DEFAULT_INTERVAL;
+    internal float HintInterval { get; set; } = DEFAULT_INTERVAL;
 
     public bool IsHintActive { get; private set; }
 

@@ -31,21 +31,21 @@ public class DragInteraction : ActivityInteraction
     /// <summary>The camera of every screen-point conversion of this element (none: screen pixels, an overlay canvas).</summary>
     public Camera? cachedCamera { get; protected set; }
 
-    public DragRegisterMode dragMode { get; set; } = DragRegisterMode.DragTo;
+    internal DragRegisterMode dragMode { get; set; } = DragRegisterMode.DragTo;
 
     /// <summary>The rectangle in whose local space the element is placed; without one the element does not follow the pointer.</summary>
-    public RectTransform? container { get; set; }
+    internal RectTransform? container { get; set; }
 
-    public bool useStartDrag { get; set; } = true;
+    internal bool useStartDrag { get; set; } = true;
 
-    public bool useDrag { get; set; } = true;
+    internal bool useDrag { get; set; } = true;
 
-    public bool useEndDrag { get; set; } = true;
+    internal bool useEndDrag { get; set; } = true;
 
     /// <summary>The drop target.</summary>
-    public RectTransform? target { get; set; }
+    internal RectTransform? target { get; set; }
 
-    public DragAnimationData animationData { get; set; } = DragAnimationData.Default;
+    internal DragAnimationData animationData { get; set; } = DragAnimationData.Default;
 
     public EngineEvent OnDragged { get; } = new();
 

@@ -13,7 +13,7 @@ public sealed class InteractionSystem : Component
     /// <summary>The scene's interaction system; one destroyed with its scene reads as absent.</summary>
     public static InteractionSystem? Instance => s_instance is { IsAlive: true } ? s_instance : null;
 
-    public Camera? InteractionCamera { get; set; }
+    internal Camera? InteractionCamera { get; set; }
 
     protected override void OnCreate()
     {

@@ -23,9 +23,9 @@ public class TapInteraction : ActivityInteraction
     /// <summary>The element's UI button, in <see cref="TapRegisterMode.Button"/> mode.</summary>
     public Button? button { get; protected set; }
 
-    public TapRegisterMode tapMode { get; set; } = TapRegisterMode.PointerDown;
+    internal TapRegisterMode tapMode { get; set; } = TapRegisterMode.PointerDown;
 
-    public TapAnimationData animationData { get; set; } = TapAnimationData.Default;
+    internal TapAnimationData animationData { get; set; } = TapAnimationData.Default;
 
     public EngineEvent OnTap { get; } = new();
 
