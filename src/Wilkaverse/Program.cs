@@ -29,7 +29,13 @@ public static class Program
             Console.Error.WriteLine(unusable);
             return EXIT_USAGE;
         }
-        StartupJitProfile.Begin(options.ResolveFolders().DataPath);
+        var folders = options.ResolveFolders();
+        // Before anything of this run writes: what is swept can only be an earlier run's.
+        if (TemporaryFileSweep.Run(folders.DataPath, folders.ConfigPath, Path.GetTempPath()) is { Count: > 0 } swept)
+        {
+            Console.WriteLine($"[TemporaryFileSweep][Run] Removed {swept.Count} temporary files an earlier run left behind.");
+        }
+        StartupJitProfile.Begin(folders.DataPath);
         if (!options.Headless)
         {
             return RunWindow(options, args);

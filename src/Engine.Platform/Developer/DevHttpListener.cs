@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
 using Wilkaverse.Engine.Data;
@@ -11,6 +13,8 @@ namespace Wilkaverse.Engine.Platform;
 /// carry this run's token (query "token", header <see cref="TOKEN_HEADER"/>, or the cookie it sets after the first
 /// good request), so other machines and other local users' web pages cannot drive the game. It sends no CORS headers.
 /// Unclaimed routes get 404. It refuses to start unless <see cref="DeveloperMode.IsEnabled"/>.
+/// A request is read whole off the main thread, within <see cref="BODY_TIMEOUT"/> and <see cref="MAX_BODY_BYTES"/>,
+/// before the handler sees it, so a client that announces a body and never sends it cannot hold the game's frames.
 /// </summary>
 public sealed class DevHttpListener : IDisposable
 {
@@ -18,10 +22,20 @@ public sealed class DevHttpListener : IDisposable
     public const string TOKEN_HEADER = "X-Dev-Token";
     public const string TOKEN_COOKIE = "wilka_dev_token";
 
+    /// <summary>The largest body read; a bigger one is refused (413) before the handler sees the request.</summary>
+    public const int MAX_BODY_BYTES = 1024 * 1024;
+
+    /// <summary>How long a client has to send its whole body; a slower one's connection is closed and the handler never sees it.</summary>
+    public static readonly TimeSpan BODY_TIMEOUT = TimeSpan.FromSeconds(10);
+
+    private static readonly ConditionalWeakTable<HttpListenerRequest, byte[]> s_bodies = new();
+
     private readonly Func<HttpListenerContext, bool> _handler;
     private readonly HttpListener _listener;
     private readonly SynchronizationContext? _context;
     private readonly Task _acceptLoop;
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly ConcurrentDictionary<Task, bool> _receiving = new();
 
     private DevHttpListener(int port, Func<HttpListenerContext, bool> handler, SynchronizationContext? context)
     {
@@ -63,6 +77,9 @@ public sealed class DevHttpListener : IDisposable
         return listener;
     }
 
+    /// <summary>The whole body of a request this listener handed to its handler (read before it was handed over); null for any other request.</summary>
+    public static byte[]? BodyOf(HttpListenerRequest request) => s_bodies.TryGetValue(request, out byte[]? body) ? body : null;
+
     /// <summary>Escapes text for HTML pages the tools build from values (names, logs, paths).</summary>
     public static string HtmlEscape(string? text) => WebUtility.HtmlEncode(text ?? "");
 
@@ -86,6 +103,8 @@ public sealed class DevHttpListener : IDisposable
 
     public void Dispose()
     {
+        // Requests still being read are given up: their reads end when the listener closes their connections.
+        _stopping.Cancel();
         // Close alone: Stop followed by Close makes the managed listener look its end point up again, and fail.
         try
         {
@@ -97,11 +116,13 @@ public sealed class DevHttpListener : IDisposable
         }
         try
         {
-            _acceptLoop.Wait(TimeSpan.FromSeconds(2));
+            Task.WaitAll([_acceptLoop, .. _receiving.Keys], TimeSpan.FromSeconds(2));
         }
         catch (AggregateException)
         {
+            // Each task handles its own failures; nothing of theirs is left to report.
         }
+        _stopping.Dispose();
     }
 
     private async Task AcceptLoopAsync()
@@ -117,27 +138,94 @@ public sealed class DevHttpListener : IDisposable
             {
                 return;
             }
-            if (_context is null)
-            {
-                _ = Task.Run(() => Process(context));
-            }
-            else
-            {
-                _context.Post(_ => Process(context), null);
-            }
+            Task receiving = Task.Factory.StartNew(() => Receive(context), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            _receiving[receiving] = true;
+            _ = receiving.ContinueWith(done => _receiving.TryRemove(done, out _), CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }
     }
 
-    private void Process(HttpListenerContext context)
+    /// <summary>
+    /// Off the main thread: checks the token and reads the whole body, then hands the finished request to the frame.
+    /// The body is read with blocking reads on a thread of its own: a read the listener's asynchronous path leaves
+    /// waiting when it closes fails inside the listener where nobody observes it, and would be reported at quit.
+    /// </summary>
+    private void Receive(HttpListenerContext context)
+    {
+        try
+        {
+            if (!IsAuthorised(context.Request, out bool fromQuery))
+            {
+                WriteText(context.Response, 401, "Unauthorized: this developer tool needs the token printed in the game's log.");
+                CloseQuietly(context.Response);
+                return;
+            }
+            if (ReadBody(context) is not { } body)
+            {
+                CloseQuietly(context.Response);
+                return;
+            }
+            s_bodies.AddOrUpdate(context.Request, body);
+            if (_context is null)
+            {
+                Process(context, fromQuery);
+            }
+            else
+            {
+                _context.Post(_ => Process(context, fromQuery), null);
+            }
+        }
+        catch (Exception exception) when (exception is HttpListenerException or ObjectDisposedException or InvalidOperationException or IOException
+            or SocketException)
+        {
+            // The client went away, took too long, or the listener closed: there is nobody to answer, nothing to report.
+            AbortQuietly(context.Response);
+        }
+    }
+
+    /// <summary>The whole body (empty when there is none), or null when the request was answered instead (too large).</summary>
+    private byte[]? ReadBody(HttpListenerContext context)
+    {
+        HttpListenerRequest request = context.Request;
+        if (!request.HasEntityBody)
+        {
+            return [];
+        }
+        if (request.ContentLength64 > MAX_BODY_BYTES)
+        {
+            WriteText(context.Response, 413, $"Request body too large: the limit is {MAX_BODY_BYTES} bytes.");
+            return null;
+        }
+        // Past the time-out, or when the listener stops, the connection is cut: the waiting read then fails.
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(_stopping.Token);
+        deadline.CancelAfter(BODY_TIMEOUT);
+        using CancellationTokenRegistration cut = deadline.Token.Register(() => AbortQuietly(context.Response));
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        Stream input = request.InputStream;
+        int read;
+        while ((read = input.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            // A chunked body names no length: count what arrives.
+            if (buffer.Length + read > MAX_BODY_BYTES)
+            {
+                WriteText(context.Response, 413, $"Request body too large: the limit is {MAX_BODY_BYTES} bytes.");
+                return null;
+            }
+            buffer.Write(chunk, 0, read);
+        }
+        if (deadline.IsCancellationRequested)
+        {
+            throw new IOException("The request body did not arrive in time.");
+        }
+        return buffer.ToArray();
+    }
+
+    private void Process(HttpListenerContext context, bool fromQuery)
     {
         var response = context.Response;
         try
         {
-            if (!IsAuthorised(context.Request, out var fromQuery))
-            {
-                WriteText(response, 401, "Unauthorized: this developer tool needs the token printed in the game's log.");
-                return;
-            }
             if (fromQuery)
             {
                 // A browser keeps the token from here on, so links inside the tool need not repeat it.
@@ -155,13 +243,29 @@ public sealed class DevHttpListener : IDisposable
         }
         finally
         {
-            try
-            {
-                response.Close();
-            }
-            catch (Exception exception) when (exception is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-            }
+            CloseQuietly(response);
+        }
+    }
+
+    private static void CloseQuietly(HttpListenerResponse response)
+    {
+        try
+        {
+            response.Close();
+        }
+        catch (Exception exception) when (exception is HttpListenerException or ObjectDisposedException or InvalidOperationException or IOException)
+        {
+        }
+    }
+
+    private static void AbortQuietly(HttpListenerResponse response)
+    {
+        try
+        {
+            response.Abort();
+        }
+        catch (Exception exception) when (exception is HttpListenerException or ObjectDisposedException or InvalidOperationException or IOException)
+        {
         }
     }
 

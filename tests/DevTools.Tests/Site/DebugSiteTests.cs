@@ -144,6 +144,57 @@ public sealed class DebugSiteTests : IDisposable
         _game.Host.StepUntil(() => AppController.Instance?.ActivityData?.Id == first.Id, 6000);
     }
 
+    [Fact]
+    public void Clients_that_announce_a_body_and_never_send_it_neither_hold_the_frames_nor_leave_failures_at_quit()
+    {
+        var address = new Uri(_client.BaseUrl);
+        var slow = new List<System.Net.Sockets.TcpClient>();
+        void CloseAll()
+        {
+            lock (slow)
+            {
+                slow.ForEach(client => client.Dispose());
+            }
+        }
+        // A frame that waited on such a body would wait until the connection closed: they close after a while, so
+        // that fault fails the test instead of hanging it.
+        using var giveUp = new Timer(_ => CloseAll(), null, TimeSpan.FromSeconds(20), Timeout.InfiniteTimeSpan);
+        try
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                var client = new System.Net.Sockets.TcpClient();
+                client.Connect(address.Host, address.Port);
+                string head = $"POST /engine/timescale HTTP/1.1\r\nHost: {address.Authority}\r\n{DevHttpListener.TOKEN_HEADER}: {HttpServer.Instance.Token}\r\n"
+                    + "Content-Type: application/x-www-form-urlencoded\r\nContent-Length: 100\r\n\r\n";
+                client.GetStream().Write(System.Text.Encoding.ASCII.GetBytes(head));
+                lock (slow)
+                {
+                    slow.Add(client);
+                }
+            }
+
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            _game.Host.StepSeconds(2f);
+            var answer = Send("GET", "/engine/timescale");
+
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"two seconds of frames and one request took {clock.Elapsed.TotalSeconds:0.0} s");
+            Assert.Equal((HttpStatusCode.OK, "1"), Pick(answer));
+        }
+        finally
+        {
+            // Quitting with the slow clients still connected, as the game quits: the listener's reads end with it.
+            HttpServer.Instance.OnApplicationQuit();
+            CloseAll();
+        }
+        // A failed task nobody observed is reported when the collector finalises it: collect now, while the game runs.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        _game.Host.StepFrames(2);
+        Assert.Empty(_game.Log.Lines.Where(line => line.Level is LogLevel.Exception or LogLevel.Error).Select(line => line.Text));
+    }
+
     private static (HttpStatusCode, string) Pick((HttpStatusCode Status, string Body, HttpResponseMessage Response) answer) => (answer.Status, answer.Body);
 
     private (HttpStatusCode Status, string Body, HttpResponseMessage Response) Send(string method, string path, string? form = null,

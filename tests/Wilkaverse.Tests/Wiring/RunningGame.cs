@@ -39,6 +39,16 @@ public sealed class RunningGame : IDisposable
         _process.BeginErrorReadLine();
     }
 
+    /// <summary>The game's resident memory now, in MB, as the kernel counts it.</summary>
+    public double ResidentMegabytes
+    {
+        get
+        {
+            string line = File.ReadLines($"/proc/{_process.Id}/status").First(text => text.StartsWith("VmRSS:", StringComparison.Ordinal));
+            return long.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+        }
+    }
+
     /// <summary>Everything the game printed so far.</summary>
     public string Output => string.Join('\n', _all);
 

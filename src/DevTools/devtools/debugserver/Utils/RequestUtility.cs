@@ -2,6 +2,7 @@ using System.Collections.Specialized;
 using System.Globalization;
 using System.Net;
 using System.Text;
+using Wilkaverse.Engine.Platform;
 
 namespace Ombrix.DebugServer.Utils;
 
@@ -9,7 +10,7 @@ namespace Ombrix.DebugServer.Utils;
 public static class RequestUtility
 {
     /// <summary>The largest body the server reads; a bigger one is refused before it changes anything.</summary>
-    public const int MAX_BODY_BYTES = 1024 * 1024;
+    public const int MAX_BODY_BYTES = DevHttpListener.MAX_BODY_BYTES;
 
     private const string FORM_URL_ENCODED = "application/x-www-form-urlencoded";
     private const string MULTIPART_FORM = "multipart/form-data";
@@ -40,6 +41,11 @@ public static class RequestUtility
     /// </summary>
     public static string ReadBody(HttpListenerRequest request)
     {
+        if (DevHttpListener.BodyOf(request) is { } received)
+        {
+            // The listener read it off the main thread before handing the request over.
+            return Utf8Text(received, received.Length);
+        }
         if (request.ContentLength64 > MAX_BODY_BYTES)
         {
             throw TooLarge();
@@ -59,9 +65,14 @@ public static class RequestUtility
                 buffer.Write(chunk, 0, read);
             }
         }
+        return Utf8Text(buffer.GetBuffer(), (int)buffer.Length);
+    }
+
+    private static string Utf8Text(byte[] bytes, int length)
+    {
         try
         {
-            return s_strictUtf8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+            return s_strictUtf8.GetString(bytes, 0, length);
         }
         catch (DecoderFallbackException)
         {

@@ -85,6 +85,44 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
         _httpClient = applicationCore.HttpClient ?? throw new ArgumentNullException(nameof(applicationCore.HttpClient), "HttpClient in Application is null.");
         _paths = new CachePaths(_fileSystem, path);
         new StaleTemporaryFiles(_fileSystem, _paths.Root).Remove();
+        RemoveUnlistedVideos();
+    }
+
+    /// <summary>
+    /// A video is listed as downloaded by its download date, written once its file is in place; a kill between the
+    /// two leaves a whole video nothing lists, shows or ever deletes. Such files go at start, before any download.
+    /// </summary>
+    private void RemoveUnlistedVideos()
+    {
+        string videos = _fileSystem.Path.Combine(_paths!.Root, CachePaths.VIDEO_FOLDER);
+        List<string> folders;
+        try
+        {
+            folders = _fileSystem.Directory.Exists(videos) ? _fileSystem.Directory.EnumerateDirectories(videos).ToList() : [];
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            QvdCoreDebug.LogWarning("[StorageControllerCore][RemoveUnlistedVideos] " + failure.Message);
+            return;
+        }
+        foreach (string folder in folders)
+        {
+            string id = _fileSystem.Path.GetFileName(folder);
+            string video = _fileSystem.Path.Combine(folder, id + ".mp4");
+            if (!_fileSystem.File.Exists(video) || _playerPrefsManager!.GetVideoDownloadedDate(id) != DateTime.MinValue)
+            {
+                continue;
+            }
+            try
+            {
+                _fileSystem.File.Delete(video);
+                QvdCoreDebug.LogWarning("[StorageControllerCore][RemoveUnlistedVideos] Removed the video " + id + ", which the downloaded list does not name.");
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                QvdCoreDebug.LogWarning("[StorageControllerCore][RemoveUnlistedVideos] " + folder + ": " + failure.Message);
+            }
+        }
     }
 
     public string? ResolveURL(string? assetUrl)

@@ -14,6 +14,9 @@ namespace Quorro.Core.WebService.Implementations;
 /// </summary>
 public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
 {
+    /// <summary>How the name of a download streamed through the system's temporary folder begins.</summary>
+    public const string TEMP_DOWNLOAD_PREFIX = "qvd-download-";
+
     public const int TimeoutInSeconds = 15;
     public const int MAX_CONNECTIONS_PER_HOST = 20;
 
@@ -138,7 +141,8 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
         CancellationTokenSource? tokenSource)
     {
         ArgumentNullException.ThrowIfNull(url);
-        var tempPath = Path.Combine(Path.GetTempPath(), "qvd-download-" + Guid.NewGuid().ToString("N") + ".part");
+        // The process id lets the next start tell a download a killed run left from one another game is making.
+        var tempPath = Path.Combine(Path.GetTempPath(), TEMP_DOWNLOAD_PREFIX + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N") + ".part");
         try
         {
             var progress = OnCallerContext(progressCallback);
