@@ -337,7 +337,7 @@ public class MotorhomeGameController : KivoGameController
         }
         catch (Exception exception) when (exception is InvalidOperationException or NullReferenceException)
         {
-            Console.WriteLine("{0}, you were too fast to select other minigame.", exception.Message);
+            EngineLog.LogFormat(LogLevel.Log, "{0}, you were too fast to select other minigame.", exception.Message);
         }
     }
 

@@ -34,7 +34,7 @@ public class InfiniteBackgroundController : Component
     {
         float width = _backgroundPieces.Count > 0 ? _backgroundPieces[0].Rect.Width : 0f;
         (_bufferLeftScreen, _bufferRightScreen) = VureZeraParkRules.BackgroundBuffers(width, _backgroundPieces.Count);
-        Console.WriteLine("left buffer={0} | right buffer={1}", _bufferLeftScreen, _bufferRightScreen);
+        EngineLog.LogFormat(LogLevel.Log, "left buffer={0} | right buffer={1}", _bufferLeftScreen, _bufferRightScreen);
     }
 
     public void MoveBackgroundByAmount(float screenSpaceDiff)

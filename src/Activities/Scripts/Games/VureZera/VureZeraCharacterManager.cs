@@ -139,7 +139,7 @@ public class VureZeraCharacterManager : ParkSingleton<VureZeraCharacterManager>
     public void ReturnToPavement(VureZeraCharacter character)
     {
         ArgumentNullException.ThrowIfNull(character);
-        Console.WriteLine("[VureZeraCharacterManager] ReturnToPavement on " + character.EngineObject.Name);
+        EngineLog.Log("[VureZeraCharacterManager] ReturnToPavement on " + character.EngineObject.Name);
         character.BeginWander();
         if (character.characterTransform is not { } t || Camera.Main is not { } camera)
         {

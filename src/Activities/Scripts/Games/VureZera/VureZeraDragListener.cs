@@ -47,7 +47,7 @@ public class VureZeraDragListener : Component
         {
             return;
         }
-        Console.WriteLine("Drag Failed?");
+        EngineLog.Log("Drag Failed?");
         if (VureZeraCharacterManager.Live is { } manager)
         {
             manager.SelectCharacter(character);

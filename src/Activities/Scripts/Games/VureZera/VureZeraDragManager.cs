@@ -33,7 +33,7 @@ public class VureZeraDragManager : Component
             character.ReturnToPavement();
             return false;
         }
-        Console.WriteLine("Rect {0}  point {1} Character {2}", zones[hit], point, character.EngineObject.Name);
+        EngineLog.LogFormat(LogLevel.Log, "Rect {0}  point {1} Character {2}", zones[hit], point, character.EngineObject.Name);
         _dragAreas[hit].DragEvent.Invoke();
         if (!_onboarded)
         {

@@ -20,7 +20,7 @@ public class GreetersEquipment : VureZeraEquipment
             Refuse(character);
             return;
         }
-        Console.WriteLine("Greeters being called by " + character.characterName);
+        EngineLog.Log("Greeters being called by " + character.characterName);
         Seat(character, _sliderParent);
         RestartTimeline(stopFirst: true);
         PlayRide(character);
@@ -33,7 +33,7 @@ public class GreetersEquipment : VureZeraEquipment
         {
             return;
         }
-        Console.WriteLine("Greeter_Idle being called by " + rider.characterName);
+        EngineLog.Log("Greeter_Idle being called by " + rider.characterName);
         _equipmentAnimator?.Play(IDLE);
         rider.ReturnToPavement();
         rider.EngineObject.SetActive(true);

@@ -30,7 +30,7 @@ public class SlideEquipment : VureZeraEquipment
             Refuse(character, notReady: !_ready);
             return;
         }
-        Console.WriteLine("[SlideEquipment] DinoSlide being called by {0} {1}", character.characterName, _ready);
+        EngineLog.LogFormat(LogLevel.Log, "[SlideEquipment] DinoSlide being called by {0} {1}", character.characterName, _ready);
         Seat(character, _sliderParent);
         TakeIn(character);
         RestartTimeline(stopFirst: true);
@@ -44,7 +44,7 @@ public class SlideEquipment : VureZeraEquipment
         {
             return;
         }
-        Console.WriteLine("Stop Slide being Called by " + rider.characterName);
+        EngineLog.Log("Stop Slide being Called by " + rider.characterName);
         StopTimeline();
         if (SlideOnboarded)
         {
@@ -57,7 +57,7 @@ public class SlideEquipment : VureZeraEquipment
 
     public void SetReady(bool value)
     {
-        Console.WriteLine("[SlideEquipment] SetReady {0}", value);
+        EngineLog.LogFormat(LogLevel.Log, "[SlideEquipment] SetReady {0}", value);
         _ready = value;
     }
 

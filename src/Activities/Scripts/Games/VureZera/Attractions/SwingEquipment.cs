@@ -20,7 +20,7 @@ public class SwingEquipment : VureZeraEquipment
             Refuse(character);
             return;
         }
-        Console.WriteLine("Swing being called by " + character.characterName);
+        EngineLog.Log("Swing being called by " + character.characterName);
         Seat(character, _playParent);
         RestartTimeline(stopFirst: true);
         PlayRide(character);
@@ -33,7 +33,7 @@ public class SwingEquipment : VureZeraEquipment
         {
             return;
         }
-        Console.WriteLine("Stop Swing being called by " + rider.characterName);
+        EngineLog.Log("Stop Swing being called by " + rider.characterName);
         _equipmentAnimator?.Play(IDLE);
         rider.ReturnToPavement();
         StopTimeline();
