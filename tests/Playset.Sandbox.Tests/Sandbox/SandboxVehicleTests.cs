@@ -114,10 +114,13 @@ public sealed class SandboxVehicleTests
     }
 
     [Fact]
-    public void A_seat_takes_one_rider_and_a_car_put_in_the_bin_leaves_its_rider_behind()
+    public void A_seat_takes_one_character_and_nothing_else_and_a_car_put_in_the_bin_leaves_its_rider_behind()
     {
         using TestGame game = TestGame.Boot(scene: SandboxScene.NAME);
-        Settled(game, SandboxVehicles.CAR, "Mama", "Wilka")
+        Settled(game, SandboxVehicles.CAR, SandboxVehicles.WAGON, "Mama", "Wilka", "Ball")
+            .Step("drop the ball on a seat of the wagon", () => Drag(game, (0, World("Ball"), SeatAt(SandboxVehicles.WAGON, 1))))
+            .Check("only characters ride: the ball is not seated", () => Seat(SandboxVehicles.WAGON, 1).AttachedObject is null
+                && !Find<PlaysetObject>("Ball").IsThisObjectAttachedToObject)
             .Step("seat Mama in the car", () => Drag(game, (0, World("Mama") + new Vector2(0f, 1f), SeatAt(SandboxVehicles.CAR, 0))))
             .Check("Mama rides", () => Rides("Mama", SandboxVehicles.CAR, 0))
             .Step("drop Wilka on the taken seat", () => Drag(game, (0, World("Wilka") + new Vector2(0f, 1f), SeatAt(SandboxVehicles.CAR, 0))))
