@@ -34,22 +34,18 @@ public sealed class SandboxVehicleTests
 
     private static Vector2 SeatAt(string vehicle, int seat) => Seat(vehicle, seat).SnappingPointPosition;
 
-    /// <summary>What the child sees of the legs: the leg parts switched off and the figure drawing none of their slots.</summary>
-    private static bool LegsHidden(string character)
+    /// <summary>
+    /// What the child sees of the legs: true when the leg parts are on and the figure draws every leg slot, false when
+    /// the parts are off and it draws none of them, and none when the two disagree.
+    /// </summary>
+    private static bool? LegsVisible(string character)
     {
         Transform root = EngineObject.Find(character)!.Transform;
         Skeleton skeleton = root.Find(SandboxCharacterBuilder.FIGURE)!.EngineObject.GetComponent<SkeletonAnimation>()!.Skeleton!;
-        bool partsOff = !root.Find(SandboxCharacterBuilder.LEFT_LEG)!.EngineObject.ActiveSelf && !root.Find(SandboxCharacterBuilder.RIGHT_LEG)!.EngineObject.ActiveSelf;
-        bool slotsOff = LEG_SLOTS.All(slot => skeleton.FindSlot(slot)!.Color.A == 0f);
-        return partsOff && slotsOff;
-    }
-
-    private static bool LegsShown(string character)
-    {
-        Transform root = EngineObject.Find(character)!.Transform;
-        Skeleton skeleton = root.Find(SandboxCharacterBuilder.FIGURE)!.EngineObject.GetComponent<SkeletonAnimation>()!.Skeleton!;
-        return root.Find(SandboxCharacterBuilder.LEFT_LEG)!.EngineObject.ActiveSelf && root.Find(SandboxCharacterBuilder.RIGHT_LEG)!.EngineObject.ActiveSelf
-            && LEG_SLOTS.All(slot => skeleton.FindSlot(slot)!.Color.A > 0f);
+        bool[] parts = [.. new[] { SandboxCharacterBuilder.LEFT_LEG, SandboxCharacterBuilder.RIGHT_LEG }.Select(leg => root.Find(leg)!.EngineObject.ActiveSelf)];
+        bool[] slots = [.. LEG_SLOTS.Select(slot => skeleton.FindSlot(slot)!.Color.A > 0f)];
+        bool[] all = [.. parts, .. slots];
+        return all.All(shown => shown) ? true : all.All(shown => !shown) ? false : null;
     }
 
     /// <summary>The rider is drawn in the vehicle's layer, in front of every back section and behind every front section.</summary>
@@ -91,7 +87,7 @@ public sealed class SandboxVehicleTests
         Settled(game, vehicle, character)
             .Step($"carry {character} by the body onto the seat", () => Drag(game, (0, World(character) + new Vector2(0f, 1f), SeatAt(vehicle, seat))))
             .Check($"{character} sits in the seat", () => Rides(character, vehicle, seat))
-            .Check("with the legs hidden", () => LegsHidden(character))
+            .Check("with the legs hidden", () => LegsVisible(character) == false)
             .Check("drawn between the back and the front of the vehicle", () => SortedInside(character, vehicle))
             .Check("and no longer sorted as a free object", () => !LevelObjectSorter.Instance!.SceneObjects.Contains(Find<PlaysetObject>(character)))
             .Step($"drag the {vehicle} along the floor by its body", () =>
@@ -103,12 +99,12 @@ public sealed class SandboxVehicleTests
             .Until($"the {vehicle} lands", () => Find<TransformMovable>(vehicle).StandingState == PropStandingState.ON_FLOOR)
             .Check($"the {vehicle} moved", () => SeatAt(vehicle, seat).X - seatBefore.X > 1f)
             .Check($"{character} rode along in the seat", () => Rides(character, vehicle, seat))
-            .Check("still with the legs hidden and drawn inside", () => LegsHidden(character) && SortedInside(character, vehicle))
+            .Check("still with the legs hidden and drawn inside", () => LegsVisible(character) == false && SortedInside(character, vehicle))
             .Step($"drag {character} out by the head onto the bin", () => Drag(game, (0, World(character) + new Vector2(0f, 2.4f), World("Bin") + new Vector2(0f, 0.2f))))
             .Step("let the drop play out", () => game.Host.StepSeconds(2f))
             .Check("the seat is empty", () => Seat(vehicle, seat).AttachedObject is null)
             .Check($"{character} is not thrown away", () => EngineObject.Find(character) is { ActiveInHierarchy: true })
-            .Check("and has the legs back", () => LegsShown(character))
+            .Check("and has the legs back", () => LegsVisible(character) == true)
             .Check("and is sorted as a free object again", () => LevelObjectSorter.Instance!.SceneObjects.Contains(Find<PlaysetObject>(character)))
             .Run();
     }
@@ -125,8 +121,8 @@ public sealed class SandboxVehicleTests
             .Check("Mama rides", () => Rides("Mama", SandboxVehicles.CAR, 0))
             .Step("drop Wilka on the taken seat", () => Drag(game, (0, World("Wilka") + new Vector2(0f, 1f), SeatAt(SandboxVehicles.CAR, 0))))
             .Step("let the drop play out", () => game.Host.StepSeconds(1f))
-            .Check("Mama still has the seat", () => Rides("Mama", SandboxVehicles.CAR, 0) && LegsHidden("Mama"))
-            .Check("Wilka is not seated and keeps her legs", () => !Find<PlaysetObject>("Wilka").IsThisObjectAttachedToObject && LegsShown("Wilka"))
+            .Check("Mama still has the seat", () => Rides("Mama", SandboxVehicles.CAR, 0) && LegsVisible("Mama") == false)
+            .Check("Wilka is not seated and keeps her legs", () => !Find<PlaysetObject>("Wilka").IsThisObjectAttachedToObject && LegsVisible("Wilka") == true)
             .Step("carry the car with Mama in it to the bin", () =>
             {
                 Vector2 body = World(SandboxVehicles.CAR) + new Vector2(0.9f, -0.5f);
@@ -134,7 +130,7 @@ public sealed class SandboxVehicleTests
             })
             .Step("let the drop play out", () => game.Host.StepSeconds(2f))
             .Check("the car is thrown away", () => EngineObject.Find(SandboxVehicles.CAR) is null)
-            .Check("Mama is still in the room with her legs back", () => EngineObject.Find("Mama") is { ActiveInHierarchy: true } && LegsShown("Mama"))
+            .Check("Mama is still in the room with her legs back", () => EngineObject.Find("Mama") is { ActiveInHierarchy: true } && LegsVisible("Mama") == true)
             .Check("and free", () => !Find<PlaysetObject>("Mama").IsThisObjectAttachedToObject)
             .Run();
     }
