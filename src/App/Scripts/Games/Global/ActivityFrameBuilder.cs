@@ -100,6 +100,7 @@ public static class ActivityFrameBuilder
         templates.SetActive(false);
         ActivityStartHUD hud = BuildStartHud(ui, templates.Transform);
         CongratulationsScreen congratulations = BuildCongratulations(templates.Transform);
+        CongratulationsSounds.Place();
         ActivityCompleteController endScreen = BuildEndScreen(ui, templates.Transform);
         endScreen.congratsScreen = congratulations;
         return new ActivityFrame(hud, congratulations, endScreen);
