@@ -185,6 +185,7 @@ public static class ActivityFrameBuilder
 
         RectTransform chooserRect = ActivityUi.Stretched("Difficulty HUD", templates);
         var chooser = chooserRect.EngineObject.AddComponent<DifficultyHUD>();
+        DifficultyHUDSounds.Place(chooserRect.EngineObject);
         Image input = ActivityUi.Panel("Input Space", chooserRect, new Color(0f, 0f, 0f, 0.35f));
         chooser.InputSpace = input.EngineObject;
         var choices = new DifficultyVisual[3];
