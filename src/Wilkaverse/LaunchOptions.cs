@@ -44,10 +44,17 @@ public sealed record LaunchOptions
     /// <summary>At exit, write each scene's frame rate and frame times (median, 95th, 99th percentile, longest) here as JSON.</summary>
     public string? FrameStatsPath { get; init; }
 
+    /// <summary>
+    /// Rasterise ahead, without a window, the art every scene of the build shows and note each scene's pictures, so
+    /// later starts read them on worker threads; then quit.
+    /// </summary>
+    public bool PrepareArt { get; init; }
+
     public const string USAGE =
         "Usage: Wilkaverse [--offline] [--headless] [--frames N] [--screenshot PATH] [--scene NAME]\n" +
         "                  [--data-dir PATH] [--config-dir PATH] [--pictures-dir PATH] [--content-dir PATH]\n" +
-        "                  [--deeplink URL] [--developer] [--frame-stats PATH]";
+        "                  [--deeplink URL] [--developer] [--frame-stats PATH]\n" +
+        "       Wilkaverse --prepare-art [--data-dir PATH] [--content-dir PATH]";
 
     /// <summary>The folders of this run: the folder options over the environment's variables and defaults.</summary>
     public AppFolders ResolveFolders() => AppFolders.Resolve(FolderArguments(), Environment.GetEnvironmentVariable);
@@ -138,6 +145,9 @@ public sealed record LaunchOptions
                     if (!TryValue(args, ref i, arg, out string? stats, out error))
                         return null;
                     options = options with { FrameStatsPath = stats };
+                    break;
+                case "--prepare-art":
+                    options = options with { PrepareArt = true, Headless = true };
                     break;
                 case DeveloperMode.OPTION:
                     options = options with { Developer = true };

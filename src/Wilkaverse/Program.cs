@@ -42,7 +42,7 @@ public static class Program
         }
         // Disposed after the host, so the game has had its quit notice before the content service goes.
         using var services = GameServices.Start(options);
-        return RunHeadless(options, args, services);
+        return options.PrepareArt ? PrepareArt(args, services) : RunHeadless(options, args, services);
     }
 
     private static bool OpenFirstScene(GameEngine engine, LaunchOptions options)
@@ -118,6 +118,25 @@ public static class Program
     {
         Console.Error.WriteLine($"{failure.Message} Run with --headless to play without a window.");
         return EXIT_NO_DISPLAY;
+    }
+
+    /// <summary>Opens every scene of the build headless so its art is rasterised and kept, saying how far it is.</summary>
+    private static int PrepareArt(string[] args, GameServices services)
+    {
+        using var host = new HeadlessHost(randomSeed: null);
+        host.Engine.App.CommandLineArgs = args;
+        GameBoot.Prepare(host.Engine, services);
+        GameBoot.KeepRasterisedArt(services.Folders);
+        string folder = ((SvgRasterCache)ImageCodec.Current).Folder;
+        Console.WriteLine($"[Program][PrepareArt] Rasterising the art of {host.Engine.Scenes.BuildList.Count} scenes into '{folder}'.");
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        IReadOnlyList<PreparedScene> prepared = ArtPreparation.Run(host, progress: scene => Console.WriteLine(
+            $"[Program][PrepareArt] {scene.Number}/{scene.Of} {scene.Scene}: {scene.Pictures} pictures" +
+            (scene.Failure is null ? string.Empty : $" (could not open: {scene.Failure})")));
+        int failed = prepared.Count(scene => scene.Failure is not null);
+        Console.WriteLine($"[Program][PrepareArt] Done in {wall.Elapsed.TotalSeconds:F1} s: {prepared.Sum(scene => scene.Pictures)} pictures of {prepared.Count - failed} scenes kept; {failed} scenes could not be opened.");
+        GameBoot.End(host.Engine);
+        return 0;
     }
 
     private static int RunHeadless(LaunchOptions options, string[] args, GameServices services)

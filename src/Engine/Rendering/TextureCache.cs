@@ -197,17 +197,36 @@ public sealed class TextureCache : IEngineSubsystem
         }
         _plansChanged = false;
         byte[] json = JsonSerializer.SerializeToUtf8Bytes(_plans);
-        _ = Task.Run(() =>
+        _ = Task.Run(() => WritePlans(file, json));
+    }
+
+    /// <summary>
+    /// Writes the scenes' picture lists to <see cref="PlansFile"/> now, on this thread (the art preparation ends with
+    /// it, so the lists are on disk when it returns); false when there is no file or it cannot be written.
+    /// </summary>
+    public bool SavePlansNow()
+    {
+        if (PlansFile is not { } file)
         {
-            try
-            {
-                AppFileSystem.Default.WriteAllBytesAtomic(file, json);
-            }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-            {
-                EngineLog.LogWarning($"[TextureCache][SavePlans] The scenes' picture lists cannot be kept in '{file}' ({failure.Message}).");
-            }
-        });
+            return false;
+        }
+        LoadPlans();
+        _plansChanged = false;
+        return WritePlans(file, JsonSerializer.SerializeToUtf8Bytes(_plans));
+    }
+
+    private static bool WritePlans(string file, byte[] json)
+    {
+        try
+        {
+            AppFileSystem.Default.WriteAllBytesAtomic(file, json);
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.LogWarning($"[TextureCache][SavePlans] The scenes' picture lists cannot be kept in '{file}' ({failure.Message}).");
+            return false;
+        }
     }
 
     public void OnInputPhase()

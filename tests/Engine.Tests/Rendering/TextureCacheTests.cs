@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -53,7 +54,7 @@ public sealed class TextureCacheTests : EngineTestBase
         ImageCodec.Install(_codec);
         foreach (string name in new[] { "hill", "sky", "thumb" })
         {
-            File.WriteAllText(Path.Combine(_folder, name + ".svg"), "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'/>");
+            File.WriteAllText(Path.Combine(_folder, name + ".svg"), $"<svg xmlns='http://www.w3.org/2000/svg' id='{name}' width='8' height='8'/>");
         }
         // The map shows hill and sky; the gallery sky and a thumbnail; the activity none of them.
         Host.AddScene("Map", _ => Show("hill", "sky"));
@@ -251,6 +252,76 @@ public sealed class TextureCacheTests : EngineTestBase
         Assert.Equal("Map", SceneManager.ActiveScene.Name);
         Assert.Equal(2, _codec.Threads["sky"].Count);
         Assert.NotEqual(Environment.CurrentManagedThreadId, _codec.Threads["sky"][^1]);
+    }
+
+    /// <summary>
+    /// Prepares the art of the map and the gallery ahead, into a kept art folder and a list of each scene's pictures,
+    /// then starts afresh (a new engine, as a later start of the game) on the activity, with the kept art emptied
+    /// when <paramref name="artKept"/> is false. Returns the new host, its reads not yet counted.
+    /// </summary>
+    private HeadlessHost PrepareThenStartAfresh(bool artKept)
+    {
+        string art = Path.Combine(_folder, "art"), plans = Path.Combine(_folder, "scene-pictures.json");
+        ImageCodec.Install(new SvgRasterCache(_codec, art, "counting 1"));
+        TextureCache.For(Host.Engine).PlansFile = plans;
+        IReadOnlyList<PreparedScene> prepared = ArtPreparation.Run(Host, ["Map", "Gallery"]);
+        Assert.Equal([("Map", 2, (string?)null), ("Gallery", 2, null)], prepared.Select(p => (p.Scene, p.Pictures, p.Failure)));
+        Assert.True(File.Exists(plans));
+        Assert.NotEmpty(Directory.GetFiles(art));
+        Host.Dispose();
+        if (!artKept)
+        {
+            Directory.Delete(art, recursive: true);
+        }
+        var next = new HeadlessHost();
+        next.AddScene("Map", _ => Show("hill", "sky"));
+        next.AddScene("Gallery", _ => Show("sky", "thumb"));
+        next.AddScene("Activity", _ => new EngineObject("board"));
+        TextureCache.For(next.Engine).PlansFile = plans;
+        next.Scenes.WaitForPreparationsInFrame = false; // as in the window
+        next.LoadScene("Activity");
+        lock (_codec.Reads)
+        {
+            _codec.Reads.Clear();
+            _codec.Threads.Clear();
+        }
+        return next;
+    }
+
+    [Fact]
+    public void A_prepared_scene_on_its_first_visit_with_the_art_cold_shows_its_loading_state_while_workers_draw_it()
+    {
+        using HeadlessHost next = PrepareThenStartAfresh(artKept: false);
+        using var slowRaster = new ManualResetEventSlim(false);
+        _codec.Gate = slowRaster;
+        int main = Environment.CurrentManagedThreadId;
+        SceneLoadOperation load = SceneManager.LoadSceneAsync("Map")!;
+
+        next.StepFrames(10);
+
+        Assert.Equal("Activity", SceneManager.ActiveScene.Name);
+        Assert.True(load.Progress < 0.9f);
+        slowRaster.Set();
+        Assert.True(SpinWait.SpinUntil(() => load.PreparationsDone, TimeSpan.FromSeconds(10)));
+        next.StepUntil(() => load.IsDone, 2000);
+        Assert.Equal("Map", SceneManager.ActiveScene.Name);
+        Assert.Equal(1, _codec.Reads["hill"]);
+        Assert.Equal(1, _codec.Reads["sky"]);
+        Assert.DoesNotContain(main, _codec.Threads.Values.SelectMany(threads => threads));
+    }
+
+    [Fact]
+    public void A_prepared_scene_on_its_first_visit_with_the_art_kept_draws_nothing()
+    {
+        using HeadlessHost next = PrepareThenStartAfresh(artKept: true);
+
+        SceneLoadOperation load = SceneManager.LoadSceneAsync("Gallery")!;
+        Assert.True(SpinWait.SpinUntil(() => load.PreparationsDone, TimeSpan.FromSeconds(10)));
+        next.StepUntil(() => load.IsDone, 2000);
+
+        Assert.Equal("Gallery", SceneManager.ActiveScene.Name);
+        Assert.Empty(_codec.Reads);
+        Assert.Equal(2, TextureCache.For(next.Engine).ReadAheadCount);
     }
 
     public static TheoryData<string> Shows => new() { "sprite", "image", "raw image" };
