@@ -61,6 +61,19 @@ if needs_build; then
   echo "$built_game" > "$stamp.game"
   echo "$listed" > "$stamp.files"
   mv "$stamp.next" "$stamp"
+  # The art is rasterised ahead as part of the build, into the data folder the game will use: every scene then reads
+  # its pictures on worker threads, on its first visit too, instead of drawing them in the frame that opens it.
+  # Pictures that did not change are read back, not drawn again. Without it the game still plays; it draws what is
+  # missing as the scenes open.
+  folder_args=()
+  for ((i = 1; i <= $#; i++)); do
+    case "${!i}" in
+      --data-dir|--content-dir) j=$((i + 1)); folder_args+=("${!i}" "${!j}") ;;
+    esac
+  done
+  echo "Rasterising the art ahead..."
+  dotnet "$built_game" --offline --prepare-art "${folder_args[@]}" | grep -E '^\[Program\]\[PrepareArt\] (Rasterising|Done)' \
+    || echo "run-game.sh: the art could not be rasterised ahead; scenes draw it as they open." >&2
 fi
 
 # The built game itself rather than `dotnet run`, which would evaluate and check the whole build again.

@@ -139,6 +139,26 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
+    public void Preparing_the_art_opens_every_scene_and_keeps_its_pictures_and_their_list()
+    {
+        string data = Path.Combine(_folder, "data");
+
+        var result = GameProcess.Run(TimeSpan.FromSeconds(240), "--offline", "--prepare-art", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
+        int scenes = Wilkaverse.Startup.GameScenes.All.Count;
+        Assert.Contains($"{scenes}/{scenes} ", result.Output);
+        Assert.Contains("; 0 scenes could not be opened.", result.Output);
+        string art = Path.Combine(data, Wilkaverse.Startup.GameBoot.ART_CACHE_FOLDER);
+        Assert.NotEmpty(Directory.GetFiles(art, "*" + SvgRasterCache.FILE_EXTENSION));
+        // Every scene said to have pictures has its list kept, so a later start reads them ahead on its first visit.
+        using var plans = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(art, Wilkaverse.Startup.GameBoot.SCENE_PICTURES_FILE)));
+        var withPictures = Regex.Matches(result.Output, @"\d+/\d+ (\S+): ([1-9]\d*) pictures").Select(m => m.Groups[1].Value).ToList();
+        Assert.NotEmpty(withPictures);
+        Assert.All(withPictures, scene => Assert.True(plans.RootElement.TryGetProperty(scene, out _), $"{scene} has no kept list"));
+    }
+
+    [Fact]
     public void Without_a_display_the_window_run_says_so_and_suggests_headless()
     {
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
