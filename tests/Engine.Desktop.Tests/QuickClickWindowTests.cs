@@ -8,7 +8,8 @@ namespace Wilkaverse.Engine.Desktop.Tests;
 /// <summary>
 /// A click as quick as xdotool's, whose press and release reach the window between two of its polls, in the real
 /// window under Xvfb: the engine sees finger 0 go down in one frame and up in a later one, and the mouse button too.
-/// Keys typed as quickly do the same.
+/// Keys typed as quickly do the same. The input goes through the X server's test extension, as a device's would, to
+/// the window raised and focused first (other test windows may share the display).
 /// </summary>
 [Collection(WindowCollection.NAME)]
 public sealed class QuickClickWindowTests(WindowThread window)
@@ -25,7 +26,8 @@ public sealed class QuickClickWindowTests(WindowThread window)
             Raylib.SetMousePosition(300, 200);
             host.RunFrame(1f / 60f);
             int touchBegan = -1, touchEnded = -1, down = -1, up = -1;
-            using Process click = Xdotool("mousemove", "--window", WindowId(), "300", "200", "click", "1");
+            string id = WindowId();
+            using Process click = Xdotool("windowraise", id, "windowfocus", id, "mousemove", "--window", id, "300", "200", "click", "1");
             for (int frame = 0; frame < FRAMES; frame++)
             {
                 host.RunFrame(1f / 60f);
@@ -67,7 +69,8 @@ public sealed class QuickClickWindowTests(WindowThread window)
             using var host = new DesktopHost(w, ownsWindow: false);
             host.RunFrame(1f / 60f);
             int pressed = -1, released = -1;
-            using Process key = Xdotool("key", "--window", WindowId(), "Escape");
+            string id = WindowId();
+            using Process key = Xdotool("windowraise", id, "windowfocus", id, "mousemove", "--window", id, "300", "200", "key", "Escape");
             for (int frame = 0; frame < FRAMES; frame++)
             {
                 host.RunFrame(1f / 60f);
