@@ -38,8 +38,51 @@ public sealed class GrownUpsAreaScene : ISceneBuilder
         {
             new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG }.AddComponent<Camera>();
         }
-        ParentsHandler area = GrownUpsAreaTemplate.Build(null, AddAppSwitches);
+        GrownUpsAreaTemplate.Build(null, AddAppSwitches, AddAppParts);
+    }
+
+    private static void AddAppParts(ParentsHandler area)
+    {
         AddAppLines(area);
+        AddTabs(area);
+        // Offline nothing downloads, so the switch for downloads over mobile data has nothing to say; the rows under it
+        // close up.
+        area.Settings?.Transform.Find("MobileData")?.EngineObject.AddComponent<HideIfOffline>();
+    }
+
+    /// <summary>
+    /// The header's tabs in the theme's tab pictures, the tab of the screen shown in its selected picture; the area
+    /// opens on settings.
+    /// </summary>
+    private static void AddTabs(ParentsHandler area)
+    {
+        GrownUpsAreaTab? home = Tab(area._homeTxt);
+        GrownUpsAreaTab? settings = Tab(area._settingsTxt);
+        if (home is null || settings is null)
+        {
+            return;
+        }
+        home.GetComponent<Button>()!.OnClick.AddListener(() => Select(home, settings));
+        settings.GetComponent<Button>()!.OnClick.AddListener(() => Select(settings, home));
+        Select(settings, home);
+    }
+
+    private static void Select(GrownUpsAreaTab selected, GrownUpsAreaTab other)
+    {
+        selected.SetTabActive();
+        other.SetTabInactive();
+    }
+
+    private static GrownUpsAreaTab? Tab(Text? caption)
+    {
+        if (caption?.Transform.Parent is not { } tab || tab.EngineObject.GetComponent<Button>() is null)
+        {
+            return null;
+        }
+        var themed = tab.EngineObject.AddComponent<GrownUpsAreaTab>();
+        themed._notSelectedImage = tab.Find(GrownUpsAreaTemplate.TAB_NOT_SELECTED)?.EngineObject.GetComponent<Image>();
+        themed._selectedImage = tab.Find(GrownUpsAreaTemplate.TAB_SELECTED)?.EngineObject.GetComponent<Image>();
+        return themed;
     }
 
     /// <summary>

@@ -41,6 +41,7 @@ public static class SandboxScene
     {
         SandboxRoomParts room = SandboxRoom.BuildRoom(SandboxToys.Sounds);
         SandboxToys.Build(room);
+        SandboxVehicles.Build();
         SandboxPaintBoard.Build(room.Camera);
         var ui = new ActivityUi();
 

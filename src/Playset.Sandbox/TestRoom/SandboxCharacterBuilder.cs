@@ -23,6 +23,8 @@ public static class SandboxCharacterBuilder
     public const string RIGHT_HAND = "Right Hand";
     public const string MOUTH = "Mouth";
     public const string COSTUME_SPOT = "Costume Spot";
+    public const string LEFT_LEG = "Left Leg";
+    public const string RIGHT_LEG = "Right Leg";
     public const string HAT_CATEGORY = "Hat";
 
     /// <summary>The costumes every character's wardrobe has: the name and the picture of its hat.</summary>
@@ -73,6 +75,7 @@ public static class SandboxCharacterBuilder
         mouthObject.AddComponent<MouthTarget>().Priority = 1;
 
         AddCostumes(root, look.Name, scale);
+        AddLegs(root, figure);
 
         root.AddComponent<SimplePropData>().PROP_NAME = look.Name;
         root.AddComponent<TransformMovable>().StandingPoint = Vector2.Zero;
@@ -115,6 +118,20 @@ public static class SandboxCharacterBuilder
         prop.ClothingData = new ClothingData { ClothingName = characterName + "_" + costume };
         prop.ReturnToOriginalPositionOnDestroy = true;
         return prop;
+    }
+
+    /// <summary>Each leg with its foot as a part that a vehicle's seat can hide, so a rider sits in the vehicle rather than through its floor.</summary>
+    private static void AddLegs(EngineObject root, SkeletonAnimation figure)
+    {
+        CharacterPartVisibility visibility = root.AddComponent<CharacterPartVisibility>();
+        foreach ((string name, string side, List<EngineObject> parts) in new[] { (LEFT_LEG, "l", visibility.LeftLegParts), (RIGHT_LEG, "r", visibility.RightLegParts) })
+        {
+            var leg = new EngineObject(name, root.Transform);
+            SkeletonSlotPart part = leg.AddComponent<SkeletonSlotPart>();
+            part.Figure = figure;
+            part.SlotNames.AddRange(["leg_" + side, "foot_" + side]);
+            parts.Add(leg);
+        }
     }
 
     /// <summary>A hat drawn over the head by category and label, its sprites by costume, and the spot on the head that takes costume props.</summary>

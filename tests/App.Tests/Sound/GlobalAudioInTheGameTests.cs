@@ -88,6 +88,8 @@ public sealed class GlobalAudioInTheGameTests
         game.Script()
             .Step("open the grown-ups area", () => AppRoad.App.SceneLoader!.LoadGrownUpsAreaScene(null))
             .Until("the sound switch shows", () => EngineObject.Find("Toggle") is not null && SettingsShown())
+            // Offline the mobile-data row hides in the rows' first frame and the rows under it close up.
+            .Step("the rows settle", () => game.Host.StepFrames(2))
             .Step("tap the sound switch", () => game.Finger.Tap(SOUND_SWITCH))
             .Check("the switch took the tap", () => ScreenTargets.Find(SOUND_SWITCH).GetComponent<Toggle>()!.IsOn == expectedOn)
             .Check("the app sounds as before while the area is open", () => AudioListener.Volume == volumeBefore)

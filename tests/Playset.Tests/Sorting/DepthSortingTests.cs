@@ -200,6 +200,35 @@ public sealed class DepthSortingTests : SandboxTest
         Assert.Equal(1, car.SortOrder);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_vehicle_owns_its_seats_and_hides_a_seated_riders_legs_only_when_it_says_so(bool hideLegs)
+    {
+        VehicleObject wagon = null!;
+        Character rider = null!;
+        Load(_ =>
+        {
+            wagon = SandboxVehicleBuilder.AddVehicle("Wagon", new Vector2(0f, -2f), new Vector2(3f, 1f), Vector2.Zero, null, null, new Vector2(-0.8f, 0f), new Vector2(0.8f, 0f));
+            wagon.HideLegs = hideLegs;
+            wagon.GetComponent<TransformMovable>()!.GravityScale = 0f;
+            rider = SandboxCharacterBuilder.AddCharacter(Wilkaverse.App.Characters.SnubbFamily.Wilka, new Vector2(4f, -2f), SandboxRoomCharacters.CUB_SCALE);
+            rider.GetComponent<TransformMovable>()!.GravityScale = 0f;
+        });
+        Assert.Equal(2, wagon.CharacterAttachPoints.Count);
+        Assert.All(wagon.CharacterAttachPoints, seat => Assert.Same(wagon, seat.AttachPointOwner));
+
+        rider.MovableScript!.SelectDropTarget(wagon.CharacterAttachPoints[1]);
+        Frames(2);
+        Transform legs = rider.Transform.Find(SandboxCharacterBuilder.LEFT_LEG)!;
+        Assert.Same(rider, wagon.CharacterAttachPoints[1].AttachedObject);
+        Assert.Equal(!hideLegs, legs.EngineObject.ActiveSelf);
+
+        rider.MovableScript!.DetachFromAttachedPoint();
+        Frames(1);
+        Assert.True(legs.EngineObject.ActiveSelf);
+    }
+
     public static TheoryData<float, int> HeightOrders => new()
     {
         { 5f, 0 }, { 4f, 0 }, { 3.9f, 0 }, { 3.5f, 5 }, { 0f, 40 }, { -1f, 50 }, { -2.5f, 65 },

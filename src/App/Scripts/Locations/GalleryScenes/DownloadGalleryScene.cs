@@ -1,9 +1,11 @@
 using System.Numerics;
+using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Quorro.Bridge.GlobalTheming;
 using Wilkaverse.App.Framework.Video;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Util.Art;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -27,6 +29,8 @@ public sealed class DownloadGalleryScene : ISceneBuilder
     private const int COLUMNS = 3;
     private static readonly Vector2 ARROW_SIZE = new(150f, 150f);
     private static readonly Color SKY = FrameworkTheme.SKY;
+    public const string VOICE_OVER = "vo_download_gallery";
+    private static readonly Lazy<AudioClip> s_voiceOver = new(() => SoundSynth.VoicePhrase(VOICE_OVER, 2.2f, 23));
 
     private SceneArt _art = new(ART);
 
@@ -51,6 +55,7 @@ public sealed class DownloadGalleryScene : ISceneBuilder
         panelImage.Type = ImageType.Sliced;
         _art.Picture(SceneArt.Stretch("Download Backdrop", panel.Transform), "backdrop");
 
+        BuildSoundBank();
         var controller = new EngineObject("Download Gallery Controller").AddComponent<DownloadGallerySceneController>();
         controller.activityFilter = ACTIVITY_FILTER;
 
@@ -99,6 +104,25 @@ public sealed class DownloadGalleryScene : ISceneBuilder
         buttons.next.OnClick.AddPersistentListener(list.Next);
         controller.galleryList = list;
         controller.galleryDataReady.AddPersistentListener(list.UpdateListDisplay);
+    }
+
+    /// <summary>
+    /// The gallery's voice-over, said once a run two seconds after the child first comes here, and the press of the
+    /// account button. Built before the scene's controller, so it hears the controller's first start.
+    /// </summary>
+    private static void BuildSoundBank()
+    {
+        var bank = new EngineObject("Download Sound Bank").AddComponent<DownloadSoundbank>();
+        // The scene's own voice: a voice-over speaks through a player of the scene it plays in.
+        var voice = new EngineObject("VoiceSource", bank.Transform).AddComponent<AudioSource>();
+        voice.PlayOnEnable = false;
+        bank.EngineObject.AddComponent<VoiceOverPlayer>().Source = voice;
+        var voiceOver = new VoiceOverAsset { Name = VOICE_OVER };
+        voiceOver.AddClip(s_voiceOver.Value);
+        bank._downloadGalleryVO = voiceOver;
+        var press = new SFXAsset { Name = "download_button" };
+        press.AddClip(PlaceholderSounds.Get("tap"));
+        bank._mapBtn = press;
     }
 
     /// <summary>A page: a toggle of the carousel that lays its thumbnails out three by two.</summary>

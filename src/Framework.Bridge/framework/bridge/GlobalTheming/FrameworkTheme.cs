@@ -31,6 +31,7 @@ public static class FrameworkTheme
         Sprite? close = UiArt.Load("ui/button_close.svg", CLOSE_BUTTON_SIZE.X, CLOSE_BUTTON_SIZE.Y);
         Sprite? closePressed = UiArt.Load("ui/button_close_pressed.svg", CLOSE_BUTTON_SIZE.X, CLOSE_BUTTON_SIZE.Y);
         Vector2 key = ParentalGateTemplate.KEY_SIZE;
+        Vector2 tab = Quorro.Bridge.GrownUpsArea.GrownUpsAreaTemplate.TAB_SIZE;
 
         var theme = new ThemeData
         {
@@ -47,6 +48,8 @@ public static class FrameworkTheme
             PressedCloseButtonSprite = closePressed,
             DeclineButtonSprite = close,
             PressedDeclineButtonSprite = closePressed,
+            GrownUpsAreaTabButtonSprite = UiArt.Load("grownups/tab.svg", tab.X, tab.Y),
+            ActiveGrownUpsAreaTabButtonSprite = UiArt.Load("grownups/tab_active.svg", tab.X, tab.Y),
             InLineButtonTextColor = DialogParts.LINK_BLUE,
             InLineButtonPressedTextColor = DialogParts.INK,
             InputTextFieldPlaceholderColor = DialogParts.INK,

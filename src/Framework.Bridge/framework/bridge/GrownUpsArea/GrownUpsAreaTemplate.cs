@@ -39,8 +39,17 @@ public static class GrownUpsAreaTemplate
     internal static readonly Color PAGE = new(1f, 0xF6 / 255f, 0xE5 / 255f);
     private static readonly Color HEADER = new(0xBA / 255f, 0x68 / 255f, 0xC8 / 255f);
 
-    /// <summary>The area, built inactive under <paramref name="parent"/>, given the app's switches, then activated.</summary>
-    public static ParentsHandler Build(Transform? parent, Action<SettingsRows>? addAppSwitches = null)
+    /// <summary>The names of a header tab's two backgrounds: the plain one, and the one shown while its screen is.</summary>
+    public const string TAB_NOT_SELECTED = "NotSelected";
+    public const string TAB_SELECTED = "Selected";
+
+    public static readonly Vector2 TAB_SIZE = new(360f, 130f);
+
+    /// <summary>
+    /// The area, built inactive under <paramref name="parent"/>, given the app's switches and then the app's own parts
+    /// (its notes, its tab behaviour), then activated, so every component the app adds is created with its fields set.
+    /// </summary>
+    public static ParentsHandler Build(Transform? parent, Action<SettingsRows>? addAppSwitches = null, Action<ParentsHandler>? addAppParts = null)
     {
         var root = DialogParts.Root(Analytics.ScreenManager.GROWN_UPS_AREA, parent, DialogSortingOrder.GROWN_UPS_AREA);
         root.SetActive(false);
@@ -75,6 +84,7 @@ public static class GrownUpsAreaTemplate
             CONTROL_NOTIFICATIONS);
         notifications._toggle = SettingsRows.AddToggle(notifications);
         addAppSwitches?.Invoke(rows);
+        addAppParts?.Invoke(area);
 
         root.SetActive(true);
         return area;
@@ -89,6 +99,8 @@ public static class GrownUpsAreaTemplate
         ArgumentNullException.ThrowIfNull(screen);
         var note = DialogParts.Label(name, screen.Transform, value, NOTE_FONT_SIZE, size, offset);
         note.Alignment = alignment;
+        // The rows close up when one of them is hidden; the notes keep their place at the screen's foot.
+        note.EngineObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         if (localized is not null)
         {
             FollowLocale.Label(localized, note);
@@ -115,9 +127,24 @@ public static class GrownUpsAreaTemplate
         return close;
     }
 
+    // A tab is a hit area holding its two backgrounds and its caption, so either background can be hidden while the
+    // tab stays; which one shows is the app's to decide.
     private static Text Tab(Transform header, string name, string caption, Vector2 offset, EngineEntity? listener, string? method)
     {
-        var tab = DialogParts.RoundButton(name, header, "grownups/tab.svg", "grownups/tab_active.svg", new Vector2(360f, 130f), offset, Color.White, listener, method);
+        var tab = new EngineObject(name, header, withRectTransform: true);
+        DialogParts.Place(tab.RectTransform!, TAB_SIZE, offset);
+        tab.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
+        var plain = DialogParts.Picture(TAB_NOT_SELECTED, tab.Transform, "grownups/tab.svg", TAB_SIZE, Vector2.Zero, Color.White);
+        plain.RaycastTarget = false;
+        var selected = DialogParts.Picture(TAB_SELECTED, tab.Transform, "grownups/tab_active.svg", TAB_SIZE, Vector2.Zero, DialogParts.YELLOW);
+        selected.RaycastTarget = false;
+        selected.EngineObject.SetActive(false);
+        var button = tab.AddComponent<Button>();
+        button.TargetGraphic = plain;
+        if (listener is not null && method is not null)
+        {
+            button.OnClick.AddPersistentListener(listener, method);
+        }
         return DialogParts.Label("Caption", tab.Transform, caption, 48f, new Vector2(340f, 110f), new Vector2(0f, 3f), bold: true);
     }
 

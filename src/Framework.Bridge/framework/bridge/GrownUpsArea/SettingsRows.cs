@@ -12,19 +12,29 @@ public sealed class SettingsRows
     public const float ROW_HEIGHT = 135f;
     public const float FIRST_ROW_Y = 260f;
 
+    public static readonly Vector2 ROW_SIZE = new(1300f, ROW_HEIGHT - 20f);
     public static readonly Vector2 TOGGLE_SIZE = new(220f, 120f);
     public static readonly Vector2 CHOICE_SIZE = new(220f, 120f);
 
     private readonly ParentsAreaSettings _settings;
     private int _rows;
 
-    internal SettingsRows(ParentsAreaSettings settings) => _settings = settings;
+    internal SettingsRows(ParentsAreaSettings settings)
+    {
+        _settings = settings;
+        // The rows stand in a column from the top, so a row the app hides leaves no gap.
+        var column = settings.EngineObject.AddComponent<VerticalLayoutGroup>();
+        float top = GrownUpsAreaTemplate.PANEL_SIZE.Y / 2f - FIRST_ROW_Y - ROW_SIZE.Y / 2f;
+        column.Padding = new Padding(0f, 0f, top, 0f);
+        column.Spacing = ROW_HEIGHT - ROW_SIZE.Y;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+    }
 
     /// <summary>A row whose switch is a <typeparamref name="T"/>, listed on the screen so it loads and saves with it.</summary>
     public T AddRow<T>(string name, string caption, LocalizedString? localizedCaption, string controlName) where T : TelemetryParentSettings, new()
     {
         var row = new EngineObject(name, _settings.Transform, withRectTransform: true);
-        DialogParts.Place(row.RectTransform!, new Vector2(1300f, ROW_HEIGHT - 20f), new Vector2(0f, FIRST_ROW_Y - _rows * ROW_HEIGHT));
+        DialogParts.Place(row.RectTransform!, ROW_SIZE, new Vector2(0f, FIRST_ROW_Y - _rows * ROW_HEIGHT));
         _rows++;
         var label = DialogParts.Label("Caption", row.Transform, caption, 48f, new Vector2(800f, 110f), new Vector2(-230f, 0f));
         label.Alignment = TextAnchor.MiddleLeft;

@@ -10,9 +10,16 @@ public class VehicleObject : PlaysetObject
 {
     private readonly List<SpriteRenderer> m_frontSections = [];
     private readonly List<SpriteRenderer> m_backSections = [];
+    private readonly List<CharacterAttachPoint> m_characterAttachPoints = [];
     private int m_sortingLayer;
 
+    /// <summary>Characters seated in the vehicle hide their legs.</summary>
+    public bool HideLegs { get; set; } = true;
+
     public bool UseFrontForSortingOrder { get; set; }
+
+    /// <summary>The seats among the vehicle's attach points, collected at its first frame.</summary>
+    public IReadOnlyList<CharacterAttachPoint> CharacterAttachPoints => m_characterAttachPoints;
 
     public List<SpriteRenderer> FrontSections => m_frontSections;
 
@@ -39,8 +46,40 @@ public class VehicleObject : PlaysetObject
         SpriteRenderer = renderer;
     }
 
+    /// <summary>A character put into <paramref name="seat"/> hides its legs, when the vehicle says so; the seat's attach event calls it.</summary>
+    public void AttachCharacter(ObjectAttachPoint seat) => SetRiderLegsVisible(seat, false);
+
+    /// <summary>A character leaving <paramref name="seat"/> shows its legs again; the seat's detach event calls it while the rider is still seated.</summary>
+    public void RemoveCharacter(ObjectAttachPoint seat) => SetRiderLegsVisible(seat, true);
+
+    private void SetRiderLegsVisible(ObjectAttachPoint seat, bool visible)
+    {
+        ArgumentNullException.ThrowIfNull(seat);
+        if (!HideLegs || seat.GetAttachedObject() is not Character rider || rider.GetComponent<CharacterPartVisibility>() is not { } legs)
+        {
+            return;
+        }
+        if (visible)
+        {
+            legs.ShowLegs();
+        }
+        else
+        {
+            legs.HideLegs();
+        }
+    }
+
     protected override void OnFirstFrame()
     {
+        m_characterAttachPoints.Clear();
+        foreach (ObjectAttachPoint point in AttachPoints)
+        {
+            if (point is CharacterAttachPoint seat)
+            {
+                seat.AttachPointOwner = this;
+                m_characterAttachPoints.Add(seat);
+            }
+        }
         if (m_backSections.Count > 0)
         {
             SpriteRenderer = m_backSections[^1];
