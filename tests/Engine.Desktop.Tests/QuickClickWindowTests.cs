@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using System.Globalization;
 using Raylib_cs;
 using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Testing.Shared;
 
 namespace Wilkaverse.Engine.Desktop.Tests;
 
@@ -26,8 +26,8 @@ public sealed class QuickClickWindowTests(WindowThread window)
             Raylib.SetMousePosition(300, 200);
             host.RunFrame(1f / 60f);
             int touchBegan = -1, touchEnded = -1, down = -1, up = -1;
-            string id = WindowId();
-            using Process click = Xdotool("windowraise", id, "windowfocus", id, "mousemove", "--window", id, "300", "200", "click", "1");
+            string id = Xdotool.WindowTitled(WindowThread.TITLE);
+            using Process click = Xdotool.ToWindow(id, "mousemove", "--window", id, "300", "200", "click", "1");
             for (int frame = 0; frame < FRAMES; frame++)
             {
                 host.RunFrame(1f / 60f);
@@ -69,8 +69,8 @@ public sealed class QuickClickWindowTests(WindowThread window)
             using var host = new DesktopHost(w, ownsWindow: false);
             host.RunFrame(1f / 60f);
             int pressed = -1, released = -1;
-            string id = WindowId();
-            using Process key = Xdotool("windowraise", id, "windowfocus", id, "mousemove", "--window", id, "300", "200", "key", "Escape");
+            string id = Xdotool.WindowTitled(WindowThread.TITLE);
+            using Process key = Xdotool.ToWindow(id, "mousemove", "--window", id, "300", "200", "key", "Escape");
             for (int frame = 0; frame < FRAMES; frame++)
             {
                 host.RunFrame(1f / 60f);
@@ -89,25 +89,5 @@ public sealed class QuickClickWindowTests(WindowThread window)
 
         Assert.True(down >= 0, "Escape never went down");
         Assert.True(up > down, $"Escape went down in frame {down} and up in frame {up}");
-    }
-
-    /// <summary>The test window's X id, found by its title.</summary>
-    private static string WindowId()
-    {
-        using Process search = Xdotool("search", "--name", "^Engine.Desktop.Tests$");
-        string id = search.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? string.Empty;
-        search.WaitForExit();
-        Assert.True(long.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out _), $"xdotool found no test window: '{id}'");
-        return id;
-    }
-
-    private static Process Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (string arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        return Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start.");
     }
 }
