@@ -31,6 +31,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly SimulatedFinger _finger0 = new(0);
     private readonly SimulatedFinger _finger1 = new(1);
+    private int _appliedFrameRate = DesktopWindow.TARGET_FPS;
     private readonly Touch[] _touches = new Touch[2];
     private readonly PressReplay[] _buttons = [new(), new(), new()];
     private readonly PressReplay[] _keys = KeyMap.Keys.Select(_ => new PressReplay()).ToArray();
@@ -140,6 +141,7 @@ public sealed class DesktopHost : IDisposable
         PollInput();
         Engine.Step(deltaTime);
 
+        ApplyTargetFrameRate();
         Raylib.BeginDrawing();
         Renderer.Draw(Render.DrawList);
         if (screenshotPath is not null)
@@ -199,6 +201,17 @@ public sealed class DesktopHost : IDisposable
         if (width > 0 && height > 0)
             Engine.Screen.SetSize(width, height);
         Engine.Screen.SetDpi(Window.Dpi);
+    }
+
+    /// <summary>The game's target frame rate (the terminal's app.fps, the debug site's framerate) paces the window; 0 or less: as fast as it can.</summary>
+    private void ApplyTargetFrameRate()
+    {
+        int wanted = Math.Max(0, Engine.Time.TargetFrameRate);
+        if (wanted != _appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(wanted);
+            _appliedFrameRate = wanted;
+        }
     }
 
     /// <summary>The mouse position in engine pixels: origin bottom left, scaled to the window's pixels.</summary>

@@ -4,8 +4,8 @@ using Com.Tambrel.Playset;
 namespace Wilkaverse.Playset.Sandbox;
 
 /// <summary>
-/// The sandbox's ride-on toys: a small car with one seat at the room's left end and a pull wagon with two seats on the
-/// right. A character dropped onto a seat sits in it with its legs hidden behind the vehicle's side, rides along when
+/// The sandbox's ride-on toys: a small car with one seat at the room's left end and, in front of the family's corner, a
+/// pull wagon with two seats, clear of the tap toys. A character dropped onto a seat sits in it with its legs hidden behind the vehicle's side, rides along when
 /// the vehicle is dragged, and comes out when a finger drags it away.
 /// </summary>
 public static class SandboxVehicles
@@ -19,7 +19,7 @@ public static class SandboxVehicles
     private static readonly Vector2 CAR_BODY_OFFSET = new(0f, -0.46f);
     private static readonly Vector2[] CAR_SEATS = [new(-0.65f, -0.71f)];
 
-    private static readonly Vector2 WAGON_AT = new(-3.4f, -4.5f);
+    private static readonly Vector2 WAGON_AT = new(-8.7f, -4.5f);
     private static readonly Vector2 WAGON_BODY = new(3.9f, 0.94f);
     private static readonly Vector2 WAGON_BODY_OFFSET = new(0f, -0.37f);
     private static readonly Vector2[] WAGON_SEATS = [new(-0.9f, -0.66f), new(0.9f, -0.66f)];

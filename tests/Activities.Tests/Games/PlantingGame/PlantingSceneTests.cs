@@ -173,7 +173,7 @@ public sealed class PlantingSceneTests
         (TestGame game, _, PlantGameController garden) = Open(level: 2);
         using (game)
         {
-            string[] order = secret ? [.. PlantGameController.SECRET_ORDER] : [.. PlantGameController.SECRET_ORDER.Reverse().Skip(1).Prepend("Carrot")];
+            string[] order = secret ? [.. PlantGameController.SECRET_ORDER] : [.. PlantGameController.SECRET_ORDER.Reverse()];
             for (int i = 0; i < garden.mMound.Count; i++)
             {
                 garden.mMound[i].type = garden.plants.First(plant => plant.name == order[i]);

@@ -39,10 +39,12 @@ public sealed class PlantingGameScene : ISceneBuilder
         new(3, 9, 3, new Vector2(780f, 540f)),
     ];
 
-    /// <summary>The regular kinds (name and picture) and the surprise kind.</summary>
+    /// <summary>The regular kinds (name and picture) and the surprise kind: the kinds the seed boxes' and baskets' skeletons draw.</summary>
     public static readonly IReadOnlyList<(string Name, string Art)> KINDS =
-        [("Beet", "beet"), ("Flower", "flower"), ("Strawberry", "strawberry"), ("Carrot", "carrot")];
+        [("Beet", "beet"), ("Flower", "flower"), ("Strawberry", "strawberry")];
     public static readonly IReadOnlyList<(string Name, string Art)> SURPRISE_KINDS = [("Dino", "dino")];
+    public static readonly Vector2 BOX_SIZE = new(200f, 200f);
+    public static readonly Vector2 TAG_PLACE = new(0f, -2f);
 
     /// <summary>Each voice-over's length: Grandpa's words fit his visit, the phase calls are short.</summary>
     public static readonly IReadOnlyDictionary<string, float> VOICE_SECONDS = new Dictionary<string, float>
@@ -173,19 +175,24 @@ public sealed class PlantingGameScene : ISceneBuilder
         skeleton.SkeletonData = PlantingFigures.Plant(kind, art);
         skeleton.RaycastTarget = false;
         skeleton.Initialize();
+        growing.EngineObject.AddComponent<PlantSkeleton>();
         var grow = growing.EngineObject.AddComponent<PlantGrow>();
         grow.skeleton = skeleton;
+        // The box's skeleton draws its front and the kind's picture; the box's own image is the back wall behind the seeds.
         return new Plant
         {
             name = kind,
             plantAnimation = growing.EngineObject,
             plantingBasket = BuildBasketVisual(kind, art),
-            seedBoxImage = Art("seed_box"),
-            seedBoxLogo = Art(art),
+            seedBoxImage = Art("seed_box_back"),
+            seedBoxLogo = null,
         };
     }
 
-    /// <summary>A basket of one kind: its label in front, one, two and three crops showing as it fills.</summary>
+    /// <summary>
+    /// A basket of one kind: one, two and three crops showing as it fills, and the kind's tag hanging on its front,
+    /// which swells as a crop comes in and swings when one is refused.
+    /// </summary>
     private EngineObject BuildBasketVisual(string kind, string art)
     {
         RectTransform visual = ActivityUi.Rect($"{kind} Basket", _templates, ActivityUi.CENTRE, new Vector2(260f, 200f), Vector2.Zero);
@@ -200,8 +207,17 @@ public sealed class PlantingGameScene : ISceneBuilder
         Picture("Top", full, art, new Vector2(100f, 140f), new Vector2(0f, 70f));
         fill.full = full.EngineObject;
         Picture("Front", visual, "basket_front", new Vector2(240f, 110f), new Vector2(0f, -45f));
-        Picture("Label", visual, "label", new Vector2(96f, 96f), new Vector2(0f, -60f));
-        Picture("Label Kind", visual, art, new Vector2(56f, 76f), new Vector2(0f, -60f));
+        RectTransform tag = ActivityUi.Rect("Tag", visual, ActivityUi.CENTRE, new Vector2(10f, 10f), TAG_PLACE);
+        var skeleton = tag.EngineObject.AddComponent<SkeletonGraphic>();
+        skeleton.SkeletonData = PlantingFigures.BasketTag(KindArt<PlantBasketType>());
+        skeleton.RaycastTarget = false;
+        skeleton.Initialize();
+        var tagVisual = tag.EngineObject.AddComponent<PlantBasket>();
+        tagVisual.seedType = Enum.Parse<PlantBasketType>(kind);
+        tagVisual.skeletonGraphic = skeleton;
+        var binding = visual.EngineObject.AddComponent<PlantBasketBinding>();
+        binding.fill = fill;
+        binding.visual = tagVisual;
         return visual.EngineObject;
     }
 
@@ -233,7 +249,15 @@ public sealed class PlantingGameScene : ISceneBuilder
 
     private PlantGameSeedboxController BuildSeedBox()
     {
-        Image box = Picture("Seed Box", _templates, "seed_box", new Vector2(200f, 200f), Vector2.Zero, takesPresses: true);
+        Image box = Picture("Seed Box", _templates, "seed_box_back", BOX_SIZE, Vector2.Zero, takesPresses: true);
+        RectTransform figure = ActivityUi.Rect("Box", box.EngineObject.RectTransform!, ActivityUi.CENTRE, new Vector2(10f, 10f), Vector2.Zero);
+        var skeleton = figure.EngineObject.AddComponent<SkeletonGraphic>();
+        skeleton.SkeletonData = PlantingFigures.SeedBox(KindArt<SeedBoxType>());
+        skeleton.RaycastTarget = false;
+        skeleton.Initialize();
+        var visual = figure.EngineObject.AddComponent<SeedBox>();
+        visual.skeletonGraphic = skeleton;
+        // The kinds' pictures are on the box's skeleton: the logo image stays clear (no kind has a logo of its own).
         Image logo = Picture("Logo", box.EngineObject.RectTransform!, "seed", new Vector2(96f, 130f), new Vector2(0f, -20f));
         var trigger = box.EngineObject.AddComponent<EventTrigger>();
         var controller = box.EngineObject.AddComponent<PlantGameSeedboxController>();
@@ -242,6 +266,9 @@ public sealed class PlantingGameScene : ISceneBuilder
         controller.logoImage = logo;
         var pop = box.EngineObject.AddComponent<AppearDisappearEffect>();
         pop.appearOnEnable = false;
+        var binding = box.EngineObject.AddComponent<SeedBoxBinding>();
+        binding.box = controller;
+        binding.visual = visual;
         return controller;
     }
 
@@ -257,6 +284,7 @@ public sealed class PlantingGameScene : ISceneBuilder
         toggle.IsOn = false;
         var collider = soil.EngineObject.AddComponent<BoxCollider2D>();
         collider.Size = new Vector2(180f, 100f);
+        soil.EngineObject.AddComponent<PlantingSpot>().spotImage = soil;
         var mound = soil.EngineObject.AddComponent<PlantMoundController>();
         mound.toggle = toggle;
         mound.checkMark = planted;
@@ -315,6 +343,10 @@ public sealed class PlantingGameScene : ISceneBuilder
         basket.EngineObject.AddComponent<BoxCollider3D>().Size = new Vector3(260f, 220f, 10f);
         return basket.EngineObject.AddComponent<PlantGameBasketController>();
     }
+
+    /// <summary>The picture of each kind a skeleton's type names, from the kinds the garden deals.</summary>
+    private static Dictionary<T, string> KindArt<T>() where T : struct, Enum =>
+        KINDS.Concat(SURPRISE_KINDS).ToDictionary(kind => Enum.Parse<T>(kind.Name), kind => kind.Art);
 
     /// <summary>A picture of the garden's own art in a centred rectangle.</summary>
     private Image Picture(string name, Transform parent, string art, Vector2 size, Vector2 position, bool takesPresses = false)
