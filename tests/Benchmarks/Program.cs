@@ -16,6 +16,19 @@ if (args.Length > 0 && args[0] == MemoryRoadRun.OPTION)
     return MemoryRoadRun.Run(args);
 }
 
+if (args.Length > 0 && args[0] == SceneOpeningsRun.OPTION)
+{
+    return SceneOpeningsRun.Run(args);
+}
+if (args.Length > 0 && args[0] == SceneMemoryRun.OPTION)
+{
+    return SceneMemoryRun.Run(args);
+}
+if (args.Length > 0 && args[0] == SceneMemoryRun.BARE_OPTION)
+{
+    return SceneMemoryRun.Bare(args);
+}
+
 if (args.Length > 0 && args[0] == FiretruckWindowRun.OPTION)
 {
     return FiretruckWindowRun.Run(args);

@@ -1,4 +1,4 @@
-namespace Wilkaverse.Engine.Hosting;
+namespace Wilkaverse.Engine.Rendering;
 
 /// <summary>
 /// One scene gone through by <see cref="ArtPreparation"/>: its place in the build (from 1) of how many, the pictures

@@ -1,7 +1,7 @@
-using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Scenes;
 
-namespace Wilkaverse.Engine.Hosting;
+namespace Wilkaverse.Engine.Rendering;
 
 /// <summary>
 /// Rasterises ahead the art a build needs: opens every scene of the build in turn on a headless host, so each SVG its

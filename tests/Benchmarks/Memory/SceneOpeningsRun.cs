@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Globalization;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Startup;
+using Wilkaverse.Testing;
+
+namespace Benchmarks.Memory;
+
+/// <summary>
+/// Every scene of the build opened in turn on the headless game, as in the window (the load holds while its pictures
+/// are read ahead), three times: with nothing rasterised or listed yet (a first visit on a machine whose art was never
+/// prepared; the first pass also pays for compiling the code), with each scene's pictures listed but the art cache
+/// emptied (cold), and with both kept (warm). For each it prints the longest frame, by the wall clock, from the call
+/// that loads the scene until it has run <see cref="FRAMES_AFTER"/> frames.
+/// Run by hand: dotnet run -c Release --project tests/Benchmarks -- --scene-openings [SCENE...]
+/// </summary>
+internal static class SceneOpeningsRun
+{
+    public const string OPTION = "--scene-openings";
+
+    private const int FRAMES_AFTER = 30;
+    private const int MAX_FRAMES = 2000;
+
+    public static int Run(string[] args)
+    {
+        using TestGame game = TestGame.Boot();
+        game.Host.Screen.SetSize(1280, 720);
+        GameBoot.KeepRasterisedArt(game.Services.Folders);
+        var art = (SvgRasterCache)ImageCodec.Current;
+        game.Engine.Scenes.WaitForPreparationsInFrame = false;
+        List<string> scenes = args.Length > 1
+            ? args.Skip(1).ToList()
+            : game.Engine.Scenes.BuildList.Entries.Select(entry => entry.Name).ToList();
+        string[] passes = ["unprepared", "cold", "warm"];
+        var longest = new Dictionary<string, double[]>(StringComparer.Ordinal);
+        for (int pass = 0; pass < passes.Length; pass++)
+        {
+            if (passes[pass] == "cold")
+            {
+                SvgRasterCache.WaitForWrites(TimeSpan.FromMinutes(2));
+                art.ForgetPrefetched();
+                Directory.Delete(art.Folder, recursive: true);
+            }
+            foreach (string scene in scenes)
+            {
+                double ms = OpenAndTime(game, scene);
+                if (!longest.TryGetValue(scene, out double[]? row))
+                {
+                    row = new double[passes.Length];
+                    longest[scene] = row;
+                }
+                row[pass] = ms;
+            }
+            SvgRasterCache.WaitForWrites(TimeSpan.FromMinutes(2));
+        }
+        Console.WriteLine("scene                          unprepared ms    cold ms    warm ms   (targets: cold < 500, warm < 250)");
+        foreach ((string scene, double[] row) in longest)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene,-30} {row[0],13:0.0} {row[1],10:0.0} {row[2],10:0.0}"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"worst: unprepared {longest.Values.Max(r => r[0]):0.0} ms, cold {longest.Values.Max(r => r[1]):0.0} ms, warm {longest.Values.Max(r => r[2]):0.0} ms; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
+        return 0;
+    }
+
+    /// <summary>The longest frame while <paramref name="scene"/> opens, in ms; NaN when it failed to open.</summary>
+    private static double OpenAndTime(TestGame game, string scene)
+    {
+        double worst = 0;
+        var clock = new Stopwatch();
+        try
+        {
+            clock.Restart();
+            SceneLoadOperation load = game.Engine.Scenes.LoadSceneAsync(scene)!;
+            int after = 0;
+            for (int frame = 0; frame < MAX_FRAMES && after < FRAMES_AFTER; frame++)
+            {
+                game.Host.Step();
+                worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
+                clock.Restart();
+                if (load.IsDone)
+                {
+                    after++;
+                }
+            }
+            return worst;
+        }
+        catch (Exception failure) when (failure is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine($"{scene}: {failure.GetType().Name}: {failure.Message}");
+            return double.NaN;
+        }
+    }
+}
