@@ -25,6 +25,9 @@ internal static class SceneOpeningsRun
     public static int Run(string[] args)
     {
         using TestGame game = TestGame.Boot();
+        // Scenes opened in an order no child follows complain about what they expected before them; only the frame
+        // times are measured here.
+        game.ExpectErrors("[StartSceneController]", "[AnalyticsManager]");
         game.Host.Screen.SetSize(1280, 720);
         GameBoot.KeepRasterisedArt(game.Services.Folders);
         var art = (SvgRasterCache)ImageCodec.Current;
