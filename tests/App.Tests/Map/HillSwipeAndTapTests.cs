@@ -38,11 +38,14 @@ public sealed class HillSwipeAndTapTests
         string expected = leftToRight[(leftToRight.IndexOf(before) + hillsOn + leftToRight.Count) % leftToRight.Count];
         string? underTheFinger = null;
         string? opened = null;
+        float overshoot = 0f;
 
         game.Script()
             .Step($"drag the map {pixelsLeft} px to the left over {moveFrames} frames", () => Drag(game, CENTRE, CENTRE - new Vector2(pixelsLeft, 0f), frame, moveFrames))
-            .Step("wait while it glides", () => game.Host.StepSeconds(2.5f, frame))
+            .Step("wait while it glides", () => overshoot = GlideWatchingOvershoot(game, view, expected, MathF.Sign(pixelsLeft), frame, 2.5f))
             .Check($"{expected} is in the middle", () => Id(Centred(view)) == expected)
+            // The glide stops at the hill it goes to: it never carries that hill well past the middle to bring it back.
+            .Check("the glide did not carry it past the middle", () => overshoot < view.Scroller!.GetSpawnDistance() / 4f)
             .Step("tap the label in the middle", () => underTheFinger = TapTheMiddleLabel(game, view, frame))
             .Until("a gallery opens", () => Grid()?.IsBuilt == true, 30f)
             .Step("which one", () => opened = HomeMapShell.SelectedGallery)
@@ -77,6 +80,23 @@ public sealed class HillSwipeAndTapTests
 
         Assert.NotNull(underTheFinger);
         Assert.Equal(underTheFinger, opened);
+    }
+
+    /// <summary>
+    /// Steps <paramref name="seconds"/> of frames and answers how far, in local units, the hill <paramref name="hill"/>
+    /// went past the middle on the far side of the strip's travel (<paramref name="towardsLeft"/> is +1 when it moves left).
+    /// </summary>
+    private static float GlideWatchingOvershoot(TestGame game, MapViewPanel view, string hill, int towardsLeft, float frame, float seconds)
+    {
+        EngineObject watched = view.Entries.First(entry => Id(entry) == hill);
+        float furthest = 0f;
+        int frames = (int)MathF.Ceiling(seconds / frame);
+        for (int i = 0; i < frames; i++)
+        {
+            game.Host.Step(frame);
+            furthest = MathF.Max(furthest, -towardsLeft * watched.Transform.LocalPosition.X);
+        }
+        return furthest;
     }
 
     /// <summary>Down, <paramref name="moveFrames"/> even moves and up, one frame of <paramref name="frame"/> seconds after each.</summary>
