@@ -46,6 +46,9 @@ public sealed class ScrollDrawerAndRandomColoursTests
     {
         using TestGame game = ColouringBook();
         DrawingRoad.OpenDrawer(game, DrawingScreen.MORE_MENU);
+        // It slides all the way out.
+        game.Host.StepSeconds(DrawingScreen.DRAWER_SECONDS + 0.2f);
+        Assert.True(ScreenTargets.ScreenPositionOf(ScreenTargets.Find(DrawingScreen.MORE_MENU + " Drawer")).X > 0f, "The scroll drawer did not come out.");
         ScrollPanelInifiniteScroll scroller = EngineObject.FindFirstOfType<ScrollPanelInifiniteScroll>()!;
         RectTransform content = scroller.Content!;
         List<string> before = Order(content);

@@ -333,8 +333,9 @@ public sealed class DrawingScreen
         }
 
         StickersTransition = Drawer(drawer, STICKERS_MENU);
-        AnimatedTransition = Drawer(BuildWheel(), ANIMATED_MENU);
+        // Under the wheel: put away, the two drawers lie in the same place off the screen's edge.
         MoreTransition = Drawer(BuildScrollDrawer(), MORE_MENU);
+        AnimatedTransition = Drawer(BuildWheel(), ANIMATED_MENU);
         Tab(tabs, tabGroup, STICKERS_MENU, "glyph_sticker", ActivityUi.YELLOW, TAB_SIZE * 1.2f, StickersTransition);
         Toggle animated = Tab(tabs, tabGroup, ANIMATED_MENU, "glyph_magic", ActivityUi.PURPLE, 0f, AnimatedTransition);
         Tab(tabs, tabGroup, MORE_MENU, "glyph_list", ActivityUi.TEAL, -TAB_SIZE * 1.2f, MoreTransition);
