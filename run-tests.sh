@@ -6,6 +6,8 @@ cd "$(dirname "$0")"
 
 # What the window and video need, a virtual display for the window tests, and the changelog script's tools.
 tools/ensure-packages.sh xvfb xauth ffmpeg curl jq libgl1 libglx-mesa0 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6
+# The window tests that click and type through the X server; without it they are skipped, so its absence fails nothing.
+tools/ensure-packages.sh xdotool || echo "xdotool could not be installed: the window tests that click and type through X are skipped."
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Wilkaverse.slnx -c Release -nologo -v quiet

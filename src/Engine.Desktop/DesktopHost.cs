@@ -31,7 +31,14 @@ public sealed class DesktopHost : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly SimulatedFinger _finger0 = new(0);
     private readonly SimulatedFinger _finger1 = new(1);
+    private int _appliedFrameRate = DesktopWindow.TARGET_FPS;
     private readonly Touch[] _touches = new Touch[2];
+    private readonly PressReplay[] _buttons = [new(), new(), new()];
+    private readonly PressReplay[] _keys = KeyMap.Keys.Select(_ => new PressReplay()).ToArray();
+    private readonly List<KeyboardKey> _keysPressedThisPoll = new();
+    private readonly RawButtonEvents? _rawButtons;
+    private readonly Action<int, bool> _keepRawButton;
+    private bool _pointerOverFocusedWindow;
     private readonly WindowNotices _notices;
     private bool _minimized;
     private bool _focused = true;
@@ -57,6 +64,8 @@ public sealed class DesktopHost : IDisposable
         Engine.App.CommandLineArgs = commandLine ?? [];
         _firstFrameLog = new FirstFrameLog(Engine.Scenes);
         _notices = new WindowNotices(Engine.App.SendPause, Engine.App.SendFocus);
+        _rawButtons = RawButtonEvents.Open();
+        _keepRawButton = KeepRawButton;
         Codec = new SkiaImageCodec();
         ImageCodec.Install(Codec);
         Clipboard.Backend = (() => Window.Clipboard, text => Window.Clipboard = text);
@@ -132,6 +141,7 @@ public sealed class DesktopHost : IDisposable
         PollInput();
         Engine.Step(deltaTime);
 
+        ApplyTargetFrameRate();
         Raylib.BeginDrawing();
         Renderer.Draw(Render.DrawList);
         if (screenshotPath is not null)
@@ -193,6 +203,17 @@ public sealed class DesktopHost : IDisposable
         Engine.Screen.SetDpi(Window.Dpi);
     }
 
+    /// <summary>The game's target frame rate (the terminal's app.fps, the debug site's framerate) paces the window; 0 or less: as fast as it can.</summary>
+    private void ApplyTargetFrameRate()
+    {
+        int wanted = Math.Max(0, Engine.Time.TargetFrameRate);
+        if (wanted != _appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(wanted);
+            _appliedFrameRate = wanted;
+        }
+    }
+
     /// <summary>The mouse position in engine pixels: origin bottom left, scaled to the window's pixels.</summary>
     public static Vector2 MousePixels()
     {
@@ -209,21 +230,21 @@ public sealed class DesktopHost : IDisposable
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.X != 0 || wheel.Y != 0)
             input.AddScroll(new Vector2(wheel.X, wheel.Y));
+        bool focused = _focused && !_minimized;
+        _pointerOverFocusedWindow = focused && Raylib.IsCursorOnScreen();
+        _rawButtons?.Read(_keepRawButton);
         for (int button = 0; button < 3; button++)
         {
             var raylibButton = button switch { 0 => MouseButton.Left, 1 => MouseButton.Right, _ => MouseButton.Middle };
-            if (Raylib.IsMouseButtonPressed(raylibButton))
+            PressReplay replay = _buttons[button];
+            bool was = replay.Held;
+            bool held = replay.Next(Raylib.IsMouseButtonDown(raylibButton));
+            if (held && !was)
                 input.PressMouseButton(button);
-            if (Raylib.IsMouseButtonReleased(raylibButton))
+            if (!held && was)
                 input.ReleaseMouseButton(button);
         }
-        foreach (var (raylibKey, key) in KeyMap.Keys)
-        {
-            if (Raylib.IsKeyPressed(raylibKey))
-                input.PressKey(key);
-            if (Raylib.IsKeyReleased(raylibKey))
-                input.ReleaseKey(key);
-        }
+        PollKeys(input);
 
         var events = EventSystem.For(Engine);
         for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
@@ -235,15 +256,61 @@ public sealed class DesktopHost : IDisposable
             }
         }
 
-        bool focused = _focused && !_minimized;
-        _finger0.Update(focused && Raylib.IsMouseButtonDown(MouseButton.Left), mouse.X, mouse.Y);
+        _finger0.Update(focused && _buttons[0].Held, mouse.X, mouse.Y);
         var centre = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) * 0.5f;
         var mirrored = centre * 2f - mouse;
-        _finger1.Update(focused && Raylib.IsMouseButtonDown(MouseButton.Right), mirrored.X, mirrored.Y);
+        _finger1.Update(focused && _buttons[1].Held, mirrored.X, mirrored.Y);
         int count = 0;
         AddTouch(_finger0, ref count);
         AddTouch(_finger1, ref count);
         input.SetTouches(_touches.AsSpan(0, count));
+    }
+
+    /// <summary>
+    /// A press over the focused window is kept (one elsewhere belongs to another window), and every release, so a
+    /// press that began here and ends outside still lets go.
+    /// </summary>
+    private void KeepRawButton(int button, bool pressed)
+    {
+        if (pressed && !_pointerOverFocusedWindow)
+        {
+            return;
+        }
+        _buttons[button].Saw(pressed);
+    }
+
+    /// <summary>
+    /// Keys from raylib's states, and from its queue of pressed keys the presses those states missed: a key pressed
+    /// and released between two polls (a program typing it, a very quick tap) goes down in one frame and up in the next.
+    /// </summary>
+    private void PollKeys(InputState input)
+    {
+        _keysPressedThisPoll.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            _keysPressedThisPoll.Add((KeyboardKey)key);
+        }
+        for (int i = 0; i < KeyMap.Keys.Length; i++)
+        {
+            var (raylibKey, key) = KeyMap.Keys[i];
+            PressReplay replay = _keys[i];
+            bool down = Raylib.IsKeyDown(raylibKey);
+            if (!down && !Raylib.IsKeyReleased(raylibKey) && _keysPressedThisPoll.Contains(raylibKey))
+            {
+                replay.Saw(true);
+                replay.Saw(false);
+            }
+            bool was = replay.Held;
+            bool held = replay.Next(down);
+            if (held && !was)
+            {
+                input.PressKey(key);
+            }
+            if (!held && was)
+            {
+                input.ReleaseKey(key);
+            }
+        }
     }
 
     private void AddTouch(SimulatedFinger finger, ref int count)
@@ -268,6 +335,7 @@ public sealed class DesktopHost : IDisposable
         Engine.App.DeliverQuit();
         ScreenCapture.InstallSource(null);
         Renderer.Dispose();
+        _rawButtons?.Dispose();
         Engine.Dispose();
         Clipboard.Backend = null;
         ImageCodec.Install(null);

@@ -38,4 +38,30 @@ public sealed class DesktopHostWindowTests(WindowThread window)
         Assert.Equal(new Vector2(100, 600 - 50), mouse);
         Assert.Equal((1280, 720), restored);
     }
+
+    [Theory]
+    [InlineData(10, 0.4, 10.0)]
+    [InlineData(60, 0.0, 0.3)]
+    public void The_game_s_target_frame_rate_paces_the_window(int frameRate, double atLeast, double below)
+    {
+        double seconds = window.Run(w =>
+        {
+            EngineStatics.Reset();
+            using var host = new DesktopHost(w, ownsWindow: false);
+            host.Engine.Time.TargetFrameRate = frameRate;
+            host.RunFrame(1f / 60f);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            for (int i = 0; i < 5; i++)
+            {
+                host.RunFrame(1f / frameRate);
+            }
+            double elapsed = clock.Elapsed.TotalSeconds;
+            host.Engine.Time.TargetFrameRate = DesktopWindow.TARGET_FPS;
+            host.RunFrame(1f / 60f);
+            return elapsed;
+        });
+
+        // Five frames at 10 a second take half a second; at the window's own 60 they take a twelfth of one.
+        Assert.True(seconds >= atLeast && seconds < below, $"five frames at {frameRate} a second took {seconds:0.000} s");
+    }
 }

@@ -10,6 +10,9 @@ namespace Wilkaverse.Engine.Desktop.Tests;
 /// </summary>
 public sealed class WindowThread : IDisposable
 {
+    /// <summary>The test window's title, by which xdotool finds it.</summary>
+    public const string TITLE = "Engine.Desktop.Tests";
+
     private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(30);
 
     private readonly BlockingCollection<Action> _work = new();
@@ -24,7 +27,7 @@ public sealed class WindowThread : IDisposable
         {
             try
             {
-                _window = new DesktopWindow("Engine.Desktop.Tests");
+                _window = new DesktopWindow(TITLE);
             }
             catch (Exception e)
             {

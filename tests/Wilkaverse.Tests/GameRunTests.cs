@@ -24,9 +24,11 @@ public sealed class GameRunTests : IDisposable
     {
         string shot = Path.Combine(_folder, "shots", "splash.png");
 
-        // Few enough frames that the splash is still showing even when every frame takes the host's longest
-        // step (8 × 0.25 s stays under the splash's hold), so a busy machine cannot move the run on to the map.
-        var result = GameProcess.Run(TIMEOUT, "--offline", "--frames", "8", "--screenshot", shot);
+        // A fresh data folder has nothing to read ahead, so the splash is built by the second frame and drawn from
+        // there. Its picture holds for one second of frame time before it fades to black, and a loaded machine steps
+        // each frame by the host's longest step (0.25 s): the fifth frame is at most 0.75 s into the hold, so it shows
+        // the whole picture however slow the frames are (the eighth could be half faded already).
+        var result = GameProcess.Run(TIMEOUT, "--offline", "--frames", "5", "--screenshot", shot);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
         Assert.True(File.Exists(shot), result.Output + result.Errors);

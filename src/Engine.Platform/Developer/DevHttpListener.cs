@@ -15,12 +15,18 @@ namespace Wilkaverse.Engine.Platform;
 /// Unclaimed routes get 404. It refuses to start unless <see cref="DeveloperMode.IsEnabled"/>.
 /// A request is read whole off the main thread, within <see cref="BODY_TIMEOUT"/> and <see cref="MAX_BODY_BYTES"/>,
 /// before the handler sees it, so a client that announces a body and never sends it cannot hold the game's frames.
+/// A POST or PUT that sends no body at all is refused with 400 and a reason before it reaches the listener
+/// (<see cref="DevRequestFront"/>).
 /// </summary>
 public sealed class DevHttpListener : IDisposable
 {
     public const string TOKEN_QUERY = "token";
     public const string TOKEN_HEADER = "X-Dev-Token";
     public const string TOKEN_COOKIE = "wilka_dev_token";
+
+    /// <summary>The answer (400) to a POST or PUT that sends no body at all: neither a length nor chunks.</summary>
+    public const string BODYLESS_REQUEST_REASON =
+        "Bad request: a POST or PUT sends its fields in a body with a Content-Length (Content-Length: 0 for none), e.g. curl -d 'name=value'.";
 
     /// <summary>The largest body read; a bigger one is refused (413) before the handler sees the request.</summary>
     public const int MAX_BODY_BYTES = 1024 * 1024;
@@ -32,6 +38,7 @@ public sealed class DevHttpListener : IDisposable
 
     private readonly Func<HttpListenerContext, bool> _handler;
     private readonly HttpListener _listener;
+    private readonly DevRequestFront _front;
     private readonly SynchronizationContext? _context;
     private readonly Task _acceptLoop;
     private readonly CancellationTokenSource _stopping = new();
@@ -42,10 +49,21 @@ public sealed class DevHttpListener : IDisposable
         _handler = handler;
         _context = context;
         Token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-        Port = port;
+        // The listener takes requests only from the front, which owns the port clients see.
+        int listenerPort = FreePort();
         _listener = new HttpListener { AuthenticationSchemes = AuthenticationSchemes.Anonymous };
-        _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        _listener.Prefixes.Add($"http://127.0.0.1:{listenerPort}/");
         _listener.Start();
+        try
+        {
+            _front = new DevRequestFront(port, listenerPort, BODY_TIMEOUT);
+        }
+        catch (SocketException)
+        {
+            _listener.Close();
+            throw;
+        }
+        Port = _front.Port;
         _acceptLoop = Task.Run(AcceptLoopAsync);
     }
 
@@ -72,7 +90,7 @@ public sealed class DevHttpListener : IDisposable
         {
             throw new InvalidOperationException("The developer HTTP listener runs only in developer mode.");
         }
-        var listener = new DevHttpListener(port == 0 ? FreePort() : port, handler, SynchronizationContext.Current);
+        var listener = new DevHttpListener(port, handler, SynchronizationContext.Current);
         EngineLog.Log($"[DevHttpListener][Start] Developer tools at {listener.AccessUrl}");
         return listener;
     }
@@ -105,6 +123,7 @@ public sealed class DevHttpListener : IDisposable
     {
         // Requests still being read are given up: their reads end when the listener closes their connections.
         _stopping.Cancel();
+        _front.Dispose();
         // Close alone: Stop followed by Close makes the managed listener look its end point up again, and fail.
         try
         {

@@ -8,7 +8,8 @@ namespace Wilkaverse.Engine.Platform.StreamingPlatform;
 /// <para>
 /// Start-up: the local player (<see cref="LocalPlayerProfile.DEFAULT_PLAYER_ID"/> unless the profile file
 /// says otherwise) is the SDK's current player at once; <see cref="FIRST_PLAYER_REPORT_SECONDS"/> of frame
-/// time after start the SDK reports it once as a player switch, which is what lets the app's start-up go on.
+/// time after start, and not before something listens, the SDK reports it once as a player switch, which is what lets
+/// the app's start-up go on.
 /// A developer switches player with <see cref="SwitchPlayer"/> and shows or hides the overlay with
 /// <see cref="ShowOverlay"/> and <see cref="HideOverlay"/>.
 /// </para>
@@ -79,7 +80,10 @@ public sealed class VaultraGamesSdk
     /// <summary>Children's profiles on this platform never allow attribution.</summary>
     public bool ShouldEnablePlayerAttribution() => false;
 
-    /// <summary>Advances the SDK by one frame's unscaled time; reports the first player once the delay has passed.</summary>
+    /// <summary>
+    /// Advances the SDK by one frame's unscaled time; reports the first player once the delay has passed and someone
+    /// listens for it.
+    /// </summary>
     public void Update(float unscaledDeltaSeconds)
     {
         if (_firstPlayerReported)
@@ -87,10 +91,12 @@ public sealed class VaultraGamesSdk
             return;
         }
         _secondsSinceStart += Math.Max(0f, unscaledDeltaSeconds);
-        if (_secondsSinceStart >= FIRST_PLAYER_REPORT_SECONDS)
+        // The app's start-up waits for this one report. A slow first frame can pass the delay before the first scene
+        // has made the app's listener, and a report made to nobody would leave the start screen waiting for ever.
+        if (_secondsSinceStart >= FIRST_PLAYER_REPORT_SECONDS && PlayerChanged is { } listeners)
         {
             _firstPlayerReported = true;
-            PlayerChanged?.Invoke(new PlayerEvent(PlayerEventType.PlayerAccessSwitched, new PlayerRef(CurrentPlayer.PlayerId), null));
+            listeners.Invoke(new PlayerEvent(PlayerEventType.PlayerAccessSwitched, new PlayerRef(CurrentPlayer.PlayerId), null));
         }
     }
 

@@ -22,7 +22,7 @@ public static class SandboxCharacterBuilder
     public const string LEFT_HAND = "Left Hand";
     public const string RIGHT_HAND = "Right Hand";
     public const string MOUTH = "Mouth";
-    public const string COSTUME_SPOT = "Costume Spot";
+    public const string HAT_SPOT = "Hat Spot";
     public const string LEFT_LEG = "Left Leg";
     public const string RIGHT_LEG = "Right Leg";
     public const string HAT_CATEGORY = "Hat";
@@ -43,6 +43,7 @@ public static class SandboxCharacterBuilder
     private static readonly Vector2 MOUTH_SIZE = new(120f, 90f);
     private static readonly Vector2 HAT_AT = new(0f, 400f);
     private static readonly Vector2 HEAD_SIZE = new(260f, 200f);
+    private const float HAT_SINK = 30f;
     private const float HAND_REACH = 60f;
     private const float REACTION_LENGTH = 0.6f;
 
@@ -94,29 +95,18 @@ public static class SandboxCharacterBuilder
         character.LeftHandAttachPoint = left;
         character.RightHandAttachPoint = right;
         root.AddComponent<CharacterFilterFlag>();
-        CharacterClothingSwapper swapper = root.AddComponent<CharacterClothingSwapper>();
-        OnReceiveInvokeEvent costumeSpot = root.Transform.Find(COSTUME_SPOT)!.EngineObject.GetComponent<OnReceiveInvokeEvent>()!;
-        costumeSpot.Owner = character;
-        costumeSpot.OnReceivedEvent.AddListener(prop =>
-        {
-            swapper.SetCostumeAndSave(prop);
-            character.OnReceiveCostume();
-            if (prop is not null)
-            {
-                PlaysetObject.DestroyPlaysetObject(prop);
-            }
-        });
+        root.AddComponent<CharacterClothingSwapper>();
+        root.Transform.Find(HAT_SPOT)!.EngineObject.GetComponent<WearablePropDropTarget>()!.AttachEvent.AddListener(character.OnReceiveCostume);
         return character;
     }
 
-    /// <summary>A costume prop for <paramref name="characterName"/>: given to that character it puts the costume on and goes back where it came from.</summary>
+    /// <summary>A hat made for <paramref name="characterName"/>: dropped on any character's head it is worn there until a finger takes it off.</summary>
     public static PlaysetObject AddCostumeProp(string characterName, string costume, Vector2 position, Vector2 size)
     {
         string art = COSTUMES.First(c => c.Costume == costume).Art;
         PlaysetObject prop = SandboxRoomBuilder.AddProp($"{characterName} {costume} hat", position, size, SandboxArt.Load(art));
         prop.GetComponent<SimplePropData>()!.Movable = true;
         prop.ClothingData = new ClothingData { ClothingName = characterName + "_" + costume };
-        prop.ReturnToOriginalPositionOnDestroy = true;
         return prop;
     }
 
@@ -134,7 +124,11 @@ public static class SandboxCharacterBuilder
         }
     }
 
-    /// <summary>A hat drawn over the head by category and label, its sprites by costume, and the spot on the head that takes costume props.</summary>
+    /// <summary>
+    /// A hat drawn over the head by category and label, its sprites by costume, and the place on top of the head where
+    /// a hat prop is worn: it holds the prop's bottom edge there, carries it along, hides the drawn hat meanwhile and
+    /// lets a finger take the prop off again.
+    /// </summary>
     private static void AddCostumes(EngineObject root, string name, float scale)
     {
         var library = new SpriteLibraryAsset();
@@ -152,11 +146,18 @@ public static class SandboxCharacterBuilder
         renderer.SortingOrder = 1;
         hat.AddComponent<SpriteResolver>().SetCategoryAndLabel(HAT_CATEGORY, $"{lower} {HAT_CATEGORY.ToLowerInvariant()} {CharacterClothingSwapper.DEFAULT}");
 
-        var spot = new EngineObject(COSTUME_SPOT, root.Transform);
-        spot.Transform.LocalPosition = new Vector3(0f, HAT_AT.Y * scale - HEAD_SIZE.Y * scale / 2f, 0f);
-        spot.AddComponent<BoxCollider2D>().Size = HEAD_SIZE * scale;
+        var spot = new EngineObject(HAT_SPOT, root.Transform);
+        spot.Transform.LocalPosition = new Vector3(0f, (HAT_AT.Y - HAT_SINK) * scale, 0f);
+        // Wide enough for a hat let go anywhere over the top half of the head or just above it.
+        spot.AddComponent<CircleCollider2D>().Radius = HEAD_SIZE.X * scale * 0.6f;
         spot.AddComponent<CostumePropFilterType>();
-        spot.AddComponent<OnReceiveInvokeEvent>().Priority = 2;
+        WearablePropDropTarget wearable = spot.AddComponent<WearablePropDropTarget>();
+        wearable.DefaultSpriteToTurnOff = renderer;
+        wearable.SnappingPoint = spot.Transform;
+        wearable.RotationalOffset = 0f;
+        wearable.Priority = 2;
+        // The worn prop stands on the spot with its bottom edge, as it would stand on a shelf.
+        wearable.SetUseObjectHoldPosition(false);
     }
 
     private static SkeletonData Skeleton(SnubbLook look)

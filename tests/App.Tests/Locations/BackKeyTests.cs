@@ -10,7 +10,8 @@ using Wilkaverse.Testing;
 namespace App.Tests.Locations;
 
 /// <summary>
-/// Escape is the back key: from an activity or a book it goes back to the map; on the map it leaves the child there;
+/// Escape is the back key: from an activity or a book it goes back to the map, also when the run began with a link to
+/// it; on the map it leaves the child there;
 /// from the downloads it goes to the map even after the featured gallery was opened and closed.
 /// </summary>
 public sealed class BackKeyTests
@@ -51,6 +52,27 @@ public sealed class BackKeyTests
             .Until("the book has faded in", () => !AppRoad.App.IsFading(), 5)
             .Step("press back", () => game.Host.PressKey(KeyCode.Escape))
             .Until("back on the map", () => SceneManager.ActiveScene.Name == AppRoad.MAP && !AppController.sceneTransitionInProgress, 15)
+            .Run();
+    }
+
+    /// <summary>A run that begins with a linked book or game never enters the map first; the back key still leaves it.</summary>
+    [Theory]
+    [InlineData("read_sunny_day", "ReadalongSunnyDay")]
+    [InlineData("read_brushing_teeth", "ReadalongBrushingTeeth")]
+    [InlineData("laundry_day", "LaundryGame")]
+    public void The_back_key_leaves_a_linked_book_or_game_for_the_map(string record, string scene)
+    {
+        using TestGame game = TestGame.Boot(configure: options => options with { DeepLink = "wilkaverse://wilkaverse.invalid/?activity=" + record });
+        game.Host.Screen.SetSize(1280, 720);
+
+        game.Script()
+            .Until("the linked activity opens", () => SceneManager.ActiveScene.Name == scene && !AppController.sceneTransitionInProgress, 60f)
+            .Until("it has faded in", () => !AppRoad.App.IsFading(), 5)
+            .Step("press back", () => game.Host.PressKey(KeyCode.Escape))
+            .Until("back on the map", () => SceneManager.ActiveScene.Name == AppRoad.MAP && !AppController.sceneTransitionInProgress, 15)
+            .Until("faded in", () => !AppRoad.App.IsFading(), 5)
+            .Step("press back on the map", () => game.Host.PressKey(KeyCode.Escape))
+            .Until("the map offers to quit", () => AppRoad.App.IsMessageModalActive(), 5)
             .Run();
     }
 

@@ -3,6 +3,7 @@ using Quorro.Core.DataTypes;
 using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Locations.Start;
+using Wilkaverse.Engine.Platform.StreamingPlatform;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Testing;
 
@@ -77,5 +78,26 @@ public sealed class StartUpRoadTests
         Assert.Contains("[StartSceneController][Start] menuController not initialized in time. loop exceeded 15 seconds", game.Log.Errors);
         Assert.Contains("StartSceneController :: forcing WaitForLoadSpecialsIntoMemory to load Menu scene", game.Log.TextsAt(Wilkaverse.Engine.LogLevel.Warning));
         Assert.Null(Quorro.Bridge.Extracted.MenuController.instance);
+    }
+
+    /// <summary>
+    /// On a loaded machine the window's first frame can take a quarter of a second (the longest frame the window counts)
+    /// before the splash, which makes the platform manager, is built. The streaming platform's first player report came
+    /// in that frame with nothing listening, and the start screen waited for that player for ever.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_slow_first_frame_before_the_splash_is_built_still_leads_to_the_map(bool offline)
+    {
+        using var game = TestGame.Boot(offline, prepareHost: host => host.Step(VaultraGamesSdk.FIRST_PLAYER_REPORT_SECONDS));
+
+        game.Script()
+            .Until("the platform reports its player", () => VaultraIntegration.VaultraManager.Instance?.CurrentPlayerId.Length > 0, 10)
+            .ToTheMap(offline)
+            .Run();
+
+        Assert.Equal("local-player-1", VaultraIntegration.VaultraManager.Instance!.CurrentPlayerId);
+        Assert.True(AppController.VaultraProfileLoaded);
     }
 }

@@ -58,5 +58,22 @@ public sealed class DebugClient : IDisposable
         return await reader.ReadLineAsync().ConfigureAwait(false) ?? "";
     }
 
+    /// <summary>
+    /// Sends a request head exactly as written (the token header and "Connection: close" added, no body), as a bare
+    /// client such as curl does, and returns the whole answer as text.
+    /// </summary>
+    public async Task<string> SendRawHeadAsync(string method, string path, params string[] headers)
+    {
+        var address = new Uri(BaseUrl);
+        using var tcp = new System.Net.Sockets.TcpClient();
+        await tcp.ConnectAsync(address.Host, address.Port).ConfigureAwait(false);
+        using System.Net.Sockets.NetworkStream stream = tcp.GetStream();
+        string head = $"{method} {path} HTTP/1.1\r\nHost: {address.Authority}\r\n{DevHttpListener.TOKEN_HEADER}: {_token}\r\n"
+            + string.Concat(headers.Select(header => header + "\r\n")) + "Connection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head)).ConfigureAwait(false);
+        using var reader = new StreamReader(stream, Encoding.UTF8);
+        return await reader.ReadToEndAsync().ConfigureAwait(false);
+    }
+
     public void Dispose() => _client.Dispose();
 }

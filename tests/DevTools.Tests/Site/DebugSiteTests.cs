@@ -206,11 +206,34 @@ public sealed class DebugSiteTests : IDisposable
         return sending.GetAwaiter().GetResult();
     }
 
+    private static string Await(Task<string> done) => done.GetAwaiter().GetResult();
+
     private string SendHeadOnly(string path, long contentLength)
     {
         Task<string> sending = _client.SendHeadOnlyAsync("POST", path, contentLength);
         _game.Host.StepUntil(() => sending.IsCompleted, int.MaxValue);
         return sending.GetAwaiter().GetResult();
+    }
+
+    [Theory]
+    [InlineData("POST", "/game/play/activity", "", "400 Bad Request", DevHttpListener.BODYLESS_REQUEST_REASON)]
+    [InlineData("PUT", "/engine/framerate", "", "400 Bad Request", DevHttpListener.BODYLESS_REQUEST_REASON)]
+    [InlineData("POST", "/game/play/activity", "Content-Length: 0", "400 Bad Request", "Query missing required parameter: activity")]
+    [InlineData("POST", "/engine/framerate?frameRate=30", "Content-Length: 0", "200 OK", "Okay")]
+    [InlineData("GET", "/engine/timescale", "", "200 OK", "1")]
+    public void A_request_as_a_bare_client_sends_it_gets_its_answer_and_a_post_without_a_body_is_told_why(
+        string method, string path, string header, string status, string body)
+    {
+        _game.Host.StepUntil(() => AppController.Instance is { AppPreloadComplete: true }, int.MaxValue);
+        Task<string> sending = _client.SendRawHeadAsync(method, path, header.Length > 0 ? [header] : []);
+        _game.Host.StepUntil(() => sending.IsCompleted, int.MaxValue);
+        string answer = Await(sending);
+        _game.Host.StepFrames(5);
+
+        Assert.StartsWith("HTTP/1.1 " + status + "\r\n", answer);
+        Assert.EndsWith("\r\n\r\n" + body, answer);
+        // The answer is the only report: no failure in the log (the game's log is checked when the test ends).
+        Assert.DoesNotContain(_game.Log.Lines, line => line.Text.Contains("ObjectDisposedException", StringComparison.Ordinal));
     }
 
     private static List<string> Sections(string html) =>

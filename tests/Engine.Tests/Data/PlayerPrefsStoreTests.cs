@@ -35,6 +35,40 @@ public class PlayerPrefsStoreTests
     }
 
     [Fact]
+    public void A_save_with_nothing_changed_leaves_the_file_as_another_writer_left_it()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File(PlayerPrefsStore.FILE_NAME);
+        var store = new PlayerPrefsStore(_fileSystem, path);
+        store.SetInt("n", 1);
+        store.Save();
+        File.WriteAllText(path, "{\"n\": 2}");
+
+        store.SetInt("n", 1);
+        store.Save();
+
+        Assert.Equal("{\"n\": 2}", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_save_the_folder_refused_is_written_by_the_next_save_once_the_folder_takes_it()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.File("config");
+        var path = Path.Combine(folder, PlayerPrefsStore.FILE_NAME);
+        // A file where the folder should be: every write into it fails.
+        File.WriteAllText(folder, "in the way");
+        var store = new PlayerPrefsStore(_fileSystem, path);
+        store.SetInt("plays", 3);
+        store.Save();
+        File.Delete(folder);
+
+        store.Save();
+
+        Assert.Equal(3, new PlayerPrefsStore(_fileSystem, path).GetInt("plays"));
+    }
+
+    [Fact]
     public void Reading_a_key_as_another_kind_gives_the_default()
     {
         using var temp = new TempFolder();

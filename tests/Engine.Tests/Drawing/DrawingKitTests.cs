@@ -95,6 +95,49 @@ public sealed class DrawingKitTests : EngineTestBase
         Assert.Contains(Logged, m => m.Level == LogLevel.Warning);
     }
 
+    /// <summary>
+    /// A kept drawing damaged as a disk or a kill damages files: the page starts blank with one line saying so, and the
+    /// file is left for the next stroke to replace; what a drawing keeps whole (junk after its pixels) still comes back.
+    /// </summary>
+    [Theory]
+    [InlineData("empty", false)]
+    [InlineData("truncated", false)]
+    [InlineData("damaged", false)]
+    [InlineData("huge", true)]
+    [InlineData("byte-order mark", false)]
+    public void A_kept_drawing_damaged_on_disk_starts_the_page_blank_in_one_line_or_comes_back_whole(string damage, bool comesBack)
+    {
+        var store = new DrawingStore(_folder);
+        byte[] pixels = [.. Enumerable.Range(0, SIZE * SIZE * 4).Select(i => (byte)(i * 7))];
+        store.Save("page", SIZE, SIZE, pixels);
+        string path = store.PathOf("page");
+        byte[] good = File.ReadAllBytes(path);
+        byte[] bad = damage switch
+        {
+            "empty" => [],
+            "truncated" => good[..(good.Length / 2)],
+            "damaged" => [.. good.Select((b, i) => (byte)(b ^ (i % 3 == 0 ? 0x5A : 0)))],
+            "huge" => [.. good, .. new byte[24 * 1024 * 1024]],
+            "byte-order mark" => [0xEF, 0xBB, 0xBF, .. good],
+            _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+        };
+        File.WriteAllBytes(path, bad);
+
+        byte[]? loaded = store.Load("page", SIZE, SIZE);
+
+        if (comesBack)
+        {
+            Assert.Equal(pixels, loaded);
+            Assert.DoesNotContain(Logged, m => m.Level is not LogLevel.Log);
+            return;
+        }
+        Assert.Null(loaded);
+        LogMessage said = Assert.Single(Logged, m => m.Level is not LogLevel.Log);
+        Assert.Equal(LogLevel.Warning, said.Level);
+        Assert.DoesNotContain('\n', said.Text);
+        Assert.Equal(bad, File.ReadAllBytes(path));
+    }
+
     [Theory]
     [InlineData("colouring_garden")]
     [InlineData("../../etc/passwd")]

@@ -132,7 +132,7 @@ public sealed class SandboxRoomTests
             .Step("carry the party hat to Wilka and the cookie to her mouth", () => Drag(game,
                 (0, World("Wilka party hat"), World("Wilka") + new Vector2(0f, 2.2f)),
                 (1, World("Cookie"), Mouth() - new Vector2(0f, 0.35f))))
-            .Check("Wilka wears the party hat", () => EngineObject.Find("Wilka")!.GetComponentInChildren<Wilkaverse.Engine.Animation.SpriteResolver>()!.GetLabel() == "wilka hat party")
+            .Check("Wilka wears the party hat", () => EngineObject.Find("Wilka")!.GetComponentInChildren<WearablePropDropTarget>()!.AttachedObject == Prop("Wilka party hat"))
             .Until("the cookie is eaten", () => EngineObject.Find("Cookie") is null, 3f)
             .Step("pour the jug over the cup on the shelf", () => Drag(game, 120, (0, World("Juice Jug"), World("Cup") - new Vector2(0f, 0.35f))))
             .Check("the cup is full", () => EngineObject.Find("Cup")!.GetComponent<FillableContents>()!.IsFull())

@@ -90,12 +90,16 @@ public sealed class SandboxVehicleTests
             .Check("with the legs hidden", () => LegsVisible(character) == false)
             .Check("drawn between the back and the front of the vehicle", () => SortedInside(character, vehicle))
             .Check("and no longer sorted as a free object", () => !LevelObjectSorter.Instance!.SceneObjects.Contains(Find<PlaysetObject>(character)))
-            .Step($"drag the {vehicle} along the floor by its body", () =>
+            .Step($"pick the {vehicle} up by its body and carry it along", () =>
             {
                 seatBefore = SeatAt(vehicle, seat);
                 Vector2 body = World(vehicle) + new Vector2(0f, -0.5f);
-                Drag(game, (0, body, body + new Vector2(1.5f, 0.2f)));
+                Carry(game, (0, body, body + new Vector2(1.5f, 0.2f)));
             })
+            .Check($"{character} is carried in the seat", () => Rides(character, vehicle, seat) && Find<PlaysetObject>(vehicle).IsThisObjectSelected)
+            .Check("drawn inside the held vehicle, in front of the room", () => SortedInside(character, vehicle)
+                && Find<SortingGroup>(character).SortingLayerId == SortingOrderUtility.FOREGROUND_LAYER_ID)
+            .Step("let go", () => Release(game, 0))
             .Until($"the {vehicle} lands", () => Find<TransformMovable>(vehicle).StandingState == PropStandingState.ON_FLOOR)
             .Check($"the {vehicle} moved", () => SeatAt(vehicle, seat).X - seatBefore.X > 1f)
             .Check($"{character} rode along in the seat", () => Rides(character, vehicle, seat))
@@ -138,6 +142,13 @@ public sealed class SandboxVehicleTests
     /// <summary>Fingers press on their starts, slide together to their ends, rest there and let go in one frame.</summary>
     private static void Drag(TestGame game, params (int Finger, Vector2 From, Vector2 To)[] drags)
     {
+        Carry(game, drags);
+        Release(game, [.. drags.Select(d => d.Finger)]);
+    }
+
+    /// <summary>Fingers press on their starts, slide together to their ends and rest there, still down.</summary>
+    private static void Carry(TestGame game, params (int Finger, Vector2 From, Vector2 To)[] drags)
+    {
         foreach ((int finger, Vector2 from, _) in drags)
         {
             game.Host.TouchDown(finger, Screen(from));
@@ -152,7 +163,11 @@ public sealed class SandboxVehicleTests
             game.Host.Step();
         }
         game.Host.StepFrames(40);
-        foreach ((int finger, _, _) in drags)
+    }
+
+    private static void Release(TestGame game, params int[] fingers)
+    {
+        foreach (int finger in fingers)
         {
             game.Host.TouchUp(finger);
         }

@@ -52,7 +52,7 @@ public sealed class CostumeTests : SandboxTest
     }
 
     [Fact]
-    public void Two_fingers_bring_each_cub_its_party_hat_each_wears_it_it_is_stored_and_the_hats_go_back_to_the_wardrobe()
+    public void Two_fingers_bring_each_cub_its_party_hat_and_each_wears_it_on_the_head_as_a_prop_not_as_a_stored_costume()
     {
         Character wilka = null!;
         Character tobbo = null!;
@@ -71,13 +71,10 @@ public sealed class CostumeTests : SandboxTest
         DragTogether(15, (0, new Vector2(-5f, 3f), new Vector2(-2f, -2f)), (1, new Vector2(6f, 3f), new Vector2(3f, -2f)));
         Frames(2);
 
-        Assert.Equal("wilka hat party", HatLabel(wilka));
-        Assert.Equal("tobbo hat party", HatLabel(tobbo));
-        Assert.Equal("party", _store.Values["Wilka_costume"]);
-        Assert.Equal("party", _store.Values["Tobbo_costume"]);
-        Assert.Equal(2, _store.Saves);
-        Assert.Equal(new Vector2(-5f, 3f), PositionOf(wilkasHat));
-        Assert.Equal(new Vector2(6f, 3f), PositionOf(tobbosHat));
+        Assert.Equal(wilkasHat, wilka.GetComponentInChildren<WearablePropDropTarget>()!.AttachedObject);
+        Assert.Equal(tobbosHat, tobbo.GetComponentInChildren<WearablePropDropTarget>()!.AttachedObject);
+        Assert.Equal(("wilka hat default", "tobbo hat default"), (HatLabel(wilka), HatLabel(tobbo)));
+        Assert.Empty(_store.Values);
     }
 
     public static TheoryData<string, string> IgnoredRows => new()

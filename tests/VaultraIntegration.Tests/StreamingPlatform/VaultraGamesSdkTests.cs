@@ -84,6 +84,22 @@ public sealed class VaultraGamesSdkTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstPlayerReportWaitsUntilSomethingListens()
+    {
+        var sdk = new VaultraGamesSdk(_data.Path);
+        sdk.Update(1f);
+        var reports = new List<PlayerEvent>();
+        sdk.PlayerChanged += reports.Add;
+
+        sdk.Update(1f / 60f);
+        sdk.Update(1f / 60f);
+
+        PlayerEvent report = Assert.Single(reports);
+        Assert.Equal("local-player-1", report.CurrentPlayer.PlayerId);
+        Assert.Null(report.PreviousPlayer);
+    }
+
+    [Fact]
     public void TheDeveloperSwitchAlternatesPlayersAndKeepsTheLanguage()
     {
         var sdk = new VaultraGamesSdk(_data.Path);

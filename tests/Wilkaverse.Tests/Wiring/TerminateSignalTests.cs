@@ -17,11 +17,9 @@ public sealed class TerminateSignalTests : IDisposable
             Directory.Delete(_root, recursive: true);
     }
 
-    // Open fault: in two of four whole-suite runs one start (once online, once offline) stayed on the start screen for
-    // the four minutes the test waits, so a row fails by chance; run both again once that stall is mended.
     [Theory]
-    [InlineData(false, Skip = "a start sometimes never leaves the start screen; cause not found yet")]
-    [InlineData(true, Skip = "a start sometimes never leaves the start screen; cause not found yet")]
+    [InlineData(false)]
+    [InlineData(true)]
     public void Sigterm_quits_through_the_clean_exit(bool offline)
     {
         using var game = new RunningGame(_root, offline ? ["--offline"] : []);

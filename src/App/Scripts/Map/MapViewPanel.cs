@@ -28,6 +28,7 @@ public sealed class MapViewPanel : Component
     private List<EngineObject> _entriesBackgroundRight = new();
     private bool _isItemSelected;
     private MapItemController? _lastFocus;
+    private EngineObject? _glideTarget;
 
     /// <summary>The pointer event trigger of the full-screen touch surface.</summary>
     public EventTrigger? _eventTriggers { get; set; }
@@ -103,6 +104,7 @@ public sealed class MapViewPanel : Component
         }
         Reposition(false);
         _scroller.Scroll(_entries, _entriesBackgroundLeft, _entriesBackgroundRight);
+        StopGlideAtItsHill();
         if (_scroller.IsAutoscrolling && !_scroller.isSnapping)
         {
             _scroller.TurnOffAutoScroll();
@@ -325,6 +327,26 @@ public sealed class MapViewPanel : Component
             return;
         }
         _scroller.OnTouchInputEnd(samples);
+        // The hill a swipe goes to is settled when the finger lifts: the next one on the side the strip moves to. The
+        // glide that follows stops there, so a long or quick swipe never carries the strip past it.
+        float velocity = _scroller.Velocity;
+        _glideTarget = velocity < 0f ? GetNextEntry() : velocity > 0f ? GetPreviousEntry() : null;
+    }
+
+    /// <summary>Ends a glide once the hill it goes to has reached the centre, with a short snap onto it.</summary>
+    private void StopGlideAtItsHill()
+    {
+        if (_scroller is null || _glideTarget is not { IsAlive: true } hill || _scroller.isSnapping || _scroller.IsAutoscrolling)
+        {
+            return;
+        }
+        float velocity = _scroller.Velocity;
+        float x = hill.Transform.LocalPosition.X;
+        bool reached = velocity < 0f ? x <= 0f : velocity > 0f && x >= 0f;
+        if (reached)
+        {
+            SnapAfterGlide(hill);
+        }
     }
 
     private void OnVelocityMinimumReached(float velocity)
@@ -333,16 +355,23 @@ public sealed class MapViewPanel : Component
         {
             return;
         }
-        EngineObject? target = velocity < 0f ? GetNextEntry() : GetPreviousEntry();
+        // The glide's last velocity says nothing of its direction when the release was slower than one frame's
+        // slowing down; the hill chosen at the release does.
+        EngineObject? target = _glideTarget is { IsAlive: true } chosenAtRelease ? chosenAtRelease
+            : velocity < 0f ? GetNextEntry() : GetPreviousEntry();
         if (target is null)
         {
             QvdCoreDebug.LogError(NO_ENTRY_TO_SNAP_ERROR);
             target = _entries[0];
             SetInitialPositions(_entries);
         }
+        SnapAfterGlide(target);
+    }
+
+    private void SnapAfterGlide(EngineObject target)
+    {
         float time = Math.Clamp(MathF.Abs(target.Transform.LocalPosition.X / GetMapScroller().GetSpawnDistance()), 0.25f, 1f);
-        EngineObject chosen = target;
-        Snap(chosen, time, () => AfterSnap(chosen));
+        Snap(target, time, () => AfterSnap(target));
     }
 
     private void OnClick(TouchInput.TouchData data)
@@ -392,8 +421,12 @@ public sealed class MapViewPanel : Component
         }
     }
 
-    private void Snap(EngineObject hill, float time, Action onComplete) =>
+    private void Snap(EngineObject hill, float time, Action onComplete)
+    {
+        // A snap ends any glide, so the hill a glide was going to no longer counts.
+        _glideTarget = null;
         GetMapScroller().SnapToNearestHill(hill, time, _entries, _entriesBackgroundLeft, _entriesBackgroundRight, snapBgAnim, snapMainAnim, onComplete);
+    }
 
     private void ScrollingProgressListener(float progress)
     {

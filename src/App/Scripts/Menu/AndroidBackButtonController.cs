@@ -11,8 +11,9 @@ using Wilkaverse.Engine.Scenes;
 namespace Wilkaverse.App.Menu;
 
 /// <summary>
-/// What the back key (Escape) does: a button that claims it is pressed; once the map has been entered, anywhere but
-/// the map it goes back, and on the map itself it offers to quit.
+/// What the back key (Escape) does: a button that claims it is pressed; once the map has been entered, or a run has
+/// begun with a linked activity (which never enters the map first), anywhere but the map it goes back, and on the map
+/// itself it offers to quit.
 /// </summary>
 public sealed class AndroidBackButtonController : Component
 {
@@ -33,11 +34,15 @@ public sealed class AndroidBackButtonController : Component
     {
         Instance = this;
         StartSceneController.enterMapRequested += OnEnterMapRequested;
+        // A linked activity opens instead of the map, and the start scene then never asks for the map: without this
+        // the key would stay dead in the linked book or game and for the rest of the run, while its on-screen back works.
+        WilkaAppController.LoadingDeeplinkSceneFirst += OnEnterMapRequested;
     }
 
     protected override void OnDestroyed()
     {
         StartSceneController.enterMapRequested -= OnEnterMapRequested;
+        WilkaAppController.LoadingDeeplinkSceneFirst -= OnEnterMapRequested;
         if (ReferenceEquals(Instance, this))
         {
             Instance = null;
@@ -124,5 +129,6 @@ public sealed class AndroidBackButtonController : Component
     {
         isListening = true;
         StartSceneController.enterMapRequested -= OnEnterMapRequested;
+        WilkaAppController.LoadingDeeplinkSceneFirst -= OnEnterMapRequested;
     }
 }

@@ -113,6 +113,42 @@ public sealed class BuildWithTobboTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Every_part_dropped_where_the_outline_draws_it_snaps_into_place(int width, int height)
+    {
+        using TestGame game = TestGame.Boot(scene: BuildWithTobboScene.NAME);
+        game.Host.Screen.SetSize(width, height);
+        BuildWithTobboGameController controller = Controller();
+        for (int vehicle = 0; vehicle < BuildWithTobboGameController.SETS_PER_PLAY; vehicle++)
+        {
+            game.Host.StepUntil(() => controller.buildSetsComplete == vehicle && PartsReady(controller), WAIT_FRAMES);
+            BuildWithTobboBuildSet set = controller.buildSets[vehicle];
+            Image outline = set.OutlineImage!;
+            Assert.True(outline.Color.A > 0.5f, $"{set.EngineObject.Name}'s outline shows");
+            foreach (BuildWithTobboBuildPart part in set.Parts.ToList())
+            {
+                Vector2 drawn = OnOutline(outline, part);
+                game.Host.Drag(0, ScreenTargets.ScreenPositionOf(part.EngineObject), drawn, 12);
+                game.Host.StepSeconds(0.8f);
+                Assert.True(part.IsPlaced, $"{set.EngineObject.Name} {part.EngineObject.Name} let go at {drawn} on its outline");
+                // It settles where the outline shows it, not elsewhere.
+                Vector2 settled = ScreenTargets.ScreenPositionOf(part.EngineObject);
+                Assert.True(Vector2.Distance(settled, drawn) < 4f, $"{part.EngineObject.Name} settled at {settled}, drawn at {drawn}");
+            }
+            game.Host.StepUntil(() => controller.buildSetsComplete == vehicle + 1, WAIT_FRAMES);
+        }
+    }
+
+    /// <summary>The screen point where the outline picture draws the part's shape (its place in the vehicle, in the outline's own space).</summary>
+    private static Vector2 OnOutline(Image outline, BuildWithTobboBuildPart part)
+    {
+        RectTransform rect = outline.EngineObject.RectTransform!;
+        Camera? camera = outline.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
+        return UIConversions.WorldToScreenPoint(camera, rect.TransformPoint(new Vector3(rect.Rect.Center + new Vector2(part.Offset.X, part.Offset.Y), 0f)));
+    }
+
+    [Theory]
     [InlineData(1.48f, true)]
     [InlineData(1.52f, false)]
     public void A_part_let_go_within_one_and_a_half_units_of_its_place_snaps_and_farther_goes_back(float away, bool snaps)

@@ -88,6 +88,7 @@ public sealed class ColouringBookRoadTests
         using TestGame game = TestGame.Boot();
         game.Host.Screen.SetSize(1280, 720);
         var painted = new List<(Color32 Wanted, Color32 Got)>();
+        var marked = new List<(int Tapped, List<int> Marked)>();
         DrawingRoad.ToActivity(game, RECORD_ID, ColouringBookScene.NAME)
             .Until("the sheet picker shows three pages", () => Panel() is { } panel && panel.EngineObject.ActiveInHierarchy && panel.Sheets.Count == 3, 10f)
             .Step("the picker settles", () => game.Host.StepSeconds(1f))
@@ -101,6 +102,7 @@ public sealed class ColouringBookRoadTests
                 {
                     game.Finger.TapAt(ScreenTargets.ScreenPositionOf(colours[i].EngineObject));
                     game.Host.StepSeconds(0.3f);
+                    marked.Add((i, colours.Where(MarksChosen).Select(colour => colours.IndexOf(colour)).ToList()));
                     float y = 120f + i * 100f;
                     game.Host.Drag(0, ScreenOfPage(new Vector2(60f, y)), ScreenOfPage(new Vector2(220f, y)), 10);
                     game.Host.StepFrames(2);
@@ -109,6 +111,8 @@ public sealed class ColouringBookRoadTests
             })
             .Run();
 
+        // Only the colour just tapped wears the chosen mark.
+        Assert.All(marked, pick => Assert.Equal([pick.Tapped], pick.Marked));
         Assert.All(painted, stroke => Assert.Equal(stroke.Wanted, stroke.Got));
         Assert.Equal(painted.Count, painted.Select(stroke => stroke.Wanted).Distinct().Count());
     }
@@ -158,6 +162,10 @@ public sealed class ColouringBookRoadTests
             .OfType<ColouringBookColourController>()
             .Where(colour => colour.EngineObject.ActiveInHierarchy)
             .ToList();
+
+    /// <summary>The button shows the chosen mark: its marker is on screen and not faded out.</summary>
+    private static bool MarksChosen(ColouringBookColourController colour) =>
+        colour.Active is { } marker && marker.Enabled && marker.EngineObject.ActiveInHierarchy && marker.Color.A > 0.5f;
 
     private static bool PaintedNear(Vector2 page, int reach)
     {

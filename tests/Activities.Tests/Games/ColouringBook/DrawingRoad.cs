@@ -17,20 +17,8 @@ namespace Activities.Tests.Games.ColouringBook;
 internal static class DrawingRoad
 {
     public const string HILL = "playgroup";
-    private const int MOST_DRAGS = 12;
-    private const float CENTRED_PIXELS = 300f;
 
-    public static TestScript ToActivity(TestGame game, string recordId, string sceneName) => game.Script()
-        .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
-        .Step("the map is scrolled to the playgroup hill", () => ScrollToHill(game))
-        .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel())))
-        .Until("the hill's gallery lists the activity", () => Thumbnail(recordId) is not null, 30f)
-        .Step("the gallery is scrolled to the thumbnail", () => ScrollToThumbnail(game, recordId))
-        .Step("the thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail(recordId)!.EngineObject)))
-        .Until("the map asks for the activity", () => HomeMapShell.LastNavigatedActivity?.Id == recordId)
-        .Step("the app routes the request", () =>
-            ((WilkaAppController)AppController.Instance!).NavigateToActivityScene(HomeMapShell.LastNavigatedActivity!, false, true))
-        .Until("the activity's scene", () => SceneManager.ActiveScene.Name == sceneName && !AppController.sceneTransitionInProgress, 30f);
+    public static TestScript ToActivity(TestGame game, string recordId, string sceneName) => game.Script().ToActivity(game, HILL, recordId, sceneName);
 
     /// <summary>The stickers of the sticker drawer (not the wheel's), in the drawer's order.</summary>
     public static List<StampController> DrawerStickers() =>
@@ -66,46 +54,4 @@ internal static class DrawingRoad
         Assert.True(tab.IsOn, menu + " drawer is out");
         game.Host.StepFrames(2);
     }
-
-    private static EngineObject HillLabel()
-    {
-        MapViewPanel view = ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
-        EngineObject hill = view.Entries.First(entry => entry.GetComponent<MapItemController>()!.Id == HILL);
-        return hill.GetComponentInChildren<HillButtonController>()!.EngineObject;
-    }
-
-    private static void ScrollToHill(TestGame game)
-    {
-        var centre = new Vector2(game.Host.Screen.Width / 2f, game.Host.Screen.Height / 2f);
-        for (int drag = 0; drag < MOST_DRAGS; drag++)
-        {
-            float offset = ScreenTargets.ScreenPositionOf(HillLabel()).X - centre.X;
-            if (MathF.Abs(offset) < CENTRED_PIXELS)
-            {
-                return;
-            }
-            game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(offset, -500f, 500f), 0f), 10);
-            game.Host.StepSeconds(1.5f);
-        }
-    }
-
-    // Drags the gallery as a finger does until the thumbnail is well inside the screen.
-    private static void ScrollToThumbnail(TestGame game, string recordId)
-    {
-        var centre = new Vector2(game.Host.Screen.Width / 2f, game.Host.Screen.Height / 2f);
-        for (int drag = 0; drag < MOST_DRAGS; drag++)
-        {
-            float x = ScreenTargets.ScreenPositionOf(Thumbnail(recordId)!.EngineObject).X;
-            if (x > 150f && x < game.Host.Screen.Width - 150f)
-            {
-                game.Host.StepSeconds(1f);
-                return;
-            }
-            game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(x - centre.X, -400f, 400f), 0f), 10);
-            game.Host.StepSeconds(1.5f);
-        }
-    }
-
-    private static GalleryItemController? Thumbnail(string recordId) =>
-        EngineObject.FindAllOfType<GalleryItemController>().FirstOrDefault(item => item.data?.Id == recordId && item.EngineObject.ActiveInHierarchy);
 }

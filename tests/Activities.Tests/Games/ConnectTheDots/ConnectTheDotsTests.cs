@@ -3,6 +3,7 @@ using Wilkaverse.Activities.Games.ConnectTheDots;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.ConnectTheDots;
@@ -78,6 +79,49 @@ public sealed class ConnectTheDotsTests
         Assert.True(Vector2.Distance(new Vector2(back.X, back.Y), new Vector2(current.X, current.Y)) < 0.01f);
         Assert.True(dots[1].pulse);
         Assert.False(dots[2].pulse);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_start_and_finish_words_sit_beside_the_first_dot_and_never_cover_it(int width, int height)
+    {
+        using TestGame game = TestGame.Boot(scene: ConnectTheDotsGameScene.NAME);
+        game.Host.SetScreen(width, height);
+        ConnectTheDotsGameController controller = Controller();
+        for (int puzzle = 0; puzzle < controller.puzzleRounds.Count + 1; puzzle++)
+        {
+            game.Script().Until("the puzzle's dots are out", () => controller.canDragFromDots && controller.activeDots.Count > 0, 15f).Run();
+            List<ConnectTheDotsDot> dots = controller.activeDots.ToList();
+            AssertWordBeside(dots[0], "Start");
+            // The first stretch of line turns the first dot's word into the finish.
+            game.Host.TouchDown(0, ScreenOf(dots[0]));
+            game.Host.Step();
+            Move(game, 0, ScreenOf(dots[0]), ScreenOf(dots[1]));
+            AssertWordBeside(dots[0], "Finish");
+            List<Vector2> rest = dots.Append(dots[0]).Select(ScreenOf).ToList();
+            for (int i = 2; i < rest.Count; i++)
+            {
+                Move(game, 0, rest[i - 1], rest[i]);
+            }
+            game.Host.TouchUp(0, rest[^1]);
+            game.Host.StepSeconds(6.5f);
+        }
+    }
+
+    /// <summary>The word's own extent (its width as set, the font's height) lies wholly outside the dot at its largest pulse, and close by.</summary>
+    private static void AssertWordBeside(ConnectTheDotsDot dot, string word)
+    {
+        Text label = dot.dotCountText!;
+        Assert.Equal(word, label.Value);
+        Assert.True(label.EngineObject.ActiveInHierarchy, $"{word} shows");
+        float radius = dot.dotImage!.RectTransform!.SizeDelta.X / 2f * ConnectTheDotsDot.PULSE_SCALE;
+        Vector2 middle = label.RectTransform.AnchoredPosition;
+        Vector2 half = new(label.PreferredWidth / 2f, label.FontSize / 2f);
+        Assert.True(half.X > 10f, $"{word} measures {label.PreferredWidth} wide");
+        Vector2 nearest = Vector2.Clamp(Vector2.Zero, middle - half, middle + half);
+        Assert.True(nearest.Length() > radius, $"{word} at {middle} ({half * 2f}) reaches {nearest.Length()} from the dot's middle, inside its {radius} radius");
+        Assert.True(nearest.Length() < radius + 40f, $"{word} at {middle} is {nearest.Length()} from the dot's middle, far from it");
     }
 
     public static TheoryData<string, float[]> DotLists => new()

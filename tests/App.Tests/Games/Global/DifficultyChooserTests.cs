@@ -61,6 +61,54 @@ public sealed class DifficultyChooserTests : ActivityFrameTestBase
         Assert.Equal(0, chooser.DetectClosestDiffChoice(midway));
     }
 
+    public static TheoryData<string, string, string[]> Voices => new()
+    {
+        // what the child does, the voice-overs heard after the greeting, in order
+        { "nothing", "", [] },
+        { "taps the hard level after the first second", "wait 1.2; tap 2", ["vo_level_hard"] },
+        { "taps easy, then hard", "wait 1.2; tap 0; tap 2", ["vo_level_easy", "vo_level_hard"] },
+        { "taps a level within the first second", "tap 2", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Voices))]
+    public void The_chooser_greets_and_names_each_level_the_child_picks(string what, string actions, string[] heard)
+    {
+        _ = what;
+        ActivityFrameBuilder.BuildScenePlayers();
+        (DifficultyHUD chooser, _, _) = Chooser(initialLevel: 1);
+        DifficultyHUDSoundBank bank = chooser.GetComponent<DifficultyHUDSoundBank>()!;
+        var spoken = new List<string>();
+        Wilkaverse.Engine.Audio.AudioClip? last = null;
+        void Listen()
+        {
+            // A level the child picks again is said again; here each pick is a different level.
+            if (bank._DifficultyVO!.CurrentAudioClip is { } clip && !ReferenceEquals(clip, last))
+            {
+                spoken.Add(clip.Name);
+                last = clip;
+            }
+        }
+        Host.Step();
+        Assert.Equal(DifficultyHUDSounds.INITIAL_VOICE_OVER, bank._InitialVO!.CurrentAudioClip?.Name);
+        var finger = new Finger(Host);
+        foreach (string action in actions.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            string[] parts = action.Split(' ');
+            if (parts[0] == "tap")
+            {
+                finger.TapAt(ChoiceAt(chooser, int.Parse(parts[1])));
+            }
+            else
+            {
+                Host.StepSeconds(float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+            }
+            Host.Step();
+            Listen();
+        }
+        Assert.Equal(heard, spoken);
+    }
+
     private (DifficultyHUD Chooser, List<int> Told, Func<bool> Started) Chooser(int initialLevel)
     {
         var camera = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG }.AddComponent<Camera>();

@@ -184,9 +184,12 @@ public class BuildWithTobboGameController : KivoGameController
         {
             return;
         }
-        if (set.OutlineImage is { } outline && set.Transform.Parent?.Parent is { } area)
+        if (set.OutlineImage is { } outline && set.Transform.Parent is { } place)
         {
-            outline.Transform.SetParent(area, true);
+            // Kept by its local values under the vehicle's own spot, behind the vehicle: at the first start the spot
+            // is not laid out yet, so its world place would put the outline below where the parts snap.
+            outline.Transform.SetParent(place, false);
+            outline.Transform.LocalPosition = set.Transform.LocalPosition;
             outline.Transform.SetAsFirstSibling();
             SetAlpha(outline, 0f);
         }

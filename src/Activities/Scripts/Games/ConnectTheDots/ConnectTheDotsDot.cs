@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quorro.Bridge.Localization;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.UI;
 
@@ -17,6 +18,9 @@ public class ConnectTheDotsDot : Component
     public const float MIN_MOUSE_DIST = 0.6f;
     public const bool USE_NUMBER_COUNT = true;
     public const float LABEL_DISTANCE = 35f;
+
+    /// <summary>The clearance round the dot's middle a word label keeps: the dot at its largest pulse, and a margin.</summary>
+    public const float WORD_CLEARANCE = 62f;
     public const float REST_SCALE = 0.75f;
     public const float REST_DOT_ALPHA = 0.65f;
     public const float REST_LABEL_ALPHA = 0.75f;
@@ -35,6 +39,7 @@ public class ConnectTheDotsDot : Component
     public bool pulse { get; private set; }
 
     private bool _pulsing;
+    private Vector2 _labelDirection = Vector2.UnitY;
 
     protected override void OnFirstFrame()
     {
@@ -74,13 +79,43 @@ public class ConnectTheDotsDot : Component
             return;
         }
         dotCountText.EngineObject.SetActive(true);
+        _labelDirection = direction == Vector2.Zero ? Vector2.UnitY : direction;
         if (count == 0)
         {
-            LocalizationUtils.SetLocalizedText(LocalizedStrings.UI_Games_Start, dotCountText);
+            ShowWord(LocalizedStrings.UI_Games_Start);
             return;
         }
         dotCountText.Value = count.ToString(CultureInfo.InvariantCulture);
         dotCountText.RectTransform.AnchoredPosition = direction * LABEL_DISTANCE;
+    }
+
+    /// <summary>A word in place of the number ("Start", then "Finish"), set beside the dot so it never covers it.</summary>
+    public void ShowWord(LocalizedString word)
+    {
+        if (dotCountText is not { } label)
+        {
+            return;
+        }
+        LocalizationUtils.SetLocalizedText(word, label);
+        label.RectTransform.AnchoredPosition = WordOffset(_labelDirection, WordSize(label));
+    }
+
+    /// <summary>
+    /// Where a word of that size sits along the direction: far enough that its box, seen along the direction,
+    /// begins outside the dot's clearance.
+    /// </summary>
+    public static Vector2 WordOffset(Vector2 direction, Vector2 size)
+    {
+        Vector2 along = direction.LengthSquared() <= 0.00001f ? Vector2.UnitY : Vector2.Normalize(direction);
+        float reach = MathF.Abs(along.X) * size.X / 2f + MathF.Abs(along.Y) * size.Y / 2f;
+        return along * (WORD_CLEARANCE + reach);
+    }
+
+    private static Vector2 WordSize(Text label)
+    {
+        Vector2 box = label.RectTransform.SizeDelta;
+        float width = label.PreferredWidth;
+        return new Vector2(width > 0f && width < box.X ? width : box.X, box.Y * 0.7f);
     }
 
     public void DissapearDot()

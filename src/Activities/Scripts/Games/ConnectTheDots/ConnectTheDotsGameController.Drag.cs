@@ -81,10 +81,7 @@ public partial class ConnectTheDotsGameController
         NextDot.SetPulseDot(true);
         CurrentDot.SetPulseDot(false);
         CurrentDot.DissapearDot();
-        if (activeDots[0].dotCountText is { } start)
-        {
-            LocalizationUtils.SetLocalizedText(LocalizedStrings.UI_Games_Finish, start);
-        }
+        activeDots[0].ShowWord(LocalizedStrings.UI_Games_Finish);
         UpdateDottedLine(dotIndex);
     }
 

@@ -215,7 +215,8 @@ public class MatchingGameController : KivoGameController
     public void HandleCardClick(int id, CardButtonUI card)
     {
         HideAllHints();
-        if (mClickedCardButtons.Count == 0)
+        MatchingCardPress press = MatchingCardRules.Press(mClickedCardButtons.Count, mClickedID, id);
+        if (press == MatchingCardPress.Opened)
         {
             if (tutorialActive)
             {
@@ -224,7 +225,7 @@ public class MatchingGameController : KivoGameController
             mClickedID = id;
             mClickedCardButtons.Add(card);
         }
-        else if (mClickedCardButtons.Count >= 2)
+        else if (press == MatchingCardPress.NewTry)
         {
             // A third press while a mismatch still shows: the mismatch turns back now and this card opens a new try.
             foreach (CardButtonUI shown in mClickedCardButtons)
@@ -240,19 +241,19 @@ public class MatchingGameController : KivoGameController
             {
                 FindAnswer(card);
             }
-            else if (tutorialWrongAnswerCounter >= WRONG_PRESSES_FOR_HINT)
+            else if (MatchingCardRules.HintDue(tutorialWrongAnswerCounter, WRONG_PRESSES_FOR_HINT))
             {
                 tutorialActive = true;
                 ShowHint();
             }
         }
-        else if (id == mClickedID)
+        else if (press == MatchingCardPress.Pair)
         {
             card.OnCardReveal += EnableHint;
             mAvailableCards.Remove(card);
             mAvailableCards.Remove(mClickedCardButtons[0]);
             mCardsDic.Remove(id);
-            if (mAvailableCards.Count == 0)
+            if (MatchingCardRules.IsOver(mAvailableCards.Count))
             {
                 card.OnCardReveal += AutoFinish;
             }

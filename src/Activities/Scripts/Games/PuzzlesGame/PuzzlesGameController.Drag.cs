@@ -77,24 +77,23 @@ public partial class PuzzlesGameController
             activeHintPiece.HideHint();
         }
         PuzzlePiece? slot = SlotUnder(piece, out bool hitSomething);
-        if (slot is not null && slot.id[0] == piece.id[0] && slot.id[1] == piece.id[1])
+        switch (PuzzleDropRules.Judge(piece.id, slot?.id, hitSomething))
         {
-            PlaceOnSlot(piece, slot);
-        }
-        else if (slot is not null)
-        {
-            piece.MoveBack();
-            mLastHightLightPiece?.UnLight();
-            pieceInIncorrectPosition?.Invoke();
-        }
-        else if (hitSomething)
-        {
-            piece.ScaleDown();
-        }
-        else
-        {
-            KeepOnTable(piece);
-            piece.ScaleDown();
+            case PuzzleDrop.Placed:
+                PlaceOnSlot(piece, slot!);
+                break;
+            case PuzzleDrop.SentBack:
+                piece.MoveBack();
+                mLastHightLightPiece?.UnLight();
+                pieceInIncorrectPosition?.Invoke();
+                break;
+            case PuzzleDrop.Stays:
+                piece.ScaleDown();
+                break;
+            default:
+                KeepOnTable(piece);
+                piece.ScaleDown();
+                break;
         }
         draggedPiece = null;
         lastEventData = null;

@@ -100,6 +100,7 @@ public static class ActivityFrameBuilder
         templates.SetActive(false);
         ActivityStartHUD hud = BuildStartHud(ui, templates.Transform);
         CongratulationsScreen congratulations = BuildCongratulations(templates.Transform);
+        CongratulationsSounds.Place();
         ActivityCompleteController endScreen = BuildEndScreen(ui, templates.Transform);
         endScreen.congratsScreen = congratulations;
         return new ActivityFrame(hud, congratulations, endScreen);
@@ -184,6 +185,7 @@ public static class ActivityFrameBuilder
 
         RectTransform chooserRect = ActivityUi.Stretched("Difficulty HUD", templates);
         var chooser = chooserRect.EngineObject.AddComponent<DifficultyHUD>();
+        DifficultyHUDSounds.Place(chooserRect.EngineObject);
         Image input = ActivityUi.Panel("Input Space", chooserRect, new Color(0f, 0f, 0f, 0.35f));
         chooser.InputSpace = input.EngineObject;
         var choices = new DifficultyVisual[3];

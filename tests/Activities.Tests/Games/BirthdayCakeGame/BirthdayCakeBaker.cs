@@ -12,24 +12,19 @@ using Wilkaverse.Testing;
 namespace Activities.Tests.Games.BirthdayCakeGame;
 
 /// <summary>
-/// The birthday cake from the festival hill's thumbnail to the end screen, pressed as a child would: the six
+/// The child who bakes the birthday cake on the road from the festival hill's thumbnail, pressing as a child would: the six
 /// ingredients dragged into the bowl and the later five stirred in, the pour, the timer wound, the cake coloured,
-/// stamped and iced on its top and side, viewed, finished, Tobbo's congratulations, the end screen and back.
+/// stamped and iced on its top and side, viewed, finished, and Tobbo's congratulations.
 /// </summary>
-public sealed class BirthdayCakeRoadTests
+internal static class BirthdayCakeBaker
 {
-    private const string RECORD_ID = "custom_birthday_cake";
-    private const string HILL = "festival";
     // The batter turns as it is stirred; a finger this close to its middle starts on it whichever way it has turned.
     private const float STIR_RADIUS = 40f;
 
-    [Fact]
-    public void A_child_bakes_and_decorates_the_cake_from_its_thumbnail_to_the_end_screen()
+    /// <summary>From the cake's scene being open to Tobbo's congratulations, checking each step took.</summary>
+    public static void BakeAndDecorate(TestGame game)
     {
-        using TestGame game = TestGame.Boot();
-        game.Host.Screen.SetSize(1280, 720);
         game.Script()
-            .ToActivity(game, HILL, RECORD_ID, BirthdayCakeGameScene.NAME)
             .Until("Wilka has walked in and the bowl is on the table", () => Active("Mixing"), 10f)
             .Run();
         Color before = Color.White;
@@ -91,9 +86,6 @@ public sealed class BirthdayCakeRoadTests
             .Step("Wilka celebrates beside the whole cake", () => game.Host.StepSeconds(1f))
             .Step("the finish button is tapped", () => game.Finger.Tap("Finish Cake"))
             .Until("Tobbo congratulates", () => CongratulationsScreen.Instance is { } screen && screen.EngineObject.ActiveInHierarchy, 5f)
-            .Until("the end screen shows", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, 30f)
-            .Step("back", () => game.Finger.Tap("Back Button"))
-            .Until("the map again", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 30f)
             .Run();
     }
 

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Wilkaverse.Engine.Hosting;
+using Wilkaverse.Testing.Shared;
+
+namespace Wilkaverse.Engine.Desktop.Tests;
+
+/// <summary>
+/// A click as quick as xdotool's, whose press and release reach the window between two of its polls, in the real
+/// window under Xvfb: the engine sees finger 0 go down in one frame and up in a later one, and the mouse button too.
+/// Keys typed as quickly do the same. The input goes through the X server's test extension, as a device's would, to
+/// the window raised and focused first (other test windows may share the display).
+/// </summary>
+[Collection(WindowCollection.NAME)]
+public sealed class QuickClickWindowTests(WindowThread window)
+{
+    private const int FRAMES = 90;
+
+    [XdotoolFact]
+    public void A_click_between_two_polls_reaches_the_engine_as_a_press_and_then_a_release()
+    {
+        var (began, ended, buttonDown, buttonUp) = window.Run(w =>
+        {
+            EngineStatics.Reset();
+            using var host = new DesktopHost(w, ownsWindow: false);
+            Raylib.SetMousePosition(300, 200);
+            host.RunFrame(1f / 60f);
+            int touchBegan = -1, touchEnded = -1, down = -1, up = -1;
+            string id = Xdotool.WindowTitled(WindowThread.TITLE);
+            using Process click = Xdotool.ToWindow(id, "mousemove", "--window", id, "300", "200", "click", "1");
+            for (int frame = 0; frame < FRAMES; frame++)
+            {
+                host.RunFrame(1f / 60f);
+                foreach (Touch touch in host.Engine.Input.Touches)
+                {
+                    if (touch.FingerId == 0 && touch.Phase == TouchPhase.Began && touchBegan < 0)
+                    {
+                        touchBegan = frame;
+                    }
+                    if (touch.FingerId == 0 && touch.Phase == TouchPhase.Ended && touchEnded < 0)
+                    {
+                        touchEnded = frame;
+                    }
+                }
+                if (host.Engine.Input.GetMouseButtonDown(0) && down < 0)
+                {
+                    down = frame;
+                }
+                if (host.Engine.Input.GetMouseButtonUp(0) && up < 0)
+                {
+                    up = frame;
+                }
+            }
+            click.WaitForExit();
+            return (touchBegan, touchEnded, down, up);
+        });
+
+        Assert.True(began >= 0, "finger 0 never went down");
+        Assert.True(ended > began, $"finger 0 went down in frame {began} and did not come up after it (came up: {ended})");
+        Assert.True(buttonDown >= 0 && buttonUp > buttonDown, $"the mouse button went down in frame {buttonDown} and up in frame {buttonUp}");
+    }
+
+    [XdotoolFact]
+    public void A_key_typed_between_two_polls_goes_down_and_then_up()
+    {
+        var (down, up) = window.Run(w =>
+        {
+            EngineStatics.Reset();
+            using var host = new DesktopHost(w, ownsWindow: false);
+            host.RunFrame(1f / 60f);
+            int pressed = -1, released = -1;
+            string id = Xdotool.WindowTitled(WindowThread.TITLE);
+            using Process key = Xdotool.ToWindow(id, "mousemove", "--window", id, "300", "200", "key", "Escape");
+            for (int frame = 0; frame < FRAMES; frame++)
+            {
+                host.RunFrame(1f / 60f);
+                if (host.Engine.Input.GetKeyDown(KeyCode.Escape) && pressed < 0)
+                {
+                    pressed = frame;
+                }
+                if (host.Engine.Input.GetKeyUp(KeyCode.Escape) && released < 0)
+                {
+                    released = frame;
+                }
+            }
+            key.WaitForExit();
+            return (pressed, released);
+        });
+
+        Assert.True(down >= 0, "Escape never went down");
+        Assert.True(up > down, $"Escape went down in frame {down} and up in frame {up}");
+    }
+}

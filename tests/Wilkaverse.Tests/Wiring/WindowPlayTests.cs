@@ -1,0 +1,111 @@
+using System.Numerics;
+using Quorro.Bridge.Controllers;
+using Wilkaverse.App.Locations.Gallery;
+using Wilkaverse.App.Map;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Testing;
+using Wilkaverse.Testing.Shared;
+
+namespace Wilkaverse.Tests.Wiring;
+
+/// <summary>
+/// The game played in the real window with input through the X server, as a mouse, a touchpad and a keyboard give
+/// it: a swipe on the map and, after its glide, a click as quick as a touchpad tap on the label in the middle opens
+/// that hill, a quick click on a gallery tile opens its activity, and Escape typed in a linked book goes to the map.
+/// </summary>
+[Collection(WiringCollection.NAME)]
+public sealed class WindowPlayTests : InProcessTest
+{
+    private static readonly TimeSpan LIMIT = TimeSpan.FromMinutes(4);
+    private static readonly Vector2 CENTRE = new(640f, 360f);
+
+    [XdotoolFact]
+    public void A_swipe_then_quick_clicks_on_the_middle_label_and_on_a_tile_open_the_hill_and_the_activity_under_the_pointer()
+    {
+        string? expected = null;
+        string? underThePointer = null;
+        string? opened = null;
+        string? tile = null;
+        string? asked = null;
+
+        WindowGame.Play(OptionsUnderRoot() with { Offline = true }, LIMIT, game =>
+        {
+            game.Until("the map takes touches", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro
+                && View().Scroller is { } scroller && scroller.Velocity == 0f && !scroller.isSnapping && View()._eventTriggers?.Enabled == true
+                && !App().IsFading(), 120);
+            MapViewPanel view = View();
+            List<string> leftToRight = view.Entries.OrderBy(hill => hill.Transform.Position.X).Select(Id).ToList();
+            expected = leftToRight[(leftToRight.IndexOf(Id(Centred(view))) + 1) % leftToRight.Count];
+
+            // A 600 px swipe to the left (two thirds of the hills' spacing) over about a sixth of a second, in ten moves.
+            var swipe = new List<string>();
+            swipe.AddRange(game.MoveTo(CENTRE + new Vector2(300f, 0f)));
+            swipe.AddRange(["mousedown", "1"]);
+            for (int step = 1; step <= 10; step++)
+            {
+                swipe.AddRange(game.MoveTo(CENTRE + new Vector2(300f - 60f * step, 0f)));
+                swipe.AddRange(["sleep", "0.016"]);
+            }
+            swipe.AddRange(["mouseup", "1"]);
+            game.Xdo([.. swipe]);
+            game.For(2.5);
+
+            EngineObject middle = view.Entries.OrderBy(hill => MathF.Abs(ScreenTargets.ScreenPositionOf(Label(hill)).X - CENTRE.X)).First();
+            underThePointer = Id(middle);
+            game.Xdo([.. game.MoveTo(ScreenTargets.ScreenPositionOf(Label(middle))), "click", "1"]);
+            game.Until("a gallery is built", () => EngineObject.FindFirstOfType<VuriRuduzorListController>()?.IsBuilt == true, 60);
+            opened = HomeMapShell.SelectedGallery;
+            if (opened != expected)
+            {
+                return;
+            }
+
+            game.Until("a tile is shown", () => ShownTile() is not null, 30);
+            game.For(1.0);
+            GalleryItemController shown = ShownTile()!;
+            tile = shown.data!.Id;
+            game.Xdo([.. game.MoveTo(ScreenTargets.ScreenPositionOf(shown.EngineObject)), "click", "1"]);
+            game.Until("the gallery asks for an activity", () => HomeMapShell.LastNavigatedActivity is not null, 30);
+            asked = HomeMapShell.LastNavigatedActivity!.Id;
+        });
+
+        Assert.Equal(expected, underThePointer);
+        Assert.Equal(expected, opened);
+        Assert.Equal(tile, asked);
+    }
+
+    [XdotoolFact]
+    public void Escape_typed_in_a_linked_book_goes_to_the_map()
+    {
+        const string book = "ReadalongSunnyDay";
+        string? after = null;
+
+        WindowGame.Play(OptionsUnderRoot() with { Offline = true, DeepLink = "wilkaverse://wilkaverse.invalid/?activity=read_sunny_day" }, LIMIT, game =>
+        {
+            game.Until("the book is shown", () => SceneManager.ActiveScene.Name == book && !AppController.sceneTransitionInProgress && !App().IsFading(), 120);
+            game.For(1.0);
+            game.Xdo([.. game.MoveTo(CENTRE), "key", "Escape"]);
+            game.Until("the map is shown", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 30);
+            after = SceneManager.ActiveScene.Name;
+        });
+
+        Assert.Equal(MapScene.NAME, after);
+    }
+
+    private static AppController App() => AppController.Instance!;
+
+    private static MapViewPanel View() => ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
+
+    private static EngineObject Centred(MapViewPanel view) => view.Entries.OrderBy(hill => MathF.Abs(hill.Transform.Position.X)).First();
+
+    private static EngineObject Label(EngineObject hill) => hill.GetComponentInChildren<HillButtonController>()!.EngineObject;
+
+    private static string Id(EngineObject hill) => hill.GetComponent<MapItemController>()!.Id;
+
+    /// <summary>A gallery tile with a record, well inside the screen.</summary>
+    private static GalleryItemController? ShownTile() =>
+        EngineObject.FindAllOfType<GalleryItemController>()
+            .Where(item => item.data is not null && item.EngineObject.ActiveInHierarchy)
+            .FirstOrDefault(item => ScreenTargets.ScreenPositionOf(item.EngineObject) is { X: > 200f and < 1080f, Y: > 150f and < 570f });
+}
