@@ -24,9 +24,20 @@ public sealed class DesktopWindow : IDisposable
     {
         // raylib does not survive a failed window start on Linux (it crashes the process), so a
         // missing display is caught here, where the caller can still say what to do instead.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("DesktopWindow: no display to open a window on (DISPLAY is not set).");
+        if (OperatingSystem.IsLinux())
+        {
+            string? display = Environment.GetEnvironmentVariable("DISPLAY");
+            bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+            if (string.IsNullOrEmpty(display) && !wayland)
+            {
+                throw new InvalidOperationException("DesktopWindow: no display to open a window on (DISPLAY is not set).");
+            }
+            // Under Wayland the window may not need the X server at all: there raylib decides.
+            if (!string.IsNullOrEmpty(display) && !wayland && XDisplayCheck.Problem(display) is { } problem)
+            {
+                throw new InvalidOperationException($"DesktopWindow: the display DISPLAY={display} cannot be opened ({problem}).");
+            }
+        }
         Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);

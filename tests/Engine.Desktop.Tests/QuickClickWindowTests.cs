@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Testing.Shared;
@@ -58,6 +59,40 @@ public sealed class QuickClickWindowTests(WindowThread window)
         Assert.True(began >= 0, "finger 0 never went down");
         Assert.True(ended > began, $"finger 0 went down in frame {began} and did not come up after it (came up: {ended})");
         Assert.True(buttonDown >= 0 && buttonUp > buttonDown, $"the mouse button went down in frame {buttonDown} and up in frame {buttonUp}");
+    }
+
+    /// <summary>The server reports every window's clicks to every client that asks; one outside this window is not its.</summary>
+    [XdotoolFact]
+    public void A_click_outside_the_window_does_not_reach_the_engine()
+    {
+        var (outside, pressed) = window.Run(w =>
+        {
+            EngineStatics.Reset();
+            using var host = new DesktopHost(w, ownsWindow: false);
+            host.RunFrame(1f / 60f);
+            // Room on the screen left of the window, however small the screen.
+            var position = Raylib.GetWindowPosition();
+            Raylib.SetWindowPosition(100, 100);
+            host.RunFrame(1f / 60f);
+            (int X, int Y) point = (5, 150);
+            bool room = Raylib.GetWindowPosition().X >= 50;
+            bool seen = false;
+            string id = Xdotool.WindowTitled(WindowThread.TITLE);
+            using Process click = Xdotool.ToWindow(id, "mousemove", "--window", id, "300", "200", "sleep", "0.1",
+                "mousemove", point.X.ToString(CultureInfo.InvariantCulture), point.Y.ToString(CultureInfo.InvariantCulture), "click", "1");
+            for (int frame = 0; frame < FRAMES; frame++)
+            {
+                host.RunFrame(1f / 60f);
+                seen |= host.Engine.Input.GetMouseButtonDown(0) || host.Engine.Input.Touches.Count > 0;
+            }
+            click.WaitForExit();
+            Raylib.SetWindowPosition((int)position.X, (int)position.Y);
+            host.RunFrame(1f / 60f);
+            return (room, seen);
+        });
+
+        Assert.True(outside, "the test window could not be moved to leave room on its left");
+        Assert.False(pressed, "a click outside the window reached the engine");
     }
 
     [XdotoolFact]

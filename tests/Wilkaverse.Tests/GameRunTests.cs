@@ -138,15 +138,34 @@ public sealed class GameRunTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Without_a_display_the_window_run_says_so_and_suggests_headless()
+    [Theory]
+    [InlineData(false, "DISPLAY is not set")]
+    [InlineData(true, "no X server listens on /tmp/.X11-unix/X")]
+    public void Without_a_display_the_window_run_says_so_in_one_line_and_suggests_headless(bool displayNamed, string why)
     {
-        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        // A DISPLAY naming an X server that is not there crashed the process inside raylib's window start (SIGSEGV).
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = displayNamed ? UnusedDisplay() : null, ["WAYLAND_DISPLAY"] = null };
 
         var result = GameProcess.Run(TIMEOUT, noDisplay, "--frames", "5");
 
-        Assert.Equal(Program.EXIT_NO_DISPLAY, result.ExitCode);
-        Assert.Contains("--headless", result.Errors);
+        Assert.True(result.ExitCode == Program.EXIT_NO_DISPLAY, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
+        string line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(why, line);
+        Assert.Contains("--headless", line);
+    }
+
+    /// <summary>
+    /// A display no X server of this machine listens on. Not a fixed ":99": test runs here start their own servers from
+    /// :99 upwards, so that one is often there.
+    /// </summary>
+    private static string UnusedDisplay()
+    {
+        int number = 4242;
+        while (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
+        {
+            number++;
+        }
+        return ":" + number.ToString(CultureInfo.InvariantCulture);
     }
 
     [Theory]
