@@ -21,6 +21,9 @@ public class PuzzlePiece : TutorialHintUI
     public const float FOUND_BORDER_ALPHA = 0.5f;
     public const float HINT_PICTURE_ALPHA = 0.5f;
 
+    /// <summary>How much wider than the piece's shown shape its pointing-out ring is drawn, beyond the ring's own margin.</summary>
+    public const float SHAPE_HINT_MARGIN = 1.1f;
+
     public Button? button { get; set; }
     internal RectTransform? referenceImage { get; set; }
     public RectDrag? drag { get; private set; }
@@ -85,6 +88,18 @@ public class PuzzlePiece : TutorialHintUI
             fadeToImage.Enabled = nextImageSprite is not null;
             fadeToImage.Color = new Color(1f, 1f, 1f, 0f);
         }
+    }
+
+    /// <summary>
+    /// Points the loose piece out with a ring round the shape it shows at its size on the table, not round the
+    /// whole cell it is laid out in (a ring that size would reach over the buttons in the screen's corners).
+    /// </summary>
+    public void ShowHintAroundShape()
+    {
+        Vector2 laidOut = EngineObject.RectTransform?.SizeDelta ?? Vector2.Zero;
+        float cell = MathF.Max(laidOut.X, laidOut.Y);
+        float shown = (mask?.RectTransform.SizeDelta.X ?? cell) * mCellScaleSize;
+        ShowHint(cell > 0f ? shown / cell * SHAPE_HINT_MARGIN : 1f);
     }
 
     public void HighLight()

@@ -94,7 +94,7 @@ public partial class PuzzlesGameController
         if (!tutorialAdded && !mHighLighted)
         {
             mHighLighted = true;
-            unPlacedPieces.FirstOrDefault(pair => pair.Key[0] == 0 && pair.Key[1] == 0).Value?.ShowHint();
+            unPlacedPieces.FirstOrDefault(pair => pair.Key[0] == 0 && pair.Key[1] == 0).Value?.ShowHintAroundShape();
         }
         mTotalPiecesCount = ListOfMadePieces.Count;
         boardGrid?.EngineObject.SetActive(true);

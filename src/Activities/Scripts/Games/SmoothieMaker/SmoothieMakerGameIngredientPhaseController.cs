@@ -22,6 +22,8 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
     public const float BLENDER_DELAY_SECONDS = 1.5f;
     public const float BLENDER_DROP_SECONDS = 1f;
     public const float SHELF_SECONDS = 1.5f;
+    public const float POURED_ALPHA = 0.85f;
+    public const float POUR_TILT_DEGREES = 90f;
     public const float OK_PULSE_DELAY_SECONDS = 6f;
     public const float OK_HAND_DELAY_SECONDS = 10f;
     public const float OK_GROW_SECONDS = 0.5f;
@@ -510,7 +512,8 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
         cartonTrans.SetParent(Transform, true);
         ShiftGridBeforeHiding(liquidIngredientsParent);
         HideIngredientPhase(liquidIngredientsTransform);
-        Color tint = ingredient.LiquidColor with { A = 0.5f };
+        // Strong enough to read through the jug's glass.
+        Color tint = ingredient.LiquidColor with { A = POURED_ALPHA };
         if (liquidInBlender?.EngineObject.GetComponent<Image>() is { } inBlender)
         {
             inBlender.Color = tint;
@@ -522,7 +525,8 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
         }
         Vector3 pour = liquidPouringPos?.Position ?? cartonTrans.Position;
         cartonTrans.TweenPosition(pour, 0.35f).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(() =>
-            cartonTrans.TweenRotation(new Vector3(0f, 0f, -90f), 0.5f).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(() =>
+            // Tipped to the left, so its mouth comes over the jug where the stream falls.
+            cartonTrans.TweenRotation(new Vector3(0f, 0f, POUR_TILT_DEGREES), 0.5f).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(() =>
             {
                 if (liquidPouringPos is not null)
                 {

@@ -149,10 +149,12 @@ public sealed partial class SmoothieMakerGameScene
         parts.rightHandSideOfBlend = Rect("Right Of Blend", blender, new Vector2(80f, 100f), new Vector2(10f, 10f));
         stall.BlenderZone = Rect("Blender Zone", blender, new Vector2(0f, 60f), new Vector2(380f, 520f));
         stall.JugTop = Rect("Above Blender", blender, new Vector2(0f, 420f), new Vector2(10f, 10f));
-        stall.PourAt = Rect("Pouring Spot", blender, new Vector2(190f, 390f), new Vector2(10f, 10f));
-        stall.PourStream = Picture("Pour Stream", blender, Art("glass_liquid"), new Vector2(50f, 300f), new Vector2(60f, 330f));
+        // The carton's middle, tipped on its side: its mouth then lies over the stream's top, inside the jug's rim.
+        stall.PourAt = Rect("Pouring Spot", blender, new Vector2(225f, 390f), new Vector2(10f, 10f));
+        // The stream falls from the tipped carton's mouth into the jug.
+        stall.PourStream = Picture("Pour Stream", blender, Art("glass_liquid"), new Vector2(50f, 350f), new Vector2(60f, 385f));
         stall.PourStream.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        stall.PourStream.RectTransform.AnchoredPosition = new Vector2(60f, 330f);
+        stall.PourStream.RectTransform.AnchoredPosition = new Vector2(60f, 385f);
         stall.PourStream.EngineObject.SetActive(false);
         blender.EngineObject.AddComponent<Animator>().Controller = SmoothieMakerPourClips.IntoBlender("Pour Stream", "Liquid In Blender");
         stall.PourAnimator = blender.EngineObject.AddComponent<SmoothieMakerPourAnimator>();

@@ -5,12 +5,12 @@ using Wilkaverse.Engine.Rendering;
 namespace Activities.Tests.Games.Art;
 
 /// <summary>
-/// Round pictures drawn whole on a plain background: nothing of them may reach their canvas's edge, where the
-/// picture would be cut into a flat-sided shape (as a door ring whose thick rim ran past its canvas was).
+/// Pictures drawn whole on a plain background: nothing of them may reach their canvas's edge, where the picture
+/// would be cut off (a door ring whose thick rim ran past its canvas came out flat-sided, a jug's handle was cut).
 /// </summary>
-public sealed class RoundArtEdgeTests
+public sealed class WholeArtEdgeTests
 {
-    public static TheoryData<string, string> RoundPictures => new()
+    public static TheoryData<string, string> WholePictures => new()
     {
         { "LaundryGame", "machine_door" },
         { "LaundryGame", "porthole_rim" },
@@ -20,11 +20,14 @@ public sealed class RoundArtEdgeTests
         { "ConnectTheDots", "heart" },
         { "ConnectTheDots", "star" },
         { "ConnectTheDots", "dot" },
+        { "SmoothieMaker", "blender_jug" },
+        { "SmoothieMaker", "pitcher" },
+        { "SmoothieMaker", "glass" },
     };
 
     [Theory]
-    [MemberData(nameof(RoundPictures))]
-    public void A_round_picture_keeps_clear_of_its_canvas_edge(string game, string picture)
+    [MemberData(nameof(WholePictures))]
+    public void A_picture_drawn_whole_keeps_clear_of_its_canvas_edge(string game, string picture)
     {
         string path = Path.Combine(AppContext.BaseDirectory, "content", "Resources", GameContent.GAMES_FOLDER, game, picture + ".svg");
         Texture art = new SkiaImageCodec().RasteriseSvg(File.ReadAllText(path), picture);
