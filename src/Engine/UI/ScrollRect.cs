@@ -160,6 +160,21 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     public virtual void OnEndDrag(PointerEventData eventData) => _dragging = false;
 
+    /// <summary>
+    /// Moves the content by <paramref name="delta"/>, during a drag too: the drag's start moves with it, so the next
+    /// drag step keeps the move instead of putting the content back where the finger's travel alone would.
+    /// </summary>
+    protected void ShiftContent(Vector2 delta)
+    {
+        if (Content is not { } content)
+        {
+            return;
+        }
+        content.AnchoredPosition += delta;
+        _contentStart += delta;
+        _lastPosition += delta;
+    }
+
     public virtual void OnScroll(PointerEventData eventData)
     {
         if (Content is not { } content)

@@ -71,6 +71,28 @@ public sealed class CatalogueFetchTests
         Assert.Equal(["Games", "Toys", "Videos"], app.Data.CategoryFilterList);
     });
 
+    [Fact]
+    public void A_failed_fetch_over_a_kept_copy_that_no_longer_reads_falls_back_to_the_built_in_catalogue() => MainThread.Run(async () =>
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wilkaverse-tests", Guid.NewGuid().ToString("N"));
+        await using (var first = await TestApp.StartAsync(dataFolder: folder))
+        {
+            first.Server!.SetCatalogue("[" + Entry("server_only", "Games") + "]");
+            await first.FetchAsync();
+            File.WriteAllText(Path.Combine(first.CacheFolder, "JSON", "all.txt"), "{ damaged");
+        }
+
+        await using var second = await TestApp.StartAsync(dataFolder: folder);
+        second.Server!.Faults.Add(Fault.Status("/all.json", 500));
+        var events = new EventLog(second.Data);
+        await second.FetchAsync();
+
+        Assert.Equal(["parsed True Server", "app Complete Server fallback=True"], events.Lines);
+        Assert.Equal(ShippedIds, second.Data.GetActivityDataObjects().Select(r => r!.Id));
+        Assert.Null(second.Data.GetValidActivityObject("server_only"));
+        Directory.Delete(folder, recursive: true);
+    });
+
     public static TheoryData<string, string?> BreakagesAfterAGoodFetch => new()
     {
         { "error status", null },

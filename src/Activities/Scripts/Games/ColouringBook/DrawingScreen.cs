@@ -40,9 +40,21 @@ public sealed class DrawingScreen
     public static readonly Color PANEL = new(1f, 1f, 1f, 0.55f);
     public static readonly string[] BUILT_IN_STICKERS = ["sticker_star", "sticker_heart", "sticker_flower", "sticker_wilka", "sticker_balloon", "sticker_fish"];
 
+    /// <summary>
+    /// The scroll drawer's stickers, top down, with the keys of their sounds. Enough that the list is taller than the
+    /// drawer by more than one sticker: a wrap moves the list up by one, which must stay inside its scrolling range.
+    /// </summary>
+    public static readonly (string Picture, string Sound)[] MORE_STICKERS =
+        [("sticker_ball", "Ball"), ("sticker_duck", "Duck"), ("sticker_plane", "Plane"), ("sticker_sun", "Sun"), ("sticker_balloon", "Balloon")];
+    public const float SWATCH_SIZE = 56f;
+    public const float SWATCH_SPACING = 6f;
+    public const int SWATCH_COLUMNS = 20;
+    public static readonly Vector2 RANDOM_COLOURS_BUTTON = new(-240f, 380f);
+
     /// <summary>The drawer menus, by the names the drawer switcher opens them by.</summary>
     public const string STICKERS_MENU = "Stickers";
     public const string ANIMATED_MENU = "Animated";
+    public const string MORE_MENU = "More";
     public const float TAB_SIZE = 110f;
     public const float TAB_X = 75f;
     public const float DRAWER_X = 260f;
@@ -135,6 +147,16 @@ public sealed class DrawingScreen
     public Transition AnimatedTransition { get; private set; } = null!;
 
     public RadialStampGroupController Wheel { get; private set; } = null!;
+
+    /// <summary>The drawer whose stickers scroll in a scroll view, wrapping round as it moves down.</summary>
+    public ScrollPanelInifiniteScroll MoreScroller { get; private set; } = null!;
+
+    public Transition MoreTransition { get; private set; } = null!;
+
+    /// <summary>The panel of random colours, shown and hidden by its button above the palette.</summary>
+    public ColouringBookPaintColourDisplay RandomColours { get; private set; } = null!;
+
+    public Button RandomColoursButton { get; private set; } = null!;
 
     /// <summary>The drawer tabs by menu name.</summary>
     public Dictionary<string, Toggle> Tabs { get; } = new(StringComparer.Ordinal);
@@ -311,9 +333,12 @@ public sealed class DrawingScreen
         }
 
         StickersTransition = Drawer(drawer, STICKERS_MENU);
+        // Under the wheel: put away, the two drawers lie in the same place off the screen's edge.
+        MoreTransition = Drawer(BuildScrollDrawer(), MORE_MENU);
         AnimatedTransition = Drawer(BuildWheel(), ANIMATED_MENU);
-        Tab(tabs, tabGroup, STICKERS_MENU, "glyph_sticker", ActivityUi.YELLOW, TAB_SIZE * 0.6f, StickersTransition);
-        Toggle animated = Tab(tabs, tabGroup, ANIMATED_MENU, "glyph_magic", ActivityUi.PURPLE, -TAB_SIZE * 0.6f, AnimatedTransition);
+        Tab(tabs, tabGroup, STICKERS_MENU, "glyph_sticker", ActivityUi.YELLOW, TAB_SIZE * 1.2f, StickersTransition);
+        Toggle animated = Tab(tabs, tabGroup, ANIMATED_MENU, "glyph_magic", ActivityUi.PURPLE, 0f, AnimatedTransition);
+        Tab(tabs, tabGroup, MORE_MENU, "glyph_list", ActivityUi.TEAL, -TAB_SIZE * 1.2f, MoreTransition);
         animated.OnValueChanged.AddListener(on =>
         {
             if (on)
@@ -321,7 +346,11 @@ public sealed class DrawingScreen
                 Wheel.OnOpen();
             }
         });
-        Switcher.DrawerMenus = [.. Tabs.Keys.Select(name => new DrawerTransitionSet { Name = name, Trans = name == STICKERS_MENU ? StickersTransition : AnimatedTransition })];
+        var drawers = new Dictionary<string, Transition>(StringComparer.Ordinal)
+        {
+            [STICKERS_MENU] = StickersTransition, [ANIMATED_MENU] = AnimatedTransition, [MORE_MENU] = MoreTransition,
+        };
+        Switcher.DrawerMenus = [.. Tabs.Keys.Select(name => new DrawerTransitionSet { Name = name, Trans = drawers[name] })];
 
         UndoButton = _ui.RoundButton("Undo", UiCanvas.Transform, ActivityUi.TEAL, "glyph_undo", Vector2.Zero, TOOL_SIZE, new Vector2(230f, 90f));
         if (FreeDraw)
@@ -481,6 +510,7 @@ public sealed class DrawingScreen
         Pallet._MenuItemParent = palette;
         palette.EngineObject.AddComponent<ColouringBookButtonGroup>().isFreeDraw = FreeDraw;
         Pallet._ColourButtonPrefab = ColourButton<ColouringBookColourController>("Colour Template", Templates.Transform, Vector2.Zero);
+        BuildRandomColours();
     }
 
     /// <summary>A round palette button: fill, ring and the selected marker.</summary>
@@ -505,4 +535,56 @@ public sealed class DrawingScreen
 
     /// <summary>The y of the palette's i-th button, top down.</summary>
     public static float PaletteY(int index) => 6f * COLOUR_PITCH / 2f - COLOUR_SIZE / 2f - index * COLOUR_PITCH;
+    // The third drawer: a scroll view of stickers that wraps its last sticker round to the top as it moves down.
+    private RectTransform BuildScrollDrawer()
+    {
+        float pitch = STICKER_CELL + STICKER_SPACING;
+        RectTransform drawer = ActivityUi.Rect("Scroll Drawer", UiCanvas.Transform, new Vector2(0f, 0.5f), new Vector2(220f, 600f), new Vector2(DRAWER_X, DRAWER_Y));
+        Image back = drawer.EngineObject.AddComponent<Image>();
+        back.Sprite = _ui.Sprite("button_rounded");
+        back.Color = PANEL;
+        drawer.EngineObject.AddComponent<Mask>().ShowMaskGraphic = true;
+        RectTransform content = ActivityUi.Rect("Scroll Stickers", drawer, new Vector2(0.5f, 1f), new Vector2(STICKER_CELL, MORE_STICKERS.Length * pitch), Vector2.Zero);
+        content.Pivot = new Vector2(0.5f, 1f);
+        GridLayoutGroup layout = content.EngineObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(STICKER_CELL, STICKER_CELL);
+        layout.Spacing = new Vector2(0f, STICKER_SPACING);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 1;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        MoreScroller = drawer.EngineObject.AddComponent<ScrollPanelInifiniteScroll>();
+        MoreScroller.Content = content;
+        MoreScroller.Viewport = drawer;
+        MoreScroller.Horizontal = false;
+        foreach ((string picture, string sound) in MORE_STICKERS)
+        {
+            if (Resource(STICKER_ART + picture) is { } texture)
+            {
+                AddSticker(texture, picture, content).StickerAudioName = sound;
+            }
+        }
+        return drawer;
+    }
+
+    // The random colours: a button above the palette shows a panel of swatches, which fades away when one is tapped.
+    private void BuildRandomColours()
+    {
+        float pitch = SWATCH_SIZE + SWATCH_SPACING;
+        int rows = (ColouringBookPaintColourDisplay.SWATCHES + SWATCH_COLUMNS - 1) / SWATCH_COLUMNS;
+        var gridSize = new Vector2(SWATCH_COLUMNS * pitch - SWATCH_SPACING, rows * pitch - SWATCH_SPACING);
+        Image panel = _ui.Picture("Random Colours", UiCanvas.Transform, "button_rounded", ActivityUi.CENTRE, gridSize + new Vector2(60f, 60f), Vector2.Zero, Color.White);
+        // Clear from the start, so the swatches do not flash up before the panel first hides itself.
+        panel.EngineObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        RectTransform grid = ActivityUi.Rect("Swatches", panel.Transform, ActivityUi.CENTRE, gridSize, Vector2.Zero);
+        GridLayoutGroup layout = grid.EngineObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(SWATCH_SIZE, SWATCH_SIZE);
+        layout.Spacing = new Vector2(SWATCH_SPACING, SWATCH_SPACING);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = SWATCH_COLUMNS;
+        RandomColours = panel.EngineObject.AddComponent<ColouringBookPaintColourDisplay>();
+        RandomColours.GridTransform = grid;
+        RandomColours.ColorDisplayElement = _ui.Picture("Swatch Template", Templates.Transform, "disc", ActivityUi.CENTRE, new Vector2(SWATCH_SIZE, SWATCH_SIZE), Vector2.Zero, Color.White).EngineObject;
+        RandomColoursButton = _ui.RoundButton("Random Colours Button", UiCanvas.Transform, ActivityUi.ORANGE, "glyph_palette", new Vector2(1f, 0.5f), COLOUR_SIZE, RANDOM_COLOURS_BUTTON);
+        RandomColoursButton.OnClick.AddListener(RandomColours.ShowMe);
+    }
 }

@@ -32,6 +32,7 @@ public class ScrollPanelInifiniteScroll : ScrollRect
             return;
         }
         content.GetChild(content.ChildCount - 1).SetAsFirstSibling();
-        content.AnchoredPosition += new Vector2(0f, _VerticalOffset);
+        // Shifted so that a finger still dragging keeps the wrap: else its next step would put the content back below 0 and wrap again at once.
+        ShiftContent(new Vector2(0f, _VerticalOffset));
     }
 }

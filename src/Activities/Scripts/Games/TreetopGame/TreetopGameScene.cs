@@ -33,6 +33,9 @@ public sealed class TreetopGameScene : ISceneBuilder
     public const float BRANCH_X = 330f;
 
     /// <summary>Three levels: more toys, more surprises and a taller tree each time.</summary>
+    /// <summary>The bare tree's crown, from the trunk's top to the crown's middle: its leaves begin 395 above its middle and are as wide as the trunk 88 below that.</summary>
+    public const float CROWN_Y = -300f;
+
     public static readonly TreetopGameLevel[] LEVELS =
     [
         new() { toyAmount = 3, surpriseAmount = 1, leftXPos = -BRANCH_X, rightXPos = BRANCH_X, startingY = -2150f, amountOneSide = 7, ySpacing = 300f, treeTopStackingNum = 0, introDuration = 5 },
@@ -134,7 +137,8 @@ public sealed class TreetopGameScene : ISceneBuilder
     /// <summary>The crown of the tree without segments, with its star.</summary>
     private static TreetopStarController BareTreeTop(RectTransform tree)
     {
-        RectTransform crown = ActivityUi.Rect("Tree Crown", tree, new Vector2(0.5f, 1f), new Vector2(TREE_WIDTH, 850f), new Vector2(0f, -450f));
+        // Raised so the leaves' top edge lies above the trunk's: the bare tree's trunk never shows over its crown.
+        RectTransform crown = ActivityUi.Rect("Tree Crown", tree, new Vector2(0.5f, 1f), new Vector2(TREE_WIDTH, 850f), new Vector2(0f, CROWN_Y));
         Image picture = crown.EngineObject.AddComponent<Image>();
         picture.Sprite = Picture("trunk_top", new Vector2(TREE_WIDTH, 850f));
         picture.RaycastTarget = false;

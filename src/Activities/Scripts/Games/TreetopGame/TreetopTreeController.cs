@@ -31,6 +31,8 @@ public class TreetopTreeController : Component
         {
             targetRect.SizeDelta = new Vector2(mTreeSize.X, treeSegmentOffset.Y * amount + mTreeSize.Y);
         }
+        // A grown tree wears the top segment's crown; the bare tree's crown would bulge round the trunk below it.
+        star?.EngineObject.SetActive(amount <= 0);
         (last ?? (amount <= 0 ? star : null))?.ShowStar();
         target?.GetComponent<TreetopSegmentController>()?.Init(amount <= 0);
     }
