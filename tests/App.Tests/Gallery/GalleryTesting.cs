@@ -41,20 +41,7 @@ internal static class GalleryTesting
     }
 
     /// <summary>Every telemetry event of one type written so far, as the platform's file holds them.</summary>
-    public static List<JsonObject> Events(TestGame game, string type)
-    {
-        string? file = Directory.EnumerateFiles(game.Folders.Root, "telemetry.jsonl", SearchOption.AllDirectories).SingleOrDefault();
-        if (file is null)
-        {
-            return [];
-        }
-        return File.ReadAllLines(file)
-            .Where(line => line.Length > 0)
-            .Select(line => JsonNode.Parse(line)!.AsObject())
-            .Where(line => (string?)line["type"] == "game.inGame.Wilkaverse." + type)
-            .Select(line => line["event"]!.AsObject())
-            .ToList();
-    }
+    public static List<JsonObject> Events(TestGame game, string type) => TelemetryFile.Payloads(game, type);
 
     public static List<JsonObject> Taps(TestGame game, string element) =>
         Events(game, "ScreenTap").Where(e => (string?)e["ElementName"] == element).ToList();

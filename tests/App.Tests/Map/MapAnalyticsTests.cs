@@ -1,6 +1,5 @@
 using System.Numerics;
 using App.Tests.Locations;
-using App.Tests.Testing;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
 using Wilkaverse.Testing;

@@ -15,7 +15,6 @@ namespace Activities.Tests.Games.Road;
 /// </summary>
 public sealed class RoadCountsTests
 {
-    private const string TELEMETRY = "game.inGame.Wilkaverse.";
 
     public static TheoryData<string, string, int, bool> Endings => new()
     {
@@ -120,18 +119,5 @@ public sealed class RoadCountsTests
     private static List<JsonObject> Telemetry(TestGame game, string type, string record) =>
         Events(game, type).Where(body => (string?)body["ActivityDetails"]?["ActivityId"] == record).ToList();
 
-    private static List<JsonObject> Events(TestGame game, string type)
-    {
-        string? file = Directory.EnumerateFiles(game.Folders.Root, "telemetry.jsonl", SearchOption.AllDirectories).SingleOrDefault();
-        if (file is null)
-        {
-            return [];
-        }
-        return File.ReadAllLines(file)
-            .Where(line => line.Length > 0)
-            .Select(line => JsonNode.Parse(line)!.AsObject())
-            .Where(line => (string?)line["type"] == TELEMETRY + type)
-            .Select(line => line["event"]!.AsObject())
-            .ToList();
-    }
+    private static List<JsonObject> Events(TestGame game, string type) => TelemetryFile.Payloads(game, type);
 }

@@ -188,13 +188,6 @@ public sealed class ActivityLifeCycleTests
 
     private static KivoTestActivityController Controller() => EngineObject.FindFirstOfType<KivoTestActivityController>()!;
 
-    private static List<JsonObject> SessionEvents(TestGame game)
-    {
-        string file = Directory.EnumerateFiles(game.Folders.Root, "telemetry.jsonl", SearchOption.AllDirectories).Single();
-        return File.ReadAllLines(file)
-            .Where(line => line.Length > 0)
-            .Select(line => JsonNode.Parse(line)!.AsObject())
-            .Where(line => s_sessionEvents.Contains((string)line["type"]!))
-            .ToList();
-    }
+    private static List<JsonObject> SessionEvents(TestGame game) =>
+        TelemetryFile.Events(game).Where(e => s_sessionEvents.Contains((string)e["type"]!)).ToList();
 }

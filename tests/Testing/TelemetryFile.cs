@@ -1,7 +1,5 @@
 using System.Text.Json.Nodes;
-using Wilkaverse.Testing;
-
-namespace App.Tests.Testing;
+namespace Wilkaverse.Testing;
 
 /// <summary>The telemetry a game run wrote, read back from its file, one object per event in the order sent.</summary>
 public static class TelemetryFile
@@ -22,6 +20,10 @@ public static class TelemetryFile
     /// <summary>Events whose type ends in this name ("ScreenTap" for "game.inGame.Wilkaverse.ScreenTap").</summary>
     public static List<JsonObject> Events(TestGame game, string name) =>
         Events(game).Where(e => ((string?)e["type"])?.Split('.')[^1] == name).ToList();
+
+    /// <summary>The payloads of the events of that name, the part the game itself filled in.</summary>
+    public static List<JsonObject> Payloads(TestGame game, string name) =>
+        Events(game, name).Select(e => e["event"]!.AsObject()).ToList();
 
     /// <summary>An event's field, at its top or under its payload, as the file writes them.</summary>
     public static JsonNode? Field(JsonObject e, string name)
