@@ -66,7 +66,20 @@ public sealed class TextureCacheTests : EngineTestBase
     {
         base.Dispose();
         ImageCodec.Install(null);
-        Directory.Delete(_folder, recursive: true);
+        // Workers write the art cache and the scenes' picture lists after a test has seen what it needs.
+        SvgRasterCache.WaitForWrites(TimeSpan.FromSeconds(10));
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(_folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 
     private string PathOf(string name) => Path.Combine(_folder, name + ".svg");
