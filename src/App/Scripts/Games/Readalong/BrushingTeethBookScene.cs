@@ -26,7 +26,8 @@ public sealed class BrushingTeethBookScene : ReadalongBookScene
         new("page_bathroom.svg", 1, [], []),
         new("page_bathroom.svg", 1, [], []),
         new("page_bathroom.svg", 1, [], []),
-        new("page_bathroom.svg", 1, [], []),
+        // The snacks are chosen at the kitchen table, where nothing of the bathroom stands behind them.
+        new("page_kitchen.svg", 1, [], []),
         new("page_bathroom.svg", 2,
         [
             new(SnubbFamily.Wilka, new Vector2(-300f, -230f), ReadalongBooks.CUB, "Laugh"),
