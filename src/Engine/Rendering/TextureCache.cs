@@ -73,6 +73,10 @@ public sealed class TextureCache : IEngineSubsystem
     /// <summary>Pictures read ahead for scenes being loaded, so far.</summary>
     public int ReadAheadCount { get; private set; }
 
+    private readonly object _plansWriteGate = new();
+    private long _plansVersion;
+    private long _plansVersionWritten;
+
     public void Attach(GameEngine engine)
     {
         _engine = engine;
@@ -197,7 +201,8 @@ public sealed class TextureCache : IEngineSubsystem
         }
         _plansChanged = false;
         byte[] json = JsonSerializer.SerializeToUtf8Bytes(_plans);
-        _ = Task.Run(() => WritePlans(file, json));
+        long version = Interlocked.Increment(ref _plansVersion);
+        _ = Task.Run(() => WritePlans(file, json, version));
     }
 
     /// <summary>
@@ -212,20 +217,30 @@ public sealed class TextureCache : IEngineSubsystem
         }
         LoadPlans();
         _plansChanged = false;
-        return WritePlans(file, JsonSerializer.SerializeToUtf8Bytes(_plans));
+        byte[] json = JsonSerializer.SerializeToUtf8Bytes(_plans);
+        return WritePlans(file, json, Interlocked.Increment(ref _plansVersion));
     }
 
-    private static bool WritePlans(string file, byte[] json)
+    // Writes run on workers and may finish out of order: a list older than the one on disk is not written over it.
+    private bool WritePlans(string file, byte[] json, long version)
     {
-        try
+        lock (_plansWriteGate)
         {
-            AppFileSystem.Default.WriteAllBytesAtomic(file, json);
-            return true;
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.LogWarning($"[TextureCache][SavePlans] The scenes' picture lists cannot be kept in '{file}' ({failure.Message}).");
-            return false;
+            if (version < _plansVersionWritten)
+            {
+                return true;
+            }
+            try
+            {
+                AppFileSystem.Default.WriteAllBytesAtomic(file, json);
+                _plansVersionWritten = version;
+                return true;
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.LogWarning($"[TextureCache][SavePlans] The scenes' picture lists cannot be kept in '{file}' ({failure.Message}).");
+                return false;
+            }
         }
     }
 
