@@ -73,11 +73,16 @@ public sealed class QuickClickWindowTests(WindowThread window)
             // Room on the screen left of the window, however small the screen.
             var position = Raylib.GetWindowPosition();
             Raylib.SetWindowPosition(100, 100);
-            host.RunFrame(1f / 60f);
             (int X, int Y) point = (5, 150);
-            bool room = Raylib.GetWindowPosition().X >= 50;
-            bool seen = false;
             string id = Xdotool.WindowTitled(WindowThread.TITLE);
+            // The server moves the window in its own time; the click waits until the window has really moved away.
+            bool room = false;
+            for (int wait = 0; wait < 100 && !room; wait++)
+            {
+                host.RunFrame(1f / 60f);
+                room = Xdotool.WindowLeft(id) >= 50;
+            }
+            bool seen = false;
             using Process click = Xdotool.ToWindow(id, "mousemove", "--window", id, "300", "200", "sleep", "0.1",
                 "mousemove", point.X.ToString(CultureInfo.InvariantCulture), point.Y.ToString(CultureInfo.InvariantCulture), "click", "1");
             for (int frame = 0; frame < FRAMES; frame++)

@@ -29,6 +29,16 @@ internal static class Xdotool
         return id;
     }
 
+    /// <summary>The left edge of the window on the screen as the X server has it now, or -1 when it cannot say.</summary>
+    public static int WindowLeft(string windowId)
+    {
+        using Process geometry = Start("getwindowgeometry", "--shell", windowId);
+        string output = geometry.StandardOutput.ReadToEnd();
+        geometry.WaitForExit();
+        string? line = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(l => l.StartsWith("X=", StringComparison.Ordinal));
+        return line is not null && int.TryParse(line[2..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int left) ? left : -1;
+    }
+
     /// <summary>Raises and focuses the window, then runs <paramref name="commands"/> (xdotool's own, chained).</summary>
     public static Process ToWindow(string windowId, params string[] commands) =>
         Start(["windowraise", windowId, "windowfocus", windowId, .. commands]);
