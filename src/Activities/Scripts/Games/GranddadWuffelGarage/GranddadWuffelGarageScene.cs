@@ -49,7 +49,7 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
         [Sfx.MudSplash] = ("pop", false),
     };
 
-    private readonly Dictionary<string, Sprite> _art = new(StringComparer.Ordinal);
+    private readonly PictureMemo _art = new(Content);
     private readonly List<Action<GranddadWuffelGarageSoundBank>> _bankUsers = [];
     private Onboarding _hand = null!;
     private UIParticleSystem _starBurst = null!;
@@ -199,19 +199,7 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
         return draggable;
     }
 
-    private Sprite? Art(string art)
-    {
-        if (_art.TryGetValue(art, out Sprite? sprite))
-        {
-            return sprite;
-        }
-        sprite = Content.Picture(art);
-        if (sprite is not null)
-        {
-            _art[art] = sprite;
-        }
-        return sprite;
-    }
+    private Sprite? Art(string art) => _art.Get(art);
 
     private UIParticleSystem Particles(string name, Transform parent, string art, Vector2 position, bool looping, float rate)
     {

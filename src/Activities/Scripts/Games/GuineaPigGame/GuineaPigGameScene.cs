@@ -68,7 +68,7 @@ public sealed partial class GuineaPigGameScene : ISceneBuilder
     public const float EFFECT_VOLUME = 0.8f;
     public const float COUNT_SECONDS = 0.7f;
 
-    private readonly Dictionary<string, Sprite> _art = new(StringComparer.Ordinal);
+    private readonly PictureMemo _art = new(Content);
     private Transform _templates = null!;
     private SkeletonData _guineaPig = null!;
 
@@ -235,17 +235,5 @@ public sealed partial class GuineaPigGameScene : ISceneBuilder
         return image;
     }
 
-    private Sprite? Art(string art)
-    {
-        if (_art.TryGetValue(art, out Sprite? sprite))
-        {
-            return sprite;
-        }
-        sprite = Content.Picture(art);
-        if (sprite is not null)
-        {
-            _art[art] = sprite;
-        }
-        return sprite;
-    }
+    private Sprite? Art(string art) => _art.Get(art);
 }

@@ -52,7 +52,7 @@ public sealed class PlantingGameScene : ISceneBuilder
         ["Intro"] = 3f, ["SeedToSoil"] = 2f, ["WaterSeeds"] = 2f, ["PlantToBasket"] = 2f, ["Outro"] = 2.5f,
     };
 
-    private readonly Dictionary<string, Sprite> _art = new(StringComparer.Ordinal);
+    private readonly PictureMemo _art = new(Content);
     private Transform _templates = null!;
 
     public string SceneName => NAME;
@@ -357,17 +357,5 @@ public sealed class PlantingGameScene : ISceneBuilder
         return image;
     }
 
-    private Sprite? Art(string art)
-    {
-        if (_art.TryGetValue(art, out Sprite? sprite))
-        {
-            return sprite;
-        }
-        sprite = Content.Picture(art);
-        if (sprite is not null)
-        {
-            _art[art] = sprite;
-        }
-        return sprite;
-    }
+    private Sprite? Art(string art) => _art.Get(art);
 }

@@ -60,7 +60,7 @@ public sealed class TidyUpScene : ISceneBuilder
     private static readonly Color CLEAR = new(1f, 1f, 1f, 0f);
 
     private readonly bool _festive;
-    private readonly Dictionary<string, Sprite?> _art = new(StringComparer.Ordinal);
+    private readonly PictureMemo _art = new(Content);
 
     public TidyUpScene(bool festive = false) => _festive = festive;
 
@@ -273,13 +273,5 @@ public sealed class TidyUpScene : ISceneBuilder
         return image;
     }
 
-    private Sprite? Art(string art)
-    {
-        if (!_art.TryGetValue(art, out Sprite? sprite))
-        {
-            sprite = Content.Picture(art);
-            _art[art] = sprite;
-        }
-        return sprite;
-    }
+    private Sprite? Art(string art) => _art.Get(art);
 }
