@@ -15,7 +15,32 @@ namespace Wilkaverse.Engine.Desktop.Tests;
 [Collection(WindowCollection.NAME)]
 public sealed class QuickClickWindowTests(WindowThread window)
 {
-    private const int FRAMES = 90;
+    // Frames stepped after xdotool has sent everything, so the last event is polled however late the process ran.
+    private const int FRAMES_AFTER = 30;
+
+    // A bound on the whole wait, so a hung xdotool fails the test instead of holding the suite.
+    private static readonly TimeSpan s_longestWait = TimeSpan.FromSeconds(20);
+
+    /// <summary>
+    /// Steps the host while xdotool runs and a few frames after it is done: under load the process can take longer to
+    /// start than any fixed number of frames lasts.
+    /// </summary>
+    private static void StepWhile(DesktopHost host, Process xdotool, Action<int> afterFrame)
+    {
+        var clock = Stopwatch.StartNew();
+        int framesAfterExit = 0;
+        for (int frame = 0; framesAfterExit < FRAMES_AFTER && clock.Elapsed < s_longestWait; frame++)
+        {
+            bool exited = xdotool.HasExited;
+            host.RunFrame(1f / 60f);
+            afterFrame(frame);
+            if (exited)
+            {
+                framesAfterExit++;
+            }
+        }
+        xdotool.WaitForExit();
+    }
 
     [XdotoolFact]
     public void A_click_between_two_polls_reaches_the_engine_as_a_press_and_then_a_release()
@@ -29,9 +54,8 @@ public sealed class QuickClickWindowTests(WindowThread window)
             int touchBegan = -1, touchEnded = -1, down = -1, up = -1;
             string id = Xdotool.WindowTitled(WindowThread.TITLE);
             using Process click = Xdotool.ToWindow(id, "mousemove", "--window", id, "300", "200", "click", "1");
-            for (int frame = 0; frame < FRAMES; frame++)
+            StepWhile(host, click, frame =>
             {
-                host.RunFrame(1f / 60f);
                 foreach (Touch touch in host.Engine.Input.Touches)
                 {
                     if (touch.FingerId == 0 && touch.Phase == TouchPhase.Began && touchBegan < 0)
@@ -51,8 +75,7 @@ public sealed class QuickClickWindowTests(WindowThread window)
                 {
                     up = frame;
                 }
-            }
-            click.WaitForExit();
+            });
             return (touchBegan, touchEnded, down, up);
         });
 
@@ -82,15 +105,23 @@ public sealed class QuickClickWindowTests(WindowThread window)
                 host.RunFrame(1f / 60f);
                 room = Xdotool.WindowLeft(id) >= 50;
             }
-            bool seen = false;
-            using Process click = Xdotool.ToWindow(id, "mousemove", "--window", id, "300", "200", "sleep", "0.1",
-                "mousemove", point.X.ToString(CultureInfo.InvariantCulture), point.Y.ToString(CultureInfo.InvariantCulture), "click", "1");
-            for (int frame = 0; frame < FRAMES; frame++)
+            // The pointer goes in, then out, and the click waits until the window has heard it leave: a person
+            // takes longer than a frame between the two, which xdotool does not.
+            using (Process leave = Xdotool.ToWindow(id, "mousemove", "--window", id, "300", "200", "sleep", "0.1",
+                "mousemove", point.X.ToString(CultureInfo.InvariantCulture), point.Y.ToString(CultureInfo.InvariantCulture)))
+            {
+                StepWhile(host, leave, _ => { });
+            }
+            for (int wait = 0; wait < 100 && Raylib.IsCursorOnScreen(); wait++)
             {
                 host.RunFrame(1f / 60f);
-                seen |= host.Engine.Input.GetMouseButtonDown(0) || host.Engine.Input.Touches.Count > 0;
             }
-            click.WaitForExit();
+            bool seen = false;
+            using Process click = Xdotool.Start("click", "1");
+            StepWhile(host, click, _ =>
+            {
+                seen |= host.Engine.Input.GetMouseButtonDown(0) || host.Engine.Input.Touches.Count > 0;
+            });
             Raylib.SetWindowPosition((int)position.X, (int)position.Y);
             host.RunFrame(1f / 60f);
             return (room, seen);
@@ -111,9 +142,8 @@ public sealed class QuickClickWindowTests(WindowThread window)
             int pressed = -1, released = -1;
             string id = Xdotool.WindowTitled(WindowThread.TITLE);
             using Process key = Xdotool.ToWindow(id, "mousemove", "--window", id, "300", "200", "key", "Escape");
-            for (int frame = 0; frame < FRAMES; frame++)
+            StepWhile(host, key, frame =>
             {
-                host.RunFrame(1f / 60f);
                 if (host.Engine.Input.GetKeyDown(KeyCode.Escape) && pressed < 0)
                 {
                     pressed = frame;
@@ -122,8 +152,7 @@ public sealed class QuickClickWindowTests(WindowThread window)
                 {
                     released = frame;
                 }
-            }
-            key.WaitForExit();
+            });
             return (pressed, released);
         });
 
