@@ -36,6 +36,12 @@ public abstract class Graphic : Component
     internal static ImageMesh.Tint TintOf(Color color, float alpha) =>
         new(Renderer.ToByte(color.R), Renderer.ToByte(color.G), Renderer.ToByte(color.B), Renderer.ToByte(color.A * alpha));
 
+    /// <summary>
+    /// Whether a hit at <paramref name="local"/> (a point inside the rectangle, in the graphic's own space) counts;
+    /// every point does unless a graphic narrows its hits to what it draws.
+    /// </summary>
+    internal virtual bool IsRaycastLocationValid(Vector2 local) => true;
+
     internal ImageMesh.LocalRect LocalRect()
     {
         var r = RectTransform.Rect;
@@ -71,6 +77,32 @@ public class Image : Graphic
 
     /// <summary>Scales slice borders: 2 draws them at half size.</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
+
+    /// <summary>
+    /// Above 0, a simple image takes hits only where its sprite's alpha is at least this much (0..1), so a shaped
+    /// sprite is picked where it is drawn and not in the see-through corners of its rectangle. A sprite whose
+    /// pixels are gone takes hits over its whole rectangle.
+    /// </summary>
+    public float AlphaHitTestMinimumThreshold { get; set; }
+
+    internal override bool IsRaycastLocationValid(Vector2 local)
+    {
+        if (AlphaHitTestMinimumThreshold <= 0f || Type != ImageType.Simple || PreserveAspect || Sprite is not { } sprite
+            || sprite.Texture is not { IsReleased: false } texture || texture.Pixels.Length == 0)
+        {
+            return true;
+        }
+        var rect = RectTransform.Rect;
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return false;
+        }
+        float u = (local.X - rect.XMin) / rect.Width;
+        float v = (local.Y - rect.YMin) / rect.Height;
+        int x = Math.Clamp((int)(sprite.RectX + u * sprite.RectWidth), 0, texture.Width - 1);
+        int y = Math.Clamp((int)(sprite.RectY + v * sprite.RectHeight), 0, texture.Height - 1);
+        return texture.GetPixel32(x, y).A >= AlphaHitTestMinimumThreshold * 255f;
+    }
 
     /// <summary>Sizes the rectangle to the sprite's pixel size.</summary>
     public void SetNativeSize()

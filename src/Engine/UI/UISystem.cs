@@ -303,6 +303,8 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
             var local = Vector3.Transform(new Vector3(screenPoint, 0), drawn.PixelsToLocal);
             if (!graphic.RectTransform.Rect.Contains(new Vector2(local.X, local.Y)))
                 continue;
+            if (!graphic.IsRaycastLocationValid(new Vector2(local.X, local.Y)))
+                continue;
             if (drawn.Canvas.GetComponent<GraphicRaycaster>() is { } caster && !caster.IsActiveAndEnabled)
                 continue;
             if (!CanvasGroup.Combined(graphic.Transform).BlocksRaycasts)

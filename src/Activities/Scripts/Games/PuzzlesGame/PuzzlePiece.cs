@@ -10,8 +10,9 @@ namespace Wilkaverse.Activities.Games.PuzzlesGame;
 
 /// <summary>
 /// One cell of a jigsaw picture, in any of its three roles: the empty slot on the board, the loose piece the child
-/// drags, and the copy that flies out at the start of a round. It holds the whole picture and shows its own part
-/// of it by an offset inside a clipping shape.
+/// drags, and the copy that flies out at the start of a round. It shows its own part of the picture cut to its
+/// jigsaw outline (<see cref="ShowArt"/>), with that outline round it; only the shape takes taps, tabs included.
+/// Without a cut (a picture whose pixels are gone) it shows the whole picture by an offset inside a clipping square.
 /// </summary>
 public class PuzzlePiece : TutorialHintUI
 {
@@ -32,6 +33,12 @@ public class PuzzlePiece : TutorialHintUI
     public Image? border { get; set; }
     public Image? background { get; set; }
     public Image? mask { get; set; }
+
+    /// <summary>The see-through copy of the piece's shape that takes the piece's taps.</summary>
+    internal Image? hitShape { get; set; }
+
+    /// <summary>The piece's cut pictures and shapes, when its picture could be cut.</summary>
+    public JigsawPieceArt? art { get; private set; }
     public Color normalColor { get; set; } = Color.White;
     public Color dragOverColor { get; set; } = new(1f, 0.9f, 0.6f, 1f);
     internal RectTransform? puzzleSizeRect { get; set; }
@@ -219,6 +226,7 @@ public class PuzzlePiece : TutorialHintUI
         mask?.RectTransform.SizeDelta = shown;
         background?.RectTransform.SizeDelta = shown;
         border?.RectTransform.SizeDelta = shown;
+        hitShape?.RectTransform.SizeDelta = shown;
         var pivot = new Vector2(cellSize * 0.5f / pictureSize.X, 1f - cellSize * 0.5f / pictureSize.Y);
         foreach (RectTransform? rect in new[] { referenceImage, fadeToImage?.RectTransform, videoRendererImage?.RectTransform })
         {
@@ -227,6 +235,46 @@ public class PuzzlePiece : TutorialHintUI
                 rect.SizeDelta = pictureSize;
                 rect.Pivot = pivot;
             }
+        }
+    }
+
+    /// <summary>
+    /// Shows the piece's part of the picture cut to its outline: the picture, the next one, the empty slot's shape,
+    /// the outline and the shape that takes taps all cover the body and its tabs. Without a cut picture the piece
+    /// keeps the frame <see cref="SetPictureFrame"/> gave it.
+    /// </summary>
+    public void ShowArt(JigsawPieceArt? pieceArt)
+    {
+        art = pieceArt;
+        if (pieceArt?.Picture is not { } cut)
+        {
+            return;
+        }
+        foreach (RectTransform? rect in new[] { mask?.RectTransform, background?.RectTransform, border?.RectTransform, hitShape?.RectTransform })
+        {
+            if (rect is not null)
+            {
+                rect.SizeDelta = pieceArt.Size;
+                rect.AnchoredPosition = pieceArt.Offset;
+            }
+        }
+        mask?.Sprite = pieceArt.Shape;
+        background?.Sprite = pieceArt.Shape;
+        border?.Sprite = pieceArt.Outline;
+        hitShape?.Sprite = pieceArt.Shape;
+        foreach (RectTransform? rect in new[] { referenceImage, fadeToImage?.RectTransform })
+        {
+            if (rect is not null)
+            {
+                rect.SizeDelta = pieceArt.Size;
+                rect.Pivot = new Vector2(0.5f, 0.5f);
+                rect.AnchoredPosition = Vector2.Zero;
+            }
+        }
+        mMainImage?.Sprite = cut;
+        if (fadeToImage is not null && pieceArt.NextPicture is { } next)
+        {
+            fadeToImage.Sprite = next;
         }
     }
 

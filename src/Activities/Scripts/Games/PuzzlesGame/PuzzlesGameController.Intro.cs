@@ -77,6 +77,7 @@ public partial class PuzzlesGameController
             PuzzlePiece piece = CreateAPiece(data.GetPos().X, data.GetPos().Y, mainCanvas!.Transform, [id[0], id[1]], data.GetMask(), data.GetOutline(), puzzleScaleSize[level]);
             PuzzlePiece slot = emptyPieces[PuzzlePiece.KeyOf(id)];
             piece.SetPictureFrame(slot.referenceImage?.SizeDelta ?? Vector2.One, mCellSize, slot.mask?.RectTransform.SizeDelta.X ?? mCellSize);
+            piece.ShowArt(slot.art);
             piece.PositionPiece(true, new Vector2(spot.X, spot.Y));
             piece.ShowImage(true);
             piece.button?.OnClick.AddListener(static () => { });

@@ -105,6 +105,12 @@ public partial class PuzzlesGameController : KivoGameController
     private readonly List<string>[] _keyLists = [[], [], []];
     private readonly List<Vector3>[] _placingPositions = [[], [], []];
 
+    // The round's pieces cut from its picture, and what they were cut for: a board rebuilt for the same picture and
+    // level keeps them.
+    private Dictionary<string, JigsawPieceArt> _pieceArt = [];
+    private (Sprite? picture, Sprite? next, JigsawGrid grid, int seed) _pieceArtFor;
+    private int _roundSeed;
+
     /// <summary>Forgets the class-wide screen flag, as a new run of the app starts.</summary>
     public static void ForgetScreenShape() => isWidescreen = false;
 
@@ -151,6 +157,7 @@ public partial class PuzzlesGameController : KivoGameController
         if (puzzleRounds.Count > 0)
         {
             PuzzleRound round = puzzleRounds[0];
+            _roundSeed = SeedOf(round.image);
             mPuzzleImage = Picture(round.image);
             nextPuzzleImage = puzzleRounds.Count > 1 ? Picture(puzzleRounds[1].image) : null;
             EngineApp.ReleaseUnusedAssets();
@@ -168,6 +175,38 @@ public partial class PuzzlesGameController : KivoGameController
             puzzleRounds.RemoveAt(0);
         }
         InitPuzzle();
+    }
+
+    // Each picture has a cut of its own, the same every time it comes back.
+    private static int SeedOf(string image)
+    {
+        unchecked
+        {
+            uint hash = 2166136261u;
+            foreach (char c in image)
+            {
+                hash = (hash ^ c) * 16777619u;
+            }
+            return (int)hash;
+        }
+    }
+
+    /// <summary>The pieces of the board <paramref name="grid"/> cut from this round's picture; empty when it cannot be cut.</summary>
+    private Dictionary<string, JigsawPieceArt> PieceArt(JigsawGrid grid)
+    {
+        var wanted = (mPuzzleImage, nextPuzzleImage, grid, _roundSeed);
+        if (_pieceArtFor == wanted && _pieceArt.Values.All(piece => piece.Picture is { Texture.IsReleased: false }))
+        {
+            return _pieceArt;
+        }
+        float width = JigsawPieceArt.PixelWidthOf(mPuzzleImage);
+        _pieceArt = width > 0f ? JigsawPieceArt.Shapes(grid, width, _roundSeed) : [];
+        if (width > 0f)
+        {
+            JigsawPieceArt.CutFrom(_pieceArt, mPuzzleImage!, JigsawPieceArt.PixelWidthOf(nextPuzzleImage) > 0f ? nextPuzzleImage : null);
+        }
+        _pieceArtFor = wanted;
+        return _pieceArt;
     }
 
     private Sprite? Picture(string url) => _spriteLoader.LoadSprite(url) ?? GameContent.PackagedPicture(url);
@@ -279,6 +318,7 @@ public partial class PuzzlesGameController : KivoGameController
         float step = mCellSize - border * mCellSize;
         int columns = level + 2;
         var pictureSize = new Vector2(step * (columns - 1) + mCellSize);
+        Dictionary<string, JigsawPieceArt> art = PieceArt(new JigsawGrid(columns, columns, mCellSize, border));
         foreach (string key in _keyLists[level])
         {
             int[] id = [mColumn, row];
@@ -286,6 +326,9 @@ public partial class PuzzlesGameController : KivoGameController
             float y = row * mCellSize - border * row * mCellSize;
             _maskDics[level].TryGetValue(key + "_mask_0", out Sprite? mask);
             _outlineDics[level].TryGetValue(key + "_outline_0", out Sprite? shape);
+            art.TryGetValue(PuzzlePiece.KeyOf(id), out JigsawPieceArt? pieceArt);
+            mask = pieceArt?.Picture is not null ? pieceArt.Shape : mask;
+            shape = pieceArt?.Picture is not null ? pieceArt.Outline : shape;
             mPiecePositions[id] = new PuzzleData(new Vector2(x, y), mask, shape);
             if (boardGrid is not null && introGrid is not null)
             {
@@ -293,6 +336,8 @@ public partial class PuzzlesGameController : KivoGameController
                 PuzzlePiece copy = CreateAPiece(x, y, introGrid.Transform, id, mask, shape, puzzleScaleSize[level]);
                 slot.SetPictureFrame(pictureSize, mCellSize, step);
                 copy.SetPictureFrame(pictureSize, mCellSize, step);
+                slot.ShowArt(pieceArt);
+                copy.ShowArt(pieceArt);
                 copy.collider?.Enabled = false;
                 animationPieces.Add(copy);
                 slot.button?.Interactable = false;

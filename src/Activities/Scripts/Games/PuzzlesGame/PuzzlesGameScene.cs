@@ -29,6 +29,9 @@ public sealed class PuzzlesGameScene : ISceneBuilder
     public static readonly float[] LOOSE_SCALES = [0.8f, 0.8f, 0.85f];
     public static readonly Vector2 INTRO_START = new(0f, 90f);
 
+    /// <summary>How opaque a piece's shape must be under a finger to pick it: its anti-aliased edge counts.</summary>
+    public const float HIT_ALPHA = 0.25f;
+
     /// <summary>Spots for the loose pieces, per level: the columns either side of the board and their rows.</summary>
     private static readonly float[][] s_spotColumns = [[560f], [470f, 620f], [470f, 610f]];
     private static readonly float[][] s_spotRows = [[150f, -150f], [320f, 0f, -320f], [360f, 120f, -120f, -360f]];
@@ -175,6 +178,8 @@ public sealed class PuzzlesGameScene : ISceneBuilder
         RectTransform root = ActivityUi.Rect("Piece Template", parent, ActivityUi.CENTRE, size, Vector2.Zero);
         Image hit = root.EngineObject.AddComponent<Image>();
         hit.Color = new Color(1f, 1f, 1f, 0f);
+        // The piece's shape takes its taps (below), not the whole cell it is laid out in.
+        hit.RaycastTarget = false;
         var button = root.EngineObject.AddComponent<Button>();
         root.EngineObject.AddComponent<EventTrigger>();
         var collider = root.EngineObject.AddComponent<BoxCollider3D>();
@@ -196,6 +201,9 @@ public sealed class PuzzlesGameScene : ISceneBuilder
         video.RaycastTarget = false;
         Image border = ActivityUi.Rect("Border", sized, ActivityUi.CENTRE, size, Vector2.Zero).EngineObject.AddComponent<Image>();
         border.RaycastTarget = false;
+        Image hitShape = ActivityUi.Rect("Hit Shape", sized, ActivityUi.CENTRE, size, Vector2.Zero).EngineObject.AddComponent<Image>();
+        hitShape.Color = new Color(1f, 1f, 1f, 0f);
+        hitShape.AlphaHitTestMinimumThreshold = HIT_ALPHA;
         RectTransform centre = ActivityUi.Rect("Center", main, ActivityUi.CENTRE, Vector2.Zero, Vector2.Zero);
 
         var piece = root.EngineObject.AddComponent<PuzzlePiece>();
@@ -205,6 +213,7 @@ public sealed class PuzzlesGameScene : ISceneBuilder
         piece.border = border;
         piece.background = back;
         piece.mask = maskImage;
+        piece.hitShape = hitShape;
         piece.puzzleSizeRect = sized;
         piece.puzzleMainRect = main;
         piece.collider = collider;
