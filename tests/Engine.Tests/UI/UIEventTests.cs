@@ -56,6 +56,45 @@ public sealed class UIEventTests : UITestBase
         Assert.True(expected == HitAt(new Vector2(640, 360)).EngineObject?.Name, reason);
     }
 
+    // A 100 x 100 front image whose sprite is opaque only in its left half and in a 10 x 10 block at its top right
+    // (rows count from the bottom), over a back image; the screen's middle (640, 360) is the front's middle.
+    public static TheoryData<string, float, Vector2, string?> ShapedHits => new()
+    {
+        { "in the opaque half the shaped image is hit", 0.5f, new Vector2(610, 360), "Front" },
+        { "in its see-through half the one behind it is hit", 0.5f, new Vector2(670, 360), "Back" },
+        { "a small opaque block far from the rest is hit too", 0.5f, new Vector2(685, 405), "Front" },
+        { "just beside that block it is see-through", 0.5f, new Vector2(685, 390), "Back" },
+        { "without a threshold the whole rectangle is hit", 0f, new Vector2(670, 360), "Front" },
+        { "a half-covered edge counts under a low threshold", 0.25f, new Vector2(641, 340), "Front" },
+        { "and not under a high one", 0.75f, new Vector2(641, 340), "Back" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShapedHits))]
+    public void A_shaped_image_takes_hits_only_where_its_sprite_is_opaque_enough(string reason, float threshold, Vector2 tap, string? expected)
+    {
+        var canvas = AddCanvas();
+        AddImage("Back", canvas.Transform, Vector2.Zero, new Vector2(400, 400));
+        var front = AddImage("Front", canvas.Transform, Vector2.Zero, new Vector2(100, 100));
+        var texture = new Wilkaverse.Engine.Rendering.Texture(20, 20);
+        for (int y = 0; y < 20; y++)
+        {
+            for (int x = 0; x < 20; x++)
+            {
+                byte alpha = x < 10 ? (byte)255 : x >= 18 && y >= 18 ? (byte)255 : (byte)0;
+                // The column on the half's edge is half covered, as an anti-aliased edge is.
+                alpha = x == 10 ? (byte)128 : alpha;
+                texture.SetPixel(x, y, new Color32(255, 255, 255, alpha));
+            }
+        }
+        texture.Apply();
+        front.Sprite = Wilkaverse.Engine.Rendering.Sprite.Create(texture);
+        front.AlphaHitTestMinimumThreshold = threshold;
+        Host.Step();
+
+        Assert.True(expected == HitAt(tap).EngineObject?.Name, reason);
+    }
+
     public static TheoryData<string, Vector3, Vector2, string?> FlatScales => new()
     {
         { "a button made with a z-scale of 0 is hit at its centre", new Vector3(1, 1, 0), new Vector2(640, 360), "Front" },

@@ -38,6 +38,46 @@ public sealed class PuzzlesRoadTests
         Assert.True(Math.Abs(ring.Center.X - shape.Center.X) < 2f && Math.Abs(ring.Center.Y - shape.Center.Y) < 2f, $"the ring {ring} is not round the piece {shape}");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    public void The_loose_pieces_of_every_level_lie_on_screen_clear_of_the_back_and_hint_buttons_and_of_each_other(int width, int height)
+    {
+        using TestGame game = TestGame.Boot();
+        game.Host.Screen.SetSize(width, height);
+        PuzzlesGameController? controller = null;
+        game.Script()
+            .ToActivity(game, "playgroup", PuzzlesGameScene.RECORD_ID, PuzzlesGameScene.NAME)
+            .Until("the pieces are out", () => (controller = EngineObject.FindFirstOfType<PuzzlesGameController>()) is { unPlacedPieces.Count: > 0 } jigsaw
+                && jigsaw.unPlacedPieces.Values.All(piece => piece.EngineObject.ActiveInHierarchy), 30f)
+            .Step("the pieces settle on their spots", () => game.Host.StepSeconds(1f))
+            .Run();
+        var screen = Rect.MinMax(0f, 0f, width, height);
+        for (int level = 0; level < PuzzlesGameController.LEVEL_COUNT; level++)
+        {
+            if (controller!._CurrentLevel != level)
+            {
+                controller.SetLevel(level);
+                controller.ShowPuzzle();
+                game.Script().Until($"level {level}'s pieces are out", () => controller.unPlacedPieces.Count == (level + 2) * (level + 2)
+                    && controller.unPlacedPieces.Values.All(piece => piece.EngineObject.ActiveInHierarchy), 10f).Run();
+                game.Host.StepSeconds(1f);
+            }
+            Rect back = ScreenRect(EngineObject.Find("BackButton")!.RectTransform!);
+            Rect hint = ScreenRect(EngineObject.Find("Hint Button")!.RectTransform!);
+            List<(string key, Rect shape)> pieces = [.. controller.unPlacedPieces.Values.Select(piece => (piece.SlotKey, ScreenRect(piece.mask!.RectTransform)))];
+            foreach ((string key, Rect shape) in pieces)
+            {
+                string what = $"at {width}x{height} level {level}'s piece {key} {shape}";
+                Assert.True(shape.XMin >= screen.XMin && shape.XMax <= screen.XMax && shape.YMin >= screen.YMin && shape.YMax <= screen.YMax, what + " is not all on screen");
+                Assert.False(shape.Overlaps(back), $"{what} lies under the back button {back}");
+                Assert.False(shape.Overlaps(hint), $"{what} lies under the hint button {hint}");
+                Assert.DoesNotContain(pieces, other => other.key != key && other.shape.Overlaps(shape));
+            }
+        }
+    }
+
     /// <summary>The rectangle a UI element covers on screen, through the camera its canvas draws with.</summary>
     private static Rect ScreenRect(RectTransform rect)
     {

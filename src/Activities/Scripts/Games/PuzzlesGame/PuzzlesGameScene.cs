@@ -32,9 +32,16 @@ public sealed class PuzzlesGameScene : ISceneBuilder
     /// <summary>How opaque a piece's shape must be under a finger to pick it: its anti-aliased edge counts.</summary>
     public const float HIT_ALPHA = 0.25f;
 
-    /// <summary>Spots for the loose pieces, per level: the columns either side of the board and their rows.</summary>
-    private static readonly float[][] s_spotColumns = [[560f], [470f, 620f], [470f, 610f]];
-    private static readonly float[][] s_spotRows = [[150f, -150f], [320f, 0f, -320f], [360f, 120f, -120f, -360f]];
+    /// <summary>
+    /// Spots for the loose pieces, per level: the columns either side of the board, on a 4:3 screen (1440 units
+    /// wide) and on a wide one (1920, where the board is larger), and their rows. A piece with its tabs spans 1.44 of
+    /// a body across (about 260, 190 and 150 units on the table); the columns leave a gap beside the board and
+    /// between the pieces, and the top rows keep below the back button in the top-left corner and the hint button
+    /// in the top-right, which reach about 160 units down from the top.
+    /// </summary>
+    private static readonly float[][] s_spotColumns = [[560f], [380f, 590f], [365f, 545f]];
+    private static readonly float[][] s_wideSpotColumns = [[616f], [450f, 650f], [440f, 620f]];
+    private static readonly float[][] s_spotRows = [[150f, -150f], [250f, 0f, -250f], [270f, 90f, -90f, -270f]];
 
     /// <summary>The built-in record the scene plays when it is opened by name.</summary>
     public const string RECORD_ID = "jigsaw_meadow";
@@ -106,8 +113,8 @@ public sealed class PuzzlesGameScene : ISceneBuilder
             controller.puzzleOutlineSprites = [boardOutline, boardOutline, boardOutline];
             controller.puzzleLevels = [Shapes(4), Shapes(9), Shapes(16)];
             controller.Content = Content;
-            controller.placingPiecesTrans = Spots(canvas.Transform, "Spots", 1f);
-            controller.placingPiecesTransWidescreen = Spots(canvas.Transform, "Widescreen Spots", 1.1f);
+            controller.placingPiecesTrans = Spots(canvas.Transform, "Spots", s_spotColumns, s_spotRows);
+            controller.placingPiecesTransWidescreen = Spots(canvas.Transform, "Widescreen Spots", s_wideSpotColumns, s_spotRows);
         }, new ActivitySceneOptions { HintShowsHint = false });
     }
 
@@ -149,20 +156,20 @@ public sealed class PuzzlesGameScene : ISceneBuilder
         return level;
     }
 
-    private static List<RectTransform>[] Spots(Transform canvas, string name, float spread)
+    private static List<RectTransform>[] Spots(Transform canvas, string name, float[][] columns, float[][] rows)
     {
         RectTransform holder = ActivityUi.Rect(name, canvas, ActivityUi.CENTRE, Vector2.Zero, Vector2.Zero);
         var levels = new List<RectTransform>[PuzzlesGameController.LEVEL_COUNT];
         for (int level = 0; level < levels.Length; level++)
         {
             levels[level] = [];
-            foreach (float row in s_spotRows[level])
+            foreach (float row in rows[level])
             {
-                foreach (float column in s_spotColumns[level])
+                foreach (float column in columns[level])
                 {
                     foreach (float side in new[] { -1f, 1f })
                     {
-                        var position = new Vector2(side * column * spread, row);
+                        var position = new Vector2(side * column, row);
                         levels[level].Add(ActivityUi.Rect($"Spot {level} {levels[level].Count}", holder, ActivityUi.CENTRE, Vector2.One, position));
                     }
                 }
