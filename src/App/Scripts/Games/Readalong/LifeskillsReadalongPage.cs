@@ -33,6 +33,10 @@ public class LifeskillsReadalongPage : ReadalongPageController
     /// <summary>The next button's world position at set-up.</summary>
     public Vector3 buttonInPos { get; private set; }
 
+    // Where the next button rests on the page, in the page's own layout: the world position at set-up can be taken
+    // before the page is laid out and then lies elsewhere (the middle of the screen), so the slide ends here.
+    private Vector2? _buttonRest;
+
     public static event Action? buttonRevealBegins;
     private static readonly StaticEvent s_buttonRevealBeginsEvent = ProcessState.Event(() => buttonRevealBegins, () => buttonRevealBegins = null);
 
@@ -65,6 +69,7 @@ public class LifeskillsReadalongPage : ReadalongPageController
         if (nextButton is not null)
         {
             buttonInPos = nextButton.Transform.Position;
+            _buttonRest = nextButton.RectTransform?.AnchoredPosition;
         }
         base.SetupProps();
     }
@@ -97,10 +102,20 @@ public class LifeskillsReadalongPage : ReadalongPageController
         nextButton.SetActive(true);
         buttonRevealBegins?.Invoke();
         var button = nextButton.Transform;
-        button.Position = buttonInPos + new Vector3(10f, 0f, 0f) * WorldUnit(button);
         var slide = Tweens.Sequence();
-        slide.Append(button.TweenPosition(buttonInPos - new Vector3(1f, 0f, 0f) * WorldUnit(button), 0.25f).SetEase(EasingCurve.InQuad))
-            .Append(button.TweenPosition(buttonInPos, 0.25f).SetEase(EasingCurve.InOutQuad));
+        if (nextButton.RectTransform is { } rect && _buttonRest is { } rest)
+        {
+            // The same slide in the page's layout units: ten world units from the right, one past, then home.
+            rect.AnchoredPosition = rest + new Vector2(10f * REFERENCE_PIXELS_PER_UNIT, 0f);
+            slide.Append(rect.TweenAnchoredPosition(rest - new Vector2(REFERENCE_PIXELS_PER_UNIT, 0f), 0.25f).SetEase(EasingCurve.InQuad))
+                .Append(rect.TweenAnchoredPosition(rest, 0.25f).SetEase(EasingCurve.InOutQuad));
+        }
+        else
+        {
+            button.Position = buttonInPos + new Vector3(10f, 0f, 0f) * WorldUnit(button);
+            slide.Append(button.TweenPosition(buttonInPos - new Vector3(1f, 0f, 0f) * WorldUnit(button), 0.25f).SetEase(EasingCurve.InQuad))
+                .Append(button.TweenPosition(buttonInPos, 0.25f).SetEase(EasingCurve.InOutQuad));
+        }
         slide.LinkTo(this).OnComplete(() =>
         {
             PlayParticles(nextButton);

@@ -167,6 +167,11 @@ public class ReadalongBookScene : ISceneBuilder
         }
 
         var next = AddImage(pageObject.Transform, "NextButton", ArtPath("next_button.svg"), NEXT_BUTTON_CENTRE, new Vector2(NEXT_BUTTON_SIZE, NEXT_BUTTON_SIZE * 186f / 180f));
+        // Kept by the page's bottom-right corner, where it is on a wide screen: a narrower screen shows less of the
+        // page's sides, and a button placed from the page's middle would be cut off or off screen.
+        var corner = new Vector2(CanvasScaling.REFERENCE_WIDTH / 2f, -CanvasScaling.REFERENCE_HEIGHT / 2f);
+        next.RectTransform.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 0f));
+        next.RectTransform.AnchoredPosition = NEXT_BUTTON_CENTRE - corner;
         next.EngineObject.AddComponent<Button>().OnClick.AddListener(page.OnNextButtonPressed);
         next.EngineObject.SetActive(false);
         page.nextButton = next.EngineObject;
