@@ -73,6 +73,53 @@ public sealed class BrushingTeethBookTests : IDisposable
             .Run();
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_next_button_slides_in_on_screen_clear_of_the_snacks_and_turns_the_page(int width, int height)
+    {
+        using var game = TestGame.Boot(scene: BrushingTeethBookScene.NAME);
+        game.Host.SetScreen(width, height);
+        var book = EngineObject.FindFirstOfType<BrushTeethBookController>()!;
+        var food = Page<BrushingTeethFoodPage>();
+        ReadalongBookTests.StepUntilLoaded(game, () => book.assetIsLoaded);
+        var screen = Rect.MinMax(0f, 0f, width, height);
+        bool OnScreen(EngineObject button) => ScreenRect(button) is var r && r.XMin >= screen.XMin && r.XMax <= screen.XMax && r.YMin >= screen.YMin && r.YMax <= screen.YMax;
+
+        game.Script()
+            .Until("the chair page is shown", () => !book.transitionLock && book.currentPageIndex == 0)
+            .Check("its next button is on screen", () => Next(0).ActiveInHierarchy && OnScreen(Next(0)))
+            .Step("the book is turned on to the snacks", () =>
+            {
+                for (int page = 0; page < 4; page++)
+                {
+                    game.Script().Until($"page {page} is shown", () => !book.transitionLock && book.currentPageIndex == page, 10f).Run();
+                    book.NextPage(book.CurrentPage);
+                }
+            })
+            .Until("the snacks are shown", () => !book.transitionLock && book.currentPageIndex == 4)
+            .Step("choose the apple", () => game.Finger.Tap("Page 4/apple"))
+            .Until("the next button shows", () => Next(4).ActiveInHierarchy)
+            .Step("it slides in and squashes back to its size", () => game.Host.StepSeconds(1f))
+            .Check("it is on screen", () => OnScreen(Next(4)))
+            .Check("it covers no snack", () => new[] { food.orange, food.banana, food.cake, food.apple, food.butter, food.carrot }
+                .All(snack => !ScreenRect(snack!.EngineObject).Overlaps(ScreenRect(Next(4)))))
+            .Step("tap next", () => game.Finger.Tap("Page 4/NextButton"))
+            .Until("the last page is shown", () => !book.transitionLock && book.currentPageIndex == 5)
+            .Run();
+    }
+
+    /// <summary>The rectangle a UI element covers on screen, through the camera its canvas draws with.</summary>
+    private static Rect ScreenRect(EngineObject element)
+    {
+        RectTransform rect = element.RectTransform!;
+        Camera? camera = rect.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
+        Rect local = rect.Rect;
+        Vector2 a = UIConversions.WorldToScreenPoint(camera, rect.TransformPoint(new Vector3(local.XMin, local.YMin, 0f)));
+        Vector2 b = UIConversions.WorldToScreenPoint(camera, rect.TransformPoint(new Vector3(local.XMax, local.YMax, 0f)));
+        return Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
     public void Dispose()
     {
         ReadalongBookController.ResetStatics();
