@@ -223,7 +223,8 @@ public sealed class SvgRasterCache : IImageCodec
     {
         try
         {
-            AppFileSystem.Default.WriteAllBytesAtomic(path, entry);
+            // Not flushed to disk: an entry a power cut cut short fails its length or checksum and is drawn again.
+            AppFileSystem.Default.WriteAllBytesAtomic(path, entry, flushToDisk: false);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
