@@ -61,9 +61,12 @@ public sealed class JigsawWindowTests : InProcessTest
                             }
                             Color32 head = PixelAt(frame, ScreenOf(grid, piece, side, 0.15f));
                             Color32 cut = CutColourAt(grid, piece, side, 0.15f);
-                            Color32 beyond = PixelAt(frame, ScreenOf(grid, piece, side, 0.32f));
+                            Vector2 past = ScreenOf(grid, piece, side, 0.32f);
+                            Color32 beyond = PixelAt(frame, past);
+                            // Just past a tab that faces a neighbour's tab on the table lies that neighbour, not the table.
+                            bool onTable = !controller.unPlacedPieces.Values.Any(other => other != piece && ScreenRect(other.mask!.RectTransform).Contains(past));
                             drawn.Add($"piece {piece.SlotKey} side {side}: tab {head} (cut {cut}), beyond {beyond} (table {table})");
-                            if (!Near(head, cut) || !Near(beyond, table))
+                            if (!Near(head, cut) || (onTable && !Near(beyond, table)))
                             {
                                 wrong.Add(drawn[^1]);
                             }
@@ -144,6 +147,15 @@ public sealed class JigsawWindowTests : InProcessTest
         Vector2 local = InArt(grid, piece, side, outward);
         Camera? camera = shape.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
         return UIConversions.WorldToScreenPoint(camera, shape.TransformPoint(new Vector3(local, 0f)));
+    }
+
+    private static Rect ScreenRect(RectTransform rect)
+    {
+        Camera? camera = rect.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
+        Rect local = rect.Rect;
+        Vector2 a = UIConversions.WorldToScreenPoint(camera, rect.TransformPoint(new Vector3(local.XMin, local.YMin, 0f)));
+        Vector2 b = UIConversions.WorldToScreenPoint(camera, rect.TransformPoint(new Vector3(local.XMax, local.YMax, 0f)));
+        return Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
     private static Color32 CutColourAt(JigsawGrid grid, PuzzlePiece piece, int side, float outward)

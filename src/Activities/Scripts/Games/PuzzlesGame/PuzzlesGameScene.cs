@@ -40,7 +40,7 @@ public sealed class PuzzlesGameScene : ISceneBuilder
     /// in the top-right, which reach about 160 units down from the top.
     /// </summary>
     private static readonly float[][] s_spotColumns = [[560f], [380f, 590f], [365f, 545f]];
-    private static readonly float[][] s_wideSpotColumns = [[616f], [450f, 650f], [440f, 620f]];
+    private static readonly float[][] s_wideSpotColumns = [[616f], [450f, 680f], [440f, 620f]];
     private static readonly float[][] s_spotRows = [[150f, -150f], [250f, 0f, -250f], [270f, 90f, -90f, -270f]];
 
     /// <summary>The built-in record the scene plays when it is opened by name.</summary>
