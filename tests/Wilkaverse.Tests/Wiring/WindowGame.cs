@@ -77,15 +77,19 @@ public sealed class WindowGame : IDisposable
         Host.RunFrame(delta);
     }
 
-    /// <summary>Frames until <paramref name="condition"/> holds; fails naming <paramref name="what"/> after <paramref name="seconds"/>.</summary>
-    public void Until(string what, Func<bool> condition, double seconds)
+    /// <summary>
+    /// Frames until <paramref name="condition"/> holds; fails naming <paramref name="what"/> after <paramref name="seconds"/>,
+    /// and with <paramref name="state"/>'s account of what the game was doing instead.
+    /// </summary>
+    public void Until(string what, Func<bool> condition, double seconds, Func<string>? state = null)
     {
         var waited = Stopwatch.StartNew();
         while (!condition())
         {
             if (waited.Elapsed.TotalSeconds > seconds)
             {
-                throw new TimeoutException($"\"{what}\" did not happen within {seconds} s.");
+                string now = state is null ? string.Empty : " Instead: " + state();
+                throw new TimeoutException($"\"{what}\" did not happen within {seconds} s.{now}");
             }
             Frame();
         }
