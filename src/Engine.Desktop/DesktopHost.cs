@@ -222,16 +222,6 @@ public sealed class DesktopHost : IDisposable
         return new Vector2(units.X * toPixels, Raylib.GetRenderHeight() - units.Y * toPixels);
     }
 
-    /// <summary>A point on the screen, in pixels from its top left, as engine pixels in this window, and whether it lies in it.</summary>
-    private static Vector2 PointerPixels(int screenX, int screenY, out bool inside)
-    {
-        var corner = Raylib.GetWindowPosition();
-        var units = new Vector2(screenX - corner.X, screenY - corner.Y);
-        inside = units.X >= 0f && units.Y >= 0f && units.X < Raylib.GetScreenWidth() && units.Y < Raylib.GetScreenHeight();
-        float toPixels = 1f / RaylibRenderer.PixelToUnitScale();
-        return new Vector2(units.X * toPixels, Raylib.GetRenderHeight() - units.Y * toPixels);
-    }
-
     private void PollInput()
     {
         var input = Engine.Input;
@@ -242,15 +232,6 @@ public sealed class DesktopHost : IDisposable
             input.AddScroll(new Vector2(wheel.X, wheel.Y));
         bool focused = _focused && !_minimized;
         _pointerOverFocusedWindow = focused && Raylib.IsCursorOnScreen();
-        if (_rawButtons is { HasPending: true } raw && raw.TryPointer(out int screenX, out int screenY))
-        {
-            // raylib read the pointer's moves at the end of the last frame; a press reported since may come after a
-            // move it has not seen (a quick move and tap), and would begin where the pointer was. Placed where the
-            // pointer is now, it begins where it was made, and counts only if that is over this window.
-            mouse = PointerPixels(screenX, screenY, out bool inside);
-            input.SetMousePosition(mouse);
-            _pointerOverFocusedWindow = focused && inside;
-        }
         _rawButtons?.Read(_keepRawButton);
         for (int button = 0; button < 3; button++)
         {

@@ -94,30 +94,6 @@ public sealed unsafe class RawButtonEvents : IDisposable
         }
     }
 
-    /// <summary>Whether the server has reported something not read yet.</summary>
-    public bool HasPending => _display != 0 && XPending(_display) > 0;
-
-    /// <summary>
-    /// Where the pointer is on the screen now, in pixels from the screen's top left, asked of the server; false when it
-    /// cannot say. The window's own pointer position is only as new as its last poll of events.
-    /// </summary>
-    public bool TryPointer(out int x, out int y)
-    {
-        x = y = 0;
-        if (_display == 0)
-        {
-            return false;
-        }
-        nint root = XDefaultRootWindow(_display);
-        if (XQueryPointer(_display, root, out _, out _, out int rootX, out int rootY, out _, out _, out _) == 0)
-        {
-            return false;
-        }
-        x = rootX;
-        y = rootY;
-        return true;
-    }
-
     public void Dispose()
     {
         if (_display != 0)
@@ -184,10 +160,6 @@ public sealed unsafe class RawButtonEvents : IDisposable
 
     [DllImport(X11_LIBRARY)]
     private static extern int XPending(nint display);
-
-    [DllImport(X11_LIBRARY)]
-    private static extern int XQueryPointer(nint display, nint window, out nint root, out nint child, out int rootX, out int rootY,
-        out int windowX, out int windowY, out uint buttons);
 
     [DllImport(X11_LIBRARY)]
     private static extern int XNextEvent(nint display, byte* xevent);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Raylib_cs;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Testing.Shared;
@@ -159,55 +158,5 @@ public sealed class QuickClickWindowTests(WindowThread window)
 
         Assert.True(down >= 0, "Escape never went down");
         Assert.True(up > down, $"Escape went down in frame {down} and up in frame {up}");
-    }
-
-    /// <summary>
-    /// A touchpad tap right after a move: the move and the click both reach the server before the window's next poll,
-    /// so the window has not yet heard of the move when it reads the click. The press must begin where it was made,
-    /// or a tap on a hill reads as a drag from where the pointer last was.
-    /// </summary>
-    [XdotoolFact]
-    public void A_click_right_after_a_move_begins_where_the_pointer_was_moved_to()
-    {
-        var (before, began, ended) = window.Run(w =>
-        {
-            EngineStatics.Reset();
-            using var host = new DesktopHost(w, ownsWindow: false);
-            string id = Xdotool.WindowTitled(WindowThread.TITLE);
-            using (Process move = Xdotool.ToWindow(id, "mousemove", "--window", id, "100", "100"))
-            {
-                StepWhile(host, move, _ => { });
-            }
-            Vector2 polled = host.Engine.Input.MousePosition;
-            // Nothing polls while xdotool moves and clicks: both wait for the next frame.
-            using (Process click = Xdotool.ToWindow(id, "mousemove", "--window", id, "400", "250", "click", "1"))
-            {
-                click.WaitForExit();
-            }
-            Vector2? down = null, up = null;
-            var clock = Stopwatch.StartNew();
-            while (up is null && clock.Elapsed < s_longestWait)
-            {
-                host.RunFrame(1f / 60f);
-                foreach (Touch touch in host.Engine.Input.Touches)
-                {
-                    if (touch.FingerId == 0 && touch.Phase == TouchPhase.Began)
-                    {
-                        down ??= touch.Position;
-                    }
-                    if (touch.FingerId == 0 && touch.Phase == TouchPhase.Ended)
-                    {
-                        up ??= touch.Position;
-                    }
-                }
-            }
-            int height = host.Engine.Screen.Height;
-            return (new Vector2(polled.X, height - polled.Y), down is { } d ? new Vector2(d.X, height - d.Y) : (Vector2?)null,
-                up is { } u ? new Vector2(u.X, height - u.Y) : (Vector2?)null);
-        });
-
-        Assert.True(Vector2.Distance(before, new Vector2(100f, 100f)) < 2f, $"the first move left the pointer at {before}");
-        Assert.True(began is { } b && Vector2.Distance(b, new Vector2(400f, 250f)) < 2f, $"the press began at {began}, not at <400, 250>");
-        Assert.True(ended is { } e && Vector2.Distance(e, new Vector2(400f, 250f)) < 2f, $"the press ended at {ended}, not at <400, 250>");
     }
 }
