@@ -39,9 +39,9 @@ public sealed class WindowPlayTests : InProcessTest
             expected = leftToRight[(leftToRight.IndexOf(Id(Centred(view))) + 1) % leftToRight.Count];
 
             // A 600 px swipe to the left (two thirds of the hills' spacing) over about a sixth of a second, in ten moves.
-            var swipe = new List<string>();
-            swipe.AddRange(game.MoveTo(CENTRE + new Vector2(300f, 0f)));
-            swipe.AddRange(["mousedown", "1"]);
+            game.PointAt(CENTRE + new Vector2(300f, 0f));
+            int lifts = game.Lifts;
+            var swipe = new List<string> { "mousedown", "1" };
             for (int step = 1; step <= 10; step++)
             {
                 swipe.AddRange(game.MoveTo(CENTRE + new Vector2(300f - 60f * step, 0f)));
@@ -51,12 +51,13 @@ public sealed class WindowPlayTests : InProcessTest
             game.Xdo([.. swipe]);
             // However slowly a loaded machine runs the frames: the finger has lifted and the glide and its snap are over.
             MapScroller strip = view.Scroller!;
-            game.Until("the strip comes to rest after the swipe",
-                () => game.Host.Engine.Input.TouchCount == 0 && strip.Velocity == 0f && !strip.isSnapping && !strip.IsAutoscrolling, 30);
+            game.Until("the finger lifts and the strip comes to rest after the swipe", () => game.Lifts > lifts
+                && game.Host.Engine.Input.TouchCount == 0 && strip.Velocity == 0f && !strip.isSnapping && !strip.IsAutoscrolling, 30);
 
             EngineObject middle = view.Entries.OrderBy(hill => MathF.Abs(ScreenTargets.ScreenPositionOf(Label(hill)).X - CENTRE.X)).First();
             underThePointer = Id(middle);
-            game.Xdo([.. game.MoveTo(ScreenTargets.ScreenPositionOf(Label(middle))), "click", "1"]);
+            game.PointAt(ScreenTargets.ScreenPositionOf(Label(middle)));
+            game.Xdo("click", "1");
             game.Until("a gallery is built", () => EngineObject.FindFirstOfType<VuriRuduzorListController>()?.IsBuilt == true, 60,
                 () => $"{SceneState()}, hill chosen {HomeMapShell.SelectedGallery ?? "none"}");
             opened = HomeMapShell.SelectedGallery;
@@ -69,7 +70,8 @@ public sealed class WindowPlayTests : InProcessTest
             game.For(1.0);
             GalleryItemController shown = ShownTile()!;
             tile = shown.data!.Id;
-            game.Xdo([.. game.MoveTo(ScreenTargets.ScreenPositionOf(shown.EngineObject)), "click", "1"]);
+            game.PointAt(ScreenTargets.ScreenPositionOf(shown.EngineObject));
+            game.Xdo("click", "1");
             game.Until("the gallery asks for an activity", () => HomeMapShell.LastNavigatedActivity is not null, 30);
             asked = HomeMapShell.LastNavigatedActivity!.Id;
         });
