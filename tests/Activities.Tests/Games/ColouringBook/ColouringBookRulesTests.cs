@@ -7,19 +7,22 @@ public sealed class ColouringBookRulesTests
 {
     [Theory]
     [InlineData("Brush", true)]
-    [InlineData("StampTool", true)]
+    [InlineData("Eraser", true)]
+    [InlineData("Bucket", true)]
+    [InlineData("Stamp", true)]
+    [InlineData("FX", true)]
     [InlineData("Camera", false)]
-    [InlineData("CameraTool", true)]
     [InlineData("camera", true)]
     public void Picking_any_tool_but_the_camera_slides_the_other_tools_back(string picked, bool conceals) =>
         Assert.Equal(conceals, ColouringBookRules.ConcealsWhenPicked(picked));
 
     [Theory]
-    [InlineData("StampTool", false, true, false)]
-    [InlineData("StampTool", true, false, false)]
-    [InlineData("FXTool", false, false, true)]
+    [InlineData("Stamp", false, true, false)]
+    [InlineData("Stamp", true, false, false)]
+    [InlineData("FX", false, false, true)]
+    [InlineData("FX", true, false, true)]
     [InlineData("Brush", false, false, false)]
-    [InlineData("stampTool", false, false, false)]
+    [InlineData("stamp", false, false, false)]
     public void A_sticker_tool_keeps_the_last_sticker_and_an_effect_tool_the_last_effect(string tool, bool pickedIsEffect, bool keepsSticker, bool keepsEffect)
     {
         Assert.Equal(keepsSticker, ColouringBookRules.KeepsSticker(tool, pickedIsEffect));
@@ -27,9 +30,9 @@ public sealed class ColouringBookRulesTests
     }
 
     [Theory]
-    [InlineData("StampTool", true)]
     [InlineData("Stamp", true)]
-    [InlineData("FXTool", false)]
+    [InlineData("FX", false)]
+    [InlineData("Bucket", false)]
     [InlineData("Brush", false)]
     public void A_sticker_stays_armed_only_while_a_sticker_tool_is_picked(string tool, bool armed) =>
         Assert.Equal(armed, ColouringBookRules.IsStickerTool(tool));
