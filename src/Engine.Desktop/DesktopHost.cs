@@ -232,7 +232,6 @@ public sealed class DesktopHost : IDisposable
             input.AddScroll(new Vector2(wheel.X, wheel.Y));
         bool focused = _focused && !_minimized;
         _pointerOverFocusedWindow = focused && Raylib.IsCursorOnScreen();
-        _rawButtons?.Read(_keepRawButton);
         for (int button = 0; button < 3; button++)
         {
             var raylibButton = button switch { 0 => MouseButton.Left, 1 => MouseButton.Right, _ => MouseButton.Middle };
@@ -244,6 +243,11 @@ public sealed class DesktopHost : IDisposable
             if (!held && was)
                 input.ReleaseMouseButton(button);
         }
+        // Button changes read now are handed on from the next frame. The pointer's position is raylib's, from its last
+        // poll; a press read now may have come after that poll, together with the move that brought the pointer
+        // there (a touchscreen's tap, a quick move and click), and handed on now it would land where the pointer was
+        // before. raylib polls again before the next frame, and by then it has every move the server sent before the press.
+        _rawButtons?.Read(_keepRawButton);
         PollKeys(input);
 
         var events = EventSystem.For(Engine);
