@@ -180,7 +180,9 @@ public static class SandboxCharacterBuilder
 
     private static SkeletonData Skeleton(SnubbLook look)
     {
-        SkeletonData data = SnubbFigureBuilder.Build(look);
+        // The room gives each character its own scale, grown-ups' size included, and places hands, mouth and hat by
+        // it: the figure is built at a cub's size so the two agree.
+        SkeletonData data = SnubbFigureBuilder.Build(look with { Size = 1f });
         data.AddAnimation(new SkeletalAnimation(SIT, 1f, true,
             [new BoneChannel("hips", BoneProperty.Y, [new ValueKey(0f, -45f), new ValueKey(1f, -45f)])], [], []));
         data.AddAnimation(new SkeletalAnimation(BLINK, 0.15f, false, [],
