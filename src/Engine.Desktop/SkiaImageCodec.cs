@@ -48,15 +48,42 @@ public sealed class SkiaImageCodec : IImageCodec
 
         (int w, int h) = TargetSize(bounds.Width, bounds.Height, width, height);
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        // Drawn straight into the texture's own array (the canvas clears it first), then its rows turned round in
+        // place: no bitmap of Skia's own to copy out of, and no second picture-sized array.
+        byte[] pixels = GC.AllocateUninitializedArray<byte>(w * h * 4);
+        unsafe
         {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Scale(w / bounds.Width, h / bounds.Height);
-            canvas.Translate(-bounds.Left, -bounds.Top);
-            canvas.DrawPicture(picture);
+            fixed (byte* target = pixels)
+            {
+                using var bitmap = new SKBitmap();
+                if (!bitmap.InstallPixels(info, (IntPtr)target, w * 4))
+                {
+                    throw new ImageDecodeException($"SkiaImageCodec::RasteriseSvg: '{name}' cannot be drawn at {w}x{h}.");
+                }
+                using var canvas = new SKCanvas(bitmap);
+                canvas.Clear(SKColors.Transparent);
+                canvas.Scale(w / bounds.Width, h / bounds.Height);
+                canvas.Translate(-bounds.Left, -bounds.Top);
+                canvas.DrawPicture(picture);
+                canvas.Flush();
+            }
         }
-        return ToTexture(bitmap, name);
+        FlipRows(pixels, w * 4, h);
+        return new Texture(w, h, pixels, name);
+    }
+
+    /// <summary>Turns rows top first into rows from the bottom (or back), in place.</summary>
+    internal static void FlipRows(Span<byte> pixels, int stride, int rows)
+    {
+        Span<byte> row = stride <= 16384 ? stackalloc byte[stride] : new byte[stride];
+        for (int top = 0, bottom = rows - 1; top < bottom; top++, bottom--)
+        {
+            Span<byte> upper = pixels.Slice(top * stride, stride);
+            Span<byte> lower = pixels.Slice(bottom * stride, stride);
+            upper.CopyTo(row);
+            lower.CopyTo(upper);
+            row.CopyTo(lower);
+        }
     }
 
     public byte[] EncodePng(Texture texture)

@@ -16,6 +16,11 @@ if (args.Length > 0 && args[0] == MemoryRoadRun.OPTION)
     return MemoryRoadRun.Run(args);
 }
 
+if (args.Length > 0 && args[0] == Wilkaverse.Benchmarks.Rendering.ArtRasteriseBenchmarks.OPTION)
+{
+    return Wilkaverse.Benchmarks.Rendering.ArtRasteriseBenchmarks.Run(args);
+}
+
 if (args.Length > 0 && args[0] == SceneOpeningsRun.OPTION)
 {
     return SceneOpeningsRun.Run(args);

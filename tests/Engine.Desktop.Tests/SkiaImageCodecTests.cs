@@ -43,6 +43,58 @@ public sealed class SkiaImageCodecTests
         Assert.Equal(new byte[] { 0, 0, 255, 255 }, PixelAt(texture, expectedW / 2, 0));
     }
 
+    /// <summary>Skia's own bitmap drawn as the codec draws, its rows then copied out bottom first: what the codec must match.</summary>
+    private static byte[] DrawnBySkiaAlone(string markup, int width, int height)
+    {
+        using var svg = new Svg.Skia.SKSvg();
+        SkiaSharp.SKPicture picture = svg.FromSvg(markup)!;
+        SkiaSharp.SKRect bounds = picture.CullRect;
+        using var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
+        using (var canvas = new SkiaSharp.SKCanvas(bitmap))
+        {
+            canvas.Clear(SkiaSharp.SKColors.Transparent);
+            canvas.Scale(width / bounds.Width, height / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(picture);
+        }
+        ReadOnlySpan<byte> topFirst = bitmap.GetPixelSpan();
+        int stride = width * 4;
+        var bottomFirst = new byte[stride * height];
+        for (int row = 0; row < height; row++)
+        {
+            topFirst.Slice(row * bitmap.RowBytes, stride).CopyTo(bottomFirst.AsSpan((height - 1 - row) * stride));
+        }
+        return bottomFirst;
+    }
+
+    private const string SOFT_SHAPES_SVG =
+        "<svg xmlns='http://www.w3.org/2000/svg' viewBox='-3 2 57 31'>" +
+        "<circle cx='20' cy='15' r='11' fill='#3A8' fill-opacity='0.6'/>" +
+        "<path d='M-3 30 C 10 2, 30 40, 54 4' stroke='#C22' stroke-width='3' fill='none'/>" +
+        "<rect x='30' y='5' width='17' height='23' rx='4' fill='#24C' opacity='0.5'/></svg>";
+
+    [Theory]
+    [InlineData("bands", null, null)]
+    [InlineData("soft", null, null)] // 57 x 31: an odd number of rows keeps its middle row in place
+    [InlineData("soft", 113, null)]
+    [InlineData("soft", 3, 1)]
+    [InlineData("soft", 1, 2)]
+    [InlineData("character", 301, 257)]
+    public void Svg_pixels_are_byte_for_byte_what_skia_draws_into_its_own_bitmap(string which, int? width, int? height)
+    {
+        string markup = which switch
+        {
+            "bands" => TOP_RED_SVG,
+            "soft" => SOFT_SHAPES_SVG,
+            _ => File.ReadAllText(Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "content", "art", "characters"), "*.svg", SearchOption.AllDirectories)
+                .Order(StringComparer.Ordinal).First()),
+        };
+
+        Texture texture = _codec.RasteriseSvg(markup, which, width, height);
+
+        Assert.Equal(DrawnBySkiaAlone(markup, texture.Width, texture.Height), texture.Pixels.ToArray());
+    }
+
     [Theory]
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 1, 2, 3, 4, 5 })]

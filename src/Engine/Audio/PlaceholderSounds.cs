@@ -4,13 +4,14 @@ namespace Wilkaverse.Engine.Audio;
 /// The game's own synthesised sounds by name, made on first use and kept: "pop", "tap", "chime", "whoosh",
 /// "success", "wrong" and "music_loop". With a <see cref="CacheFolder"/> each one is also written there as
 /// "name.wav" (atomically) and read back from there next time. Voice-over stand-ins are made to length with
-/// <see cref="VoiceOver"/>.
+/// <see cref="VoiceOver"/>, also once per line and length.
 /// </summary>
 public static class PlaceholderSounds
 {
     public static readonly IReadOnlyList<string> NAMES = ["pop", "tap", "chime", "whoosh", "success", "wrong", "music_loop"];
 
     private static readonly Dictionary<string, AudioClip> s_made = [];
+    private static readonly Dictionary<(string Name, float Seconds), AudioClip> s_voices = [];
     private static readonly object s_gate = new();
 
     /// <summary>Where synthesised sounds are cached as WAV files; null keeps them in memory only.</summary>
@@ -20,7 +21,10 @@ public static class PlaceholderSounds
     public static void Reset()
     {
         lock (s_gate)
+        {
             s_made.Clear();
+            s_voices.Clear();
+        }
     }
 
     /// <summary>The named sound; throws <see cref="KeyNotFoundException"/> for a name not in <see cref="NAMES"/>.</summary>
@@ -92,6 +96,22 @@ public static class PlaceholderSounds
         return clip;
     }
 
-    /// <summary>A wordless phrase of exactly <paramref name="seconds"/> standing in for the voice-over line <paramref name="name"/>.</summary>
-    public static AudioClip VoiceOver(string name, float seconds) => SoundSynth.VoicePhrase(name, seconds);
+    /// <summary>
+    /// A wordless phrase of exactly <paramref name="seconds"/> standing in for the voice-over line <paramref name="name"/>,
+    /// made on first use and kept like the named sounds (clips never change), so a scene built again does not
+    /// synthesise its voices again. Safe on any thread.
+    /// </summary>
+    public static AudioClip VoiceOver(string name, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        lock (s_gate)
+        {
+            if (s_voices.TryGetValue((name, seconds), out var kept))
+                return kept;
+        }
+        // Made outside the lock: a worker preparing a scene's voices holds no other caller up.
+        AudioClip made = SoundSynth.VoicePhrase(name, seconds);
+        lock (s_gate)
+            return s_voices.TryAdd((name, seconds), made) ? made : s_voices[(name, seconds)];
+    }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
@@ -109,7 +110,15 @@ public sealed class SvgRasterCache : IImageCodec
         string request = $"{_rasteriserVersion}\n{width?.ToString(System.Globalization.CultureInfo.InvariantCulture)}x{height?.ToString(System.Globalization.CultureInfo.InvariantCulture)}\n";
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(Encoding.UTF8.GetBytes(request));
-        hash.AppendData(Encoding.UTF8.GetBytes(svgMarkup));
+        byte[] markup = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(svgMarkup));
+        try
+        {
+            hash.AppendData(markup, 0, Encoding.UTF8.GetBytes(svgMarkup, markup));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(markup);
+        }
         return Path.Combine(Folder, Convert.ToHexStringLower(hash.GetHashAndReset()) + FILE_EXTENSION);
     }
 
@@ -118,6 +127,10 @@ public sealed class SvgRasterCache : IImageCodec
         if (s_pending.TryGetValue(path, out byte[]? unwritten))
         {
             return FromEntry(unwritten);
+        }
+        if (!File.Exists(path))
+        {
+            return null; // not kept yet: no exception thrown and caught for every picture of a cold cache
         }
         try
         {
@@ -134,7 +147,7 @@ public sealed class SvgRasterCache : IImageCodec
             {
                 return null;
             }
-            var pixels = new byte[width * height * 4];
+            byte[] pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
             if (stream.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) != pixels.Length)
             {
                 return null;
@@ -156,7 +169,8 @@ public sealed class SvgRasterCache : IImageCodec
     private void QueueWrite(string path, Texture texture)
     {
         ReadOnlySpan<byte> pixels = texture.Pixels;
-        var entry = new byte[HEADER_BYTES + pixels.Length];
+        // The copy is the entry's own: the caller may change the texture's pixels before the worker has written them.
+        byte[] entry = GC.AllocateUninitializedArray<byte>(HEADER_BYTES + pixels.Length);
         Magic.CopyTo(entry);
         BinaryPrimitives.WriteInt32LittleEndian(entry.AsSpan(8), texture.Width);
         BinaryPrimitives.WriteInt32LittleEndian(entry.AsSpan(12), texture.Height);
@@ -209,7 +223,8 @@ public sealed class SvgRasterCache : IImageCodec
     {
         try
         {
-            AppFileSystem.Default.WriteAllBytesAtomic(path, entry);
+            // Not flushed to disk: an entry a power cut cut short fails its length or checksum and is drawn again.
+            AppFileSystem.Default.WriteAllBytesAtomic(path, entry, flushToDisk: false);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -38,6 +38,12 @@ public class Texture : EngineAsset
 
     /// <summary>Creates a texture of the given format: RGBA32 starts transparent black, RGB24 opaque black.</summary>
     public Texture(int width, int height, TextureFormat format, string name = "")
+        : this(width, height, format, pixels: null, name)
+    {
+    }
+
+    /// <summary>Keeps <paramref name="pixels"/> when given (its length checked), else makes a blank array.</summary>
+    private Texture(int width, int height, TextureFormat format, byte[]? pixels, string name)
         : base(name)
     {
         Format = format;
@@ -45,9 +51,18 @@ public class Texture : EngineAsset
             throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, got {width}x{height}.");
         Width = width;
         Height = height;
-        _pixels = new byte[width * height * 4];
-        if (format == TextureFormat.RGB24)
-            MakeOpaque();
+        if (pixels is null)
+        {
+            _pixels = new byte[width * height * 4];
+            if (format == TextureFormat.RGB24)
+                MakeOpaque();
+        }
+        else
+        {
+            if (pixels.Length != width * height * 4)
+                throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height}, got {pixels.Length}.", nameof(pixels));
+            _pixels = pixels;
+        }
     }
 
     public TextureFormat Format { get; }
@@ -60,11 +75,8 @@ public class Texture : EngineAsset
 
     /// <summary>Wraps RGBA32 pixels whose rows already count from the bottom. The array is kept, not copied.</summary>
     public Texture(int width, int height, byte[] rgbaRowsFromBottom, string name = "")
-        : this(width, height, name)
+        : this(width, height, TextureFormat.RGBA32, rgbaRowsFromBottom ?? throw new ArgumentNullException(nameof(rgbaRowsFromBottom)), name)
     {
-        if (rgbaRowsFromBottom.Length != width * height * 4)
-            throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height}, got {rgbaRowsFromBottom.Length}.", nameof(rgbaRowsFromBottom));
-        _pixels = rgbaRowsFromBottom;
     }
 
     /// <summary>Unique per texture for the life of the process; the backend keys its GPU copies on it.</summary>
@@ -254,12 +266,14 @@ public class Texture : EngineAsset
     /// <summary>Builds a texture from RGBA32 pixels given top row first, as image files store them.</summary>
     public static Texture FromRowsTopFirst(int width, int height, ReadOnlySpan<byte> rgbaTopFirst, string name = "")
     {
-        var texture = new Texture(width, height, name);
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, got {width}x{height}.");
         int stride = width * 4;
-        var target = texture.Pixels;
+        // Every byte is copied over, so the array need not be cleared first.
+        byte[] target = GC.AllocateUninitializedArray<byte>(stride * height);
         for (int row = 0; row < height; row++)
-            rgbaTopFirst.Slice(row * stride, stride).CopyTo(target.Slice((height - 1 - row) * stride, stride));
-        return texture;
+            rgbaTopFirst.Slice(row * stride, stride).CopyTo(target.AsSpan((height - 1 - row) * stride, stride));
+        return new Texture(width, height, target, name);
     }
 
     /// <summary>Copies the pixels out top row first, as image files store them.</summary>

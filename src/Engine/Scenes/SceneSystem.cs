@@ -138,6 +138,10 @@ public sealed class SceneSystem
         }
         var op = new SceneLoadOperation(entry, mode, allowActivation: true) { QueuedAt = _engine.Time.RealTimeSinceStartup };
         _loads.Enqueue(op);
+        if (entry.Builder is IPreparingSceneBuilder preparing)
+        {
+            op.PrepareWith(Task.Run(preparing.Prepare));
+        }
         Raise(() => LoadQueued?.Invoke(op));
         return op;
     }

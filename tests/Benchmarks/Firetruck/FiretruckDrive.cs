@@ -14,7 +14,9 @@ internal static class FiretruckDrive
         var scene = new FiretruckGameScene();
         engine.Scenes.BuildList.Register(scene);
         engine.Scenes.LoadSceneAsync(scene.SceneName);
-        for (int i = 0; i < 20 && FiretruckGameController.Instance is not { IsAlive: true }; i++)
+        // The drive's sounds are made on a worker while it loads; in the window the frames go on meanwhile.
+        var loading = System.Diagnostics.Stopwatch.StartNew();
+        while (FiretruckGameController.Instance is not { IsAlive: true } && loading.Elapsed < TimeSpan.FromSeconds(30))
         {
             step();
         }

@@ -29,7 +29,7 @@ internal static class FiretruckWindowPlay
         Raylib.SetTargetFPS(0);
         var scene = new FiretruckGameScene();
         host.Engine.Scenes.BuildList.Register(scene);
-        host.Engine.Scenes.LoadSceneAsync(scene.SceneName);
+        Wilkaverse.Engine.Scenes.SceneLoadOperation load = host.Engine.Scenes.LoadSceneAsync(scene.SceneName)!;
         void Step(float seconds)
         {
             for (int i = 0; i < (int)(seconds * 60f); i++)
@@ -39,6 +39,12 @@ internal static class FiretruckWindowPlay
         }
         void Shot(string name) => host.RunFrame(1f / 60f, Path.Combine(folder, name + ".png"));
 
+        // The drive's sounds are made on a worker while it loads; the frames go on meanwhile.
+        var loading = System.Diagnostics.Stopwatch.StartNew();
+        while (!load.IsDone && loading.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            host.RunFrame(1f / 60f);
+        }
         Step(1f);
         var intro = EngineObject.FindFirstOfType<FiretruckIntroScene>(includeInactive: true)!;
         Step(3.5f);

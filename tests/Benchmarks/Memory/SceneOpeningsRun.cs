@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Startup;
@@ -12,7 +13,8 @@ namespace Benchmarks.Memory;
 /// are read ahead), three times: with nothing rasterised or listed yet (a first visit on a machine whose art was never
 /// prepared; the first pass also pays for compiling the code), with each scene's pictures listed but the art cache
 /// emptied (cold), and with both kept (warm). For each it prints the longest frame, by the wall clock, from the call
-/// that loads the scene until it has run <see cref="FRAMES_AFTER"/> frames.
+/// that loads the scene until it has run <see cref="FRAMES_AFTER"/> frames, and the main thread's own processor time in
+/// that frame (which a loaded machine stretches far less than the wall clock).
 /// Run by hand: dotnet run -c Release --project tests/Benchmarks -- --scene-openings [SCENE...]
 /// </summary>
 internal static class SceneOpeningsRun
@@ -37,6 +39,7 @@ internal static class SceneOpeningsRun
             : game.Engine.Scenes.BuildList.Entries.Select(entry => entry.Name).ToList();
         string[] passes = ["unprepared", "cold", "warm"];
         var longest = new Dictionary<string, double[]>(StringComparer.Ordinal);
+        var busiest = new Dictionary<string, double[]>(StringComparer.Ordinal);
         for (int pass = 0; pass < passes.Length; pass++)
         {
             if (passes[pass] == "cold")
@@ -47,52 +50,83 @@ internal static class SceneOpeningsRun
             }
             foreach (string scene in scenes)
             {
-                double ms = OpenAndTime(game, scene);
+                (double ms, double cpuMs) = OpenAndTime(game, scene);
                 if (!longest.TryGetValue(scene, out double[]? row))
                 {
                     row = new double[passes.Length];
                     longest[scene] = row;
+                    busiest[scene] = new double[passes.Length];
                 }
                 row[pass] = ms;
+                busiest[scene][pass] = cpuMs;
             }
             SvgRasterCache.WaitForWrites(TimeSpan.FromMinutes(2));
         }
-        Console.WriteLine("scene                          unprepared ms    cold ms    warm ms   (targets: cold < 500, warm < 250)");
+        Console.WriteLine("scene                          unprepared ms    cold ms    warm ms   (targets: cold < 500, warm < 250)   main-thread CPU in that frame: unprepared, cold, warm ms");
         foreach ((string scene, double[] row) in longest)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene,-30} {row[0],13:0.0} {row[1],10:0.0} {row[2],10:0.0}"));
+            double[] cpu = busiest[scene];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{scene,-30} {row[0],13:0.0} {row[1],10:0.0} {row[2],10:0.0}   {cpu[0],10:0.0} {cpu[1],10:0.0} {cpu[2],10:0.0}"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"worst: unprepared {longest.Values.Max(r => r[0]):0.0} ms, cold {longest.Values.Max(r => r[1]):0.0} ms, warm {longest.Values.Max(r => r[2]):0.0} ms; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
         return 0;
     }
 
-    /// <summary>The longest frame while <paramref name="scene"/> opens, in ms; NaN when it failed to open.</summary>
-    private static double OpenAndTime(TestGame game, string scene)
+    /// <summary>
+    /// The longest frame while <paramref name="scene"/> opens and the main thread's processor time in it, in ms; NaN
+    /// when it failed to open.
+    /// </summary>
+    private static (double Wall, double Cpu) OpenAndTime(TestGame game, string scene)
     {
         double worst = 0;
+        double worstCpu = 0;
         var clock = new Stopwatch();
         try
         {
             clock.Restart();
             SceneLoadOperation load = game.Engine.Scenes.LoadSceneAsync(scene)!;
             int after = 0;
+            double cpuStart = ThreadCpuMs();
             for (int frame = 0; frame < MAX_FRAMES && after < FRAMES_AFTER; frame++)
             {
                 game.Host.Step();
-                worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
+                double cpuEnd = ThreadCpuMs();
+                if (clock.Elapsed.TotalMilliseconds > worst)
+                {
+                    worst = clock.Elapsed.TotalMilliseconds;
+                    worstCpu = cpuEnd - cpuStart;
+                }
                 clock.Restart();
+                cpuStart = cpuEnd;
                 if (load.IsDone)
                 {
                     after++;
                 }
             }
-            return worst;
+            return (worst, worstCpu);
         }
         catch (Exception failure) when (failure is not OutOfMemoryException)
         {
             Console.Error.WriteLine($"{scene}: {failure.GetType().Name}: {failure.Message}");
-            return double.NaN;
+            return (double.NaN, double.NaN);
         }
     }
+
+    private const int CLOCK_THREAD_CPUTIME_ID = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>The calling thread's processor time so far, in ms.</summary>
+    private static double ThreadCpuMs() =>
+        ClockGetTime(CLOCK_THREAD_CPUTIME_ID, out TimeSpec time) == 0 ? time.Seconds * 1000.0 + time.Nanoseconds / 1e6 : double.NaN;
 }

@@ -16,7 +16,11 @@ public static class AtomicFile
         WriteAllBytesAtomic(fileSystem, path, s_utf8NoBom.GetBytes(contents));
 
     /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/> atomically, creating its folder when needed.</summary>
-    public static void WriteAllBytesAtomic(this IFileSystem fileSystem, string path, ReadOnlySpan<byte> bytes)
+    /// <param name="flushToDisk">
+    /// False only for a cache that checks every entry it reads: the write then does not wait for the disk, and after a
+    /// power cut the cache may find an empty or short entry, which it makes again.
+    /// </param>
+    public static void WriteAllBytesAtomic(this IFileSystem fileSystem, string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true)
     {
         var full = fileSystem.Path.GetFullPath(path);
         var folder = fileSystem.Path.GetDirectoryName(full) ?? throw new ArgumentException($"'{path}' has no folder.", nameof(path));
@@ -27,7 +31,7 @@ public static class AtomicFile
             using (var stream = fileSystem.FileStream.New(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk);
             }
             fileSystem.File.Move(temp, full, overwrite: true);
         }

@@ -4,6 +4,7 @@ using Wilkaverse.Engine;
 using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Scenes;
 
 namespace Activities.Tests.Games.FiretruckGame;
 
@@ -21,7 +22,7 @@ public sealed class FiretruckCableWindowTests
         Raylib.SetTargetFPS(0);
         var scene = new FiretruckGameScene();
         host.Engine.Scenes.BuildList.Register(scene);
-        host.Engine.Scenes.LoadSceneAsync(scene.SceneName);
+        SceneLoadOperation load = host.Engine.Scenes.LoadSceneAsync(scene.SceneName)!;
         void Step(int frames)
         {
             for (int i = 0; i < frames; i++)
@@ -30,6 +31,12 @@ public sealed class FiretruckCableWindowTests
             }
         }
 
+        // The drive's sounds are made on a worker while it loads; the frames go on meanwhile.
+        var loading = System.Diagnostics.Stopwatch.StartNew();
+        while (!load.IsDone && loading.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Step(1);
+        }
         Step(60);
         FiretruckIntroScene intro = FiretruckChild.Intro();
         for (int i = 0; i < 1200 && !intro.tappable; i++)

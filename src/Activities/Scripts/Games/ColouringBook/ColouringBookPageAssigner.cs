@@ -17,8 +17,6 @@ public class ColouringBookPageAssigner : Component
     /// <summary>The page texture the canvas shows as its outline; its size is the page's.</summary>
     public Texture? canvas { get; set; }
 
-    public Texture? freshTexture { get; set; }
-
     public Texture? outline { get; set; }
 
     /// <summary>Built-in resource of the blank page texture.</summary>
@@ -59,10 +57,6 @@ public class ColouringBookPageAssigner : Component
         {
             throw new InvalidOperationException("[ColouringBookPageAssigner] outline is null");
         }
-        if (freshTexture is null || outline.Width != freshTexture.Width || outline.Height != freshTexture.Height)
-        {
-            throw new InvalidOperationException("[ColouringBookPageAssigner] outline and freshTexture size mismatch");
-        }
         if (canvas is null || outline.Width != canvas.Width || outline.Height != canvas.Height)
         {
             throw new InvalidOperationException("[ColouringBookPageAssigner] outline and canvas size mismatch");
@@ -97,19 +91,15 @@ public class ColouringBookPageAssigner : Component
         CopyOutline();
     }
 
+    // Straight into the page: a page-sized copy in between would only be one more picture to keep.
     private void CopyOutline()
     {
-        freshTexture?.Release();
-        freshTexture = new Texture(canvas!.Width, canvas.Height, "Fresh Texture");
-        outline!.Pixels.CopyTo(freshTexture.Pixels);
-        freshTexture.Apply();
-        freshTexture.Pixels.CopyTo(canvas.Pixels);
+        outline!.Pixels.CopyTo(canvas!.Pixels);
         canvas.Apply();
     }
 
     private void RequestOutline(string url, int width, int height, bool checkSize)
     {
-        freshTexture = new Texture(width, height, "Fresh Texture");
         EngineLog.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "[ColouringBookPageAssigner] data.outlineImage: {0} | FreshTexture: {1}, {2}", url, width, height));
         outline = null;
@@ -143,9 +133,5 @@ public class ColouringBookPageAssigner : Component
         return page;
     }
 
-    protected override void OnDestroyed()
-    {
-        freshTexture?.Release();
-        canvas?.Release();
-    }
+    protected override void OnDestroyed() => canvas?.Release();
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
 using Wilkaverse.Engine.Rendering;
@@ -26,8 +27,6 @@ public class ColouringBookUndoController : Component
 
     public WilkaCanvasController? _CanvasController { get; set; }
 
-    public Texture? freshTexture { get; set; }
-
     protected override void OnFirstFrame()
     {
         if (Quality.Level == 1)
@@ -43,7 +42,6 @@ public class ColouringBookUndoController : Component
     {
         WilkaCanvasController.SetOulineImage -= SetOulineImage;
         WilkaScreenCameraController.CreateBuffer -= SaveBuffer;
-        freshTexture?.Release();
     }
 
     /// <summary>
@@ -56,18 +54,20 @@ public class ColouringBookUndoController : Component
         _BackLayer = backLayer;
     }
 
+    /// <summary>
+    /// The painted layer as one snapshot of the outline's size (transparent when the layer is of another size): the
+    /// layer's bytes copied once, with no page-sized texture kept beside it.
+    /// </summary>
     public Color32[] PerformSavingBuffer()
     {
-        freshTexture?.Release();
         int width = _OutlineImage?.Width ?? _BackLayer!.Width;
         int height = _OutlineImage?.Height ?? _BackLayer!.Height;
-        freshTexture = new Texture(width, height, "Undo Snapshot");
+        var snapshot = new Color32[width * height];
         if (_BackLayer is { } layer && layer.Width == width && layer.Height == height)
         {
-            layer.Texture.Pixels.CopyTo(freshTexture.Pixels);
+            layer.Texture.Pixels.CopyTo(MemoryMarshal.AsBytes(snapshot.AsSpan()));
         }
-        freshTexture.Apply();
-        return freshTexture.GetPixels32();
+        return snapshot;
     }
 
     public void SaveBuffer()

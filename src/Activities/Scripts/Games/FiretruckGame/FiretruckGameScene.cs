@@ -15,7 +15,7 @@ namespace Wilkaverse.Activities.Games.FiretruckGame;
 /// of it, the intro at the bus stop over both, the hint ring and the activity frame. World units along the road;
 /// the canvases in 1920 x 1080 reference pixels about the screen's centre.
 /// </summary>
-public sealed partial class FiretruckGameScene : ISceneBuilder
+public sealed partial class FiretruckGameScene : IPreparingSceneBuilder
 {
     public const string NAME = "FiretruckGame";
     public const int WORLD_LAYER = 8;

@@ -115,30 +115,34 @@ public sealed class SpriteResourceLoader
     }
 
     /// <summary>A new texture of width x height sampled from <paramref name="source"/> with the filter.</summary>
+    /// <remarks>
+    /// Read and written straight over both textures' bytes: a float colour array of a large source picture would
+    /// be sixteen bytes a pixel of garbage for every thumbnail made from it.
+    /// </remarks>
     public static Texture ResizeTexture(Texture source, float width, float height, ImageFilterMode filterMode)
     {
-        var pixels = source.GetPixels();
+        ReadOnlySpan<byte> pixels = source.Pixels;
         int sw = source.Width;
         int sh = source.Height;
         int w = (int)width;
         int h = (int)height;
         var result = new Texture(w, h, TextureFormat.RGBA32, source.Name);
-        var colors = new Color[w * h];
-        for (int i = 0; i < colors.Length; i++)
+        Span<byte> target = result.Pixels;
+        for (int i = 0; i < w * h; i++)
         {
             int x = i % w;
             int y = i / w;
             float sx = x / (float)w * sw;
             float sy = y / (float)h * sh;
-            colors[i] = filterMode switch
+            Color32 colour = filterMode switch
             {
                 ImageFilterMode.Nearest => At(pixels, sw, sh, (int)MathF.Round(sx), (int)MathF.Round(sy)),
                 ImageFilterMode.Bilinear => Bilinear(pixels, sw, sh, sx, sy),
                 ImageFilterMode.Average => Average(pixels, sw, sh, sx, sy, sw / (float)w * 0.5f, sh / (float)h * 0.5f),
                 _ => Color.Clear,
             };
+            (target[i * 4], target[i * 4 + 1], target[i * 4 + 2], target[i * 4 + 3]) = (colour.R, colour.G, colour.B, colour.A);
         }
-        result.SetPixels(colors);
         result.Apply();
         return result;
     }
@@ -156,10 +160,12 @@ public sealed class SpriteResourceLoader
     }
 
     // Columns and rows past the last one read the last one.
-    private static Color At(Color[] pixels, int sw, int sh, int x, int y) =>
-        pixels[Math.Min(y, sh - 1) * sw + Math.Min(x, sw - 1)];
+    private static Color At(ReadOnlySpan<byte> pixels, int sw, int sh, int x, int y) => Pixel(pixels, Math.Min(y, sh - 1) * sw + Math.Min(x, sw - 1));
 
-    private static Color Bilinear(Color[] pixels, int sw, int sh, float sx, float sy)
+    private static Color Pixel(ReadOnlySpan<byte> pixels, int index) =>
+        new Color32(pixels[index * 4], pixels[index * 4 + 1], pixels[index * 4 + 2], pixels[index * 4 + 3]);
+
+    private static Color Bilinear(ReadOnlySpan<byte> pixels, int sw, int sh, float sx, float sy)
     {
         int x0 = (int)MathF.Floor(sx);
         int x1 = (int)MathF.Ceiling(sx);
@@ -172,7 +178,7 @@ public sealed class SpriteResourceLoader
         return Color.LerpUnclamped(bottom, top, fy);
     }
 
-    private static Color Average(Color[] pixels, int sw, int sh, float sx, float sy, float hx, float hy)
+    private static Color Average(ReadOnlySpan<byte> pixels, int sw, int sh, float sx, float sy, float hx, float hy)
     {
         int fromX = Math.Max((int)MathF.Floor(sx - hx), 0);
         int toX = Math.Min((int)MathF.Ceiling(sx + hx), sw);
@@ -184,7 +190,7 @@ public sealed class SpriteResourceLoader
         {
             for (int x = fromX; x < toX; x++)
             {
-                sum += pixels[y * sw + x];
+                sum += Pixel(pixels, y * sw + x);
                 count++;
             }
         }
