@@ -95,4 +95,24 @@ public sealed class ScrollRectHoldTests : UITestBase
             Assert.Equal(0f, content.AnchoredPosition.Y, 1);
         }
     }
+
+    [Fact]
+    public void A_press_beside_the_list_lets_it_go_on_gliding()
+    {
+        var (scroll, content, _) = List();
+        var beside = AddImage("Beside", content.Parent!.Parent!, new Vector2(400, 0), new Vector2(200, 200));
+        beside.EngineObject.AddComponent<Button>();
+        content.AnchoredPosition = new Vector2(0, 200);
+        scroll.Velocity = new Vector2(0, 900);
+        Host.Step();
+
+        Host.TouchDown(0, CentreOf(beside));
+        Host.Step();
+        float pressed = content.AnchoredPosition.Y;
+        Host.StepFrames(5);
+
+        Assert.True(content.AnchoredPosition.Y > pressed + 10f, $"the list stopped at {pressed} for a press beside it");
+        Host.TouchUp(0);
+        Host.Step();
+    }
 }
