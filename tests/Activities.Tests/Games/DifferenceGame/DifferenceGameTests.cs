@@ -132,6 +132,25 @@ public sealed class DifferenceGameTests
         Assert.Equal(3, controller.mAnswersPos.Count);
     }
 
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 5)]
+    [InlineData(2, 7)]
+    public void Each_level_lays_its_own_differences_with_a_tick_for_each(int level, int differences)
+    {
+        using TestGame game = TestGame.Boot(scene: DifferenceGameScene.NAME);
+        game.Host.StepSeconds(SETTLE_SECONDS);
+        DifferenceGameController controller = Controller();
+
+        controller.SetLevel(level);
+        game.Host.StepFrames(2);
+
+        // The park's record lists 3, 5 and 7 differences for its three levels.
+        Assert.Equal(differences, controller.mAnswersPos.Count);
+        Assert.Equal(differences, controller.mLeftImage!.mClickLists.Count);
+        Assert.Equal(differences, controller.mProgressToggles.Count);
+    }
+
     [Fact]
     public void Every_difference_found_leads_to_the_congratulations_two_seconds_later_and_the_end_screen()
     {

@@ -93,6 +93,30 @@ public sealed class SortingGameTests
     }
 
     [Fact]
+    public void Every_item_of_a_play_is_taken_only_by_the_chest_of_its_colour()
+    {
+        using TestGame game = TestGame.Boot(scene: SortingGameScene.NAME);
+        game.Host.StepFrames(2);
+        SortingGameController controller = Controller();
+        var pictures = new Dictionary<SortingGameChest.ChestColor, List<Sprite>>
+        {
+            [SortingGameChest.ChestColor.Red] = controller.redSprites,
+            [SortingGameChest.ChestColor.Green] = controller.greenSprites,
+            [SortingGameChest.ChestColor.Blue] = controller.blueSprites,
+            [SortingGameChest.ChestColor.Yellow] = controller.yellowSprites,
+        };
+        var items = controller.rounds
+            .Select(item => (item.itemSprite, chest: controller.targets.Single(chest => chest.rectTransform == item.itemTarget)))
+            .Append((controller._CurrentSortingItem!.image!.Sprite!, chest: controller._CurrentSortingTarget!))
+            .ToList();
+
+        Assert.Equal(SortingGameController.ROUNDS_PER_GAME, items.Count);
+        Assert.All(items, item => Assert.Contains(item.Item1, pictures[item.chest.color]));
+        // Each colour's pictures are its own, so a picture found in its chest's list was not another colour's.
+        Assert.All(items, item => Assert.Single(pictures, colour => colour.Value.Contains(item.Item1)));
+    }
+
+    [Fact]
     public void An_item_dropped_on_another_chest_shakes_that_chest_and_springs_back_while_empty_sand_only_sends_it_back()
     {
         using TestGame game = TestGame.Boot(scene: SortingGameScene.NAME);
@@ -101,14 +125,15 @@ public sealed class SortingGameTests
         SortingGameSortingPiece item = controller._CurrentSortingItem!;
         SortingGameChest wrong = controller.targets.First(chest => chest != controller._CurrentSortingTarget);
         Vector2 rest = ScreenTargets.ScreenPositionOf(item.EngineObject);
-        var chestEvents = new List<SortingGameChest.ChestState>();
-        void Heard(SortingGameChest.ChestState state, SortingGameChest.ChestColor color) => chestEvents.Add(state);
+        var chestEvents = new List<(SortingGameChest.ChestState, SortingGameChest.ChestColor)>();
+        void Heard(SortingGameChest.ChestState state, SortingGameChest.ChestColor color) => chestEvents.Add((state, color));
         SortingGameChest.OnChest += Heard;
         try
         {
             DragOnto(game, item, wrong);
             game.Host.StepSeconds(0.5f);
-            Assert.Equal([SortingGameChest.ChestState.Fail], chestEvents);
+            // The chest under the finger shakes, not a neighbour.
+            Assert.Equal([(SortingGameChest.ChestState.Fail, wrong.color)], chestEvents);
             Assert.Equal(rest, ScreenTargets.ScreenPositionOf(item.EngineObject));
 
             game.Host.Drag(0, rest, rest + new Vector2(0f, -120f) * game.Host.Screen.Height / 1080f, 10);

@@ -14,7 +14,7 @@ namespace Wilkaverse.Activities.Games.BuildWithTobbo;
 public class BuildWithTobboBuildPart : Component
 {
     private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => TABLE_SIZE_MULTIPLIER = 0.8f);
-    public const float DISTANCE_THRESHOLD = 1.5f;
+    public const float DISTANCE_THRESHOLD = BuildWithTobboRules.DISTANCE_THRESHOLD;
     public const float SMALL_SIDE = 400f;
     public const float BIGGER_SIDE = 450f;
     public const string BIGGER_COLLIDER = "BiggerCollider";
@@ -160,9 +160,7 @@ public class BuildWithTobboBuildPart : Component
             return;
         }
         StopListening();
-        Vector3 at = Transform.Position;
-        float distance = Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(FinalPosition.X, FinalPosition.Y));
-        if (distance < DISTANCE_THRESHOLD)
+        if (BuildWithTobboRules.Snaps(Transform.Position, FinalPosition))
         {
             Snap();
             return;

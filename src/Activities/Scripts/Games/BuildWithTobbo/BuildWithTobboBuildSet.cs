@@ -40,7 +40,7 @@ public class BuildWithTobboBuildSet : Component
         remainingParts--;
         part.Transform.SetParent(Transform, true);
         partsPlaced++;
-        if (partsPlaced == Parts.Count)
+        if (BuildWithTobboRules.IsVehicleComplete(partsPlaced, Parts.Count))
         {
             SetCompleteAudio?.Invoke();
             BuildSetCompleted?.Invoke(this);

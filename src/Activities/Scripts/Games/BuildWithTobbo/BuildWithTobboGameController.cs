@@ -19,7 +19,7 @@ public class BuildWithTobboGameController : KivoGameController
     private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => BWTTABLE_SCALE = DEFAULT_TABLE_SCALE);
     public const float DEFAULT_TABLE_SCALE = 0.95f;
     public const float DELAY_BEFORE_INCOURAGEMENT = 10f;
-    public const int SETS_PER_PLAY = 3;
+    public const int SETS_PER_PLAY = BuildWithTobboRules.SETS_PER_PLAY;
     public const int FEW_PARTS = 4;
     public const float FEW_PARTS_STRETCH = 1.1f;
     public const float CROWDED_SHARE = 0.8f;
@@ -152,15 +152,10 @@ public class BuildWithTobboGameController : KivoGameController
             }
         }
         buildSets.Clear();
-        possibleSets = _CurrentLevel switch
-        {
-            0 => buildSetsEasy,
-            1 => buildSetsMedium,
-            2 => buildSetsHard,
-            _ => [],
-        };
+        possibleSets = BuildWithTobboRules.ForLevel(_CurrentLevel, buildSetsEasy, buildSetsMedium, buildSetsHard, []);
         var left = new List<BuildWithTobboBuildSet>(possibleSets);
-        for (int i = 0; i < SETS_PER_PLAY && left.Count > 0; i++)
+        int count = BuildWithTobboRules.SetsInPlay(left.Count);
+        for (int i = 0; i < count; i++)
         {
             int drawn = EngineRandom.Range(0, left.Count);
             BuildWithTobboBuildSet template = left[drawn];
@@ -481,7 +476,7 @@ public class BuildWithTobboGameController : KivoGameController
     private void Departed(BuildWithTobboBuildSet set)
     {
         Tweens.DelayedCall(SOUND_TAIL_SECONDS, () => StopVehicleSound?.Invoke(set)).LinkTo(this);
-        if (buildSetsComplete == SETS_PER_PLAY || Current is not { } next)
+        if (BuildWithTobboRules.IsLastVehicle(buildSetsComplete, buildSets.Count) || Current is not { } next)
         {
             FinishGame();
             return;

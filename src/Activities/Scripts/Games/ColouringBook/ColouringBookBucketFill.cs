@@ -18,10 +18,10 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 public class ColouringBookBucketFill : ToolController
 {
     public const int MAX_PIXELS_DRAWN_PER_FRAME = 10000;
-    public const int SEARCH_RADIUS = 40;
-    public const float COLOUR_THRESHOLD = 0.2f;
-    public const float FLOOD_THRESHOLD = 0.25f;
-    public const int MIN_SPLAT_SPAN = 151;
+    public const int SEARCH_RADIUS = ColouringBookRules.SEARCH_RADIUS;
+    public const float COLOUR_THRESHOLD = ColouringBookRules.COLOUR_THRESHOLD;
+    public const float FLOOD_THRESHOLD = ColouringBookRules.FLOOD_THRESHOLD;
+    public const int MIN_SPLAT_SPAN = ColouringBookRules.MIN_SPLAT_SPAN;
     public const float SPLAT_PIXELS_PER_SECOND = 150000f;
 
     public static event Action? DoneBucketFill;
@@ -168,8 +168,7 @@ public class ColouringBookBucketFill : ToolController
         int py = (int)p.Y;
         int direct = CalculateIndex(px, py, _OutlineWidth);
         if (px >= 0 && py >= 0 && px < _OutlineWidth && py < _OutlineHeight
-            && _CachedOutlineColors[direct].A < 0.2f * 255f && _CachedInjectedColorTexture[direct].A > 0.2f * 255f
-            && Distance(_CachedInjectedColorTexture[direct], _CurrentColors[direct]) > COLOUR_THRESHOLD)
+            && ColouringBookRules.IsFillStart(_CachedOutlineColors[direct].A, _CachedInjectedColorTexture[direct].A, Distance(_CachedInjectedColorTexture[direct], _CurrentColors[direct])))
         {
             PopulateBucketQueue(px, py);
             return;
@@ -186,8 +185,7 @@ public class ColouringBookBucketFill : ToolController
     public bool CheckPixel(int index, Color32 target, float threshold)
     {
         Color32 line = _CachedOutlineColors[index];
-        bool opaqueBlack = line.R == 0 && line.G == 0 && line.B == 0 && line.A == 255;
-        return !opaqueBlack && CompareColor(_CachedInjectedColorTexture[index], target, threshold);
+        return !ColouringBookRules.IsLine(line.R, line.G, line.B, line.A) && CompareColor(_CachedInjectedColorTexture[index], target, threshold);
     }
 
     public static bool CompareColor(Color32 a, Color32 b, float threshold) => Distance(a, b) <= threshold;
@@ -197,10 +195,7 @@ public class ColouringBookBucketFill : ToolController
     /// <summary>The RGB distance of two colours in 0..1 units; alpha is ignored.</summary>
     public static float Distance(Color32 a, Color32 b)
     {
-        float r = (a.R - b.R) / 255f;
-        float g = (a.G - b.G) / 255f;
-        float bl = (a.B - b.B) / 255f;
-        return MathF.Sqrt(r * r + g * g + bl * bl);
+        return ColouringBookRules.ColourDistance(a.R, a.G, a.B, b.R, b.G, b.B);
     }
 
     private void CopyPaintedLayer()
@@ -223,13 +218,12 @@ public class ColouringBookBucketFill : ToolController
             for (int x = px - SEARCH_RADIUS; x <= px + SEARCH_RADIUS; x++)
             {
                 int i = y * w + x;
-                if (i < 0 || i >= length || (p.X - x) * (p.X - x) + (p.Y - y) * (p.Y - y) > SEARCH_RADIUS * SEARCH_RADIUS)
+                if (i < 0 || i >= length || !ColouringBookRules.InSearchCircle(p.X - x, p.Y - y))
                 {
                     continue;
                 }
                 Color32 target = _CachedInjectedColorTexture[i];
-                if (_CachedOutlineColors[i].A > 0.2f * 255f || target.A <= 0.2f * 255f
-                    || Distance(target, _CurrentColors[i]) <= COLOUR_THRESHOLD || !SteadyAround(x, y, i, target))
+                if (!ColouringBookRules.IsFillStart(_CachedOutlineColors[i].A, target.A, Distance(target, _CurrentColors[i])) || !SteadyAround(x, y, i, target))
                 {
                     continue;
                 }
@@ -312,7 +306,7 @@ public class ColouringBookBucketFill : ToolController
         }
         IsChecking = false;
         _splatThisFill = false;
-        if (box.highestX - box.lowestX + (box.highestY - box.lowestY) >= MIN_SPLAT_SPAN)
+        if (ColouringBookRules.ShowsSplat(box.highestX - box.lowestX, box.highestY - box.lowestY))
         {
             box.width = box.highestX - box.lowestX;
             box.height = box.highestY - box.lowestY;

@@ -33,8 +33,7 @@ public class ColouringBookPalletAssigner : Component
         var parsed = new Color[colours.Count];
         for (int i = 0; i < colours.Count; i++)
         {
-            string text = colours[i].Contains('#', StringComparison.Ordinal) ? colours[i] : "#" + colours[i];
-            parsed[i] = ConvertColor(text);
+            parsed[i] = ConvertColor(ColouringBookRules.HtmlColour(colours[i]));
         }
         MakeColourButtons(parsed.Length);
         AssignColors(parsed);
@@ -105,7 +104,7 @@ public class ColouringBookPalletAssigner : Component
             {
                 pressed.OnClick.AddListener(() => group.OnColourSelected(pressed));
             }
-            if (i == 0)
+            if (ColouringBookRules.StartsChosen(i))
             {
                 defaultSelected = copy;
                 button.OnPointerClick(null);

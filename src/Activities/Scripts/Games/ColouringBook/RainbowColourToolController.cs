@@ -66,9 +66,9 @@ public class RainbowColourToolController : ColouringBookColourController
     public void OnCanvasDrag(Vector2 position)
     {
         _DisplacementTotal += Vector2.Distance(_PreviousPosition, position);
-        if (_DisplacementTotal > _DisplacementBeforeChange && colours.Length > 0)
+        if (ColouringBookRules.RainbowStepDue(_DisplacementTotal, _DisplacementBeforeChange) && colours.Length > 0)
         {
-            colourInt = (colourInt + 1) % colours.Length;
+            colourInt = ColouringBookRules.NextRainbowColour(colourInt, colours.Length);
             Colour = colours[colourInt];
             if (LineConfig is not null)
             {

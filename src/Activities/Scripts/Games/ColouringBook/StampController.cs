@@ -17,8 +17,8 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 public class StampController : Component
 {
     private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => { currentStamp = null; stampActive = false; });
-    public const float PULL_OUT_DISTANCE = 50f;
-    public const float UPWARD_LOCK_DISTANCE = 100f;
+    public const float PULL_OUT_DISTANCE = ColouringBookRules.PULL_OUT_DISTANCE;
+    public const float UPWARD_LOCK_DISTANCE = ColouringBookRules.UPWARD_LOCK_DISTANCE;
     public const float WIGGLE_DELAY = 0.25f;
     public const float WIGGLE_ANGLE = 15f;
 
@@ -192,14 +192,14 @@ public class StampController : Component
     {
         Vector2 p = eventData.Position;
         float dx = p.X - _DragInitial.X;
-        if (dx > PULL_OUT_DISTANCE || _DraggingClone)
+        if (ColouringBookRules.PullsStickerOut(dx) || _DraggingClone)
         {
             if (_DraggingClone)
             {
                 if (!_DragXPutBack)
                 {
                     StampOnDrag?.Invoke(p);
-                    if (dx < PULL_OUT_DISTANCE)
+                    if (ColouringBookRules.PutsStickerBack(dx))
                     {
                         _DragXPutBack = true;
                         StampPlacedBack?.Invoke();
@@ -217,7 +217,7 @@ public class StampController : Component
                 _DraggingClone = true;
             }
         }
-        if (p.Y - _DragInitial.Y > UPWARD_LOCK_DISTANCE)
+        if (ColouringBookRules.LocksDrawerScroll(p.Y - _DragInitial.Y))
         {
             _DragYPastThreshold = true;
         }
@@ -227,7 +227,7 @@ public class StampController : Component
     {
         _DragViewport?.TurnOff();
         Vector2 p = eventData.Position;
-        if (_DraggingClone && !_DragXPutBack && p.X - _DragInitial.X > PULL_OUT_DISTANCE)
+        if (ColouringBookRules.PlacesSticker(_DraggingClone, _DragXPutBack, p.X - _DragInitial.X))
         {
             currentStamp = this;
             PerformStamping?.Invoke(p, this);
@@ -259,7 +259,7 @@ public class StampController : Component
 
     private void OnToolSelected(ToolController tool)
     {
-        if (!tool.EngineObject.Name.Contains(ToolController.STAMP_TOOL, StringComparison.Ordinal))
+        if (!ColouringBookRules.IsStickerTool(tool.EngineObject.Name))
         {
             stampActive = false;
         }

@@ -14,9 +14,9 @@ public class ToolController : Component
 {
     private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => _CurrentTool = null);
     public const float DEFAULT_SELECT_DELAY = 0.3f;
-    public const string CAMERA_TOOL = "Camera";
-    public const string STAMP_TOOL = "Stamp";
-    public const string FX_TOOL = "FX";
+    public const string CAMERA_TOOL = ColouringBookRules.CAMERA_TOOL;
+    public const string STAMP_TOOL = ColouringBookRules.STAMP_TOOL;
+    public const string FX_TOOL = ColouringBookRules.FX_TOOL;
 
     public static event Action<ToolController>? toolSelected;
     private static readonly StaticEvent s_toolSelectedEvent = ProcessState.Event(() => toolSelected, () => toolSelected = null);
@@ -130,7 +130,7 @@ public class ToolController : Component
             }
             return;
         }
-        if (tool.EngineObject.Name != CAMERA_TOOL)
+        if (ColouringBookRules.ConcealsWhenPicked(tool.EngineObject.Name))
         {
             Conceal();
         }
@@ -138,7 +138,7 @@ public class ToolController : Component
 
     private void StampController_stampSelected()
     {
-        if (EngineObject.Name.Contains(STAMP_TOOL, StringComparison.Ordinal) && StampController.currentStamp is not FreeDrawFXTool)
+        if (ColouringBookRules.KeepsSticker(EngineObject.Name, StampController.currentStamp is FreeDrawFXTool))
         {
             currentStamp = StampController.currentStamp;
         }
@@ -146,7 +146,7 @@ public class ToolController : Component
 
     private void FXToolSelected(FreeDrawFXTool effect)
     {
-        if (EngineObject.Name.Contains(FX_TOOL, StringComparison.Ordinal))
+        if (ColouringBookRules.KeepsEffect(EngineObject.Name))
         {
             currentStamp = effect;
         }

@@ -72,7 +72,7 @@ public class AnswerButton : TutorialHintUI
 
     public void EndDrag(PointerEventData eventData)
     {
-        if (Vector2.Distance(eventData.PressPosition, eventData.Position) <= mBuffer)
+        if (DifferenceGameRules.CountsAsPress(eventData.PressPosition, eventData.Position, mBuffer))
         {
             ClickedOnAnswer();
         }

@@ -150,12 +150,10 @@ public class DifferenceGameController : KivoGameController
         string right = record.differenceImage;
         if (HasEveryLevel(record))
         {
-            (left, right) = level switch
-            {
-                0 => (record.image, record.differenceImage),
-                1 => (record.imageMedium, record.differenceImageMedium),
-                _ => (record.imageHard, record.differenceImageHard),
-            };
+            (left, right) = DifferenceGameRules.ForLevel(true, level,
+                (record.image, record.differenceImage),
+                (record.imageMedium, record.differenceImageMedium),
+                (record.imageHard, record.differenceImageHard));
             differenceCounts[0] = record.hotspots.Count;
             differenceCounts[1] = record.hotspotsMedium.Count;
             differenceCounts[2] = record.hotspotsHard.Count;
@@ -178,12 +176,7 @@ public class DifferenceGameController : KivoGameController
     public void LoadImages(Sprite? left, Sprite? right)
     {
         ResetImages();
-        List<Vector2> points = !supportsDifficultyLevels ? hotspots : level switch
-        {
-            0 => hotspots,
-            1 => HotspotsMedium,
-            _ => HotspotsHard,
-        };
+        List<Vector2> points = DifferenceGameRules.ForLevel(supportsDifficultyLevels, level, hotspots, HotspotsMedium, HotspotsHard);
         List<AnswerButton> leftButtons = mLeftImage?.InitWithAnswers(points, left) ?? [];
         List<AnswerButton> rightButtons = mRightImage?.InitWithAnswers(points, right) ?? [];
         for (int i = 0; i < points.Count; i++)
@@ -211,7 +204,7 @@ public class DifferenceGameController : KivoGameController
         RectTransform? column = mProgressLayoutGroup.EngineObject.RectTransform;
         Vector2 size = column?.SizeDelta ?? Vector2.Zero;
         DestroyToggles();
-        int count = Math.Max(0, supportsDifficultyLevels ? differenceCounts[Math.Clamp(level, 0, 2)] : hotspots.Count);
+        int count = DifferenceGameRules.TickCount(supportsDifficultyLevels, level, differenceCounts, hotspots.Count);
         for (int i = 0; i < count; i++)
         {
             ProgressToggle tick = EngineObject.Instantiate(progressTogglePrefab, mProgressLayoutGroup.Transform, name: $"Tick {i + 1}");
@@ -230,9 +223,9 @@ public class DifferenceGameController : KivoGameController
         tutorialFinished = true;
         if (mAnswersPos.TryGetValue(index, out List<AnswerButton>? buttons))
         {
-            if (mTotalAnswerFound < mProgressToggles.Count)
+            if (DifferenceGameRules.TickFor(mTotalAnswerFound, mProgressToggles.Count) is { } tick)
             {
-                mProgressToggles[mTotalAnswerFound].Check();
+                mProgressToggles[tick].Check();
             }
             mTotalAnswerFound++;
             foreach (AnswerButton button in buttons)
@@ -250,7 +243,7 @@ public class DifferenceGameController : KivoGameController
                 other?.RemoveAnswer(button);
             }
             mAnswersPos.Remove(index);
-            if (mAnswersPos.Count > 0)
+            if (!DifferenceGameRules.IsFinished(mAnswersPos.Count))
             {
                 WaitAndShowHint();
             }
@@ -262,7 +255,7 @@ public class DifferenceGameController : KivoGameController
             }
             differenceSelected?.Invoke(mTotalAnswerFound);
         }
-        if (mAnswersPos.Count > 0)
+        if (!DifferenceGameRules.IsFinished(mAnswersPos.Count))
         {
             mLeftImage?.HideAHint();
             mRightImage?.HideAHint();
@@ -352,7 +345,7 @@ public class DifferenceGameController : KivoGameController
     // A board without a single difference would leave the child in front of it for good: the play ends instead.
     private void EndWhenNothingToFind()
     {
-        if (mAnswersPos.Count > 0 || _ending)
+        if (!DifferenceGameRules.IsFinished(mAnswersPos.Count) || _ending)
         {
             return;
         }
@@ -381,8 +374,7 @@ public class DifferenceGameController : KivoGameController
     }
 
     private static bool HasEveryLevel(GameTemplateDifferenceObject record) =>
-        !string.IsNullOrEmpty(record.imageMedium) && !string.IsNullOrEmpty(record.imageHard)
-        && !string.IsNullOrEmpty(record.differenceImageMedium) && !string.IsNullOrEmpty(record.differenceImageHard);
+        DifferenceGameRules.HasEveryLevel(record.imageMedium, record.imageHard, record.differenceImageMedium, record.differenceImageHard);
 
     private static IEnumerator NextFrame(Action then)
     {

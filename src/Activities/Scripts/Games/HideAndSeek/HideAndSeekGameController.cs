@@ -20,8 +20,8 @@ public class HideAndSeekGameController : KivoGameController
 {
     private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => hasDoneTutorial = false);
     public const float FIRST_HINT_DELAY = 0.7f;
-    public const float SCROLL_SCREEN_SHARE = 0.8f;
-    public const float NO_SCROLL_WIDTH = 1024f;
+    public const float SCROLL_SCREEN_SHARE = HideAndSeekRules.SCROLL_SCREEN_SHARE;
+    public const float NO_SCROLL_WIDTH = HideAndSeekRules.NO_SCROLL_WIDTH;
     public const string MISSING_GENERATOR = "Did you forget to set the reference for HidingCharactersGenerator?";
 
     public delegate void LevelEventHandler(HideAndSeekLevel level);
@@ -154,7 +154,7 @@ public class HideAndSeekGameController : KivoGameController
         {
             return;
         }
-        currentLevel = currentLevelController.levels[Math.Clamp(level, 0, currentLevelController.levels.Length - 1)];
+        currentLevel = currentLevelController.levels[HideAndSeekRules.LevelIndex(level, currentLevelController.levels.Length)];
         ShuffleUtility.Shuffle(optionalHiddenCharacters);
         allCharacters.Clear();
         if (wilka is not null)
@@ -170,7 +170,7 @@ public class HideAndSeekGameController : KivoGameController
         {
             EngineLog.LogError(MISSING_GENERATOR);
         }
-        bool scrolls = currentLevel.levelWidth > NO_SCROLL_WIDTH;
+        bool scrolls = HideAndSeekRules.Scrolls(currentLevel.levelWidth);
         leftButtonGO?.EngineObject.SetActive(scrolls);
         rightButtonGO?.EngineObject.SetActive(scrolls);
     }
@@ -208,7 +208,7 @@ public class HideAndSeekGameController : KivoGameController
         float a = sceneCamera.WorldToScreenPoint(corners[0]).X;
         float b = sceneCamera.WorldToScreenPoint(corners[3]).X;
         float screen = sceneCamera.PixelWidth;
-        scrollStep = SCROLL_SCREEN_SHARE * screen / (MathF.Abs(b - a) - screen);
+        scrollStep = HideAndSeekRules.ScrollStep(b - a, screen);
     }
 
     public void CollectCharacter()
@@ -218,7 +218,7 @@ public class HideAndSeekGameController : KivoGameController
             return;
         }
         currentLevel.charactersCollected++;
-        if (currentLevel.charactersCollected != currentLevel.charactersToCollect)
+        if (!HideAndSeekRules.IsLastFind(currentLevel.charactersCollected, currentLevel.charactersToCollect))
         {
             return;
         }

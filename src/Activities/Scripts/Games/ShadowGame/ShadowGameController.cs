@@ -25,9 +25,9 @@ namespace Wilkaverse.Activities.Games.ShadowGame;
 public partial class ShadowGameController : KivoGameController
 {
     private static readonly ProcessStateEntry s_processState = ProcessState.Register(ResetCurrentLevel);
-    public const int OPTIONS_EASY = 3;
-    public const int OPTIONS_MEDIUM = 4;
-    public const int OPTIONS_HARD = 5;
+    public const int OPTIONS_EASY = ShadowGameRules.OPTIONS_EASY;
+    public const int OPTIONS_MEDIUM = ShadowGameRules.OPTIONS_MEDIUM;
+    public const int OPTIONS_HARD = ShadowGameRules.OPTIONS_HARD;
     public const float TENT_FADE_SECONDS = 0.25f;
     public const float LOCAL_HINT_SCALE = 1f;
     public const float OPTION_HINT_SCALE = 0.65f;
@@ -149,7 +149,7 @@ public partial class ShadowGameController : KivoGameController
     {
         ResetOptionPool();
         Options.Clear();
-        int count = OptionCount(difficultyLevel);
+        int count = ShadowGameRules.OptionCount(difficultyLevel);
         for (int i = 0; i < count && i < OptionPool.Count; i++)
         {
             ShadowOption option = OptionPool[i];
@@ -225,10 +225,7 @@ public partial class ShadowGameController : KivoGameController
     private void RandomizeLocalRound()
     {
         itemList = GetLevelSprites(currentLevel);
-        if (currentLevel >= 0 && currentLevel < levels.Count && levels[currentLevel].numberOfRounds > 0)
-        {
-            answerLimit = levels[currentLevel].numberOfRounds;
-        }
+        answerLimit = ShadowGameRules.RoundsFor(currentLevel, levels.Select(level => level.numberOfRounds).ToList(), answerLimit);
         ShuffleList(itemList);
         for (int i = 0; i < 3 && i < answerObjects.Count; i++)
         {
@@ -272,7 +269,7 @@ public partial class ShadowGameController : KivoGameController
     {
         var others = Enumerable.Range(0, MasterPool.itemList.Count).Where(i => i != answerIndex).ToList();
         ShuffleList(others);
-        return others.Take(OptionCount(difficultyLevel) - 1).Select(i => MasterPool.itemList[i]).ToList();
+        return others.Take(ShadowGameRules.OtherPictureCount(difficultyLevel)).Select(i => MasterPool.itemList[i]).ToList();
     }
 
     public List<Sprite> GetLevelSprites(int level)
@@ -316,7 +313,7 @@ public partial class ShadowGameController : KivoGameController
         {
             return;
         }
-        if (index != CorrectAnswerIndex)
+        if (!ShadowGameRules.IsRightAnswer(index, CorrectAnswerIndex))
         {
             WrongAnswer(index);
             return;
@@ -347,7 +344,7 @@ public partial class ShadowGameController : KivoGameController
         correctAnswerChosen?.Invoke();
         isTransitioning = true;
         answerCount++;
-        if (answerCount < answerLimit)
+        if (ShadowGameRules.HasNextRound(answerCount, answerLimit))
         {
             InvokeDelayed(nameof(ConcealAnswers), 0.5f);
             InvokeDelayed(nameof(RandomizeAndUpdateAnswers), 4f);
@@ -458,7 +455,7 @@ public partial class ShadowGameController : KivoGameController
     }
 
     /// <summary>The next level of the scene's own pictures, up to the last one.</summary>
-    public void LevelUp() => currentLevel = Math.Max(0, Math.Min(currentLevel + 1, levels.Count - 1));
+    public void LevelUp() => currentLevel = ShadowGameRules.NextLevel(currentLevel, levels.Count);
 
     public override void EndGame()
     {
@@ -515,11 +512,4 @@ public partial class ShadowGameController : KivoGameController
         float scale = data is not null ? OPTION_HINT_SCALE : LOCAL_HINT_SCALE;
         hintObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
-
-    private static int OptionCount(int level) => level switch
-    {
-        0 => OPTIONS_EASY,
-        1 => OPTIONS_MEDIUM,
-        _ => OPTIONS_HARD,
-    };
 }

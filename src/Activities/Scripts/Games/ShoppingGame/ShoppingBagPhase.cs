@@ -21,6 +21,7 @@ public class ShoppingBagPhase : ShoppingPhase
     public const float END_WAIT = 2f;
     public const float CONGRATULATE_WAIT = 4f;
     public const float HAND_END_LIFT = 150f;
+    public const int WRONG_DROPS_BEFORE_HINT = 2;
     public static readonly Vector2 TABLE_SIZE = new(1140f, 374f);
 
     public static event Action? StartOnboardingVO;
@@ -140,7 +141,7 @@ public class ShoppingBagPhase : ShoppingPhase
         }
         controller.IncorrectInputCount = 0;
         List<ShoppingGameChallenge> challenges = controller.CurrentLevel.challenges;
-        if (index >= challenges.Count || index >= controller.ItemGroups.Count)
+        if (ShoppingRules.AllGroupsBagged(index, challenges.Count, controller.ItemGroups.Count))
         {
             RemoveItems();
             StartRoutine(EndAfterWait());
@@ -317,7 +318,7 @@ public class ShoppingBagPhase : ShoppingPhase
             rect.TweenAnchoredPosition(defaultPosition, RETURN_SECONDS).SetEase(EasingCurve.InOutSine).LinkTo(this).OnComplete(() =>
             {
                 animating = false;
-                if (controller is not null && controller.IncorrectInputCount > 2)
+                if (controller is not null && ShoppingRules.HintDue(controller.IncorrectInputCount, WRONG_DROPS_BEFORE_HINT))
                 {
                     ShowHint();
                 }

@@ -196,7 +196,7 @@ public partial class ShoppingGameController
             {
                 ShowContainerHint();
             }
-            else if (IncorrectInputCount > WRONG_DROPS_BEFORE_HINT)
+            else if (ShoppingRules.HintDue(IncorrectInputCount, WRONG_DROPS_BEFORE_HINT))
             {
                 ShowHint();
             }
@@ -232,7 +232,7 @@ public partial class ShoppingGameController
         {
             return false;
         }
-        if (item.ID != CurrentChallenge?.item?.id)
+        if (!ShoppingRules.IsWantedItem(item.ID, CurrentChallenge?.item?.id))
         {
             return false;
         }
@@ -259,10 +259,10 @@ public partial class ShoppingGameController
             return;
         }
         ProgressBanner?.Invoke();
-        if (collectedAmount == CurrentChallenge?.amount)
+        if (CurrentChallenge is { } challenge && ShoppingRules.IsChallengeDone(collectedAmount, challenge.amount))
         {
             collectedAmount = 0;
-            if (currentChallengeIndex < currentLevel.challenges.Count - 1)
+            if (ShoppingRules.HasNextChallenge(currentChallengeIndex, currentLevel.challenges.Count))
             {
                 ShowNextChallenge();
             }
@@ -275,7 +275,7 @@ public partial class ShoppingGameController
             }
             return;
         }
-        if (Random.Shared.Next(0, 10) >= 4)
+        if (ShoppingRules.CheersOnDrop(Random.Shared.Next(0, 10)))
         {
             OnCorrectCartDrop?.Invoke();
         }

@@ -113,7 +113,7 @@ public partial class ShoppingGameController
         }
         table.OnFinished -= CheckOutNextChallenge;
         checkoutItems.Clear();
-        if (checkoutChallengeIndex >= currentLevel.challenges.Count)
+        if (ShoppingRules.AllRowsPaid(checkoutChallengeIndex, currentLevel.challenges.Count))
         {
             if (checkoutMachine is not null)
             {
@@ -181,16 +181,16 @@ public partial class ShoppingGameController
 
     public void ValidadeCheckOut(int inputValue)
     {
-        if (!checkoutAcceptingAnswers || checkoutChallengeIndex >= currentLevel.challenges.Count)
+        if (!checkoutAcceptingAnswers || ShoppingRules.AllRowsPaid(checkoutChallengeIndex, currentLevel.challenges.Count))
         {
             return;
         }
         ShoppingGameChallenge challenge = currentLevel.challenges[checkoutChallengeIndex];
-        if (inputValue != challenge.amount)
+        if (!ShoppingRules.IsRightAnswer(inputValue, challenge.amount))
         {
             OnIncorrectRegisterEntry?.Invoke();
             IncorrectInputCount++;
-            if (IncorrectInputCount > WRONG_ANSWERS_BEFORE_HINT)
+            if (ShoppingRules.HintDue(IncorrectInputCount, WRONG_ANSWERS_BEFORE_HINT))
             {
                 ShowHint();
             }

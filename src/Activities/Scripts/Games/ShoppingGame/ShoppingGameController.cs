@@ -276,7 +276,7 @@ public partial class ShoppingGameController : KivoGameController
     public void StartNextPhase(float delay)
     {
         activePhase?.EndPhase();
-        if (phaseIndex >= phases.Count - 1)
+        if (!ShoppingRules.HasNextPhase(phaseIndex, phases.Count))
         {
             return;
         }
@@ -438,7 +438,7 @@ public partial class ShoppingGameController : KivoGameController
         EngineLog.Log("[ShoppingGameController] SetUpLevel");
         Clear();
         List<ShoppingGameLevel> source = useCMSLevels ? CMSLevels : levels;
-        ShoppingGameLevel level = source.Count == 0 ? new ShoppingGameLevel() : source[Math.Clamp(difficultyLevel, 0, source.Count - 1)];
+        ShoppingGameLevel level = source.Count == 0 ? new ShoppingGameLevel() : source[ShoppingRules.LevelIndex(difficultyLevel, source.Count)];
         sessionItems = ShoppingLevels.SessionItems(level, ShoppingItems);
         foreach (ShoppingGameChallenge challenge in level.challenges)
         {

@@ -149,7 +149,7 @@ public class SmoothieMakerGameController : KivoGameController
 
     public void StartPhase(int phaseNum)
     {
-        if (currentPhase >= gamePhases.Length || gamePhases[currentPhase] is not { } phase)
+        if (!SmoothieMakerRules.HasPhase(currentPhase, gamePhases.Length) || gamePhases[currentPhase] is not { } phase)
         {
             return;
         }
@@ -160,7 +160,7 @@ public class SmoothieMakerGameController : KivoGameController
 
     public void EndPhase()
     {
-        if (currentPhase + 1 >= gamePhases.Length)
+        if (SmoothieMakerRules.IsLastPhase(currentPhase, gamePhases.Length))
         {
             EndGame();
             return;

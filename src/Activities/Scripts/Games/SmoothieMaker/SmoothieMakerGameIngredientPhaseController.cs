@@ -275,7 +275,7 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
         newPhase.TweenPositionX(ingredientPlacementPos.Position.X, SHELF_SECONDS).SetEase(EasingCurve.OutBack).LinkTo(this).OnComplete(() =>
         {
             OpenMask(newPhase);
-            if (ingredientPhase == 0)
+            if (SmoothieMakerRules.TakesFood(ingredientPhase))
             {
                 SetupIngredientOnboarding(foodIngredients);
             }
@@ -335,7 +335,7 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
         {
             return;
         }
-        SmoothieMakerFoodIngredient shown = onboardingItems[Math.Min(first + 1, onboardingItems.Count - 1)];
+        SmoothieMakerFoodIngredient shown = onboardingItems[SmoothieMakerRules.OnboardingFood(first, onboardingItems.Count)];
         if (shown.DragAndDropImage is { } drag)
         {
             onboarding.SetDraggedItem(drag.EngineObject, 0f, 0f, 0.8f);
@@ -351,12 +351,12 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
     public static bool IsOnScreen(Transform imageToCheck)
     {
         Vector2 screen = UIConversions.WorldToScreenPoint(Camera.Main, imageToCheck.Position);
-        return screen.X > 0f && screen.X < Screen.Width && screen.Y > 0f && screen.Y < Screen.Height;
+        return SmoothieMakerRules.IsOnScreen(screen.X, screen.Y, Screen.Width, Screen.Height);
     }
 
     public void RequestHandHint()
     {
-        if (ingredientPhase != 0)
+        if (!SmoothieMakerRules.TakesFood(ingredientPhase))
         {
             return;
         }
@@ -377,7 +377,7 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
 
     public void HideHandHint()
     {
-        if (ingredientPhase == 0)
+        if (SmoothieMakerRules.TakesFood(ingredientPhase))
         {
             EndHand();
             StopOkayHandTutorial?.Invoke();
@@ -398,7 +398,7 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
     public void FoodAddedToBlender(SmoothieMakerFoodIngredient foodToAdd)
     {
         IngredientsAddedVO?.Invoke();
-        if (new Random().Next(0, 10) >= 7)
+        if (SmoothieMakerRules.CustomerIsSurprised(new Random().Next(0, 10)))
         {
             CharacterSuprised?.Invoke();
         }
@@ -424,7 +424,7 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
         copy.RaycastTarget = false;
         blender?.AddFood(foodToAdd, copy.EngineObject);
         copy.Transform.TweenScale(0.75f, 0.15f).SetEase(EasingCurve.Linear).LinkTo(copy);
-        if (foodIngredientCount == 0 && foodOKButton is not null)
+        if (SmoothieMakerRules.ShowsOkButton(foodIngredientCount) && foodOKButton is not null)
         {
             foodOKButton.TweenScale(1f, OK_GROW_SECONDS).SetEase(EasingCurve.OutBack).LinkTo(this);
         }
@@ -483,14 +483,14 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
     public void FoodStageComplete()
     {
         EndHand();
-        if (ingredientPhase != 0)
+        if (!SmoothieMakerRules.TakesFood(ingredientPhase))
         {
             return;
         }
         EndFoodOnboarding?.Invoke();
         ShiftGridBeforeHiding(foodIngredientsParent);
         ShowIngredientPhase(liquidIngredientsTransform, null, foodIngredientsTransform);
-        ingredientPhase = 1;
+        ingredientPhase = SmoothieMakerRules.LIQUID_STEP;
         foodOKButton?.TweenScale(0f, OK_GROW_SECONDS).SetEase(EasingCurve.InBack).LinkTo(this);
         foreach (SmoothieMakerLiquidIngredient carton in liquidIngredients)
         {
@@ -561,7 +561,7 @@ public class SmoothieMakerGameIngredientPhaseController : SmoothieMakerPhase
 
     public override void ShowHint()
     {
-        IEnumerable<SmoothieMakerIngredient> candidates = ingredientPhase == 0 ? foodIngredients : liquidIngredients;
+        IEnumerable<SmoothieMakerIngredient> candidates = SmoothieMakerRules.TakesFood(ingredientPhase) ? foodIngredients : liquidIngredients;
         candidates.Where(item => item.IsOnScreen).OrderBy(item => MathF.Abs(item.Transform.Position.X)).FirstOrDefault()?.ShowHint();
     }
 }

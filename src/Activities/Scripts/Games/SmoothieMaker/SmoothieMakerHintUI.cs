@@ -35,7 +35,7 @@ public class SmoothieMakerHintUI : Component
         get
         {
             Vector2 screen = UIConversions.WorldToScreenPoint(Wilkaverse.Engine.Rendering.Camera.Main, Transform.Position);
-            return screen.X > 0f && screen.X < Screen.Width && screen.Y > 0f && screen.Y < Screen.Height;
+            return SmoothieMakerRules.IsOnScreen(screen.X, screen.Y, Screen.Width, Screen.Height);
         }
     }
 

@@ -13,8 +13,8 @@ namespace Wilkaverse.Activities.Games.SmoothieMaker;
 /// </summary>
 public class SmoothieMakerIngredient : SmoothieMakerHintUI
 {
-    public const float SIDEWAYS_THRESHOLD = 0.5f;
-    public const float PULL_UP_THRESHOLD = 0.3f;
+    public const float SIDEWAYS_THRESHOLD = SmoothieMakerRules.SIDEWAYS_THRESHOLD;
+    public const float PULL_UP_THRESHOLD = SmoothieMakerRules.PULL_UP_THRESHOLD;
     public const float PUT_AWAY_SHRINK_SECONDS = 0.2f;
     public const float PUT_BACK_SECONDS = 0.4f;
 
@@ -93,11 +93,11 @@ public class SmoothieMakerIngredient : SmoothieMakerHintUI
         {
             OnDrag?.Invoke(eventData);
         }
-        else if (MathF.Abs(pointer.X - initialDragPos.X) > SIDEWAYS_THRESHOLD)
+        else if (SmoothieMakerRules.ScrollsShelf(initialDragPos.X, pointer.X))
         {
             pastThresholdX = true;
         }
-        if (pointer.Y - initialDragPos.Y > PULL_UP_THRESHOLD)
+        if (SmoothieMakerRules.PullsOut(initialDragPos.Y, pointer.Y))
         {
             TakeOutItem();
             MoveDragPicture(pointer);

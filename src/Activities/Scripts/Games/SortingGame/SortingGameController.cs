@@ -20,7 +20,7 @@ namespace Wilkaverse.Activities.Games.SortingGame;
 /// </summary>
 public partial class SortingGameController : KivoGameController
 {
-    public const int ROUNDS_PER_GAME = 10;
+    public const int ROUNDS_PER_GAME = SortingGameRules.ROUNDS_PER_GAME;
     public const float BOX_DROP = 8f;
 
     public static event Action? PlayIntroVO;
@@ -149,7 +149,8 @@ public partial class SortingGameController : KivoGameController
         AddItems(items, blueSprites, blueTarget);
         AddItems(items, yellowSprites, yellowTarget);
         rounds.Clear();
-        while (rounds.Count < ROUNDS_PER_GAME && items.Count > 0)
+        int roundCount = SortingGameRules.RoundCount(items.Count);
+        while (rounds.Count < roundCount)
         {
             int pick = EngineRandom.Range(0, items.Count);
             rounds.Enqueue(items[pick]);
@@ -265,7 +266,7 @@ public partial class SortingGameController : KivoGameController
 
     public void FinishRound()
     {
-        if (rounds.Count > 0)
+        if (!SortingGameRules.IsLastRound(rounds.Count))
         {
             StartNextRound();
             return;

@@ -100,8 +100,9 @@ public class SortingGameSortingPiece : TutorialHintUI
     {
         ArgumentNullException.ThrowIfNull(eventData);
         GemDragEnds?.Invoke();
-        Vector2 point = eventData.Position;
-        if (target?.rectTransform is { } home && UIConversions.RectangleContainsScreenPoint(home, point, sceneCamera))
+        int? under = ChestUnder(eventData.Position);
+        SortingDrop drop = SortingGameRules.Judge(target is null ? -1 : allTargets.IndexOf(target), under);
+        if (drop == SortingDrop.Placed)
         {
             if (trigger is not null)
             {
@@ -112,12 +113,9 @@ public class SortingGameSortingPiece : TutorialHintUI
         }
         else
         {
-            foreach (SortingGameChest chest in allTargets)
+            if (drop == SortingDrop.WrongChest && under is { } wrong)
             {
-                if (chest.rectTransform is { } area && UIConversions.RectangleContainsScreenPoint(area, point, sceneCamera))
-                {
-                    chest.PerformFailAction();
-                }
+                allTargets[wrong].PerformFailAction();
             }
             Transform.KillTweens();
             Transform.TweenPosition(startPosition, 0.15f).SetEase(EasingCurve.OutCirc).LinkTo(this);
@@ -135,6 +133,21 @@ public class SortingGameSortingPiece : TutorialHintUI
         Transform.TweenScale(0f, 0.15f).SetEase(EasingCurve.InCirc).LinkTo(this);
         target?.PerformSuccessAction(image?.Sprite);
     }
+
+    /// <summary>The chest of the row under the screen point (the item's own first, should chests touch); none over the sand.</summary>
+    private int? ChestUnder(Vector2 point)
+    {
+        int own = target is null ? -1 : allTargets.IndexOf(target);
+        if (own >= 0 && Contains(allTargets[own], point))
+        {
+            return own;
+        }
+        int first = allTargets.FindIndex(chest => Contains(chest, point));
+        return first >= 0 ? first : null;
+    }
+
+    private bool Contains(SortingGameChest chest, Vector2 point) =>
+        chest.rectTransform is { } area && UIConversions.RectangleContainsScreenPoint(area, point, sceneCamera);
 
     private RectTransform? Rect() => EngineObject.RectTransform;
 

@@ -17,12 +17,12 @@ namespace Wilkaverse.Activities.Games.StackingBlocks;
 /// </summary>
 public class StackingBlocksGameController : KivoGameController
 {
-    public const int MAXIMUM_SPAWNED_BLOCKS = 20;
+    public const int MAXIMUM_SPAWNED_BLOCKS = StackingBlocksRules.MAXIMUM_SPAWNED_BLOCKS;
     public const int START_BLOCKS = 6;
     public const float START_DELAY_SECONDS = 1f;
     public const float BUTTON_DELAY_SECONDS = 0.1f;
     public const float ANIM_TIME = 0.45f;
-    public const float SPECIAL_BLOCK_CHANCE = 0.08f;
+    public const float SPECIAL_BLOCK_CHANCE = StackingBlocksRules.SPECIAL_BLOCK_CHANCE;
     public const float SPAWN_SPEED = 20f;
     public const float WIGGLE_RATE = 7f;
     public const float WIGGLE_AMOUNT = 0.05f;
@@ -128,7 +128,7 @@ public class StackingBlocksGameController : KivoGameController
         }
     }
 
-    public void SpawnBlockButtonPressed() => StartRoutine(SpawnBlocks(random.Next(1, 5), true, BUTTON_DELAY_SECONDS));
+    public void SpawnBlockButtonPressed() => StartRoutine(SpawnBlocks(random.Next(StackingBlocksRules.BUTTON_BLOCKS_MIN, StackingBlocksRules.BUTTON_BLOCKS_MAX_EXCLUSIVE), true, BUTTON_DELAY_SECONDS));
 
     public void DestroyBlockButtonPressed() => StartRoutine(DestroyAllBlocks());
 
@@ -141,7 +141,7 @@ public class StackingBlocksGameController : KivoGameController
         spawningBlocks = true;
         UpdateButtons();
         yield return new WaitSeconds(initialDelay);
-        count = Math.Min(count, MAXIMUM_SPAWNED_BLOCKS - activeBlocks.Count);
+        count = StackingBlocksRules.BlocksToSpawn(count, activeBlocks.Count);
         Vector3 hoseScale = creationHoseGO?.Transform.LocalScale ?? Vector3.One;
         for (int i = 0; i < count && blockPrefabs.Count > 0; i++)
         {
@@ -224,7 +224,7 @@ public class StackingBlocksGameController : KivoGameController
     {
         if (creationHoseButton is not null)
         {
-            creationHoseButton.Interactable = !spawningBlocks && activeBlocks.Count < MAXIMUM_SPAWNED_BLOCKS;
+            creationHoseButton.Interactable = StackingBlocksRules.CanCreate(spawningBlocks, activeBlocks.Count);
         }
         if (destructionHoseButton is not null)
         {
@@ -249,8 +249,8 @@ public class StackingBlocksGameController : KivoGameController
 
     private EngineObject ChooseTemplate(int i, bool randomOrder)
     {
-        EngineObject template = randomOrder ? blockPrefabs[random.Next(blockPrefabs.Count)] : blockPrefabs[i % blockPrefabs.Count];
-        if (randomOrder && random.NextDouble() < SPECIAL_BLOCK_CHANCE && specialBlockPrefabs.Count > 0)
+        EngineObject template = randomOrder ? blockPrefabs[random.Next(blockPrefabs.Count)] : blockPrefabs[StackingBlocksRules.TemplateInOrder(i, blockPrefabs.Count)];
+        if (randomOrder && StackingBlocksRules.TakesSpecialBlock(random.NextDouble(), specialBlockPrefabs.Count))
         {
             template = specialBlockPrefabs[random.Next(specialBlockPrefabs.Count)];
         }
@@ -259,7 +259,7 @@ public class StackingBlocksGameController : KivoGameController
 
     private void Chatter()
     {
-        if (random.Next(3, 10) < VOCounter)
+        if (StackingBlocksRules.ChatterDue(random.Next(StackingBlocksRules.CHATTER_MIN, StackingBlocksRules.CHATTER_MAX_EXCLUSIVE), VOCounter))
         {
             VOStackingTalk?.Play(1f);
             VOCounter = 0;

@@ -98,9 +98,9 @@ public class TeaPartyCharacter : Component
         ShowMood();
     }
 
-    public void IncrementMood() => SetMood((TeaPartyMood)Math.Min((int)Mood + 1, (int)TeaPartyMood.Cheer));
+    public void IncrementMood() => SetMood(TeaPartyRules.Happier(Mood));
 
-    public void DecrementMood() => SetMood((TeaPartyMood)Math.Max((int)Mood - 1, (int)TeaPartyMood.Crying));
+    public void DecrementMood() => SetMood(TeaPartyRules.Sadder(Mood));
 
     public void GiveHat(Sprite? sprite) => Wear(HatImage, HatAnchor, sprite);
 

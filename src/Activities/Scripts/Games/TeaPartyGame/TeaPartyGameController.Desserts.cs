@@ -37,7 +37,7 @@ public partial class TeaPartyGameController
 
     public void RequestNextDessert()
     {
-        if (requestDessertIndex >= charactersShuffled.Count || requestDessertIndex >= dessertSpriteShuffled.Count)
+        if (!TeaPartyRules.HasNextDessertRequest(requestDessertIndex, charactersShuffled.Count, dessertSpriteShuffled.Count))
         {
             InvokeDelayed(nameof(CheckPhaseComplete), REQUEST_CHECK_DELAY_SECONDS);
             return;

@@ -101,7 +101,7 @@ public partial class TeaPartyGameController
                 ShowItemAtGuest(guest, item);
             }
             OnPositiveAction?.Invoke();
-            if (Phase == TeaPartyPhase.Balloon && n + 1 != characterIndex)
+            if (Phase == TeaPartyPhase.Balloon && !TeaPartyRules.IsBalloonGuestsTurn(n, characterIndex))
             {
                 HideHint();
             }
@@ -194,7 +194,7 @@ public partial class TeaPartyGameController
     {
         var random = new Random();
         List<TeaPartyCharacter> shuffled = PhaseGuests.Select(guest => (Key: random.Next(), Guest: guest)).OrderBy(pair => pair.Key).Select(pair => pair.Guest).ToList();
-        TeaPartyCharacter? other = shuffled.FirstOrDefault(guest => guest != served && guest.Mood is TeaPartyMood.Happy or TeaPartyMood.Sad);
+        TeaPartyCharacter? other = shuffled.FirstOrDefault(guest => guest != served && TeaPartyRules.MayBeSaddened(guest.Mood));
         if (other is null)
         {
             return;
@@ -209,7 +209,7 @@ public partial class TeaPartyGameController
     /// <summary>When every guest at the table has been served, the course is eaten together.</summary>
     public void CheckPhaseComplete()
     {
-        if (Characters.Count == 0 || !Characters.All(guest => guest.HasItem))
+        if (!TeaPartyRules.IsCourseServed(Characters.Select(guest => guest.HasItem).ToList()))
         {
             return;
         }
@@ -305,7 +305,7 @@ public partial class TeaPartyGameController
     /// <summary>The next balloon guest walks in; after the last one the washing-up begins.</summary>
     public void CallNextBalloonGuest()
     {
-        if (characterIndex >= BalloonPhaseCharacters.Count)
+        if (TeaPartyRules.AllBalloonGuestsCalled(characterIndex, BalloonPhaseCharacters.Count))
         {
             LoadNextPhase();
             return;

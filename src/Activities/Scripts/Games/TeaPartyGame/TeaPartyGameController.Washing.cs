@@ -96,7 +96,7 @@ public partial class TeaPartyGameController
     public void BringInPlate(int index)
     {
         currentPlateIndex = index;
-        if (plates.Count == 0 || index >= plates.Count)
+        if (TeaPartyRules.AllPlatesWashed(index, plates.Count))
         {
             BeginActivityEnd();
             return;
@@ -229,7 +229,7 @@ public partial class TeaPartyGameController
             bubbleCounter = 0f;
             if (currentPlateIndex < plateDirts.Count)
             {
-                plateDirts[currentPlateIndex].SetProgress(1f - Math.Clamp(spongeCounter / spongeRequiredDistance, 0f, 1f));
+                plateDirts[currentPlateIndex].SetProgress(TeaPartyRules.CleanProgress(spongeCounter, spongeRequiredDistance));
             }
             if (!scrubbingActive)
             {
@@ -245,7 +245,7 @@ public partial class TeaPartyGameController
         {
             EndScrubbing();
         }
-        if (spongeCounter <= 0f)
+        if (TeaPartyRules.IsScrubbed(spongeCounter))
         {
             spongeCounter = spongeRequiredDistance;
             HideHint();

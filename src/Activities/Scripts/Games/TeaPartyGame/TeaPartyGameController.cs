@@ -31,7 +31,7 @@ public partial class TeaPartyGameController : KivoGameController
     public const int SHEET_COLUMNS = 2;
     public const int SHEET_ROWS = 2;
     public const int OPTION_COUNT = 3;
-    public const int SECOND_FOOD_OFFSET = 3;
+    public const int SECOND_FOOD_OFFSET = TeaPartyRules.SECOND_FOOD_OFFSET;
     public static readonly Vector2 OPTION_SIZE = new(256f, 256f);
     public static readonly Vector2 BALLOON_SIZE = new(384f, 768f);
 
@@ -263,7 +263,7 @@ public partial class TeaPartyGameController : KivoGameController
         {
             if (Sheet(food[i]) is { } frames)
             {
-                (i < SECOND_FOOD_OFFSET ? food1Sprites : food2Sprites)[i] = frames;
+                (TeaPartyRules.IsFirstCourseFood(i) ? food1Sprites : food2Sprites)[i] = frames;
             }
         }
         List<string> desserts = data.Desserts;
@@ -314,44 +314,40 @@ public partial class TeaPartyGameController : KivoGameController
     public void LoadNextPhase()
     {
         HideHint();
+        TeaPartyPhase previous = Phase;
+        if (previous == TeaPartyPhase.Sink)
+        {
+            return;
+        }
+        Phase = TeaPartyRules.NextPhase(previous, data?.Food.Count ?? 0);
         switch (Phase)
         {
-            case TeaPartyPhase.Intro:
-                Phase = TeaPartyPhase.Hats;
+            case TeaPartyPhase.Hats:
                 SetupOptions();
                 OnHatsIntro?.Invoke();
                 SetupTableOnboarding();
                 break;
-            case TeaPartyPhase.Hats:
-                Phase = TeaPartyPhase.Drinks;
+            case TeaPartyPhase.Drinks:
                 SetupOptions();
                 OnDrinksIntro?.Invoke();
                 break;
-            case TeaPartyPhase.Drinks:
-                Phase = TeaPartyPhase.Food1;
+            case TeaPartyPhase.Food1:
                 SetupOptions();
                 OnFood1Intro?.Invoke();
                 break;
-            case TeaPartyPhase.Food1:
-                if (data is not null && data.Food.Count > SECOND_FOOD_OFFSET)
-                {
-                    Phase = TeaPartyPhase.Food2;
-                    OnFood2Intro?.Invoke();
-                    SetupOptions();
-                }
-                else
-                {
-                    Phase = TeaPartyPhase.Dessert;
-                    SetupOptions();
-                }
-                break;
             case TeaPartyPhase.Food2:
-                Phase = TeaPartyPhase.Dessert;
+                OnFood2Intro?.Invoke();
                 SetupOptions();
-                OnDessertIntro?.Invoke();
                 break;
             case TeaPartyPhase.Dessert:
-                Phase = TeaPartyPhase.Balloon;
+                SetupOptions();
+                // Only a second food course hands over with the dessert's own line.
+                if (previous == TeaPartyPhase.Food2)
+                {
+                    OnDessertIntro?.Invoke();
+                }
+                break;
+            case TeaPartyPhase.Balloon:
                 AllowInput = false;
                 ClearOptionImages();
                 SetupOptions();
@@ -361,8 +357,7 @@ public partial class TeaPartyGameController : KivoGameController
                 BalloonCanvas?.EngineObject.SetActive(true);
                 CallNextBalloonGuest();
                 break;
-            case TeaPartyPhase.Balloon:
-                Phase = TeaPartyPhase.Sink;
+            case TeaPartyPhase.Sink:
                 BeginWashing();
                 break;
         }
@@ -404,7 +399,7 @@ public partial class TeaPartyGameController : KivoGameController
         bool cleared = false;
         for (int i = 0; i < OPTION_COUNT; i++)
         {
-            int key = Phase == TeaPartyPhase.Food2 ? i + SECOND_FOOD_OFFSET : i;
+            int key = TeaPartyRules.OptionPicture(Phase, i);
             if (key >= urls.Count || Pictures.LoadSprite(urls[key]) is not { } sprite)
             {
                 continue;

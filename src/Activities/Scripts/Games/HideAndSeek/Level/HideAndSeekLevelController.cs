@@ -17,7 +17,7 @@ public class HideAndSeekLevelController : Component
 {
     /// <summary>Spot coordinates lie in a square of this side laid over each panel, from its top-left corner.</summary>
     public const float SPOT_SPACE = 2048f;
-    public const float EDGE_MARGIN = 120f;
+    public const float EDGE_MARGIN = HideAndSeekRules.EDGE_MARGIN;
 
     internal Image? backgroundCenter { get; set; }
     internal Image? backgroundLeft { get; set; }
@@ -155,28 +155,20 @@ public class HideAndSeekLevelController : Component
     public bool HidingSpotInRange(HideAndSeekLevel level, HidingSpotController spot)
     {
         Vector3 local = Transform.InverseTransformPoint(spot.Transform.Position);
-        return MathF.Abs(local.X) < level.levelWidth / 2f - EDGE_MARGIN;
+        return HideAndSeekRules.SpotInRange(local.X, level.levelWidth);
     }
 
     public void GenerateHidingCharacters(HideAndSeekLevel level, IReadOnlyList<EngineObject> characters)
     {
-        int placed = 0;
-        for (int i = 0; i < level.charactersToCollect; i++)
+        int placed = HideAndSeekRules.HiderCount(level.charactersToCollect, characters.Count, hidingSpots.Length);
+        for (int i = 0; i < placed; i++)
         {
-            if (i >= characters.Count)
-            {
-                EngineLog.LogWarning("Ran out of characters to hide");
-            }
-            else if (i >= hidingSpots.Length)
-            {
-                EngineLog.LogWarning("Ran out of hiding spots to place: " + characters[i].Name);
-            }
-            else
-            {
-                GenerateHidingCharacter(characters[i], hidingSpots[i], i);
-                hidingSpots[i].Generate();
-                placed++;
-            }
+            GenerateHidingCharacter(characters[i], hidingSpots[i], i);
+            hidingSpots[i].Generate();
+        }
+        for (int i = placed; i < level.charactersToCollect; i++)
+        {
+            EngineLog.LogWarning(i >= characters.Count ? "Ran out of characters to hide" : "Ran out of hiding spots to place: " + characters[i].Name);
         }
         int spot = placed;
         foreach (Sprite prop in randomObjectSprites)
