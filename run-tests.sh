@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Builds the solution and runs every test project. Window tests need an X display,
-# so the whole run goes under xvfb-run; missing system packages are installed when we may.
+# so each project runs on a virtual display of its own; missing system packages are installed when we may.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -16,13 +16,30 @@ log=$(mktemp)
 # A test host killed by an exception on a thread no test awaits writes it here (tests/Shared/TestHostCrashReport.cs).
 crashes=$(mktemp -d)
 export WILKA_CRASH_REPORTS="$crashes"
-trap 'rm -f "$log"; rm -rf "$crashes"' EXIT
 status=0
-# A test that hangs is ended after five minutes and named in the output, so a stall fails the run instead of holding it.
-# The console logger at minimal verbosity prints each failure with its message and stack, and nothing for a pass.
-xvfb-run -a -s "-screen 0 1920x1080x24" \
-  dotnet test Wilkaverse.slnx -c Release --no-build -nologo -v quiet --logger "console;verbosity=minimal" \
-  --blame-hang-timeout 5m --blame-hang-dump-type none 2>&1 | tee "$log" || status=$?
+# Every test project runs at the same time as the others, each on a virtual display of its own: a window test that
+# clicks through the X server moves the one pointer and takes the keyboard focus, so another project's window test
+# on the same display could take a click meant for it, or be raised over it. Each project's output is printed whole
+# when it ends. A test that hangs is ended after five minutes and named in the output, so a stall fails the run
+# instead of holding it. The console logger at minimal verbosity prints each failure with its message and stack, and
+# nothing for a pass.
+outputs=$(mktemp -d)
+trap 'rm -f "$log"; rm -rf "$crashes" "$outputs"' EXIT
+mapfile -t projects < <(grep -oE 'tests/[A-Za-z.]+/[A-Za-z.]+\.Tests\.csproj' Wilkaverse.slnx)
+declare -A running
+for project in "${projects[@]}"; do
+  tools/own-display.sh 1920x1080x24 \
+    dotnet test "$project" -c Release --no-build -nologo -v quiet --logger "console;verbosity=minimal" \
+    --blame-hang-timeout 5m --blame-hang-dump-type none >"$outputs/$(basename "$project").txt" 2>&1 &
+  running[$!]=$(basename "$project")
+done
+while [ ${#running[@]} -gt 0 ]; do
+  code=0
+  wait -n -p ended || code=$?
+  tee -a "$log" <"$outputs/${running[$ended]}.txt"
+  unset "running[$ended]"
+  if [ "$code" -ne 0 ]; then status=$code; fi
+done
 
 # One closing line over every test project, counted from each project's summary line only: a failure's message
 # printed above may itself contain "Passed: 3".

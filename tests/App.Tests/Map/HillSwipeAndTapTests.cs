@@ -83,6 +83,36 @@ public sealed class HillSwipeAndTapTests
     }
 
     /// <summary>
+    /// A press on the middle label and a release some frames later: a release in the very next frame is a tap however
+    /// long that frame took (a loaded machine, a stall), a press held past the tap time over several frames is not.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1f / 60f, true)]
+    [InlineData(1, 0.25f, true)]
+    [InlineData(1, 0.6f, true)]
+    [InlineData(10, 1f / 60f, true)]
+    [InlineData(2, 0.15f, false)]
+    [InlineData(15, 1f / 60f, false)]
+    public void A_release_in_the_frame_after_the_press_is_a_tap_however_long_the_frame_took(int framesHeld, float frameSeconds, bool opens)
+    {
+        using TestGame game = BootToMap();
+        MapViewPanel view = ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
+        string middle = Id(Centred(view));
+        Vector2 at = ScreenTargets.ScreenPositionOf(Label(Centred(view)));
+        game.Host.TouchDown(0, at);
+        game.Host.Step(1f / 60f);
+        for (int i = 1; i < framesHeld; i++)
+        {
+            game.Host.Step(1f / 60f, frameSeconds);
+        }
+        game.Host.TouchUp(0, at);
+        game.Host.Step(1f / 60f, frameSeconds);
+        game.Host.StepSeconds(3f);
+
+        Assert.Equal(opens ? middle : null, HomeMapShell.SelectedGallery);
+    }
+
+    /// <summary>
     /// Steps <paramref name="seconds"/> of frames and answers how far, in local units, the hill <paramref name="hill"/>
     /// went past the middle on the far side of the strip's travel (<paramref name="towardsLeft"/> is +1 when it moves left).
     /// </summary>

@@ -75,17 +75,43 @@ public sealed class WindowGame : IDisposable
         float delta = (float)Math.Min(now - _last, DesktopHost.MAX_DELTA_SECONDS);
         _last = now;
         Host.RunFrame(delta);
+        foreach (Touch touch in Host.Engine.Input.Touches)
+        {
+            if (touch.Phase == TouchPhase.Ended)
+            {
+                Lifts++;
+            }
+        }
     }
 
-    /// <summary>Frames until <paramref name="condition"/> holds; fails naming <paramref name="what"/> after <paramref name="seconds"/>.</summary>
-    public void Until(string what, Func<bool> condition, double seconds)
+    /// <summary>How many times a finger has come up in the frames run so far.</summary>
+    public int Lifts { get; private set; }
+
+    /// <summary>
+    /// Moves the pointer onto <paramref name="point"/> and runs frames until the game has it there, so a press that
+    /// follows begins there: a person's pointer rests over what it taps for longer than a frame, xdotool's need not,
+    /// and a press read before the window has polled the move begins where the pointer was.
+    /// </summary>
+    public void PointAt(System.Numerics.Vector2 point)
+    {
+        Xdo(MoveTo(point));
+        Until($"the pointer is at {point}", () => System.Numerics.Vector2.Distance(Host.Engine.Input.MousePosition, point) < 1.5f, 30,
+            () => $"the pointer is at {Host.Engine.Input.MousePosition}");
+    }
+
+    /// <summary>
+    /// Frames until <paramref name="condition"/> holds; fails naming <paramref name="what"/> after <paramref name="seconds"/>,
+    /// and with <paramref name="state"/>'s account of what the game was doing instead.
+    /// </summary>
+    public void Until(string what, Func<bool> condition, double seconds, Func<string>? state = null)
     {
         var waited = Stopwatch.StartNew();
         while (!condition())
         {
             if (waited.Elapsed.TotalSeconds > seconds)
             {
-                throw new TimeoutException($"\"{what}\" did not happen within {seconds} s.");
+                string now = state is null ? string.Empty : " Instead: " + state();
+                throw new TimeoutException($"\"{what}\" did not happen within {seconds} s.{now}");
             }
             Frame();
         }

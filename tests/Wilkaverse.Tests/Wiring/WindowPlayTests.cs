@@ -33,15 +33,15 @@ public sealed class WindowPlayTests : InProcessTest
         {
             game.Until("the map takes touches", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro
                 && View().Scroller is { } scroller && scroller.Velocity == 0f && !scroller.isSnapping && View()._eventTriggers?.Enabled == true
-                && !App().IsFading(), 120);
+                && !App().IsFading(), 120, SceneState);
             MapViewPanel view = View();
             List<string> leftToRight = view.Entries.OrderBy(hill => hill.Transform.Position.X).Select(Id).ToList();
             expected = leftToRight[(leftToRight.IndexOf(Id(Centred(view))) + 1) % leftToRight.Count];
 
             // A 600 px swipe to the left (two thirds of the hills' spacing) over about a sixth of a second, in ten moves.
-            var swipe = new List<string>();
-            swipe.AddRange(game.MoveTo(CENTRE + new Vector2(300f, 0f)));
-            swipe.AddRange(["mousedown", "1"]);
+            game.PointAt(CENTRE + new Vector2(300f, 0f));
+            int lifts = game.Lifts;
+            var swipe = new List<string> { "mousedown", "1" };
             for (int step = 1; step <= 10; step++)
             {
                 swipe.AddRange(game.MoveTo(CENTRE + new Vector2(300f - 60f * step, 0f)));
@@ -49,12 +49,17 @@ public sealed class WindowPlayTests : InProcessTest
             }
             swipe.AddRange(["mouseup", "1"]);
             game.Xdo([.. swipe]);
-            game.For(2.5);
+            // However slowly a loaded machine runs the frames: the finger has lifted and the glide and its snap are over.
+            MapScroller strip = view.Scroller!;
+            game.Until("the finger lifts and the strip comes to rest after the swipe", () => game.Lifts > lifts
+                && game.Host.Engine.Input.TouchCount == 0 && strip.Velocity == 0f && !strip.isSnapping && !strip.IsAutoscrolling, 30);
 
             EngineObject middle = view.Entries.OrderBy(hill => MathF.Abs(ScreenTargets.ScreenPositionOf(Label(hill)).X - CENTRE.X)).First();
             underThePointer = Id(middle);
-            game.Xdo([.. game.MoveTo(ScreenTargets.ScreenPositionOf(Label(middle))), "click", "1"]);
-            game.Until("a gallery is built", () => EngineObject.FindFirstOfType<VuriRuduzorListController>()?.IsBuilt == true, 60);
+            game.PointAt(ScreenTargets.ScreenPositionOf(Label(middle)));
+            game.Xdo("click", "1");
+            game.Until("a gallery is built", () => EngineObject.FindFirstOfType<VuriRuduzorListController>()?.IsBuilt == true, 60,
+                () => $"{SceneState()}, hill chosen {HomeMapShell.SelectedGallery ?? "none"}");
             opened = HomeMapShell.SelectedGallery;
             if (opened != expected)
             {
@@ -65,7 +70,8 @@ public sealed class WindowPlayTests : InProcessTest
             game.For(1.0);
             GalleryItemController shown = ShownTile()!;
             tile = shown.data!.Id;
-            game.Xdo([.. game.MoveTo(ScreenTargets.ScreenPositionOf(shown.EngineObject)), "click", "1"]);
+            game.PointAt(ScreenTargets.ScreenPositionOf(shown.EngineObject));
+            game.Xdo("click", "1");
             game.Until("the gallery asks for an activity", () => HomeMapShell.LastNavigatedActivity is not null, 30);
             asked = HomeMapShell.LastNavigatedActivity!.Id;
         });
@@ -83,10 +89,11 @@ public sealed class WindowPlayTests : InProcessTest
 
         WindowGame.Play(OptionsUnderRoot() with { Offline = true, DeepLink = "wilkaverse://wilkaverse.invalid/?activity=read_sunny_day" }, LIMIT, game =>
         {
-            game.Until("the book is shown", () => SceneManager.ActiveScene.Name == book && !AppController.sceneTransitionInProgress && !App().IsFading(), 120);
+            game.Until("the book is shown", () => SceneManager.ActiveScene.Name == book && !AppController.sceneTransitionInProgress && !App().IsFading(), 120,
+                SceneState);
             game.For(1.0);
             game.Xdo([.. game.MoveTo(CENTRE), "key", "Escape"]);
-            game.Until("the map is shown", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 30);
+            game.Until("the map is shown", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 30, SceneState);
             after = SceneManager.ActiveScene.Name;
         });
 
@@ -94,6 +101,10 @@ public sealed class WindowPlayTests : InProcessTest
     }
 
     private static AppController App() => AppController.Instance!;
+
+    private static string SceneState() =>
+        $"scene {SceneManager.ActiveScene.Name}, changing scene {AppController.sceneTransitionInProgress}, fading {AppController.Instance?.IsFading()}, "
+        + $"frame {Time.FrameCount}";
 
     private static MapViewPanel View() => ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
 

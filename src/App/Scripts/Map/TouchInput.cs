@@ -21,6 +21,7 @@ public sealed class TouchInput
     private readonly EventTrigger _inputTriggers;
     private int _dragID;
     private double _initialTimeOfTouch;
+    private int _initialFrameOfTouch;
 
     public Action<TouchData>? OnTouchBegin;
     public Action<TouchData>? OnTouchContinue;
@@ -48,6 +49,7 @@ public sealed class TouchInput
         }
         _dragID = eventData.PointerId;
         _initialTimeOfTouch = Time.RealTimeSinceStartup;
+        _initialFrameOfTouch = Time.FrameCount;
         OnTouchBegin?.Invoke(CreateTouchDataAndSave(eventData));
     }
 
@@ -89,9 +91,14 @@ public sealed class TouchInput
         _previousTouchData.Clear();
     }
 
-    /// <summary>A tap is a quick down and up with no drag event between them.</summary>
+    /// <summary>
+    /// A tap is a quick down and up with no drag event between them. An up in the frame right after the down is as
+    /// quick as the game can see, however long that one frame took: on a slow or stalled frame the finger's real time
+    /// down is not what the clock says.
+    /// </summary>
     public bool CheckIfTapped() =>
-        Time.RealTimeSinceStartup - _initialTimeOfTouch < TAP_TIME_THRESHOLD && _previousTouchData.Count == 2;
+        (Time.RealTimeSinceStartup - _initialTimeOfTouch < TAP_TIME_THRESHOLD || Time.FrameCount - _initialFrameOfTouch <= 1)
+        && _previousTouchData.Count == 2;
 
     public TouchData CreateTouchDataAndSave(PointerEventData eventData)
     {
