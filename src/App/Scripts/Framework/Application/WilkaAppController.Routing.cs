@@ -6,6 +6,7 @@ using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
 using Quorro.Bridge.Extracted;
+using Quorro.Bridge.Helpers;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
@@ -212,6 +213,8 @@ public partial class WilkaAppController
     /// <summary>The start scene's request: a pending deep-linked activity the catalogue accepts and a scene opens, else the home map.</summary>
     public override void LoadFirstScene()
     {
+        // A launch link that became deliverable in this frame is read before the choice, not after it.
+        DeepLinkHandler.Instance?.DeliverReadyLinks();
         var linked = string.IsNullOrEmpty(deepLinkActivityId) ? null : DataManager.GetValidActivityObject(deepLinkActivityId);
         if (linked is not null && string.IsNullOrEmpty(GetSceneFromDataType(linked)))
         {
