@@ -38,7 +38,7 @@ public sealed class DesktopHost : IDisposable
     private readonly List<KeyboardKey> _keysPressedThisPoll = new();
     private readonly RawButtonEvents? _rawButtons;
     private readonly Action<int, bool> _keepRawButton;
-    private bool _pointerOverFocusedWindow;
+    private readonly List<(int Button, bool Pressed)> _rawChanges = new();
     private readonly WindowNotices _notices;
     private bool _minimized;
     private bool _focused = true;
@@ -231,8 +231,7 @@ public sealed class DesktopHost : IDisposable
         if (wheel.X != 0 || wheel.Y != 0)
             input.AddScroll(new Vector2(wheel.X, wheel.Y));
         bool focused = _focused && !_minimized;
-        _pointerOverFocusedWindow = focused && Raylib.IsCursorOnScreen();
-        _rawButtons?.Read(_keepRawButton);
+        HandOnRawChanges(focused && Raylib.IsCursorOnScreen());
         for (int button = 0; button < 3; button++)
         {
             var raylibButton = button switch { 0 => MouseButton.Left, 1 => MouseButton.Right, _ => MouseButton.Middle };
@@ -244,6 +243,12 @@ public sealed class DesktopHost : IDisposable
             if (!held && was)
                 input.ReleaseMouseButton(button);
         }
+        // Button changes read now are handed on from the next frame. The pointer's position is raylib's, from its last
+        // poll; a press read now may have come after that poll, together with the move that brought the pointer
+        // there (a touchscreen's tap, a quick move and click), and handed on now it would land where the pointer was
+        // before. raylib polls again before the next frame, and by then it has every move the server sent before the
+        // press, and the focus and the pointer's entering too.
+        _rawButtons?.Read(_keepRawButton);
         PollKeys(input);
 
         var events = EventSystem.For(Engine);
@@ -266,17 +271,23 @@ public sealed class DesktopHost : IDisposable
         input.SetTouches(_touches.AsSpan(0, count));
     }
 
+    private void KeepRawButton(int button, bool pressed) => _rawChanges.Add((button, pressed));
+
     /// <summary>
-    /// A press over the focused window is kept (one elsewhere belongs to another window), and every release, so a
-    /// press that began here and ends outside still lets go.
+    /// The button changes read in the last frame go to their replays: a press over the focused window (one elsewhere
+    /// belongs to another window), and every release, so a press that began here and ends outside still lets go.
     /// </summary>
-    private void KeepRawButton(int button, bool pressed)
+    private void HandOnRawChanges(bool pointerOverFocusedWindow)
     {
-        if (pressed && !_pointerOverFocusedWindow)
+        foreach (var (button, pressed) in _rawChanges)
         {
-            return;
+            if (pressed && !pointerOverFocusedWindow)
+            {
+                continue;
+            }
+            _buttons[button].Saw(pressed);
         }
-        _buttons[button].Saw(pressed);
+        _rawChanges.Clear();
     }
 
     /// <summary>

@@ -15,6 +15,10 @@ public sealed class PressReplayTests
         { "let go and pressed again between polls", [("+", true), ("-+", true), ("", true), ("-", false)], [true, false, true, false] },
         { "the polled press came before its event", [("", true), ("+", true), ("-", false)], [true, true, false] },
         { "a release with nothing held", [("-", false), ("", false)], [false, false] },
+        { "three clicks between two polls", [("+-+-+-", false), ("", false), ("", false), ("", false), ("", false), ("", false), ("", false)],
+            [true, false, true, false, true, false, false] },
+        { "a third click while two are still handed on", [("+-+-", false), ("", false), ("+-", false), ("", false), ("", false), ("", false), ("", false)],
+            [true, false, true, false, true, false, false] },
     };
 
     [Theory]

@@ -146,6 +146,22 @@ public sealed class EventSystem : IEngineSubsystem
         return position is { } p && UISystem.For(_engine).IsOverUI(p);
     }
 
+    /// <summary>True while a pointer is down that was pressed on <paramref name="root"/> or on something under it.</summary>
+    public bool IsPressedWithin(Transform root)
+    {
+        foreach (var state in _pointers.Values)
+        {
+            if (!state.Pressed || state.Data.PointerPressRaycast.EngineObject is not { IsAlive: true } pressed)
+                continue;
+            for (var t = pressed.Transform; t is not null; t = t.Parent)
+            {
+                if (t == root)
+                    return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The event data of a pointer that is down, or null.</summary>
     public PointerEventData? GetPressedPointer(int pointerId) =>
         _pointers.TryGetValue(pointerId, out var state) && state.Pressed ? state.Data : null;

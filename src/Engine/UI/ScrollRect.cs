@@ -12,7 +12,8 @@ public enum MovementType
 /// <summary>
 /// Scrolls a content rectangle inside a viewport by dragging or the wheel. Released, the content
 /// keeps moving with its drag speed (inertia) and slows by <see cref="DecelerationRate"/> per second;
-/// dragged past an edge it stretches and springs back (elastic), or stops at the edge (clamped).
+/// dragged past an edge it stretches and springs back (elastic), or stops at the edge (clamped). A finger or the
+/// mouse pressed on it, or on anything in it, holds the content still until it lets go.
 /// Subclasses may override the drag and scroll handlers and call the base to keep this behaviour.
 /// </summary>
 public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IPointerDownHandler
@@ -55,6 +56,13 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     }
 
     public bool IsDragging => _dragging;
+
+    /// <summary>
+    /// True while a finger or the mouse that was pressed on the scroll view or its content is down, dragging or not.
+    /// A press stops the content where it is and holds it until the release: what was under the finger when it went
+    /// down stays under it, so a tap on a list still gliding or springing back lands on what the child touched.
+    /// </summary>
+    public bool IsHeld => _dragging || EngineObject.Engine.GetSubsystem<EventSystem>() is { } events && events.IsPressedWithin(Transform);
 
     /// <summary>Raised with the normalized position whenever the content moves.</summary>
     public EngineEvent<Vector2> OnValueChanged { get; } = new();
@@ -202,7 +210,11 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             return;
         float dt = Time.UnscaledDeltaTime;
         var position = content.AnchoredPosition;
-        if (!_dragging && dt > 0)
+        if (!_dragging && IsHeld)
+        {
+            StopMovement();
+        }
+        else if (!_dragging && dt > 0)
         {
             var (box, view) = Boxes();
             var offset = Offset(box, view);

@@ -83,6 +83,13 @@ public partial class WilkaAppController
         }
         Tweens.Kill(group);
         fadeTransitioning = true;
+        // After the first scene nothing faded to black: a clear panel has nothing to fade, and raised for the length
+        // of a fade it would only swallow the first taps on a scene already shown.
+        if (group.Alpha <= 0f)
+        {
+            FadeFromComplete();
+            return;
+        }
         group.EngineObject.SetActive(true);
         group.TweenAlpha(0f, fadeTime).OnComplete(FadeFromComplete);
     }

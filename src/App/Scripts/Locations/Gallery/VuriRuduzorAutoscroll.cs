@@ -44,7 +44,7 @@ public sealed class VuriRuduzorAutoscroll : Component
 
     protected override void OnFrame()
     {
-        if (scrollRect is not null && scrollRect.monoDragging)
+        if (scrollRect is not null && (scrollRect.monoDragging || scrollRect.IsHeld))
         {
             tween?.Pause();
         }

@@ -338,7 +338,7 @@ public sealed class VuriRuduzorListController : Component
         float elapsed = 0f;
         while (elapsed < seconds)
         {
-            if (scroll.monoDragging || MathF.Abs(scroll.Velocity.X) > VELOCITY_TO_IGNORE_PAGINATION)
+            if (scroll.monoDragging || scroll.IsHeld || MathF.Abs(scroll.Velocity.X) > VELOCITY_TO_IGNORE_PAGINATION)
             {
                 break;
             }
