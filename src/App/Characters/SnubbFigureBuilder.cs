@@ -9,7 +9,8 @@ namespace Wilkaverse.App.Characters;
 /// the slots in draw order, the skins "default", "Normal", "Winter" (a knitted hat) and "Muddy" (mud spots), and
 /// the named animations with the real durations scenes wait on. Every animation is also listed under the
 /// member's name ("Wilka_Idle"), and the jumps and laughs raise "&lt;Name&gt;_Jump" and "&lt;Name&gt;_Laugh" events.
-/// Units are reference pixels, y up, the origin on the ground between the feet; the figure stands about 430 tall (470 in the winter hat).
+/// Units are reference pixels, y up, the origin on the ground between the feet; a cub stands about 430 tall (470 in the
+/// winter hat), a grown-up <see cref="SnubbFamily.GROWN_UP_SIZE"/> times that (the look's size scales the root bone).
 /// </summary>
 public static class SnubbFigureBuilder
 {
@@ -50,7 +51,8 @@ public static class SnubbFigureBuilder
         ArgumentNullException.ThrowIfNull(look);
         var bones = new List<BoneData>
         {
-            new("root", null),
+            // The whole figure grows from the ground between the feet, so a grown-up stands on the same ground as a cub.
+            new("root", null, ScaleX: look.Size, ScaleY: look.Size),
             new("hips", "root", 0f, HIPS_HEIGHT),
             new("body", "hips"),
             new("tail", "hips", 0f, 30f),

@@ -95,12 +95,30 @@ public static class SandboxCharacterBuilder
         character.LeftHandAttachPoint = left;
         character.RightHandAttachPoint = right;
         root.AddComponent<CharacterFilterFlag>();
-        root.AddComponent<CharacterClothingSwapper>();
-        root.Transform.Find(HAT_SPOT)!.EngineObject.GetComponent<WearablePropDropTarget>()!.AttachEvent.AddListener(character.OnReceiveCostume);
+        CharacterClothingSwapper wardrobe = root.AddComponent<CharacterClothingSwapper>();
+        WearablePropDropTarget hatSpot = root.Transform.Find(HAT_SPOT)!.EngineObject.GetComponent<WearablePropDropTarget>()!;
+        hatSpot.AttachEvent.AddListener(character.OnReceiveCostume);
+        // The character's own hat is its costume: worn, it is put on and stored, so the character comes back in it next
+        // time; taken off, the plain look is stored again. Another character's hat is only worn.
+        hatSpot.AttachEvent.AddListener(() => wardrobe.SetCostumeAndSave(hatSpot.AttachedObject));
+        hatSpot.DetachEvent.AddListener(() => TakeOffCostume(wardrobe, character.CharacterName, hatSpot.AttachedObject));
         return character;
     }
 
-    /// <summary>A hat made for <paramref name="characterName"/>: dropped on any character's head it is worn there until a finger takes it off.</summary>
+    /// <summary>Stores the plain look again when the hat coming off is the costume the character has on.</summary>
+    private static void TakeOffCostume(CharacterClothingSwapper wardrobe, string characterName, PlaysetObject? hat)
+    {
+        if (hat is not null && CharacterClothingSwapper.GetCostumeName(hat, out string[] parts)
+            && parts[0] == characterName.ToLowerInvariant() && parts[1] == wardrobe.CurrentOutfit)
+        {
+            wardrobe.SetCostumeAndSave(CharacterClothingSwapper.DEFAULT);
+        }
+    }
+
+    /// <summary>
+    /// A hat made for <paramref name="characterName"/>: dropped on any character's head it is worn there until a finger
+    /// takes it off; on its own character's head it is that character's costume, kept while it is worn.
+    /// </summary>
     public static PlaysetObject AddCostumeProp(string characterName, string costume, Vector2 position, Vector2 size)
     {
         string art = COSTUMES.First(c => c.Costume == costume).Art;
@@ -162,7 +180,9 @@ public static class SandboxCharacterBuilder
 
     private static SkeletonData Skeleton(SnubbLook look)
     {
-        SkeletonData data = SnubbFigureBuilder.Build(look);
+        // The room gives each character its own scale, grown-ups' size included, and places hands, mouth and hat by
+        // it: the figure is built at a cub's size so the two agree.
+        SkeletonData data = SnubbFigureBuilder.Build(look with { Size = 1f });
         data.AddAnimation(new SkeletalAnimation(SIT, 1f, true,
             [new BoneChannel("hips", BoneProperty.Y, [new ValueKey(0f, -45f), new ValueKey(1f, -45f)])], [], []));
         data.AddAnimation(new SkeletalAnimation(BLINK, 0.15f, false, [],

@@ -119,6 +119,39 @@ public class SnubbFigureTests : EngineTest
         return lowest;
     }
 
+    public static TheoryData<string, bool> Heights => new()
+    {
+        // member, grown-up
+        { "Wilka", false }, { "Tobbo", false }, { "Ninka", false }, { "Rufo", false }, { "Baby_Lulla", false },
+        { "Mama", true }, { "Papa", true }, { "Granny", true }, { "Grandpa", true },
+    };
+
+    private static SnubbLook Look(string name) =>
+        new[] { SnubbFamily.Ninka, SnubbFamily.Rufo, SnubbFamily.BabyLulla }.Concat(SnubbFamily.Members).Single(look => look.Name == name);
+
+    private static (Vector2 Min, Vector2 Max) Standing(SnubbLook look)
+    {
+        var figure = new EngineObject(look.Name).AddComponent<SkeletonAnimation>();
+        figure.SkeletonData = SnubbFigureBuilder.Build(look);
+        figure.Initialize();
+        return figure.Skeleton!.GetBounds();
+    }
+
+    [Theory]
+    [MemberData(nameof(Heights))]
+    public void A_cub_stands_a_head_shorter_than_the_grown_ups_on_the_same_ground(string name, bool grownUp)
+    {
+        (Vector2 min, Vector2 max) = Standing(Look(name));
+        (Vector2 cubMin, Vector2 cubMax) = Standing(SnubbFamily.Wilka);
+        (Vector2 grownMin, Vector2 grownMax) = Standing(SnubbFamily.Mama);
+        float height = max.Y - min.Y;
+
+        Assert.Equal(grownUp ? grownMax.Y - grownMin.Y : cubMax.Y - cubMin.Y, height, 0.5f);
+        Assert.True(cubMax.Y - cubMin.Y < 0.85f * (grownMax.Y - grownMin.Y), $"a cub stands {cubMax.Y - cubMin.Y:0} tall, a grown-up {grownMax.Y - grownMin.Y:0}");
+        // Whatever the size, the feet are on the ground the figure is placed on.
+        Assert.Equal(cubMin.Y, min.Y, 0.5f * (grownUp ? SnubbFamily.GROWN_UP_SIZE : 1f) + 0.5f);
+    }
+
     [Theory]
     [InlineData("Idle")]
     [InlineData("Idle2")]

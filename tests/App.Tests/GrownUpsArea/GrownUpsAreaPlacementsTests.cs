@@ -34,6 +34,9 @@ public sealed class GrownUpsAreaPlacementsTests : IDisposable
         bool mobileDataAllowed, bool shown)
     {
         using var game = TestGame.Boot(offline: startOffline);
+        // Watched in the render phase of every frame: what is showing there is what the frame draws.
+        var drawn = new RenderWatch(() => Screen()?.Transform.Find("MobileData") is { EngineObject.ActiveInHierarchy: true });
+        RenderSystem.For(game.Engine).AddLayer(drawn);
         game.Script()
             .ToTheMap(offline: startOffline)
             .Step("set the mobile-data preference", () => AppRoad.App.PlayerPrefsManager.IsCellularDataAllowed = mobileDataAllowed)
@@ -45,6 +48,8 @@ public sealed class GrownUpsAreaPlacementsTests : IDisposable
 
         EngineObject mobileData = Screen()!.Transform.Find("MobileData")!.EngineObject;
         Assert.Equal(shown, mobileData.ActiveSelf);
+        // Hidden means never drawn, not drawn for a frame and then taken away.
+        Assert.Equal(shown, drawn.Frames > 0);
         Assert.NotNull(mobileData.GetComponent<HideIfOffline>());
         // The first row shown stands at the top of the screen, whichever it is.
         RectTransform first = Rows().First(row => row.EngineObject.ActiveSelf);
@@ -109,5 +114,23 @@ public sealed class GrownUpsAreaPlacementsTests : IDisposable
     {
         GrownUpsAreaTab tab = Tab(name);
         return tab._selectedImage!.EngineObject.ActiveSelf && !tab._notSelectedImage!.EngineObject.ActiveSelf;
+    }
+
+    /// <summary>Counts the frames whose drawing begins while <paramref name="showing"/> holds.</summary>
+    private sealed class RenderWatch(Func<bool> showing) : IRenderLayer
+    {
+        public int Frames { get; private set; }
+
+        public void BeginFrame()
+        {
+            if (showing())
+            {
+                Frames++;
+            }
+        }
+
+        public void AddTo(DrawList list)
+        {
+        }
     }
 }

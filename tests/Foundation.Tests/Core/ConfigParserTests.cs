@@ -59,7 +59,7 @@ public sealed class ConfigParserTests
     [Fact]
     public void ALaterDuplicateWinsWhenApplied()
     {
-        var configuration = new Configuration { ContainerLoader = _ => null };
+        var configuration = new Configuration { ContainerLoader = Configuration.NoContainer };
         configuration.Apply(ConfigParser.Parse("a=1\na=2\nb#ios=3"), "debug", false);
 
         Assert.Equal(2, configuration.Get("a", 0));

@@ -220,6 +220,40 @@ public sealed class ConfigurationTests
     }
 
     [Fact]
+    public void AMissingContainerIsReportedOnceHoweverOftenTheTableIsRebuiltAndAgainAfterItCameBack()
+    {
+        using var log = new LogCapture();
+        ConfigContainer? held = null;
+        var configuration = new Configuration { ContainerLoader = _ => held };
+
+        configuration.Initialize(["android"]);
+        configuration.Initialize(null);
+        configuration.LoadConfigContainer();
+        Assert.Single(log.TextsAt(LogLevel.Error), line => line.Contains("Failed to find a ConfigContainer", StringComparison.Ordinal));
+
+        held = Container(new ConfigValueRaw("a", "1"));
+        configuration.Initialize(null);
+        held = null;
+        configuration.Initialize(null);
+        Assert.Equal(2, log.TextsAt(LogLevel.Error).Count(line => line.Contains("Failed to find a ConfigContainer", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ASettingWithoutAContainerOnPurposeStartsFromTheDefaultsAndReportsNothing()
+    {
+        using var log = new LogCapture();
+        var configuration = new Configuration { ContainerLoader = Configuration.NoContainer };
+
+        configuration.Initialize(["android"]);
+        configuration.Initialize(null);
+
+        Assert.Empty(log.TextsAt(LogLevel.Error));
+        Assert.Empty(log.TextsAt(LogLevel.Warning));
+        Assert.Empty(configuration.Values);
+        Assert.Equal("Warning", configuration.Get("logs_filter", "Warning"));
+    }
+
+    [Fact]
     public void ContainerWithoutProdContributesNothingSilently()
     {
         using var log = new LogCapture();

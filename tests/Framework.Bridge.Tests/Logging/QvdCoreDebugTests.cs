@@ -107,7 +107,7 @@ public sealed class QvdCoreDebugTests
     public void TheFilterFromTheConfigurationDropsLessSevereFacadeLines(string filter, LogLevel level, bool shown)
     {
         using var log = new LogCapture();
-        var configuration = new Ombrix.Configuration.Configuration { ContainerLoader = _ => null };
+        var configuration = new Ombrix.Configuration.Configuration { ContainerLoader = Ombrix.Configuration.Configuration.NoContainer };
         configuration.Set("logs_filter", filter, "config", false);
         Assert.True(EngineLog.SetFilterByName(configuration.Get("logs_filter", "Warning")));
         int before = log.Lines.Count;

@@ -65,7 +65,7 @@ internal sealed class BootRig : IAsyncDisposable
         Reachability.NetworkProbe = () => true;
         Reachability.SimulateOffline = !online;
 
-        Configuration.Instance.ContainerLoader = _ => null;
+        Configuration.Instance.ContainerLoader = Configuration.NoContainer;
         Configuration.Instance.Initialize(null);
         ContentServer? server = null;
         if (online)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Com.Tambrel.Playset;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Playset.Sandbox;
 using Wilkaverse.Testing;
@@ -82,6 +83,58 @@ public sealed class SandboxHatTests
             .Check($"{character} wears nothing and the drawn hat is back", () => HatSpot(character).AttachedObject is null && DrawnHat(character).Enabled
                 && Vector2.Distance(World(hat), World(character)) > 1.5f)
             .Run();
+    }
+
+    private static CharacterClothingSwapper Wardrobe(string character) => EngineObject.Find(character)!.GetComponent<CharacterClothingSwapper>()!;
+
+    private static string DrawnHatLabel(string character) =>
+        EngineObject.Find(character)!.Transform.Find("Costume Hat")!.EngineObject.GetComponent<SpriteResolver>()!.GetLabel();
+
+    /// <summary>
+    /// Rows: which hat goes on whose head, the costume stored while it is worn, and the costume the wearer comes
+    /// back in after the app is closed and opened again, with the hat left on or taken off first.
+    /// </summary>
+    [Theory]
+    [InlineData("Wilka party hat", "Wilka", false, "party", "party")]
+    [InlineData("Wilka party hat", "Wilka", true, "party", "default")]
+    [InlineData("Mama crown hat", "Wilka", false, "", "default")]
+    [InlineData("Mama crown hat", "Mama", true, "crown", "default")]
+    public void The_wearers_own_hat_is_its_costume_stored_while_worn_so_it_comes_back_next_time(string hat, string character, bool takeOff,
+        string storedWhileWorn, string comesBackIn)
+    {
+        TestGame game = TestGame.Boot(scene: SandboxScene.NAME);
+        try
+        {
+            game.Script()
+                .Until("the room settles", () => Movable(hat).StandingState != PropStandingState.NONE && Movable(character).StandingState == PropStandingState.ON_FLOOR)
+                .Check($"{character} starts in the plain look", () => Wardrobe(character).CurrentOutfit == CharacterClothingSwapper.DEFAULT)
+                .Step($"put the {hat} on {character}'s head", () => CarryBottomEdgeTo(game, hat, () => TopOfHead(character) + new Vector2(0f, 0.1f * 200f * Scale(character))))
+                .Step("let the drop play out", () => game.Host.StepSeconds(1.5f))
+                .Check($"{character} wears the {hat}", () => HatSpot(character).AttachedObject == Prop(hat) && !DrawnHat(character).Enabled)
+                .Check("the costume stored is the wearer's own hat's, or none", () => CharacterClothingSwapper.GetCharacterCostume(character) == storedWhileWorn)
+                .Run();
+            if (takeOff)
+            {
+                game.Script()
+                    .Step($"a finger takes the {hat} off", () => Drag(game, World(hat), World(character) + new Vector2(2.5f, 0.5f)))
+                    .Until($"the {hat} comes to rest off the head", () => HatSpot(character).AttachedObject is null
+                        && Movable(hat).StandingState is PropStandingState.ON_FLOOR or PropStandingState.HELD_BY_CHARACTER, 5f)
+                    .Check($"{character} is in the plain look again, its drawn hat the plain one", () => HatSpot(character).AttachedObject is null
+                        && Wardrobe(character).CurrentOutfit == CharacterClothingSwapper.DEFAULT && DrawnHatLabel(character).EndsWith(" default", StringComparison.Ordinal))
+                    .Run();
+            }
+
+            game = game.Restart();
+            game.Script()
+                .Until("the room is back", () => EngineObject.Find(character)?.GetComponent<CharacterClothingSwapper>() is { CurrentOutfit.Length: > 0 }, 20f)
+                .Check($"{character} comes back in the {comesBackIn} costume", () => Wardrobe(character).CurrentOutfit == comesBackIn
+                    && DrawnHatLabel(character) == $"{character.ToLowerInvariant()} hat {comesBackIn}")
+                .Run();
+        }
+        finally
+        {
+            game.Dispose();
+        }
     }
 
     /// <summary>

@@ -52,7 +52,7 @@ public sealed class CostumeTests : SandboxTest
     }
 
     [Fact]
-    public void Two_fingers_bring_each_cub_its_party_hat_and_each_wears_it_on_the_head_as_a_prop_not_as_a_stored_costume()
+    public void Two_fingers_bring_each_cub_its_party_hat_and_each_wears_it_on_the_head_as_a_prop_and_as_its_stored_costume()
     {
         Character wilka = null!;
         Character tobbo = null!;
@@ -73,8 +73,10 @@ public sealed class CostumeTests : SandboxTest
 
         Assert.Equal(wilkasHat, wilka.GetComponentInChildren<WearablePropDropTarget>()!.AttachedObject);
         Assert.Equal(tobbosHat, tobbo.GetComponentInChildren<WearablePropDropTarget>()!.AttachedObject);
-        Assert.Equal(("wilka hat default", "tobbo hat default"), (HatLabel(wilka), HatLabel(tobbo)));
-        Assert.Empty(_store.Values);
+        // The drawn hat takes the costume underneath the worn one, which hides it; both costumes are stored and saved.
+        Assert.Equal(("wilka hat party", "tobbo hat party"), (HatLabel(wilka), HatLabel(tobbo)));
+        Assert.Equal(new Dictionary<string, string> { ["Wilka_costume"] = "party", ["Tobbo_costume"] = "party" }, _store.Values);
+        Assert.Equal(2, _store.Saves);
     }
 
     public static TheoryData<string, string> IgnoredRows => new()

@@ -17,6 +17,7 @@ public sealed class Configuration : Ombrix.Common.Utils.Singleton<Configuration>
     private readonly Config _config = new(32);
     private readonly List<string> _tags = [];
     private readonly List<IConfigSource> _sources = [];
+    private bool _missingReported;
 
     /// <summary>
     /// Finds the built-in container by name (null when there is none). The app reads it from the package's
@@ -26,6 +27,13 @@ public sealed class Configuration : Ombrix.Common.Utils.Singleton<Configuration>
         name => ConfigContainer.LoadFromPackage(ConfigContainer.DefaultContentFolder, name);
 
     public IEnumerable<ConfigValue> Values => _config.Values;
+
+    /// <summary>
+    /// The loader for a setting that has no built-in container on purpose (a test without content): the table starts
+    /// from the callers' defaults and nothing is reported, where a container the package should hold and does not is
+    /// an error.
+    /// </summary>
+    public static ConfigContainer? NoContainer(string name) => null;
 
     public IReadOnlyList<string> Tags => _tags;
 
@@ -47,6 +55,10 @@ public sealed class Configuration : Ombrix.Common.Utils.Singleton<Configuration>
 
     public void LoadConfigContainer()
     {
+        if (ContainerLoader == (Func<string, ConfigContainer?>)NoContainer)
+        {
+            return;
+        }
         ConfigContainer? container;
         try
         {
@@ -61,10 +73,16 @@ public sealed class Configuration : Ombrix.Common.Utils.Singleton<Configuration>
         }
         if (container is null)
         {
-            EngineLogOutput.Write(LogLevel.Error,
-                "Failed to find a ConfigContainer named [" + ConfigContainerPath + "] in Resources");
+            // Said once: every later rebuild of the table (the debug file, a test's fresh start) finds the same gap.
+            if (!_missingReported)
+            {
+                _missingReported = true;
+                EngineLogOutput.Write(LogLevel.Error,
+                    "Failed to find a ConfigContainer named [" + ConfigContainerPath + "] in Resources");
+            }
             return;
         }
+        _missingReported = false;
         ConfigContainer.Apply(container.Prod, this);
     }
 

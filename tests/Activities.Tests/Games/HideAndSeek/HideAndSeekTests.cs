@@ -1,5 +1,7 @@
+using Quorro.Bridge.Controllers;
 using System.Numerics;
 using Wilkaverse.Activities.Games.HideAndSeek;
+using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
@@ -11,6 +13,8 @@ namespace Activities.Tests.Games.HideAndSeek;
 /// <summary>Hide-and-seek in its scene on the headless engine: the countdown, the search by presses where the characters are drawn, the end.</summary>
 public sealed class HideAndSeekTests
 {
+    private const string RECORD_ID = "hide_and_seek_garden";
+
     [Fact]
     public void The_countdown_counts_three_two_one_then_completes_and_lets_the_characters_show()
     {
@@ -64,6 +68,33 @@ public sealed class HideAndSeekTests
         Assert.Equal(1, completes);
         game.Host.StepUntil(() => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, 30 * 60);
         Assert.True(EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true });
+    }
+
+    [Fact]
+    public void A_garden_with_fewer_spots_than_the_level_asks_for_shows_and_hides_those_and_ends_when_they_are_found()
+    {
+        using TestGame game = TestGame.Boot();
+        game.Host.Screen.SetSize(1280, 720);
+        // One spot a panel: however many panels the level shows, fewer spots than the characters it asks for.
+        game.Host.StepUntil(() => AppController.Instance?.DataManager.GetActivityDataObject(RECORD_ID) is not null, 20 * 60);
+        var garden = (GameTemplateHideAndSeekObject)AppController.Instance!.DataManager.GetActivityDataObject(RECORD_ID)!;
+        foreach (List<string>? spots in new[] { garden.CenterHidingRevealingSpots, garden.LeftHidingRevealingSpots, garden.RightHidingRevealingSpots })
+        {
+            spots?.RemoveRange(1, spots.Count - 1);
+        }
+        game.Script().ToActivity(game, "playground", RECORD_ID, HideAndSeekScene.NAME).Run();
+        game.Host.StepUntil(() => EngineObject.FindFirstOfType<HidingCharactersToFindController>() is not null, 10 * 60);
+        int shownInLineUp = EngineObject.FindFirstOfType<HidingCharactersToFindController>()!.hidingCharacters.Count;
+        game.Host.StepUntil(() => EngineObject.FindFirstOfType<HidingCharactersToFindController>() is null, 20 * 60);
+        HideAndSeekGameController controller = EngineObject.FindFirstOfType<HideAndSeekGameController>()!;
+
+        int hidden = HiddenCharacters().Count;
+        Assert.InRange(hidden, 1, 3);
+        Assert.Equal(hidden, controller.currentLevel!.charactersToCollect);
+        Assert.Equal(hidden, shownInLineUp);
+        FindEveryone(game);
+        game.Host.StepUntil(() => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, 30 * 60);
+        Assert.True(EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, "the game did not end when every character that hid was found");
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wilkaverse.Activities.Games.PlantingGame;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.PlantingGame;
@@ -162,6 +163,49 @@ public sealed class PlantingSceneTests
             Assert.True(Vector3.Distance(start, crop.Transform.LocalPosition) < 0.01f, "The crop did not glide back to its place.");
             Assert.Equal(new BasketFill(false, false, false), other.plantingBasket!.Shown);
             Assert.Equal(0, garden.mPlantsHarvested);
+        }
+    }
+
+    /// <summary>Where a rectangle's local point is on the screen, in pixels from the bottom left.</summary>
+    private static Vector2 OnScreen(RectTransform rect, Vector2 local) =>
+        UIConversions.WorldToScreenPoint(rect.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera, rect.TransformPoint(new Vector3(local, 0f)));
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_grown_crop_stands_on_its_own_mound_where_its_sprout_grew(int level)
+    {
+        (TestGame game, PlantingChild child, PlantGameController garden) = Open(level);
+        using (game)
+        {
+            child.SowAll();
+            var sprouts = new Dictionary<PlantMoundController, Vector2>();
+            foreach (PlantMoundController mound in garden.mMound)
+            {
+                RectTransform checkMark = mound.checkMark!.EngineObject.RectTransform!;
+                sprouts[mound] = OnScreen(checkMark, checkMark.Rect.Center);
+            }
+            child.WaterAll();
+            Assert.Equal(garden.mMound.Count, garden.mFruit.Count);
+
+            var taken = new HashSet<PlantMoundController>();
+            foreach (PlantFruit crop in garden.mFruit)
+            {
+                RectTransform plant = crop.mFruit!.EngineObject.RectTransform!;
+                Vector2 foot = OnScreen(plant, Vector2.Zero);
+                PlantMoundController[] under = [.. garden.mMound.Where(mound =>
+                {
+                    RectTransform rect = mound.EngineObject.RectTransform!;
+                    Vector2 low = OnScreen(rect, new Vector2(rect.Rect.XMin, rect.Rect.YMin));
+                    Vector2 high = OnScreen(rect, new Vector2(rect.Rect.XMax, rect.Rect.YMax));
+                    return foot.X > low.X && foot.X < high.X && foot.Y > low.Y && foot.Y < high.Y;
+                })];
+                PlantMoundController own = Assert.Single(under);
+                Assert.True(taken.Add(own), $"Two crops stand on {own.EngineObject.Name}.");
+                Assert.True(Vector2.Distance(foot, sprouts[own]) < 10f,
+                    $"The crop of {own.EngineObject.Name} stands at {foot}, away from where its sprout grew at {sprouts[own]}.");
+            }
         }
     }
 

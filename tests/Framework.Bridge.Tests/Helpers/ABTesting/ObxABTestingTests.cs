@@ -10,7 +10,7 @@ public sealed class ObxABTestingTests : EngineRig
 {
     public ObxABTestingTests()
     {
-        OmbrixConfiguration.Instance.ContainerLoader = _ => null;
+        OmbrixConfiguration.Instance.ContainerLoader = OmbrixConfiguration.NoContainer;
         OmbrixConfiguration.Instance.Initialize(null);
         Host.AddScene("Empty", _ => { });
         Host.LoadScene("Empty");

@@ -26,15 +26,16 @@ public static class DressUpFigures
         [DressUpCharacterType.Baby_Lulla] = (SnubbFamily.BabyLulla, 0.82f),
     };
 
+    /// <summary>The figure without its arm; built at a cub's size, since <see cref="LOOKS"/> gives each character's own.</summary>
     public static SkeletonData Body(SnubbLook look)
     {
-        SkeletonData whole = SnubbFigureBuilder.Build(look);
+        SkeletonData whole = SnubbFigureBuilder.Build(look with { Size = 1f });
         return Only(whole, $"{look.Name} Body", slot => !ARM_SLOTS.Contains(slot) && !SHOWN_BY_THE_CHARACTER.Contains(slot));
     }
 
     public static SkeletonData Arm(SnubbLook look)
     {
-        SkeletonData whole = SnubbFigureBuilder.Build(look);
+        SkeletonData whole = SnubbFigureBuilder.Build(look with { Size = 1f });
         return Only(whole, $"{look.Name} Arm", ARM_SLOTS.Contains);
     }
 

@@ -162,7 +162,7 @@ public sealed partial class GuineaPigGameScene : ISceneBuilder
         var intro = stage.EngineObject.AddComponent<GuineaPigGameIntroPhase>();
         (SnubbLook Look, float X, float Scale)[] family =
         [
-            (SnubbFamily.Wilka, -700f, 0.8f), (SnubbFamily.Tobbo, -400f, 0.8f), (SnubbFamily.Papa, -60f, 1f), (SnubbFamily.Mama, 280f, 1f),
+            (SnubbFamily.Wilka, -700f, 0.8f), (SnubbFamily.Tobbo, -400f, 0.8f), (SnubbFamily.Papa, -60f, 0.8f), (SnubbFamily.Mama, 280f, 0.8f),
         ];
         var walkers = new List<GuineaPigIntroCharacter>();
         foreach ((SnubbLook look, float x, float scale) in family)

@@ -162,6 +162,10 @@ public class HideAndSeekGameController : KivoGameController
             allCharacters.Add(wilka);
         }
         allCharacters.AddRange(optionalHiddenCharacters);
+        // A garden with fewer spots or characters than the level asks for hides fewer: the line-up shows those, and
+        // the game ends when they are found instead of waiting for ones that never hid.
+        currentLevel.charactersToCollect = HideAndSeekRules.HiderCount(
+            currentLevel.charactersToCollect, allCharacters.Count, currentLevelController.UsableSpotCount(currentLevel));
         if (hidingCharactersGenerator is not null)
         {
             hidingCharactersGenerator.GenerateHidingCharacters(currentLevel.charactersToCollect, allCharacters);

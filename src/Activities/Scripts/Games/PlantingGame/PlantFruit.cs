@@ -12,6 +12,7 @@ public class PlantFruit : TutorialHintUI
     public const string FRUIT_NAME = "fruit";
     public const float GO_BACK_SECONDS = 0.2f;
     public static readonly Vector3 FRUIT_PLACE = new(-4f, 5f, 0f);
+    private static readonly Vector2 FOOT = new(0.5f, 0f);
 
     public delegate void Dropped(PlantFruit crop, PointerEventData eventData);
 
@@ -40,7 +41,17 @@ public class PlantFruit : TutorialHintUI
             EngineObject fruit = EngineObject.Instantiate(template, Transform, name: FRUIT_NAME);
             mFruit = fruit.GetComponent<PlantGrow>();
             mFruit?.SetGrow(GrowthStage.grow);
-            fruit.Transform.LocalPosition = FRUIT_PLACE;
+            if (fruit.RectTransform is { } rect)
+            {
+                // The crop's pivot is at its foot, on its mound: the grown plant stands there, where its sprout grew,
+                // not at the middle of the crop's grip.
+                rect.SetAnchors(FOOT, FOOT);
+                rect.AnchoredPosition = new Vector2(FRUIT_PLACE.X, FRUIT_PLACE.Y);
+            }
+            else
+            {
+                fruit.Transform.LocalPosition = FRUIT_PLACE;
+            }
         }
         mStartPos = new Vector3(startPos, 0f);
     }

@@ -23,7 +23,7 @@ public static class ReadalongBooks
         ], []),
         new("page_night.svg", 2,
         [
-            new(SnubbFamily.Mama, new Vector2(-620f, -220f), CUB * 1.3f, "Idle"),
+            new(SnubbFamily.Mama, new Vector2(-620f, -220f), CUB * 1.3f / SnubbFamily.GROWN_UP_SIZE, "Idle"),
             new(SnubbFamily.Wilka, new Vector2(-90f, -10f), CUB * 0.8f, "Idle"),
             new(SnubbFamily.Tobbo, new Vector2(190f, -10f), CUB * 0.8f, "Idle"),
         ], []),
@@ -40,7 +40,7 @@ public static class ReadalongBooks
         new("page_garden.svg", 2,
         [
             new(SnubbFamily.Tobbo, new Vector2(-500f, -230f), CUB, "Cheer"),
-            new(SnubbFamily.Grandpa, new Vector2(620f, -230f), CUB * 1.3f, "Laugh", FacesLeft: true),
+            new(SnubbFamily.Grandpa, new Vector2(620f, -230f), CUB * 1.3f / SnubbFamily.GROWN_UP_SIZE, "Laugh", FacesLeft: true),
         ],
         [new("flower.svg", new Vector2(120f, 80f), new Vector2(300f, 420f))]),
     ]);

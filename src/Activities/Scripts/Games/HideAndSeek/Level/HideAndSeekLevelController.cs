@@ -152,6 +152,13 @@ public class HideAndSeekLevelController : Component
         hidingSpots = kept;
     }
 
+    /// <summary>How many of the garden's spots <paramref name="level"/> can use, leaving the spots as they are for another level.</summary>
+    public int UsableSpotCount(HideAndSeekLevel level)
+    {
+        Canvas.ForceUpdateCanvases();
+        return hidingSpots.Count(spot => HidingSpotInRange(level, spot));
+    }
+
     public bool HidingSpotInRange(HideAndSeekLevel level, HidingSpotController spot)
     {
         Vector3 local = Transform.InverseTransformPoint(spot.Transform.Position);
