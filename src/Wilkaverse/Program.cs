@@ -92,8 +92,10 @@ public static class Program
         using (host)
         {
             using var interrupt = new QuitOnInterrupt(host.Engine);
-            GameBoot.Prepare(host.Engine, services);
+            // The kept art first: the services' own pictures (drawn as they attach) are then read back at a start,
+            // not drawn again before the first frame.
             GameBoot.KeepRasterisedArt(art);
+            GameBoot.Prepare(host.Engine, services);
             // Readies the next scenes while the splash shows (begun once it is on screen, so it does not slow its first
             // frame); what was read ahead and not used goes once the map is playable.
             StartupPreparation? preparation = null;

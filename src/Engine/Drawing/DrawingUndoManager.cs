@@ -3,7 +3,8 @@ namespace Wilkaverse.Engine.Drawing;
 /// <summary>
 /// The drawing kit's undo store: a short history of the painted layer. Before a change the caller stores the state
 /// it starts from (kept only when the history is empty), after it a snapshot; undo and redo walk the history.
-/// A new snapshot drops the steps that were undone. Only the last <see cref="Capacity"/> states are kept.
+/// A new snapshot drops the steps that were undone. Only the last <see cref="Capacity"/> states are kept, each as a
+/// compact copy (<see cref="PixelRuns"/>): a page of even paint costs a small part of the layer's size a step.
 /// </summary>
 public sealed class DrawingUndoManager
 {
@@ -34,7 +35,7 @@ public sealed class DrawingUndoManager
     {
         if (_current < 0)
         {
-            _states.Add(pixels.ToArray());
+            _states.Add(PixelRuns.Encode(pixels));
             _current = 0;
         }
     }
@@ -44,13 +45,13 @@ public sealed class DrawingUndoManager
     {
         if (_current < 0)
         {
-            _states.Add(pixels.ToArray());
+            _states.Add(PixelRuns.Encode(pixels));
             _current = 0;
             ListChanged?.Invoke();
             return;
         }
         _states.RemoveRange(_current + 1, _states.Count - _current - 1);
-        _states.Add(pixels.ToArray());
+        _states.Add(PixelRuns.Encode(pixels));
         while (_states.Count > Capacity)
         {
             _states.RemoveAt(0);
@@ -68,7 +69,7 @@ public sealed class DrawingUndoManager
         }
         _current--;
         ListChanged?.Invoke();
-        return _states[_current];
+        return PixelRuns.Decode(_states[_current]);
     }
 
     /// <summary>The state one step forward, or null when there is none.</summary>
@@ -80,7 +81,7 @@ public sealed class DrawingUndoManager
         }
         _current++;
         ListChanged?.Invoke();
-        return _states[_current];
+        return PixelRuns.Decode(_states[_current]);
     }
 
     /// <summary>Forgets the whole history (a cleared or replaced page).</summary>
