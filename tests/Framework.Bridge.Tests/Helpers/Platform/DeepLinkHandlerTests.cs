@@ -157,6 +157,34 @@ public sealed class DeepLinkHandlerTests : HeadlessEngineTest
         Assert.Equal("garden_demo", _delivered.Single().Query[DeepLinkHandler.ACTIVITY_KEY]);
     }
 
+    /// <summary>
+    /// The catalogue becomes ready in the frame the start scene chooses the first scene, after the waiting link's look
+    /// in that frame: asked at the choice, the link goes out there and then, and its own next look sends nothing more.
+    /// A link whose catalogue is not ready stays waiting.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_first_scene_s_choice_takes_a_waiting_link_that_is_ready_at_once_and_only_once(bool catalogueReady, int atTheChoice)
+    {
+        var ready = false;
+        _handler.IsCatalogueReady = () => ready;
+        _handler.OnPlatformInitialized(true);
+        _handler.OnDeepLinkActivated("https://ombrix.example/?activity=garden_demo");
+        Host.StepFrames(2);
+        ready = catalogueReady;
+
+        _handler.DeliverReadyLinks();
+        int handed = _delivered.Count;
+        Host.StepFrames(3);
+        int later = _delivered.Count;
+        ready = true;
+        Host.StepFrames(2);
+
+        Assert.Equal((atTheChoice, atTheChoice, 1), (handed, later, _delivered.Count));
+        Assert.Equal("garden_demo", _delivered.Single().Query[DeepLinkHandler.ACTIVITY_KEY]);
+    }
+
     [Fact]
     public void The_launch_link_is_taken_once_at_the_first_frame_and_not_again_on_return_to_the_foreground()
     {

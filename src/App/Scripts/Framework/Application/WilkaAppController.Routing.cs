@@ -6,6 +6,7 @@ using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Logging;
 using Quorro.Bridge.Extracted;
+using Quorro.Bridge.Helpers;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
@@ -63,6 +64,8 @@ public partial class WilkaAppController
     public IActivityDataObject? LastActivityData { get; private set; }
 
     public string? deepLinkActivityId { get; private set; }
+
+    private bool _takingLinksBeforeFirstScene;
 
     public bool hasDeepLinkLoaded { get; private set; }
 
@@ -212,6 +215,21 @@ public partial class WilkaAppController
     /// <summary>The start scene's request: a pending deep-linked activity the catalogue accepts and a scene opens, else the home map.</summary>
     public override void LoadFirstScene()
     {
+        // A launch link that became deliverable in this frame is read before the choice, not after it. Handing it on
+        // asks for the first scene again when the intro has been seen; this choice, which reads it next, is that one.
+        if (_takingLinksBeforeFirstScene)
+        {
+            return;
+        }
+        _takingLinksBeforeFirstScene = true;
+        try
+        {
+            DeepLinkHandler.Instance?.DeliverReadyLinks();
+        }
+        finally
+        {
+            _takingLinksBeforeFirstScene = false;
+        }
         var linked = string.IsNullOrEmpty(deepLinkActivityId) ? null : DataManager.GetValidActivityObject(deepLinkActivityId);
         if (linked is not null && string.IsNullOrEmpty(GetSceneFromDataType(linked)))
         {

@@ -35,6 +35,7 @@ public sealed class DeepLinkHandler : PersistentSingleton<DeepLinkHandler>
     private List<string> _customDeepLinkHosts = [];
     private bool _isPlatformInitializationCompleted;
     private AppController? _subscribedController;
+    private readonly List<WaitingLink> _waiting = [];
 
     /// <summary>Raised with the link and its query once an accepted link may be acted on.</summary>
     public event Action<string, NameValueCollection>? ProcessDeepLink;
@@ -117,7 +118,25 @@ public sealed class DeepLinkHandler : PersistentSingleton<DeepLinkHandler>
             QvdCoreDebug.LogError("[UniversalDeepLink]: URI scheme is neither the app's own nor https: " + url);
             return;
         }
-        StartRoutine(Deliver(url, SplitQuery(uri.Query)));
+        var link = new WaitingLink(url, SplitQuery(uri.Query));
+        _waiting.Add(link);
+        StartRoutine(Deliver(link));
+    }
+
+    /// <summary>
+    /// Hands on at once every waiting link whose framework and catalogue are ready. The choice of the first scene asks
+    /// first: the catalogue can become ready in the very frame the start scene chooses, before a waiting link's
+    /// next look, and a launch link would then find the home map already on its way.
+    /// </summary>
+    public void DeliverReadyLinks()
+    {
+        foreach (WaitingLink link in _waiting.ToList())
+        {
+            if (IsReady(link))
+            {
+                Hand(link);
+            }
+        }
     }
 
     /// <summary>The query split at "&amp;" and "=", values as written; a piece without exactly one "=" has an empty value.</summary>
@@ -177,21 +196,27 @@ public sealed class DeepLinkHandler : PersistentSingleton<DeepLinkHandler>
             || host.EndsWith("." + domain, StringComparison.OrdinalIgnoreCase);
     }
 
-    private IEnumerator Deliver(string url, NameValueCollection query)
+    private IEnumerator Deliver(WaitingLink link)
     {
-        while (!_isPlatformInitializationCompleted)
+        while (_waiting.Contains(link) && !IsReady(link))
         {
             yield return null;
         }
-        if (query[ACTIVITY_KEY] is not null)
+        Hand(link);
+    }
+
+    private bool IsReady(WaitingLink link) =>
+        _isPlatformInitializationCompleted && (link.Query[ACTIVITY_KEY] is null || IsCatalogueReady());
+
+    /// <summary>Delivers a link still waiting, once: the routine and <see cref="DeliverReadyLinks"/> may both come to it.</summary>
+    private void Hand(WaitingLink link)
+    {
+        if (!_waiting.Remove(link))
         {
-            while (!IsCatalogueReady())
-            {
-                yield return null;
-            }
+            return;
         }
-        RefuseUnknownTargets(url, query);
-        ProcessDeepLink?.Invoke(url, query);
+        RefuseUnknownTargets(link.Url, link.Query);
+        ProcessDeepLink?.Invoke(link.Url, link.Query);
     }
 
     private void RefuseUnknownTargets(string url, NameValueCollection query)
@@ -208,5 +233,13 @@ public sealed class DeepLinkHandler : PersistentSingleton<DeepLinkHandler>
             QvdCoreDebug.LogWarning("[DeepLinkHandler][ProcessDeepLink]: A link may not open the scene \"" + scene + "\"; its key is dropped from " + url);
             query.Remove(SCENE_KEY);
         }
+    }
+
+    /// <summary>An accepted link not yet handed on; each is its own, even when two say the same.</summary>
+    private sealed class WaitingLink(string url, NameValueCollection query)
+    {
+        public string Url { get; } = url;
+
+        public NameValueCollection Query { get; } = query;
     }
 }
