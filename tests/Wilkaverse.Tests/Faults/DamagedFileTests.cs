@@ -94,7 +94,10 @@ public sealed class DamagedFileTests : IClassFixture<DamagedFileTests.GoodFolder
             Dictionary<string, byte[]> spoilt = Spoil(root, file, damage);
             string stats = Path.Combine(root, "frames.json");
 
-            GameProcess.Result run = GameProcess.Run(TIMEOUT, "--headless", "--offline", "--frames", "360",
+            // A budgeted headless run steps at processor speed, but the start waits for the catalogue's worker in
+            // real time, so the frames the start takes grow with the machine's load (230 at 700 a second were seen);
+            // the budget leaves the map its 60 frames unless the start takes more than 500.
+            GameProcess.Result run = GameProcess.Run(TIMEOUT, "--headless", "--offline", "--frames", "700",
                 "--data-dir", Path.Combine(root, "data"), "--config-dir", Path.Combine(root, "config"), "--frame-stats", stats);
 
             string said = run.Output + run.Errors;
