@@ -15,33 +15,6 @@ namespace Wilkaverse.Engine.Desktop.Tests;
 [Collection(WindowCollection.NAME)]
 public sealed class QuickClickWindowTests(WindowThread window)
 {
-    // Frames stepped after xdotool has sent everything, so the last event is polled however late the process ran.
-    private const int FRAMES_AFTER = 30;
-
-    // A bound on the whole wait, so a hung xdotool fails the test instead of holding the suite.
-    private static readonly TimeSpan s_longestWait = TimeSpan.FromSeconds(20);
-
-    /// <summary>
-    /// Steps the host while xdotool runs and a few frames after it is done: under load the process can take longer to
-    /// start than any fixed number of frames lasts.
-    /// </summary>
-    private static void StepWhile(DesktopHost host, Process xdotool, Action<int> afterFrame)
-    {
-        var clock = Stopwatch.StartNew();
-        int framesAfterExit = 0;
-        for (int frame = 0; framesAfterExit < FRAMES_AFTER && clock.Elapsed < s_longestWait; frame++)
-        {
-            bool exited = xdotool.HasExited;
-            host.RunFrame(1f / 60f);
-            afterFrame(frame);
-            if (exited)
-            {
-                framesAfterExit++;
-            }
-        }
-        xdotool.WaitForExit();
-    }
-
     [XdotoolFact]
     public void A_click_between_two_polls_reaches_the_engine_as_a_press_and_then_a_release()
     {
@@ -54,7 +27,7 @@ public sealed class QuickClickWindowTests(WindowThread window)
             int touchBegan = -1, touchEnded = -1, down = -1, up = -1;
             string id = Xdotool.WindowTitled(WindowThread.TITLE);
             using Process click = Xdotool.ToWindow(id, "mousemove", "--window", id, "300", "200", "click", "1");
-            StepWhile(host, click, frame =>
+            XdotoolFrames.StepWhile(host, click, frame =>
             {
                 foreach (Touch touch in host.Engine.Input.Touches)
                 {
@@ -110,7 +83,7 @@ public sealed class QuickClickWindowTests(WindowThread window)
             using (Process leave = Xdotool.ToWindow(id, "mousemove", "--window", id, "300", "200", "sleep", "0.1",
                 "mousemove", point.X.ToString(CultureInfo.InvariantCulture), point.Y.ToString(CultureInfo.InvariantCulture)))
             {
-                StepWhile(host, leave, _ => { });
+                XdotoolFrames.StepWhile(host, leave, _ => { });
             }
             for (int wait = 0; wait < 100 && Raylib.IsCursorOnScreen(); wait++)
             {
@@ -118,7 +91,7 @@ public sealed class QuickClickWindowTests(WindowThread window)
             }
             bool seen = false;
             using Process click = Xdotool.Start("click", "1");
-            StepWhile(host, click, _ =>
+            XdotoolFrames.StepWhile(host, click, _ =>
             {
                 seen |= host.Engine.Input.GetMouseButtonDown(0) || host.Engine.Input.Touches.Count > 0;
             });
@@ -142,7 +115,7 @@ public sealed class QuickClickWindowTests(WindowThread window)
             int pressed = -1, released = -1;
             string id = Xdotool.WindowTitled(WindowThread.TITLE);
             using Process key = Xdotool.ToWindow(id, "mousemove", "--window", id, "300", "200", "key", "Escape");
-            StepWhile(host, key, frame =>
+            XdotoolFrames.StepWhile(host, key, frame =>
             {
                 if (host.Engine.Input.GetKeyDown(KeyCode.Escape) && pressed < 0)
                 {

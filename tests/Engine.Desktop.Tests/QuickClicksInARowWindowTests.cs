@@ -14,9 +14,6 @@ namespace Wilkaverse.Engine.Desktop.Tests;
 [Collection(WindowCollection.NAME)]
 public sealed class QuickClicksInARowWindowTests(WindowThread window)
 {
-    private const int FRAMES_AFTER = 30;
-    private static readonly TimeSpan s_longestWait = TimeSpan.FromSeconds(20);
-
     [XdotoolFact]
     public void Every_click_of_a_quick_row_is_a_click_of_the_button_under_it()
     {
@@ -40,12 +37,8 @@ public sealed class QuickClicksInARowWindowTests(WindowThread window)
             // Three clicks 20 ms apart: at 60 frames a second, more than one press and release between two polls.
             using Process row = Xdotool.ToWindow(id, "mousemove", "--window", id, "300", "200",
                 "click", "--repeat", "3", "--delay", "20", "1");
-            var clock = Stopwatch.StartNew();
-            int framesAfterExit = 0;
-            while (framesAfterExit < FRAMES_AFTER && clock.Elapsed < s_longestWait)
+            XdotoolFrames.StepWhile(host, row, _ =>
             {
-                bool exited = row.HasExited;
-                host.RunFrame(1f / 60f);
                 foreach (Touch touch in host.Engine.Input.Touches)
                 {
                     if (touch.FingerId == 0 && touch.Phase is TouchPhase.Began or TouchPhase.Ended)
@@ -53,12 +46,7 @@ public sealed class QuickClicksInARowWindowTests(WindowThread window)
                         seen.Add(touch.Phase == TouchPhase.Began ? "down" : "up");
                     }
                 }
-                if (exited)
-                {
-                    framesAfterExit++;
-                }
-            }
-            row.WaitForExit();
+            });
             return (clicked, seen);
         });
 

@@ -302,23 +302,14 @@ public sealed class DrawingScreen
         Switcher._StartingMenu = STICKERS_MENU;
 
         RectTransform drawer = ActivityUi.Rect("Sticker Drawer", UiCanvas.Transform, new Vector2(0f, 0.5f), new Vector2(220f, 600f), new Vector2(DRAWER_X, DRAWER_Y));
-        Image drawerBack = drawer.EngineObject.AddComponent<Image>();
-        drawerBack.Sprite = _ui.Sprite("button_rounded");
-        drawerBack.Color = PANEL;
-        drawer.EngineObject.AddComponent<Mask>().ShowMaskGraphic = true;
+        MaskedPanel(drawer);
         InfinityScroller scroller = drawer.EngineObject.AddComponent<InfinityScroller>();
         scroller._Deacceleration = DRAWER_DECELERATION;
         scroller._MenuOpenVelocity = DRAWER_OPEN_VELOCITY;
         scroller._OpeningDeacceleration = DRAWER_OPEN_DECELERATION;
         RectTransform grid = ActivityUi.Rect("Sticker Grid", drawer, new Vector2(0.5f, 1f), new Vector2(STICKER_CELL, 1200f), Vector2.Zero);
         grid.Pivot = new Vector2(0.5f, 1f);
-        GridLayoutGroup layout = grid.EngineObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(STICKER_CELL, STICKER_CELL);
-        layout.Spacing = new Vector2(0f, STICKER_SPACING);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 1;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        scroller._Grid = layout;
+        scroller._Grid = StickerColumn(grid);
         StickerGrid = grid;
 
         StickerTemplate = StickerButton();
@@ -427,10 +418,7 @@ public sealed class DrawingScreen
     private RectTransform BuildWheel()
     {
         RectTransform drawer = ActivityUi.Rect("Wheel Drawer", UiCanvas.Transform, new Vector2(0f, 0.5f), WHEEL_DRAWER_SIZE, new Vector2(DRAWER_X + 10f, DRAWER_Y));
-        Image back = drawer.EngineObject.AddComponent<Image>();
-        back.Sprite = _ui.Sprite("button_rounded");
-        back.Color = PANEL;
-        drawer.EngineObject.AddComponent<Mask>().ShowMaskGraphic = true;
+        MaskedPanel(drawer);
         // Its own relay, so the wheel hears drags on the wheel and not those its stickers take.
         drawer.EngineObject.AddComponent<EventTrigger>();
         RectTransform anchor = ActivityUi.Rect("Wheel Anchor", drawer, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10f, 0f));
@@ -536,22 +524,35 @@ public sealed class DrawingScreen
     /// <summary>The y of the palette's i-th button, top down.</summary>
     public static float PaletteY(int index) => 6f * COLOUR_PITCH / 2f - COLOUR_SIZE / 2f - index * COLOUR_PITCH;
     // The third drawer: a scroll view of stickers that wraps its last sticker round to the top as it moves down.
-    private RectTransform BuildScrollDrawer()
+    /// <summary>A drawer's rounded panel, which also clips what scrolls inside it.</summary>
+    private void MaskedPanel(RectTransform drawer)
     {
-        float pitch = STICKER_CELL + STICKER_SPACING;
-        RectTransform drawer = ActivityUi.Rect("Scroll Drawer", UiCanvas.Transform, new Vector2(0f, 0.5f), new Vector2(220f, 600f), new Vector2(DRAWER_X, DRAWER_Y));
         Image back = drawer.EngineObject.AddComponent<Image>();
         back.Sprite = _ui.Sprite("button_rounded");
         back.Color = PANEL;
         drawer.EngineObject.AddComponent<Mask>().ShowMaskGraphic = true;
-        RectTransform content = ActivityUi.Rect("Scroll Stickers", drawer, new Vector2(0.5f, 1f), new Vector2(STICKER_CELL, MORE_STICKERS.Length * pitch), Vector2.Zero);
-        content.Pivot = new Vector2(0.5f, 1f);
-        GridLayoutGroup layout = content.EngineObject.AddComponent<GridLayoutGroup>();
+    }
+
+    /// <summary>Lays <paramref name="column"/>'s children out as one column of sticker cells from the top.</summary>
+    private static GridLayoutGroup StickerColumn(RectTransform column)
+    {
+        GridLayoutGroup layout = column.EngineObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(STICKER_CELL, STICKER_CELL);
         layout.Spacing = new Vector2(0f, STICKER_SPACING);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 1;
         layout.ChildAlignment = TextAnchor.UpperCenter;
+        return layout;
+    }
+
+    private RectTransform BuildScrollDrawer()
+    {
+        float pitch = STICKER_CELL + STICKER_SPACING;
+        RectTransform drawer = ActivityUi.Rect("Scroll Drawer", UiCanvas.Transform, new Vector2(0f, 0.5f), new Vector2(220f, 600f), new Vector2(DRAWER_X, DRAWER_Y));
+        MaskedPanel(drawer);
+        RectTransform content = ActivityUi.Rect("Scroll Stickers", drawer, new Vector2(0.5f, 1f), new Vector2(STICKER_CELL, MORE_STICKERS.Length * pitch), Vector2.Zero);
+        content.Pivot = new Vector2(0.5f, 1f);
+        StickerColumn(content);
         MoreScroller = drawer.EngineObject.AddComponent<ScrollPanelInifiniteScroll>();
         MoreScroller.Content = content;
         MoreScroller.Viewport = drawer;
