@@ -19,8 +19,8 @@ namespace Wilkaverse.Startup;
 /// the splash holds: the kept pixels of the art those two scenes show, the start scene's packaged sounds, the culture
 /// data of its date parse, the game's assemblies and their class types and names (the framework looks its registry up
 /// among them), the compiled copies of the components instantiated from templates and the JSON shape of the telemetry
-/// event sent as the framework starts, the table of activity kinds' descriptions and how the container creates each
-/// kind of catalogue record.
+/// event sent as the framework starts, the packaged game configuration, the table of activity kinds' descriptions and
+/// how the container creates each kind of catalogue record.
 /// Only readies; what is shown and when stays the same.
 /// </summary>
 public sealed class StartupPreparation : IDisposable
@@ -39,6 +39,9 @@ public sealed class StartupPreparation : IDisposable
     {
         _rasters = rasters;
         CancellationToken cancellation = _cancellation.Token;
+        // The start scene's configuration loader then goes on in its first frame, not a frame later: the framework
+        // starts, and the start screen's 100 ms polls of the player profile find it there at their first look.
+        Com.Tambrel.Shared.GameConfigManager.ReadPackagedConfigAhead();
         // Nothing waits for it: whatever it has not readied when it is needed is done then, as without it.
         _ = Task.Run(() => Prepare(contentFolder, cancellation), cancellation);
     }

@@ -109,4 +109,39 @@ public sealed class GameConfigManagerTests
             Assert.Contains(configuration.Values, v => v.Key == "shared" && v.Source == GameConfigManager.CONFIG_SOURCE);
         }
     }
+
+    public static TheoryData<string?, bool, string?> ReadAheadCases => new()
+    {
+        // packaged file (null: none), loaded flag, error prefix
+        { PACKAGED, true, null },
+        { null, false, "Failed to load local config: " },
+        { "{ nope", false, "Failed to parse local config: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadAheadCases))]
+    public async Task A_packaged_configuration_read_ahead_is_applied_in_the_loaders_first_frame(string? packaged, bool flag, string? errorPrefix)
+    {
+        await using var rig = await BootRig.CreateAsync(online: false, packagedConfig: packaged);
+        // A failed read is the loader's to report, as without the read ahead.
+        await GameConfigManager.ReadPackagedConfigAhead().ContinueWith(_ => { }, TaskScheduler.Default);
+        var flags = new List<bool>();
+        rig.LoadBootScene();
+        rig.Host.LoadScene(StartScene.NAME);
+        GameConfigManager.Instance!.OnConfigLoaded += flags.Add;
+        rig.Host.StepFrames(1);
+
+        Assert.True(GameConfigManager.Instance.IsLoaded, "the configuration read ahead was not applied in the loader's first frame");
+        Assert.Equal([flag], flags);
+        Assert.Equal(packaged is null || !flag ? "" : "packaged", OmbrixConfiguration.Instance.Get("shared", ""));
+        var errors = rig.Log.TextsAt(LogLevel.Error).Where(t => t.Contains(" config: ", StringComparison.Ordinal)).ToList();
+        if (errorPrefix is null)
+        {
+            Assert.Empty(errors);
+        }
+        else
+        {
+            Assert.StartsWith(errorPrefix, Assert.Single(errors));
+        }
+    }
 }

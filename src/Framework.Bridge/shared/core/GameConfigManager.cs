@@ -7,6 +7,7 @@ using Quorro.Bridge.Controllers;
 using Quorro.Core.WebService;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Hosting;
 
 namespace Com.Tambrel.Shared;
 
@@ -30,6 +31,17 @@ public sealed class GameConfigManager : Singleton<GameConfigManager>
     private JsonObject? _localConfig;
     private JsonObject? _remoteConfig;
 
+    // The packaged file read ahead of the component's first frame, with the path it was read from.
+    private static (string Path, Task<string> Read)? s_readAhead;
+    private static readonly Lock s_readAheadLock = new();
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() =>
+    {
+        lock (s_readAheadLock)
+        {
+            s_readAhead = null;
+        }
+    });
+
     /// <summary>Raised once, when both configurations have been applied.</summary>
     public Action<bool>? OnConfigLoaded;
 
@@ -48,9 +60,38 @@ public sealed class GameConfigManager : Singleton<GameConfigManager>
         OnConfigLoaded?.Invoke(_localConfig is { Count: > 0 });
     }
 
+    /// <summary>
+    /// Starts reading the packaged "config.json" on a worker now, so the first loader's first frame finds it read and
+    /// goes on in that frame instead of a later one (the start scene's waits then find the framework started). Only
+    /// the first loader takes it; one that reads another path reads its own. Returns the read, which nobody need wait for.
+    /// </summary>
+    public static Task ReadPackagedConfigAhead()
+    {
+        string path = StreamingAssets.GetPath(LOCAL_CONFIG_FILE);
+        lock (s_readAheadLock)
+        {
+            s_readAhead ??= (path, Task.Run(() => File.ReadAllTextAsync(path)));
+            return s_readAhead.Value.Read;
+        }
+    }
+
+    private static Task<string>? TakeReadAhead(string path)
+    {
+        lock (s_readAheadLock)
+        {
+            if (s_readAhead is not { } ahead)
+            {
+                return null;
+            }
+            s_readAhead = null;
+            return string.Equals(ahead.Path, path, StringComparison.Ordinal) ? ahead.Read : null;
+        }
+    }
+
     private IEnumerator LoadLocalConfig()
     {
-        var read = Task.Run(() => File.ReadAllTextAsync(StreamingAssets.GetPath(LOCAL_CONFIG_FILE)));
+        string path = StreamingAssets.GetPath(LOCAL_CONFIG_FILE);
+        var read = TakeReadAhead(path) ?? Task.Run(() => File.ReadAllTextAsync(path));
         while (!read.IsCompleted)
         {
             yield return null;
