@@ -6,6 +6,8 @@ namespace Wilkaverse.Engine.Audio;
 /// so playback follows the device's clock; without one the silent output calls <see cref="Advance"/> with the
 /// frame's unscaled time, which moves and ends clips exactly the same way without computing a sample.
 /// Clip-end events are raised after the walk over the voices, on the thread that drives the mixer (the main thread).
+/// A voice whose clip is still being made (<see cref="AudioClip.InBackground"/>) is held at its start while rendering
+/// and plays once the samples are there; the mixer never waits for them.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -119,6 +121,10 @@ public sealed class AudioMixer
     /// <summary>Moves one voice on, mixing it when there is an output, and says whether it goes on.</summary>
     private VoiceOutcome AdvanceVoice(AudioChannel.Voice voice, double seconds, Span<float> output)
     {
+        // A clip still being made is heard from its start once it is there, not skipped: the voice waits where it is
+        // (without a device nothing is heard, so time moves it on as ever and the game's timing stays the same).
+        if (!output.IsEmpty && !voice.Clip.IsReady)
+            return VoiceOutcome.Playing;
         int outFrames = output.Length / OUTPUT_CHANNELS;
         double secondsPerOutFrame = 1.0 / OUTPUT_RATE;
         int outStart = 0;

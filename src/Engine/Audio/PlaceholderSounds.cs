@@ -109,7 +109,7 @@ public static class PlaceholderSounds
             if (s_voices.TryGetValue((name, seconds), out var kept))
                 return kept;
         }
-        // Made outside the lock: a worker preparing a scene's voices holds no other caller up.
+        // Its samples are made on a worker: the scene asking for its voices as it is built does not make them in that frame.
         AudioClip made = SoundSynth.VoicePhrase(name, seconds);
         lock (s_gate)
             return s_voices.TryAdd((name, seconds), made) ? made : s_voices[(name, seconds)];

@@ -2,7 +2,8 @@ namespace Wilkaverse.Engine.Audio;
 
 /// <summary>
 /// Makes the game's placeholder sounds from scratch: short effects, a looping music bed and wordless
-/// melodic phrases that stand in for voice-over. Everything is seeded, so the same call gives the same clip.
+/// melodic phrases that stand in for voice-over. Everything is seeded, so the same call gives the same clip. Each clip
+/// is returned at once, its length known, and its samples are made on a worker thread (<see cref="AudioClip.InBackground"/>).
 /// </summary>
 public static class SoundSynth
 {
@@ -10,9 +11,10 @@ public static class SoundSynth
     private const float PEAK = 0.9f;
 
     /// <summary>Pop: a short sine sweep downwards with a quick decay.</summary>
-    public static AudioClip Pop(string name = "pop")
+    public static AudioClip Pop(string name = "pop") => Later(name, 0.14f, PopSamples);
+
+    private static float[] PopSamples(float[] s)
     {
-        var s = Buffer(0.14f);
         double phase = 0;
         for (int i = 0; i < s.Length; i++)
         {
@@ -21,13 +23,14 @@ public static class SoundSynth
             phase += 2 * Math.PI * freq / SAMPLE_RATE;
             s[i] = (float)Math.Sin(phase) * Attack(t, 0.003f) * MathF.Exp(-t * 28f);
         }
-        return Finish(name, s);
+        return s;
     }
 
     /// <summary>Tap: a soft, dull click.</summary>
-    public static AudioClip Tap(string name = "tap")
+    public static AudioClip Tap(string name = "tap") => Later(name, 0.05f, TapSamples);
+
+    private static float[] TapSamples(float[] s)
     {
-        var s = Buffer(0.05f);
         var noise = new Random(7);
         float low = 0;
         for (int i = 0; i < s.Length; i++)
@@ -37,16 +40,18 @@ public static class SoundSynth
             float body = MathF.Sin(2 * MathF.PI * 1400f * t) * 0.5f;
             s[i] = (low + body) * Attack(t, 0.001f) * MathF.Exp(-t * 110f);
         }
-        return Finish(name, s);
+        return s;
     }
 
     /// <summary>Chime: a struck bell made of inharmonic partials that fade at different rates.</summary>
-    public static AudioClip Chime(string name = "chime", float fundamental = 880f)
+    public static AudioClip Chime(string name = "chime", float fundamental = 880f) =>
+        Later(name, 1.3f, s => ChimeSamples(s, fundamental));
+
+    private static float[] ChimeSamples(float[] s, float fundamental)
     {
         float[] ratios = [1f, 2.756f, 5.404f, 8.933f];
         float[] levels = [1f, 0.45f, 0.22f, 0.1f];
         float[] decays = [2.4f, 4f, 6.5f, 9f];
-        var s = Buffer(1.3f);
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)SAMPLE_RATE;
@@ -55,14 +60,14 @@ public static class SoundSynth
                 v += levels[p] * MathF.Sin(2 * MathF.PI * fundamental * ratios[p] * t) * MathF.Exp(-t * decays[p]);
             s[i] = v * Attack(t, 0.002f);
         }
-        return Finish(name, s);
+        return s;
     }
 
     /// <summary>Whoosh: noise through a band-pass filter whose centre sweeps up and back, swelling and fading.</summary>
-    public static AudioClip Whoosh(string name = "whoosh")
+    public static AudioClip Whoosh(string name = "whoosh") => Later(name, 0.55f, WhooshSamples);
+
+    private static float[] WhooshSamples(float[] s)
     {
-        const float duration = 0.55f;
-        var s = Buffer(duration);
         var noise = new Random(11);
         float low = 0, band = 0;
         for (int i = 0; i < s.Length; i++)
@@ -77,7 +82,7 @@ public static class SoundSynth
             band += f * high;
             s[i] = band * MathF.Pow(MathF.Sin(MathF.PI * u), 1.5f);
         }
-        return Finish(name, s);
+        return s;
     }
 
     /// <summary>Success fanfare: three rising notes of a major triad, the last one held.</summary>
@@ -87,14 +92,14 @@ public static class SoundSynth
         {
             (Note(72), 0f, 0.16f), (Note(76), 0.16f, 0.16f), (Note(79), 0.32f, 0.55f),
         };
-        return Finish(name, Sequence(notes, 0.95f, Brass));
+        return Later(name, 0.95f, s => Sequence(s, notes, Brass));
     }
 
     /// <summary>Wrong: a gentle two-note fall, soft enough not to scold.</summary>
     public static AudioClip Wrong(string name = "wrong")
     {
         var notes = new (float Freq, float Start, float Length)[] { (Note(64), 0f, 0.22f), (Note(60), 0.22f, 0.34f) };
-        return Finish(name, Sequence(notes, 0.62f, Soft));
+        return Later(name, 0.62f, s => Sequence(s, notes, Soft));
     }
 
     /// <summary>
@@ -131,11 +136,14 @@ public static class SoundSynth
             }
         }
         float total = bars * 4 * beat;
-        float[] s = Sequence(melody.ToArray(), total, Soft);
-        float[] low = Sequence(bass.ToArray(), total, Bass);
-        for (int i = 0; i < s.Length; i++)
-            s[i] = s[i] * 0.6f + low[i] * 0.5f;
-        return Finish(name, s);
+        return Later(name, total, s =>
+        {
+            Sequence(s, melody.ToArray(), Soft);
+            float[] low = Sequence(Buffer(total), bass.ToArray(), Bass);
+            for (int i = 0; i < s.Length; i++)
+                s[i] = s[i] * 0.6f + low[i] * 0.5f;
+            return s;
+        });
     }
 
     /// <summary>
@@ -146,8 +154,14 @@ public static class SoundSynth
     {
         if (!(seconds > 0))
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A phrase needs a positive length.");
-        var s = Buffer(seconds);
-        var random = new Random(seed ^ StableHash(name));
+        ArgumentNullException.ThrowIfNull(name);
+        int hash = StableHash(name);
+        return Later(name, seconds, s => PhraseSamples(s, seconds, seed ^ hash));
+    }
+
+    private static float[] PhraseSamples(float[] s, float seconds, int seed)
+    {
+        var random = new Random(seed);
         float tail = MathF.Min(0.08f, seconds * 0.15f);
         float voiced = seconds - tail;
         float t = 0;
@@ -161,7 +175,7 @@ public static class SoundSynth
             AddSyllable(s, t, syllable, pitch, random.Next(3));
             t += syllable + 0.02f + (float)random.NextDouble() * 0.04f;
         }
-        return Finish(name, s);
+        return s;
     }
 
     private static void AddSyllable(float[] s, float start, float length, float pitch, int vowel)
@@ -204,9 +218,8 @@ public static class SoundSynth
     private static float Bass(float freq, float t) =>
         MathF.Sin(2 * MathF.PI * freq * t) + 0.3f * MathF.Sin(6 * MathF.PI * freq * t);
 
-    private static float[] Sequence((float Freq, float Start, float Length)[] notes, float total, Timbre timbre)
+    private static float[] Sequence(float[] s, (float Freq, float Start, float Length)[] notes, Timbre timbre)
     {
-        var s = Buffer(total);
         foreach (var (freq, start, length) in notes)
         {
             int first = (int)(start * SAMPLE_RATE);
@@ -225,7 +238,21 @@ public static class SoundSynth
 
     private static float Attack(float t, float time) => t >= time ? 1f : t / time;
 
-    private static float[] Buffer(float seconds) => new float[Math.Max(1, (int)MathF.Round(seconds * SAMPLE_RATE))];
+    private static int FramesOf(float seconds) => Math.Max(1, (int)MathF.Round(seconds * SAMPLE_RATE));
+
+    private static float[] Buffer(float seconds) => new float[FramesOf(seconds)];
+
+    /// <summary>
+    /// A clip of <paramref name="seconds"/> whose samples <paramref name="fill"/> writes into a silent buffer of that
+    /// length on a worker thread, begun now, so a scene that makes its sounds as it is built does not make them in
+    /// that frame.
+    /// </summary>
+    private static AudioClip Later(string name, float seconds, Func<float[], float[]> fill)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        int frames = FramesOf(seconds);
+        return AudioClip.InBackground(name, 1, SAMPLE_RATE, frames, () => Normalised(fill(new float[frames])));
+    }
 
     private static int StableHash(string text)
     {
@@ -238,7 +265,7 @@ public static class SoundSynth
         }
     }
 
-    private static AudioClip Finish(string name, float[] s)
+    private static float[] Normalised(float[] s)
     {
         float peak = 0;
         foreach (float v in s)
@@ -249,6 +276,6 @@ public static class SoundSynth
             for (int i = 0; i < s.Length; i++)
                 s[i] *= gain;
         }
-        return new AudioClip(name, s, 1, SAMPLE_RATE);
+        return s;
     }
 }
