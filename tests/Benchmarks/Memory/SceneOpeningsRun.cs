@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Startup;
@@ -15,18 +16,34 @@ namespace Benchmarks.Memory;
 /// emptied (cold), and with both kept (warm). For each it prints the longest frame, by the wall clock, from the call
 /// that loads the scene until it has run <see cref="FRAMES_AFTER"/> frames, and the main thread's own processor time in
 /// that frame (which a loaded machine stretches far less than the wall clock).
-/// Run by hand: dotnet run -c Release --project tests/Benchmarks -- --scene-openings [SCENE...]
+/// With --data-dir DIR the game keeps its data (the art cache and each scene's picture list with it) in DIR instead of
+/// a folder of its own, so a second run, a fresh process, finds every picture rasterised and listed: its first pass is
+/// then a first visit with the art warm (the voices and sounds still made, the code still compiled, as on a child's
+/// first visit to a game after an earlier start).
+/// Run by hand: dotnet run -c Release --project tests/Benchmarks -- --scene-openings [--data-dir DIR] [SCENE...]
 /// </summary>
 internal static class SceneOpeningsRun
 {
     public const string OPTION = "--scene-openings";
+    public const string DATA_DIR_OPTION = "--data-dir";
 
     private const int FRAMES_AFTER = 30;
     private const int MAX_FRAMES = 2000;
 
     public static int Run(string[] args)
     {
-        using TestGame game = TestGame.Boot();
+        List<string> named = args.Skip(1).ToList();
+        int dataOption = named.IndexOf(DATA_DIR_OPTION);
+        string? dataDir = dataOption >= 0 && dataOption + 1 < named.Count ? Path.GetFullPath(named[dataOption + 1]) : null;
+        if (dataOption >= 0)
+        {
+            named.RemoveRange(dataOption, Math.Min(2, named.Count - dataOption));
+        }
+        bool artWasKept = dataDir is not null && File.Exists(Path.Combine(dataDir, GameBoot.ART_CACHE_FOLDER, GameBoot.SCENE_PICTURES_FILE));
+        // The art is kept from before the first scene, so the scenes' picture lists are read from the kept folder.
+        using TestGame game = dataDir is null
+            ? TestGame.Boot()
+            : TestGame.Boot(configure: options => options with { DataDir = dataDir }, prepareHost: _ => GameBoot.KeepRasterisedArt(AppFolders.Current));
         // Scenes opened in an order no child follows complain about what they expected before them; only the frame
         // times are measured here.
         game.ExpectErrors("[StartSceneController]", "[AnalyticsManager]");
@@ -34,10 +51,10 @@ internal static class SceneOpeningsRun
         GameBoot.KeepRasterisedArt(game.Services.Folders);
         var art = (SvgRasterCache)ImageCodec.Current;
         game.Engine.Scenes.WaitForPreparationsInFrame = false;
-        List<string> scenes = args.Length > 1
-            ? args.Skip(1).ToList()
+        List<string> scenes = named.Count > 0
+            ? named
             : game.Engine.Scenes.BuildList.Entries.Select(entry => entry.Name).ToList();
-        string[] passes = ["unprepared", "cold", "warm"];
+        string[] passes = [artWasKept ? "first visit" : "unprepared", "cold", "warm"];
         var longest = new Dictionary<string, double[]>(StringComparer.Ordinal);
         var busiest = new Dictionary<string, double[]>(StringComparer.Ordinal);
         for (int pass = 0; pass < passes.Length; pass++)
@@ -62,7 +79,12 @@ internal static class SceneOpeningsRun
             }
             SvgRasterCache.WaitForWrites(TimeSpan.FromMinutes(2));
         }
-        Console.WriteLine("scene                          unprepared ms    cold ms    warm ms   (targets: cold < 500, warm < 250)   main-thread CPU in that frame: unprepared, cold, warm ms");
+        if (dataDir is not null)
+        {
+            // The cold pass emptied the art folder with the lists in it; the next run's first visits read them ahead.
+            TextureCache.For(game.Engine).SavePlansNow();
+        }
+        Console.WriteLine($"scene                          {passes[0],10} ms    cold ms    warm ms   (targets: cold < 500, warm < 250)   main-thread CPU in that frame: {passes[0]}, cold, warm ms");
         foreach ((string scene, double[] row) in longest)
         {
             double[] cpu = busiest[scene];
@@ -70,7 +92,7 @@ internal static class SceneOpeningsRun
                 $"{scene,-30} {row[0],13:0.0} {row[1],10:0.0} {row[2],10:0.0}   {cpu[0],10:0.0} {cpu[1],10:0.0} {cpu[2],10:0.0}"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"worst: unprepared {longest.Values.Max(r => r[0]):0.0} ms, cold {longest.Values.Max(r => r[1]):0.0} ms, warm {longest.Values.Max(r => r[2]):0.0} ms; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
+            $"worst: {passes[0]} {longest.Values.Max(r => r[0]):0.0} ms, cold {longest.Values.Max(r => r[1]):0.0} ms, warm {longest.Values.Max(r => r[2]):0.0} ms; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
         return 0;
     }
 
