@@ -1,8 +1,10 @@
 using Wilkaverse.App.Scenes;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Startup;
 
 namespace Wilkaverse;
@@ -24,25 +26,44 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.USAGE);
             return EXIT_USAGE;
         }
+        if (!options.Headless && OperatingSystem.IsLinux())
+        {
+            // The window's display check is then quick when the window opens.
+            _ = Task.Run(XDisplayCheck.Prepare);
+        }
         if (FolderCheck.Problem(options.ResolveFolders()) is { } unusable)
         {
             Console.Error.WriteLine(unusable);
             return EXIT_USAGE;
         }
         var folders = options.ResolveFolders();
-        // Before anything of this run writes: what is swept can only be an earlier run's.
-        if (TemporaryFileSweep.Run(folders.DataPath, folders.ConfigPath, Path.GetTempPath()) is { Count: > 0 } swept)
+        // Before anything of this run writes: what is swept can only be an earlier run's. The services write first;
+        // in the window they start once the sweep is done, and both run while the window opens.
+        Task sweep = Task.CompletedTask;
+        if (options.Headless)
         {
-            Console.WriteLine($"[TemporaryFileSweep][Run] Removed {swept.Count} temporary files an earlier run left behind.");
+            SweepTemporaryFiles(folders);
+        }
+        else
+        {
+            sweep = Task.Run(() => SweepTemporaryFiles(folders));
         }
         StartupJitProfile.Begin(folders.DataPath);
         if (!options.Headless)
         {
-            return RunWindow(options, args);
+            return RunWindow(options, args, sweep);
         }
         // Disposed after the host, so the game has had its quit notice before the content service goes.
         using var services = GameServices.Start(options);
         return options.PrepareArt ? PrepareArt(args, services) : RunHeadless(options, args, services);
+    }
+
+    private static void SweepTemporaryFiles(AppFolders folders)
+    {
+        if (TemporaryFileSweep.Run(folders.DataPath, folders.ConfigPath, Path.GetTempPath()) is { Count: > 0 } swept)
+        {
+            Console.WriteLine($"[TemporaryFileSweep][Run] Removed {swept.Count} temporary files an earlier run left behind.");
+        }
     }
 
     private static bool OpenFirstScene(GameEngine engine, LaunchOptions options)
@@ -59,12 +80,16 @@ public static class Program
         }
     }
 
-    private static int RunWindow(LaunchOptions options, string[] args)
+    private static int RunWindow(LaunchOptions options, string[] args, Task sweep)
     {
         // The services and reading the splash's kept pictures need no window, and opening one is mostly waiting on the
         // display: all at once. The host is made only once the services are up, as if they had started first.
         // (Not the sound device: its start hushes the sound libraries through raylib's log level, which the window sets.)
-        Task<GameServices> starting = Task.Run(() => GameServices.Start(options));
+        Task<GameServices> starting = Task.Run(() =>
+        {
+            sweep.GetAwaiter().GetResult();
+            return GameServices.Start(options);
+        });
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         SvgRasterCache art = GameBoot.NewArtKeeper(options.ResolveFolders());
         _ = Task.Run(() => art.Prefetch(StartupPreparation.ArtFiles(content, StartupPreparation.FIRST_SCENE_ART_FOLDERS)));
@@ -96,6 +121,8 @@ public static class Program
             // not drawn again before the first frame.
             GameBoot.KeepRasterisedArt(art);
             GameBoot.Prepare(host.Engine, services);
+            // The game's assemblies are loaded now; what runs after the first scene is looked up before it loads.
+            _ = Task.Run(SceneSystem.PrepareAfterFirstSceneLoad);
             // Readies the next scenes while the splash shows (begun once it is on screen, so it does not slow its first
             // frame); what was read ahead and not used goes once the map is playable.
             StartupPreparation? preparation = null;

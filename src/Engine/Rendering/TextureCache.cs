@@ -170,7 +170,7 @@ public sealed class TextureCache : IEngineSubsystem
         }
         try
         {
-            var kept = JsonSerializer.Deserialize<Dictionary<string, List<PictureRequest>>>(File.ReadAllBytes(file));
+            var kept = JsonSerializer.Deserialize(File.ReadAllBytes(file), EngineFilesJsonContext.Default.DictionaryStringListPictureRequest);
             foreach ((string scene, List<PictureRequest> plan) in kept ?? [])
             {
                 foreach (PictureRequest request in plan)
@@ -200,7 +200,7 @@ public sealed class TextureCache : IEngineSubsystem
             return;
         }
         _plansChanged = false;
-        byte[] json = JsonSerializer.SerializeToUtf8Bytes(_plans);
+        byte[] json = JsonSerializer.SerializeToUtf8Bytes(_plans, EngineFilesJsonContext.Default.DictionaryStringListPictureRequest);
         long version = Interlocked.Increment(ref _plansVersion);
         _ = Task.Run(() => WritePlans(file, json, version));
     }
@@ -217,7 +217,7 @@ public sealed class TextureCache : IEngineSubsystem
         }
         LoadPlans();
         _plansChanged = false;
-        byte[] json = JsonSerializer.SerializeToUtf8Bytes(_plans);
+        byte[] json = JsonSerializer.SerializeToUtf8Bytes(_plans, EngineFilesJsonContext.Default.DictionaryStringListPictureRequest);
         return WritePlans(file, json, Interlocked.Increment(ref _plansVersion));
     }
 

@@ -400,6 +400,13 @@ public sealed class SceneSystem
         }
     }
 
+    /// <summary>
+    /// Looks up, on the calling thread (a worker while the window opens, say), the methods marked
+    /// <see cref="AfterFirstSceneLoadAttribute"/> in the assemblies loaded so far, so the frame that loads the first
+    /// scene finds them looked up; an assembly loaded later is looked through then.
+    /// </summary>
+    public static void PrepareAfterFirstSceneLoad() => _ = FindAfterFirstLoadMethods();
+
     private static List<MethodInfo> FindAfterFirstLoadMethods()
     {
         Assembly engineAssembly = typeof(SceneSystem).Assembly;
