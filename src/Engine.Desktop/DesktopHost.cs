@@ -73,7 +73,7 @@ public sealed class DesktopHost : IDisposable
         Render = RenderSystem.For(Engine);
         Render.Backend = Renderer;
         EventSystem.For(Engine);
-        RaylibAudioOutput.Install(Engine);
+        OpeningAudioOutput.Install(Engine);
         ScreenCapture.InstallSource(new WindowCapture(this));
         if (fontFolder is not null)
             LoadFonts(fontFolder);
@@ -81,12 +81,30 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Rasterises the bundled UI fonts and makes them the labels' default.</summary>
-    public static void LoadFonts(string fontFolder)
+    public static void LoadFonts(string fontFolder) => InstallFonts(ReadFonts(fontFolder));
+
+    /// <summary>
+    /// Reads the bundled UI fonts (<see cref="REGULAR_FONT"/>, <see cref="BOLD_FONT"/>) on a worker thread, begun now
+    /// and needing no window, for <see cref="InstallFonts"/>; a font that cannot be read is null.
+    /// </summary>
+    public static Task<(Rendering.Font? Regular, Rendering.Font? Bold)> ReadFontsAhead(string fontFolder)
     {
-        var regular = SkiaFontLoader.Load(Path.Combine(fontFolder, REGULAR_FONT));
-        var bold = SkiaFontLoader.Load(Path.Combine(fontFolder, BOLD_FONT));
-        UIFonts.Install(regular, bold);
+        ArgumentNullException.ThrowIfNull(fontFolder);
+        return Task.Run(() => ReadFonts(fontFolder));
     }
+
+    /// <summary>Makes the fonts read ahead the labels' default once they are read, raylib's own font for one that could not be; needs the window.</summary>
+    public static void InstallFonts(Task<(Rendering.Font? Regular, Rendering.Font? Bold)> reading)
+    {
+        ArgumentNullException.ThrowIfNull(reading);
+        InstallFonts(reading.GetAwaiter().GetResult());
+    }
+
+    private static (Rendering.Font? Regular, Rendering.Font? Bold) ReadFonts(string fontFolder) =>
+        (SkiaFontLoader.TryLoad(Path.Combine(fontFolder, REGULAR_FONT)), SkiaFontLoader.TryLoad(Path.Combine(fontFolder, BOLD_FONT)));
+
+    private static void InstallFonts((Rendering.Font? Regular, Rendering.Font? Bold) fonts) =>
+        UIFonts.Install(fonts.Regular ?? RaylibFontLoader.LoadDefault(), fonts.Bold ?? RaylibFontLoader.LoadDefault());
 
     public const string REGULAR_FONT = "Quicksand-Regular.ttf";
     public const string BOLD_FONT = "Quicksand-Bold.ttf";

@@ -32,19 +32,25 @@ public static class SkiaFontLoader
         }
     }
 
-    public static EngineFont Load(string ttfPath)
+    public static EngineFont Load(string ttfPath) => TryLoad(ttfPath) ?? RaylibFontLoader.LoadDefault();
+
+    /// <summary>
+    /// The font in <paramref name="ttfPath"/>, or null (saying so) when there is none or it cannot be read, for the
+    /// caller to use the built-in font. Needs no window, so it may run on any thread.
+    /// </summary>
+    public static EngineFont? TryLoad(string ttfPath)
     {
         if (!File.Exists(ttfPath))
         {
             Console.Error.WriteLine($"[SkiaFontLoader][Load] No font at '{ttfPath}'; using the built-in font.");
-            return RaylibFontLoader.LoadDefault();
+            return null;
         }
         var typeface = SKTypeface.FromFile(ttfPath);
         if (typeface is null || typeface.GlyphCount == 0)
         {
             typeface?.Dispose();
             Console.Error.WriteLine($"[SkiaFontLoader][Load] Could not read font '{ttfPath}'; using the built-in font.");
-            return RaylibFontLoader.LoadDefault();
+            return null;
         }
         var rasteriser = new SkiaGlyphRasteriser(typeface);
         float ascent = rasteriser.AscentPerLineBox * BASE_SIZE;

@@ -82,9 +82,11 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options, string[] args, Task sweep)
     {
-        // The services and reading the splash's kept pictures need no window, and opening one is mostly waiting on the
-        // display: all at once. The host is made only once the services are up, as if they had started first.
-        // (Not the sound device: its start hushes the sound libraries through raylib's log level, which the window sets.)
+        // The services, reading the splash's kept pictures and the fonts need no window, and opening one is mostly
+        // waiting on the display: all at once. The host is made only once the services are up, as if they had started
+        // first. (Not the sound device: its start hushes the sound libraries through raylib's log level, which the
+        // window sets; the host opens it on a worker once the window is there.)
+        Task<(Font? Regular, Font? Bold)> fonts = DesktopHost.ReadFontsAhead(Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
         Task<GameServices> starting = Task.Run(() =>
         {
             sweep.GetAwaiter().GetResult();
@@ -108,7 +110,7 @@ public static class Program
         DesktopHost host;
         try
         {
-            host = new DesktopHost(window, ownsWindow: true, args, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+            host = new DesktopHost(window, ownsWindow: true, args);
         }
         catch (InvalidOperationException e)
         {
@@ -117,6 +119,7 @@ public static class Program
         using (host)
         {
             using var interrupt = new QuitOnInterrupt(host.Engine);
+            DesktopHost.InstallFonts(fonts);
             // The kept art first: the services' own pictures (drawn as they attach) are then read back at a start,
             // not drawn again before the first frame.
             GameBoot.KeepRasterisedArt(art);

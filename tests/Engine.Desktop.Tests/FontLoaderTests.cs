@@ -1,4 +1,5 @@
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Engine.Desktop.Tests;
 
@@ -41,5 +42,33 @@ public sealed class FontLoaderTests(WindowThread window)
         Assert.Equal("Default", fallback.Name);
         Assert.True(fallback.HasGlyph('A'));
         Assert.Equal(FilterMode.Point, fallback.Atlas!.FilterMode);
+    }
+
+    [Fact]
+    public async Task Fonts_read_ahead_off_the_window_thread_are_installed_with_raylibs_font_for_one_that_is_missing()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "wilkaverse-fonts-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "fonts", DesktopHost.REGULAR_FONT), Path.Combine(folder, DesktopHost.REGULAR_FONT));
+            var reading = DesktopHost.ReadFontsAhead(folder);
+            var (regular, bold) = await reading;
+
+            Assert.Equal("Quicksand-Regular", regular?.Name);
+            Assert.Null(bold);
+            var (installedRegular, installedBold) = window.Run(_ =>
+            {
+                DesktopHost.InstallFonts(reading);
+                return (UIFonts.Regular, UIFonts.Bold);
+            });
+            Assert.Same(regular, installedRegular);
+            Assert.Equal("Default", installedBold?.Name);
+        }
+        finally
+        {
+            UIFonts.Reset();
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
