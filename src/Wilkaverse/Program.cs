@@ -93,8 +93,11 @@ public static class Program
             return GameServices.Start(options);
         });
         string content = Path.Combine(AppContext.BaseDirectory, "content");
-        SvgRasterCache art = GameBoot.NewArtKeeper(options.ResolveFolders());
-        _ = Task.Run(() => art.Prefetch(StartupPreparation.ArtFiles(content, StartupPreparation.FIRST_SCENE_ART_FOLDERS)));
+        // Made on the worker too: its codec's first use loads the drawing library.
+        Task<SvgRasterCache> keeping = Task.Run(() => GameBoot.NewArtKeeper(options.ResolveFolders()));
+        _ = keeping.ContinueWith(
+            made => made.Result.Prefetch(StartupPreparation.ArtFiles(content, StartupPreparation.FIRST_SCENE_ART_FOLDERS)),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         DesktopWindow window;
         try
         {
@@ -122,7 +125,7 @@ public static class Program
             DesktopHost.InstallFonts(fonts);
             // The kept art first: the services' own pictures (drawn as they attach) are then read back at a start,
             // not drawn again before the first frame.
-            GameBoot.KeepRasterisedArt(art);
+            GameBoot.KeepRasterisedArt(keeping.GetAwaiter().GetResult());
             GameBoot.Prepare(host.Engine, services);
             // The game's assemblies are loaded now; what runs after the first scene is looked up before it loads.
             _ = Task.Run(SceneSystem.PrepareAfterFirstSceneLoad);
