@@ -192,6 +192,7 @@ public sealed class GameRunTests : IDisposable
     [InlineData("--frames", "abc")]
     [InlineData("--bogus")]
     [InlineData("--headless", "--scene", "NoSuchScene", "--frames", "1")]
+    [InlineData("--headless", "--offline", "--frames", "1", "--frames-from", "NoSuchScene")]
     public void Bad_command_lines_exit_with_a_usage_error(params string[] args)
     {
         var result = GameProcess.Run(TIMEOUT, args);
