@@ -4,14 +4,10 @@ using System.Net.Sockets;
 namespace Wilkaverse.Engine.Desktop;
 
 /// <summary>
-/// Whether anything listens where DISPLAY points, asked before raylib opens its window: raylib's window start crashes
-/// the whole process when the X server is not there. A local server is looked up in the kernel's table of listening
-/// sockets first, without connecting: a connection is a client to the server, and when its only client leaves an X
-/// server resets (unless started with -noreset, which Xvfb and xvfb-run are not by default), refusing for a moment
-/// the window's own connection that follows at once. Only where the table cannot tell (no such table, or a server in
-/// another network namespace behind a shared socket folder) is the socket tried (connected and closed at once,
-/// nothing sent). No X client library is loaded in this process before raylib loads its own. A name of a form this
-/// check does not know, or a server too slow to say either way, counts as there: raylib then decides.
+/// Whether anything listens where DISPLAY points: raylib's window start crashes the whole process when the X server is
+/// not there. Only the X server's socket is tried (connected and closed at once, nothing sent), which works where no X
+/// client library is installed, and tells a server that is not there from one that turns a client away. A name of a
+/// form this check does not know, or a server too slow to say either way, counts as there: raylib then decides.
 /// </summary>
 public static class XDisplayCheck
 {
@@ -21,23 +17,17 @@ public static class XDisplayCheck
     /// <summary>A display number N over TCP is port 6000 + N.</summary>
     public const int TCP_PORT_BASE = 6000;
 
-    /// <summary>Where Linux lists the unix sockets of this network namespace, with their flags and names.</summary>
-    public const string SOCKET_TABLE = "/proc/net/unix";
-
-    // The table's flag of a socket that accepts connections (a listening one).
-    private const int ACCEPTS_CONNECTIONS = 0x10000;
-
     private static readonly TimeSpan s_tcpTimeout = TimeSpan.FromSeconds(3);
 
     /// <summary>Null when something listens where <paramref name="display"/> points (or when that cannot be told); else why not.</summary>
-    public static string? Problem(string display, string socketFolder = SOCKET_FOLDER, string socketTable = SOCKET_TABLE)
+    public static string? Problem(string display, string socketFolder = SOCKET_FOLDER)
     {
         ArgumentNullException.ThrowIfNull(display);
         if (!TryParse(display, out string host, out int number))
         {
             return null;
         }
-        return host.Length == 0 || host == "unix" ? LocalProblem(socketFolder, socketTable, number) : TcpProblem(host, number);
+        return host.Length == 0 || host == "unix" ? LocalProblem(socketFolder, number) : TcpProblem(host, number);
     }
 
     /// <summary>"[host]:number[.screen]"; false for every other form (protocol prefixes, socket paths, IPv6, DECnet).</summary>
@@ -62,43 +52,15 @@ public static class XDisplayCheck
         return true;
     }
 
-    // The X client library tries the abstract socket first, then the socket file; the table names an abstract socket with "@".
-    private static string? LocalProblem(string socketFolder, string socketTable, int number)
+    // The X client library tries the abstract socket first, then the socket file.
+    private static string? LocalProblem(string socketFolder, int number)
     {
         string path = Path.Combine(socketFolder, "X" + number.ToString(CultureInfo.InvariantCulture));
-        if (Listening(socketTable, ["@" + path, path])
-            || Answers(new UnixDomainSocketEndPoint("\0" + path)) || Answers(new UnixDomainSocketEndPoint(path)))
+        if (Answers(new UnixDomainSocketEndPoint("\0" + path)) || Answers(new UnixDomainSocketEndPoint(path)))
         {
             return null;
         }
         return $"no X server listens on {path}";
-    }
-
-    /// <summary>
-    /// Whether the socket table lists a listening socket by one of <paramref name="names"/>. Its lines are "Num RefCount
-    /// Protocol Flags Type St Inode Path" with the flags in hexadecimal; an unreadable table lists nothing.
-    /// </summary>
-    private static bool Listening(string socketTable, string[] names)
-    {
-        IEnumerable<string> lines;
-        try
-        {
-            lines = File.ReadLines(socketTable).Skip(1).ToList();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-        foreach (string line in lines)
-        {
-            string[] columns = line.Split(' ', 8, StringSplitOptions.RemoveEmptyEntries);
-            if (columns.Length == 8 && names.Contains(columns[7].Trim(), StringComparer.Ordinal)
-                && int.TryParse(columns[3], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int flags) && (flags & ACCEPTS_CONNECTIONS) != 0)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     private static bool Answers(UnixDomainSocketEndPoint endPoint)

@@ -27,49 +27,6 @@ public sealed class XDisplayCheckTests : IDisposable
         Assert.Null(XDisplayCheck.Problem(display, _folder));
     }
 
-    /// <summary>
-    /// A connection is a client to the X server, and an X server whose only client leaves resets, refusing the
-    /// window's connection that comes right after: a local server this process can see listening is not connected to.
-    /// </summary>
-    [Fact]
-    public void A_local_server_seen_listening_gets_no_connection_from_the_check()
-    {
-        using Socket server = ListenOn(Path.Combine(_folder, "X" + DISPLAY_NUMBER));
-
-        Assert.Null(XDisplayCheck.Problem(":7", _folder));
-        Assert.False(server.Poll(200_000, SelectMode.SelectRead), "the check connected to the server it could see listening");
-    }
-
-    /// <summary>The kernel's table as read, with no socket in the folder: only a listening entry by one of the display's two names counts.</summary>
-    [Theory]
-    [InlineData("00010000 0001 01 46091142 {0}/X7", true)]
-    [InlineData("00010000 0001 01 46091141 @{0}/X7", true)]
-    [InlineData("00000000 0001 03 46091150 {0}/X7", false)]
-    [InlineData("00010000 0001 01 46091142 {0}/X70", false)]
-    [InlineData("00010000 0001 01 46091142 {0}/X7 and more", false)]
-    [InlineData("00010000 0001 01 46091142", false)]
-    public void A_local_display_is_there_when_the_socket_table_lists_it_listening(string entry, bool there)
-    {
-        string table = Path.Combine(_folder, "unix");
-        File.WriteAllLines(table,
-        [
-            "Num       RefCount Protocol Flags    Type St Inode Path",
-            "000000002ea6bd05: 00000002 00000000 00010000 0001 01 44109039 /tmp/dotnet-diagnostic-30549-5289264-socket",
-            "0000000004e23f1a: 00000002 00000000 " + string.Format(CultureInfo.InvariantCulture, entry, _folder),
-        ]);
-
-        Assert.Equal(there, XDisplayCheck.Problem(":7", _folder, table) is null);
-    }
-
-    [Fact]
-    public void Without_a_socket_table_a_listening_socket_is_tried_and_found()
-    {
-        using Socket server = ListenOn(Path.Combine(_folder, "X" + DISPLAY_NUMBER));
-
-        Assert.Null(XDisplayCheck.Problem(":7", _folder, Path.Combine(_folder, "no table")));
-        Assert.Null(XDisplayCheck.Problem(":7", _folder, _folder));
-    }
-
     [Theory]
     [InlineData(":7")]
     [InlineData("unix:7.0")]
