@@ -218,7 +218,9 @@ public class ColouringBookBucketFill : ToolController
             for (int x = px - SEARCH_RADIUS; x <= px + SEARCH_RADIUS; x++)
             {
                 int i = y * w + x;
-                if (i < 0 || i >= length || !ColouringBookRules.InSearchCircle(p.X - x, p.Y - y))
+                // Beside the page's left or right edge the index runs on into the row next to it; a start there lies
+                // off the page and the fill would stop at its first pixel, with the bucket left busy for good.
+                if (x < 0 || x >= w || i < 0 || i >= length || !ColouringBookRules.InSearchCircle(p.X - x, p.Y - y))
                 {
                     continue;
                 }
