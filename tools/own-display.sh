@@ -33,8 +33,9 @@ done
 status=0
 DISPLAY=":$number" "$@" || status=$?
 # When the command failed, what the server said may be why (a refused client, a crash).
-if [ "$status" -ne 0 ] && [ -s "$folder/server.log" ]; then
+# Its lines about display numbers already taken, written while it chose its own, are left out.
+if [ "$status" -ne 0 ] && grep -qv '_XSERVTrans' "$folder/server.log"; then
   echo "The X server of display :$number said:" >&2
-  tail -n 40 "$folder/server.log" >&2
+  grep -v '_XSERVTrans' "$folder/server.log" | tail -n 40 >&2
 fi
 exit "$status"
