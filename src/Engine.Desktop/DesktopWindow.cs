@@ -24,28 +24,46 @@ public sealed class DesktopWindow : IDisposable
     {
         // raylib does not survive a failed window start on Linux (it crashes the process), so a
         // missing display is caught here, where the caller can still say what to do instead.
-        if (OperatingSystem.IsLinux())
+        using (XServerConnection? held = OperatingSystem.IsLinux() ? HoldTheXServer() : null)
         {
-            string? display = Environment.GetEnvironmentVariable("DISPLAY");
-            bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-            if (string.IsNullOrEmpty(display) && !wayland)
-            {
-                throw new InvalidOperationException("DesktopWindow: no display to open a window on (DISPLAY is not set).");
-            }
-            // Under Wayland the window may not need the X server at all: there raylib decides.
-            if (!string.IsNullOrEmpty(display) && !wayland && XDisplayCheck.Problem(display) is { } problem)
-            {
-                throw new InvalidOperationException($"DesktopWindow: the display DISPLAY={display} cannot be opened ({problem}).");
-            }
+            Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+            Raylib.InitWindow(width, height, title);
         }
-        Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
+        {
             throw new InvalidOperationException("DesktopWindow: could not open a window (is there a display?).");
+        }
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TARGET_FPS);
+    }
+
+    /// <summary>
+    /// Checks the display in DISPLAY and returns a connection to it that stays open while the window opens; null under
+    /// Wayland, where the window may not need the X server at all and raylib decides.
+    /// </summary>
+    private static XServerConnection? HoldTheXServer()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (wayland)
+        {
+            return null;
+        }
+        if (string.IsNullOrEmpty(display))
+        {
+            throw new InvalidOperationException("DesktopWindow: no display to open a window on (DISPLAY is not set).");
+        }
+        // The real connection comes first: a bare socket probe before it would be a client that leaves at once,
+        // which is what makes a resetting server reset. The socket check then only says why a refusal came.
+        XServerConnection? held = XServerConnection.Open(display, out string? refusal);
+        string? problem = held is null ? XDisplayCheck.Problem(display) ?? refusal : null;
+        if (problem is not null)
+        {
+            throw new InvalidOperationException($"DesktopWindow: the display DISPLAY={display} cannot be opened ({problem}).");
+        }
+        return held;
     }
 
     /// <summary>The window's drawable size in pixels (larger than its size in window units on HiDPI screens).</summary>

@@ -444,7 +444,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (_targets.TryGetValue(texture.Id, out var asTarget))
             return asTarget.Handle.Texture.Id;
 
-        if (_textures.TryGetValue(texture.Id, out var gpu))
+        if (_textures.TryGetValue(texture.Id, out var gpu) && gpu.Version != texture.Version
+            && (gpu.Handle.Width != texture.Width || gpu.Handle.Height != texture.Height))
+        {
+            // A texture that changed size (an atlas page that grew, a picture read over another) needs a GPU copy of
+            // its new size: updating the old one would read past, or short of, its pixels.
+            Raylib.UnloadTexture(gpu.Handle);
+            _textures.Remove(texture.Id);
+            gpu = null;
+        }
+        if (gpu is not null)
         {
             if (gpu.Version != texture.Version)
             {

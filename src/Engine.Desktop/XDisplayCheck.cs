@@ -4,10 +4,10 @@ using System.Net.Sockets;
 namespace Wilkaverse.Engine.Desktop;
 
 /// <summary>
-/// Whether anything listens where DISPLAY points, asked before raylib opens its window: raylib's window start crashes
-/// the whole process when the X server is not there. Only the X server's socket is tried (connected and closed at
-/// once, nothing sent), so no X client library is loaded in this process before raylib loads its own. A name of a form
-/// this check does not know, or a server too slow to say either way, counts as there: raylib then decides.
+/// Whether anything listens where DISPLAY points: raylib's window start crashes the whole process when the X server is
+/// not there. Only the X server's socket is tried (connected and closed at once, nothing sent), which works where no X
+/// client library is installed, and tells a server that is not there from one that turns a client away. A name of a
+/// form this check does not know, or a server too slow to say either way, counts as there: raylib then decides.
 /// </summary>
 public static class XDisplayCheck
 {

@@ -17,6 +17,12 @@ public sealed record LaunchOptions
     /// <summary>Quit after this many frames; null runs until the game quits.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>
+    /// A headless run counts its <see cref="Frames"/> from the first frame this scene is showing, so a start that waits
+    /// on a worker in real time (while the budgeted frames run at processor speed) cannot spend them.
+    /// </summary>
+    public string? FramesFrom { get; init; }
+
     /// <summary>Write the last drawn frame to this PNG before quitting.</summary>
     public string? ScreenshotPath { get; init; }
 
@@ -51,7 +57,7 @@ public sealed record LaunchOptions
     public bool PrepareArt { get; init; }
 
     public const string USAGE =
-        "Usage: Wilkaverse [--offline] [--headless] [--frames N] [--screenshot PATH] [--scene NAME]\n" +
+        "Usage: Wilkaverse [--offline] [--headless] [--frames N [--frames-from NAME]] [--screenshot PATH] [--scene NAME]\n" +
         "                  [--data-dir PATH] [--config-dir PATH] [--pictures-dir PATH] [--content-dir PATH]\n" +
         "                  [--deeplink URL] [--developer] [--frame-stats PATH]\n" +
         "       Wilkaverse --prepare-art [--data-dir PATH] [--content-dir PATH]";
@@ -100,6 +106,11 @@ public sealed record LaunchOptions
                         return null;
                     }
                     options = options with { Frames = frames };
+                    break;
+                case "--frames-from":
+                    if (!TryValue(args, ref i, arg, out string? from, out error))
+                        return null;
+                    options = options with { FramesFrom = from };
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, arg, out string? path, out error))
@@ -156,6 +167,11 @@ public sealed record LaunchOptions
                     error = $"Unknown option '{arg}'.";
                     return null;
             }
+        }
+        if (options.FramesFrom is not null && (!options.Headless || options.Frames is null))
+        {
+            error = "--frames-from counts a headless run's --frames; it needs --headless and --frames.";
+            return null;
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {

@@ -184,10 +184,16 @@ public static class Program
         // The headless clock moves by fixed steps: the frame times it reports are the wall clock's.
         var wall = System.Diagnostics.Stopwatch.StartNew();
         FrameStats.For(host.Engine).Seconds = () => wall.Elapsed.TotalSeconds;
+        if (options.FramesFrom is { } from && !host.Engine.Scenes.BuildList.Contains(from))
+        {
+            // A budget counted from a scene the run can never show would never run out.
+            Console.Error.WriteLine($"--frames-from names no scene of the build: '{from}'.");
+            return EXIT_USAGE;
+        }
         if (!OpenFirstScene(host.Engine, options))
             return EXIT_USAGE;
 
-        int frames = HeadlessLoop.Run(host, options.Frames);
+        int frames = HeadlessLoop.Run(host, options.Frames, options.FramesFrom);
         Console.WriteLine($"[Program][RunHeadless] Ran {frames} frames; the last drew {RenderSystem.For(host.Engine).DrawList.CommandCount} commands.");
         int exitCode = host.Engine.App.ExitCode;
         FrameStatsFile.WriteIfAsked(host.Engine, options.FrameStatsPath);

@@ -29,6 +29,10 @@ if (args.Length > 0 && args[0] == SceneMemoryRun.OPTION)
 {
     return SceneMemoryRun.Run(args);
 }
+if (args.Length > 0 && args[0] == SceneMemoryRun.CENSUS_OPTION)
+{
+    return SceneMemoryRun.Census(args);
+}
 if (args.Length > 0 && args[0] == SceneMemoryRun.BARE_OPTION)
 {
     return SceneMemoryRun.Bare(args);

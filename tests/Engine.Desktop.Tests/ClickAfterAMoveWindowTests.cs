@@ -42,10 +42,13 @@ public sealed class ClickAfterAMoveWindowTests(WindowThread window)
             string id = Xdotool.WindowTitled(WindowThread.TITLE);
             int width = host.Engine.Screen.Width, height = host.Engine.Screen.Height;
             // The pointer rests over the left half first, and the window has seen it there.
-            Run(host, Xdotool.ToWindow(id, ["mousemove", "--window", id, .. Point(width, height, "Left")]), stepping: true);
+            using (Process rest = Xdotool.ToWindow(id, ["mousemove", "--window", id, .. Point(width, height, "Left")]))
+            {
+                XdotoolFrames.StepWhile(host, rest, _ => { });
+            }
             foreach (string half in clicks)
             {
-                Run(host, Xdotool.ToWindow(id, ["mousemove", "--window", id, .. Point(width, height, half), "click", "1"]), stepping: false);
+                MoveAndClickBetweenFrames(Xdotool.ToWindow(id, ["mousemove", "--window", id, .. Point(width, height, half), "click", "1"]));
                 for (int frame = 0; frame < SETTLE_FRAMES; frame++)
                 {
                     host.RunFrame(1f / 60f);
@@ -72,37 +75,18 @@ public sealed class ClickAfterAMoveWindowTests(WindowThread window)
         Xdotool.Point(half == "Left" ? width * 0.25f : width * 0.75f, height * 0.5f, height);
 
     /// <summary>
-    /// Waits for xdotool to finish, stepping frames meanwhile or not; without them, a moment more, so the server has
-    /// sent the window everything before its next frame.
+    /// Waits for xdotool to finish without running a frame, and a moment more, so the server has sent the window the
+    /// move and the click before its next frame: the window's last poll knew neither.
     /// </summary>
-    private static void Run(DesktopHost host, Process xdotool, bool stepping)
+    private static void MoveAndClickBetweenFrames(Process xdotool)
     {
         using (xdotool)
         {
-            var clock = Stopwatch.StartNew();
-            while (!xdotool.HasExited && clock.Elapsed < TimeSpan.FromSeconds(20))
+            if (!xdotool.WaitForExit(TimeSpan.FromSeconds(20)))
             {
-                if (stepping)
-                {
-                    host.RunFrame(1f / 60f);
-                }
-                else
-                {
-                    Thread.Sleep(5);
-                }
-            }
-            xdotool.WaitForExit();
-        }
-        if (stepping)
-        {
-            for (int frame = 0; frame < SETTLE_FRAMES; frame++)
-            {
-                host.RunFrame(1f / 60f);
+                throw new TimeoutException("xdotool did not finish its move and click within 20 s.");
             }
         }
-        else
-        {
-            Thread.Sleep(100);
-        }
+        Thread.Sleep(100);
     }
 }

@@ -20,6 +20,8 @@ public static class GalleryRoad
             .Step($"the map is scrolled to the {hill} hill", () => ScrollToHill(game, hill))
             .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel(hill))))
             .Until($"the hill's gallery lists {recordId}", () => Thumbnail(recordId) is not null, 30f)
+            // A thumbnail the grid has just made is laid out and drawn in the next frame: only then can it be seen and pressed.
+            .Step("the thumbnail is drawn", () => game.Host.Step())
             .Step("the gallery is scrolled to the thumbnail", () => ScrollToThumbnail(game, recordId))
             .Step("the thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail(recordId)!.EngineObject)))
             // The map hands its request to the app's router, which opens the activity's scene.

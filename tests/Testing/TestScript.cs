@@ -21,10 +21,13 @@ public sealed class TestScript(HeadlessHost host)
         return this;
     }
 
-    /// <summary>Steps frames until <paramref name="condition"/> holds; fails after <paramref name="timeoutSeconds"/> of game time.</summary>
-    public TestScript Until(string name, Func<bool> condition, float timeoutSeconds = DEFAULT_TIMEOUT_SECONDS)
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds; fails after <paramref name="timeoutSeconds"/> of game time,
+    /// with what <paramref name="state"/> says of the game then, so one failure tells why the wait ran out.
+    /// </summary>
+    public TestScript Until(string name, Func<bool> condition, float timeoutSeconds = DEFAULT_TIMEOUT_SECONDS, Func<string>? state = null)
     {
-        _steps.Add((name, () => WaitUntil(name, condition, timeoutSeconds)));
+        _steps.Add((name, () => WaitUntil(name, condition, timeoutSeconds, state)));
         return this;
     }
 
@@ -59,7 +62,7 @@ public sealed class TestScript(HeadlessHost host)
     /// machine the time the running game would have had and keeps the game time of a failing wait under twice its limit.
     /// Real time never decides a pass: the condition does.
     /// </summary>
-    private void WaitUntil(string name, Func<bool> condition, float timeoutSeconds)
+    private void WaitUntil(string name, Func<bool> condition, float timeoutSeconds, Func<string>? state)
     {
         double start = host.Time.UnscaledTime;
         var waited = Stopwatch.StartNew();
@@ -72,7 +75,8 @@ public sealed class TestScript(HeadlessHost host)
                 double real = waited.Elapsed.TotalSeconds;
                 if (real >= timeoutSeconds)
                 {
-                    throw new TimeoutException($"\"{name}\" did not happen within {timeoutSeconds} s of game time.");
+                    string now = state is null ? string.Empty : " " + state();
+                    throw new TimeoutException($"\"{name}\" did not happen within {timeoutSeconds} s of game time.{now}");
                 }
                 overLimit ??= (game, real);
                 if (game - overLimit.Value.Game > real - overLimit.Value.Real)

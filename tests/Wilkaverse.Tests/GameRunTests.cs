@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Desktop.Audio;
@@ -159,12 +160,16 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "DISPLAY is not set")]
-    [InlineData(true, "no X server listens on /tmp/.X11-unix/X")]
-    public void Without_a_display_the_window_run_says_so_in_one_line_and_suggests_headless(bool displayNamed, string why)
+    [InlineData("unset", "DISPLAY is not set")]
+    [InlineData("no server", "no X server listens on /tmp/.X11-unix/X")]
+    [InlineData("server turning clients away", "the X server there did not accept a client")]
+    public void Without_a_display_the_window_run_says_so_in_one_line_and_suggests_headless(string display, string why)
     {
-        // A DISPLAY naming an X server that is not there crashed the process inside raylib's window start (SIGSEGV).
-        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = displayNamed ? UnusedDisplay() : null, ["WAYLAND_DISPLAY"] = null };
+        // A DISPLAY naming an X server that is not there, or one that closes every connection (a full server, one
+        // shutting down), crashed the process inside raylib's window start (SIGSEGV).
+        string name = UnusedDisplay();
+        using ClosingListener? server = display == "server turning clients away" ? new ClosingListener(name) : null;
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = display == "unset" ? null : name, ["WAYLAND_DISPLAY"] = null };
 
         var result = GameProcess.Run(TIMEOUT, noDisplay, "--frames", "5");
 
@@ -188,10 +193,39 @@ public sealed class GameRunTests : IDisposable
         return ":" + number.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Listens where an X server of <paramref name="display"/> would (its abstract socket) and closes every connection at once.</summary>
+    private sealed class ClosingListener : IDisposable
+    {
+        private readonly Socket _socket = new(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+
+        public ClosingListener(string display)
+        {
+            _socket.Bind(new UnixDomainSocketEndPoint("\0/tmp/.X11-unix/X" + display.TrimStart(':')));
+            _socket.Listen();
+            _ = Task.Run(async () =>
+            {
+                try
+                {
+                    while (true)
+                    {
+                        using Socket client = await _socket.AcceptAsync();
+                    }
+                }
+                catch (Exception e) when (e is SocketException or ObjectDisposedException)
+                {
+                    // Closed with the test.
+                }
+            });
+        }
+
+        public void Dispose() => _socket.Dispose();
+    }
+
     [Theory]
     [InlineData("--frames", "abc")]
     [InlineData("--bogus")]
     [InlineData("--headless", "--scene", "NoSuchScene", "--frames", "1")]
+    [InlineData("--headless", "--offline", "--frames", "1", "--frames-from", "NoSuchScene")]
     public void Bad_command_lines_exit_with_a_usage_error(params string[] args)
     {
         var result = GameProcess.Run(TIMEOUT, args);

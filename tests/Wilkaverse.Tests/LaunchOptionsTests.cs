@@ -13,6 +13,15 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
+    public void A_headless_budget_is_counted_from_a_named_scene()
+    {
+        var options = LaunchOptions.Parse(["--headless", "--frames", "120", "--frames-from", "Map"], out string? error);
+
+        Assert.Null(error);
+        Assert.Equal(new LaunchOptions { Headless = true, Frames = 120, FramesFrom = "Map" }, options);
+    }
+
+    [Fact]
     public void No_arguments_give_the_defaults()
     {
         Assert.Equal(new LaunchOptions(), LaunchOptions.Parse([], out _));
@@ -29,6 +38,9 @@ public sealed class LaunchOptionsTests
     [InlineData("--frame-stats", "--frame-stats needs a value.")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be combined with --headless.")]
+    [InlineData("--headless --frames 10 --frames-from", "--frames-from needs a value.")]
+    [InlineData("--frames 10 --frames-from Map", "--frames-from counts a headless run's --frames; it needs --headless and --frames.")]
+    [InlineData("--headless --frames-from Map", "--frames-from counts a headless run's --frames; it needs --headless and --frames.")]
     public void Mistakes_are_refused_with_a_reason(string commandLine, string expected)
     {
         var options = LaunchOptions.Parse(commandLine.Split(' '), out string? error);

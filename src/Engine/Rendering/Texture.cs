@@ -115,6 +115,32 @@ public class Texture : EngineAsset
         Version++;
     }
 
+    /// <summary>
+    /// Makes the texture larger in place, keeping every pixel where it was counted from the bottom-left corner (so a
+    /// region of it keeps its pixel rectangle) and filling the new pixels with <paramref name="fill"/>; an atlas page
+    /// grows this way as it fills, and its sprites' texture coordinates follow its size. Marks the pixels changed.
+    /// </summary>
+    internal void Grow(int width, int height, Color32 fill)
+    {
+        if (width < Width || height < Height)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture grows only: {Width}x{Height} to {width}x{height}.");
+        if (width == Width && height == Height)
+            return;
+        byte[] grown = new byte[width * height * 4];
+        if (fill.R != 0 || fill.G != 0 || fill.B != 0 || fill.A != 0)
+        {
+            for (int i = 0; i < grown.Length; i += 4)
+                (grown[i], grown[i + 1], grown[i + 2], grown[i + 3]) = (fill.R, fill.G, fill.B, fill.A);
+        }
+        int stride = Width * 4;
+        for (int row = 0; row < Height; row++)
+            Array.Copy(_pixels, row * stride, grown, row * width * 4, stride);
+        _pixels = grown;
+        Width = width;
+        Height = height;
+        Apply();
+    }
+
     /// <summary>Drops the pixels at once (same as <see cref="EngineAsset.Unload"/>); the backend frees its GPU copy when it next sweeps.</summary>
     public void Release() => Unload();
 

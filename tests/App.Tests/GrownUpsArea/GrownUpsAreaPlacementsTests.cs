@@ -1,6 +1,8 @@
 using App.Tests.Locations;
+using Quorro.Bridge.Controllers;
 using Quorro.Bridge.GlobalTheming;
 using Quorro.Bridge.GrownUpsArea;
+using Wilkaverse.App.GrownUpsArea;
 using Wilkaverse.App.Settings;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Platform;
@@ -57,6 +59,25 @@ public sealed class GrownUpsAreaPlacementsTests : IDisposable
         Assert.Equal(TopGap(Screen()!.RectTransform!, first) / Screen()!.RectTransform!.GetWorldRect().Height,
             (GrownUpsAreaTemplate.PANEL_SIZE.Y / 2f - SettingsRows.FIRST_ROW_Y - SettingsRows.ROW_SIZE.Y / 2f) / GrownUpsAreaTemplate.PANEL_SIZE.Y, 2);
         Assert.Equal(mobileDataAllowed, AppRoad.App.PlayerPrefsManager.IsCellularDataAllowed);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Opened_straight_by_its_scene_name_the_area_reads_the_same_connection_as_from_the_map(bool offline, bool shown)
+    {
+        var drawn = new RenderWatch(() => Screen()?.Transform.Find("MobileData") is { EngineObject.ActiveInHierarchy: true });
+        using var game = TestGame.Boot(offline: offline, scene: GrownUpsAreaScene.NAME, prepareHost: host => RenderSystem.For(host.Engine).AddLayer(drawn));
+        game.Script()
+            .Until("the settings screen shows", () => Screen() is { ActiveInHierarchy: true }, 10f)
+            .Step("a frame passes", () => game.Host.StepFrames(2))
+            .Run();
+
+        // The road a developer takes with --scene: no app controller stands behind the area.
+        Assert.Null(AppController.Instance);
+        Assert.Equal(shown, Screen()!.Transform.Find("MobileData")!.EngineObject.ActiveSelf);
+        Assert.Equal(shown, drawn.Frames > 0);
+        Assert.Equal(shown ? "MobileData" : "BackgroundMusic", Rows().First(row => row.EngineObject.ActiveSelf).EngineObject.Name);
     }
 
     [Fact]

@@ -71,7 +71,8 @@ public sealed class GrownUpsAreaSceneTests : IDisposable
     [MemberData(nameof(Captions))]
     public void A_label_of_the_area_reads_from_the_tables_and_follows_the_language_switch_at_once(string label, string english, string french)
     {
-        using var game = TestGame.Boot(scene: GrownUpsAreaScene.NAME);
+        // The mobile-data switch shows only with a connection.
+        using var game = TestGame.Boot(offline: !label.Contains("MobileData", StringComparison.Ordinal), scene: GrownUpsAreaScene.NAME);
         var text = () => Wilkaverse.Engine.EngineObject.Find("GrownUpsArea")!.Transform.Find(label)!.EngineObject.GetComponent<Text>()!.Value;
         var show = label.StartsWith("HomeScreen", StringComparison.Ordinal) ? "GrownUpsArea/Header/HomeTab" : "GrownUpsArea/Header/SettingsTab";
         new TestScript(game.Host)

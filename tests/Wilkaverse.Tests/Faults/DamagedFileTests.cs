@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.IO.Abstractions;
 using System.Runtime.Versioning;
 using System.Text.Json.Nodes;
+using Wilkaverse.App.Map;
 using Wilkaverse.Engine.Data;
 
 namespace Wilkaverse.Tests.Faults;
@@ -14,6 +16,9 @@ namespace Wilkaverse.Tests.Faults;
 public sealed class DamagedFileTests : IClassFixture<DamagedFileTests.GoodFolders>
 {
     private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(120);
+
+    /// <summary>Frames the home map is played, counted from its first.</summary>
+    private const int MAP_FRAMES = 120;
 
     /// <summary>What a first run leaves, plus what play adds to it: a kept catalogue, a device id, a play noted in the preferences.</summary>
     public sealed class GoodFolders : IDisposable
@@ -94,11 +99,19 @@ public sealed class DamagedFileTests : IClassFixture<DamagedFileTests.GoodFolder
             Dictionary<string, byte[]> spoilt = Spoil(root, file, damage);
             string stats = Path.Combine(root, "frames.json");
 
-            // A budgeted headless run steps at processor speed, but the start waits for the catalogue's worker in
-            // real time, so the frames the start takes grow with the machine's load (230 at 700 a second were seen);
-            // the budget leaves the map its 60 frames unless the start takes more than 500.
-            GameProcess.Result run = GameProcess.Run(TIMEOUT, "--headless", "--offline", "--frames", "700",
-                "--data-dir", Path.Combine(root, "data"), "--config-dir", Path.Combine(root, "config"), "--frame-stats", stats);
+            // A budgeted headless run steps at processor speed while the start waits for the catalogue's worker in
+            // real time, so the frames the start takes grow with the machine's load: the budget is counted from the
+            // home map's first frame, and the wall clock alone bounds the wait for the map.
+            GameProcess.Result run;
+            try
+            {
+                run = GameProcess.Run(TIMEOUT, "--headless", "--offline", "--frames", MAP_FRAMES.ToString(CultureInfo.InvariantCulture), "--frames-from", MapScene.NAME,
+                    "--data-dir", Path.Combine(root, "data"), "--config-dir", Path.Combine(root, "config"), "--frame-stats", stats);
+            }
+            catch (TimeoutException e)
+            {
+                throw new TimeoutException($"The home map did not open and play {MAP_FRAMES} frames within {TIMEOUT.TotalSeconds} s of the start.", e);
+            }
 
             string said = run.Output + run.Errors;
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {said}");

@@ -14,6 +14,7 @@ public sealed class RunningGame : IDisposable
     private readonly Process _process;
     private readonly BlockingCollection<string> _lines = new();
     private readonly ConcurrentQueue<string> _all = new();
+    private int _streamsOpen = 2;
 
     public RunningGame(string root, params string[] args)
     {
@@ -61,6 +62,12 @@ public sealed class RunningGame : IDisposable
             if (line.StartsWith(prefix, StringComparison.Ordinal))
                 return line;
         }
+        if (_lines.IsCompleted)
+        {
+            // The game has gone (a crash prints nothing more): waiting out the rest of the time would tell nothing.
+            _process.WaitForExit();
+            throw new InvalidOperationException($"The game ended with exit code {_process.ExitCode} before a line starting '{prefix}'. Output: {Output}");
+        }
         throw new TimeoutException($"No line starting '{prefix}' within {timeout.TotalSeconds} s. Output: {Output}");
     }
 
@@ -104,7 +111,13 @@ public sealed class RunningGame : IDisposable
     private void Collect(string? line)
     {
         if (line is null)
+        {
+            if (Interlocked.Decrement(ref _streamsOpen) == 0)
+            {
+                _lines.CompleteAdding();
+            }
             return;
+        }
         _all.Enqueue(line);
         _lines.Add(line);
     }

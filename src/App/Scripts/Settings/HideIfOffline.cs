@@ -1,4 +1,6 @@
 using Quorro.Bridge.Controllers;
+using Quorro.Bridge.Helpers;
+using Quorro.Core.Helpers;
 using Wilkaverse.Engine;
 
 namespace Wilkaverse.App.Settings;
@@ -12,11 +14,12 @@ public sealed class HideIfOffline : Component
     protected override void OnEnabled()
     {
         var app = AppController.Instance;
-        if (app is null)
-        {
-            return;
-        }
-        if (app.IsUserOffline() || app.DataManager?.IsFallingBackToInternalData == true)
+        // A screen opened by its scene name alone has no app controller; it reads the same device state the app
+        // controller reads.
+        bool offline = app is null
+            ? MiscNativeSupport.DeviceReachabilityStatus() != InternetReachabilityStatus.NetVerified
+            : app.IsUserOffline() || app.DataManager?.IsFallingBackToInternalData == true;
+        if (offline)
         {
             EngineObject.SetActive(false);
         }

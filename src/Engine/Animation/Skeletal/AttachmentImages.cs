@@ -10,7 +10,7 @@ namespace Wilkaverse.Engine.Animation;
 /// </summary>
 public static class AttachmentImages
 {
-    /// <summary>Side of an atlas page, in pixels.</summary>
+    /// <summary>The largest side of an atlas page, in pixels; a page is only as large as the pictures on it need.</summary>
     public const int PAGE_SIZE = 2048;
 
     /// <summary>The fewest pixels rasterised per skeleton unit (skeleton units are reference pixels).</summary>
@@ -114,12 +114,17 @@ public static class AttachmentImages
         return Sprite.Create(page, x, y, picture.Width, picture.Height, new System.Numerics.Vector2(0.5f, 0.5f), name: Path.GetFileNameWithoutExtension(image));
     }
 
+    // A page is as large as what it holds so far (see ShelfPacker) and grows in place as more is packed.
     private static (Texture Page, int X, int Y) Place(int width, int height)
     {
         var (page, x, y) = s_packer.Place(width, height);
         if (page == s_pages.Count)
         {
-            s_pages.Add(new Texture(PAGE_SIZE, PAGE_SIZE, $"skeleton atlas {s_pages.Count}"));
+            s_pages.Add(new Texture(s_packer.PageWidth, s_packer.PageHeight, $"skeleton atlas {s_pages.Count}"));
+        }
+        else
+        {
+            s_pages[page].Grow(s_packer.PageWidth, s_packer.PageHeight, default);
         }
         return (s_pages[page], x, y);
     }

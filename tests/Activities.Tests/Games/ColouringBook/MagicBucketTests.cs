@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wilkaverse.Activities.Games.ColouringBook;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Drawing;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Testing;
@@ -108,26 +109,73 @@ public sealed class MagicBucketTests
         Assert.Equal(CanvasBackLayer.BLANK, Pixel(layer, new Vector2(50f, 100f)));
     }
 
+    // Taps on the real garden page, in order, and the painted layer after them as the fill gave it before its caches
+    // were made smaller (SHA-256 of the layer's bytes). The grid's taps land in regions big and small, on lines (the
+    // search then picks a start nearby), on regions already filled and at the page's corner and edges.
+    public static TheoryData<string, Vector2[], string> GardenTaps => new()
+    {
+        { "one fill", [new(512f, 900f)], "05FBF2CDF2CD85572DB49DA50C31DF8DC2080FED82925640DB0940006F09D479" },
+        { "a tap on a line, then its neighbour", [new(512f, 900f), new(300f, 420f), new(302f, 424f)], "7CB8D3FA994C3E51C2703BD99577B1BB6D9E9B39A3C3899619607E730EA21B50" },
+        { "a filled region again, the corner and a small region", [new(512f, 900f), new(512f, 900f), new(0f, 0f), new(700f, 300f), new(880f, 640f)], "9FD03259008FE6F7E212C166652327A23FFE6387ED73710F894D4A96AA0E066E" },
+        { "a grid of taps over the page", Grid(), "70851BF5AA575D6FA3CD51AB092AF8E281A80082923FAD3D1260DFB9B607EA20" },
+    };
+
+    private static Vector2[] Grid()
+    {
+        var taps = new List<Vector2>();
+        for (int row = 0; row < 5; row++)
+        {
+            for (int column = 0; column < 5; column++)
+            {
+                taps.Add(new Vector2(column * 255.75f, row * 255.75f + 37f));
+            }
+        }
+        return taps.ToArray();
+    }
+
+    [Theory]
+    [MemberData(nameof(GardenTaps))]
+    public void Fills_of_a_real_page_give_the_same_bytes_as_before(string _, Vector2[] taps, string expected)
+    {
+        using TestGame game = Page(out ColouringBookBucketFill bucket, out CanvasBackLayer layer, () =>
+            (Resources.Load<Texture>("TemplateGames/ColouringBook/garden_outline")!, Resources.Load<Texture>("TemplateGames/ColouringBook/garden_image")!));
+        foreach (Vector2 tap in taps)
+        {
+            bucket.PaintBucketFillAreaPressed(tap);
+            game.Host.StepSeconds(3f);
+            Assert.False(bucket.IsFilling);
+        }
+
+        Assert.Equal(expected, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(layer.Texture.Pixels)));
+    }
+
     private static Color32 Pixel(CanvasBackLayer layer, Vector2 page) => layer.Texture.GetPixel32((int)page.X, (int)page.Y);
 
     // The scene's bucket pointed at a page of its own: outline, coloured version and a blank painted layer.
-    private static TestGame Page(out ColouringBookBucketFill bucket, out CanvasBackLayer layer, int size = SIZE)
+    private static TestGame Page(out ColouringBookBucketFill bucket, out CanvasBackLayer layer, int size = SIZE) =>
+        Page(out bucket, out layer, () =>
+        {
+            var outline = new Texture(size, size);
+            var coloured = new Texture(size, size);
+            for (int y = 0; y < size; y++)
+            {
+                for (int x = 0; x < size; x++)
+                {
+                    bool line = x >= LINE_FROM * size / SIZE && x < LINE_TO * size / SIZE;
+                    outline.SetPixel(x, y, line ? new Color32(58, 42, 42, 255) : new Color32(0, 0, 0, 0));
+                    coloured.SetPixel(x, y, x is SLIVER_X or SLIVER_X + 1 ? BLUE : RED);
+                }
+            }
+            return (outline, coloured);
+        });
+
+    private static TestGame Page(out ColouringBookBucketFill bucket, out CanvasBackLayer layer, Func<(Texture Outline, Texture Coloured)> pictures)
     {
         TestGame game = TestGame.Boot(scene: ColouringBookScene.NAME);
         game.Host.StepSeconds(1f);
         EngineObject.FindFirstOfType<ColouringSheetsPanel>()?.EngineObject.SetActive(false);
         bucket = EngineObject.FindFirstOfType<ColouringBookBucketFill>()!;
-        var outline = new Texture(size, size);
-        var coloured = new Texture(size, size);
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                bool line = x >= LINE_FROM * size / SIZE && x < LINE_TO * size / SIZE;
-                outline.SetPixel(x, y, line ? new Color32(58, 42, 42, 255) : new Color32(0, 0, 0, 0));
-                coloured.SetPixel(x, y, x is SLIVER_X or SLIVER_X + 1 ? BLUE : RED);
-            }
-        }
+        (Texture outline, Texture coloured) = pictures();
         // A canvas of the page's size takes the fill, as the scene's own takes a real page's.
         PaintCanvasController canvas = new EngineObject("Test Canvas").AddComponent<PaintCanvasController>();
         canvas.Initialize(new PageConfig { UniqueId = "bucket_test" }, outline);

@@ -28,8 +28,11 @@ public sealed class ShoppingGamePlayTests
         foreach (ShoppingGameChallenge challenge in challenges)
         {
             Assert.Equal(challenge.amount, child.CountRow());
+            // The shopping list belongs to the shop: at the till it is gone.
+            Assert.False(controller.banner!.EngineObject.ActiveInHierarchy, "The shopping list banner still shows at the register.");
         }
         game.Host.StepUntil(() => controller.activePhase is ShoppingBagPhase, 20 * 60);
+        Assert.False(controller.banner!.EngineObject.ActiveInHierarchy, "The shopping list banner still shows at the bag.");
         ShoppingBagPhase bag = ShoppingChild.BagPhase();
         foreach (ShoppingGameChallenge challenge in challenges)
         {

@@ -218,7 +218,7 @@ public sealed class VureZeraParkTests
         // Hand in mid-loop: the child drags the very character it shows onto the attraction it points at.
         game.Host.StepSeconds(1.5f);
         game.Script()
-            .Until($"{aimed.characterName} strolls on screen", () => VureZeraRoadTests.OnScreen(aimed), 60f)
+            .Until($"{aimed.characterName} strolls on screen", () => VureZeraRoadTests.OnScreen(aimed), 60f, VureZeraRoadTests.Park)
             .Step($"{aimed.characterName} is dragged onto the {zone.EngineObject.Name}", () => game.Finger.DropOnto("Characters/" + aimed.characterName, zone.EngineObject.Name, 12))
             .Check("the hand has gone", () => !hand.IsOnboardingRunning() && (hand.handController!.Alpha == 0f || !hand.handController.EngineObject.ActiveInHierarchy))
             .Run();
@@ -308,7 +308,7 @@ public sealed class VureZeraParkTests
     {
         using TestGame game = OpenPark();
         VureZeraCharacter wilka = Character("Wilka");
-        game.Script().Until("Wilka strolls on screen", () => VureZeraRoadTests.OnScreen(wilka), 120f).Run();
+        game.Script().Until("Wilka strolls on screen", () => VureZeraRoadTests.OnScreen(wilka), 120f, VureZeraRoadTests.Park).Run();
         var drag = wilka.GetComponent<PositionLimiterDrag>()!;
         Vector2 start = ScreenTargets.ScreenPositionOf(wilka.EngineObject);
         Vector2 inside = new(640f, 400f);

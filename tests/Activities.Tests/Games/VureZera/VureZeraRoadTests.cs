@@ -6,6 +6,7 @@ using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.VureZera;
@@ -21,18 +22,31 @@ public sealed class VureZeraRoadTests
     private const string HILL = "playground";
 
     /// <summary>
-    /// A character a child can pick up: strolling on its lane well inside the screen's edges, with no other character
-    /// standing over it (the one drawn on top would be picked instead).
+    /// A character a child can pick up: strolling on its lane well inside the screen's edges, and the one a press at its
+    /// middle takes, so no other character is drawn over that point. Characters strolling the same way keep closer
+    /// together than their width and may do so for minutes, so a gap around the whole character is not waited for.
     /// </summary>
     public static bool OnScreen(VureZeraCharacter character)
     {
         Vector3 viewport = Camera.Main!.WorldToViewportPoint(character.Transform.Position);
-        Vector2 at = ScreenTargets.ScreenPositionOf(character.EngineObject);
-        bool alone = VureZeraCharacterManager.Live!.VureZeraCharacters
-            .Where(other => !ReferenceEquals(other, character))
-            .All(other => Vector2.Distance(ScreenTargets.ScreenPositionOf(other.EngineObject), at) > 140f);
-        return character is { wandering: true, usingEquipment: false } && viewport.X is > 0.15f and < 0.85f && alone;
+        return character is { wandering: true, usingEquipment: false } && viewport.X is > 0.15f and < 0.85f
+            && ReferenceEquals(PressedAt(character), character.EngineObject);
     }
+
+    /// <summary>Every character's place, lane, stroll and ride, and what a press at the middle of each takes: why a wait for a pickable character ran out.</summary>
+    public static string Park()
+    {
+        return string.Join("; ", VureZeraCharacterManager.Live!.VureZeraCharacters.Select(c =>
+        {
+            Vector3 viewport = Camera.Main!.WorldToViewportPoint(c.Transform.Position);
+            return $"{c.characterName} at viewport ({viewport.X:F2}, {viewport.Y:F2}) going {(c.wanderDir ? "right" : "left")}, "
+                + $"wandering {c.wandering}, usingEquipment {c.usingEquipment}, active {c.EngineObject.ActiveInHierarchy}, "
+                + $"parent {c.Transform.Parent?.EngineObject.Name ?? "none"}, a press takes {PressedAt(c)?.Name ?? "nothing"}";
+        }));
+    }
+
+    private static EngineObject? PressedAt(VureZeraCharacter character) =>
+        EventSystem.Current?.Raycast(ScreenTargets.ScreenPositionOf(character.EngineObject)).EngineObject;
 
     public static VureZeraCharacter Character(string name) => VureZeraCharacterManager.Live!.VureZeraCharacters.Single(c => c.characterName == name);
 
@@ -42,7 +56,7 @@ public sealed class VureZeraRoadTests
         VureZeraCharacter rider = Character(characterName);
         VureZeraEquipment ride = EngineObject.Find(attraction)!.GetComponent<VureZeraEquipment>()!;
         game.Script()
-            .Until($"{characterName} strolls on screen", () => OnScreen(rider), 120f)
+            .Until($"{characterName} strolls on screen", () => OnScreen(rider), 120f, Park)
             .Step($"{characterName} is dragged onto the {attraction}", () => game.Finger.DropOnto("Characters/" + characterName, attraction, 12))
             .Check($"the {attraction} takes {characterName} in", () => ride.InUse && ReferenceEquals(ride._currentCharacter, rider) && rider.usingEquipment)
             .Check($"{characterName} rides on the {attraction}", () => rider.Transform.Parent is { } seat && seat.IsChildOf(ride.Transform))

@@ -2,6 +2,8 @@ using System.Collections.Specialized;
 using Framework.Bridge.Tests.Helpers.NativeSupport;
 using Framework.Bridge.Tests.Support;
 using Quorro.Bridge.Helpers;
+using Quorro.Core.Helpers.Implementations;
+using Quorro.Core.Managers.Implementations;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Platform;
 
@@ -45,7 +47,12 @@ public sealed class BootedServicesTests
         await using var rig = await BootRig.CreateAsync(online: false);
         LocalizationSettings.Instance = new LocalizationSystem(AppFileSystem.Default, s_shippedTables);
 
-        rig.BootToMap(app => app.PlayerPrefsManager.CurrentLanguage = remembered);
+        // Remembered before the start, as an earlier run leaves it: set through the app controller once it exists,
+        // the start's language choice could already have been made when the profile came in quickly.
+        var native = new MiscNativeSupport(null, () => 4096);
+        new PlayerPrefsManager(new Utils(native), native).CurrentLanguage = remembered;
+
+        rig.BootToMap();
 
         Assert.Equal(expected, LocalizationSettings.SelectedLocale!.Code);
         Assert.Equal(remembered, rig.App!.PlayerPrefsManager.CurrentLanguage);

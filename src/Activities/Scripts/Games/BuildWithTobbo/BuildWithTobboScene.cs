@@ -67,10 +67,7 @@ public sealed class BuildWithTobboScene : ISceneBuilder
         var ui = new ActivityUi();
         Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
-        EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
-        var canvasComponent = canvas.GetComponent<Canvas>()!;
-        canvasComponent.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvasComponent.WorldCamera = camera;
+        EngineObject canvas = ActivityUi.CameraCanvas("Game Canvas", GAME_CANVAS_ORDER, camera);
         var templates = new EngineObject("Build Templates", canvas.Transform, withRectTransform: true);
         templates.SetActive(false);
 

@@ -13,7 +13,9 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 /// The magic bucket: a tap colours the tapped area of the painted layer with the colour the page's coloured version
 /// has there. It finds a start pixel near the tap, floods through pixels of the same target colour up to the
 /// outline, shows a splat growing over the area, draws the area into a copy of the layer in batches and finally
-/// writes the copy back. Page pixels count from the bottom left.
+/// writes the copy back. Page pixels count from the bottom left. Between fills it keeps only what a fill reads: the
+/// coloured version's colours, the outline's alpha (a byte a pixel) and a byte a pixel of flood bookkeeping; the copy
+/// of the layer lives from a tap until the fill it starts is written back.
 /// </summary>
 public class ColouringBookBucketFill : ToolController
 {
@@ -48,11 +50,10 @@ public class ColouringBookBucketFill : ToolController
 
     public int _OutlineHeight { get; set; }
 
-    public Color32[] _CachedOutlineColors { get; set; } = [];
+    /// <summary>The outline's alpha, W x H from the bottom row; 255 where the outline is a line (alpha above 0.99).</summary>
+    public byte[] _CachedOutlineAlpha { get; set; } = [];
 
     public Color32[] _CachedInjectedColorTexture { get; set; } = [];
-
-    public Color32[] _CurrentColors { get; set; } = [];
 
     public byte[] _CheckedPixels { get; set; } = [];
 
@@ -123,15 +124,15 @@ public class ColouringBookBucketFill : ToolController
         _OutlineWidth = outline.Width;
         _OutlineHeight = outline.Height;
         _BackLayer = backLayer;
-        _CachedOutlineColors = outline.GetPixels32();
-        for (int i = 0; i < _CachedOutlineColors.Length; i++)
+        // A line is opaque black once its alpha is above 0.99; elsewhere only the alpha is ever read.
+        ReadOnlySpan<byte> pixels = outline.Pixels;
+        _CachedOutlineAlpha = new byte[outline.Width * outline.Height];
+        for (int i = 0; i < _CachedOutlineAlpha.Length; i++)
         {
-            if (_CachedOutlineColors[i].A > 0.99f * 255f)
-            {
-                _CachedOutlineColors[i] = new Color32(0, 0, 0, 255);
-            }
+            byte alpha = pixels[i * 4 + 3];
+            _CachedOutlineAlpha[i] = alpha > 0.99f * 255f ? (byte)255 : alpha;
         }
-        _CheckedPixels = new byte[_CachedOutlineColors.Length];
+        _CheckedPixels = new byte[_CachedOutlineAlpha.Length];
     }
 
     public void SetInjectedColorImage(Texture texture)
@@ -156,7 +157,7 @@ public class ColouringBookBucketFill : ToolController
         {
             return;
         }
-        if (_BackLayer is null || _CachedOutlineColors.Length == 0 || _CachedInjectedColorTexture.Length != _CachedOutlineColors.Length
+        if (_BackLayer is null || _CachedOutlineAlpha.Length == 0 || _CachedInjectedColorTexture.Length != _CachedOutlineAlpha.Length
             || _BackLayer.Width != _OutlineWidth || _BackLayer.Height != _OutlineHeight)
         {
             // No page (or no coloured version of it) yet: nothing to fill from.
@@ -168,7 +169,7 @@ public class ColouringBookBucketFill : ToolController
         int py = (int)p.Y;
         int direct = CalculateIndex(px, py, _OutlineWidth);
         if (px >= 0 && py >= 0 && px < _OutlineWidth && py < _OutlineHeight
-            && ColouringBookRules.IsFillStart(_CachedOutlineColors[direct].A, _CachedInjectedColorTexture[direct].A, Distance(_CachedInjectedColorTexture[direct], _CurrentColors[direct])))
+            && ColouringBookRules.IsFillStart(_CachedOutlineAlpha[direct], _CachedInjectedColorTexture[direct].A, Distance(_CachedInjectedColorTexture[direct], Painted(direct))))
         {
             PopulateBucketQueue(px, py);
             return;
@@ -179,13 +180,14 @@ public class ColouringBookBucketFill : ToolController
             return;
         }
         IsChecking = false;
+        DropPaintedCopy();
     }
 
     /// <summary>True when the outline at the index is not opaque black and the coloured version there is within the threshold of the target.</summary>
     public bool CheckPixel(int index, Color32 target, float threshold)
     {
-        Color32 line = _CachedOutlineColors[index];
-        return !ColouringBookRules.IsLine(line.R, line.G, line.B, line.A) && CompareColor(_CachedInjectedColorTexture[index], target, threshold);
+        // Only a line's alpha is 255 (its colour was made opaque black): the outline's colour need not be kept.
+        return !ColouringBookRules.IsLine(0, 0, 0, _CachedOutlineAlpha[index]) && CompareColor(_CachedInjectedColorTexture[index], target, threshold);
     }
 
     public static bool CompareColor(Color32 a, Color32 b, float threshold) => Distance(a, b) <= threshold;
@@ -204,7 +206,21 @@ public class ColouringBookBucketFill : ToolController
         _CurrentTexture = new Texture(_OutlineWidth, _OutlineHeight, TextureFormat.RGB24, "Bucket Copy");
         _BackLayer!.Texture.Pixels.CopyTo(_CurrentTexture.Pixels);
         _CurrentTexture.Apply();
-        _CurrentColors = _CurrentTexture.GetPixels32();
+    }
+
+    // The copy's colour at a page index, read straight from its bytes (alpha is never compared).
+    private Color32 Painted(int index)
+    {
+        ReadOnlySpan<byte> pixels = _CurrentTexture!.Pixels;
+        int o = index * 4;
+        return new Color32(pixels[o], pixels[o + 1], pixels[o + 2], pixels[o + 3]);
+    }
+
+    // After a tap that starts no fill, and once a fill is written back, the copy is not read again.
+    private void DropPaintedCopy()
+    {
+        _CurrentTexture?.Release();
+        _CurrentTexture = null;
     }
 
     private (int X, int Y)? FindStartPixel(Vector2 p)
@@ -212,18 +228,20 @@ public class ColouringBookBucketFill : ToolController
         int px = (int)p.X;
         int py = (int)p.Y;
         int w = _OutlineWidth;
-        int length = _CachedOutlineColors.Length;
+        int length = _CachedOutlineAlpha.Length;
         for (int y = py - SEARCH_RADIUS; y <= py + SEARCH_RADIUS; y++)
         {
             for (int x = px - SEARCH_RADIUS; x <= px + SEARCH_RADIUS; x++)
             {
                 int i = y * w + x;
-                if (i < 0 || i >= length || !ColouringBookRules.InSearchCircle(p.X - x, p.Y - y))
+                // Beside the page's left or right edge the index runs on into the row next to it; a start there lies
+                // off the page and the fill would stop at its first pixel, with the bucket left busy for good.
+                if (x < 0 || x >= w || i < 0 || i >= length || !ColouringBookRules.InSearchCircle(p.X - x, p.Y - y))
                 {
                     continue;
                 }
                 Color32 target = _CachedInjectedColorTexture[i];
-                if (!ColouringBookRules.IsFillStart(_CachedOutlineColors[i].A, target.A, Distance(target, _CurrentColors[i])) || !SteadyAround(x, y, i, target))
+                if (!ColouringBookRules.IsFillStart(_CachedOutlineAlpha[i], target.A, Distance(target, Painted(i))) || !SteadyAround(x, y, i, target))
                 {
                     continue;
                 }
@@ -264,9 +282,10 @@ public class ColouringBookBucketFill : ToolController
         int h = _OutlineHeight;
         int startIndex = CalculateIndex(sx, sy, w);
         Color32 target = _CachedInjectedColorTexture[startIndex];
-        if (Distance(_CurrentColors[startIndex], target) <= COLOUR_THRESHOLD)
+        if (Distance(Painted(startIndex), target) <= COLOUR_THRESHOLD)
         {
             IsChecking = false;
+            DropPaintedCopy();
             return;
         }
         StartOfBucketFill?.Invoke();
@@ -392,6 +411,11 @@ public class ColouringBookBucketFill : ToolController
         _BucketFillQueue = null;
         DoneBucketFill?.Invoke();
         ReadyToInjectTexture?.Invoke(drawing);
+        // The injector has copied it into the painted layer.
+        if (ReferenceEquals(_CurrentTexture, drawing))
+        {
+            DropPaintedCopy();
+        }
         Engine.EngineApp.ReleaseUnusedAssets();
     }
 

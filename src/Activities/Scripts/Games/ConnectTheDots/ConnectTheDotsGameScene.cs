@@ -53,10 +53,7 @@ public sealed class ConnectTheDotsGameScene : ISceneBuilder
         LineRenderer guide = Line("Dotted Line", GUIDE_WIDTH, GUIDE, 2);
         LineRenderer line = Line("Line", LINE_WIDTH, LINE, 3);
 
-        EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
-        Canvas canvasComponent = canvas.GetComponent<Canvas>()!;
-        canvasComponent.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvasComponent.WorldCamera = camera;
+        EngineObject canvas = ActivityUi.CameraCanvas("Game Canvas", GAME_CANVAS_ORDER, camera);
         Image backing = ActivityUi.Panel("Backing Area", canvas.Transform, new Color(1f, 1f, 1f, 0f));
         var backingTrigger = backing.EngineObject.AddComponent<EventTrigger>();
         RectTransform dots = ActivityUi.Stretched("Dots", canvas.Transform);

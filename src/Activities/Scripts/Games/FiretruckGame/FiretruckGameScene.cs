@@ -45,17 +45,17 @@ public sealed partial class FiretruckGameScene : IPreparingSceneBuilder
         // Taps go through the truck's own front to what is on the road.
         built.TruckFront.Layer = Layers.NameToLayer(FiretruckInputController.IGNORE_RAYCAST);
 
-        EngineObject dashboardCanvas = CameraCanvas("Dashboard Canvas", DASHBOARD_ORDER, canvasCamera);
+        EngineObject dashboardCanvas = ActivityUi.CameraCanvas("Dashboard Canvas", DASHBOARD_ORDER, canvasCamera);
         Dashboard dashboard = BuildDashboard(dashboardCanvas.Transform, built.Spawner);
 
-        EngineObject hintCanvas = CameraCanvas("Hint Canvas", HINT_ORDER, canvasCamera);
+        EngineObject hintCanvas = ActivityUi.CameraCanvas("Hint Canvas", HINT_ORDER, canvasCamera);
         var hintSystem = hintCanvas.AddComponent<FiretruckHintSystem>();
         Image ring = Picture("Hint", hintCanvas.Transform, "hint_ring", new Vector2(256f, 256f), Vector2.Zero);
         ring.EngineObject.SetActive(false);
         hintSystem.Hint = ring.RectTransform;
         hintSystem.DashboardHints = dashboard.Hints;
 
-        EngineObject introCanvas = CameraCanvas("Intro Canvas", INTRO_ORDER, canvasCamera);
+        EngineObject introCanvas = ActivityUi.CameraCanvas("Intro Canvas", INTRO_ORDER, canvasCamera);
         FiretruckIntroScene intro = BuildIntro(introCanvas.Transform);
         introCanvas.SetActive(false);
 
@@ -115,15 +115,6 @@ public sealed partial class FiretruckGameScene : IPreparingSceneBuilder
         cable.CullingMask = 1 << CABLE_LAYER;
         cable.Depth = 2f;
         return (environment, canvas);
-    }
-
-    private static EngineObject CameraCanvas(string name, int order, Camera camera)
-    {
-        EngineObject canvasObject = ActivityUi.Canvas(name, order);
-        var canvas = canvasObject.GetComponent<Canvas>()!;
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
-        return canvasObject;
     }
 
     private static void SetLayer(Transform root, int layer)

@@ -59,11 +59,8 @@ public sealed class FriendshipBraceletScene : ISceneBuilder
 
         var templates = new EngineObject("Bracelet Templates", withRectTransform: true);
         templates.SetActive(false);
-        EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
         // Drawn through the camera: a pulled-out piece follows the finger through the camera's world points.
-        var gameCanvas = canvas.GetComponent<Canvas>()!;
-        gameCanvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        gameCanvas.WorldCamera = camera;
+        EngineObject canvas = ActivityUi.CameraCanvas("Game Canvas", GAME_CANVAS_ORDER, camera);
         templates.Transform.SetParent(canvas.Transform, false);
 
         RectTransform selectionScreen = ActivityUi.Stretched("Character Select", canvas.Transform);

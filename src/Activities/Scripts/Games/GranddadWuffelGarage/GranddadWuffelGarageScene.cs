@@ -70,18 +70,11 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
         templates.SetActive(false);
         _templates = templates.Transform;
 
-        EngineObject canvasObject = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
-        var canvas = canvasObject.GetComponent<Canvas>()!;
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
+        EngineObject canvasObject = ActivityUi.CameraCanvas("Game Canvas", GAME_CANVAS_ORDER, camera);
         Transform root = canvasObject.Transform;
 
         _hand = ActivityFrameBuilder.BuildOnboarding(ui);
-        if (_hand.GetComponentInParents<Canvas>() is { } handCanvas)
-        {
-            handCanvas.RenderMode = RenderMode.ScreenSpaceCamera;
-            handCanvas.WorldCamera = camera;
-        }
+        ActivityUi.DrawThrough(_hand, camera);
         _starBurst = Particles("Star Burst", _templates, "star", Vector2.Zero, looping: false, rate: 0f);
 
         var phases = new List<GranddadWuffelGaragePhase?>

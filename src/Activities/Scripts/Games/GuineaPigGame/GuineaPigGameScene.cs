@@ -90,10 +90,7 @@ public sealed partial class GuineaPigGameScene : ISceneBuilder
         templates.SetActive(false);
         _templates = templates.Transform;
 
-        EngineObject canvasObject = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
-        var canvas = canvasObject.GetComponent<Canvas>()!;
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
+        EngineObject canvasObject = ActivityUi.CameraCanvas("Game Canvas", GAME_CANVAS_ORDER, camera);
         Transform root = canvasObject.Transform;
 
         GuineaPigGameIntroPhase intro = BuildIntro(root);
@@ -103,11 +100,7 @@ public sealed partial class GuineaPigGameScene : ISceneBuilder
         GuineaPigGameSleepPhase sleep = BuildSleep(root);
 
         Onboarding hand = ActivityFrameBuilder.BuildOnboarding(ui);
-        if (hand.GetComponentInParents<Canvas>() is { } handCanvas)
-        {
-            handCanvas.RenderMode = RenderMode.ScreenSpaceCamera;
-            handCanvas.WorldCamera = camera;
-        }
+        ActivityUi.DrawThrough(hand, camera);
 
         ActivityScene<GuineaPigGameController, GuineaPigGameSoundBank> built =
             ActivityFrameBuilder.BuildActivity<GuineaPigGameController, GuineaPigGameSoundBank, GuineaPigGameSceneController>(ui, canvasObject, (game, bank) =>

@@ -146,10 +146,7 @@ public sealed class HideAndSeekScene : ISceneBuilder
 
     private static EngineObject CameraCanvas(string name, int order, Camera camera, Vector2 reference)
     {
-        EngineObject canvasObject = ActivityUi.Canvas(name, order);
-        var canvas = canvasObject.GetComponent<Canvas>()!;
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
+        EngineObject canvasObject = ActivityUi.CameraCanvas(name, order, camera);
         canvasObject.GetComponent<CanvasScaler>()!.ReferenceResolution = reference;
         return canvasObject;
     }

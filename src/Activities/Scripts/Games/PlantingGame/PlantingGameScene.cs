@@ -72,19 +72,12 @@ public sealed class PlantingGameScene : ISceneBuilder
         templates.SetActive(false);
         _templates = templates.Transform;
 
-        EngineObject canvasObject = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
-        var canvas = canvasObject.GetComponent<Canvas>()!;
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
+        EngineObject canvasObject = ActivityUi.CameraCanvas("Game Canvas", GAME_CANVAS_ORDER, camera);
         Transform root = canvasObject.Transform;
         Picture("Garden", root, "garden", new Vector2(BACKDROP_WIDTH, 1080f), Vector2.Zero);
 
         Onboarding hand = ActivityFrameBuilder.BuildOnboarding(ui);
-        if (hand.GetComponentInParents<Canvas>() is { } handCanvas)
-        {
-            handCanvas.RenderMode = RenderMode.ScreenSpaceCamera;
-            handCanvas.WorldCamera = camera;
-        }
+        ActivityUi.DrawThrough(hand, camera);
 
         // The intro and outro's actors stand in front of the garden but behind what the controller adds.
         PlantingIntroOutro introOutro = BuildIntroOutro(root);

@@ -58,9 +58,9 @@ public sealed partial class ShoppingGameScene
         return (phase, table, back, front);
     }
 
-    private static ShoppingBanner BuildBanner(ActivityUi ui, Transform canvas, Transform templates)
+    private static ShoppingBanner BuildBanner(ActivityUi ui, Transform shopPhase, Transform templates)
     {
-        RectTransform rect = ActivityUi.Rect("Shopping Banner", canvas, new Vector2(0.5f, 1f), BANNER_SIZE, new Vector2(0f, -110f));
+        RectTransform rect = ActivityUi.Rect("Shopping Banner", shopPhase, new Vector2(0.5f, 1f), BANNER_SIZE, new Vector2(0f, -110f));
         Image face = rect.EngineObject.AddComponent<Image>();
         face.Sprite = Content.Picture("banner", BANNER_SIZE);
         face.RaycastTarget = false;

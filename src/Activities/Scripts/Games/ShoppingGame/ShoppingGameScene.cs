@@ -70,7 +70,8 @@ public sealed partial class ShoppingGameScene : ISceneBuilder
         (RectTransform stop, RectTransform exit) = CheckoutMarkers(canvas.Transform);
         ShoppingCountPhase count = BuildCountPhase(canvas.Transform);
         (ShoppingBagPhase bag, ShoppingCheckoutTable bagTable, Image basketBack, Image basketFront) = BuildBagPhase(ui, canvas.Transform, templates.Transform);
-        ShoppingBanner banner = BuildBanner(ui, canvas.Transform, templates.Transform);
+        // The list is the shop's: it leaves with the shop phase's object when the register begins.
+        ShoppingBanner banner = BuildBanner(ui, collect.Transform, templates.Transform);
 
         ActivityFrameBuilder.BuildActivity<ShoppingGameController, ShoppingGameSoundBank, ShoppingGameSceneController>(ui, canvas, (game, bank) =>
         {

@@ -20,10 +20,7 @@ public sealed partial class SmoothieMakerGameScene
     private void BuildHands(Camera camera, Stall stall, SmoothieMakerGameIngredientPhaseController ingredients, SmoothieMakerGameGlassDecoratingPhase decorating,
         SmoothieMakerGameDrinkingPhase drinking)
     {
-        EngineObject canvasObject = ActivityUi.Canvas("Smoothie Hands", HANDS_CANVAS_ORDER);
-        Canvas canvas = canvasObject.GetComponent<Canvas>()!;
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
+        EngineObject canvasObject = ActivityUi.CameraCanvas("Smoothie Hands", HANDS_CANVAS_ORDER, camera);
 
         RectTransform foodRoot = ActivityUi.Stretched("Food Hand", canvasObject.Transform);
         var food = foodRoot.EngineObject.AddComponent<SmoothieMakerOnboarding>();

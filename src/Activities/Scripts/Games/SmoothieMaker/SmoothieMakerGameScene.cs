@@ -43,10 +43,7 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
         var templates = new EngineObject("Smoothie Templates");
         templates.SetActive(false);
 
-        EngineObject canvasObject = ActivityUi.Canvas("Game Canvas", 0);
-        Canvas canvas = canvasObject.GetComponent<Canvas>()!;
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
+        EngineObject canvasObject = ActivityUi.CameraCanvas("Game Canvas", 0, camera);
         Transform root = canvasObject.Transform;
 
         // The hint button is drawn over the stall on its own canvas.
@@ -74,11 +71,7 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
 
             // The hands work in the stall's world units, so their canvas is drawn by the same camera.
             Onboarding hands = ActivityFrameBuilder.BuildOnboarding(ui);
-            if (hands.GetComponentInParents<Canvas>() is { } handsCanvas)
-            {
-                handsCanvas.RenderMode = RenderMode.ScreenSpaceCamera;
-                handsCanvas.WorldCamera = camera;
-            }
+            ActivityUi.DrawThrough(hands, camera);
             ((SmoothieMakerGameIngredientPhaseController)phases[1]).onboarding = hands;
             ((SmoothieMakerGameGlassDecoratingPhase)phases[4]).onboarding = hands;
             ((SmoothieMakerGameDrinkingPhase)phases[5]).onboarding = hands;

@@ -54,10 +54,7 @@ public sealed class SortingGameScene : ISceneBuilder
         var ui = new ActivityUi();
         Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
-        EngineObject canvasObject = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
-        var canvas = canvasObject.GetComponent<Canvas>()!;
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
+        EngineObject canvasObject = ActivityUi.CameraCanvas("Game Canvas", GAME_CANVAS_ORDER, camera);
         Transform root = canvasObject.Transform;
 
         Image backdrop = ActivityUi.Rect("Backdrop", root, ActivityUi.CENTRE, new Vector2(1920f, 1080f), Vector2.Zero).EngineObject.AddComponent<Image>();

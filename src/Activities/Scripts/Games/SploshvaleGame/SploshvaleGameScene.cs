@@ -50,10 +50,7 @@ public sealed class SploshvaleGameScene : ISceneBuilder
     {
         var ui = new ActivityUi();
         Camera camera = ActivityCamera.Build(ActivityUi.SKY);
-        EngineObject canvasObject = ActivityUi.Canvas("Puddle Canvas", GAME_ORDER);
-        var canvas = canvasObject.GetComponent<Canvas>()!;
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
+        EngineObject canvasObject = ActivityUi.CameraCanvas("Puddle Canvas", GAME_ORDER, camera);
         RectTransform rig = ActivityUi.Rect("Camera Rig", canvasObject.Transform, ActivityUi.CENTRE, new Vector2(10f, 10f), Vector2.Zero);
 
         RectTransform jumpScreen = Screen("Jump Screen", rig, new Vector2(0f, JUMP_SCREEN_Y));

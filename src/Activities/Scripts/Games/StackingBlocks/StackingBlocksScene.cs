@@ -70,10 +70,7 @@ public sealed class StackingBlocksScene : ISceneBuilder
         var destroyPoint = new EngineObject("Block Destroy Point", room.Transform);
         destroyPoint.Transform.Position = new Vector3(-HOSE_X, HOSE_Y - HOSE_SIZE.Y / 4f, 0f);
 
-        EngineObject canvas = ActivityUi.Canvas("Hose Canvas", HOSE_CANVAS_ORDER);
-        var hoseCanvas = canvas.GetComponent<Canvas>()!;
-        hoseCanvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        hoseCanvas.WorldCamera = camera;
+        EngineObject canvas = ActivityUi.CameraCanvas("Hose Canvas", HOSE_CANVAS_ORDER, camera);
         Button createButton = HoseButton(ui, "Creation Hose Button", canvas.Transform, ActivityUi.GRASS, "glyph_plus", new Vector2(1f, 1f), new Vector2(-HOSE_BUTTON_OFFSET.X, HOSE_BUTTON_OFFSET.Y));
         Button destroyButton = HoseButton(ui, "Destruction Hose Button", canvas.Transform, ActivityUi.PURPLE, "glyph_suck", new Vector2(0f, 1f), HOSE_BUTTON_OFFSET);
 

@@ -77,10 +77,7 @@ public sealed class TidyUpScene : ISceneBuilder
         var templates = new EngineObject("Tidy Up Templates", withRectTransform: true);
         templates.SetActive(false);
 
-        EngineObject canvasObject = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
-        var canvas = canvasObject.GetComponent<Canvas>()!;
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
+        EngineObject canvasObject = ActivityUi.CameraCanvas("Game Canvas", GAME_CANVAS_ORDER, camera);
         Transform root = canvasObject.Transform;
 
         Picture("Room", root, "room", new Vector2(2600f, 1080f), Vector2.Zero);

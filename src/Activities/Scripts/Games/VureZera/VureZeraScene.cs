@@ -46,10 +46,7 @@ public sealed class VureZeraScene : ISceneBuilder
     {
         var ui = new ActivityUi();
         Camera camera = ActivityCamera.Build(ActivityUi.SKY);
-        EngineObject canvasObject = ActivityUi.Canvas("Park Canvas", PARK_ORDER);
-        var canvas = canvasObject.GetComponent<Canvas>()!;
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
+        EngineObject canvasObject = ActivityUi.CameraCanvas("Park Canvas", PARK_ORDER, camera);
         Transform root = canvasObject.Transform;
 
         var park = new EngineObject("Park");
@@ -106,11 +103,7 @@ public sealed class VureZeraScene : ISceneBuilder
 
         // The drag hint's hand draws over the park and the buttons; the first drop on an attraction ends it.
         Onboarding hand = ActivityFrameBuilder.BuildOnboarding(ui);
-        if (hand.GetComponentInParents<Canvas>() is { } handCanvas)
-        {
-            handCanvas.RenderMode = RenderMode.ScreenSpaceCamera;
-            handCanvas.WorldCamera = camera;
-        }
+        ActivityUi.DrawThrough(hand, camera);
         drops._onboarder = hand;
         var hint = park.AddComponent<VureZeraDragHint>();
         hint.hand = hand;

@@ -55,10 +55,7 @@ public sealed class WoodBlockBoard
     {
         Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
-        EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
-        Canvas canvasComponent = canvas.GetComponent<Canvas>()!;
-        canvasComponent.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvasComponent.WorldCamera = camera;
+        EngineObject canvas = ActivityUi.CameraCanvas("Game Canvas", GAME_CANVAS_ORDER, camera);
         ActivityUi.Panel("Grass", canvas.Transform, GRASS).RaycastTarget = false;
         RectTransform playable = ActivityUi.Stretched("Playable Area", canvas.Transform);
         playable.SizeDelta = new Vector2(-60f, -60f);

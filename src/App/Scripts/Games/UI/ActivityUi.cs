@@ -39,6 +39,28 @@ public sealed class ActivityUi
         return canvasObject;
     }
 
+    /// <summary>
+    /// A root canvas as <see cref="Canvas(string, int)"/> makes it, drawn by <paramref name="camera"/>: its pictures lie
+    /// among the camera's world objects and a finger's screen point reaches them through that camera.
+    /// </summary>
+    public static EngineObject CameraCanvas(string name, int sortingOrder, Camera camera)
+    {
+        EngineObject canvasObject = Canvas(name, sortingOrder);
+        DrawThrough(canvasObject.GetComponent<Canvas>()!, camera);
+        return canvasObject;
+    }
+
+    /// <summary>Has the canvas <paramref name="inside"/> lies on (when there is one) drawn by <paramref name="camera"/>.</summary>
+    public static void DrawThrough(Component inside, Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(inside);
+        if (inside.GetComponentInParents<Canvas>() is { } canvas)
+        {
+            canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+            canvas.WorldCamera = camera;
+        }
+    }
+
     /// <summary>A layout rectangle anchored at one point of its parent.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position)
     {

@@ -59,6 +59,12 @@ public sealed class VideoGameController : ActivityController
         {
             _analyticsHelper = new VideoAnalyticsHelper(player, session);
         }
+        // The address check starts only now: it can answer before its routine first yields (a busy main thread and
+        // a quick local server), and its answer starts the playback and sends the start event through the helper.
+        if (_streamingService is not null)
+        {
+            StartRoutine(AppController.Instance!.Utils.CheckRemoteURL(_videoUrl, OnURLCheckCompleted));
+        }
     }
 
     protected override void StartListening()
@@ -179,7 +185,6 @@ public sealed class VideoGameController : ActivityController
         _videoUrl = service.GetStreamURLWithVideoID(videoId);
         _player.SetUrlPath(_videoUrl);
         QvdCoreDebug.LogWarning("[VideoGameController][VideoPlayback] :: The supported Stream Service is " + service.ServiceName);
-        StartRoutine(AppController.Instance!.Utils.CheckRemoteURL(_videoUrl, OnURLCheckCompleted));
     }
 
     private void OnURLCheckCompleted(bool isValid, string? errorString)

@@ -163,7 +163,8 @@ public sealed class VuriRuduzorListController : Component
                 continue;
             }
             listData.Add(new VuriRuduzorListData(rect, item, categories[categoryPosition], record.Id ?? string.Empty));
-            yield return WaitEndOfFrame.Instance;
+            // The thumbnail is made after this frame was drawn, so the next frame is the first to draw it: it is bound
+            // (and switched off when far from the view) before that frame, never drawn once as the bare template.
             item.row = i % rows + 1;
             item.column = i / rows + 1;
             item.showFeaturedItemIndicator = featuredMenuActive && !onFeaturedMenu && record.CategoryList.Contains(FEATURED_CATEGORY);
@@ -176,6 +177,7 @@ public sealed class VuriRuduzorListController : Component
             {
                 thumbnail.SetActive(false);
             }
+            yield return WaitEndOfFrame.Instance;
         }
         if (s_cacheGalleryPos > 0f && carouselScrollRect is not null)
         {

@@ -112,11 +112,8 @@ public sealed class ConstellationScene : ISceneBuilder
         LineRenderer guide = Line(gameUi, "Dotted Line", GUIDE_WIDTH, new Color(1f, 1f, 1f, 0.45f), 2);
         LineRenderer line = Line(gameUi, "Line", LINE_WIDTH, new Color(1f, 0.96f, 0.8f), 3);
 
-        EngineObject canvas = ActivityUi.Canvas("Star Canvas", MotorhomeStopKit.CANVAS_ORDER);
+        EngineObject canvas = ActivityUi.CameraCanvas("Star Canvas", MotorhomeStopKit.CANVAS_ORDER, camera);
         canvas.Transform.SetParent(gameUi.Transform, false);
-        Canvas drawn = canvas.GetComponent<Canvas>()!;
-        drawn.RenderMode = RenderMode.ScreenSpaceCamera;
-        drawn.WorldCamera = camera;
         Image backing = ActivityUi.Panel("Backing Area", canvas.Transform, new Color(1f, 1f, 1f, 0f));
         var backingTrigger = backing.EngineObject.AddComponent<EventTrigger>();
         RectTransform framer = ActivityUi.Rect("Star Framer", canvas.Transform, ActivityUi.CENTRE, PICTURE_SIZE, Vector2.Zero);

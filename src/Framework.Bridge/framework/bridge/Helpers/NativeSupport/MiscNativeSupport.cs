@@ -56,7 +56,13 @@ public sealed class MiscNativeSupport : IMiscNativeSupport
     public string GetScenePathByBuildIndex(int index) => SceneManager.BuildList.GetPath(index);
 
     /// <summary>Any reachability counts as verified at once; pending and mismatched states are never reported.</summary>
-    public InternetReachabilityStatus GetInternetReachabilityStatus() =>
+    public InternetReachabilityStatus GetInternetReachabilityStatus() => DeviceReachabilityStatus();
+
+    /// <summary>
+    /// The device's reachability as <see cref="GetInternetReachabilityStatus"/> reports it, for a screen opened where no
+    /// app controller (and so no native support) exists yet.
+    /// </summary>
+    public static InternetReachabilityStatus DeviceReachabilityStatus() =>
         Reachability.InternetReachability == EngineReachability.NotReachable
             ? InternetReachabilityStatus.Offline
             : InternetReachabilityStatus.NetVerified;
