@@ -43,7 +43,9 @@ public sealed class JigsawWindowTests : InProcessTest
             {
                 game.Until($"picture {rounds + 1}'s pieces are out", () => controller!.mTotalPiecesCount > 0 && controller.unPlacedPieces.Count > 0
                     && controller.unPlacedPieces.Values.All(piece => piece.EngineObject.ActiveInHierarchy), 60);
-                game.For(1.5);
+                // The pieces scale down once shown, in game time: on a busy machine a second and a half of the wall
+                // clock can be a few long frames, with the pieces still larger than they end.
+                WaitForThePiecesToRest(game, controller!);
                 int level = controller!._CurrentLevel;
                 var grid = new JigsawGrid(level + 2, level + 2, controller.mCellSize, controller.puzzleBorder[level]);
                 if (rounds == 0)
@@ -104,6 +106,20 @@ public sealed class JigsawWindowTests : InProcessTest
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
         Assert.Equal(27, placed);
         Assert.True(ended);
+    }
+
+    private static void WaitForThePiecesToRest(WindowGame game, PuzzlesGameController controller)
+    {
+        const int STILL_FRAMES = 10;
+        string last = string.Empty;
+        int still = 0;
+        game.Until("the loose pieces come to rest", () =>
+        {
+            string now = string.Join(";", controller.unPlacedPieces.Values.Select(piece => ScreenRect(piece.mask!.RectTransform).ToString()));
+            still = now == last ? still + 1 : 0;
+            last = now;
+            return still >= STILL_FRAMES;
+        }, 60, () => last);
     }
 
     // The pointer rests on the point for a few frames before the button goes down, as a finger lands, and the press

@@ -19,6 +19,7 @@ public sealed class WindowGame : IDisposable
     private readonly GameServices _services;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _last;
+    private double _gameSeconds;
 
     private WindowGame(LaunchOptions options)
     {
@@ -74,6 +75,7 @@ public sealed class WindowGame : IDisposable
         double now = _clock.Elapsed.TotalSeconds;
         float delta = (float)Math.Min(now - _last, DesktopHost.MAX_DELTA_SECONDS);
         _last = now;
+        _gameSeconds += delta;
         Host.RunFrame(delta);
         foreach (Touch touch in Host.Engine.Input.Touches)
         {
@@ -117,11 +119,16 @@ public sealed class WindowGame : IDisposable
         }
     }
 
-    /// <summary>Frames for <paramref name="seconds"/> of real time.</summary>
+    /// <summary>
+    /// Frames for <paramref name="seconds"/> of real time and of game time both: a frame longer than the host's longest
+    /// step moves the game on by that step only, so on a busy machine what the game animates over a second (a slide, a
+    /// scale) takes longer than a second of the wall clock.
+    /// </summary>
     public void For(double seconds)
     {
         var waited = Stopwatch.StartNew();
-        while (waited.Elapsed.TotalSeconds < seconds)
+        double gameStart = _gameSeconds;
+        while (waited.Elapsed.TotalSeconds < seconds || _gameSeconds - gameStart < seconds)
         {
             Frame();
         }

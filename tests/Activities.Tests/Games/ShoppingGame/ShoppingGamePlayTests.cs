@@ -30,6 +30,8 @@ public sealed class ShoppingGamePlayTests
             Assert.Equal(challenge.amount, child.CountRow());
             // The shopping list belongs to the shop: at the till it is gone.
             Assert.False(controller.banner!.EngineObject.ActiveInHierarchy, "The shopping list banner still shows at the register.");
+            // Nor through the shop's hand, which draws the banner again among the things it points at.
+            Assert.False(controller.phases[0].Onboarding is { } hand && hand.IsOnboardingRunning(), "The shop's hand still runs at the register.");
         }
         game.Host.StepUntil(() => controller.activePhase is ShoppingBagPhase, 20 * 60);
         Assert.False(controller.banner!.EngineObject.ActiveInHierarchy, "The shopping list banner still shows at the bag.");
