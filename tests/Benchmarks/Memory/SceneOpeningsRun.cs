@@ -19,7 +19,8 @@ namespace Benchmarks.Memory;
 /// With --data-dir DIR the game keeps its data (the art cache and each scene's picture list with it) in DIR instead of
 /// a folder of its own, so a second run, a fresh process, finds every picture rasterised and listed: its first pass is
 /// then a first visit with the art warm (the voices and sounds still made, the code still compiled, as on a child's
-/// first visit to a game after an earlier start).
+/// first visit to a game after an earlier start), and the cold and warm passes are left out, so the kept art stays
+/// for the next run: one run per scene measures each scene's first visit in a fresh process.
 /// Run by hand: dotnet run -c Release --project tests/Benchmarks -- --scene-openings [--data-dir DIR] [SCENE...]
 /// </summary>
 internal static class SceneOpeningsRun
@@ -57,7 +58,8 @@ internal static class SceneOpeningsRun
         string[] passes = [artWasKept ? "first visit" : "unprepared", "cold", "warm"];
         var longest = new Dictionary<string, double[]>(StringComparer.Ordinal);
         var busiest = new Dictionary<string, double[]>(StringComparer.Ordinal);
-        for (int pass = 0; pass < passes.Length; pass++)
+        int passesRun = artWasKept ? 1 : passes.Length;
+        for (int pass = 0; pass < passesRun; pass++)
         {
             if (passes[pass] == "cold")
             {
@@ -70,9 +72,9 @@ internal static class SceneOpeningsRun
                 (double ms, double cpuMs) = OpenAndTime(game, scene);
                 if (!longest.TryGetValue(scene, out double[]? row))
                 {
-                    row = new double[passes.Length];
+                    row = Enumerable.Repeat(double.NaN, passes.Length).ToArray();
                     longest[scene] = row;
-                    busiest[scene] = new double[passes.Length];
+                    busiest[scene] = Enumerable.Repeat(double.NaN, passes.Length).ToArray();
                 }
                 row[pass] = ms;
                 busiest[scene][pass] = cpuMs;
