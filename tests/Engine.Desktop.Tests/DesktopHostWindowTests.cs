@@ -42,7 +42,9 @@ public sealed class DesktopHostWindowTests(WindowThread window)
     /// <summary>
     /// Five frames at 10 a second take at least half a second. Five at the window's own 60 take no more than the
     /// frames' own work (measured beside them with pacing off) and a twelfth of a second: a loaded machine slows the
-    /// work, and the bound follows it, while pacing at a slower rate than asked still fails.
+    /// work, and the bound follows it, while pacing at a slower rate than asked still fails. The fastest of a few
+    /// tries is taken: a sleeping thread on a busy machine can wake many frames late, and a pace too slow is slow in
+    /// every try.
     /// </summary>
     [Fact]
     public void The_game_s_target_frame_rate_paces_the_window()
@@ -53,8 +55,8 @@ public sealed class DesktopHostWindowTests(WindowThread window)
             using var host = new DesktopHost(w, ownsWindow: false);
             host.RunFrame(1f / 60f);
             double ten = FiveFramesAt(host, 10);
-            double free = FiveFramesAt(host, UNPACED_RATE);
-            double sixty = FiveFramesAt(host, 60);
+            double free = Fastest(() => FiveFramesAt(host, UNPACED_RATE));
+            double sixty = Fastest(() => FiveFramesAt(host, 60));
             host.Engine.Time.TargetFrameRate = DesktopWindow.TARGET_FPS;
             host.RunFrame(1f / 60f);
             return (ten, free, sixty);
@@ -67,6 +69,12 @@ public sealed class DesktopHostWindowTests(WindowThread window)
 
     // No target: nothing waits, and only the frames' own work is timed.
     private const int UNPACED_RATE = 0;
+
+    private static double Fastest(Func<double> measure)
+    {
+        const int TRIES = 3;
+        return Enumerable.Range(0, TRIES).Min(_ => measure());
+    }
 
     private static double FiveFramesAt(DesktopHost host, int frameRate)
     {
