@@ -8,21 +8,8 @@ namespace Wilkaverse.Engine.Desktop.Tests.Animation;
 /// exactly the picture rasterised on its own, however much the page grew after it was placed.
 /// </summary>
 [Collection(WindowCollection.NAME)]
-public sealed class AttachmentAtlasTests : IDisposable
+public sealed class AttachmentAtlasTests : AttachmentImagesTest
 {
-    public AttachmentAtlasTests()
-    {
-        ImageCodec.Install(new SkiaImageCodec());
-        AttachmentImages.Clear();
-        AttachmentImages.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-    }
-
-    public void Dispose()
-    {
-        AttachmentImages.Clear();
-        ImageCodec.Install(null);
-    }
-
     // Rows: how many character pictures, their size in skeleton units, the pages they need, and the largest page side
     // (its width, then height) that many may take.
     [Theory]

@@ -5,21 +5,8 @@ namespace Wilkaverse.Engine.Desktop.Tests.Animation;
 
 /// <summary>Skeleton attachments are rasterised as sharp as the largest scale they are drawn at.</summary>
 [Collection(WindowCollection.NAME)]
-public sealed class AttachmentResolutionTests : IDisposable
+public sealed class AttachmentResolutionTests : AttachmentImagesTest
 {
-    public AttachmentResolutionTests()
-    {
-        ImageCodec.Install(new SkiaImageCodec());
-        AttachmentImages.Clear();
-        AttachmentImages.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-    }
-
-    public void Dispose()
-    {
-        AttachmentImages.Clear();
-        ImageCodec.Install(null);
-    }
-
     // Rows: the scales a picture is drawn at, one after another, and the pixels a unit of the last picture handed out.
     [Theory]
     [InlineData(new[] { 1f }, 1f)]
