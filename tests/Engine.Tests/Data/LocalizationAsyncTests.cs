@@ -1,4 +1,5 @@
 using System.IO.Abstractions;
+using System.IO.Abstractions.TestingHelpers;
 using Wilkaverse.Engine.Data;
 
 namespace Wilkaverse.Engine.Tests.Data;
@@ -104,6 +105,26 @@ public class LocalizationAsyncTests : EngineTestBase
         Assert.Equal(["hello", "gone"], table.Result!.Keys);
         Assert.Equal(AsyncOperationStatus.Succeeded, none.Status);
         Assert.Null(none.Result);
+    }
+
+    [Fact]
+    public void An_asset_table_that_cannot_be_read_comes_back_empty_with_a_warning()
+    {
+        // Found, then unreadable: the window between the look and the read, as when a folder is removed under a
+        // worker reading tables ahead. Such a failure thrown on the worker was caught by nothing.
+        var files = new MockFileSystem();
+        files.AddFile("/loc/locales.json", new MockFileData("""["en"]"""));
+        files.AddFile("/loc/en/VoiceOver.assets.json", new MockFileData("""{ "hello": "vo/hello.txt" }""") { AllowedFileShare = FileShare.None });
+        var system = new LocalizationSystem(files, "/loc");
+
+        var table = system.GetAssetTableAsync("VoiceOver");
+        StepUntil(() => table.IsDone);
+
+        Assert.Equal(AsyncOperationStatus.Succeeded, table.Status);
+        Assert.Null(table.Result);
+        Assert.Null(system.GetLocalizedAssetPath("VoiceOver", "hello"));
+        Assert.Contains(Logged.ToList(), m => m.Level == LogLevel.Warning && m.Text.Contains("VoiceOver", StringComparison.Ordinal));
+        Assert.Empty(Errors);
     }
 
     [Fact]

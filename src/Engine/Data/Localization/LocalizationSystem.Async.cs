@@ -113,7 +113,13 @@ public sealed partial class LocalizationSystem
                 ?? throw new KeyNotFoundException($"No asset '{key}' in table '{tableName}' for '{locale?.Code ?? "no locale"}'.");
             return AssetLoaders.Read(assetType, path);
         });
-        work.ContinueWith(_ => OnMainThread(context, () => Finish(handle, work)), TaskScheduler.Default);
+        work.ContinueWith(done =>
+        {
+            // Seen here, so a failure whose handle is never finished (its engine gone first) is not rethrown later on
+            // the finalizer thread; a handle that is finished still reads it from the task.
+            _ = done.Exception;
+            OnMainThread(context, () => Finish(handle, work));
+        }, TaskScheduler.Default);
         return handle;
 
         static void Finish(AssetHandle<T> h, Task<PreparedAsset> task)

@@ -135,6 +135,13 @@ public sealed partial class LocalizationSystem
             EngineLog.LogError($"[LocalizationSystem][ReadTable] Table '{tableName}' for '{locale}' cannot be read: {exception.Message}");
             return null;
         }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Gone or unreadable between the look and the read (a folder removed, a file locked): as if it were not
+            // there, rather than an exception on the worker that reads tables ahead, where nothing would catch it.
+            EngineLog.LogWarning($"[LocalizationSystem][ReadTable] Table '{tableName}' for '{locale}' could not be read: {exception.Message}");
+            return null;
+        }
     }
 
     private IReadOnlyList<Locale> ReadLocales()
