@@ -19,15 +19,6 @@ public static class XDisplayCheck
 
     private static readonly TimeSpan s_tcpTimeout = TimeSpan.FromSeconds(3);
 
-    /// <summary>
-    /// Readies the sockets the check uses (their first use sets up the runtime's networking, which takes a while), so
-    /// a check on another thread later is quick; safe on any thread, and nothing is connected.
-    /// </summary>
-    public static void Prepare()
-    {
-        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-    }
-
     /// <summary>Null when something listens where <paramref name="display"/> points (or when that cannot be told); else why not.</summary>
     public static string? Problem(string display, string socketFolder = SOCKET_FOLDER)
     {

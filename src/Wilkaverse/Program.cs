@@ -26,11 +26,6 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.USAGE);
             return EXIT_USAGE;
         }
-        if (!options.Headless && OperatingSystem.IsLinux())
-        {
-            // The window's display check is then quick when the window opens.
-            _ = Task.Run(XDisplayCheck.Prepare);
-        }
         if (FolderCheck.Problem(options.ResolveFolders()) is { } unusable)
         {
             Console.Error.WriteLine(unusable);
