@@ -1,6 +1,7 @@
 using Wilkaverse.Activities.Games;
 using Wilkaverse.Activities.Games.DressUpGame;
 using Wilkaverse.Activities.Games.LaundryGame;
+using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;

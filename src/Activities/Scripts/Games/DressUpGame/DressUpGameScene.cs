@@ -5,6 +5,7 @@ using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Locations.Start;
+using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Data;

@@ -4,6 +4,7 @@ using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
+using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Rendering;

@@ -49,6 +49,9 @@ public sealed class VuriRuduzorScene : ISceneBuilder
         var canvasObject = new EngineObject("Gallery Canvas", withRectTransform: true);
         canvasObject.AddComponent<Canvas>().SortingOrder = CANVAS_ORDER;
         canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
+        // The panel is laid out for the 16:9 reference: a tablet's narrower screen fits its width, so the close button
+        // and the grid's ends stay on screen.
+        canvasObject.AddComponent<KeepReferenceArea>();
         var templates = new EngineObject("Templates");
         templates.SetActive(false);
 

@@ -4,6 +4,7 @@ using Wilkaverse.Activities.Games;
 using Wilkaverse.App.Characters;
 using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Games.UI;
+using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Data;

@@ -1,7 +1,7 @@
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.UI;
 
-namespace Wilkaverse.Activities.Games;
+namespace Wilkaverse.App.Util;
 
 /// <summary>
 /// Keeps the whole 1920 x 1080 reference area of a canvas on screen: a screen narrower than 16:9 (a tablet) fits
