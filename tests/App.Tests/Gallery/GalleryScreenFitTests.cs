@@ -4,7 +4,7 @@ using Wilkaverse.Testing;
 
 namespace App.Tests.Gallery;
 
-/// <summary>On a tablet's 4:3 screen, a 16:9 one and a tall phone's 19.5:9 one, a hill's gallery shows its close button and its whole panel.</summary>
+/// <summary>On a tablet's 4:3 screen, a 16:9 one and a tall phone's 19.5:9 one, a hill's gallery shows its close button, its whole panel and Wilka inside its grid.</summary>
 public sealed class GalleryScreenFitTests
 {
     [Theory]
@@ -18,6 +18,10 @@ public sealed class GalleryScreenFitTests
         GalleryTesting.OpenGallery(game, "playground");
         game.Host.StepSeconds(1f);
 
+        Rect view = ScreenTargets.Find("Gallery Scroll View").RectTransform!.GetWorldRect();
+        Rect wilka = ScreenTargets.Find("Gallery Wilka(Clone)").RectTransform!.GetWorldRect();
+        Assert.True(wilka.XMin >= view.XMin - 0.5f && wilka.XMax <= view.XMax + 0.5f && wilka.YMin >= view.YMin - 0.5f && wilka.YMax <= view.YMax + 0.5f,
+            $"Wilka stands at {wilka}, outside the grid's view at {view}, on a {width} x {height} screen.");
         foreach (string part in new[] { "Gallery Panel", "Close Button" })
         {
             Rect shown = ScreenTargets.Find(part).RectTransform!.GetWorldRect();
