@@ -10,8 +10,8 @@ namespace Wilkaverse.Startup;
 /// Work the start scene and the home map would otherwise do on the main thread, done ahead on other threads while
 /// the splash holds: the kept pixels of the art those two scenes show, the start scene's packaged sounds, the culture
 /// data of its date parse and the packaged game configuration here, and the start scene's own readying
-/// (<see cref="StartSceneWarmUp"/>: the class types, component copies, telemetry JSON, activity kinds and container
-/// plans the framework's start needs), begun now so it is done before the start scene loads.
+/// (<see cref="StartSceneWarmUp"/>: the component copies, telemetry JSON, activity kinds and container plans the
+/// framework's start needs), begun now so it is done before the start scene loads.
 /// Only readies; what is shown and when stays the same.
 /// </summary>
 public sealed class StartupPreparation : IDisposable
@@ -34,7 +34,7 @@ public sealed class StartupPreparation : IDisposable
         // starts, and the start screen's 100 ms polls of the player profile find it there at their first look.
         Com.Tambrel.Shared.GameConfigManager.ReadPackagedConfigAhead();
         // On workers of their own, so a busy machine still has the start scene's part done when the splash ends.
-        _ = StartSceneWarmUp.Begin();
+        _ = StartSceneWarmUp.BeginWithLater();
         // Nothing waits for it: whatever it has not readied when it is needed is done then, as without it.
         _ = Task.Run(() => Prepare(contentFolder, cancellation), cancellation);
     }

@@ -62,7 +62,7 @@ public sealed class StartSceneWarmUpTests
         var said = new List<string>();
 
         Task readying = StartSceneWarmUp.Begin(
-            [.. StartSceneWarmUp.NEEDED_PARTS, .. StartSceneWarmUp.AHEAD_PARTS], [],
+            [.. StartSceneWarmUp.NEEDED_PARTS, .. StartSceneWarmUp.LATER_PARTS], [],
             line => { lock (said) { said.Add(line); } });
 
         await readying.WaitAsync(LONG_ENOUGH);
@@ -75,5 +75,6 @@ public sealed class StartSceneWarmUpTests
         Assert.IsAssignableFrom<IPreparingSceneBuilder>(new StartScene());
         // Begun once for the process: a start that began it during the splash finds it done or under way.
         Assert.Same(StartSceneWarmUp.Begin(), StartSceneWarmUp.Begin());
+        Assert.Same(StartSceneWarmUp.Begin(), StartSceneWarmUp.BeginWithLater());
     }
 }

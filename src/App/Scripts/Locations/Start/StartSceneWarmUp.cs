@@ -13,11 +13,10 @@ namespace Wilkaverse.App.Locations.Start;
 
 /// <summary>
 /// What the start scene's first frames would otherwise compile and look up on the main thread, readied on workers:
-/// the game's assemblies and their class types and names (the framework looks its registry up among them), the
-/// compiled copies and frame-loop facts of the components of the framework's dialogs, the start screen and the map
+/// the compiled copies and frame-loop facts of the components of the framework's dialogs, the start screen and the map
 /// (copied from templates on the way), the JSON shape of the telemetry event sent as the framework starts, the table
 /// of activity kinds' descriptions and how the container creates each kind of catalogue record.
-/// Begun once per process: by a start while its splash shows, else by the start scene's own load, which waits for it.
+/// Begun once per process: by a start while its splash shows, else by the start scene's own load; that load waits for it.
 /// It only readies what the game does anyway, so a part that fails is said and left to be done where it is needed.
 /// </summary>
 public static class StartSceneWarmUp
@@ -26,26 +25,44 @@ public static class StartSceneWarmUp
     internal static readonly IReadOnlyList<Action> NEEDED_PARTS =
         [PrepareFramework, () => PrepareCopies(typeof(AppController).Assembly, typeof(EngineObject).Assembly)];
 
-    /// <summary>What is readied ahead for later: the app's own components.</summary>
-    internal static readonly IReadOnlyList<Action> AHEAD_PARTS = [() => PrepareCopies(typeof(MapController).Assembly)];
+    /// <summary>What a start readies for later: the app's own components.</summary>
+    internal static readonly IReadOnlyList<Action> LATER_PARTS = [() => PrepareCopies(typeof(MapController).Assembly)];
 
     private static readonly object s_lock = new();
     // Once done, what it readied is kept by the runtime and the caches it filled, for the whole process: it never
     // needs doing again, so nothing resets it.
     private static Task? s_readying;
+    private static bool s_laterBegun;
 
     /// <summary>
-    /// Begins readying, unless it has begun already. The task ends once the parts the start scene's first frames
-    /// need are done or given up (the class types, the container and the copies of the engine's and the framework's
-    /// components), and never faults; the copies of the app's own components, which the start screen, the map and
-    /// the menu make later, go on without it being held for them.
+    /// Begins readying what the start scene's first frames need (the telemetry event's JSON, the activity kinds, the
+    /// container and the copies of the engine's and the framework's components), unless it has begun already. The task
+    /// ends once every part is done or given up, and never faults.
     /// </summary>
     public static Task Begin()
     {
         lock (s_lock)
         {
-            return s_readying ??= Begin(NEEDED_PARTS, AHEAD_PARTS, Console.Error.WriteLine);
+            return s_readying ??= Begin(NEEDED_PARTS, [], Console.Error.WriteLine);
         }
+    }
+
+    /// <summary>
+    /// Begins it together with the copies of the app's own components, which the start screen, the map and the menu
+    /// make later: a start that has the time (its splash shows) readies those too, without the start scene being held
+    /// for them.
+    /// </summary>
+    public static Task BeginWithLater()
+    {
+        lock (s_lock)
+        {
+            if (!s_laterBegun)
+            {
+                s_laterBegun = true;
+                _ = Begin([], LATER_PARTS, Console.Error.WriteLine);
+            }
+        }
+        return Begin();
     }
 
     /// <summary>
@@ -80,7 +97,6 @@ public static class StartSceneWarmUp
 
     private static void PrepareFramework()
     {
-        LoadedClassTypes.Prepare(Assembly.GetEntryAssembly() ?? typeof(StartSceneWarmUp).Assembly);
         // The platform's own event, sent as the framework starts.
         TelemetryEvent.PrepareJson(typeof(NewGameStart));
         // The catalogue reads every record's kind by its description.
