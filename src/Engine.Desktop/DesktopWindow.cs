@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Wilkaverse.Engine.Rendering;
 
@@ -81,7 +82,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>How long a monitor's dots per inch are kept while the window's size stays the same.</summary>
     internal static readonly TimeSpan DPI_KEPT_FOR = TimeSpan.FromSeconds(0.5);
 
-    private readonly System.Diagnostics.Stopwatch _sinceDpiRead = new();
+    private readonly Stopwatch _sinceDpiRead = new();
     private (int Width, int Height, int RenderWidth, int RenderHeight) _dpiReadAt;
     private float _dpi;
 
@@ -95,10 +96,10 @@ public sealed class DesktopWindow : IDisposable
     {
         get
         {
-            var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            (int Width, int Height, int RenderWidth, int RenderHeight) size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (!_sinceDpiRead.IsRunning || size != _dpiReadAt || _sinceDpiRead.Elapsed >= DPI_KEPT_FOR)
             {
-                _dpi = ReadDpi(size.Item1, size.Item3);
+                _dpi = ReadDpi(size.Width, size.RenderWidth);
                 _dpiReadAt = size;
                 _sinceDpiRead.Restart();
             }
