@@ -18,14 +18,37 @@ public sealed class SkiaImageCodec : IImageCodec
 
     public Texture Decode(ReadOnlySpan<byte> encoded, string name)
     {
-        using var data = SKData.CreateCopy(encoded);
-        using var codec = SKCodec.Create(data)
-            ?? throw new ImageDecodeException($"SkiaImageCodec::Decode: '{name}' is not a readable PNG or JPEG ({encoded.Length} bytes).");
-        // Ask for unpremultiplied RGBA straight from the decoder, so half-transparent pixels keep their colour.
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var rgba = SKBitmap.Decode(codec, info)
-            ?? throw new ImageDecodeException($"SkiaImageCodec::Decode: '{name}' could not be decoded ({encoded.Length} bytes).");
-        return ToTexture(rgba, name);
+        // The file's bytes are read where they are, and the picture is decoded straight into the texture's own array,
+        // its rows then turned round in place: no copy of the file, no bitmap of Skia's own to copy out of.
+        unsafe
+        {
+            fixed (byte* source = encoded)
+            {
+                using var data = SKData.Create((IntPtr)source, encoded.Length);
+                using var codec = (data is null ? null : SKCodec.Create(data))
+                    ?? throw new ImageDecodeException($"SkiaImageCodec::Decode: '{name}' is not a readable PNG or JPEG ({encoded.Length} bytes).");
+                // Ask for unpremultiplied RGBA straight from the decoder, so half-transparent pixels keep their colour.
+                var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+                if ((long)info.Width * info.Height * 4 > Array.MaxLength)
+                {
+                    throw new ImageDecodeException($"SkiaImageCodec::Decode: '{name}' could not be decoded ({encoded.Length} bytes).");
+                }
+                int stride = info.Width * 4;
+                byte[] pixels = GC.AllocateUninitializedArray<byte>(stride * info.Height);
+                SKCodecResult result;
+                fixed (byte* target = pixels)
+                {
+                    // A file cut short still gives its decoded rows; the decoder clears the rest.
+                    result = codec.GetPixels(info, (IntPtr)target);
+                }
+                if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+                {
+                    throw new ImageDecodeException($"SkiaImageCodec::Decode: '{name}' could not be decoded ({encoded.Length} bytes): {result}.");
+                }
+                FlipRows(pixels, stride, info.Height);
+                return new Texture(info.Width, info.Height, pixels, name);
+            }
+        }
     }
 
     public Texture RasteriseSvg(string svgMarkup, string name, int? width = null, int? height = null)
@@ -110,18 +133,5 @@ public sealed class SkiaImageCodec : IImageCodec
         int iw = Math.Clamp((int)MathF.Round(w), 1, MAX_SIDE);
         int ih = Math.Clamp((int)MathF.Round(h), 1, MAX_SIDE);
         return (iw, ih);
-    }
-
-    private static Texture ToTexture(SKBitmap rgba, string name)
-    {
-        // Skia rows run top first; the engine's run from the bottom.
-        var span = rgba.GetPixelSpan();
-        int stride = rgba.Width * 4;
-        if (rgba.RowBytes == stride)
-            return Texture.FromRowsTopFirst(rgba.Width, rgba.Height, span, name);
-        var packed = new byte[stride * rgba.Height];
-        for (int row = 0; row < rgba.Height; row++)
-            span.Slice(row * rgba.RowBytes, stride).CopyTo(packed.AsSpan(row * stride));
-        return Texture.FromRowsTopFirst(rgba.Width, rgba.Height, packed, name);
     }
 }

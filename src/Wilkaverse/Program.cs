@@ -155,8 +155,8 @@ public static class Program
     {
         using var host = new HeadlessHost(randomSeed: null);
         host.Engine.App.CommandLineArgs = args;
-        GameBoot.Prepare(host.Engine, services);
         GameBoot.KeepRasterisedArt(services.Folders);
+        GameBoot.Prepare(host.Engine, services);
         string folder = ((SvgRasterCache)ImageCodec.Current).Folder;
         Console.WriteLine($"[Program][PrepareArt] Rasterising the art of {host.Engine.Scenes.BuildList.Count} scenes into '{folder}'.");
         var wall = System.Diagnostics.Stopwatch.StartNew();
@@ -174,8 +174,9 @@ public static class Program
         using var host = new HeadlessHost(randomSeed: null);
         host.Engine.App.CommandLineArgs = args;
         using var interrupt = new QuitOnInterrupt(host.Engine);
-        GameBoot.Prepare(host.Engine, services);
+        // The kept art first, as in the window: the services' own pictures (drawn as they attach) are read back.
         GameBoot.KeepRasterisedArt(services.Folders);
+        GameBoot.Prepare(host.Engine, services);
         // The headless clock moves by fixed steps: the frame times it reports are the wall clock's.
         var wall = System.Diagnostics.Stopwatch.StartNew();
         FrameStats.For(host.Engine).Seconds = () => wall.Elapsed.TotalSeconds;

@@ -95,6 +95,71 @@ public sealed class SkiaImageCodecTests
         Assert.Equal(DrawnBySkiaAlone(markup, texture.Width, texture.Height), texture.Pixels.ToArray());
     }
 
+    /// <summary>A file decoded into Skia's own bitmap, as the codec once did, its rows then copied out bottom first: what the codec must match.</summary>
+    private static byte[] DecodedBySkiaAlone(byte[] encoded)
+    {
+        using var data = SkiaSharp.SKData.CreateCopy(encoded);
+        using var codec = SkiaSharp.SKCodec.Create(data)!;
+        var info = new SkiaSharp.SKImageInfo(codec.Info.Width, codec.Info.Height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
+        using var bitmap = SkiaSharp.SKBitmap.Decode(codec, info)!;
+        ReadOnlySpan<byte> topFirst = bitmap.GetPixelSpan();
+        int stride = info.Width * 4;
+        var bottomFirst = new byte[stride * info.Height];
+        for (int row = 0; row < info.Height; row++)
+        {
+            topFirst.Slice(row * bitmap.RowBytes, stride).CopyTo(bottomFirst.AsSpan((info.Height - 1 - row) * stride));
+        }
+        return bottomFirst;
+    }
+
+    /// <summary>A picture of this size with colour and alpha changing across it, encoded as PNG or JPEG by Skia.</summary>
+    private static byte[] Encoded(int width, int height, SkiaSharp.SKEncodedImageFormat format)
+    {
+        var info = new SkiaSharp.SKImageInfo(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
+        var pixels = new byte[width * height * 4];
+        for (int i = 0; i < width * height; i++)
+        {
+            int x = i % width, y = i / width;
+            pixels[i * 4] = (byte)(x * 255 / Math.Max(1, width - 1));
+            pixels[(i * 4) + 1] = (byte)(y * 255 / Math.Max(1, height - 1));
+            pixels[(i * 4) + 2] = (byte)((x * 7) + (y * 13));
+            pixels[(i * 4) + 3] = format == SkiaSharp.SKEncodedImageFormat.Png ? (byte)(255 - ((x + y) % 200)) : (byte)255;
+        }
+        using var image = SkiaSharp.SKImage.FromPixelCopy(info, pixels)!;
+        using var encoded = image.Encode(format, 90);
+        return encoded.ToArray();
+    }
+
+    public static TheoryData<string, byte[]> Files()
+    {
+        var png = SkiaSharp.SKEncodedImageFormat.Png;
+        byte[] thumbnail = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "catalogue", "thumbnails", "tea_party.png"));
+        byte[] large = Encoded(301, 157, png);
+        return new()
+        {
+            { "1x1 png", Encoded(1, 1, png) },
+            { "odd width and height png", Encoded(3, 5, png) },
+            { "one row png", Encoded(17, 1, png) },
+            { "one column png", Encoded(1, 9, png) },
+            { "odd sized png", large },
+            { "jpeg", Encoded(123, 77, SkiaSharp.SKEncodedImageFormat.Jpeg) },
+            { "one row jpeg", Encoded(35, 1, SkiaSharp.SKEncodedImageFormat.Jpeg) },
+            { "thumbnail of the catalogue", thumbnail },
+            { "png cut short", large[..(large.Length * 2 / 3)] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Decoded_pixels_are_byte_for_byte_what_skia_decodes_into_its_own_bitmap(string which, byte[] encoded)
+    {
+        Texture texture = _codec.Decode(encoded, which);
+
+        using var codec = SkiaSharp.SKCodec.Create(SkiaSharp.SKData.CreateCopy(encoded))!;
+        Assert.Equal((codec.Info.Width, codec.Info.Height), (texture.Width, texture.Height));
+        Assert.Equal(DecodedBySkiaAlone(encoded), texture.Pixels.ToArray());
+    }
+
     [Theory]
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 1, 2, 3, 4, 5 })]

@@ -50,6 +50,22 @@ public static class Ffmpeg
         return new Input("file:" + full, "file", IsRemote: false);
     }
 
+    // Every tool still running, so none outlives the game: a process that exits ends them first.
+    private static readonly HashSet<Process> s_running = [];
+    private static int s_exitHooked;
+
+    /// <summary>How many tools this process has started that are not ended yet.</summary>
+    internal static int RunningCount
+    {
+        get
+        {
+            lock (s_running)
+            {
+                return s_running.Count;
+            }
+        }
+    }
+
     /// <summary>Starts <paramref name="tool"/> with its output and error streams redirected.</summary>
     internal static Process Start(string tool, IEnumerable<string> arguments)
     {
@@ -63,45 +79,92 @@ public static class Ffmpeg
         };
         foreach (string a in arguments)
             info.ArgumentList.Add(a);
+        if (Interlocked.Exchange(ref s_exitHooked, 1) == 0)
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => EndAll();
+        Process process;
         try
         {
-            return Process.Start(info) ?? throw new FfmpegMissingException(tool, new InvalidOperationException("No process was started."));
+            process = Process.Start(info) ?? throw new FfmpegMissingException(tool, new InvalidOperationException("No process was started."));
         }
         catch (Win32Exception e)
         {
             throw new FfmpegMissingException(tool, e);
         }
+        lock (s_running)
+        {
+            s_running.Add(process);
+        }
+        return process;
     }
 
-    /// <summary>Ends a child process that is still running and waits briefly for it; never throws.</summary>
-    internal static void Kill(Process process)
+    /// <summary>
+    /// Sends a running child SIGKILL at once, without waiting for it; never throws. Only the child itself is signalled:
+    /// ending a whole process tree stops each process with SIGSTOP before it kills it, and a game that exits in between
+    /// leaves the tool stopped for good.
+    /// </summary>
+    internal static void Signal(Process process)
     {
         try
         {
             if (!process.HasExited)
-            {
-                process.Kill(entireProcessTree: true);
-                process.WaitForExit(2000);
-            }
+                process.Kill();
         }
         catch (InvalidOperationException)
         {
-            // Already gone.
+            // Already gone, or disposed by whoever ended it first.
         }
         catch (Win32Exception)
         {
             // Not ours to end any more.
         }
+    }
+
+    /// <summary>Ends a child process that is still running and waits briefly for it to be gone; never throws.</summary>
+    internal static void Kill(Process process)
+    {
+        try
+        {
+            Signal(process);
+            process.WaitForExit(2000);
+        }
+        catch (InvalidOperationException)
+        {
+            // Disposed by whoever ended it first.
+        }
+        catch (SystemException e) when (e is Win32Exception or ObjectDisposedException)
+        {
+            // Not ours to wait for any more.
+        }
         finally
         {
+            lock (s_running)
+            {
+                s_running.Remove(process);
+            }
             process.Dispose();
         }
+    }
+
+    /// <summary>Ends every tool still running (the process is exiting): all are signalled first, then waited for.</summary>
+    internal static void EndAll()
+    {
+        Process[] running;
+        lock (s_running)
+        {
+            running = [.. s_running];
+        }
+        foreach (Process process in running)
+            Signal(process);
+        foreach (Process process in running)
+            Kill(process);
     }
 
     /// <summary>Runs a tool to its end and returns its whole standard output; a non-zero exit becomes an <see cref="InvalidDataException"/> carrying its error text.</summary>
     internal static async Task<byte[]> RunToEndAsync(string tool, IEnumerable<string> arguments, CancellationToken cancellation)
     {
         var process = Start(tool, arguments);
+        // A read of the tool's output does not end when it is cancelled; ending the tool does.
+        using var ending = cancellation.Register(static p => Signal((Process)p!), process);
         try
         {
             var error = process.StandardError.ReadToEndAsync(cancellation);

@@ -209,10 +209,14 @@ public sealed class FfmpegVideoDecoder : IVideoDecoder
         public bool Done => _done;
         public string? Error { get; private set; }
 
-        /// <summary>Ends the run without waiting for it: a seek must not hold up the main thread.</summary>
+        /// <summary>
+        /// Ends the run: ffmpeg is sent its kill at once, so it cannot outlive a game that exits right after; waiting
+        /// for it and its reader is left to a worker, as a seek must not hold up the main thread.
+        /// </summary>
         public void Stop()
         {
             _stop.Cancel();
+            Ffmpeg.Signal(_process);
             Task.Run(() =>
             {
                 Ffmpeg.Kill(_process);

@@ -62,9 +62,10 @@ public static class GameBoot
     public static void KeepRasterisedArt(AppFolders folders)
     {
         ArgumentNullException.ThrowIfNull(folders);
-        if (ImageCodec.Current is not SvgRasterCache)
+        if (!ImageCodec.IsInstalled || ImageCodec.Current is not SvgRasterCache)
         {
-            ImageCodec.Install(new SvgRasterCache(ImageCodec.Current, Path.Combine(folders.DataPath, ART_CACHE_FOLDER), SkiaImageCodec.RasteriserVersion));
+            IImageCodec inner = ImageCodec.IsInstalled ? ImageCodec.Current : new SkiaImageCodec();
+            ImageCodec.Install(new SvgRasterCache(inner, Path.Combine(folders.DataPath, ART_CACHE_FOLDER), SkiaImageCodec.RasteriserVersion));
         }
         KeepScenePictureLists();
     }

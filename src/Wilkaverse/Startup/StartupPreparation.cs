@@ -17,10 +17,10 @@ namespace Wilkaverse.Startup;
 /// <summary>
 /// Work the start scene and the home map would otherwise do on the main thread, done ahead on another thread while
 /// the splash holds: the kept pixels of the art those two scenes show, the start scene's packaged sounds, the culture
-/// data of its date parse, the game's assemblies and their class types and names (the framework looks its registry up
-/// among them), the compiled copies of the components instantiated from templates and the JSON shape of the telemetry
-/// event sent as the framework starts, the packaged game configuration, the table of activity kinds' descriptions and
-/// how the container creates each kind of catalogue record.
+/// data of its date parse, the class types of the engine's, app's and map's assemblies, the compiled copies of the
+/// components instantiated from templates and the JSON shape of the telemetry event sent as the framework starts, the
+/// packaged game configuration, the table of activity kinds' descriptions and how the container creates each kind of
+/// catalogue record.
 /// Only readies; what is shown and when stays the same.
 /// </summary>
 public sealed class StartupPreparation : IDisposable
@@ -70,7 +70,6 @@ public sealed class StartupPreparation : IDisposable
         GlobalAudioObject.ReadAhead(cancellation);
         // The start scene reads the last open date: the first parse loads the calendar and comparison data.
         _ = DateTime.TryParseExact("2000-01-01 1:00:00 AM", [Utils.DateTimeFormat, Utils.DateFormat], CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
-        LoadedClassTypes.Prepare(typeof(StartupPreparation).Assembly);
         // The platform's own event, sent as the framework starts.
         TelemetryEvent.PrepareJson(typeof(NewGameStart));
         // The catalogue reads every record's kind by its description.

@@ -101,8 +101,8 @@ internal static class SceneMemoryRun
             ?? throw new ArgumentException(error);
         using var services = GameServices.Start(options);
         using var host = new HeadlessHost(randomSeed: null);
-        GameBoot.Prepare(host.Engine, services);
         GameBoot.KeepRasterisedArt(services.Folders);
+        GameBoot.Prepare(host.Engine, services);
         string first = GameBoot.OpenFirstScene(host.Engine, scene);
         bool handedOn = false;
         host.Engine.Scenes.LoadQueued += operation => handedOn = true;

@@ -40,6 +40,12 @@ public sealed class RunningGame : IDisposable
         _process.BeginErrorReadLine();
     }
 
+    /// <summary>The game's process id.</summary>
+    public int Id => _process.Id;
+
+    /// <summary>Whether the game has ended.</summary>
+    public bool HasExited => _process.HasExited;
+
     /// <summary>The game's resident memory now, in MB, as the kernel counts it.</summary>
     public double ResidentMegabytes
     {

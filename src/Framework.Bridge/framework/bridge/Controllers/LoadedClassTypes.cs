@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Quorro.Bridge.Controllers;
 
@@ -11,43 +13,6 @@ public static class LoadedClassTypes
 {
     private static readonly ConcurrentDictionary<Assembly, Type[]> s_byAssembly = new();
 
-    /// <summary>
-    /// Loads the assemblies <paramref name="root"/> refers to, directly or not, and reads the class types of every
-    /// assembly then loaded, with their names; safe on any thread. One that cannot be loaded is left to be loaded (or not) as before.
-    /// </summary>
-    public static void Prepare(Assembly root)
-    {
-        ArgumentNullException.ThrowIfNull(root);
-        var seen = new HashSet<string>(StringComparer.Ordinal) { root.FullName ?? string.Empty };
-        var pending = new Stack<Assembly>([root]);
-        while (pending.TryPop(out Assembly? assembly))
-        {
-            foreach (AssemblyName reference in assembly.GetReferencedAssemblies())
-            {
-                if (!seen.Add(reference.FullName))
-                {
-                    continue;
-                }
-                try
-                {
-                    pending.Push(Assembly.Load(reference));
-                }
-                catch (Exception missing) when (missing is FileNotFoundException or FileLoadException or BadImageFormatException)
-                {
-                    // Not there: a lookup sees the assemblies that are loaded when it runs.
-                }
-            }
-        }
-        foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            foreach (Type type in ClassesOf(assembly))
-            {
-                // A type's name is made on its first read; the lookup by name reads every one.
-                _ = type.Name;
-            }
-        }
-    }
-
     /// <summary>The class types of <paramref name="assembly"/>.</summary>
     public static IReadOnlyList<Type> Of(Assembly assembly)
     {
@@ -56,20 +21,63 @@ public static class LoadedClassTypes
     }
 
     /// <summary>Every class of a loaded assembly with this simple name, in the order the assemblies were loaded.</summary>
+    /// <remarks>
+    /// An assembly's own metadata is searched for the name, and only the types that bear it are loaded: loading every
+    /// type of every loaded assembly to read its name kept their type data in memory for the rest of the run. An
+    /// assembly read already, made at run time or without readable metadata is searched through its types.
+    /// </remarks>
     public static List<Type> Named(string name)
     {
+        ArgumentNullException.ThrowIfNull(name);
         var matches = new List<Type>();
         foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            foreach (Type type in ClassesOf(assembly))
+            if (assembly.IsDynamic || s_byAssembly.ContainsKey(assembly) || !TryNamedFromMetadata(assembly, name, matches))
             {
-                if (type.Name == name)
+                foreach (Type type in ClassesOf(assembly))
                 {
-                    matches.Add(type);
+                    if (type.Name == name)
+                    {
+                        matches.Add(type);
+                    }
                 }
             }
         }
         return matches;
+    }
+
+    // The types of this name in the assembly's type table, in table order (the order GetTypes lists them in).
+    private static unsafe bool TryNamedFromMetadata(Assembly assembly, string name, List<Type> matches)
+    {
+        if (!assembly.TryGetRawMetadata(out byte* blob, out int length))
+        {
+            return false;
+        }
+        var reader = new MetadataReader(blob, length);
+        var found = new List<Type>();
+        foreach (TypeDefinitionHandle handle in reader.TypeDefinitions)
+        {
+            if (!reader.StringComparer.Equals(reader.GetTypeDefinition(handle).Name, name))
+            {
+                continue;
+            }
+            Type? type;
+            try
+            {
+                type = assembly.ManifestModule.ResolveType(MetadataTokens.GetToken(handle));
+            }
+            catch (Exception unloadable) when (unloadable is TypeLoadException or FileNotFoundException or FileLoadException or BadImageFormatException)
+            {
+                // As a partly loadable assembly's type list leaves out what it cannot load.
+                continue;
+            }
+            if (type is { IsClass: true })
+            {
+                found.Add(type);
+            }
+        }
+        matches.AddRange(found);
+        return true;
     }
 
     // An assembly made at run time may still gain types, so it is read every time.
