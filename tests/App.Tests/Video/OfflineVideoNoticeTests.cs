@@ -4,6 +4,8 @@ using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Platform;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
 
 namespace App.Tests.Video;
@@ -35,6 +37,7 @@ public sealed class OfflineVideoNoticeTests : IDisposable
             .Step("it has come in", () => game.Host.StepSeconds(1.5f))
             .Check("it says there is no internet", () => Notice()!.TitleTxt!.Value == "No internet connection")
             .Check("it has a close button", () => Notice()!.CancelButton!.EngineObject.ActiveInHierarchy)
+            .Check("its tick button shows a tick, not a blank face", () => ShowsWhiteMark(Notice()!.ConfirmationButton!))
             .Step("the tick is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Notice()!.ConfirmationButton!.EngineObject)))
             .Step("a few seconds pass offline", () => game.Host.StepSeconds(3f))
             .Check("the notice stays", () => Notice() is { } notice && notice.EngineObject.ActiveInHierarchy)
@@ -55,6 +58,26 @@ public sealed class OfflineVideoNoticeTests : IDisposable
 
     private static OfflineMessageModal? Notice() =>
         AppController.Instance?.IsOfflineModalActive() == true ? OfflineMessageModal.Instance : null;
+
+    /// <summary>Whether a picture shown on the button has white in it (the faces are coloured; the tick is white).</summary>
+    private static bool ShowsWhiteMark(Button button) =>
+        button.GetComponentsInChildren<Image>().Any(image => image.Enabled && image.Color.A > 0f && image.Sprite is { } sprite && HasWhite(sprite));
+
+    private static bool HasWhite(Sprite sprite)
+    {
+        for (int y = (int)sprite.RectY; y < (int)(sprite.RectY + sprite.RectHeight); y++)
+        {
+            for (int x = (int)sprite.RectX; x < (int)(sprite.RectX + sprite.RectWidth); x++)
+            {
+                Color32 pixel = sprite.Texture.GetPixel32(x, y);
+                if (pixel.A > 200 && pixel.R > 240 && pixel.G > 240 && pixel.B > 240)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
 
     private static GalleryItemController? OnlineOnlyVideo() =>
         EngineObject.FindAllOfType<GalleryItemController>()

@@ -128,6 +128,28 @@ public sealed class VideoActivityTests
         Assert.Equal(VideoPlayerScene.NAME, SceneManager.ActiveScene.Name);
     }
 
+    [Fact]
+    public void The_pause_button_tapped_on_screen_stops_the_picture_and_play_goes_on()
+    {
+        using var game = TestGame.Boot(offline: false);
+        game.Script().ToTheMap(offline: false).Run();
+        VideoGameController video = Open(game, AppRoad.App);
+        WaitForThePicture(game, video);
+        game.Host.StepSeconds(1f);
+        var player = (VideoPlayerController)video.Player!;
+        EngineObject Control(string name) => player.EngineObject.Transform.Find("Video Canvas/Controls/" + name)!.EngineObject;
+
+        game.Script()
+            .Step("the pause button is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Control("Pause"))))
+            .Step("a second passes", () => game.Host.StepSeconds(1f))
+            .Check("the video stands still", () => !player.IsPlaying)
+            .Check("the play button shows in its place", () => Control("Play").ActiveInHierarchy && !Control("Pause").ActiveInHierarchy)
+            .Step("the play button is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Control("Play"))))
+            .Step("a moment passes", () => game.Host.StepSeconds(0.5f))
+            .Check("the video plays on", () => player.IsPlaying)
+            .Run();
+    }
+
     /// <summary>The record opened as a tapped thumbnail opens it, and the scene's controller once it is there.</summary>
     private static VideoGameController Open(TestGame game, WilkaAppController app)
     {

@@ -99,6 +99,27 @@ public sealed class FuzzyFeltBoardTests
         Assert.True(DrawerButton(SUN).Interactable);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(10)]
+    public void A_piece_on_the_board_dragged_quickly_lands_under_the_finger(int moveFrames)
+    {
+        using TestGame game = BootBoard();
+        ScrollDrawerTo(game, SUN);
+        game.Finger.Tap(SUN);
+        game.Host.StepSeconds(0.2f);
+        game.Finger.TapAt(new Vector2(300f, 400f));
+        game.Host.StepSeconds(0.5f);
+        FuzzyFeltStamp sun = Assert.Single(Stickers());
+
+        // A quick drag covers the way in a frame or two: the drag begins far from where the finger pressed.
+        game.Host.Drag(0, new Vector2(300f, 400f), new Vector2(700f, 300f), moveFrames);
+        game.Host.StepSeconds(0.5f);
+
+        Assert.True(Vector2.Distance(new Vector2(700f, 300f), ScreenOf(sun.EngineObject)) < 4f, $"the sun stands at {ScreenOf(sun.EngineObject)}");
+    }
+
     [Fact]
     public void A_drag_up_out_of_the_drawer_pulls_a_piece_out_and_a_drag_along_it_only_scrolls_and_selects()
     {
@@ -147,14 +168,16 @@ public sealed class FuzzyFeltBoardTests
         game.Host.TouchMove(0, centre + new Vector2(14f, 0f));
         game.Host.Step();
         Assert.True(car.IsDragging);
+        // The car has moved with the holding finger: the second finger goes round where it now stands.
+        Vector2 pivot = ScreenOf(car.EngineObject);
         const float reach = 180f;
-        game.Host.TouchDown(1, centre + new Vector2(reach, 0f));
+        game.Host.TouchDown(1, pivot + new Vector2(reach, 0f));
         game.Host.Step();
         game.Host.Step();
         for (int step = 1; step <= 10; step++)
         {
             float radians = turn * step / 10f * MathF.PI / 180f;
-            game.Host.TouchMove(1, centre + reach * new Vector2(MathF.Cos(radians), MathF.Sin(radians)));
+            game.Host.TouchMove(1, pivot + reach * new Vector2(MathF.Cos(radians), MathF.Sin(radians)));
             game.Host.Step();
         }
         game.Host.TouchUp(1);

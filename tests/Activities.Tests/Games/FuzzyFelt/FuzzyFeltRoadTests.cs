@@ -122,15 +122,17 @@ public sealed class FuzzyFeltRoadTests
         game.Host.Step();
         game.Host.TouchMove(0, at + new Vector2(12f, 0f));
         game.Host.Step();
-        game.Host.TouchMove(0, at + new Vector2(14f, 0f));
+        Vector2 held = at + new Vector2(14f, 0f);
+        game.Host.TouchMove(0, held);
         game.Host.Step();
+        // The piece has moved with the holding finger: the second finger goes round where it now stands.
         const float reach = 180f;
-        game.Host.TouchDown(1, at + new Vector2(reach, 0f));
+        game.Host.TouchDown(1, held + new Vector2(reach, 0f));
         game.Host.StepFrames(2);
         for (int step = 1; step <= 10; step++)
         {
             float radians = degrees * step / 10f * MathF.PI / 180f;
-            game.Host.TouchMove(1, at + reach * new Vector2(MathF.Cos(radians), MathF.Sin(radians)));
+            game.Host.TouchMove(1, held + reach * new Vector2(MathF.Cos(radians), MathF.Sin(radians)));
             game.Host.Step();
         }
         game.Host.TouchUp(1);

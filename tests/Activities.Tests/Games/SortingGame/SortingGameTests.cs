@@ -174,6 +174,32 @@ public sealed class SortingGameTests
         Assert.False(blue.IsOpen || blue.wiggling);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_item_carried_by_a_quick_finger_stays_under_it(int moveFrames)
+    {
+        using TestGame game = TestGame.Boot(scene: SortingGameScene.NAME);
+        game.Host.StepSeconds(ITEM_READY_SECONDS);
+        SortingGameSortingPiece item = Controller()._CurrentSortingItem!;
+        Vector2 start = ScreenTargets.ScreenPositionOf(item.EngineObject);
+        Vector2 to = start + new Vector2(-300f, -150f);
+
+        // The whole way in a frame or two: the drag begins far from where the finger pressed.
+        game.Host.TouchDown(0, start);
+        game.Host.Step();
+        for (int step = 1; step <= moveFrames; step++)
+        {
+            game.Host.TouchMove(0, Vector2.Lerp(start, to, step / (float)moveFrames));
+            game.Host.Step();
+        }
+
+        Vector2 shown = ScreenTargets.ScreenPositionOf(item.EngineObject);
+        game.Host.TouchUp(0);
+        game.Host.StepFrames(2);
+        Assert.True(Vector2.Distance(to, shown) < 4f, $"the finger is at {to}, the item at {shown}");
+    }
+
     [Fact]
     public void A_pause_while_an_item_is_carried_drops_it_where_the_finger_last_was()
     {

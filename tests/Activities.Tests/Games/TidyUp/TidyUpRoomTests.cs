@@ -40,6 +40,37 @@ public sealed class TidyUpRoomTests
 
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(12)]
+    public void A_toy_carried_by_a_quick_finger_keeps_its_place_under_it(int moveFrames)
+    {
+        (TestGame game, TidyUpChild child) = Open();
+        using (game)
+        {
+            child.Burst();
+            TidyUpSortingItem toy = TidyUpChild.ToysOut()[0];
+            Vector2 press = child.ScreenOf(toy);
+            Vector2 to = press + new Vector2(press.X < 640f ? 250f : -250f, 0f);
+
+            // The whole way in a frame or two: the drag begins far from where the finger pressed.
+            game.Host.TouchDown(0, press);
+            game.Host.Step();
+            for (int step = 1; step <= moveFrames; step++)
+            {
+                game.Host.TouchMove(0, Vector2.Lerp(press, to, step / (float)moveFrames));
+                game.Host.Step();
+            }
+
+            // The toy is lifted a little above the finger, never left behind it along the way.
+            float shownX = child.ScreenOf(toy).X;
+            game.Host.TouchUp(0);
+            game.Host.StepSeconds(1f);
+            Assert.True(MathF.Abs(to.X - shownX) < 4f, $"the finger is at x {to.X}, the toy at x {shownX}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
     [InlineData(3)]
     public void The_first_burst_releases_every_toy_onto_its_own_spot(int taps)
     {

@@ -66,11 +66,29 @@ public sealed class WoodBlockPuzzleTests
         Vector3 beside = piece.targetPosition + new Vector3(0f, distance, 0f);
         Vector2 from = WorldPoints.ScreenOf(piece.EngineObject.Transform.Position);
 
-        // The piece trails the finger by the first step the drag takes to start: small steps, and distances clear of the limit.
+        // Small steps, so the finger's last point is the drop point; distances clear of the limit.
         game.Host.Drag(0, from, WorldPoints.ScreenOf(beside), 80);
         game.Host.StepFrames(1);
 
         Assert.Equal(snaps, piece.placed);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_quick_drag_from_the_piece_to_its_hole_snaps_it(int moveFrames)
+    {
+        using TestGame game = TestGame.Boot(scene: WoodBlockPuzzleScene.NAME);
+        game.Host.SetScreen(1280, 720);
+        game.Host.StepSeconds(SETTLE_SECONDS);
+        WoodBlockPuzzlePiece piece = Controller().activePieces[0];
+
+        // A child's quick drag: the finger covers the way in a frame or three, so the drag begins far from the press.
+        game.Host.Drag(0, WorldPoints.ScreenOf(piece.EngineObject.Transform.Position), WorldPoints.ScreenOf(piece.targetPosition), moveFrames);
+        game.Host.StepFrames(2);
+
+        Assert.True(piece.placed);
     }
 
     [Fact]

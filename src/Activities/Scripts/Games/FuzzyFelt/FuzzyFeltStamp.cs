@@ -109,7 +109,8 @@ public class FuzzyFeltStamp : Component
         {
             return;
         }
-        dragOffset = rect.AnchoredPosition - LocalPoint(eventData.Position);
+        // Taken where the finger pressed, not one first step later, so the sticker stays under the finger.
+        dragOffset = rect.AnchoredPosition - LocalPoint(eventData.PressPosition);
         Transform.SetAsLastSibling();
         Transform.TweenScale(STAMP_SELECTED_SCALE, LIFT_SECONDS).SetEase(EasingCurve.InElastic).ReplaceRunning();
         stampPickedUp?.Invoke();

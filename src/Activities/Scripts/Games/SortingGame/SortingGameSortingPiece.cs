@@ -80,7 +80,8 @@ public class SortingGameSortingPiece : TutorialHintUI
     public void DragBegins(PointerEventData eventData)
     {
         LastEventData = eventData;
-        dragOffset = (Rect()?.AnchoredPosition ?? Vector2.Zero) - LocalPoint(eventData.Position);
+        // Taken where the finger pressed, not one first step later, so the item stays under the finger.
+        dragOffset = (Rect()?.AnchoredPosition ?? Vector2.Zero) - LocalPoint(eventData.PressPosition);
         GemDragBegins?.Invoke();
         Transform.TweenScale(1.3f, 0.15f).SetEase(EasingCurve.InOutCubic).ReplaceRunning().LinkTo(this).OnComplete(() =>
             Transform.TweenScale(1.15f, 0.1f).SetEase(EasingCurve.OutCubic).LinkTo(this));

@@ -345,7 +345,8 @@ public class TidyUpGameController : KivoGameController
         }
         itemPointerPairs[item] = pointer;
         RectTransform toy = item.EngineObject.EnsureRectTransform();
-        if (LocalPoint(toy, pointer.Position) is { } point)
+        // Taken where the finger pressed, not one first step later, so the toy stays under the finger.
+        if (LocalPoint(toy, pointer.PressPosition) is { } point)
         {
             dragOffset = toy.AnchoredPosition - point + new Vector2(0f, DRAG_LIFT);
         }

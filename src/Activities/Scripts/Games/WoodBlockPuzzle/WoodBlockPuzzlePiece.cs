@@ -100,7 +100,9 @@ public class WoodBlockPuzzlePiece : TutorialHintUI
         {
             return;
         }
-        if (UIConversions.ScreenPointToLocalPointInRectangle(parent, eventData.Position, Camera.Main, out Vector2 local))
+        // The drag starts once the finger has moved past the threshold, maybe far in one quick frame: the offset is
+        // taken where it pressed, so the piece stays under the finger and not one first step behind it.
+        if (UIConversions.ScreenPointToLocalPointInRectangle(parent, eventData.PressPosition, Camera.Main, out Vector2 local))
         {
             dragOffset = Rect.AnchoredPosition - local;
         }

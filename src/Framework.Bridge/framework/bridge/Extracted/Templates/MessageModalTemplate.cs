@@ -19,7 +19,15 @@ public static class MessageModalTemplate
     public static MessageModal BuildMessage(Transform? parent) => Build<MessageModal>("MessageModal", parent, DialogSortingOrder.MESSAGE, revealOnStart: false);
 
     /// <summary>The offline notice: it shows itself half a second after it is created and stays until the device is online.</summary>
-    public static OfflineMessageModal BuildOffline(Transform? parent) => Build<OfflineMessageModal>("OfflineModal", parent, DialogSortingOrder.OFFLINE, revealOnStart: true);
+    public static OfflineMessageModal BuildOffline(Transform? parent)
+    {
+        var modal = Build<OfflineMessageModal>("OfflineModal", parent, DialogSortingOrder.OFFLINE, revealOnStart: true);
+        // The notice's theme gives its tick button the boxed face, which has no tick of its own: the tick is drawn over
+        // the face, so the button still says what it is.
+        var tick = DialogParts.Picture("Tick", modal._confirmationButton!.Transform, "ui/glyph_tick.svg", new Vector2(300f, 130f), Vector2.Zero, Color.Clear);
+        tick.RaycastTarget = false;
+        return modal;
+    }
 
     private static T Build<T>(string name, Transform? parent, int sortingOrder, bool revealOnStart) where T : MessageModal, new()
     {

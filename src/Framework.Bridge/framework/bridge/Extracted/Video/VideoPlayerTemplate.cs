@@ -40,10 +40,12 @@ public static class VideoPlayerTemplate
 
         var playButton = Stretched("Play", controls.Transform, new Vector2(0f, 0f), new Vector2(0.08f, 1f));
         Glyph(playButton, "video/button_play.svg", BUTTON);
-        playButton.AddComponent<Button>().OnClick.AddListener(ui.OnPlayButtonPressed);
+        // Scene-set listeners, so a copy of the player answers its own buttons: a code-added one would stay bound to the
+        // template's controls, which never run.
+        playButton.AddComponent<Button>().OnClick.AddPersistentListener(ui.OnPlayButtonPressed);
         var pauseButton = Stretched("Pause", controls.Transform, new Vector2(0f, 0f), new Vector2(0.08f, 1f));
         Glyph(pauseButton, "video/button_pause.svg", PLAYED);
-        pauseButton.AddComponent<Button>().OnClick.AddListener(ui.OnPauseButtonPressed);
+        pauseButton.AddComponent<Button>().OnClick.AddPersistentListener(ui.OnPauseButtonPressed);
 
         var bar = Stretched("Bar", controls.Transform, new Vector2(0.12f, 0.35f), new Vector2(1f, 0.65f));
         bar.RectTransform!.Pivot = new Vector2(0f, 0.5f);
