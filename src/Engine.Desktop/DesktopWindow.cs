@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Wilkaverse.Engine.Rendering;
 
@@ -78,21 +79,44 @@ public sealed class DesktopWindow : IDisposable
 
     public bool IsFocused => Raylib.IsWindowFocused();
 
+    /// <summary>How long a monitor's dots per inch are kept while the window's size stays the same.</summary>
+    internal static readonly TimeSpan DPI_KEPT_FOR = TimeSpan.FromSeconds(0.5);
+
+    private readonly Stopwatch _sinceDpiRead = new();
+    private (int Width, int Height, int RenderWidth, int RenderHeight) _dpiReadAt;
+    private float _dpi;
+
     /// <summary>
     /// Dots per inch of the monitor the window is on, or 0 when the monitor does not report
-    /// its physical size (as under Xvfb).
+    /// its physical size (as under Xvfb). Asking which monitor the window is on is a few round trips to the display
+    /// server, too slow for every frame of a busy one: the answer is read again when the window's size changes and
+    /// otherwise every <see cref="DPI_KEPT_FOR"/>, which is soon enough after the window is dragged to another monitor.
     /// </summary>
     public float Dpi
     {
         get
         {
-            int monitor = Raylib.GetCurrentMonitor();
-            int widthMm = Raylib.GetMonitorPhysicalWidth(monitor);
-            int widthPx = Raylib.GetMonitorWidth(monitor);
-            if (widthMm <= 0 || widthPx <= 0)
-                return 0f;
-            return widthPx / (widthMm / 25.4f) * (Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth()));
+            (int Width, int Height, int RenderWidth, int RenderHeight) size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (!_sinceDpiRead.IsRunning || size != _dpiReadAt || _sinceDpiRead.Elapsed >= DPI_KEPT_FOR)
+            {
+                _dpi = ReadDpi(size.Width, size.RenderWidth);
+                _dpiReadAt = size;
+                _sinceDpiRead.Restart();
+            }
+            return _dpi;
         }
+    }
+
+    private static float ReadDpi(int screenWidth, int renderWidth)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int widthMm = Raylib.GetMonitorPhysicalWidth(monitor);
+        int widthPx = Raylib.GetMonitorWidth(monitor);
+        if (widthMm <= 0 || widthPx <= 0)
+        {
+            return 0f;
+        }
+        return widthPx / (widthMm / 25.4f) * (renderWidth / (float)Math.Max(1, screenWidth));
     }
 
     public string Clipboard

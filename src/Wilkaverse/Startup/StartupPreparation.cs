@@ -1,26 +1,17 @@
 using System.Globalization;
-using System.Reflection;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
-using Quorro.Bridge.Controllers;
-using Quorro.Core.DataTypes;
-using Quorro.Core.DataTypes.Interfaces;
-using Quorro.Core.Extensions;
 using Quorro.Core.Helpers.Implementations;
-using Quorro.Core.IoC;
-using Vaultra.Wilkaverse;
-using Wilkaverse.App.Map;
-using Wilkaverse.Engine;
+using Wilkaverse.App.Locations.Start;
 using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Startup;
 
 /// <summary>
-/// Work the start scene and the home map would otherwise do on the main thread, done ahead on another thread while
+/// Work the start scene and the home map would otherwise do on the main thread, done ahead on other threads while
 /// the splash holds: the kept pixels of the art those two scenes show, the start scene's packaged sounds, the culture
-/// data of its date parse, the class types of the engine's, app's and map's assemblies, the compiled copies of the
-/// components instantiated from templates and the JSON shape of the telemetry event sent as the framework starts, the
-/// packaged game configuration, the table of activity kinds' descriptions and how the container creates each kind of
-/// catalogue record.
+/// data of its date parse and the packaged game configuration here, and the start scene's own readying
+/// (<see cref="StartSceneWarmUp"/>: the component copies, telemetry JSON, activity kinds and container plans the
+/// framework's start needs), begun now so it is done before the start scene loads.
 /// Only readies; what is shown and when stays the same.
 /// </summary>
 public sealed class StartupPreparation : IDisposable
@@ -42,6 +33,8 @@ public sealed class StartupPreparation : IDisposable
         // The start scene's configuration loader then goes on in its first frame, not a frame later: the framework
         // starts, and the start screen's 100 ms polls of the player profile find it there at their first look.
         Com.Tambrel.Shared.GameConfigManager.ReadPackagedConfigAhead();
+        // On workers of their own, so a busy machine still has the start scene's part done when the splash ends.
+        _ = StartSceneWarmUp.BeginWithLater();
         // Nothing waits for it: whatever it has not readied when it is needed is done then, as without it.
         _ = Task.Run(() => Prepare(contentFolder, cancellation), cancellation);
     }
@@ -70,27 +63,7 @@ public sealed class StartupPreparation : IDisposable
         GlobalAudioObject.ReadAhead(cancellation);
         // The start scene reads the last open date: the first parse loads the calendar and comparison data.
         _ = DateTime.TryParseExact("2000-01-01 1:00:00 AM", [Utils.DateTimeFormat, Utils.DateFormat], CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
-        // The platform's own event, sent as the framework starts.
-        TelemetryEvent.PrepareJson(typeof(NewGameStart));
-        // The catalogue reads every record's kind by its description.
-        EnumExtensions.PrepareDescriptions<ActivityType>();
-        // The container's first resolve of each kind of catalogue record, made while the start scene loads the catalogue.
-        QvdContainer.PreparePlans(RecordClasses());
-        // The components of the framework's dialogs, the start screen and the map, copied from templates on the way.
-        foreach (Assembly assembly in new[] { typeof(EngineObject).Assembly, typeof(AppController).Assembly, typeof(MapController).Assembly })
-        {
-            if (cancellation.IsCancellationRequested)
-            {
-                return;
-            }
-            EngineObject.PrepareInstantiate(LoadedClassTypes.Of(assembly));
-        }
     }
-
-    private static IEnumerable<Type> RecordClasses() =>
-        new[] { typeof(ActivityDataObject).Assembly, typeof(MapController).Assembly }
-            .SelectMany(LoadedClassTypes.Of)
-            .Where(type => !type.IsAbstract && !type.ContainsGenericParameters && typeof(IActivityDataObject).IsAssignableFrom(type));
 
     private void PrefetchArt(string contentFolder, CancellationToken cancellation) =>
         _rasters?.Prefetch(ArtFiles(contentFolder, ART_FOLDERS), cancellation);
