@@ -1,13 +1,17 @@
 using Wilkaverse.Activities.Games;
 using Wilkaverse.Activities.Games.DressUpGame;
 using Wilkaverse.Activities.Games.LaundryGame;
+using Wilkaverse.Activities.Games.ShoppingGame;
+using Wilkaverse.Activities.Games.SortingGame;
+using System.Numerics;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games;
 
-/// <summary>On a tablet's 4:3 screen and a tall phone's 19.5:9 one, what a child needs in the laundry and dress-up games is on screen.</summary>
+/// <summary>On a tablet's 4:3 screen and a tall phone's 19.5:9 one, what a child needs in the laundry, dress-up, sorting and shopping games is on screen.</summary>
 public sealed class ReferenceAreaTests
 {
     public static TheoryData<string, int, int, string[]> Screens
@@ -16,12 +20,20 @@ public sealed class ReferenceAreaTests
         {
             string[] laundry = ["Washing Machine", "Wash Basket", "Mummy Snubb Washing", "Wilka Washing", "Hint Button"];
             string[] dressUp = ["Character", "Hat Slot 1", "Hat Slot 2", "Torso Slot 2", "Shoe Slot 2", "Laundry Basket"];
+            string[] sorting = ["Chest yellow", "Chest blue", "Chest red", "Chest green", "Wilka"];
+            string[] shopping = ["Shelves", "Trolley Spot", "Shop Wilka"];
             return new TheoryData<string, int, int, string[]>
             {
                 { LaundryGameScene.NAME, 1024, 768, laundry },
                 { LaundryGameScene.NAME, 2340, 1080, laundry },
                 { DressUpGameScene.NAME, 1024, 768, dressUp },
                 { DressUpGameScene.NAME, 2340, 1080, dressUp },
+                { SortingGameScene.NAME, 1024, 768, sorting },
+                { SortingGameScene.NAME, 1280, 800, sorting },
+                { SortingGameScene.NAME, 2340, 1080, sorting },
+                { ShoppingGameScene.NAME, 1024, 768, shopping },
+                { ShoppingGameScene.NAME, 1280, 800, shopping },
+                { ShoppingGameScene.NAME, 2340, 1080, shopping },
             };
         }
     }
@@ -36,10 +48,35 @@ public sealed class ReferenceAreaTests
 
         foreach (string part in parts)
         {
-            Rect shown = ScreenTargets.Find(part).RectTransform!.GetWorldRect();
-            Assert.True(shown.XMin >= -0.5f && shown.XMax <= width + 0.5f && shown.YMin >= -0.5f && shown.YMax <= height + 0.5f,
-                $"{part} lies at {shown} on a {width} x {height} screen.");
+            (Vector2 min, Vector2 max) = OnScreen(ScreenTargets.Find(part).RectTransform!);
+            Assert.True(min.X >= -0.5f && max.X <= width + 0.5f && min.Y >= -0.5f && max.Y <= height + 0.5f,
+                $"{part} lies from {min} to {max} on a {width} x {height} screen.");
         }
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    public void The_beach_covers_the_whole_screen_of_the_sorting_game(int width, int height)
+    {
+        using TestGame game = TestGame.Boot(scene: SortingGameScene.NAME, prepareHost: host => host.Screen.SetSize(width, height));
+        game.Host.StepSeconds(1f);
+
+        (Vector2 min, Vector2 max) = OnScreen(ScreenTargets.Find("Backdrop").RectTransform!);
+        Assert.True(min.X <= 0.5f && min.Y <= 0.5f && max.X >= width - 0.5f && max.Y >= height - 0.5f,
+            $"the beach lies from {min} to {max} on a {width} x {height} screen.");
+    }
+
+    /// <summary>The rectangle's lower-left and upper-right corners in screen pixels, through the camera that draws its canvas.</summary>
+    private static (Vector2 Min, Vector2 Max) OnScreen(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        Camera? camera = rect.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
+        Vector2 a = UIConversions.WorldToScreenPoint(camera, corners[0]);
+        Vector2 b = UIConversions.WorldToScreenPoint(camera, corners[2]);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     [Theory]

@@ -61,6 +61,9 @@ public sealed partial class ShoppingGameScene : ISceneBuilder
         templates.SetActive(false);
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
+        // The shelves and the trolley span the reference width: on a tablet's narrower screen the first box and the
+        // trolley's side would fall off the edges.
+        canvas.AddComponent<KeepReferenceArea>();
         Image background = ActivityUi.Stretched("Background", canvas.Transform).EngineObject.AddComponent<Image>();
         background.Sprite = Content.Picture("shopping_background");
         background.RaycastTarget = false;

@@ -55,9 +55,15 @@ public sealed class SortingGameScene : ISceneBuilder
         Camera camera = ActivityCamera.Build(ActivityUi.SKY);
 
         EngineObject canvasObject = ActivityUi.CameraCanvas("Game Canvas", GAME_CANVAS_ORDER, camera);
+        // The four chests span the reference width: on a tablet's narrower screen the outer two would be cut in half.
+        canvasObject.AddComponent<KeepReferenceArea>();
         Transform root = canvasObject.Transform;
 
-        Image backdrop = ActivityUi.Rect("Backdrop", root, ActivityUi.CENTRE, new Vector2(1920f, 1080f), Vector2.Zero).EngineObject.AddComponent<Image>();
+        // As tall as the canvas, which a tablet's screen makes taller than the reference: the beach then fills it, its
+        // sides cropped, instead of ending above a band of sky under the sand.
+        RectTransform backdropRect = ActivityUi.Rect("Backdrop", root, ActivityUi.CENTRE, new Vector2(1920f, 0f), Vector2.Zero);
+        backdropRect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
+        Image backdrop = backdropRect.EngineObject.AddComponent<Image>();
         backdrop.RaycastTarget = false;
         backdrop.EngineObject.AddComponent<AspectRatioFitter>().AspectMode = AspectMode.HeightControlsWidth;
 
