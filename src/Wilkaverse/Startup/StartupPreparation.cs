@@ -34,7 +34,7 @@ public sealed class StartupPreparation : IDisposable
         // starts, and the start screen's 100 ms polls of the player profile find it there at their first look.
         Com.Tambrel.Shared.GameConfigManager.ReadPackagedConfigAhead();
         // On workers of their own, so a busy machine still has the start scene's part done when the splash ends.
-        _ = StartSceneWarmUp.BeginWithLater();
+        _ = StartSceneWarmUp.Begin();
         // Nothing waits for it: whatever it has not readied when it is needed is done then, as without it.
         _ = Task.Run(() => Prepare(contentFolder, cancellation), cancellation);
     }

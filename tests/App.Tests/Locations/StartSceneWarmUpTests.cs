@@ -1,30 +1,27 @@
 using Wilkaverse.App.Locations.Start;
-using Wilkaverse.Engine.Scenes;
 
 namespace App.Tests.Locations;
 
-/// <summary>The start scene's readying on workers: what it waits for, what it does not, and that a failing part never stops a start.</summary>
+/// <summary>The start's readying on workers: each part on its own, a failing part never stops a start, and the real parts run clean.</summary>
 public sealed class StartSceneWarmUpTests
 {
     private static readonly TimeSpan LONG_ENOUGH = TimeSpan.FromSeconds(60);
 
     [Fact]
-    public async Task The_start_waits_for_the_parts_it_needs_and_not_for_those_readied_for_later()
+    public async Task A_slow_part_never_holds_up_the_others()
     {
-        using var later = new ManualResetEventSlim();
-        using var neededRan = new CountdownEvent(2);
-        var laterDone = false;
+        using var slowMayEnd = new ManualResetEventSlim();
+        using var othersRan = new CountdownEvent(2);
         var said = new List<string>();
 
         Task readying = StartSceneWarmUp.Begin(
-            [() => neededRan.Signal(), () => neededRan.Signal()],
-            [() => { later.Wait(LONG_ENOUGH); laterDone = true; }],
+            [() => slowMayEnd.Wait(LONG_ENOUGH), () => othersRan.Signal(), () => othersRan.Signal()],
             line => { lock (said) { said.Add(line); } });
 
+        Assert.True(othersRan.Wait(LONG_ENOUGH), "a part waited for the slow one");
+        Assert.False(readying.IsCompleted, "the readying ended before its slow part");
+        slowMayEnd.Set();
         await readying.WaitAsync(LONG_ENOUGH);
-        Assert.Equal(0, neededRan.CurrentCount);
-        Assert.False(laterDone, "the start was held for a part it does not need");
-        later.Set();
         Assert.Empty(said);
     }
 
@@ -43,13 +40,11 @@ public sealed class StartSceneWarmUpTests
         var said = new List<string>();
 
         Task readying = StartSceneWarmUp.Begin(
-            [() => throw failure, () => Interlocked.Increment(ref othersRan)],
-            [() => Interlocked.Increment(ref othersRan)],
+            [() => throw failure, () => Interlocked.Increment(ref othersRan), () => Interlocked.Increment(ref othersRan)],
             line => { lock (said) { said.Add(line); } });
 
         await readying.WaitAsync(LONG_ENOUGH);
         Assert.True(readying.Status == TaskStatus.RanToCompletion, what);
-        SpinWait.SpinUntil(() => Volatile.Read(ref othersRan) == 2, LONG_ENOUGH);
         Assert.Equal(2, othersRan);
         string line = Assert.Single(said);
         Assert.StartsWith("[StartSceneWarmUp][Begin]", line);
@@ -61,20 +56,16 @@ public sealed class StartSceneWarmUpTests
     {
         var said = new List<string>();
 
-        Task readying = StartSceneWarmUp.Begin(
-            [.. StartSceneWarmUp.NEEDED_PARTS, .. StartSceneWarmUp.LATER_PARTS], [],
-            line => { lock (said) { said.Add(line); } });
+        Task readying = StartSceneWarmUp.Begin(StartSceneWarmUp.PARTS, line => { lock (said) { said.Add(line); } });
 
         await readying.WaitAsync(LONG_ENOUGH);
         Assert.Empty(said);
     }
 
     [Fact]
-    public void The_start_scene_s_load_waits_for_its_readying_on_a_worker()
+    public void It_is_begun_once_for_the_process()
     {
-        Assert.IsAssignableFrom<IPreparingSceneBuilder>(new StartScene());
-        // Begun once for the process: a start that began it during the splash finds it done or under way.
+        // A second start in the process (the tests') finds it done or under way instead of readying it all again.
         Assert.Same(StartSceneWarmUp.Begin(), StartSceneWarmUp.Begin());
-        Assert.Same(StartSceneWarmUp.Begin(), StartSceneWarmUp.BeginWithLater());
     }
 }

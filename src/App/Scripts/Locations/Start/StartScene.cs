@@ -26,10 +26,9 @@ namespace Wilkaverse.App.Locations.Start;
 /// <summary>
 /// The scene "Start": the game configuration loader, the app's root controller (kept for the whole run, with its
 /// categories, built-in catalogue and fade panel), the global audio (kept too) and the start screen with its status
-/// line, progress bar, logo and sound players. Its load waits, on a worker, for what its first frames would otherwise
-/// compile and look up (<see cref="StartSceneWarmUp"/>), which a start begins while the splash shows.
+/// line, progress bar, logo and sound players.
 /// </summary>
-public sealed class StartScene : IPreparingSceneBuilder
+public sealed class StartScene : ISceneBuilder
 {
     public const string NAME = WilkaAppController.START_SCENE;
 
@@ -39,8 +38,6 @@ public sealed class StartScene : IPreparingSceneBuilder
     private const float BAR_HEIGHT = 36f;
 
     public string SceneName => NAME;
-
-    public void Prepare() => StartSceneWarmUp.Begin().GetAwaiter().GetResult();
 
     public void Build(Scene scene)
     {

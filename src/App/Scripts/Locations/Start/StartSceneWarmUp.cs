@@ -16,70 +16,41 @@ namespace Wilkaverse.App.Locations.Start;
 /// the compiled copies and frame-loop facts of the components of the framework's dialogs, the start screen and the map
 /// (copied from templates on the way), the JSON shape of the telemetry event sent as the framework starts, the table
 /// of activity kinds' descriptions and how the container creates each kind of catalogue record.
-/// Begun once per process: by a start while its splash shows, else by the start scene's own load; that load waits for it.
+/// Begun once per process by a start while its splash shows, each part on a worker of its own, so a busy machine
+/// still has the start scene's part done when the splash ends; nothing waits for it.
 /// It only readies what the game does anyway, so a part that fails is said and left to be done where it is needed.
 /// </summary>
 public static class StartSceneWarmUp
 {
-    /// <summary>What the start scene's first frames need readied.</summary>
-    internal static readonly IReadOnlyList<Action> NEEDED_PARTS =
-        [PrepareFramework, () => PrepareCopies(typeof(AppController).Assembly, typeof(EngineObject).Assembly)];
-
-    /// <summary>What a start readies for later: the app's own components.</summary>
-    internal static readonly IReadOnlyList<Action> LATER_PARTS = [() => PrepareCopies(typeof(MapController).Assembly)];
+    /// <summary>
+    /// The parts, the copies the start scene's first frames make first (the framework's dialogs) ahead of the app's
+    /// own, which the start screen, the map and the menu make later.
+    /// </summary>
+    internal static readonly IReadOnlyList<Action> PARTS =
+    [
+        () => PrepareCopies(typeof(AppController).Assembly, typeof(MapController).Assembly),
+        PrepareFramework,
+        () => PrepareCopies(typeof(EngineObject).Assembly),
+    ];
 
     private static readonly object s_lock = new();
     // Once done, what it readied is kept by the runtime and the caches it filled, for the whole process: it never
     // needs doing again, so nothing resets it.
     private static Task? s_readying;
-    private static bool s_laterBegun;
 
-    /// <summary>
-    /// Begins readying what the start scene's first frames need (the telemetry event's JSON, the activity kinds, the
-    /// container and the copies of the engine's and the framework's components), unless it has begun already. The task
-    /// ends once every part is done or given up, and never faults.
-    /// </summary>
+    /// <summary>Begins readying, unless it has begun already; the task ends once every part is done or given up, and never faults.</summary>
     public static Task Begin()
     {
         lock (s_lock)
         {
-            return s_readying ??= Begin(NEEDED_PARTS, [], Console.Error.WriteLine);
+            return s_readying ??= Begin(PARTS, Console.Error.WriteLine);
         }
     }
 
-    /// <summary>
-    /// Begins it together with the copies of the app's own components, which the start screen, the map and the menu
-    /// make later: a start that has the time (its splash shows) readies those too, without the start scene being held
-    /// for them.
-    /// </summary>
-    public static Task BeginWithLater()
-    {
-        lock (s_lock)
-        {
-            if (!s_laterBegun)
-            {
-                s_laterBegun = true;
-                _ = Begin([], LATER_PARTS, Console.Error.WriteLine);
-            }
-        }
-        return Begin();
-    }
-
-    /// <summary>
-    /// Runs every part on a worker of its own; the task ends with the <paramref name="needed"/> ones. A part that
-    /// fails is told to <paramref name="say"/>.
-    /// </summary>
-    internal static Task Begin(IReadOnlyList<Action> needed, IReadOnlyList<Action> ahead, Action<string> say)
-    {
-        foreach (Action part in ahead)
-        {
-            _ = Start(part, say);
-        }
-        return Task.WhenAll(needed.Select(part => Start(part, say)));
-    }
-
-    private static Task Start(Action part, Action<string> say) =>
-        Task.Factory.StartNew(() => RunPart(part, say), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    /// <summary>Runs every part on a worker of its own; a part that fails is told to <paramref name="say"/>.</summary>
+    internal static Task Begin(IReadOnlyList<Action> parts, Action<string> say) =>
+        Task.WhenAll(parts.Select(part =>
+            Task.Factory.StartNew(() => RunPart(part, say), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)));
 
     /// <summary>Runs one part of the readying; a failure is only said, so the start goes on as without it.</summary>
     private static void RunPart(Action part, Action<string> say)
