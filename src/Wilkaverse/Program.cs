@@ -43,7 +43,13 @@ public static class Program
         {
             sweep = Task.Run(() => SweepTemporaryFiles(folders));
         }
-        StartupJitProfile.Begin(folders.DataPath);
+        // Only a start from the first scene notes what it compiles, and only such a start compiles that ahead: the art
+        // preparation opens every scene and a run on a named scene opens another road, and the next start would
+        // otherwise compile (and keep) the methods of scenes it never shows.
+        if (!options.PrepareArt && options.Scene is null)
+        {
+            StartupJitProfile.Begin(folders.DataPath);
+        }
         if (!options.Headless)
         {
             return RunWindow(options, args, sweep);

@@ -48,10 +48,10 @@ public sealed class SvgRasterCacheTests : IDisposable
     public static TheoryData<string, Action<string>> Damages => new()
     {
         { "cut short by a byte", path => Cut(path, 1) },
-        { "cut inside its header", path => Cut(path, new FileInfo(path).Length - 20) },
+        { "cut inside its header", path => Cut(path, new FileInfo(path).Length - 10) },
         { "emptied", path => File.WriteAllBytes(path, []) },
         { "a pixel changed", path => Flip(path, new FileInfo(path).Length - 7) },
-        { "its checksum changed", path => Flip(path, 20) },
+        { "its checksum changed", path => Flip(path, 16) },
         { "not an entry at all", path => Flip(path, 0) },
         { "a header that claims another width", path => Flip(path, 8) },
         { "one byte too many", path => File.AppendAllText(path, "x") },

@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
 using System.Text;
 using Wilkaverse.Engine.Data;
 
@@ -14,9 +13,11 @@ namespace Wilkaverse.Engine.Rendering;
 /// length or pixel checksum does not match is drawn again and replaced. Everything else goes to the inner codec.
 /// </summary>
 /// <remarks>
-/// An entry is: "WKSVGPX1", width and height (32-bit little-endian), the SHA-256 of the pixels, then the pixels
-/// (RGBA, rows from the bottom, as <see cref="Texture.Pixels"/>). Entries are written atomically, on worker threads
-/// (<see cref="WaitForWrites"/> waits for them).
+/// An entry's name is the SHA-256 of the rasteriser's version, the size asked for and the markup. An entry is:
+/// "WKSVGPX2", width and height (32-bit little-endian), the CRC-32C of the pixels (32-bit little-endian), then the
+/// pixels (RGBA, rows from the bottom, as <see cref="Texture.Pixels"/>). Neither needs the system's cryptography
+/// library (see <see cref="Sha256"/>); entries of the first format, which kept a SHA-256 of the pixels, are drawn
+/// again. Entries are written atomically, on worker threads (<see cref="WaitForWrites"/> waits for them).
 /// <see cref="Prefetch"/> reads entries ahead on another thread; each read-ahead entry is handed out once, and only
 /// for the request it was read for, so nothing a caller sees changes but when the file was read.
 /// </remarks>
@@ -24,9 +25,9 @@ public sealed class SvgRasterCache : IImageCodec
 {
     public const string FILE_EXTENSION = ".rgba";
 
-    private static ReadOnlySpan<byte> Magic => "WKSVGPX1"u8;
-    private const int HASH_BYTES = 32;
-    private const int HEADER_BYTES = 8 + 4 + 4 + HASH_BYTES;
+    private static ReadOnlySpan<byte> Magic => "WKSVGPX2"u8;
+    private const int CHECKSUM_OFFSET = 16;
+    private const int HEADER_BYTES = CHECKSUM_OFFSET + sizeof(uint);
     private const int MAX_SIDE = 8192;
 
     private readonly IImageCodec _inner;
@@ -108,18 +109,19 @@ public sealed class SvgRasterCache : IImageCodec
     {
         ArgumentNullException.ThrowIfNull(svgMarkup);
         string request = $"{_rasteriserVersion}\n{width?.ToString(System.Globalization.CultureInfo.InvariantCulture)}x{height?.ToString(System.Globalization.CultureInfo.InvariantCulture)}\n";
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(Encoding.UTF8.GetBytes(request));
-        byte[] markup = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(svgMarkup));
+        byte[] bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(request) + Encoding.UTF8.GetByteCount(svgMarkup));
+        Span<byte> hash = stackalloc byte[Sha256.HASH_BYTES];
         try
         {
-            hash.AppendData(markup, 0, Encoding.UTF8.GetBytes(svgMarkup, markup));
+            int length = Encoding.UTF8.GetBytes(request, bytes);
+            length += Encoding.UTF8.GetBytes(svgMarkup, bytes.AsSpan(length));
+            Sha256.HashData(bytes.AsSpan(0, length), hash);
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(markup);
+            ArrayPool<byte>.Shared.Return(bytes);
         }
-        return Path.Combine(Folder, Convert.ToHexStringLower(hash.GetHashAndReset()) + FILE_EXTENSION);
+        return Path.Combine(Folder, Convert.ToHexStringLower(hash) + FILE_EXTENSION);
     }
 
     private static Raster? TryRead(string path)
@@ -152,9 +154,7 @@ public sealed class SvgRasterCache : IImageCodec
             {
                 return null;
             }
-            Span<byte> checksum = stackalloc byte[HASH_BYTES];
-            SHA256.HashData(pixels, checksum);
-            return checksum.SequenceEqual(header[16..]) ? new Raster(width, height, pixels) : null;
+            return Crc32C.Compute(pixels) == BinaryPrimitives.ReadUInt32LittleEndian(header[CHECKSUM_OFFSET..]) ? new Raster(width, height, pixels) : null;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -183,7 +183,7 @@ public sealed class SvgRasterCache : IImageCodec
         {
             try
             {
-                SHA256.HashData(entry.AsSpan(HEADER_BYTES), entry.AsSpan(16, HASH_BYTES));
+                BinaryPrimitives.WriteUInt32LittleEndian(entry.AsSpan(CHECKSUM_OFFSET), Crc32C.Compute(entry.AsSpan(HEADER_BYTES)));
                 TryWrite(path, entry);
             }
             finally

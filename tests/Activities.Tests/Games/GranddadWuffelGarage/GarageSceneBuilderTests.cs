@@ -1,4 +1,8 @@
+using System.Numerics;
 using Wilkaverse.Activities.Games.GranddadWuffelGarage;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
 using Phases = Wilkaverse.Activities.Games.GranddadWuffelGarage.GranddadWuffelGaragePhase.Phases;
 
@@ -40,6 +44,34 @@ public sealed class GarageSceneBuilderTests
             Assert.NotNull(drive.decelerateButton);
         }
         Assert.Contains(drives[0].truck!.trafficLights!, light => !light.greenFirst);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void Both_drives_pedals_lie_inside_the_screen(int width, int height)
+    {
+        using TestGame game = TestGame.Boot(scene: GranddadWuffelGarageScene.NAME, prepareHost: host => host.Screen.SetSize(width, height));
+        game.Host.StepFrames(2);
+        foreach (GranddadWuffelGarageDrivePhase drive in GarageChild.Controller().gamePhases.OfType<GranddadWuffelGarageDrivePhase>())
+        {
+            // Shown, as when the story reaches it, so its layout is that of the screen.
+            drive.EngineObject.SetActive(true);
+            game.Host.StepFrames(1);
+            foreach (Component pedal in new Component[] { drive.accelerateButton!, drive.decelerateButton! })
+            {
+                RectTransform rect = pedal.EngineObject.RectTransform!;
+                var corners = new Vector3[4];
+                rect.GetWorldCorners(corners);
+                Camera? camera = rect.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
+                Vector2 min = UIConversions.WorldToScreenPoint(camera, corners[0]);
+                Vector2 max = UIConversions.WorldToScreenPoint(camera, corners[2]);
+                Assert.True(min.X >= -0.5f && max.X <= width + 0.5f && min.Y >= -0.5f && max.Y <= height + 0.5f,
+                    $"{pedal.EngineObject.Name} lies from {min} to {max} on a {width} x {height} screen.");
+            }
+        }
     }
 
     [Fact]

@@ -29,6 +29,11 @@ public sealed partial class GranddadWuffelGarageScene
     public const float DRIVE_BACK_DESTINATION_X = 5600f;
     public const float TRUCK_SCALE = 0.9f;
     public const float TOW_TILT = -18f;
+    /// <summary>Where the pedals stand on the reference screen, from its middle, when the truck drives to the right.</summary>
+    public const float BRAKE_PEDAL_X = 560f;
+    public const float GAS_PEDAL_X = 800f;
+    public const float PEDAL_Y = -400f;
+    public const float REFERENCE_HALF_WIDTH = 960f;
 
     private static readonly Color s_red = new(0xE5 / 255f, 0x39 / 255f, 0x35 / 255f);
     private static readonly Color s_orange = new(0xFF / 255f, 0x98 / 255f, 0x00 / 255f);
@@ -159,13 +164,18 @@ public sealed partial class GranddadWuffelGarageScene
 
     private void Pedals(GranddadWuffelGarageDrivePhase phase, GranddadWuffelGarageTruck truck)
     {
-        Image brake = Picture("Brake Pedal", phase.Transform, "pedal_brake", new Vector2(190f, 190f), new Vector2(560f, -400f), takesPresses: true);
-        Image gas = Picture("Gas Pedal", phase.Transform, "pedal_gas", new Vector2(210f, 210f), new Vector2(800f, -400f), takesPresses: true);
-        if (!truck.drivingToRight)
+        // Kept a fixed way in from the screen's edge on the side the truck drives to: placed from the middle, the gas
+        // pedal fell mostly off a tablet's narrower screen.
+        Image brake = Picture("Brake Pedal", phase.Transform, "pedal_brake", new Vector2(190f, 190f), Vector2.Zero, takesPresses: true);
+        Image gas = Picture("Gas Pedal", phase.Transform, "pedal_gas", new Vector2(210f, 210f), Vector2.Zero, takesPresses: true);
+        float side = truck.drivingToRight ? 1f : 0f;
+        foreach (Image pedal in new[] { brake, gas })
         {
-            brake.RectTransform.AnchoredPosition = new Vector2(-800f, -400f);
-            gas.RectTransform.AnchoredPosition = new Vector2(-560f, -400f);
+            pedal.RectTransform.SetAnchors(new Vector2(side, 0.5f), new Vector2(side, 0.5f));
         }
+        float edge = truck.drivingToRight ? -REFERENCE_HALF_WIDTH : REFERENCE_HALF_WIDTH;
+        brake.RectTransform.AnchoredPosition = new Vector2((truck.drivingToRight ? BRAKE_PEDAL_X : -GAS_PEDAL_X) + edge, PEDAL_Y);
+        gas.RectTransform.AnchoredPosition = new Vector2((truck.drivingToRight ? GAS_PEDAL_X : -BRAKE_PEDAL_X) + edge, PEDAL_Y);
         var decelerate = brake.EngineObject.AddComponent<GranddadWuffelGarageDecelerateButton>();
         decelerate.truck = truck;
         var accelerate = gas.EngineObject.AddComponent<GranddadWuffelGarageAccelerateButton>();

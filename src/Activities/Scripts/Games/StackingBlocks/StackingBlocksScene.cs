@@ -26,7 +26,8 @@ public sealed class StackingBlocksScene : ISceneBuilder
     public const float HOSE_X = 7.6f;
     public const float HOSE_Y = 4.6f;
     public const float HOSE_BUTTON_SIZE = 160f;
-    public static readonly Vector2 HOSE_BUTTON_OFFSET = new(200f, -190f);
+    // Low enough that the destruction hose's button, in the top left, stays clear of the back button above it.
+    public static readonly Vector2 HOSE_BUTTON_OFFSET = new(200f, -265f);
     public static readonly Vector2 HOSE_SIZE = new(2f, 4f);
 
     /// <summary>The ordinary blocks: picture, size in world units, round or not, voice line key.</summary>
