@@ -3,7 +3,6 @@ using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Hosting;
-using Wilkaverse.Engine.Platform.StreamingPlatform;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Startup;
@@ -89,16 +88,10 @@ public static class Program
         // first. (Not the sound device: its start hushes the sound libraries through raylib's log level, which the
         // window sets; the host opens it on a worker once the window is there.)
         Task<(Font? Regular, Font? Bold)> fonts = DesktopHost.ReadFontsAhead(Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
-        // The build's scene list loads the games' assemblies and makes every scene's entry; needing no engine, it is
-        // read here, where the engine's set-up then finds it made.
-        _ = Task.Run(() => GameScenes.All.Count);
         Task<GameServices> starting = Task.Run(() =>
         {
             sweep.GetAwaiter().GetResult();
-            GameServices services = GameServices.Start(options);
-            // The streaming platform's stand-in reads its player profile from the data folder; the services attach it.
-            _ = VaultraGamesSdk.Instance ?? VaultraGamesSdk.Start(services.Folders.DataPath);
-            return services;
+            return GameServices.Start(options);
         });
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         // Made on the worker too: its codec's first use loads the drawing library.
