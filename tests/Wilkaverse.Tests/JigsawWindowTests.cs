@@ -65,8 +65,11 @@ public sealed class JigsawWindowTests : InProcessTest
                             Color32 cut = CutColourAt(grid, piece, side, 0.15f);
                             Vector2 past = ScreenOf(grid, piece, side, 0.32f);
                             Color32 beyond = PixelAt(frame, past);
-                            // Just past a tab that faces a neighbour's tab on the table lies that neighbour, not the table.
-                            bool onTable = !controller.unPlacedPieces.Values.Any(other => other != piece && ScreenRect(other.mask!.RectTransform).Contains(past));
+                            // Just past a tab that faces a neighbour's tab on the table lies that neighbour, not the table;
+                            // nor is it the table under the ring a hinted piece shows, which reaches past that piece
+                            // (on a busy machine the hint can come up while the pieces settle).
+                            bool onTable = !controller.unPlacedPieces.Values.Any(other => other != piece && ScreenRect(other.mask!.RectTransform).Contains(past))
+                                && !controller.unPlacedPieces.Values.Any(other => other.hintImage is { EngineObject.ActiveInHierarchy: true } ring && ScreenRect(ring).Contains(past));
                             drawn.Add($"piece {piece.SlotKey} side {side}: tab {head} (cut {cut}), beyond {beyond} (table {table})");
                             if (!Near(head, cut) || (onTable && !Near(beyond, table)))
                             {
