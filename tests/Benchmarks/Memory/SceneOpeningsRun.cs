@@ -47,7 +47,7 @@ internal static class SceneOpeningsRun
             : TestGame.Boot(configure: options => options with { DataDir = dataDir }, prepareHost: _ => GameBoot.KeepRasterisedArt(AppFolders.Current));
         // Scenes opened in an order no child follows complain about what they expected before them; only the frame
         // times are measured here.
-        game.ExpectErrors("[StartSceneController]", "[AnalyticsManager]");
+        game.ExpectErrors("[StartSceneController]", "[AnalyticsManager]", "[ThemeDataManager]");
         game.Host.Screen.SetSize(1280, 720);
         GameBoot.KeepRasterisedArt(game.Services.Folders);
         var art = (SvgRasterCache)ImageCodec.Current;
