@@ -49,4 +49,19 @@ public static class ScreenTargets
         Vector3 screen = main.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
     }
+
+    /// <summary>
+    /// The lower-left and upper-right corners (bottom-left origin) of a UI rectangle on the screen, through the camera
+    /// that draws its canvas.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) ScreenCornersOf(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        Camera? camera = rect.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
+        Vector2 a = UIConversions.WorldToScreenPoint(camera, corners[0]);
+        Vector2 b = UIConversions.WorldToScreenPoint(camera, corners[2]);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
 }

@@ -49,7 +49,7 @@ public sealed class ReferenceAreaTests
 
         foreach (string part in parts)
         {
-            (Vector2 min, Vector2 max) = OnScreen(ScreenTargets.Find(part).RectTransform!);
+            (Vector2 min, Vector2 max) = ScreenTargets.ScreenCornersOf(ScreenTargets.Find(part).RectTransform!);
             Assert.True(min.X >= -0.5f && max.X <= width + 0.5f && min.Y >= -0.5f && max.Y <= height + 0.5f,
                 $"{part} lies from {min} to {max} on a {width} x {height} screen.");
         }
@@ -64,21 +64,11 @@ public sealed class ReferenceAreaTests
         using TestGame game = TestGame.Boot(scene: SortingGameScene.NAME, prepareHost: host => host.Screen.SetSize(width, height));
         game.Host.StepSeconds(1f);
 
-        (Vector2 min, Vector2 max) = OnScreen(ScreenTargets.Find("Backdrop").RectTransform!);
+        (Vector2 min, Vector2 max) = ScreenTargets.ScreenCornersOf(ScreenTargets.Find("Backdrop").RectTransform!);
         Assert.True(min.X <= 0.5f && min.Y <= 0.5f && max.X >= width - 0.5f && max.Y >= height - 0.5f,
             $"the beach lies from {min} to {max} on a {width} x {height} screen.");
     }
 
-    /// <summary>The rectangle's lower-left and upper-right corners in screen pixels, through the camera that draws its canvas.</summary>
-    private static (Vector2 Min, Vector2 Max) OnScreen(RectTransform rect)
-    {
-        var corners = new Vector3[4];
-        rect.GetWorldCorners(corners);
-        Camera? camera = rect.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
-        Vector2 a = UIConversions.WorldToScreenPoint(camera, corners[0]);
-        Vector2 b = UIConversions.WorldToScreenPoint(camera, corners[2]);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
 
     [Theory]
     [InlineData(1024, 768, 0f)]

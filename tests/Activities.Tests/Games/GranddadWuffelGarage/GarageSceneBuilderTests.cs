@@ -62,12 +62,7 @@ public sealed class GarageSceneBuilderTests
             game.Host.StepFrames(1);
             foreach (Component pedal in new Component[] { drive.accelerateButton!, drive.decelerateButton! })
             {
-                RectTransform rect = pedal.EngineObject.RectTransform!;
-                var corners = new Vector3[4];
-                rect.GetWorldCorners(corners);
-                Camera? camera = rect.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
-                Vector2 min = UIConversions.WorldToScreenPoint(camera, corners[0]);
-                Vector2 max = UIConversions.WorldToScreenPoint(camera, corners[2]);
+                (Vector2 min, Vector2 max) = ScreenTargets.ScreenCornersOf(pedal.EngineObject.RectTransform!);
                 Assert.True(min.X >= -0.5f && max.X <= width + 0.5f && min.Y >= -0.5f && max.Y <= height + 0.5f,
                     $"{pedal.EngineObject.Name} lies from {min} to {max} on a {width} x {height} screen.");
             }

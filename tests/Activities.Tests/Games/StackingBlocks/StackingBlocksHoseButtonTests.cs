@@ -25,20 +25,10 @@ public sealed class StackingBlocksHoseButtonTests
             .Until("the game has faded in", () => !AppController.Instance!.IsFading(), 5f)
             .Run();
 
-        (Vector2 backMin, Vector2 backMax) = OnScreen(ScreenTargets.Find(RoadSteps.ShownBackButton()).RectTransform!);
-        (Vector2 hoseMin, Vector2 hoseMax) = OnScreen(ScreenTargets.Find("Destruction Hose Button").RectTransform!);
+        (Vector2 backMin, Vector2 backMax) = ScreenTargets.ScreenCornersOf(ScreenTargets.Find(RoadSteps.ShownBackButton()).RectTransform!);
+        (Vector2 hoseMin, Vector2 hoseMax) = ScreenTargets.ScreenCornersOf(ScreenTargets.Find("Destruction Hose Button").RectTransform!);
 
         bool apart = backMax.X <= hoseMin.X || hoseMax.X <= backMin.X || backMax.Y <= hoseMin.Y || hoseMax.Y <= backMin.Y;
         Assert.True(apart, $"the back button lies from {backMin} to {backMax}, the hose button from {hoseMin} to {hoseMax}.");
-    }
-
-    private static (Vector2 Min, Vector2 Max) OnScreen(RectTransform rect)
-    {
-        var corners = new Vector3[4];
-        rect.GetWorldCorners(corners);
-        Camera? camera = rect.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
-        Vector2 a = UIConversions.WorldToScreenPoint(camera, corners[0]);
-        Vector2 b = UIConversions.WorldToScreenPoint(camera, corners[2]);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 }
