@@ -80,7 +80,9 @@ public static class Ffmpeg
         foreach (string a in arguments)
             info.ArgumentList.Add(a);
         if (Interlocked.Exchange(ref s_exitHooked, 1) == 0)
+        {
             AppDomain.CurrentDomain.ProcessExit += (_, _) => EndAll();
+        }
         Process process;
         try
         {
@@ -107,7 +109,9 @@ public static class Ffmpeg
         try
         {
             if (!process.HasExited)
+            {
                 process.Kill();
+            }
         }
         catch (InvalidOperationException)
         {
@@ -154,9 +158,13 @@ public static class Ffmpeg
             running = [.. s_running];
         }
         foreach (Process process in running)
+        {
             Signal(process);
+        }
         foreach (Process process in running)
+        {
             Kill(process);
+        }
     }
 
     /// <summary>Runs a tool to its end and returns its whole standard output; a non-zero exit becomes an <see cref="InvalidDataException"/> carrying its error text.</summary>

@@ -3,7 +3,7 @@ using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Engine.Tests.Rendering;
 
-/// <summary>The kept art's own hashes: SHA-256 as the platform computes it, and CRC-32C by instruction and by table alike.</summary>
+/// <summary>The kept art's own hashes: SHA-256 as the platform computes it, and CRC-32C as its definition gives it, bit by bit.</summary>
 public sealed class ArtCacheHashTests
 {
     // Lengths around the 64-byte block and the 56 bytes that leave room for the length in the last block, and the
@@ -46,23 +46,39 @@ public sealed class ArtCacheHashTests
     public void Crc32c_gives_the_standard_check_value()
     {
         Assert.Equal(0xE3069283u, Crc32C.Compute("123456789"u8));
-        Assert.Equal(0xE3069283u, Crc32C.ComputeByTable("123456789"u8));
+        Assert.Equal(0xE3069283u, Crc32cBitByBit("123456789"u8));
         Assert.Equal(0u, Crc32C.Compute([]));
     }
 
     [Theory]
     [MemberData(nameof(Lengths))]
-    public void Crc32c_by_instruction_is_crc32c_by_table_and_sees_one_changed_byte(int length)
+    public void Crc32c_is_crc32c_bit_by_bit_and_sees_one_changed_byte(int length)
     {
         byte[] data = Bytes(length);
 
         uint checksum = Crc32C.Compute(data);
 
-        Assert.Equal(Crc32C.ComputeByTable(data), checksum);
+        Assert.Equal(Crc32cBitByBit(data), checksum);
         if (length > 0)
         {
             data[length / 2] ^= 0x10;
             Assert.NotEqual(checksum, Crc32C.Compute(data));
         }
+    }
+
+    // The checksum as defined: the reflected Castagnoli polynomial, one bit at a time, starting from and ending with
+    // every bit inverted.
+    private static uint Crc32cBitByBit(ReadOnlySpan<byte> data)
+    {
+        uint crc = ~0u;
+        foreach (byte value in data)
+        {
+            crc ^= value;
+            for (int bit = 0; bit < 8; bit++)
+            {
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0x82F63B78u : crc >> 1;
+            }
+        }
+        return ~crc;
     }
 }

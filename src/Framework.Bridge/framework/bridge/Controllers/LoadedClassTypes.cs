@@ -54,7 +54,6 @@ public static class LoadedClassTypes
             return false;
         }
         var reader = new MetadataReader(blob, length);
-        var found = new List<Type>();
         foreach (TypeDefinitionHandle handle in reader.TypeDefinitions)
         {
             if (!reader.StringComparer.Equals(reader.GetTypeDefinition(handle).Name, name))
@@ -73,10 +72,9 @@ public static class LoadedClassTypes
             }
             if (type is { IsClass: true })
             {
-                found.Add(type);
+                matches.Add(type);
             }
         }
-        matches.AddRange(found);
         return true;
     }
 
