@@ -9,7 +9,7 @@ namespace Wilkaverse.App.Splash;
 /// <summary>
 /// The splash picture's behaviour: it scales the picture to cover the whole screen (cropping the longer side), waits
 /// <see cref="fadeDelay"/>, fades the picture's colour to opaque black over <see cref="fadeDuration"/> and then opens
-/// the start scene, which boots the framework.
+/// the start scene, which boots the framework; that scene's load is begun with the fade and held until it ends.
 /// </summary>
 public sealed class SplashScreenOrchestrator : Component
 {
@@ -43,6 +43,13 @@ public sealed class SplashScreenOrchestrator : Component
     private IEnumerator FadeThenStart(Image image)
     {
         yield return new WaitSeconds(fadeDelay);
+        // Queued as the fade begins and held until it ends, so the start scene's pictures are read and its load has
+        // reached its last stage while the picture darkens: the fade's end opens it at once.
+        SceneLoadOperation? opening = SceneManager.LoadSceneAsync(START_SCENE);
+        if (opening is not null)
+        {
+            opening.AllowActivation = false;
+        }
         Color start = image.Color;
         float elapsed = 0f;
         while (elapsed < fadeDuration)
@@ -53,6 +60,9 @@ public sealed class SplashScreenOrchestrator : Component
             yield return null;
         }
         image.Color = Color.Black;
-        SceneManager.LoadSceneAsync(START_SCENE);
+        if (opening is not null)
+        {
+            opening.AllowActivation = true;
+        }
     }
 }

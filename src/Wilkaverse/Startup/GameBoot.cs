@@ -104,11 +104,24 @@ public static class GameBoot
         KeepScenePictureLists();
     }
 
-    /// <summary>Starts loading <paramref name="scene"/>, or the first scene of the build; an unknown name throws <see cref="SceneRegistryException"/>.</summary>
+    /// <summary>
+    /// Starts loading <paramref name="scene"/>, or the first scene of the build; an unknown name throws
+    /// <see cref="SceneRegistryException"/>. The first scene of the build is built at the end of the first frame: its
+    /// pictures are read while the window opens and nothing is on screen yet to show a loading state, so holding it a
+    /// frame at its last stage would only show the empty window longer. A named scene loads as any other, its pictures
+    /// read ahead first.
+    /// </summary>
     public static string OpenFirstScene(GameEngine engine, string? scene)
     {
         string name = SceneRegistry.ResolveFirstScene(engine.Scenes.BuildList, scene);
-        engine.Scenes.LoadSceneAsync(name);
+        if (scene is null)
+        {
+            engine.Scenes.LoadScene(name);
+        }
+        else
+        {
+            engine.Scenes.LoadSceneAsync(name);
+        }
         return name;
     }
 

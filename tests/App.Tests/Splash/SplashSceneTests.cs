@@ -77,6 +77,13 @@ public sealed class SplashSceneTests
         using var game = TestGame.Boot(scene: SplashScene.NAME);
         game.Host.Screen.SetSize(1280, 720);
         float shownAt = Time.GameTime;
+        SceneLoadOperation? opening = null;
+        float queuedAt = -1f;
+        game.Engine.Scenes.LoadQueued += op =>
+        {
+            opening ??= op;
+            queuedAt = Time.GameTime;
+        };
         game.Host.Step(frameSeconds);
         var fade = ScreenTargets.Find("Splash Image");
         var image = fade.GetComponent<Image>()!;
@@ -98,9 +105,41 @@ public sealed class SplashSceneTests
         Assert.InRange(fadeStart - shownAt, 1f - 3f * frameSeconds, 1f + 2f * frameSeconds);
         Assert.InRange(Time.GameTime - fadeStart, 1f - 2f * frameSeconds, 1f + frameSeconds);
         Assert.Equal(alphas.Order(), alphas);
+        // The start scene's load is begun with the fade and held through it, so the frame after the last of the fade
+        // (the one that sees it done) opens it.
+        Assert.Equal(Wilkaverse.App.Locations.Start.StartScene.NAME, opening?.SceneName);
+        Assert.InRange(queuedAt, fadeStart - 2f * frameSeconds, fadeStart);
+        game.Host.Step(frameSeconds);
+        Assert.Equal(Wilkaverse.App.Locations.Start.StartScene.NAME, SceneManager.ActiveScene.Name);
+        Assert.True(opening!.IsDone);
+    }
+
+    [Fact]
+    public void The_start_scene_stays_unopened_while_the_splash_fades()
+    {
+        using var game = TestGame.Boot(scene: SplashScene.NAME);
+        var image = ScreenTargets.Find("Splash Image").GetComponent<Image>()!;
+        SceneLoadOperation? opening = null;
+        game.Engine.Scenes.LoadQueued += op => opening ??= op;
+
         game.Script()
-            .Until("the start scene opens", () => SceneManager.ActiveScene.Name == Wilkaverse.App.Locations.Start.StartScene.NAME, 2f)
+            .Until("the fade is half way", () => image.Color.A >= 0.5f, 3f)
             .Run();
+
+        Assert.NotNull(opening);
+        Assert.False(opening.IsDone);
+        Assert.Equal(0.9f, opening.Progress, 3);
+        Assert.Equal(SplashScene.NAME, SceneManager.ActiveScene.Name);
+        Assert.False(SceneManager.IsSceneLoaded(Wilkaverse.App.Locations.Start.StartScene.NAME));
+    }
+
+    [Fact]
+    public void A_start_from_the_first_scene_builds_the_splash_at_the_end_of_the_first_frame()
+    {
+        using var game = TestGame.Boot();
+
+        Assert.Equal(SplashScene.NAME, SceneManager.ActiveScene.Name);
+        Assert.Equal(1, game.Engine.Time.FrameCount);
     }
 
     [Fact]
