@@ -61,8 +61,10 @@ public sealed class StartupPreparation : IDisposable
         PrefetchArt(contentFolder, cancellation);
         // The start scene's kept sound object.
         GlobalAudioObject.ReadAhead(cancellation);
-        // The start scene reads the last open date: the first parse loads the calendar and comparison data.
+        // The start scene reads the last open date and writes this one: the first parse and the first writing in that
+        // form load the calendar, comparison and formatting data.
         _ = DateTime.TryParseExact("2000-01-01 1:00:00 AM", [Utils.DateTimeFormat, Utils.DateFormat], CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
+        _ = DateTime.UtcNow.ToString(Utils.DateTimeFormat, CultureInfo.InvariantCulture);
     }
 
     private void PrefetchArt(string contentFolder, CancellationToken cancellation) =>

@@ -41,6 +41,30 @@ public sealed class LoadedClassTypesTests
         Assert.DoesNotContain(typeof(Nested), LoadedClassTypes.Named(nameof(Nested) + "s"));
     }
 
+    [Fact]
+    public void An_assembly_loaded_after_a_name_was_looked_up_is_searched_for_it_too()
+    {
+        Type known = typeof(System.Collections.Specialized.StringCollection);
+        Assert.Equal([known], LoadedClassTypes.Named(known.Name));
+
+        // A second copy of its assembly, as a plug-in's own load context would load it.
+        var context = new System.Runtime.Loader.AssemblyLoadContext("again", isCollectible: true);
+        try
+        {
+            Assembly again = context.LoadFromAssemblyPath(known.Assembly.Location);
+
+            List<Type> found = LoadedClassTypes.Named(known.Name);
+
+            Assert.Equal(2, found.Count);
+            Assert.Contains(known, found);
+            Assert.Contains(found, type => type.Assembly == again);
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
+
     private static Type[] TypesOf(Assembly assembly)
     {
         try

@@ -5,7 +5,9 @@ using Quorro.Core.DataTypes.Interfaces;
 using Quorro.Core.Extensions;
 using Quorro.Core.Helpers.Implementations;
 using Quorro.Core.IoC;
+using Quorro.Core.Managers.Implementations;
 using Vaultra.Wilkaverse;
+using Wilkaverse.App.Framework.Application;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
 
@@ -15,7 +17,8 @@ namespace Wilkaverse.App.Locations.Start;
 /// What the start scene's first frames would otherwise compile and look up on the main thread, readied on workers:
 /// the compiled copies and frame-loop facts of the components of the framework's dialogs, the start screen and the map
 /// (copied from templates on the way), the JSON shape of the telemetry event sent as the framework starts, the table
-/// of activity kinds' descriptions and how the container creates each kind of catalogue record.
+/// of activity kinds' descriptions, how the container creates each kind of catalogue record, where its registry is and
+/// how the preference groups are read and saved.
 /// Begun once per process by a start while its splash shows, each part on a worker of its own, so a busy machine
 /// still has the start scene's part done when the splash ends; nothing waits for it.
 /// It only readies what the game does anyway, so a part that fails is said and left to be done where it is needed.
@@ -74,6 +77,10 @@ public static class StartSceneWarmUp
         EnumExtensions.PrepareDescriptions<ActivityType>();
         // The container's first resolve of each kind of catalogue record, made while the start scene loads the catalogue.
         QvdContainer.PreparePlans(RecordClasses());
+        // The framework finds its container's registry by name as it starts.
+        _ = LoadedClassTypes.Named(nameof(WilkaIoCRegistry));
+        // The player's preference groups, read and saved as the start scene counts the app's openings.
+        PlayerPrefsJsonObject.PrepareJson();
     }
 
     private static void PrepareCopies(params Assembly[] assemblies)

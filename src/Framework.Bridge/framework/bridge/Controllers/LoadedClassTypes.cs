@@ -12,6 +12,7 @@ namespace Quorro.Bridge.Controllers;
 public static class LoadedClassTypes
 {
     private static readonly ConcurrentDictionary<Assembly, Type[]> s_byAssembly = new();
+    private static readonly ConcurrentDictionary<(Assembly Assembly, string Name), Type[]?> s_namedFromMetadata = new();
 
     /// <summary>The class types of <paramref name="assembly"/>.</summary>
     public static IReadOnlyList<Type> Of(Assembly assembly)
@@ -24,7 +25,8 @@ public static class LoadedClassTypes
     /// <remarks>
     /// An assembly's own metadata is searched for the name, and only the types that bear it are loaded: loading every
     /// type of every loaded assembly to read its name kept their type data in memory for the rest of the run. An
-    /// assembly read already, made at run time or without readable metadata is searched through its types.
+    /// assembly read already, made at run time or without readable metadata is searched through its types. What an
+    /// assembly's metadata holds under a name is kept, so a name looked up ahead on another thread is found at once.
     /// </remarks>
     public static List<Type> Named(string name)
     {
@@ -32,27 +34,34 @@ public static class LoadedClassTypes
         var matches = new List<Type>();
         foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (assembly.IsDynamic || s_byAssembly.ContainsKey(assembly) || !TryNamedFromMetadata(assembly, name, matches))
+            if (!assembly.IsDynamic && !s_byAssembly.ContainsKey(assembly) && NamedFromMetadata(assembly, name) is { } named)
             {
-                foreach (Type type in ClassesOf(assembly))
+                matches.AddRange(named);
+                continue;
+            }
+            foreach (Type type in ClassesOf(assembly))
+            {
+                if (type.Name == name)
                 {
-                    if (type.Name == name)
-                    {
-                        matches.Add(type);
-                    }
+                    matches.Add(type);
                 }
             }
         }
         return matches;
     }
 
-    // The types of this name in the assembly's type table, in table order (the order GetTypes lists them in).
-    private static unsafe bool TryNamedFromMetadata(Assembly assembly, string name, List<Type> matches)
+    // A loaded assembly never changes, so what its metadata holds under a name is read once; null without readable metadata.
+    private static Type[]? NamedFromMetadata(Assembly assembly, string name) =>
+        s_namedFromMetadata.GetOrAdd((assembly, name), static key => ReadNamedFromMetadata(key.Assembly, key.Name));
+
+    // The classes of this name in the assembly's type table, in table order (the order GetTypes lists them in).
+    private static unsafe Type[]? ReadNamedFromMetadata(Assembly assembly, string name)
     {
         if (!assembly.TryGetRawMetadata(out byte* blob, out int length))
         {
-            return false;
+            return null;
         }
+        var matches = new List<Type>();
         var reader = new MetadataReader(blob, length);
         foreach (TypeDefinitionHandle handle in reader.TypeDefinitions)
         {
@@ -75,7 +84,7 @@ public static class LoadedClassTypes
                 matches.Add(type);
             }
         }
-        return true;
+        return matches.ToArray();
     }
 
     // An assembly made at run time may still gain types, so it is read every time.

@@ -111,6 +111,16 @@ public sealed class PlayerPrefsJsonObject
         Save();
     }
 
+    /// <summary>
+    /// Builds, on any thread, what the first read and save of a group need (the compiled reader and writer's set-up), so
+    /// a start can do it ahead of the first frame that saves one.
+    /// </summary>
+    public static void PrepareJson()
+    {
+        string text = JsonSerializer.Serialize(new Dictionary<string, string> { ["key"] = "value" }, PlayerPrefsJsonContext.Default.DictionaryStringString);
+        _ = JsonSerializer.Deserialize(text, PlayerPrefsJsonContext.Default.DictionaryStringString);
+    }
+
     public void Save() =>
         _miscNativeSupport.SetPlayerPrefsString(_groupKeyName, JsonSerializer.Serialize(_playerPrefs, PlayerPrefsJsonContext.Default.DictionaryStringString));
 
