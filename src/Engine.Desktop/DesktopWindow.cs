@@ -22,10 +22,17 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>Opens the window, or throws when no display can be had.</summary>
     public DesktopWindow(string title, int width = DEFAULT_WIDTH, int height = DEFAULT_HEIGHT)
+        : this(title, new DisplayHold(Task.FromResult(OperatingSystem.IsLinux() ? HoldTheXServer() : null)), width, height)
     {
+    }
+
+    /// <summary>Opens the window on a display checked ahead, or throws when it cannot be had.</summary>
+    public DesktopWindow(string title, DisplayHold display, int width = DEFAULT_WIDTH, int height = DEFAULT_HEIGHT)
+    {
+        ArgumentNullException.ThrowIfNull(display);
         // raylib does not survive a failed window start on Linux (it crashes the process), so a
         // missing display is caught here, where the caller can still say what to do instead.
-        using (XServerConnection? held = OperatingSystem.IsLinux() ? HoldTheXServer() : null)
+        using (XServerConnection? held = display.Take())
         {
             Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
@@ -39,6 +46,13 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TARGET_FPS);
     }
+
+    /// <summary>
+    /// Begins checking the display on a worker, for a window made later with the hold: the check's own connection is the
+    /// slow part of opening the window that needs no window library, so a start can do it beside its other set-up.
+    /// </summary>
+    public static DisplayHold HoldDisplayAhead() =>
+        new(OperatingSystem.IsLinux() ? Task.Run(HoldTheXServer) : Task.FromResult<XServerConnection?>(null));
 
     /// <summary>
     /// Checks the display in DISPLAY and returns a connection to it that stays open while the window opens; null under

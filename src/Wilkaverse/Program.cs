@@ -31,6 +31,8 @@ public static class Program
             Console.Error.WriteLine(unusable);
             return EXIT_USAGE;
         }
+        // Checked on a worker while the rest of the start is set going; the window waits for it.
+        DisplayHold? display = options.Headless ? null : DesktopWindow.HoldDisplayAhead();
         var folders = options.ResolveFolders();
         // Before anything of this run writes: what is swept can only be an earlier run's. The services write first;
         // in the window they start once the sweep is done, and both run while the window opens.
@@ -50,9 +52,9 @@ public static class Program
         {
             StartupJitProfile.Begin(folders.DataPath);
         }
-        if (!options.Headless)
+        if (display is not null)
         {
-            return RunWindow(options, args, sweep);
+            return RunWindow(options, args, sweep, display);
         }
         // Disposed after the host, so the game has had its quit notice before the content service goes.
         using var services = GameServices.Start(options);
@@ -81,7 +83,7 @@ public static class Program
         }
     }
 
-    private static int RunWindow(LaunchOptions options, string[] args, Task sweep)
+    private static int RunWindow(LaunchOptions options, string[] args, Task sweep, DisplayHold display)
     {
         // The services, reading the splash's kept pictures and the fonts need no window, and opening one is mostly
         // waiting on the display: all at once. The host is made only once the services are up, as if they had started
@@ -102,7 +104,7 @@ public static class Program
         DesktopWindow window;
         try
         {
-            window = new DesktopWindow("Wilkaverse");
+            window = new DesktopWindow("Wilkaverse", display);
         }
         catch (InvalidOperationException e)
         {
