@@ -98,11 +98,10 @@ public sealed class GlyphAtlas
     private void AddPage()
     {
         var page = new Texture(PAGE_SIZE, PAGE_SIZE, $"{_name} glyphs {_pages.Count}");
-        var pixels = page.Pixels;
-        for (int i = 0; i < pixels.Length; i += 4)
-        {
-            (pixels[i], pixels[i + 1], pixels[i + 2]) = (255, 255, 255);
-        }
+        // White with no coverage yet, a pixel at a time as whole words: a page is a million pixels, made in the frame
+        // that first draws a label of a new size.
+        uint clearWhite = BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u;
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(page.Pixels).Fill(clearWhite);
         _pages.Add(page);
     }
 }
