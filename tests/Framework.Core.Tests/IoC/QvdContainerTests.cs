@@ -249,6 +249,45 @@ public sealed class QvdContainerTests
         Assert.Equal(["two"], container.Resolve<IConsumer>().Calls);
     }
 
+    /// <summary>Counts the objects made of it, for the preparation that makes throwaway ones.</summary>
+    public sealed class CountedRecord : IService
+    {
+        private static int s_made;
+
+        public CountedRecord() => Interlocked.Increment(ref s_made);
+
+        public static int Made => Volatile.Read(ref s_made);
+    }
+
+    /// <summary>Made only with a dependency, so never made ahead.</summary>
+    public sealed class RecordWithDependency : IService
+    {
+        private static int s_made;
+
+        public RecordWithDependency(IDependency dependency)
+        {
+            ArgumentNullException.ThrowIfNull(dependency);
+            Interlocked.Increment(ref s_made);
+        }
+
+        public static int Made => Volatile.Read(ref s_made);
+    }
+
+    [Fact]
+    public void Preparing_creation_makes_two_throwaway_objects_of_each_class_made_without_arguments_and_passes_over_the_rest()
+    {
+        int before = CountedRecord.Made;
+
+        QvdContainer.PrepareCreation([typeof(Throwing), typeof(RecordWithDependency), typeof(AbstractConsumer), typeof(CountedRecord)]);
+
+        Assert.Equal(before + 2, CountedRecord.Made);
+        Assert.Equal(0, RecordWithDependency.Made);
+        var container = new QvdContainer();
+        container.RegisterType<IService, Throwing>();
+        var refused = Assert.Throws<ContainerResolutionException>(() => container.Resolve<IService>());
+        Assert.Contains("boom", refused.Message);
+    }
+
     public sealed class FactoryMarkedOnlyByItsInterface : IQvdFactory
     {
         public IQvdContainer? Container { get; private set; }

@@ -76,7 +76,7 @@ public static class StartSceneWarmUp
         // The catalogue reads every record's kind by its description.
         EnumExtensions.PrepareDescriptions<ActivityType>();
         // The container's first resolve of each kind of catalogue record, made while the start scene loads the catalogue.
-        QvdContainer.PreparePlans(RecordClasses());
+        QvdContainer.PrepareCreation(RecordClasses());
         // The framework finds its container's registry by name as it starts.
         _ = LoadedClassTypes.Named(nameof(WilkaIoCRegistry));
         // The player's preference groups, read and saved as the start scene counts the app's openings.

@@ -164,20 +164,46 @@ public sealed class QvdContainer : IQvdContainer
     /// Builds ahead how the container creates and injects each of these classes, so their first resolve does
     /// no reflection. A class the container could not create is skipped: resolving it reports why, as before.
     /// </summary>
-    public static void PreparePlans(IEnumerable<Type> implementationTypes)
+    public static void PreparePlans(IEnumerable<Type> implementationTypes) => Prepare(implementationTypes, makeTwice: false);
+
+    /// <summary>
+    /// As <see cref="PreparePlans"/>, and for each class made without arguments two throwaway objects are made through
+    /// its plan: the runtime builds a constructor's quick call at its second call, so the first two objects made on
+    /// the main thread would otherwise wait for it. Only for classes whose constructors do nothing but set fields.
+    /// </summary>
+    public static void PrepareCreation(IEnumerable<Type> implementationTypes) => Prepare(implementationTypes, makeTwice: true);
+
+    private static void Prepare(IEnumerable<Type> implementationTypes, bool makeTwice)
     {
         ArgumentNullException.ThrowIfNull(implementationTypes);
         foreach (Type type in implementationTypes)
         {
             try
             {
-                ConstructionPlanOf(type);
+                ConstructionPlan plan = ConstructionPlanOf(type);
                 InjectionPlanOf(type);
+                if (makeTwice && plan.Parameters.Length == 0)
+                {
+                    MakeTwice(plan);
+                }
             }
             catch (ContainerResolutionException)
             {
                 // Not cached; the resolve that needs it meets the same fault.
             }
+        }
+    }
+
+    private static void MakeTwice(ConstructionPlan plan)
+    {
+        try
+        {
+            _ = plan.Create([]);
+            _ = plan.Create([]);
+        }
+        catch (Exception)
+        {
+            // Whatever a constructor throws, the resolve that needs the class meets it too and says so.
         }
     }
 
