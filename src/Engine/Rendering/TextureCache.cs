@@ -389,5 +389,16 @@ public sealed class TextureCache : IEngineSubsystem
         }
     }
 
-    internal Scene AskingScene() => _engine?.Scenes.CreationTarget ?? throw new InvalidOperationException("TextureCache: not attached to an engine.");
+    /// <summary>
+    /// The scene a picture asked for now belongs to. Before any scene of the build is there, the asker is the host's own
+    /// set-up (the services, whose objects are kept across scenes), so the picture is held as theirs. Counted as the
+    /// empty start-up scene's, it would be idle from the first switch on, and the first scene's opening frame would
+    /// look through every live object for it.
+    /// </summary>
+    internal Scene AskingScene()
+    {
+        SceneSystem scenes = _engine?.Scenes ?? throw new InvalidOperationException("TextureCache: not attached to an engine.");
+        Scene target = scenes.CreationTarget;
+        return scenes.IsStartupScene(target) ? scenes.KeptAcross : target;
+    }
 }

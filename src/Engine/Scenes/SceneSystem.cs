@@ -25,12 +25,14 @@ public sealed class SceneSystem
     private readonly List<ReleaseAssetsOperation> _releases = new();
     private bool _firstSceneLoaded;
     private Scene _active;
+    private readonly Scene _startup;
 
     internal SceneSystem(GameEngine engine)
     {
         _engine = engine;
         KeptAcross = new Scene(KEPT_ACROSS_SCENE_NAME, -1, string.Empty) { IsLoaded = true };
-        _active = new Scene(STARTUP_SCENE_NAME, -1, string.Empty) { IsLoaded = true };
+        _startup = new Scene(STARTUP_SCENE_NAME, -1, string.Empty) { IsLoaded = true };
+        _active = _startup;
         _loaded.Add(_active);
     }
 
@@ -53,6 +55,9 @@ public sealed class SceneSystem
     internal Scene CreationTarget => SceneBeingBuilt ?? _sceneBeingUnloaded ?? _active;
 
     private Scene? _sceneBeingUnloaded;
+
+    /// <summary>Whether <paramref name="scene"/> is the empty scene the engine starts in, before any scene of the build.</summary>
+    internal bool IsStartupScene(Scene scene) => ReferenceEquals(scene, _startup);
 
     private const int MAX_UNLOAD_ROUNDS = 16;
 

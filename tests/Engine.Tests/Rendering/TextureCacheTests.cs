@@ -193,6 +193,24 @@ public sealed class TextureCacheTests : EngineTestBase
     }
 
     [Fact]
+    public void A_picture_asked_for_before_the_first_scene_is_the_kept_objects_and_stays_over_every_switch()
+    {
+        // The host's own set-up (its services) asks before any scene of the build is there.
+        var badge = new EngineObject("badge");
+        EngineObject.KeepAcrossScenes(badge);
+        badge.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(Load("hill"));
+        Texture hill = badge.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
+
+        Open("Gallery");
+        Open("Activity");
+
+        Assert.False(hill.IsReleased);
+        Assert.Equal([SceneSystem.KEPT_ACROSS_SCENE_NAME], TextureCache.For(Host.Engine).UsersOf(TextureLoader.KeyOf(PathOf("hill"), null, null)));
+        Assert.Equal(1, _codec.Reads["hill"]);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void Unloading_a_shared_picture_leaves_it_to_the_cache_and_a_copy_is_the_callers_own()
     {
         Open("Map");
