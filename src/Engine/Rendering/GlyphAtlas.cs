@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Wilkaverse.Engine.Rendering;
 
 /// <summary>
@@ -98,10 +100,10 @@ public sealed class GlyphAtlas
     private void AddPage()
     {
         var page = new Texture(PAGE_SIZE, PAGE_SIZE, $"{_name} glyphs {_pages.Count}");
-        // White with no coverage yet, a pixel at a time as whole words: a page is a million pixels, made in the frame
+        // White with no coverage yet, written a whole texel at a time: a page is a million texels, made in the frame
         // that first draws a label of a new size.
         uint clearWhite = BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u;
-        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(page.Pixels).Fill(clearWhite);
+        MemoryMarshal.Cast<byte, uint>(page.Pixels).Fill(clearWhite);
         _pages.Add(page);
     }
 }
