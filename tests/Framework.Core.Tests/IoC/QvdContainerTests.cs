@@ -222,7 +222,7 @@ public sealed class QvdContainerTests
     [Fact]
     public async Task Plans_prepared_ahead_on_another_thread_create_and_inject_as_a_first_resolve_does()
     {
-        await Task.Run(() => QvdContainer.PreparePlans([typeof(AbstractConsumer), typeof(InheritingConsumer), typeof(Consumer)]));
+        await Task.Run(() => QvdContainer.PrepareCreation([typeof(AbstractConsumer), typeof(InheritingConsumer), typeof(Consumer)]));
 
         var container = new QvdContainer();
         container.RegisterType<IService, Service>();

@@ -161,19 +161,13 @@ public sealed class QvdContainer : IQvdContainer
     }
 
     /// <summary>
-    /// Builds ahead how the container creates and injects each of these classes, so their first resolve does
-    /// no reflection. A class the container could not create is skipped: resolving it reports why, as before.
+    /// Builds ahead how the container creates and injects each of these classes, so their first resolve does no
+    /// reflection; a class the container could not create is skipped, and resolving it reports why, as before. For a
+    /// class made without arguments two throwaway objects are made through its plan: the runtime builds a constructor's
+    /// quick call at its second call, so the first two objects made on the main thread would otherwise wait for it.
+    /// Only for classes whose constructors do nothing but set fields.
     /// </summary>
-    public static void PreparePlans(IEnumerable<Type> implementationTypes) => Prepare(implementationTypes, makeTwice: false);
-
-    /// <summary>
-    /// As <see cref="PreparePlans"/>, and for each class made without arguments two throwaway objects are made through
-    /// its plan: the runtime builds a constructor's quick call at its second call, so the first two objects made on
-    /// the main thread would otherwise wait for it. Only for classes whose constructors do nothing but set fields.
-    /// </summary>
-    public static void PrepareCreation(IEnumerable<Type> implementationTypes) => Prepare(implementationTypes, makeTwice: true);
-
-    private static void Prepare(IEnumerable<Type> implementationTypes, bool makeTwice)
+    public static void PrepareCreation(IEnumerable<Type> implementationTypes)
     {
         ArgumentNullException.ThrowIfNull(implementationTypes);
         foreach (Type type in implementationTypes)
@@ -182,7 +176,7 @@ public sealed class QvdContainer : IQvdContainer
             {
                 ConstructionPlan plan = ConstructionPlanOf(type);
                 InjectionPlanOf(type);
-                if (makeTwice && plan.Parameters.Length == 0)
+                if (plan.Parameters.Length == 0)
                 {
                     MakeTwice(plan);
                 }
