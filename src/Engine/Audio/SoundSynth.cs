@@ -136,14 +136,7 @@ public static class SoundSynth
             }
         }
         float total = bars * 4 * beat;
-        return Later(name, total, s =>
-        {
-            Sequence(s, melody.ToArray(), Soft);
-            float[] low = Sequence(Buffer(total), bass.ToArray(), Bass);
-            for (int i = 0; i < s.Length; i++)
-                s[i] = s[i] * 0.6f + low[i] * 0.5f;
-            return s;
-        });
+        return Later(name, total, s => MixUnder(Sequence(s, melody.ToArray(), Soft), bass.ToArray(), Bass, keep: 0.6f, gain: 0.5f));
     }
 
     /// <summary>
@@ -225,13 +218,45 @@ public static class SoundSynth
             int first = (int)(start * SAMPLE_RATE);
             int count = Math.Min((int)(length * SAMPLE_RATE), s.Length - first);
             for (int i = 0; i < count; i++)
-            {
-                float t = i / (float)SAMPLE_RATE;
-                float release = MathF.Min(1f, (count - i) / (0.02f * SAMPLE_RATE));
-                s[first + i] += timbre(freq, t) * Attack(t, 0.01f) * release * MathF.Exp(-t * 2.5f);
-            }
+                s[first + i] += NoteSample(timbre, freq, i, count);
         }
         return s;
+    }
+
+    /// <summary>
+    /// Scales <paramref name="s"/> by <paramref name="keep"/> and adds <paramref name="notes"/> at
+    /// <paramref name="gain"/>, as if they had been laid into a silent buffer of their own and mixed in; the notes
+    /// are in order and none overlaps the next, so each sample takes at most one and no second buffer is needed.
+    /// </summary>
+    private static float[] MixUnder(float[] s, (float Freq, float Start, float Length)[] notes, Timbre timbre, float keep, float gain)
+    {
+        int next = 0;
+        foreach (var (freq, start, length) in notes)
+        {
+            int first = (int)(start * SAMPLE_RATE);
+            if (first < next)
+                throw new ArgumentException("MixUnder takes notes in order that do not overlap.", nameof(notes));
+            int count = Math.Min((int)(length * SAMPLE_RATE), s.Length - first);
+            for (; next < Math.Min(first, s.Length); next++)
+                s[next] = s[next] * keep + 0f * gain;
+            for (int i = 0; i < count; i++)
+            {
+                // 0f + v, as a silent buffer's sample would hold it (a negative zero comes out positive).
+                float note = 0f + NoteSample(timbre, freq, i, count);
+                s[first + i] = s[first + i] * keep + note * gain;
+            }
+            next = first + Math.Max(count, 0);
+        }
+        for (; next < s.Length; next++)
+            s[next] = s[next] * keep + 0f * gain;
+        return s;
+    }
+
+    private static float NoteSample(Timbre timbre, float freq, int i, int count)
+    {
+        float t = i / (float)SAMPLE_RATE;
+        float release = MathF.Min(1f, (count - i) / (0.02f * SAMPLE_RATE));
+        return timbre(freq, t) * Attack(t, 0.01f) * release * MathF.Exp(-t * 2.5f);
     }
 
     private static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
@@ -239,8 +264,6 @@ public static class SoundSynth
     private static float Attack(float t, float time) => t >= time ? 1f : t / time;
 
     private static int FramesOf(float seconds) => Math.Max(1, (int)MathF.Round(seconds * SAMPLE_RATE));
-
-    private static float[] Buffer(float seconds) => new float[FramesOf(seconds)];
 
     /// <summary>
     /// A clip of <paramref name="seconds"/> whose samples <paramref name="fill"/> writes into a silent buffer of that

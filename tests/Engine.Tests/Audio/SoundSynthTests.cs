@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using Wilkaverse.Engine.Audio;
 
 namespace Wilkaverse.Engine.Tests.Audio;
@@ -72,6 +74,26 @@ public class SoundSynthTests
         Assert.Equal(bars * 4 * 60f / bpm, clip.Length, 2);
         Assert.True(MathF.Abs(clip.Samples[^1] - clip.Samples[0]) < 0.05f);
         Assert.InRange(Peak(clip.Samples), 0.5f, 1f);
+    }
+
+    /// <summary>
+    /// The samples of a few loops, bit for bit, as they were when the bass was mixed from a buffer of its own: how a
+    /// loop is made may change, what it sounds like may not.
+    /// </summary>
+    public static TheoryData<int, float, int, string> KnownLoops => new()
+    {
+        { 8, 104f, 1, "4a52e421a5a8d3f3041439eed2651b6444281af8717022c8d9ba133c22ac5b28" },
+        { 8, 132f, 12, "17738c9adf55cd48615102fa7ffa0733d55cd03147714f3b8f1da45a5e84c961" },
+        { 16, 90f, 7, "3744b4c3d9a77f2d5af6a6a39b01d2f8dc8743ce0cdb26cab641104c07a1a5d1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KnownLoops))]
+    public void Music_loop_samples_stay_the_same_bit_for_bit(int bars, float bpm, int seed, string sha256)
+    {
+        var clip = SoundSynth.MusicLoop("m", bars, bpm, seed);
+
+        Assert.Equal(sha256, Convert.ToHexStringLower(SHA256.HashData(MemoryMarshal.AsBytes(clip.Samples))));
     }
 
     [Theory]
