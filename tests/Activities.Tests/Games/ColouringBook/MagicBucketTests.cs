@@ -109,6 +109,30 @@ public sealed class MagicBucketTests
         Assert.Equal(CanvasBackLayer.BLANK, Pixel(layer, new Vector2(50f, 100f)));
     }
 
+    [Fact]
+    public void A_page_of_the_same_size_announced_again_is_written_over_the_kept_buffers_and_fills_by_the_new_page()
+    {
+        using TestGame game = Page(out ColouringBookBucketFill bucket, out CanvasBackLayer layer);
+        byte[] alpha = bucket._CachedOutlineAlpha;
+        byte[] visited = bucket._CheckedPixels;
+        Color32[] colours = bucket._CachedInjectedColorTexture;
+        // The next page has no line down the middle, and its coloured version is blue all over.
+        var open = new Texture(SIZE, SIZE);
+        var blue = new Texture(SIZE, SIZE);
+        blue.SetPixels32(Enumerable.Repeat(BLUE, SIZE * SIZE).ToArray());
+
+        bucket.SetOulineImage(open, layer);
+        bucket.SetInjectedColorImage(blue);
+        bucket.PaintBucketFillAreaPressed(new Vector2(50f, 100f));
+        game.Host.StepSeconds(3f);
+
+        Assert.Same(alpha, bucket._CachedOutlineAlpha);
+        Assert.Same(visited, bucket._CheckedPixels);
+        Assert.Same(colours, bucket._CachedInjectedColorTexture);
+        Assert.Equal(BLUE, Pixel(layer, new Vector2(50f, 100f)));
+        Assert.Equal(BLUE, Pixel(layer, new Vector2(150f, 100f)));
+    }
+
     // Taps on the real garden page, in order, and the painted layer after them as the fill gave it before its caches
     // were made smaller (SHA-256 of the layer's bytes). The grid's taps land in regions big and small, on lines (the
     // search then picks a start nearby), on regions already filled and at the page's corner and edges.

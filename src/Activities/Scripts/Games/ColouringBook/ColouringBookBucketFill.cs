@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Drawing;
@@ -124,20 +125,34 @@ public class ColouringBookBucketFill : ToolController
         _OutlineWidth = outline.Width;
         _OutlineHeight = outline.Height;
         _BackLayer = backLayer;
-        // A line is opaque black once its alpha is above 0.99; elsewhere only the alpha is ever read.
+        // The outline is announced more than once (by the game and by the canvas) and again at each sheet: a page of
+        // the same size writes over the buffers it has instead of leaving two page-sized ones behind each time.
         ReadOnlySpan<byte> pixels = outline.Pixels;
-        _CachedOutlineAlpha = new byte[outline.Width * outline.Height];
+        int length = outline.Width * outline.Height;
+        if (_CachedOutlineAlpha.Length != length || _CheckedPixels.Length != length)
+        {
+            _CachedOutlineAlpha = new byte[length];
+            _CheckedPixels = new byte[length];
+        }
+        // A line is opaque black once its alpha is above 0.99; elsewhere only the alpha is ever read.
         for (int i = 0; i < _CachedOutlineAlpha.Length; i++)
         {
             byte alpha = pixels[i * 4 + 3];
             _CachedOutlineAlpha[i] = alpha > 0.99f * 255f ? (byte)255 : alpha;
         }
-        _CheckedPixels = new byte[_CachedOutlineAlpha.Length];
     }
 
     public void SetInjectedColorImage(Texture texture)
     {
-        _CachedInjectedColorTexture = texture.GetPixels32();
+        // A sheet of the same size is copied over the colours kept for the last one, not into a second page of them.
+        if (_CachedInjectedColorTexture.Length == texture.Width * texture.Height)
+        {
+            MemoryMarshal.Cast<byte, Color32>(texture.Pixels).CopyTo(_CachedInjectedColorTexture);
+        }
+        else
+        {
+            _CachedInjectedColorTexture = texture.GetPixels32();
+        }
         for (int i = 0; i < _CachedInjectedColorTexture.Length; i++)
         {
             Color32 c = _CachedInjectedColorTexture[i];
