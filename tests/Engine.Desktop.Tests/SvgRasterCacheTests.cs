@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Engine.Desktop.Tests;
@@ -93,6 +95,27 @@ public sealed class SvgRasterCacheTests : IDisposable
         Assert.True(SvgRasterCache.WaitForWrites(TimeSpan.FromSeconds(10)));
         Assert.Equal(2, Directory.GetFiles(_folder).Length);
         Assert.Equal(new SkiaImageCodec().RasteriseSvg(markup, "fresh", width).Pixels.ToArray(), other.Pixels.ToArray());
+    }
+
+    [Fact]
+    public void A_kept_picture_read_into_the_array_of_a_released_one_has_its_own_pixels()
+    {
+        // 300 x 150 is large enough for a released picture's array to serve the next of its size.
+        string green = BANDS_SVG.Replace("#FF0000", "#00FF00", StringComparison.Ordinal);
+        Texture drawn = NewStart().RasteriseSvg(BANDS_SVG, "bands", 300);
+        NewStart().RasteriseSvg(green, "green", 300);
+        SvgRasterCache start = NewStart();
+        Texture released = start.RasteriseSvg(green, "green", 300);
+        ref byte before = ref MemoryMarshal.GetReference(released.Pixels);
+
+        released.Release();
+        Texture kept = start.RasteriseSvg(BANDS_SVG, "bands", 300);
+        // The array is the kept picture's alone now: the next picture of its size must not be given it too.
+        new Texture(300, 150).Pixels.Fill(0x11);
+
+        Assert.True(Unsafe.AreSame(ref before, ref MemoryMarshal.GetReference(kept.Pixels)));
+        Assert.Equal(drawn.Pixels.ToArray(), kept.Pixels.ToArray());
+        Assert.Equal(2, _skia.Rasterised);
     }
 
     [Fact]

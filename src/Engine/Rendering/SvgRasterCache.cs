@@ -64,7 +64,7 @@ public sealed class SvgRasterCache : IImageCodec
         string path = EntryPath(svgMarkup, width, height);
         if ((_readAhead.TryRemove(path, out Raster? cached) ? cached : TryRead(path)) is { } kept)
         {
-            return new Texture(kept.Width, kept.Height, kept.Pixels, name);
+            return Texture.Adopt(kept.Width, kept.Height, kept.Pixels, name);
         }
         Texture drawn = _inner.RasteriseSvg(svgMarkup, name, width, height);
         QueueWrite(path, drawn);
@@ -149,12 +149,14 @@ public sealed class SvgRasterCache : IImageCodec
             {
                 return null;
             }
-            byte[] pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
-            if (stream.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) != pixels.Length)
+            byte[] pixels = PixelBuffers.Rent(width * height * 4, clear: false);
+            if (stream.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) == pixels.Length
+                && Crc32C.Compute(pixels) == BinaryPrimitives.ReadUInt32LittleEndian(header[CHECKSUM_OFFSET..]))
             {
-                return null;
+                return new Raster(width, height, pixels);
             }
-            return Crc32C.Compute(pixels) == BinaryPrimitives.ReadUInt32LittleEndian(header[CHECKSUM_OFFSET..]) ? new Raster(width, height, pixels) : null;
+            PixelBuffers.Return(pixels);
+            return null;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

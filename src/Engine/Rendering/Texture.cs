@@ -30,6 +30,9 @@ public class Texture : EngineAsset
 {
     private byte[] _pixels;
 
+    // True when no one but this texture can reach the array, so it may serve another picture once this one is released.
+    private bool _ownsPixels;
+
     /// <summary>Creates a transparent-black texture of the given size.</summary>
     public Texture(int width, int height, string name = "")
         : this(width, height, TextureFormat.RGBA32, name)
@@ -53,7 +56,8 @@ public class Texture : EngineAsset
         Height = height;
         if (pixels is null)
         {
-            _pixels = new byte[width * height * 4];
+            _pixels = PixelBuffers.Rent(width * height * 4, clear: true);
+            _ownsPixels = true;
             if (format == TextureFormat.RGB24)
                 MakeOpaque();
         }
@@ -77,6 +81,14 @@ public class Texture : EngineAsset
     public Texture(int width, int height, byte[] rgbaRowsFromBottom, string name = "")
         : this(width, height, TextureFormat.RGBA32, rgbaRowsFromBottom ?? throw new ArgumentNullException(nameof(rgbaRowsFromBottom)), name)
     {
+    }
+
+    /// <summary>Wraps pixels that nothing else holds (an engine reader's own array): released, the array serves the next picture of its size.</summary>
+    internal static Texture Adopt(int width, int height, byte[] rgbaRowsFromBottom, string name)
+    {
+        var texture = new Texture(width, height, rgbaRowsFromBottom, name);
+        texture._ownsPixels = true;
+        return texture;
     }
 
     /// <summary>Unique per texture for the life of the process; the backend keys its GPU copies on it.</summary>
@@ -126,7 +138,7 @@ public class Texture : EngineAsset
             throw new ArgumentOutOfRangeException(nameof(width), $"A texture grows only: {Width}x{Height} to {width}x{height}.");
         if (width == Width && height == Height)
             return;
-        byte[] grown = new byte[width * height * 4];
+        byte[] grown = PixelBuffers.Rent(width * height * 4, clear: true);
         if (fill.R != 0 || fill.G != 0 || fill.B != 0 || fill.A != 0)
         {
             for (int i = 0; i < grown.Length; i += 4)
@@ -135,7 +147,10 @@ public class Texture : EngineAsset
         int stride = Width * 4;
         for (int row = 0; row < Height; row++)
             Array.Copy(_pixels, row * stride, grown, row * width * 4, stride);
+        if (_ownsPixels)
+            PixelBuffers.Return(_pixels);
         _pixels = grown;
+        _ownsPixels = true;
         Width = width;
         Height = height;
         Apply();
@@ -146,6 +161,9 @@ public class Texture : EngineAsset
 
     protected override void OnAssetDestroyed()
     {
+        if (_ownsPixels)
+            PixelBuffers.Return(_pixels);
+        _ownsPixels = false;
         _pixels = [];
         Version++;
         Interlocked.Increment(ref s_releases);
@@ -227,6 +245,9 @@ public class Texture : EngineAsset
         Width = decoded.Width;
         Height = decoded.Height;
         _pixels = decoded._pixels;
+        // The decoded array is this texture's now: unloading the picture it came in must not hand it to another.
+        _ownsPixels = decoded._ownsPixels;
+        decoded._ownsPixels = false;
         decoded.Unload();
         Apply();
         return true;
