@@ -6,7 +6,8 @@ namespace Wilkaverse.Engine.Rendering;
 /// <summary>
 /// Rasterises ahead the art a build needs: opens every scene of the build in turn on a headless host, so each SVG its
 /// builder asks for is drawn and kept by the installed art cache, and each scene's list of pictures is noted and
-/// written to <see cref="TextureCache.PlansFile"/>. A later start then reads a scene's pictures on worker threads
+/// written to <see cref="TextureCache.PlansFile"/>; the pictures of every skeleton it holds are drawn too, shown or not
+/// (<see cref="Animation.SkeletonArtPreparation"/>). A later start then reads a scene's pictures on worker threads
 /// while its loading state shows, on its first visit too, instead of drawing them in the frame that builds it.
 /// </summary>
 public static class ArtPreparation
@@ -38,6 +39,8 @@ public static class ArtPreparation
                 SceneLoadOperation load = system.LoadSceneAsync(name) ?? throw new InvalidOperationException($"Scene \"{name}\" is not in the build.");
                 host.StepUntil(() => load.IsDone, MAX_LOAD_FRAMES);
                 host.StepFrames(FRAMES_PER_SCENE);
+                // Skeletons draw their pictures only once shown; the ones the scene did not show in its first frames too.
+                Animation.SkeletonArtPreparation.RasteriseAll(host.Engine);
             }
             catch (Exception error) when (error is not OutOfMemoryException)
             {

@@ -55,11 +55,39 @@ public static class AttachmentImages
         {
             return cached.Sprite;
         }
-        int width = Math.Max(1, (int)MathF.Ceiling(attachment.Width * resolution));
-        int height = Math.Max(1, (int)MathF.Ceiling(attachment.Height * resolution));
+        (int width, int height) = PixelSize(attachment, resolution);
         var sprite = Load(attachment.Image, width, height);
         s_cache[key] = (sprite, resolution);
         return sprite;
+    }
+
+    /// <summary>The size in pixels an attachment's picture is rasterised at, at <paramref name="resolution"/> pixels a unit.</summary>
+    internal static (int Width, int Height) PixelSize(Attachment attachment, float resolution) =>
+        (Math.Max(1, (int)MathF.Ceiling(attachment.Width * resolution)), Math.Max(1, (int)MathF.Ceiling(attachment.Height * resolution)));
+
+    /// <summary>
+    /// Has the installed codec draw the attachment's picture at <see cref="RESOLUTION"/>, as its first showing at its
+    /// own size would, and lets the pixels go: a codec that keeps what it draws (the art cache) has it from then on.
+    /// False when the picture is not an SVG file that can be read.
+    /// </summary>
+    internal static bool RasteriseAhead(Attachment attachment)
+    {
+        string path = Path.Combine(ContentRoot, attachment.Image);
+        if (!ImageCodec.IsInstalled || !string.Equals(Path.GetExtension(path), ".svg", StringComparison.OrdinalIgnoreCase) || !File.Exists(path))
+        {
+            return false;
+        }
+        (int width, int height) = PixelSize(attachment, RESOLUTION);
+        try
+        {
+            TextureLoader.LoadCopy(path, width, height).Release();
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or ImageDecodeException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            EngineLog.LogWarning($"[AttachmentImages][RasteriseAhead] Could not draw '{path}': {ex.Message}");
+            return false;
+        }
     }
 
     /// <summary>The rasterising step for a drawn scale: 1, 1.41, 2, 2.83 or 4 pixels a unit.</summary>
