@@ -22,6 +22,9 @@ public class ColouringBookPageAssigner : Component
     /// <summary>Built-in resource of the blank page texture.</summary>
     public string canvasPath { get; set; } = "ColouringBook/freedrawOutline";
 
+    // Held only until the outline is on the page: the page takes its size from it and the outline covers all of it.
+    private Texture? _blank;
+
     protected override void OnCreate() => canvasController ??= EngineObject.GetComponent<PaintCanvasController>();
 
     public void UpdateData(GameTemplateColouringObject? data)
@@ -62,6 +65,7 @@ public class ColouringBookPageAssigner : Component
             throw new InvalidOperationException("[ColouringBookPageAssigner] outline and canvas size mismatch");
         }
         CopyOutline();
+        LetGoOfBlank();
         config.OutlinePath = canvasPath;
         canvasController?.Initialize(config, canvas);
     }
@@ -130,7 +134,18 @@ public class ColouringBookPageAssigner : Component
         var page = new Texture(blank.Width, blank.Height, "Colouring Page");
         blank.Pixels.CopyTo(page.Pixels);
         page.Apply();
+        _blank = blank;
         return page;
+    }
+
+    // A page-sized picture nothing shows; unless the outline is that same picture (a free drawing's blank page).
+    private void LetGoOfBlank()
+    {
+        if (_blank is { } blank && !ReferenceEquals(blank, outline))
+        {
+            Resources.UnloadAsset(blank);
+        }
+        _blank = null;
     }
 
     protected override void OnDestroyed() => canvas?.Release();
