@@ -24,7 +24,9 @@ public sealed class TextureCache : IEngineSubsystem
     private readonly object _gate = new();
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<PictureRequest>> _plans = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _plannedKeys = new(StringComparer.Ordinal);
+    // Compared as values: a key string made of each request for every picture of every scene's list was garbage the
+    // size of the whole list, made at the first scene load.
+    private readonly HashSet<(string Scene, PictureRequest Request)> _plannedKeys = [];
     private readonly Scene _readAhead = new("(read ahead)", -1, string.Empty) { IsLoaded = true };
     private readonly List<SceneLoadOperation> _readingAhead = [];
     private GameEngine? _engine;
@@ -94,7 +96,7 @@ public sealed class TextureCache : IEngineSubsystem
         }
         LoadPlans();
         var request = new PictureRequest(Path.GetFullPath(path), width, height);
-        if (_plannedKeys.Add(scene.Name + "\n" + request))
+        if (_plannedKeys.Add((scene.Name, request)))
         {
             if (!_plans.TryGetValue(scene.Name, out List<PictureRequest>? plan))
             {
@@ -175,7 +177,7 @@ public sealed class TextureCache : IEngineSubsystem
             {
                 foreach (PictureRequest request in plan)
                 {
-                    if (request?.Path is not null && _plannedKeys.Add(scene + "\n" + request))
+                    if (request?.Path is not null && _plannedKeys.Add((scene, request)))
                     {
                         if (!_plans.TryGetValue(scene, out List<PictureRequest>? into))
                         {

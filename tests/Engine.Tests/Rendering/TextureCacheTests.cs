@@ -263,6 +263,24 @@ public sealed class TextureCacheTests : EngineTestBase
     }
 
     [Fact]
+    public void A_scenes_list_read_back_from_its_file_and_asked_for_again_holds_each_picture_once()
+    {
+        string plans = Path.Combine(_folder, "scene-pictures.json");
+        TextureCache.For(Host.Engine).PlansFile = plans;
+        Open("Map");
+        Assert.True(TextureCache.For(Host.Engine).SavePlansNow());
+        Host.Dispose();
+
+        using var next = new HeadlessHost();
+        next.AddScene("Map", _ => Show("hill", "sky"));
+        TextureCache cache = TextureCache.For(next.Engine);
+        cache.PlansFile = plans;
+        next.LoadScene("Map");
+
+        Assert.Equal(["hill", "sky"], cache.PlanOf("Map").Select(p => Path.GetFileNameWithoutExtension(p.Path)));
+    }
+
+    [Fact]
     public void While_its_pictures_are_read_the_load_holds_and_the_frames_go_on()
     {
         Open("Map");
