@@ -218,7 +218,9 @@ public static class SoundSynth
             int first = (int)(start * SAMPLE_RATE);
             int count = Math.Min((int)(length * SAMPLE_RATE), s.Length - first);
             for (int i = 0; i < count; i++)
+            {
                 s[first + i] += NoteSample(timbre, freq, i, count);
+            }
         }
         return s;
     }
@@ -235,10 +237,14 @@ public static class SoundSynth
         {
             int first = (int)(start * SAMPLE_RATE);
             if (first < next)
+            {
                 throw new ArgumentException("MixUnder takes notes in order that do not overlap.", nameof(notes));
+            }
             int count = Math.Min((int)(length * SAMPLE_RATE), s.Length - first);
             for (; next < Math.Min(first, s.Length); next++)
+            {
                 s[next] = s[next] * keep + 0f * gain;
+            }
             for (int i = 0; i < count; i++)
             {
                 // 0f + v, as a silent buffer's sample would hold it (a negative zero comes out positive).
@@ -248,7 +254,9 @@ public static class SoundSynth
             next = first + Math.Max(count, 0);
         }
         for (; next < s.Length; next++)
+        {
             s[next] = s[next] * keep + 0f * gain;
+        }
         return s;
     }
 

@@ -148,7 +148,9 @@ public class Texture : EngineAsset
         for (int row = 0; row < Height; row++)
             Array.Copy(_pixels, row * stride, grown, row * width * 4, stride);
         if (_ownsPixels)
+        {
             PixelBuffers.Return(_pixels);
+        }
         _pixels = grown;
         _ownsPixels = true;
         Width = width;
@@ -162,7 +164,9 @@ public class Texture : EngineAsset
     protected override void OnAssetDestroyed()
     {
         if (_ownsPixels)
+        {
             PixelBuffers.Return(_pixels);
+        }
         _ownsPixels = false;
         _pixels = [];
         Version++;
