@@ -23,10 +23,11 @@ public sealed class TextureCache : IEngineSubsystem
 {
     private readonly object _gate = new();
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<PictureRequest>> _plans = new(StringComparer.Ordinal);
+    private Dictionary<string, List<PictureRequest>> _plans = new(StringComparer.Ordinal);
     // Compared as values: a key string made of each request for every picture of every scene's list was garbage the
     // size of the whole list, made at the first scene load.
-    private readonly HashSet<(string Scene, PictureRequest Request)> _plannedKeys = [];
+    private HashSet<(string Scene, PictureRequest Request)> _plannedKeys = [];
+    private (string File, Task<KeptPlans> Reading)? _plansReadAhead;
     private readonly Scene _readAhead = new("(read ahead)", -1, string.Empty) { IsLoaded = true };
     private readonly List<SceneLoadOperation> _readingAhead = [];
     private GameEngine? _engine;
@@ -159,6 +160,27 @@ public sealed class TextureCache : IEngineSubsystem
         });
     }
 
+    /// <summary>
+    /// Begins reading the picture lists kept in <see cref="PlansFile"/> on a worker, so the first picture a scene asks
+    /// for does not wait for the whole file to be read and parsed; the lists are taken from it when first needed. The
+    /// task ends when the file has been read (at once when there is nothing to read ahead).
+    /// </summary>
+    public Task ReadPlansAhead()
+    {
+        if (_plansLoaded || PlansFile is not { } file)
+        {
+            return Task.CompletedTask;
+        }
+        if (_plansReadAhead is not { } ahead || ahead.File != file)
+        {
+            _plansReadAhead = ahead = (file, Task.Run(() => ReadPlans(file)));
+        }
+        return ahead.Reading;
+    }
+
+    /// <summary>The scenes' picture lists as kept in a file, and why the file could not be read when it could not.</summary>
+    private sealed record KeptPlans(Dictionary<string, List<PictureRequest>> Plans, HashSet<(string Scene, PictureRequest Request)> Keys, string? Failure);
+
     private void LoadPlans()
     {
         if (_plansLoaded)
@@ -166,9 +188,29 @@ public sealed class TextureCache : IEngineSubsystem
             return;
         }
         _plansLoaded = true;
-        if (PlansFile is not { } file || !File.Exists(file))
+        if (PlansFile is not { } file)
         {
             return;
+        }
+        KeptPlans kept = _plansReadAhead is { } ahead && ahead.File == file ? ahead.Reading.GetAwaiter().GetResult() : ReadPlans(file);
+        _plansReadAhead = null;
+        if (kept.Failure is not null)
+        {
+            EngineLog.LogWarning($"[TextureCache][LoadPlans] The scenes' picture lists in '{file}' cannot be read ({kept.Failure}); they are noted afresh.");
+        }
+        // Nothing is noted before the lists are loaded (every note loads them first), so what was kept is taken whole.
+        _plans = kept.Plans;
+        _plannedKeys = kept.Keys;
+    }
+
+    // Runs on any thread: it only reads the file and builds new lists.
+    private static KeptPlans ReadPlans(string file)
+    {
+        var plans = new Dictionary<string, List<PictureRequest>>(StringComparer.Ordinal);
+        var keys = new HashSet<(string Scene, PictureRequest Request)>();
+        if (!File.Exists(file))
+        {
+            return new KeptPlans(plans, keys, null);
         }
         try
         {
@@ -177,21 +219,22 @@ public sealed class TextureCache : IEngineSubsystem
             {
                 foreach (PictureRequest request in plan)
                 {
-                    if (request?.Path is not null && _plannedKeys.Add((scene, request)))
+                    if (request?.Path is not null && keys.Add((scene, request)))
                     {
-                        if (!_plans.TryGetValue(scene, out List<PictureRequest>? into))
+                        if (!plans.TryGetValue(scene, out List<PictureRequest>? into))
                         {
                             into = [];
-                            _plans[scene] = into;
+                            plans[scene] = into;
                         }
                         into.Add(request);
                     }
                 }
             }
+            return new KeptPlans(plans, keys, null);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
         {
-            EngineLog.LogWarning($"[TextureCache][LoadPlans] The scenes' picture lists in '{file}' cannot be read ({failure.Message}); they are noted afresh.");
+            return new KeptPlans(new Dictionary<string, List<PictureRequest>>(StringComparer.Ordinal), [], failure.Message);
         }
     }
 

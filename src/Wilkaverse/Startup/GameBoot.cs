@@ -73,12 +73,18 @@ public static class GameBoot
     /// <summary>The file, in the art cache's folder, listing the pictures each scene's builder asked for.</summary>
     public const string SCENE_PICTURES_FILE = "scene-pictures.json";
 
-    /// <summary>The running engine's shared pictures remember, next to the kept art, what each scene asked for, so the next start reads a scene's pictures ahead too.</summary>
+    /// <summary>
+    /// The running engine's shared pictures remember, next to the kept art, what each scene asked for, so the next start
+    /// reads a scene's pictures ahead too. The lists kept by earlier starts are read on a worker from now: the first
+    /// scene's first picture needs them, and they grow with every scene played.
+    /// </summary>
     private static void KeepScenePictureLists()
     {
         if (GameEngine.Current is { } engine && ImageCodec.Current is SvgRasterCache keeper)
         {
-            TextureCache.For(engine).PlansFile ??= Path.Combine(keeper.Folder, SCENE_PICTURES_FILE);
+            TextureCache cache = TextureCache.For(engine);
+            cache.PlansFile ??= Path.Combine(keeper.Folder, SCENE_PICTURES_FILE);
+            cache.ReadPlansAhead();
         }
     }
 

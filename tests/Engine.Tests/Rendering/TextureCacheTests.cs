@@ -262,6 +262,70 @@ public sealed class TextureCacheTests : EngineTestBase
         Assert.Equal(0, cache.Count);
     }
 
+    /// <summary>
+    /// Writes the picture lists of a visit to the map into <paramref name="plans"/>, as an earlier start leaves them,
+    /// and returns a fresh engine (a later start) whose cache keeps its lists there.
+    /// </summary>
+    private HeadlessHost KeptListsThenStartAfresh(string plans)
+    {
+        TextureCache.For(Host.Engine).PlansFile = plans;
+        Open("Map");
+        Assert.True(TextureCache.For(Host.Engine).SavePlansNow());
+        Host.Dispose();
+        var next = new HeadlessHost();
+        TextureCache.For(next.Engine).PlansFile = plans;
+        return next;
+    }
+
+    [Fact]
+    public void Picture_lists_read_ahead_are_the_ones_the_next_start_uses()
+    {
+        string plans = Path.Combine(_folder, "scene-pictures.json");
+        using HeadlessHost next = KeptListsThenStartAfresh(plans);
+        TextureCache cache = TextureCache.For(next.Engine);
+
+        Task reading = cache.ReadPlansAhead();
+        Assert.True(SpinWait.SpinUntil(() => reading.IsCompleted, TimeSpan.FromSeconds(10)));
+        // Gone before the lists are first needed: what they hold now can only come from the reading ahead.
+        File.Delete(plans);
+
+        Assert.Equal(["hill", "sky"], cache.PlanOf("Map").Select(p => Path.GetFileNameWithoutExtension(p.Path)));
+    }
+
+    [Fact]
+    public void Picture_lists_read_ahead_from_another_file_are_not_used()
+    {
+        string plans = Path.Combine(_folder, "scene-pictures.json"), other = Path.Combine(_folder, "other-pictures.json");
+        using HeadlessHost next = KeptListsThenStartAfresh(plans);
+        TextureCache cache = TextureCache.For(next.Engine);
+        File.WriteAllText(other, "{}");
+
+        Task reading = cache.ReadPlansAhead();
+        Assert.True(SpinWait.SpinUntil(() => reading.IsCompleted, TimeSpan.FromSeconds(10)));
+        cache.PlansFile = other;
+
+        Assert.Empty(cache.PlanOf("Map"));
+    }
+
+    [Fact]
+    public void Damaged_picture_lists_read_ahead_are_noted_afresh()
+    {
+        string plans = Path.Combine(_folder, "scene-pictures.json");
+        using HeadlessHost next = KeptListsThenStartAfresh(plans);
+        TextureCache cache = TextureCache.For(next.Engine);
+        next.AddScene("Map", _ => Show("hill", "sky"));
+        File.WriteAllText(plans, "{\"Map\": [{\"Path\": ");
+
+        Task reading = cache.ReadPlansAhead();
+        Assert.True(SpinWait.SpinUntil(() => reading.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.Empty(cache.PlanOf("Map"));
+        next.LoadScene("Map");
+
+        Assert.Equal(["hill", "sky"], cache.PlanOf("Map").Select(p => Path.GetFileNameWithoutExtension(p.Path)));
+        Assert.True(cache.SavePlansNow());
+        Assert.Contains("hill.svg", File.ReadAllText(plans));
+    }
+
     [Fact]
     public void A_scenes_list_read_back_from_its_file_and_asked_for_again_holds_each_picture_once()
     {
