@@ -45,6 +45,7 @@ public sealed class DesktopHost : IDisposable
     private bool _disposed;
     private readonly bool _ownsWindow;
     private readonly FirstFrameLog _firstFrameLog;
+    private readonly OpeningAudioOutput _audio;
     private bool _screenshotFailed;
 
     /// <param name="fontFolder">Folder holding Quicksand-Regular.ttf and Quicksand-Bold.ttf; raylib's own font is used for what is missing.</param>
@@ -73,7 +74,9 @@ public sealed class DesktopHost : IDisposable
         Render = RenderSystem.For(Engine);
         Render.Backend = Renderer;
         EventSystem.For(Engine);
-        OpeningAudioOutput.Install(Engine);
+        // Opened once the first frame is on screen: loading the sound libraries while the first scene is made would
+        // hold up the main thread's own first calls into native code, and the first frames need no sound.
+        _audio = OpeningAudioOutput.InstallHeld(Engine);
         ScreenCapture.InstallSource(new WindowCapture(this));
         if (fontFolder is not null)
             LoadFonts(fontFolder);
@@ -166,6 +169,10 @@ public sealed class DesktopHost : IDisposable
             WriteScreenshot(screenshotPath);
         Raylib.EndDrawing(); // presents, waits for the 60 fps target, polls the next events
         FrameCount++;
+        if (FrameCount == 1)
+        {
+            _audio.BeginOpening();
+        }
         _firstFrameLog.AfterPresent();
     }
 

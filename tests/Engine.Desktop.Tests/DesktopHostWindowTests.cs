@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Desktop.Audio;
 using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Engine.Desktop.Tests;
@@ -37,6 +39,23 @@ public sealed class DesktopHostWindowTests(WindowThread window)
         Assert.True(resized.resizes >= 1);
         Assert.Equal(new Vector2(100, 600 - 50), mouse);
         Assert.Equal((1280, 720), restored);
+    }
+
+    [Fact]
+    public void The_sound_device_begins_opening_once_the_first_frame_is_on_screen()
+    {
+        var (beforeFirstFrame, afterFirstFrame) = window.Run(w =>
+        {
+            EngineStatics.Reset();
+            using var host = new DesktopHost(w, ownsWindow: false);
+            var output = Assert.IsType<OpeningAudioOutput>(AudioSystem.For(host.Engine).Output);
+            bool before = output.HasBegun;
+            host.RunFrame(1f / 60f);
+            return (before, output.HasBegun);
+        });
+
+        Assert.False(beforeFirstFrame, "the device was opened while the first frame was being made");
+        Assert.True(afterFirstFrame, "the device was not opened after the first frame");
     }
 
     /// <summary>

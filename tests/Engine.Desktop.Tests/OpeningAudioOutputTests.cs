@@ -72,6 +72,63 @@ public sealed class OpeningAudioOutputTests
     }
 
     [Fact]
+    public void A_held_output_opens_its_device_once_begun_and_only_once()
+    {
+        int opened = 0;
+        var device = new CountingOutput();
+        var output = new OpeningAudioOutput(() =>
+        {
+            Interlocked.Increment(ref opened);
+            return device;
+        }, held: true);
+        (AudioMixer mixer, AudioChannel channel) = PlayingOneSecond();
+
+        output.Update(mixer, 0.25f);
+        Thread.Sleep(50);
+        Assert.False(output.HasBegun);
+        Assert.Equal(0, Volatile.Read(ref opened));
+        Assert.Equal(0.25f, channel.Time, 3);
+
+        output.BeginOpening();
+        output.BeginOpening();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref opened) == 1, s_patience));
+        Assert.True(output.IsAudible);
+        output.Update(mixer, 0.25f);
+        Assert.Equal(1, device.Updates);
+        Assert.Equal(1, Volatile.Read(ref opened));
+        output.Dispose();
+        Assert.Equal(1, device.Disposals);
+    }
+
+    [Fact]
+    public void A_held_output_asked_whether_it_is_audible_opens_its_device_then()
+    {
+        var output = new OpeningAudioOutput(() => new CountingOutput(), held: true);
+
+        Assert.True(output.IsAudible);
+        Assert.True(output.HasBegun);
+        output.Dispose();
+    }
+
+    [Fact]
+    public void A_held_output_ended_before_it_began_opens_no_device()
+    {
+        int opened = 0;
+        var output = new OpeningAudioOutput(() =>
+        {
+            Interlocked.Increment(ref opened);
+            return new CountingOutput();
+        }, held: true);
+
+        output.Dispose();
+        output.BeginOpening();
+        Thread.Sleep(50);
+
+        Assert.Equal(0, Volatile.Read(ref opened));
+        Assert.False(output.IsAudible);
+    }
+
+    [Fact]
     public async Task An_output_ended_while_its_device_opens_closes_the_device_once_it_is_open()
     {
         using var gate = new ManualResetEventSlim(false);
