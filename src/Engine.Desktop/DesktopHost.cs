@@ -63,7 +63,7 @@ public sealed class DesktopHost : IDisposable
         Engine.App.Platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsDesktop
             : OperatingSystem.IsMacOS() ? RuntimePlatform.MacDesktop : RuntimePlatform.LinuxDesktop;
         Engine.App.CommandLineArgs = commandLine ?? [];
-        _firstFrameLog = new FirstFrameLog(Engine.Scenes);
+        _firstFrameLog = new FirstFrameLog(Engine);
         _notices = new WindowNotices(Engine.App.SendPause, Engine.App.SendFocus);
         _rawButtons = RawButtonEvents.Open();
         _keepRawButton = KeepRawButton;

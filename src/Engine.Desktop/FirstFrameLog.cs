@@ -11,8 +11,9 @@ namespace Wilkaverse.Engine.Desktop;
 /// </summary>
 /// <remarks>
 /// A scene becomes active at the end of the frame that loads it, after that frame's draw list was built, so the frame
-/// that shows it is the one presented after the next. The game says it is ready for play from inside a frame, before
-/// that frame's draw list is built, so that frame is the one to log.
+/// that shows it is the one presented after the next; one built between frames is shown by the next frame presented.
+/// The game says it is ready for play from inside a frame, before that frame's draw list is built, so that frame is
+/// the one to log.
 /// </remarks>
 internal sealed class FirstFrameLog
 {
@@ -22,7 +23,13 @@ internal sealed class FirstFrameLog
     private Stage _firstScene = Stage.Waiting;
     private Stage _interactive = Stage.Waiting;
 
-    public FirstFrameLog(SceneSystem scenes) => scenes.FirstSceneLoaded += OnFirstSceneLoaded;
+    private readonly FrameLoop _loop;
+
+    public FirstFrameLog(GameEngine engine)
+    {
+        _loop = engine.Loop;
+        engine.Scenes.FirstSceneLoaded += OnFirstSceneLoaded;
+    }
 
     /// <summary>Raised once, right after the first frame that shows the first scene was logged.</summary>
     public event Action? FirstFrameLogged;
@@ -69,7 +76,7 @@ internal sealed class FirstFrameLog
     {
         if (_firstScene == Stage.Waiting)
         {
-            _firstScene = Stage.Marked;
+            _firstScene = _loop.Phase == FramePhase.Idle ? Stage.DrawnInNextFrame : Stage.Marked;
         }
     }
 

@@ -41,6 +41,41 @@ public sealed class DesktopHostWindowTests(WindowThread window)
         Assert.Equal((1280, 720), restored);
     }
 
+    /// <summary>The first scene is on screen in the first frame presented after it was built: between frames, the next one; inside a frame, the one after.</summary>
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    public void The_first_frame_showing_the_first_scene_is_told_once_it_is_presented(bool betweenFrames, int framesToShow)
+    {
+        int toldAfter = window.Run(w =>
+        {
+            EngineStatics.Reset();
+            using var host = new DesktopHost(w, ownsWindow: false);
+            host.Engine.Scenes.BuildList.Register("First", _ => new EngineObject("thing"));
+            bool told = false;
+            host.FirstFramePresented += () => told = true;
+            if (betweenFrames)
+            {
+                host.Engine.Scenes.LoadSceneBetweenFrames("First");
+            }
+            else
+            {
+                host.Engine.Scenes.LoadScene("First");
+            }
+            for (int frame = 1; frame <= 5; frame++)
+            {
+                host.RunFrame(1f / 60f);
+                if (told)
+                {
+                    return frame;
+                }
+            }
+            return -1;
+        });
+
+        Assert.Equal(framesToShow, toldAfter);
+    }
+
     [Fact]
     public void The_sound_device_begins_opening_once_the_first_frame_is_on_screen()
     {

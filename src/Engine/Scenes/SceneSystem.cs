@@ -164,6 +164,37 @@ public sealed class SceneSystem
         return op;
     }
 
+    /// <summary>
+    /// Builds the scene named <paramref name="name"/> now, between frames, as the first scene of a run is: its objects
+    /// have their first frame in the next frame, which is then the first to show it. Returns null for a name the build
+    /// list does not hold. Inside a frame use <see cref="LoadScene"/>, which builds at the frame's end.
+    /// </summary>
+    public SceneLoadOperation? LoadSceneBetweenFrames(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (_engine.Loop.Phase != FramePhase.Idle)
+        {
+            throw new InvalidOperationException($"SceneSystem: '{name}' can only be built between frames; inside a frame use LoadScene.");
+        }
+        SceneLoadOperation? op = LoadScene(name, mode);
+        if (op is null)
+        {
+            return null;
+        }
+        // As in a frame's cleanup: what the new objects await comes back on the main thread's queue.
+        SynchronizationContext? outside = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_engine.MainThreadContext);
+        try
+        {
+            ProcessQueued();
+            _engine.Destroyer.Flush();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outside);
+        }
+        return op;
+    }
+
     private SceneBuildEntry? FindEntry(string name)
     {
         SceneBuildEntry? entry = BuildList.Find(name);

@@ -112,17 +112,16 @@ public static class GameBoot
 
     /// <summary>
     /// Starts loading <paramref name="scene"/>, or the first scene of the build; an unknown name throws
-    /// <see cref="SceneRegistryException"/>. The first scene of the build is built at the end of the first frame: its
-    /// pictures are read while the window opens and nothing is on screen yet to show a loading state, so holding it a
-    /// frame at its last stage would only show the empty window longer. A named scene loads as any other, its pictures
-    /// read ahead first.
+    /// <see cref="SceneRegistryException"/>. The first scene of the build is built now, before the first frame: its
+    /// pictures are read while the window opens and nothing is on screen yet to show a loading state, so the first
+    /// frame shows it and its own timing begins there. A named scene loads as any other, its pictures read ahead first.
     /// </summary>
     public static string OpenFirstScene(GameEngine engine, string? scene)
     {
         string name = SceneRegistry.ResolveFirstScene(engine.Scenes.BuildList, scene);
         if (scene is null)
         {
-            engine.Scenes.LoadScene(name);
+            engine.Scenes.LoadSceneBetweenFrames(name);
         }
         else
         {

@@ -134,12 +134,16 @@ public sealed class SplashSceneTests
     }
 
     [Fact]
-    public void A_start_from_the_first_scene_builds_the_splash_at_the_end_of_the_first_frame()
+    public void A_start_from_the_first_scene_builds_the_splash_before_the_first_frame_which_begins_its_hold()
     {
         using var game = TestGame.Boot();
+        game.Host.Screen.SetSize(1280, 720);
 
         Assert.Equal(SplashScene.NAME, SceneManager.ActiveScene.Name);
-        Assert.Equal(1, game.Engine.Time.FrameCount);
+        Assert.Equal(0, game.Engine.Time.FrameCount);
+        game.Host.Step();
+        // The orchestrator's first frame scales the fade over the screen and begins the hold.
+        Assert.Equal(2f / 3f, ScreenTargets.Find("Splash Image").Transform.LocalScale.X, 4);
     }
 
     [Fact]

@@ -170,6 +170,73 @@ public class SceneLoadTests : EngineTestBase
     }
 
     [Fact]
+    public void A_scene_built_between_frames_is_there_at_once_and_its_objects_have_their_first_frame_in_the_next()
+    {
+        SceneLoadOperation? op = GameEngine.Current!.Scenes.LoadSceneBetweenFrames("A");
+
+        Assert.True(op!.IsDone);
+        Assert.Equal(0, GameEngine.Current.Time.FrameCount);
+        Assert.Equal(new[] { "unloaded Untitled", "active A", "a.create", "a.enable", "loaded A Single" }, Recorder.Log);
+        Host.Step();
+        Assert.Equal("a.first", Recorder.Log[^1]);
+        Assert.Null(GameEngine.Current.Scenes.LoadSceneBetweenFrames("no such scene"));
+    }
+
+    [Fact]
+    public void A_scene_built_between_frames_has_what_its_objects_await_come_back_on_the_main_thread_in_the_next_frame()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        var resumed = new List<(int Thread, int Frame)>();
+        Host.AddScene("Awaiting", _ => new EngineObject("awaiting").AddComponent<Recorder>().WhenCreate = _ => ResumeLater(resumed));
+
+        // As on the game's main thread, which carries no context of its own between frames.
+        SynchronizationContext? outside = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            GameEngine.Current!.Scenes.LoadSceneBetweenFrames("Awaiting");
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outside);
+        }
+        Assert.Empty(resumed);
+        Host.Step();
+
+        // The first frame counts as frame 1.
+        Assert.Equal([(mainThread, 1)], resumed);
+    }
+
+    private static async void ResumeLater(List<(int Thread, int Frame)> resumed)
+    {
+        await Task.Yield();
+        resumed.Add((Environment.CurrentManagedThreadId, GameEngine.Current!.Time.FrameCount));
+    }
+
+    [Fact]
+    public void A_scene_cannot_be_built_between_frames_from_inside_a_frame()
+    {
+        Host.LoadScene("A");
+        InvalidOperationException? refused = null;
+        EngineObject.Find("a")!.GetComponent<Recorder>()!.WhenFrame = _ =>
+        {
+            try
+            {
+                GameEngine.Current!.Scenes.LoadSceneBetweenFrames("B");
+            }
+            catch (InvalidOperationException e)
+            {
+                refused = e;
+            }
+        };
+
+        Host.Step();
+
+        Assert.NotNull(refused);
+        Assert.Equal("A", SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
     public void The_first_scene_hook_runs_once_after_the_first_load()
     {
         int count = 0;
