@@ -88,7 +88,7 @@ public static class Program
         // The services, reading the splash's kept pictures and the fonts need no window, and opening one is mostly
         // waiting on the display: all at once. The host is made only once the services are up, as if they had started
         // first. (Not the sound device: its start hushes the sound libraries through raylib's log level, which the
-        // window sets; the host opens it on a worker once the window is there.)
+        // window sets; the host opens it on a worker once the first frame is on screen.)
         Task<(Font? Regular, Font? Bold)> fonts = DesktopHost.ReadFontsAhead(Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
         Task<GameServices> starting = Task.Run(() =>
         {
