@@ -26,14 +26,14 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.USAGE);
             return EXIT_USAGE;
         }
-        if (FolderCheck.Problem(options.ResolveFolders()) is { } unusable)
+        var folders = options.ResolveFolders();
+        if (FolderCheck.Problem(folders) is { } unusable)
         {
             Console.Error.WriteLine(unusable);
             return EXIT_USAGE;
         }
         // Checked on a worker while the rest of the start is set going; the window waits for it.
         DisplayHold? display = options.Headless ? null : DesktopWindow.HoldDisplayAhead();
-        var folders = options.ResolveFolders();
         // Before anything of this run writes: what is swept can only be an earlier run's. The services write first;
         // in the window they start once the sweep is done, and both run while the window opens.
         Task sweep = Task.CompletedTask;

@@ -241,10 +241,7 @@ public static class SoundSynth
                 throw new ArgumentException("MixUnder takes notes in order that do not overlap.", nameof(notes));
             }
             int count = Math.Min((int)(length * SAMPLE_RATE), s.Length - first);
-            for (; next < Math.Min(first, s.Length); next++)
-            {
-                s[next] = s[next] * keep + 0f * gain;
-            }
+            KeepOnly(s, next, Math.Min(first, s.Length), keep);
             for (int i = 0; i < count; i++)
             {
                 // 0f + v, as a silent buffer's sample would hold it (a negative zero comes out positive).
@@ -253,11 +250,17 @@ public static class SoundSynth
             }
             next = first + Math.Max(count, 0);
         }
-        for (; next < s.Length; next++)
-        {
-            s[next] = s[next] * keep + 0f * gain;
-        }
+        KeepOnly(s, next, s.Length, keep);
         return s;
+    }
+
+    // Where no note plays: scaled, with a silent buffer's 0f added as the mix into one did (a negative zero comes out positive).
+    private static void KeepOnly(float[] s, int from, int to, float keep)
+    {
+        for (int i = from; i < to; i++)
+        {
+            s[i] = s[i] * keep + 0f;
+        }
     }
 
     private static float NoteSample(Timbre timbre, float freq, int i, int count)

@@ -40,27 +40,9 @@ internal static class SkeletonArtPreparation
     private static HashSet<SkeletonData> SkeletonsOf(GameEngine engine)
     {
         var found = new HashSet<SkeletonData>(ReferenceEqualityComparer.Instance);
-        var scenes = new List<Scenes.Scene>();
-        engine.Scenes.ForEachSceneInQueryOrder(scenes);
-        var objects = new Stack<Transform>();
-        foreach (Scenes.Scene scene in scenes)
+        foreach (Component component in engine.Queries.FindAllOfType<Component>(includeInactive: true))
         {
-            foreach (EngineObject root in scene.RootList)
-            {
-                objects.Push(root.Transform);
-            }
-        }
-        while (objects.Count > 0)
-        {
-            Transform at = objects.Pop();
-            foreach (Component component in at.EngineObject.Components)
-            {
-                AddSkeletonsOf(component, found);
-            }
-            foreach (Transform child in at.GetChildren())
-            {
-                objects.Push(child);
-            }
+            AddSkeletonsOf(component, found);
         }
         return found;
     }
