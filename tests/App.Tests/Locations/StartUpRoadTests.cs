@@ -51,6 +51,39 @@ public sealed class StartUpRoadTests
         Assert.All(records.OfType<ActivityDataObject>().Where(r => r is not VideoDataObject), r => Assert.True(r.IsAvailableOffline(), r.Id));
     }
 
+    /// <summary>
+    /// The last of the start's waits ends in a frame's posted work (the asset catalogue's answer); going on from there
+    /// must not cost the start another frame.
+    /// </summary>
+    [Fact]
+    public void The_map_is_asked_for_in_the_frame_in_which_the_starts_waits_end()
+    {
+        using var game = TestGame.Boot(offline: true);
+        int askedInFrame = -1;
+        Action onLoadMap = () => askedInFrame = game.Engine.Time.FrameCount;
+        StartSceneController.loadMapRequested += onLoadMap;
+        try
+        {
+            int waitsEndedInFrame = -1;
+            for (int frame = 0; frame < 3000 && askedInFrame < 0; frame++)
+            {
+                game.Host.Step();
+                if (waitsEndedInFrame < 0 && Wilkaverse.Engine.EngineObject.FindFirstOfType<StartSceneController>() is { } start
+                    && start.PreloadComplete.IsCompleted && start.QuorroInitialized.IsCompleted && start.SplashLogoLoaded.IsCompleted)
+                {
+                    waitsEndedInFrame = game.Engine.Time.FrameCount;
+                }
+            }
+
+            Assert.NotEqual(-1, waitsEndedInFrame);
+            Assert.Equal(waitsEndedInFrame, askedInFrame);
+        }
+        finally
+        {
+            StartSceneController.loadMapRequested -= onLoadMap;
+        }
+    }
+
     [Fact]
     public void The_start_waits_for_the_menu_and_past_sixteen_seconds_without_it_says_so_loads_the_specials_again_and_goes_on()
     {

@@ -92,6 +92,37 @@ public sealed class PlayerPrefsManagerTests
     }
 
     [Fact]
+    public void A_batch_of_changes_is_written_once_and_a_value_set_as_it_stands_is_not_written_again()
+    {
+        var prefs = NewManager();
+        int before = _native.Writes;
+
+        prefs.IncreaseAppOpenCount();
+        prefs.SetUpdateTimesOfActivities([KeyValuePair.Create("jigsaw", "100"), KeyValuePair.Create("colouring", "200"), KeyValuePair.Create("tea_party", "300")]);
+        prefs.SetUpdateTimeOfActivity("jigsaw", "100");
+        prefs.SetUpdateTimesOfActivities([KeyValuePair.Create("colouring", "200")]);
+
+        Assert.Equal(2, _native.Writes - before);
+        Assert.Equal(("100", "200", "300"), (StoredGroup("UserData")["activity_available_offline_jigsaw"], StoredGroup("UserData")["activity_available_offline_colouring"], StoredGroup("UserData")["activity_available_offline_tea_party"]));
+        Assert.Equal("1", StoredGroup("UserData")["trigger_app_open_count"]);
+    }
+
+    [Fact]
+    public void A_batch_that_fails_part_way_still_writes_the_changes_made_before()
+    {
+        var group = NewManager().CreateNewPlayerPrefs("UserData");
+
+        Assert.Throws<InvalidOperationException>(() => group.SaveOnceAfter(() =>
+        {
+            group.SetInt("plays", 4);
+            group.SaveOnceAfter(() => group.SetBool("muted", true));
+            throw new InvalidOperationException("a change failed");
+        }));
+
+        Assert.Equal(("4", "True"), (StoredGroup("UserData")["plays"], StoredGroup("UserData")["muted"]));
+    }
+
+    [Fact]
     public void Dates_are_written_in_universal_time_with_invariant_designators_and_read_back_as_that_reading()
     {
         var prefs = NewManager();

@@ -34,7 +34,14 @@ public sealed class InMemoryNativeSupport : IMiscNativeSupport
 
     public NetworkReachability GetCurrentNetworkConnection() => NetworkReachability.ReachableViaLocalAreaNetwork;
 
-    public void SetPlayerPrefsString(string key, string value) => Prefs[key] = value;
+    /// <summary>How many times a group was written.</summary>
+    public int Writes { get; private set; }
+
+    public void SetPlayerPrefsString(string key, string value)
+    {
+        Prefs[key] = value;
+        Writes++;
+    }
 
     public string GetPlayerPrefsString(string key) => Prefs.TryGetValue(key, out var value) ? value : string.Empty;
 

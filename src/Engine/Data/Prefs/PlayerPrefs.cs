@@ -2,8 +2,8 @@ namespace Wilkaverse.Engine.Data;
 
 /// <summary>
 /// The player preferences of this run: a persistent key/value store of texts, integers and floats,
-/// kept in <see cref="PlayerPrefsStore.FILE_NAME"/> in the preferences folder. Changes are written by <see cref="Save"/>
-/// (the host also saves when the app quits).
+/// kept in <see cref="PlayerPrefsStore.FILE_NAME"/> in the preferences folder. Changes are written by <see cref="Save"/>,
+/// or on a worker by <see cref="SaveSoon"/> (the host also saves when the app quits).
 /// </summary>
 public static class PlayerPrefs
 {
@@ -18,7 +18,13 @@ public static class PlayerPrefs
             SaveWhenTheAppQuits();
             return s_store ??= new PlayerPrefsStore(AppFileSystem.Default, Path.Combine(AppFolders.Current.ConfigPath, PlayerPrefsStore.FILE_NAME));
         }
-        set => s_store = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            // What the store being replaced was asked to save is written before it goes, so its folder can go with it.
+            s_store?.WaitForSavesSoon();
+            s_store = value;
+        }
     }
 
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
@@ -42,6 +48,12 @@ public static class PlayerPrefs
     /// <summary>Writes pending changes to disk now (atomically).</summary>
     public static void Save() => Store.Save();
 
+    /// <summary>Writes pending changes to disk on a worker (atomically), so the caller's frame does not wait for the disk.</summary>
+    public static Task SaveSoon() => Store.SaveSoon();
+
+    /// <summary>Returns once what <see cref="SaveSoon"/> was asked to write has been written; nothing when no store was opened.</summary>
+    public static void WaitForSavesSoon() => s_store?.WaitForSavesSoon();
+
     // Whatever was set and not yet saved is written when the running engine delivers its quit notice.
     private static void SaveWhenTheAppQuits()
     {
@@ -55,6 +67,7 @@ public static class PlayerPrefs
         {
             try
             {
+                s_store?.WaitForSavesSoon();
                 s_store?.Save();
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -7,7 +7,7 @@ namespace Wilkaverse.Engine.Data;
 
 /// <summary>
 /// A key/value store of texts, integers and floats kept in one JSON file. Changes live in memory until
-/// <see cref="Save"/>, which replaces the file atomically. Each key holds one value of one kind: reading it as
+/// <see cref="Save"/>, which replaces the file atomically, or <see cref="SaveSoon"/>, which does the same on a worker. Each key holds one value of one kind: reading it as
 /// another kind gives the caller's default, as setting it again under another kind replaces it.
 /// A file whose contents cannot be understood is moved aside (kept for a person to look at) and the store starts
 /// empty. A file that cannot be opened at all (permissions), or not moved aside, is left exactly as it is: the store
@@ -23,6 +23,9 @@ public sealed class PlayerPrefsStore
     private readonly IFileSystem _fileSystem;
     private readonly object _gate = new();
     private readonly object _saveGate = new();
+    private readonly object _soonGate = new();
+    private Task _soonSave = Task.CompletedTask;
+    private bool _soonSaveQueued;
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private bool _dirty;
     private bool _keepUnreadFile;
@@ -138,6 +141,61 @@ public sealed class PlayerPrefsStore
                     EngineLog.LogWarning($"[PlayerPrefsStore][Save] The preferences could not be written to '{FilePath}' ({failure.Message}); the changes are kept for this run and saved when the folder takes them again.");
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// Saves as <see cref="Save"/> does, on a worker, so the caller does not wait for the disk: a save waits until the
+    /// file is on the disk, which can take from a millisecond to a third of a second while the system writes out what
+    /// other programs left. Saves asked for before the queued one begins are written by it. The task ends once it is
+    /// written (or refused, as <see cref="Save"/> says); it never faults.
+    /// </summary>
+    public Task SaveSoon()
+    {
+        lock (_soonGate)
+        {
+            if (_soonSaveQueued)
+            {
+                return _soonSave;
+            }
+            _soonSaveQueued = true;
+            _soonSave = Task.Run(() =>
+            {
+                // Taken before the flag is cleared, so what is asked for while another save writes waits for this one.
+                lock (_saveGate)
+                {
+                    lock (_soonGate)
+                    {
+                        _soonSaveQueued = false;
+                    }
+                    SaveLoggingFailures();
+                }
+            });
+            return _soonSave;
+        }
+    }
+
+    /// <summary>Returns once every save asked for with <see cref="SaveSoon"/> before this call has been written.</summary>
+    public void WaitForSavesSoon()
+    {
+        Task pending;
+        lock (_soonGate)
+        {
+            pending = _soonSave;
+        }
+        pending.GetAwaiter().GetResult();
+    }
+
+    private void SaveLoggingFailures()
+    {
+        try
+        {
+            Save();
+        }
+        catch (Exception failure)
+        {
+            // Refusals of the file system are said by Save itself; anything else must not go unseen on a worker.
+            EngineLog.LogError($"[PlayerPrefsStore][SaveSoon] The preferences could not be saved: {failure.Message}");
         }
     }
 

@@ -87,12 +87,14 @@ public sealed class MiscNativeSupportTests : IDisposable
     }
 
     [Fact]
-    public void Preference_groups_reach_the_disk_at_once_and_a_new_store_reads_them_back()
+    public void Preference_groups_reach_the_disk_and_a_new_store_reads_them_back()
     {
         var native = new MiscNativeSupport(null, () => 4096);
         var prefs = new PlayerPrefsManager(new Utils(native), native);
         prefs.IsCellularDataAllowed = false;
         prefs.SetInt("AUDIO_IS_MUTED", 1);
+        // Written on a worker: a restart reads the file once the writes asked for are done, as a real one would.
+        PlayerPrefs.WaitForSavesSoon();
 
         PlayerPrefs.Store = new PlayerPrefsStore(AppFileSystem.Default, Path.Combine(_folder, PlayerPrefsStore.FILE_NAME));
         var restarted = new PlayerPrefsManager(new Utils(native), native);

@@ -285,13 +285,10 @@ public partial class WilkaAppController : AppController
     /// <summary>Every record of the catalogue but videos counts as on the device from now on.</summary>
     private void OnActivitiesParsed(object? sender, DataParsedEventsArgs args)
     {
-        foreach (var record in DataManager.GetActivityDataObjects())
-        {
-            if (record is ActivityDataObject activity and not VideoDataObject)
-            {
-                PlayerPrefsManager.SetUpdateTimeOfActivity(activity.Id!, activity.UpdateTime ?? string.Empty);
-            }
-        }
+        PlayerPrefsManager.SetUpdateTimesOfActivities(DataManager.GetActivityDataObjects()
+            .OfType<ActivityDataObject>()
+            .Where(activity => activity is not VideoDataObject)
+            .Select(activity => KeyValuePair.Create(activity.Id!, activity.UpdateTime ?? string.Empty)));
     }
 
     /// <summary>A catalogue that failed from the built-in source or from the server; the modals come with the modal controller.</summary>

@@ -93,7 +93,7 @@ public sealed partial class StartSceneController : SceneController
             WaitForVaultra(),
             LoadLocalizedSplashLogo(),
         };
-        AfterTheWaits(waits).SafeTaskWrapFireAndForget();
+        StartRoutine(AfterTheWaits(waits));
     }
 
     protected override void StartListening()
@@ -309,20 +309,21 @@ public sealed partial class StartSceneController : SceneController
         _splashLogoLoaded.TrySetResult(true);
     }
 
-    private async Task AfterTheWaits(Task[] waits)
+    /// <summary>
+    /// Looked at the end of every frame, after the frame's posted work has run: the waits mostly end inside the start's
+    /// first frame, the last of them in that frame's posted work, and a continuation of theirs would only run in the
+    /// next frame's.
+    /// </summary>
+    private IEnumerator AfterTheWaits(Task[] waits)
     {
-        try
+        while (!waits.All(wait => wait.IsCompleted))
         {
-            await Task.WhenAll(waits);
+            yield return WaitEndOfFrame.Instance;
         }
-        catch (Exception failure)
+        foreach (Task failed in waits.Where(wait => !wait.IsCompletedSuccessfully))
         {
             // A failed wait counts as finished.
-            QvdCoreDebug.LogWarning("[StartSceneController][Start] " + failure.Message);
-        }
-        if (!IsAlive)
-        {
-            return;
+            QvdCoreDebug.LogWarning("[StartSceneController][Start] " + (failed.Exception?.GetBaseException().Message ?? "A wait was cancelled."));
         }
         _quorroTimeoutCancellation?.Cancel();
         RevealPanel();

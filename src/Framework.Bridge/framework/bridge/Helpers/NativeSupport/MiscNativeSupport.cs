@@ -79,11 +79,15 @@ public sealed class MiscNativeSupport : IMiscNativeSupport
 
     public NetworkReachability GetCurrentNetworkConnection() => (NetworkReachability)(int)Reachability.InternetReachability;
 
-    /// <summary>Written to disk at once (atomically), so a crash never loses a setting.</summary>
+    /// <summary>
+    /// Written to disk at once (atomically) on a worker, so a crash loses no more than the last moment's setting and the
+    /// frame does not wait for the disk.
+    /// </summary>
     public void SetPlayerPrefsString(string key, string value)
     {
         PlayerPrefs.SetString(key, value);
-        PlayerPrefs.Save();
+        // The framework's groups are written after every change, often in the middle of a frame.
+        _ = PlayerPrefs.SaveSoon();
     }
 
     public string GetPlayerPrefsString(string key) => PlayerPrefs.GetString(key, string.Empty);

@@ -8,7 +8,8 @@ namespace Quorro.Core.Managers.Implementations;
 /// <summary>
 /// One preference group: a map of strings kept in memory and stored whole, as one JSON object of strings,
 /// under the group's name in the platform's player preferences. Read once at construction,
-/// rewritten after every change.
+/// rewritten after every change (after a batch of changes, once: <see cref="SaveOnceAfter"/>). Setting a value a key
+/// already holds changes nothing and writes nothing.
 /// </summary>
 public sealed class PlayerPrefsJsonObject
 {
@@ -21,6 +22,8 @@ public sealed class PlayerPrefsJsonObject
     private readonly string _groupKeyName;
     private readonly IUtils _utils;
     private readonly IMiscNativeSupport _miscNativeSupport;
+    private int _batchDepth;
+    private bool _changedInBatch;
 
     public PlayerPrefsJsonObject(string? key, IUtils utils, IMiscNativeSupport miscNativeSupport)
     {
@@ -83,7 +86,12 @@ public sealed class PlayerPrefsJsonObject
             return;
         }
 
-        _playerPrefs[key] = value ?? string.Empty;
+        value ??= string.Empty;
+        if (_playerPrefs.TryGetValue(key, out var stored) && stored == value)
+        {
+            return;
+        }
+        _playerPrefs[key] = value;
         Save();
     }
 
@@ -121,8 +129,39 @@ public sealed class PlayerPrefsJsonObject
         _ = JsonSerializer.Deserialize(text, PlayerPrefsJsonContext.Default.DictionaryStringString);
     }
 
-    public void Save() =>
+    /// <summary>
+    /// Makes the changes of <paramref name="changes"/> and then writes the group once, when any of them changed it: each
+    /// write waits for the disk, and a batch of changes would otherwise wait once per change. Batches may nest; the
+    /// outermost writes. A change that throws still has the changes before it written.
+    /// </summary>
+    public void SaveOnceAfter(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        _batchDepth++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            _batchDepth--;
+            if (_batchDepth == 0 && _changedInBatch)
+            {
+                _changedInBatch = false;
+                Save();
+            }
+        }
+    }
+
+    public void Save()
+    {
+        if (_batchDepth > 0)
+        {
+            _changedInBatch = true;
+            return;
+        }
         _miscNativeSupport.SetPlayerPrefsString(_groupKeyName, JsonSerializer.Serialize(_playerPrefs, PlayerPrefsJsonContext.Default.DictionaryStringString));
+    }
 
     /// <summary>The smallest and largest date-times are kept as they are; anything else is stored as universal time.</summary>
     private static DateTime ToUniversal(DateTime value) =>

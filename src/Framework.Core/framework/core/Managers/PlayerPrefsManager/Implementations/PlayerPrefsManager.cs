@@ -206,6 +206,18 @@ public sealed partial class PlayerPrefsManager : IPlayerPrefsManager
     public void SetUpdateTimeOfActivity(string activityId, string availableOfflineDate) =>
         _userPlayerPrefs.SetString(ActivityAvailableOfflinePrefix + activityId, availableOfflineDate);
 
+    public void SetUpdateTimesOfActivities(IEnumerable<KeyValuePair<string, string>> updateTimes)
+    {
+        ArgumentNullException.ThrowIfNull(updateTimes);
+        _userPlayerPrefs.SaveOnceAfter(() =>
+        {
+            foreach (var (activityId, updateTime) in updateTimes)
+            {
+                SetUpdateTimeOfActivity(activityId, updateTime);
+            }
+        });
+    }
+
     public void RemoveActivityFromAvailableOffline(string activityId) =>
         _userPlayerPrefs.DeleteKey(ActivityAvailableOfflinePrefix + activityId);
 
@@ -259,13 +271,14 @@ public sealed partial class PlayerPrefsManager : IPlayerPrefsManager
         return true;
     }
 
-    public void IncreaseAppOpenCount()
-    {
-        _userPlayerPrefs.SetInt(AppOpenCountKey, _userPlayerPrefs.GetInt(AppOpenCountKey, 0) + 1);
-        var now = DateTime.Now;
-        UserFirstAppOpenDate = now;
-        UserLastAppOpenDate = now;
-    }
+    public void IncreaseAppOpenCount() =>
+        _userPlayerPrefs.SaveOnceAfter(() =>
+        {
+            _userPlayerPrefs.SetInt(AppOpenCountKey, _userPlayerPrefs.GetInt(AppOpenCountKey, 0) + 1);
+            var now = DateTime.Now;
+            UserFirstAppOpenDate = now;
+            UserLastAppOpenDate = now;
+        });
 
     public float GetFloat(string key) => _defaultPlayerPrefs.GetFloat(key);
 

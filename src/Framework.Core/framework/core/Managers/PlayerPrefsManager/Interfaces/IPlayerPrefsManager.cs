@@ -53,6 +53,9 @@ public partial interface IPlayerPrefsManager
 
     void SetUpdateTimeOfActivity(string activityId, string availableOfflineDate);
 
+    /// <summary>Sets the update time of each activity named, and saves them once.</summary>
+    void SetUpdateTimesOfActivities(IEnumerable<KeyValuePair<string, string>> updateTimes);
+
     void RemoveActivityFromAvailableOffline(string activityId);
 
     bool IsAssetAvailableOffline(string activityId);
