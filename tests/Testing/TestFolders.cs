@@ -45,6 +45,8 @@ public sealed class TestFolders : IDisposable
 
     public void Dispose()
     {
+        // The preferences are written on a worker: what a run asked to write lands before its folders go.
+        PlayerPrefs.WaitForSavesSoon();
         AppFolders.Use(AppFolders.UnderRoot(Path.Combine(Path.GetTempPath(), "wilkaverse-tests-idle"), BuiltContent));
         try
         {

@@ -184,8 +184,6 @@ public sealed class TestGame : IDisposable
             {
                 ImageCodec.Install(null);
             }
-            // A run ended as if killed has not waited for the preferences written on a worker.
-            PlayerPrefs.WaitForSavesSoon();
             if (!_keepFolders)
             {
                 Folders.Dispose();
