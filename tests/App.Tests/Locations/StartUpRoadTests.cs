@@ -68,8 +68,8 @@ public sealed class StartUpRoadTests
             for (int frame = 0; frame < 3000 && askedInFrame < 0; frame++)
             {
                 game.Host.Step();
-                if (waitsEndedInFrame < 0 && Wilkaverse.Engine.EngineObject.FindFirstOfType<StartSceneController>() is { } start
-                    && start.PreloadComplete.IsCompleted && start.QuorroInitialized.IsCompleted && start.SplashLogoLoaded.IsCompleted)
+                if (waitsEndedInFrame < 0 && Wilkaverse.Engine.EngineObject.FindFirstOfType<StartSceneController>() is { Waits.Count: > 0 } start
+                    && start.Waits.All(wait => wait.IsCompleted))
                 {
                     waitsEndedInFrame = game.Engine.Time.FrameCount;
                 }

@@ -44,6 +44,7 @@ public sealed partial class StartSceneController : SceneController
     private readonly TaskCompletionSource<bool> _splashLogoLoaded = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private CancellationTokenSource? _quorroTimeoutCancellation;
     private WilkaAppController? _wilkaAppController;
+    private Task[] _waits = [];
     private bool _listening;
 
     public List<LocalizedString> loadingAliasNames { get; set; } = [LocalizedStrings.UI_Loading_1, LocalizedStrings.UI_Loading_2, LocalizedStrings.UI_Loading_3];
@@ -67,6 +68,9 @@ public sealed partial class StartSceneController : SceneController
 
     public Task<bool> SplashLogoLoaded => _splashLogoLoaded.Task;
 
+    /// <summary>The waits the launch holds for, from the start's first frame: the map is asked for once all have ended.</summary>
+    internal IReadOnlyList<Task> Waits => _waits;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -85,15 +89,15 @@ public sealed partial class StartSceneController : SceneController
         ConcealPanel();
         _quorroTimeoutCancellation = new CancellationTokenSource();
         QuorroInitCheck(_quorroTimeoutCancellation.Token).SafeTaskWrapFireAndForget();
-        var waits = new Task[]
-        {
+        _waits =
+        [
             PreloadComplete,
             QuorroInitialized,
             LocalizationReady(),
             WaitForVaultra(),
             LoadLocalizedSplashLogo(),
-        };
-        StartRoutine(AfterTheWaits(waits));
+        ];
+        StartRoutine(AfterTheWaits(_waits));
     }
 
     protected override void StartListening()
