@@ -142,7 +142,6 @@ public static class GameBoot
         // The quit notice saved the preferences before the destroy hooks ran; a hook may have changed them since.
         try
         {
-            PlayerPrefs.WaitForSavesSoon();
             PlayerPrefs.Save();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

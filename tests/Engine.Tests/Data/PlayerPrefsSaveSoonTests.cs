@@ -1,6 +1,6 @@
 using System.IO.Abstractions;
-using Microsoft.Win32.SafeHandles;
 using Wilkaverse.Engine.Data;
+using Wilkaverse.Testing.Shared;
 
 namespace Wilkaverse.Engine.Tests.Data;
 
@@ -28,7 +28,7 @@ public sealed class PlayerPrefsSaveSoonTests : IDisposable
     [Fact]
     public async Task The_caller_goes_on_while_the_disk_holds_the_write_and_changes_made_meanwhile_are_written_together()
     {
-        var store = new PlayerPrefsStore(_disk, FilePath);
+        var store = new PlayerPrefsStore(_disk.Disk, FilePath);
         store.SetInt("plays", 1);
 
         Task first = store.SaveSoon();
@@ -48,7 +48,7 @@ public sealed class PlayerPrefsSaveSoonTests : IDisposable
     [Fact]
     public async Task Replacing_the_store_waits_until_what_it_was_asked_to_save_is_on_the_disk()
     {
-        PlayerPrefs.Store = new PlayerPrefsStore(_disk, FilePath);
+        PlayerPrefs.Store = new PlayerPrefsStore(_disk.Disk, FilePath);
         PlayerPrefs.SetString("background_music_allowed", "False");
         _ = PlayerPrefs.SaveSoon();
         Assert.True(_disk.WriteBegun.Wait(PATIENCE));
@@ -66,7 +66,7 @@ public sealed class PlayerPrefsSaveSoonTests : IDisposable
     public async Task A_save_asked_for_with_nothing_changed_writes_nothing()
     {
         _disk.Open();
-        var store = new PlayerPrefsStore(_disk, FilePath);
+        var store = new PlayerPrefsStore(_disk.Disk, FilePath);
         store.SetInt("plays", 1);
         await store.SaveSoon().WaitAsync(PATIENCE);
 
@@ -76,13 +76,18 @@ public sealed class PlayerPrefsSaveSoonTests : IDisposable
     }
 
     /// <summary>The real disk, except that a file opened for writing waits until the test opens the way.</summary>
-    private sealed class SlowDisk : IFileSystem
+    private sealed class SlowDisk
     {
-        private readonly FileSystem _real = new();
         private readonly ManualResetEventSlim _open = new();
         private int _writes;
 
-        public SlowDisk() => FileStream = new HeldStreams(this, _real.FileStream);
+        public SlowDisk() => Disk = new InterceptedDisk((real, path, mode, access, share) =>
+        {
+            Hold();
+            return real.New(path, mode, access, share);
+        });
+
+        public IFileSystem Disk { get; }
 
         public ManualResetEventSlim WriteBegun { get; } = new();
 
@@ -95,39 +100,6 @@ public sealed class PlayerPrefsSaveSoonTests : IDisposable
             Interlocked.Increment(ref _writes);
             WriteBegun.Set();
             _open.Wait(PATIENCE);
-        }
-
-        public IFile File => _real.File;
-        public IDirectory Directory => _real.Directory;
-        public IDirectoryInfoFactory DirectoryInfo => _real.DirectoryInfo;
-        public IDriveInfoFactory DriveInfo => _real.DriveInfo;
-        public IFileInfoFactory FileInfo => _real.FileInfo;
-        public IFileStreamFactory FileStream { get; }
-        public IFileSystemWatcherFactory FileSystemWatcher => _real.FileSystemWatcher;
-        public IFileVersionInfoFactory FileVersionInfo => _real.FileVersionInfo;
-        public IPath Path => _real.Path;
-        public IRandomAccess RandomAccess => _real.RandomAccess;
-
-        private sealed class HeldStreams(SlowDisk disk, IFileStreamFactory real) : IFileStreamFactory
-        {
-            public IFileSystem FileSystem => disk;
-
-            public FileSystemStream New(string path, FileMode mode, FileAccess access, FileShare share)
-            {
-                disk.Hold();
-                return real.New(path, mode, access, share);
-            }
-
-            public FileSystemStream New(SafeFileHandle handle, FileAccess access) => real.New(handle, access);
-            public FileSystemStream New(SafeFileHandle handle, FileAccess access, int bufferSize) => real.New(handle, access, bufferSize);
-            public FileSystemStream New(SafeFileHandle handle, FileAccess access, int bufferSize, bool isAsync) => real.New(handle, access, bufferSize, isAsync);
-            public FileSystemStream New(string path, FileMode mode) => real.New(path, mode);
-            public FileSystemStream New(string path, FileMode mode, FileAccess access) => real.New(path, mode, access);
-            public FileSystemStream New(string path, FileMode mode, FileAccess access, FileShare share, int bufferSize) => real.New(path, mode, access, share, bufferSize);
-            public FileSystemStream New(string path, FileMode mode, FileAccess access, FileShare share, int bufferSize, bool useAsync) => real.New(path, mode, access, share, bufferSize, useAsync);
-            public FileSystemStream New(string path, FileMode mode, FileAccess access, FileShare share, int bufferSize, FileOptions options) => real.New(path, mode, access, share, bufferSize, options);
-            public FileSystemStream New(string path, FileStreamOptions options) => real.New(path, options);
-            public FileSystemStream Wrap(FileStream fileStream) => real.Wrap(fileStream);
         }
     }
 }

@@ -1,6 +1,6 @@
 using System.IO.Abstractions;
-using Microsoft.Win32.SafeHandles;
 using Quorro.Core.Controllers.Implementations;
+using Wilkaverse.Testing.Shared;
 
 namespace Framework.Core.Tests.Storage;
 
@@ -18,7 +18,7 @@ public sealed class AtomicFileTests : IDisposable
         var path = Path.Combine(_folder, "thumbnails", "a.bin");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, "previous copy");
-        var fileSystem = new DiskFullFileSystem();
+        var fileSystem = DiskFullFileSystem();
 
         Assert.Throws<IOException>(() =>
         {
@@ -74,43 +74,8 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     /// <summary>The real disk, except that every file written stops halfway with a full disk.</summary>
-    private sealed class DiskFullFileSystem : IFileSystem
-    {
-        private readonly FileSystem _real = new();
-
-        public DiskFullFileSystem() => FileStream = new HalfWritingStreams(_real.FileStream);
-
-        public IFile File => _real.File;
-        public IDirectory Directory => _real.Directory;
-        public IDirectoryInfoFactory DirectoryInfo => _real.DirectoryInfo;
-        public IDriveInfoFactory DriveInfo => _real.DriveInfo;
-        public IFileInfoFactory FileInfo => _real.FileInfo;
-        public IFileStreamFactory FileStream { get; }
-        public IFileSystemWatcherFactory FileSystemWatcher => _real.FileSystemWatcher;
-        public IFileVersionInfoFactory FileVersionInfo => _real.FileVersionInfo;
-        public IPath Path => _real.Path;
-        public IRandomAccess RandomAccess => _real.RandomAccess;
-    }
-
-    /// <summary>Streams that write half of what they are given, then report a full disk.</summary>
-    private sealed class HalfWritingStreams(IFileStreamFactory real) : IFileStreamFactory
-    {
-        public IFileSystem FileSystem => real.FileSystem;
-
-        public FileSystemStream New(string path, FileMode mode, FileAccess access, FileShare share) =>
-            new HalfWritingStream(real.New(path, mode, access, share));
-
-        public FileSystemStream New(SafeFileHandle handle, FileAccess access) => real.New(handle, access);
-        public FileSystemStream New(SafeFileHandle handle, FileAccess access, int bufferSize) => real.New(handle, access, bufferSize);
-        public FileSystemStream New(SafeFileHandle handle, FileAccess access, int bufferSize, bool isAsync) => real.New(handle, access, bufferSize, isAsync);
-        public FileSystemStream New(string path, FileMode mode) => real.New(path, mode);
-        public FileSystemStream New(string path, FileMode mode, FileAccess access) => real.New(path, mode, access);
-        public FileSystemStream New(string path, FileMode mode, FileAccess access, FileShare share, int bufferSize) => real.New(path, mode, access, share, bufferSize);
-        public FileSystemStream New(string path, FileMode mode, FileAccess access, FileShare share, int bufferSize, bool useAsync) => real.New(path, mode, access, share, bufferSize, useAsync);
-        public FileSystemStream New(string path, FileMode mode, FileAccess access, FileShare share, int bufferSize, FileOptions options) => real.New(path, mode, access, share, bufferSize, options);
-        public FileSystemStream New(string path, FileStreamOptions options) => real.New(path, options);
-        public FileSystemStream Wrap(FileStream fileStream) => real.Wrap(fileStream);
-    }
+    private static InterceptedDisk DiskFullFileSystem() =>
+        new((real, path, mode, access, share) => new HalfWritingStream(real.New(path, mode, access, share)));
 
     private sealed class HalfWritingStream(FileSystemStream inner) : FileSystemStream(inner, inner.Name, inner.IsAsync)
     {

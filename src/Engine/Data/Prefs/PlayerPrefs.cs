@@ -67,7 +67,6 @@ public static class PlayerPrefs
         {
             try
             {
-                s_store?.WaitForSavesSoon();
                 s_store?.Save();
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

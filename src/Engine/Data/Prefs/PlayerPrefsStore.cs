@@ -7,8 +7,9 @@ namespace Wilkaverse.Engine.Data;
 
 /// <summary>
 /// A key/value store of texts, integers and floats kept in one JSON file. Changes live in memory until
-/// <see cref="Save"/>, which replaces the file atomically, or <see cref="SaveSoon"/>, which does the same on a worker. Each key holds one value of one kind: reading it as
-/// another kind gives the caller's default, as setting it again under another kind replaces it.
+/// <see cref="Save"/>, which replaces the file atomically, or <see cref="SaveSoon"/>, which does the same on a worker.
+/// Each key holds one value of one kind: reading it as another kind gives the caller's default, as setting it again
+/// under another kind replaces it.
 /// A file whose contents cannot be understood is moved aside (kept for a person to look at) and the store starts
 /// empty. A file that cannot be opened at all (permissions), or not moved aside, is left exactly as it is: the store
 /// starts empty and never saves over it in this run. Safe to call from any thread.
@@ -97,7 +98,8 @@ public sealed class PlayerPrefsStore
     }
 
     /// <summary>
-    /// Writes the values to the file now (atomically), when anything changed since the last save or load. A write the
+    /// Writes the values to the file now (atomically), when anything changed since the last save or load; a write
+    /// <see cref="SaveSoon"/> began is finished first, and one it queued then finds nothing left to write. A write the
     /// file system refuses is logged once and leaves the changes pending for the next save; it is never thrown.
     /// </summary>
     public void Save()
