@@ -2,6 +2,7 @@ using System.Numerics;
 using Wilkaverse.Activities.Games.FiretruckGame;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Physics;
+using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.FiretruckGame;
@@ -46,6 +47,32 @@ internal sealed class FiretruckChild(TestGame game)
         Vector3 world = thing.GetComponent<BoxCollider3D>() is { } box ? box.WorldBox.Center : thing.Transform.Position;
         Vector3 screen = controller.EnvironmentCamera!.WorldToScreenPoint(world);
         return screen.Z > 0f ? new Vector2(screen.X, screen.Y) : null;
+    }
+
+    /// <summary>The screen rectangle (bottom-left origin) of a world box through the world camera; null when any corner is behind it.</summary>
+    public static (Vector2 Min, Vector2 Max)? ScreenRectOf(Vector3 min, Vector3 max)
+    {
+        Camera camera = Controller().EnvironmentCamera!;
+        Vector2 low = new(float.PositiveInfinity), high = new(float.NegativeInfinity);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var world = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            Vector3 screen = camera.WorldToScreenPoint(world);
+            if (screen.Z <= 0f)
+            {
+                return null;
+            }
+            low = Vector2.Min(low, new Vector2(screen.X, screen.Y));
+            high = Vector2.Max(high, new Vector2(screen.X, screen.Y));
+        }
+        return (low, high);
+    }
+
+    /// <summary>Where a friend's figure is drawn on the screen, from its skeleton's drawn outline rather than its box.</summary>
+    public static (Vector2 Min, Vector2 Max)? DrawnRectOf(FiretruckCharacter friend)
+    {
+        Bounds drawn = friend.anim!.Bounds;
+        return ScreenRectOf(drawn.Min, drawn.Max);
     }
 
     /// <summary>Taps every friend waiting near enough by the road, as a child tapping what comes by.</summary>

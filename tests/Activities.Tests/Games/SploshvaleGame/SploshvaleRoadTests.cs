@@ -1,3 +1,4 @@
+using System.Numerics;
 using Com.Tambrel.Wilka.Sploshvale;
 using Quorro.Bridge.Controllers;
 using Wilkaverse.App.Framework.DataObjects;
@@ -11,7 +12,8 @@ namespace Activities.Tests.Games.SploshvaleGame;
 /// <summary>
 /// Puddle jumping's road on the headless engine, pressed as a child would: the map, the playground hill's gallery,
 /// the thumbnail, Wilka picked, three jumps by tapping her (the stars at the top of the second caught, earning the
-/// knitted hat), the mud wiped off, the trophy, the select screen with her trophy, and back to the map.
+/// knitted hat), the mud wiped off, the trophy, the select screen with her trophy where she stood, a second round picked by tapping her there, and back to the
+/// map.
 /// </summary>
 public sealed class SploshvaleRoadTests
 {
@@ -49,6 +51,9 @@ public sealed class SploshvaleRoadTests
         }
     }
 
+    private static bool OnScreen(TestGame game, Vector2 point) =>
+        point.X > 0f && point.X < game.Host.Screen.Width && point.Y > 0f && point.Y < game.Host.Screen.Height;
+
     [Fact]
     public void A_child_picks_wilka_jumps_three_puddles_wipes_the_mud_and_gets_a_trophy()
     {
@@ -64,6 +69,8 @@ public sealed class SploshvaleRoadTests
         // Two characters, three places: the third stays empty.
         Assert.Equal(0, EngineObject.Find("Spawn 2")!.Transform.ChildCount);
 
+        Vector2 wilkaOnSelect = ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Spawn 0/Wilka"));
+        Assert.True(OnScreen(game, wilkaOnSelect), $"Wilka is drawn off the screen at {wilkaOnSelect}.");
         game.Script()
             .Step("Wilka is tapped", () => game.Finger.Tap("Spawn 0/Wilka"))
             .Until("the jump scene", () => InState(m => m.m_jumpState), 10f)
@@ -81,13 +88,23 @@ public sealed class SploshvaleRoadTests
             {
                 int s = splat;
                 game.Script()
-                    .Step($"splat {s} is wiped", () => game.Finger.Drag($"Mud Splat {s}", new System.Numerics.Vector2(160f, 0f), 4))
+                    .Step($"splat {s} is wiped", () => game.Finger.Drag($"Mud Splat {s}", new Vector2(160f, 0f), 4))
                     .Run();
             }
         }
         game.Script()
             .Until("back on the select screen with the trophy", () => InState(m => m.m_characterSelectState) && wilka.HasTrophy, 20f)
             .Check("the trophy shows by Wilka", () => wilka.TrophyAnimator is { ActiveInHierarchy: true })
+            .Run();
+        // The round is over: she stands where she was picked, and a tap where she is drawn starts a second round.
+        Vector2 wilkaAfterRound = ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Spawn 0/Wilka"));
+        Assert.True(Vector2.Distance(wilkaOnSelect, wilkaAfterRound) < 1f, $"Wilka stood at {wilkaOnSelect} before her round and at {wilkaAfterRound} after it.");
+        game.Script()
+            .Step("Wilka is tapped again", () => game.Finger.TapAt(wilkaAfterRound))
+            .Until("the jump scene once more", () => InState(m => m.m_jumpState), 10f)
+            .Run();
+        JumpThrough(game, "Wilka");
+        game.Script()
             .Step("back", () => game.Finger.Tap("Back Button"))
             .Until("the map again", () => SceneManager.ActiveScene.Name == MapScene.NAME && !AppController.sceneTransitionInProgress, 30f)
             .Run();

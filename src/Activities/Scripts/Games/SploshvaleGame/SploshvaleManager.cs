@@ -94,6 +94,10 @@ public class SploshvaleManager : Component
 
     public JumpData[] m_jumpData { get; set; } = [];
 
+    /// <summary>
+    /// Where the picked character stood on the select screen, in its place's own space: the camera rig carries the
+    /// places, and it stands elsewhere when the character is put back than when she was picked.
+    /// </summary>
     public Vector3 m_selectedCharacterPreviousPos { get; private set; }
 
     public EngineObject? m_selectedCharacter { get; private set; }
@@ -292,7 +296,7 @@ public class SploshvaleManager : Component
         if (m_machine.CurrentState == m_characterSelectState)
         {
             m_selectedCharacter = character;
-            m_selectedCharacterPreviousPos = character.Transform.Position;
+            m_selectedCharacterPreviousPos = character.Transform.LocalPosition;
             m_selectedCharacterAnimator = character.GetComponentInChildren<SploshvaleCharacterLook>();
             m_selectedCharacterAnimator?.Play(0, m_selectedAnimationString, false);
             m_selectedCharacterAnimator?.Queue(0, m_idleAnimationString, true);
@@ -718,7 +722,7 @@ public class SploshvaleManager : Component
         }
         if (m_selectedCharacter is { } character && RuntimeOf(character) is { } data)
         {
-            character.Transform.Position = m_selectedCharacterPreviousPos;
+            character.Transform.LocalPosition = m_selectedCharacterPreviousPos;
             character.Transform.LocalScale = data.ScaleInCharacterSelect;
             data.TrophyAnimator?.SetActive(true);
             if (data.TrophyAnimator is { } trophy)
