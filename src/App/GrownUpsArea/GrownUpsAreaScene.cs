@@ -115,5 +115,23 @@ public sealed class GrownUpsAreaScene : ISceneBuilder
             var (code, caption) = LANGUAGES[place];
             language.Choices.Add((code, SettingsRows.AddChoice(language, "Choice_" + code, caption, place, group)));
         }
+        AddLanguageDropdown(rows);
+    }
+
+    /// <summary>The drop-down form of the language setting: it hides itself whenever the screen is shown.</summary>
+    private static void AddLanguageDropdown(SettingsRows rows)
+    {
+        var handler = rows.AddRow<LanguageSettingHandler>("LanguageDropdown", "Language", LanguageCaption, CONTROL_LANGUAGE);
+        var box = new EngineObject("Dropdown", handler.Transform, withRectTransform: true);
+        box.RectTransform!.SizeDelta = SettingsRows.CHOICE_SIZE;
+        box.RectTransform.AnchoredPosition = new Vector2(530f, 0f);
+        var dropdown = box.AddComponent<Dropdown>();
+        foreach (var (code, _) in LANGUAGES)
+        {
+            handler._locales.Add(new Locale(code));
+        }
+        dropdown.AddOptions(LANGUAGES.Select(language => language.Caption));
+        dropdown.OnValueChanged.AddListener(handler.OnValueChanged);
+        handler._dropdown = dropdown;
     }
 }

@@ -49,9 +49,58 @@ public sealed class GrownUpsAreaSceneTests : IDisposable
 
         var settings = ScreenTargets.Find("GrownUpsArea/SettingsScreen").GetComponent<ParentsAreaSettings>()!;
 
-        Assert.Equal(["MobileData", "BackgroundMusic", "Notifications", "Sound", "Language"], settings._baseParentSettingsList.Select(s => s.EngineObject.Name));
+        Assert.Equal(["MobileData", "BackgroundMusic", "Notifications", "Sound", "Language", "LanguageDropdown"], settings._baseParentSettingsList.Select(s => s.EngineObject.Name));
         Assert.True(ScreenTargets.Find("GrownUpsArea/SettingsScreen/Sound").GetComponent<AudioPermissionHandler>()!._toggle!.IsOn);
     }
+
+    [Fact]
+    public void The_language_drop_down_hides_itself_each_time_the_settings_show_and_reports_a_change_between_its_entries()
+    {
+        // Opened over the map, so the app is there to report the change.
+        using var game = TestGame.Boot();
+        game.Script()
+            .Until("the map", () => Wilkaverse.Engine.Scenes.SceneManager.ActiveScene.Name == Wilkaverse.App.Map.MapScene.NAME, 60f)
+            .Step("the area opens", () => Wilkaverse.Engine.Scenes.SceneManager.LoadSceneAsync(GrownUpsAreaScene.NAME, Wilkaverse.Engine.Scenes.LoadSceneMode.Additive))
+            .Until("the settings screen is shown", SettingsShown, 10f)
+            .Run();
+        var settings = Wilkaverse.Engine.EngineObject.Find("GrownUpsArea")!.Transform.Find("SettingsScreen")!;
+        var handler = settings.Find("LanguageDropdown")!.EngineObject.GetComponent<LanguageSettingHandler>()!;
+
+        Assert.False(handler.EngineObject.ActiveSelf);
+        Assert.True(settings.Find("Language")!.EngineObject.ActiveSelf);
+
+        handler.OnValueChanged(1);
+        handler.OnValueChanged(handler._locales.Count);
+        handler.OnValueChanged(-1);
+        Assert.Equal(1, handler._localeIndex);
+        new TestScript(game.Host).Until("the change is reported", () => LanguageChanges().Count > 0, 5f).Run();
+        game.Host.StepFrames(5);
+        Assert.Equal([("en", "fr")], LanguageChanges());
+
+        handler.EngineObject.SetActive(true);
+        Assert.False(handler.EngineObject.ActiveSelf);
+    }
+
+    /// <summary>The reported changes of the language setting, as (previous, new), from the telemetry file.</summary>
+    private static List<(string?, string?)> LanguageChanges()
+    {
+        var file = Wilkaverse.Engine.Platform.StreamingPlatform.VaultraGamesSdk.Instance!.Telemetry.FilePath;
+        if (!File.Exists(file))
+        {
+            return [];
+        }
+        return [.. File.ReadAllLines(file).Where(line => line.Contains("SettingsEvent", StringComparison.Ordinal))
+            .Select(line => System.Text.Json.Nodes.JsonNode.Parse(line))
+            .Where(line => Field(line, "ButtonName") == GrownUpsAreaScene.CONTROL_LANGUAGE)
+            .Select(line => (Field(line, "PreviousValue"), Field(line, "NewValue")))];
+    }
+
+    private static string? Field(System.Text.Json.Nodes.JsonNode? node, string name) => node switch
+    {
+        System.Text.Json.Nodes.JsonObject obj => obj.Select(pair => pair.Key == name && pair.Value is System.Text.Json.Nodes.JsonValue leaf ? leaf.ToString() : Field(pair.Value, name))
+            .FirstOrDefault(found => found is not null),
+        _ => null,
+    };
 
     public static TheoryData<string, string, string> Captions => new()
     {

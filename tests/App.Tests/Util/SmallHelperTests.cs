@@ -48,6 +48,30 @@ public sealed class SmallHelperTests : AppTestBase
         Assert.Equal(Vector2.Zero, parent.RectTransform.SizeDelta);
     }
 
+    [Theory]
+    [InlineData(null, "Card")]
+    [InlineData("", "Card")]
+    [InlineData("Card 2", "Card 2")]
+    public void A_prefab_child_keeps_the_template_s_own_placement_and_is_named_after_it_unless_told(string? name, string expected)
+    {
+        var parent = new EngineObject("Parent", withRectTransform: true);
+        parent.RectTransform!.SizeDelta = new Vector2(300f, 200f);
+        var template = new EngineObject("Card", withRectTransform: true);
+        template.Transform.LocalPosition = new Vector3(5f, 6f, 7f);
+        template.Transform.LocalScale = new Vector3(3f);
+        template.AddComponent<SimpleAnimate>();
+
+        SimpleAnimate? copy = parent.AddPrefabChildAndGetComponent<SimpleAnimate>(template, name);
+        Assert.NotNull(copy);
+        Assert.Equal((expected, new Vector3(5f, 6f, 7f), new Vector3(3f)), (copy.EngineObject.Name, copy.Transform.LocalPosition, copy.Transform.LocalScale));
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.Equal(new Vector2(300f, 200f), parent.RectTransform.SizeDelta);
+
+        SimpleAnimate? placed = parent.AddPrefabChildAndGetComponentWithRectPos<SimpleAnimate>(template, new Vector2(40f, -20f), name);
+        Assert.Equal((expected, new Vector2(40f, -20f)), (placed!.EngineObject.Name, placed.EngineObject.RectTransform!.AnchoredPosition));
+        Assert.Null(parent.AddPrefabChildAndGetComponent<ImagePulser>(template));
+    }
+
     [Fact]
     public void A_world_rectangle_is_scaled_by_the_parents_scale()
     {

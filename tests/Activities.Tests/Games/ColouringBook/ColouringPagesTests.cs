@@ -5,6 +5,7 @@ using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Testing;
 
@@ -55,6 +56,26 @@ public sealed class ColouringPagesTests
 
         Assert.False(EngineObject.FindFirstOfType<WilkaCanvasController>()!.Initialized);
         Assert.Equal(ColouringBookScene.NAME, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_coloured_page_painted_straight_into_the_drawing_is_one_undo_step_and_no_picture_paints_nothing()
+    {
+        using TestGame game = TestGame.Boot();
+        Open(game, Record("inject", ("garden", 1)));
+        ColouringBookGameController controller = EngineObject.FindFirstOfType<ColouringBookGameController>()!;
+        WilkaCanvasController canvas = EngineObject.FindFirstOfType<WilkaCanvasController>()!;
+        Color32[] blank = canvas.BackLayer!.ReadPixels();
+
+        controller.InjectColouredTexture(null);
+        Assert.Equal(blank, canvas.BackLayer.ReadPixels());
+
+        controller.InjectColouredTexture();
+        Texture painted = controller.injector!.texture!;
+        Assert.Equal(painted.GetPixels32(), canvas.BackLayer.ReadPixels());
+
+        Assert.True(canvas.Undo());
+        Assert.Equal(blank, canvas.BackLayer.ReadPixels());
     }
 
     [Theory]

@@ -303,6 +303,18 @@ public class ColouringBookGameController : DrawGameController
         Pictures.UnloadTexture(texture);
     }
 
+    /// <summary>Paints the main page's coloured image straight into the drawing, as one undo step.</summary>
+    public void InjectColouredTexture() => InjectColouredTexture(Record is { } record ? Pictures.LoadTexture(record.image) : null);
+
+    /// <summary>Paints a coloured image straight into the drawing, as one undo step; nothing without a texture.</summary>
+    public void InjectColouredTexture(Texture? texture)
+    {
+        if (texture is not null)
+        {
+            injector?.InjectTexture(texture);
+        }
+    }
+
     private void LoadSheetTextures(int index)
     {
         Pictures.UnloadTexture(tempOutlineTex);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using UIExtensions;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Rendering;
@@ -328,7 +329,10 @@ public partial class ShoppingGameController
         {
             return null;
         }
-        ShoppingItemController item = EngineObject.Instantiate(itemPrefab, parent, name: "item");
+        if (parent.EngineObject.AddPrefabChildAndGetComponent<ShoppingItemController>(itemPrefab.EngineObject, "item") is not { } item)
+        {
+            return null;
+        }
         item.EngineObject.SetActive(true);
         item.InitWithSpriteAndID(picture, id);
         return item;

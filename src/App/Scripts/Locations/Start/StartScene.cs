@@ -15,6 +15,7 @@ using Wilkaverse.App.Games.Global;
 using Wilkaverse.App.Menu;
 using Wilkaverse.App.RatingPrompt;
 using Wilkaverse.App.Settings;
+using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Rendering;
@@ -87,6 +88,8 @@ public sealed class StartScene : ISceneBuilder
         appObject.AddComponent<AndroidBackButtonController>();
         new EngineObject(nameof(ResolutionController)).AddComponent<ResolutionController>();
         app.SceneLoader = appObject.AddComponent<SceneLoader>();
+        appObject.AddComponent<ThridPartyToolCreator>();
+        appObject.AddComponent<ThridPartyToolObject>();
         appObject.SetActive(true);
         new EngineObject(nameof(CustomDeepLinkImplementation)).AddComponent<CustomDeepLinkImplementation>();
         AddAttribution();
