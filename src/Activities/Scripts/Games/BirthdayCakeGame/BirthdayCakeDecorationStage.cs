@@ -363,7 +363,15 @@ public class BirthdayCakeDecorationStage : Component
         currentlySelectedTool = zoomOutTool;
     }
 
-    public void CompleteStage() => StageComplete?.Invoke();
+    /// <summary>The finished cake: its buttons slide away, so none is left showing behind the celebration and the end screen.</summary>
+    public void CompleteStage()
+    {
+        foreach (CardTransition button in finalButtonTransitions)
+        {
+            button.Conceal(false);
+        }
+        StageComplete?.Invoke();
+    }
 
     private BirthdayCakeDecorationButton? MakeButton(EngineObject? template, Transform? drawer, BirthdayCakeDecorationTool tool)
     {

@@ -14,6 +14,7 @@ public sealed partial class BirthdayCakeGameScene
     public static readonly Vector2 BOWL_POSITION = new(0f, -200f);
     public static readonly Vector2 BATTER_POSITION = new(0f, -100f);
     public static readonly Vector2 BATTER_SIZE = new(560f, 130f);
+    public const float SWIRL_SIZE = 440f;
     public static readonly Vector2 INGREDIENT_SIZE = new(190f, 210f);
     public const float INGREDIENT_ROW_Y = 250f;
     public const float INGREDIENT_PITCH = 250f;
@@ -40,11 +41,17 @@ public sealed partial class BirthdayCakeGameScene
         BirthdayCakeMixingStage mixing = group.EngineObject.AddComponent<BirthdayCakeMixingStage>();
         mixing.finalBatterColor = FINAL_BATTER;
         mixing.spoonTargetRadius = SPOON_RADIUS;
-        Picture("Bowl", group, "bowl", BOWL_SIZE, BOWL_POSITION);
+        // A drag that starts anywhere on the bowl, its rim too, stirs as one on the batter does.
+        Image bowl = Picture("Bowl", group, "bowl", BOWL_SIZE, BOWL_POSITION, taps: true);
+        mixing.bowlTrigger = bowl.EngineObject.AddComponent<EventTrigger>();
         Image batter = Picture("Batter", group, "batter", BATTER_SIZE, BATTER_POSITION, taps: true);
         batter.EngineObject.AddComponent<EventTrigger>();
         mixing.mixingImageBack = batter;
-        Image swirl = Picture("Swirl", group, "swirl", new Vector2(220f, 220f), BATTER_POSITION + new Vector2(0f, 20f));
+        // The swirl lies on the batter's surface, seen from the side: it turns inside a flattened rectangle, so at
+        // every angle it stays within the batter instead of standing up out of the bowl.
+        RectTransform surface = ActivityUi.Rect("Batter Surface", group, ActivityUi.CENTRE, new Vector2(SWIRL_SIZE, SWIRL_SIZE), BATTER_POSITION);
+        surface.LocalScale = new Vector3(1f, BATTER_SIZE.Y / BATTER_SIZE.X, 1f);
+        Image swirl = Picture("Swirl", surface, "swirl", new Vector2(SWIRL_SIZE, SWIRL_SIZE), Vector2.Zero);
         mixing.mixingBowlSwirl = swirl;
         Image front = Picture("Ingredient Stirred In", group, "flour", new Vector2(160f, 170f), BATTER_POSITION + new Vector2(0f, 40f));
         mixing.mixingImageFront = front;

@@ -89,6 +89,13 @@ public class BirthdayCakeMixingStage : Component
 
     public EventTrigger? spoonTrigger { get; set; }
 
+    /// <summary>On the bowl; its drags stir exactly like drags on the batter, so a finger starting at the rim stirs.</summary>
+    public EventTrigger? bowlTrigger { get; set; }
+
+    // The spoon's resting place on the stage, which holds before the first layout; its world position is only
+    // known once the canvas has been laid out, so it is worked out from this each time the spoon leaves it.
+    private Vector2 _spoonHome;
+
     public bool allowDJing { get; set; } = true;
 
     public EngineObject? tutorialHint { get; set; }
@@ -122,7 +129,7 @@ public class BirthdayCakeMixingStage : Component
             }
             ingredient.Initialize();
         }
-        foreach (EventTrigger? relay in new[] { mixingImageBack?.GetComponent<EventTrigger>(), spoonTrigger })
+        foreach (EventTrigger? relay in new[] { mixingImageBack?.GetComponent<EventTrigger>(), spoonTrigger, bowlTrigger })
         {
             if (relay is null)
             {
@@ -139,7 +146,7 @@ public class BirthdayCakeMixingStage : Component
         }
         if (spoonTransform is not null)
         {
-            spoonOriginalPosition = spoonTransform.Position;
+            _spoonHome = spoonTransform.AnchoredPosition;
             Vector3 euler = spoonTransform.EulerAngles;
             spoonOriginalRotation = new Vector3(Wrap(euler.X), Wrap(euler.Y), Wrap(euler.Z));
         }
@@ -341,8 +348,8 @@ public class BirthdayCakeMixingStage : Component
         }
         else if (amountToMix < 0.5f && mixingImageBack is not null)
         {
+            // The batter is a flat surface seen from the side: it takes the colour, and only the swirl on it turns.
             mixingImageBack.Color = Lerp(startingMixColor, targetMixColor, l);
-            Turn(mixingImageBack.Transform, delta * (1f - amountToMix));
         }
         mixingColor = mixingColor with { A = h };
         if (mixingBowlSwirl is not null)
@@ -398,6 +405,7 @@ public class BirthdayCakeMixingStage : Component
         {
             return;
         }
+        spoonOriginalPosition = StageRect.TransformPoint(new Vector3(_spoonHome, 0f));
         // Upper left of the bowl, its bowl end towards the ingredient.
         Vector2 bowl = mixingImageBack.RectTransform.AnchoredPosition;
         Vector2 place = bowl + spoonTargetRadius * Vector2.Normalize(new Vector2(-1f, 1f));
