@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -30,6 +31,9 @@ public sealed class ContentServer : IAsyncDisposable
     private const int MAX_BLOB_BYTES = 64 * 1024 * 1024;
     private const string GAME_PICTURES_FOLDER = "TemplateGames/";
     private const int COPY_BUFFER_BYTES = 64 * 1024;
+    private const double MIN_BODY_BYTES_PER_SECOND = 240;
+    private static readonly TimeSpan BODY_RATE_GRACE = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan HEAD_TIMEOUT = TimeSpan.FromSeconds(10);
 
     private readonly WebApplication _app;
     private readonly ContentServerOptions _options;
@@ -90,11 +94,18 @@ public sealed class ContentServer : IAsyncDisposable
         options ??= new ContentServerOptions();
         // Read before listening: a catalogue that cannot be read must not leave a port open behind the failure.
         string catalogueText = options.CatalogueOverride ?? ReadCatalogueFile(options);
-        var guard = new RequestGuard(options.MaxConcurrentRequests);
+        var guard = new RequestGuard(options.MaxConcurrentRequests, options.MaxConcurrentStandInRequests);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, EmbeddedHostLifetime>();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(IPAddress.Loopback, options.Port);
+            // Any process of the machine can connect: a client that sends its head or body slower than any real one
+            // is cut off, so it holds a place only for moments.
+            kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(MIN_BODY_BYTES_PER_SECOND, BODY_RATE_GRACE);
+            kestrel.Limits.RequestHeadersTimeout = HEAD_TIMEOUT;
+        });
         var app = builder.Build();
         try
         {
@@ -150,7 +161,7 @@ public sealed class ContentServer : IAsyncDisposable
         app.MapMethods("/{**path}", [HttpMethods.Get, HttpMethods.Head], (HttpContext context, string? path) => server().ServeAsync(context, path ?? ""));
     }
 
-    /// <summary>Refuses foreign hosts and requests over the cap, then counts the request and applies any test fault.</summary>
+    /// <summary>Refuses foreign hosts and requests over their kind's cap, then counts the request and applies any test fault.</summary>
     private async Task HandleAsync(HttpContext context, RequestDelegate next, RequestGuard guard)
     {
         if (!guard.IsOwnHost(context.Request))
@@ -159,7 +170,8 @@ public sealed class ContentServer : IAsyncDisposable
             await context.Response.WriteAsync("unknown host");
             return;
         }
-        if (!guard.TryEnter())
+        using IDisposable? place = guard.TryEnter(context.Request);
+        if (place is null)
         {
             context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             context.Response.Headers.RetryAfter = "1";
@@ -181,7 +193,6 @@ public sealed class ContentServer : IAsyncDisposable
         finally
         {
             Requests.End();
-            guard.Leave();
         }
     }
 

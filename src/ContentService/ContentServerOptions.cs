@@ -39,8 +39,14 @@ public sealed class ContentServerOptions
     /// <summary>Size in bytes of the placeholder video served for an id without a file (test endpoints only).</summary>
     public int PlaceholderVideoBytes { get; set; } = 256 * 1024;
 
-    /// <summary>Requests answered at once; any more are turned away with 503 until one finishes.</summary>
+    /// <summary>Requests for the game's own content answered at once; any more are turned away with 503 until one finishes.</summary>
     public int MaxConcurrentRequests { get; set; } = 32;
+
+    /// <summary>
+    /// Calls to each stand-in of another service (the CRM, the video host's API) answered at once, in places of that
+    /// stand-in's own: any more are turned away with 503, and the game's own content never is for their sake.
+    /// </summary>
+    public int MaxConcurrentStandInRequests { get; set; } = 8;
 
     /// <summary>Port on 127.0.0.1 to listen on; 0 picks a free one.</summary>
     public int Port { get; set; }
