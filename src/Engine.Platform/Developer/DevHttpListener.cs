@@ -16,7 +16,8 @@ namespace Wilkaverse.Engine.Platform;
 /// A request is read whole off the main thread, within <see cref="BODY_TIMEOUT"/> and <see cref="MAX_BODY_BYTES"/>,
 /// before the handler sees it, so a client that announces a body and never sends it cannot hold the game's frames.
 /// A POST or PUT that sends no body at all is refused with 400 and a reason before it reaches the listener
-/// (<see cref="DevRequestFront"/>).
+/// (<see cref="DevRequestFront"/>). The front holds a fixed number of connections at once, and the listener reads as
+/// many requests at once (its port is on 127.0.0.1 too), so held connections cost the game a bounded number of threads.
 /// </summary>
 public sealed class DevHttpListener : IDisposable
 {
@@ -43,6 +44,7 @@ public sealed class DevHttpListener : IDisposable
     private readonly Task _acceptLoop;
     private readonly CancellationTokenSource _stopping = new();
     private readonly ConcurrentDictionary<Task, bool> _receiving = new();
+    private int _reading;
 
     private DevHttpListener(int port, Func<HttpListenerContext, bool> handler, SynchronizationContext? context)
     {
@@ -78,6 +80,12 @@ public sealed class DevHttpListener : IDisposable
     public string AccessUrl => $"{BaseUrl}?{TOKEN_QUERY}={Token}";
 
     public bool IsListening => _listener.IsListening;
+
+    /// <summary>The clients' connections the tools hold now; never more than a fixed few.</summary>
+    public int HeldConnections => _front.HeldConnections;
+
+    /// <summary>The requests being read now, each on a thread of its own; never more than the connections held.</summary>
+    public int RequestsBeingRead => Volatile.Read(ref _reading);
 
     /// <summary>
     /// Starts listening on <paramref name="port"/> (0 picks a free one). <paramref name="handler"/> gets each
@@ -157,7 +165,25 @@ public sealed class DevHttpListener : IDisposable
             {
                 return;
             }
-            Task receiving = Task.Factory.StartNew(() => Receive(context), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            if (Interlocked.Increment(ref _reading) > DevRequestFront.MAX_CONNECTIONS)
+            {
+                // Only a client that found the listener's own port gets here: the front holds no more than this.
+                Interlocked.Decrement(ref _reading);
+                TryWriteText(context.Response, 503, "Busy: the developer tools read as many requests as they take; try again.");
+                CloseQuietly(context.Response);
+                continue;
+            }
+            Task receiving = Task.Factory.StartNew(() =>
+            {
+                try
+                {
+                    Receive(context);
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref _reading);
+                }
+            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             _receiving[receiving] = true;
             _ = receiving.ContinueWith(done => _receiving.TryRemove(done, out _), CancellationToken.None,
                 TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
@@ -317,9 +343,9 @@ public sealed class DevHttpListener : IDisposable
         {
             WriteText(response, status, text);
         }
-        catch (Exception exception) when (exception is InvalidOperationException or HttpListenerException or ObjectDisposedException)
+        catch (Exception exception) when (exception is InvalidOperationException or HttpListenerException or ObjectDisposedException or IOException)
         {
-            // Headers were already sent: the client sees a cut-off answer, the log has the cause.
+            // Headers were already sent, or the client went away: the client sees a cut-off answer, the log has the cause.
         }
     }
 

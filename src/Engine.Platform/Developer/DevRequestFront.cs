@@ -10,11 +10,16 @@ namespace Wilkaverse.Engine.Platform;
 /// body at all (no Content-Length, not chunked) with 400 and a reason, and relays everything else, one request per
 /// connection, to the HTTP listener on its own loopback port. The runtime's listener would answer such a request with
 /// a bare 411 of its own and still hand it on with its answer already closed.
+/// It holds at most <see cref="MAX_CONNECTIONS"/> connections at once: a further one is answered 503 and closed at once,
+/// so clients that open connections and keep them waiting cannot make the game hold a reader (and a thread) for each.
 /// </summary>
 internal sealed class DevRequestFront : IDisposable
 {
     /// <summary>The longest request head read; a longer one is refused (431).</summary>
     public const int MAX_HEAD_BYTES = 32 * 1024;
+
+    /// <summary>The most connections held at once: far more than a developer's browser opens, far fewer than threads a game can spare.</summary>
+    public const int MAX_CONNECTIONS = 16;
 
     private static readonly byte[] s_headEnd = "\r\n\r\n"u8.ToArray();
 
@@ -25,6 +30,7 @@ internal sealed class DevRequestFront : IDisposable
     private readonly ConcurrentDictionary<TcpClient, bool> _open = new();
     private readonly ConcurrentDictionary<Task, bool> _relays = new();
     private readonly Task _acceptLoop;
+    private int _held;
 
     public DevRequestFront(int port, int targetPort, TimeSpan headTimeout)
     {
@@ -37,6 +43,9 @@ internal sealed class DevRequestFront : IDisposable
     }
 
     public int Port { get; }
+
+    /// <summary>The clients' connections held now, at most <see cref="MAX_CONNECTIONS"/>.</summary>
+    public int HeldConnections => Volatile.Read(ref _held);
 
     public void Dispose()
     {
@@ -70,6 +79,12 @@ internal sealed class DevRequestFront : IDisposable
             {
                 return;
             }
+            if (Interlocked.Increment(ref _held) > MAX_CONNECTIONS)
+            {
+                Interlocked.Decrement(ref _held);
+                _ = TurnAwayAsync(client);
+                continue;
+            }
             Task relay = RelayQuietlyAsync(client);
             _relays[relay] = true;
             _ = relay.ContinueWith(done => _relays.TryRemove(done, out _), CancellationToken.None,
@@ -92,6 +107,23 @@ internal sealed class DevRequestFront : IDisposable
         {
             _open.TryRemove(client, out _);
             client.Dispose();
+            Interlocked.Decrement(ref _held);
+        }
+    }
+
+    /// <summary>Answers 503 without reading the request, and closes: the answer fits the socket's buffer, so nothing waits on the client.</summary>
+    private static async Task TurnAwayAsync(TcpClient client)
+    {
+        using (client)
+        {
+            try
+            {
+                await AnswerAsync(client.GetStream(), 503, "Service Unavailable", "Busy: the developer tools hold as many connections as they take; try again.").ConfigureAwait(false);
+            }
+            catch (Exception exception) when (exception is IOException or SocketException or ObjectDisposedException)
+            {
+                // The client went away first.
+            }
         }
     }
 
