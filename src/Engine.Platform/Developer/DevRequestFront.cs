@@ -19,7 +19,7 @@ internal sealed class DevRequestFront : IDisposable
     public const int MAX_HEAD_BYTES = 32 * 1024;
 
     /// <summary>The most connections held at once: far more than a developer's browser opens, far fewer than threads a game can spare.</summary>
-    public const int MAX_CONNECTIONS = 16;
+    public const int MAX_CONNECTIONS = 32;
 
     private static readonly byte[] s_headEnd = "\r\n\r\n"u8.ToArray();
 
