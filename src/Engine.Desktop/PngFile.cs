@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Engine.Desktop;
@@ -12,7 +13,7 @@ public static class PngFile
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
         byte[] png = codec.EncodePng(texture);
-        string temporary = fullPath + ".tmp";
+        string temporary = TemporaryFiles.Beside(fullPath);
         File.WriteAllBytes(temporary, png);
         File.Move(temporary, fullPath, overwrite: true);
     }

@@ -63,7 +63,7 @@ public static class Program
 
     private static void SweepTemporaryFiles(AppFolders folders)
     {
-        if (TemporaryFileSweep.Run(folders.DataPath, folders.ConfigPath, Path.GetTempPath()) is { Count: > 0 } swept)
+        if (TemporaryFileSweep.Run(folders, Path.GetTempPath()) is { Count: > 0 } swept)
         {
             Console.WriteLine($"[TemporaryFileSweep][Run] Removed {swept.Count} temporary files an earlier run left behind.");
         }

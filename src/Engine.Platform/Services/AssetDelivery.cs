@@ -84,7 +84,7 @@ public sealed class AssetDelivery
     // Unpacks beside the cache and moves the whole folder in, so a half-unpacked bundle is never taken for a delivered one.
     private string? Unpack(byte[] archive, string folder)
     {
-        string partial = folder + ".part-" + Guid.NewGuid().ToString("N");
+        string partial = TemporaryFiles.Beside(folder);
         try
         {
             Directory.CreateDirectory(_cacheFolder);

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Data;
+
 namespace Wilkaverse.Engine.Audio;
 
 /// <summary>
@@ -75,7 +77,7 @@ public static class PlaceholderSounds
         if (CacheFolder is not { } folder)
             return clip;
         string path = Path.Combine(folder, clip.Name + ".wav");
-        string temp = path + ".tmp";
+        string temp = TemporaryFiles.Beside(path);
         try
         {
             Directory.CreateDirectory(folder);

@@ -16,13 +16,16 @@ public sealed class DrawingStore
     private readonly object _gate = new();
     private Task _lastSave = Task.CompletedTask;
 
+    /// <summary>The folder under the data folder that keeps the drawings.</summary>
+    public const string FOLDER_NAME = "Drawings";
+
     public DrawingStore(string folder)
     {
         Folder = folder ?? throw new ArgumentNullException(nameof(folder));
     }
 
     /// <summary>The store of this run, under the app's data folder.</summary>
-    public static DrawingStore Default => new(Path.Combine(AppFolders.Current.DataPath, "Drawings"));
+    public static DrawingStore Default => new(Path.Combine(AppFolders.Current.DataPath, FOLDER_NAME));
 
     public string Folder { get; }
 

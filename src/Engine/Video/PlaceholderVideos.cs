@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wilkaverse.Engine.Data;
 
 namespace Wilkaverse.Engine.Video;
 
@@ -14,7 +15,7 @@ public static class PlaceholderVideos
         if (!(seconds > 0) || width <= 0 || height <= 0 || frameRate <= 0)
             throw new ArgumentOutOfRangeException(nameof(seconds), "A video needs a positive length, size and frame rate.");
         string full = Path.GetFullPath(path);
-        string temp = full + ".part.mp4";
+        string temp = TemporaryFiles.Beside(full);
         string s = seconds.ToString("0.###", CultureInfo.InvariantCulture);
         string size = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}");
         try
@@ -25,7 +26,7 @@ public static class PlaceholderVideos
                 "-f", "lavfi", "-i", string.Create(CultureInfo.InvariantCulture, $"testsrc2=s={size}:r={frameRate}:d={s}"),
                 "-f", "lavfi", "-i", string.Create(CultureInfo.InvariantCulture, $"sine=frequency={toneHz}:duration={s}"),
                 "-af", "volume=0.3", "-c:v", "libx264", "-preset", "veryfast", "-crf", "32", "-pix_fmt", "yuv420p",
-                "-c:a", "aac", "-b:a", "64k", "-shortest", "-movflags", "+faststart", "file:" + temp,
+                "-c:a", "aac", "-b:a", "64k", "-shortest", "-movflags", "+faststart", "-f", "mp4", "file:" + temp,
             ], cancellation).ConfigureAwait(false);
             File.Move(temp, full, overwrite: true);
         }

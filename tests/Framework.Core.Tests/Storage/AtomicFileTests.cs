@@ -43,12 +43,15 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a.png.tmp-0123456789abcdef0123456789abcdef", true)]
-    [InlineData(".song_en.mp4.0123456789abcdef0123456789abcdef.part", true)]
+    [InlineData(".a.png.wilkaverse-4123-0123456789abcdef0123456789abcdef.tmp", true)]
+    [InlineData(".song_en.mp4.wilkaverse-1-0123456789abcdef0123456789abcdef.tmp", true)]
     [InlineData("a.png", false)]
-    [InlineData("a.png.tmp-1234", false)]
-    [InlineData("notes.part", false)]
-    [InlineData("song_en.mp4.0123456789abcdef0123456789abcdef.part", false)]
+    [InlineData("a.png.tmp", false)]
+    [InlineData("a.png.tmp-0123456789abcdef0123456789abcdef", false)]
+    [InlineData(".a.png.wilkaverse--0123456789abcdef0123456789abcdef.tmp", false)]
+    [InlineData(".a.png.wilkaverse-4123-1234.tmp", false)]
+    [InlineData("a.png.wilkaverse-4123-0123456789abcdef0123456789abcdef.tmp", false)]
+    [InlineData(".song_en.mp4.0123456789abcdef0123456789abcdef.part", false)]
     public void Only_the_names_of_unfinished_writes_count_as_temporary(string name, bool temporary) =>
         Assert.Equal(temporary, StaleTemporaryFiles.IsTemporaryName(name));
 
@@ -56,13 +59,15 @@ public sealed class AtomicFileTests : IDisposable
     public void Opening_the_cache_removes_the_temporary_files_a_kill_left_and_keeps_everything_else()
     {
         var kept = Path.Combine(_folder, "thumbnails", "a.png");
+        // Written by this process, which is running: still being written, so kept.
+        var beingWritten = Path.Combine(_folder, "thumbnails", $".a.png.wilkaverse-{Environment.ProcessId}-{Guid.NewGuid():N}.tmp");
         var leftovers = new[]
         {
-            kept + ".tmp-" + Guid.NewGuid().ToString("N"),
-            Path.Combine(_folder, "video", "song_en", ".song_en.mp4." + Guid.NewGuid().ToString("N") + ".part"),
-            Path.Combine(_folder, "JSON", "all.txt.tmp-" + Guid.NewGuid().ToString("N")),
+            Path.Combine(_folder, "thumbnails", $".a.png.wilkaverse-{DeadProcess.Id()}-{Guid.NewGuid():N}.tmp"),
+            Path.Combine(_folder, "video", "song_en", $".song_en.mp4.wilkaverse-{DeadProcess.Id()}-{Guid.NewGuid():N}.tmp"),
+            Path.Combine(_folder, "JSON", $".all.txt.wilkaverse-{DeadProcess.Id()}-{Guid.NewGuid():N}.tmp"),
         };
-        foreach (var file in leftovers.Append(kept))
+        foreach (var file in leftovers.Append(kept).Append(beingWritten))
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             File.WriteAllBytes(file, new byte[2048]);
@@ -70,7 +75,7 @@ public sealed class AtomicFileTests : IDisposable
 
         new StaleTemporaryFiles(new FileSystem(), _folder).Remove();
 
-        Assert.Equal([kept], Directory.GetFiles(_folder, "*", SearchOption.AllDirectories));
+        Assert.Equal(new[] { kept, beingWritten }.Order(), Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).Order());
     }
 
     /// <summary>The real disk, except that every file written stops halfway with a full disk.</summary>

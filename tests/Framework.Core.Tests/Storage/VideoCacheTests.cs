@@ -267,7 +267,7 @@ public sealed class VideoCacheTests
                 await child.WaitForExitAsync();
             }
             var left = Assert.Single(Directory.GetFiles(videoFolder));
-            Assert.EndsWith(".part", left);
+            Assert.True(StaleTemporaryFiles.IsTemporaryName(Path.GetFileName(left)), left + " is not a temporary name");
 
             await using var restarted = await TestApp.StartAsync(withServer: false, dataFolder: folder);
 

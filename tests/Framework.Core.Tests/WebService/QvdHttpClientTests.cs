@@ -326,7 +326,7 @@ public sealed class QvdHttpClientTests : IClassFixture<ScenarioServer>, IDisposa
         Assert.Equal(ResponseType.Error, response.ResponseType);
         Assert.StartsWith("[QvdHttpClient][HttpsGet] Error:: ", response.Response);
         Assert.Equal([false], completions);
-        Assert.DoesNotContain(Directory.GetFiles(place, "*.part", SearchOption.AllDirectories), _ => true);
+        Assert.DoesNotContain(Directory.GetFiles(place, "*.tmp", SearchOption.AllDirectories), _ => true);
         Assert.DoesNotContain(Directory.GetFiles(place, ".*", SearchOption.AllDirectories), _ => true);
     }
 

@@ -1,82 +1,90 @@
-using System.Globalization;
+using System.Runtime.Versioning;
+using Wilkaverse.Testing.Shared;
 
 namespace Wilkaverse.Tests.Faults;
 
 /// <summary>
-/// The temporary files a killed run leaves wherever the game writes are removed when the built game next starts; the
-/// player's own files beside them, and a download another running game is still making, are left alone.
+/// The temporary files a killed run leaves where the game writes are removed when the built game next starts; what is
+/// not the game's is left alone: other programs' files beside them, whatever a link in the data folder leads to, what
+/// the game never writes in, and what another running game is still writing.
 /// </summary>
+[UnsupportedOSPlatform("windows")]
 public sealed class TemporaryFileSweepTests : IDisposable
 {
     private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(90);
+    private static readonly int s_dead = DeadProcess.Id();
+    private static readonly int s_live = Environment.ProcessId;
+
     private readonly string _root = Path.Combine(Path.GetTempPath(), "wilkaverse-sweep-" + Guid.NewGuid().ToString("N"));
-    private readonly List<string> _systemTempFiles = [];
 
     public TemporaryFileSweepTests() => Directory.CreateDirectory(_root);
 
-    public void Dispose()
-    {
-        _systemTempFiles.Where(File.Exists).ToList().ForEach(File.Delete);
-        Directory.Delete(_root, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    /// <summary>A temporary name of the game's, for <paramref name="name"/>, by the writer <paramref name="pid"/>.</summary>
+    private static string Temp(string name, int pid) => $".{name}.wilkaverse-{pid}-{Guid.NewGuid():N}.tmp";
+
+    /// <summary>
+    /// Under the test's root: "data" is the data folder, "dotconfig" the preferences folder (a shared folder of many
+    /// programs' settings, as ~/.config is), "tmp" the system's temporary folder, "outside" a folder of another program
+    /// that "data/linked" and "data/cache/linked" lead to. A path ending in "/" is a folder.
+    /// </summary>
+    public static readonly (string Path, bool Removed)[] Entries =
+    [
+        ($"data/{Temp("device_id.txt", s_dead)}", true),
+        ($"dotconfig/{Temp("playerprefs.json", s_dead)}", true),
+        ($"data/vaultra/{Temp("profile.json", s_dead)}", true),
+        ($"data/cache/video/v1/{Temp("v1.mp4", s_dead)}", true),
+        ($"data/cache/asset_packs/{Temp("dino", s_dead)}/", true),
+        ($"data/art-cache/{Temp("map.rgba", s_dead)}", true),
+        ($"data/Drawings/{Temp("page.drawing", s_dead)}", true),
+        ($"tmp/{Temp("qvd-download", s_dead)}", true),
+        // Another game still writes these.
+        ($"data/vaultra/{Temp("profile.json", s_live)}", false),
+        ($"tmp/{Temp("qvd-download", s_live)}", false),
+        // Not the game's names.
+        ("data/notes.tmp", false),
+        ("data/cache/intro.part.mp4", false),
+        ("dotconfig/session.tmp", false),
+        ("tmp/session.tmp", false),
+        // Not where the game writes.
+        ("dotconfig/otherapp/session.tmp", false),
+        ($"dotconfig/otherapp/{Temp("state", s_dead)}", false),
+        ($"data/mine/{Temp("state", s_dead)}", false),
+        // Through a link.
+        ("outside/victim.tmp", false),
+        ($"outside/{Temp("victim", s_dead)}", false),
+    ];
 
     [Fact]
-    public void A_start_removes_what_killed_writes_and_downloads_left_and_keeps_everything_else()
+    public void A_start_removes_only_the_games_own_leftovers_where_the_game_writes()
     {
-        string data = Path.Combine(_root, "data"), config = Path.Combine(_root, "config");
-        string guid = Guid.NewGuid().ToString("N");
-        string[] leftovers =
-        [
-            Path.Combine(config, $".playerprefs.json.{guid}.tmp"),
-            Path.Combine(data, $".device_id.txt.{guid}.tmp"),
-            Path.Combine(data, "device_id.txt.tmp"),
-            Path.Combine(data, "vaultra", $".profile.json.{guid}.tmp"),
-            Path.Combine(data, "cache", "json", $"downloadedVideosActivityData.json.tmp-{guid}"),
-            Path.Combine(data, "cache", "video", "v1", $".v1.mp4.{guid}.part"),
-            Path.Combine(data, "sounds", "pop.wav.tmp"),
-        ];
-        string[] kept =
-        [
-            Path.Combine(config, "playerprefs.json"),
-            Path.Combine(data, "device_id.txt"),
-            Path.Combine(data, "cache", "video", "v1", "v1.mp4"),
-            Path.Combine(data, "notes.tmpl"),
-        ];
-        foreach (string file in leftovers.Concat(kept))
+        foreach ((string entry, _) in Entries)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllText(file, file.EndsWith("playerprefs.json", StringComparison.Ordinal) ? "{}" : "x");
+            string path = Full(entry);
+            if (entry.EndsWith('/'))
+            {
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "half.png"), "x");
+            }
+            else
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllText(path, "x");
+            }
         }
-        string bundle = Path.Combine(data, "cache", "bundles", $"dino.part-{guid}");
-        Directory.CreateDirectory(bundle);
-        File.WriteAllText(Path.Combine(bundle, "half.png"), "x");
-        string deadRunsDownload = SystemTempFile($"qvd-download-{DeadProcessId()}-{guid}.part");
-        string liveRunsDownload = SystemTempFile($"qvd-download-{Environment.ProcessId}-{guid}.part");
+        Directory.CreateSymbolicLink(Full("data/linked"), Full("outside"));
+        Directory.CreateSymbolicLink(Full("data/cache/linked"), Full("outside"));
 
-        var result = GameProcess.Run(TIMEOUT, "--headless", "--offline", "--frames", "1", "--data-dir", data, "--config-dir", config);
+        var environment = new Dictionary<string, string?> { ["TMPDIR"] = Full("tmp") };
+        var result = GameProcess.Run(TIMEOUT, environment, "--headless", "--offline", "--frames", "1", "--data-dir", Full("data"), "--config-dir", Full("dotconfig"));
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
-        string[] left = [.. leftovers.Append(bundle).Append(deadRunsDownload).Where(path => File.Exists(path) || Directory.Exists(path))];
-        Assert.True(left.Length == 0, "left behind: " + string.Join(", ", left));
-        Assert.All(kept.Append(liveRunsDownload), file => Assert.True(File.Exists(file), file + " was removed"));
+        string[] wrong = [.. Entries.Where(entry => Exists(Full(entry.Path)) == entry.Removed).Select(entry => (entry.Removed ? "left: " : "removed: ") + entry.Path)];
+        Assert.True(wrong.Length == 0, string.Join("\n", wrong));
     }
 
-    private string SystemTempFile(string name)
-    {
-        string path = Path.Combine(Path.GetTempPath(), name);
-        File.WriteAllText(path, "x");
-        _systemTempFiles.Add(path);
-        return path;
-    }
+    private string Full(string entry) => Path.Combine(_root, entry.TrimEnd('/'));
 
-    /// <summary>The id of no running process.</summary>
-    private static int DeadProcessId()
-    {
-        int pid = 4_000_000;
-        while (Directory.Exists("/proc/" + pid.ToString(CultureInfo.InvariantCulture)))
-        {
-            pid--;
-        }
-        return pid;
-    }
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 }

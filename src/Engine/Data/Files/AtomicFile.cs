@@ -25,7 +25,7 @@ public static class AtomicFile
         var full = fileSystem.Path.GetFullPath(path);
         var folder = fileSystem.Path.GetDirectoryName(full) ?? throw new ArgumentException($"'{path}' has no folder.", nameof(path));
         fileSystem.Directory.CreateDirectory(folder);
-        var temp = fileSystem.Path.Combine(folder, "." + fileSystem.Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        var temp = TemporaryFiles.Beside(full);
         try
         {
             using (var stream = fileSystem.FileStream.New(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -48,7 +48,7 @@ public static class AtomicFile
         var full = fileSystem.Path.GetFullPath(path);
         var folder = fileSystem.Path.GetDirectoryName(full) ?? throw new ArgumentException($"'{path}' has no folder.", nameof(path));
         fileSystem.Directory.CreateDirectory(folder);
-        var temp = fileSystem.Path.Combine(folder, "." + fileSystem.Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        var temp = TemporaryFiles.Beside(full);
         try
         {
             await using (var stream = fileSystem.FileStream.New(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))

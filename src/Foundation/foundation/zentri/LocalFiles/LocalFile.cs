@@ -10,7 +10,6 @@ namespace Zentri.Common.LocalFiles;
 /// </summary>
 public static class LocalFile
 {
-    private const string TEMP_SUFFIX = ".tmp";
     private static readonly UTF8Encoding s_utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     private static string s_root = DefaultRoot();
@@ -37,10 +36,10 @@ public static class LocalFile
     {
         string path = Resolve(relativeFile);
         EnsureDirectoryExistsForFile(path);
-        string temp = path + TEMP_SUFFIX;
+        string temp = TemporaryFiles.Beside(path);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);

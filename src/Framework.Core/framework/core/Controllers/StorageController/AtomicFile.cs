@@ -1,5 +1,6 @@
 using System.IO.Abstractions;
 using System.Text;
+using Ombrix.Common.Utils;
 
 namespace Quorro.Core.Controllers.Implementations;
 
@@ -26,7 +27,7 @@ public static class AtomicFile
         {
             fileSystem.Directory.CreateDirectory(folder);
         }
-        string temp = path + ".tmp-" + Guid.NewGuid().ToString("N");
+        string temp = TemporaryFile.Beside(path);
         try
         {
             using (FileSystemStream stream = fileSystem.FileStream.New(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Net;
 using System.Text;
+using Ombrix.Common.Utils;
 using Quorro.Core.IoC;
 using Quorro.Core.Logging;
 using Quorro.Core.WebService.Interfaces;
@@ -14,8 +15,8 @@ namespace Quorro.Core.WebService.Implementations;
 /// </summary>
 public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
 {
-    /// <summary>How the name of a download streamed through the system's temporary folder begins.</summary>
-    public const string TEMP_DOWNLOAD_PREFIX = "qvd-download-";
+    /// <summary>The name a download streamed through the system's temporary folder is written beside, in the game's temporary naming.</summary>
+    private const string TEMP_DOWNLOAD_NAME = "qvd-download";
 
     public const int TimeoutInSeconds = 15;
     public const int MAX_CONNECTIONS_PER_HOST = 20;
@@ -141,8 +142,8 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
         CancellationTokenSource? tokenSource)
     {
         ArgumentNullException.ThrowIfNull(url);
-        // The process id lets the next start tell a download a killed run left from one another game is making.
-        var tempPath = Path.Combine(Path.GetTempPath(), TEMP_DOWNLOAD_PREFIX + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N") + ".part");
+        // The game's temporary naming lets the next start tell a download a killed run left from one another game is making.
+        var tempPath = TemporaryFile.Beside(Path.Combine(Path.GetTempPath(), TEMP_DOWNLOAD_NAME));
         try
         {
             var progress = OnCallerContext(progressCallback);
@@ -187,7 +188,7 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
         var folder = Path.GetDirectoryName(fullDestination)!;
 
         // Beside the destination, so that the final move is a rename on the same volume.
-        var tempPath = Path.Combine(folder, "." + Path.GetFileName(fullDestination) + "." + Guid.NewGuid().ToString("N") + ".part");
+        var tempPath = TemporaryFile.Beside(fullDestination);
         try
         {
             HttpResponse response;
@@ -394,7 +395,7 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
                 }
 
                 await using var body = await message.Content.ReadAsStreamAsync(watchdog.Token).ConfigureAwait(false);
-                await using var file = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, READ_BUFFER_SIZE, useAsync: true);
+                await using var file = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, READ_BUFFER_SIZE, useAsync: true);
                 var buffer = new byte[READ_BUFFER_SIZE];
                 long total = 0;
                 while (true)
