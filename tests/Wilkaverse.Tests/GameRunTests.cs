@@ -33,7 +33,7 @@ public sealed class GameRunTests : IDisposable
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
         Assert.True(File.Exists(shot), result.Output + result.Errors);
-        Assert.False(File.Exists(shot + ".tmp"));
+        Assert.Equal(["splash.png"], Directory.GetFiles(Path.GetDirectoryName(shot)!).Select(Path.GetFileName));
         var picture = new SkiaImageCodec().Decode(File.ReadAllBytes(shot), "splash");
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         Assert.True(DistinctColours(picture) > 50, "the screenshot is (nearly) one flat colour");

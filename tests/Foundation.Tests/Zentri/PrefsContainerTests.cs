@@ -1,3 +1,6 @@
+using System.IO.Abstractions;
+using Wilkaverse.Engine.Data;
+using Wilkaverse.Testing.Shared;
 using Zentri.Common.LocalFiles;
 using Zentri.Common.LocalPrefs;
 
@@ -137,15 +140,24 @@ public sealed class PrefsContainerTests : IDisposable
         prefs.Flush();
         string before = LocalFile.ReadAllText(FILE);
 
-        // A folder where the temporary file must go makes the write fail.
-        Directory.CreateDirectory(LocalFile.GetPath(FILE) + ".tmp");
-        prefs.Set("a", 2f);
-        Exception failure = Assert.ThrowsAny<Exception>(() => prefs.Flush());
-        Assert.True(failure is IOException or UnauthorizedAccessException, failure.ToString());
-        Assert.True(prefs.IsDirty);
-        Assert.Equal(before, LocalFile.ReadAllText(FILE));
+        // A disk that refuses every new file under the test's root makes the write fail.
+        string root = LocalFile.GetPath("");
+        IFileSystem disk = AppFileSystem.Default;
+        AppFileSystem.Default = new InterceptedDisk((real, path, mode, access, share) =>
+            mode == FileMode.CreateNew && path.StartsWith(root, StringComparison.Ordinal) ? throw new IOException("No space left on device") : real.New(path, mode, access, share));
+        try
+        {
+            prefs.Set("a", 2f);
+            Exception failure = Assert.ThrowsAny<Exception>(() => prefs.Flush());
+            Assert.True(failure is IOException or UnauthorizedAccessException, failure.ToString());
+            Assert.True(prefs.IsDirty);
+            Assert.Equal(before, LocalFile.ReadAllText(FILE));
+        }
+        finally
+        {
+            AppFileSystem.Default = disk;
+        }
 
-        Directory.Delete(LocalFile.GetPath(FILE) + ".tmp");
         prefs.Update();
         m_now += 1f;
         prefs.Update();

@@ -39,7 +39,7 @@ public sealed class AssetCacheTests
         }
         Assert.Equal(urls.Order(), app.Storage.EverythingDownloaded.Order());
         Assert.Equal(0, app.Storage.ConcurrentConnections);
-        Assert.Empty(Directory.EnumerateFiles(app.CacheFolder, "*.tmp-*", SearchOption.AllDirectories));
+        Assert.Empty(Directory.EnumerateFiles(app.CacheFolder, "*.tmp", SearchOption.AllDirectories));
     });
 
     [Fact]

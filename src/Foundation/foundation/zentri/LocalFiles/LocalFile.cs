@@ -32,26 +32,8 @@ public static class LocalFile
     public static void WriteAllText(string relativeFile, string text) =>
         WriteAllBytes(relativeFile, s_utf8NoBom.GetBytes(text));
 
-    public static void WriteAllBytes(string relativeFile, byte[] bytes)
-    {
-        string path = Resolve(relativeFile);
-        EnsureDirectoryExistsForFile(path);
-        string temp = TemporaryFiles.Beside(path);
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
+    public static void WriteAllBytes(string relativeFile, byte[] bytes) =>
+        AppFileSystem.Default.WriteAllBytesAtomic(Resolve(relativeFile), bytes);
 
     public static void Delete(string relativeFile)
     {
@@ -149,20 +131,6 @@ public static class LocalFile
             throw new ArgumentException($"Local file path \"{relative}\" leaves the local files root", nameof(relative));
         }
         return Path.Combine(s_root, relative);
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
     }
 
     // The app's persistent data folder, as the engine resolves it for this run.
