@@ -86,7 +86,31 @@ public sealed class ShoppingGameSceneTests
         Assert.Equal(1, controller.collectedAmount);
         Assert.Equal(0, controller.IncorrectInputCount);
         Assert.False(controller.hintActive);
+
+        // The first challenge's hand has been shown, so from the second challenge on a third wrong drop points.
+        child.Fetch("Pear");
+        child.Fetch("Pear");
+        Assert.Equal(1, controller.currentChallengeIndex);
+        game.Host.StepUntil(() => controller.banner is { Animating: false }, 5 * 60);
+        ItemShelfController wanted = controller.GetCurrentContainer()!;
+        string other = controller.itemContainers.First(shelf => shelf.id != wanted.id).EngineObject.Name;
+        game.Finger.DropOnto(other, "Trolley");
+        game.Host.StepSeconds(0.3f);
+        game.Finger.DropOnto(other, "Trolley");
+        game.Host.StepSeconds(0.3f);
+        Assert.False(Pointed(wanted), "The wanted shelf was pointed out after two wrong drops.");
+        game.Finger.DropOnto(other, "Trolley");
+        game.Host.StepSeconds(0.3f);
+        Assert.True(Pointed(wanted), $"The third wrong drop (wrong drops counted: {controller.IncorrectInputCount}) did not point out the shelf of the wanted item.");
+        Assert.All(controller.itemContainers.Where(shelf => shelf != wanted), shelf => Assert.False(Pointed(shelf), shelf.EngineObject.Name + " was pointed out."));
+
+        game.Finger.DropOnto(wanted.EngineObject.Name, "Trolley");
+        game.Host.StepSeconds(0.3f);
+        Assert.False(Pointed(wanted), "The wanted shelf was still pointed out after it was taken from.");
+        Assert.False(controller.hintActive);
     }
+
+    private static bool Pointed(ItemShelfController shelf) => shelf.hintImage is { } marker && marker.EngineObject.ActiveInHierarchy;
 
     [Fact]
     public void A_level_of_one_challenge_leaves_the_hints_working_at_the_register()

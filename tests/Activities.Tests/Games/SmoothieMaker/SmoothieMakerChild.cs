@@ -25,15 +25,15 @@ public sealed class SmoothieMakerChild(TestGame game)
             .Step("skip", () => game.Finger.Tap("Skip Video"))
             .Until("the food shelf is in place", () => controller.currentPhase == 1 && MathF.Abs(ingredients.foodIngredientsTransform!.Position.X) < 0.05f
                 && !Tweens.IsTweening(ingredients.foodIngredientsTransform), 20f)
-            .Step("a strawberry and a banana go into the blender", () =>
+            .Check("the OK button waits for a food", () => ingredients.foodOKButton!.LocalScale.X < 0.01f)
+            .Step("a strawberry goes into the blender", () => game.Finger.DropOnto("Food 0", "Blender Zone"))
+            .Until("the OK button has grown with the first food", () => ingredients.foodOKButton!.LocalScale.X > 0.99f, 1f)
+            .Step("a banana goes in too", () =>
             {
-                game.Finger.DropOnto("Food 0", "Blender Zone");
-                game.Host.StepSeconds(0.6f);
                 game.Finger.DropOnto("Food 1", "Blender Zone");
                 game.Host.StepSeconds(0.6f);
             })
             .Check("both are in the blender", () => ingredients.blender!.foodIngredients.Count == 2)
-            .Until("the OK button has grown", () => ingredients.foodOKButton!.LocalScale.X > 0.99f, 3f)
             .Step("OK", () => game.Finger.Tap("Food OK Button"))
             .Until("the carton shelf is in place", () => MathF.Abs(ingredients.liquidIngredientsTransform!.Position.X) < 0.05f
                 && !Tweens.IsTweening(ingredients.liquidIngredientsTransform), 5f)
