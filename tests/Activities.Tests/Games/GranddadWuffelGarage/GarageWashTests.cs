@@ -134,6 +134,30 @@ public sealed class GarageWashTests
         (hand.GetComponent<CanvasGroup>()!.Alpha > 0.9f, hand.GetComponent<Animator>()!.GetCurrentStateInfo(0).Name);
 
     [Fact]
+    public void A_child_who_touches_no_device_is_shown_one_hand_at_a_time_as_the_car_goes_through_the_wash()
+    {
+        using TestGame game = TestGame.Boot(scene: GranddadWuffelGarageScene.NAME);
+        var wash = GarageChild.Open<GranddadWuffelGarageWashPhase>(game, Phases.Wash);
+        new GarageChild(game).Tap(EngineObject.FindFirstOfType<GranddadWuffelGarageStartButton>()!);
+        OnboardingHand[] hands =
+        [
+            EngineObject.FindFirstOfType<GranddadWuffelGarageSoapDispenser>()!.hand!,
+            EngineObject.FindFirstOfType<GranddadWuffelGarageClothBase>()!.hand!,
+            EngineObject.FindFirstOfType<GranddadWuffelGarageRoller>()!.hand!,
+        ];
+        var everShown = new HashSet<OnboardingHand>();
+        for (int frame = 0; frame < 60 * 40 && !wash.isWashed; frame++)
+        {
+            game.Host.Step();
+            OnboardingHand[] shown = hands.Where(hand => hand.GetComponent<CanvasGroup>()!.Alpha > 0.1f).ToArray();
+            Assert.True(shown.Length <= 1, $"At frame {frame} {shown.Length} hint hands show at once.");
+            everShown.UnionWith(shown);
+        }
+        Assert.True(wash.isWashed, "The car went through the whole wash.");
+        Assert.Equal(hands.Length, everShown.Count);
+    }
+
+    [Fact]
     public void Each_device_shows_its_hand_when_its_zone_reaches_the_car_and_the_childs_touch_puts_it_away()
     {
         using TestGame game = TestGame.Boot(scene: GranddadWuffelGarageScene.NAME);

@@ -13,7 +13,11 @@ public sealed partial class GranddadWuffelGarageScene
 {
     public const float ATTACH_TRUCK_X = 380f;
     public const float ATTACH_CAR_X = -420f;
-    public static readonly Vector2 CABLE_ROOT = new(ATTACH_TRUCK_X - 150f, GROUND_Y + 300f);
+    /// <summary>The winch on the truck's bed, and the boom's tip the cable hangs from, over the road.</summary>
+    public const float WINCH_HEIGHT = 145f;
+    public static readonly Vector2 CABLE_ROOT = new(ATTACH_TRUCK_X - 150f, GROUND_Y + 215f);
+    /// <summary>The broken car's middle over the road, its wheels on it.</summary>
+    public const float ATTACH_CAR_HEIGHT = 99f;
     public static readonly Vector2 HOOK_START = new(0f, -190f);
     public static readonly Vector2 CAR_HOOK = new(210f, 10f);
 
@@ -29,10 +33,11 @@ public sealed partial class GranddadWuffelGarageScene
         RectTransform truck = ActivityUi.Rect("Tow Truck", attach.Transform, ActivityUi.CENTRE, new Vector2(480f, 280f), new Vector2(ATTACH_TRUCK_X, GROUND_Y));
         Figure("Tow Truck Figure", truck, GarageFigures.TowTruck(), "Idle", Vector2.Zero, TRUCK_SCALE);
 
-        RectTransform carRect = ActivityUi.Rect("Broken Car", attach.Transform, ActivityUi.CENTRE, new Vector2(440f, 240f) * TRUCK_SCALE, new Vector2(ATTACH_CAR_X, GROUND_Y + 110f));
+        RectTransform carRect = ActivityUi.Rect("Broken Car", attach.Transform, ActivityUi.CENTRE, GarageFigures.FAMILY_CAR_SIZE * TRUCK_SCALE, new Vector2(ATTACH_CAR_X, GROUND_Y + ATTACH_CAR_HEIGHT));
         Image carImage = carRect.EngineObject.AddComponent<Image>();
         carImage.Sprite = Art("family_car");
         carImage.RaycastTarget = false;
+        Wheels(carRect, GarageFigures.FAMILY_CAR_SIZE, GarageFigures.FAMILY_CAR_WHEEL_X, TRUCK_SCALE);
         var car = carRect.EngineObject.AddComponent<GranddadWuffelGarageCar>();
         Image carHookImage = Picture("Car Hook", carRect, "car_hook", new Vector2(110f, 110f), CAR_HOOK, takesPresses: true);
         var carHook = carHookImage.EngineObject.AddComponent<GranddadWuffelGarageCarHook>();
@@ -43,13 +48,13 @@ public sealed partial class GranddadWuffelGarageScene
         RectTransform hookPlace = Marker("Hook Place", carHookImage.RectTransform, ActivityUi.CENTRE, new Vector2(0f, 40f));
 
         // The winch on the truck's bed: the drum turns, the handle over it takes the taps.
-        Image drum = Picture("Winch", attach.Transform, "winch", new Vector2(130f, 130f), new Vector2(ATTACH_TRUCK_X - 40f, GROUND_Y + 230f));
-        Image handleImage = Picture("Winch Handle", attach.Transform, "wash_light", new Vector2(150f, 150f), new Vector2(ATTACH_TRUCK_X - 40f, GROUND_Y + 230f), takesPresses: true);
+        Image drum = Picture("Winch", attach.Transform, "winch", new Vector2(130f, 130f), new Vector2(ATTACH_TRUCK_X - 40f, GROUND_Y + WINCH_HEIGHT));
+        Image handleImage = Picture("Winch Handle", attach.Transform, "wash_light", new Vector2(150f, 150f), new Vector2(ATTACH_TRUCK_X - 40f, GROUND_Y + WINCH_HEIGHT), takesPresses: true);
         handleImage.Color = new Color(1f, 1f, 1f, 0.01f);
         var handle = Draggable<GranddadWuffelGarageWinchHandle>(handleImage.EngineObject);
         handle.wilkaCar = car;
         handle.winchTransform = drum.RectTransform;
-        Image winchHint = Picture("Winch Hint", attach.Transform, "stars", new Vector2(200f, 200f), new Vector2(ATTACH_TRUCK_X - 40f, GROUND_Y + 230f));
+        Image winchHint = Picture("Winch Hint", attach.Transform, "stars", new Vector2(200f, 200f), new Vector2(ATTACH_TRUCK_X - 40f, GROUND_Y + WINCH_HEIGHT));
         winchHint.EngineObject.SetActive(false);
 
         // The cable from the boom's tip to its hook.

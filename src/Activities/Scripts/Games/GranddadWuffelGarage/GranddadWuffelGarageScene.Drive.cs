@@ -29,6 +29,8 @@ public sealed partial class GranddadWuffelGarageScene
     public const float DRIVE_BACK_DESTINATION_X = 5600f;
     public const float TRUCK_SCALE = 0.9f;
     public const float TOW_TILT = -18f;
+    /// <summary>The towed car's middle over the road: tilted on the tow, its low wheel touches the road.</summary>
+    public const float TOWED_CAR_HEIGHT = 130f;
     /// <summary>Where the pedals stand on the reference screen, from its middle, when the truck drives to the right.</summary>
     public const float BRAKE_PEDAL_X = 560f;
     public const float GAS_PEDAL_X = 800f;
@@ -44,7 +46,7 @@ public sealed partial class GranddadWuffelGarageScene
     {
         var drive = Group<GranddadWuffelGarageDrivePhase>("Drive Phase", root, Phases.Drive, Phases.Attach);
         GranddadWuffelGarageTruck truck = Road(drive, drivingToRight: true, DRIVE_LIGHTS_X, DRIVE_LIGHTS_GREEN_FIRST, DRIVE_DESTINATION_X, out Transform road);
-        Image brokenCar = Picture("Broken Car", road, "family_car", new Vector2(440f, 240f) * TRUCK_SCALE, Vector2.Zero);
+        Image brokenCar = ParkedVehicle("Broken Car", road, "family_car", GarageFigures.FAMILY_CAR_SIZE, GarageFigures.FAMILY_CAR_WHEEL_X, TRUCK_SCALE, Vector2.Zero);
         Place(brokenCar.RectTransform, DRIVE_DESTINATION_X + 420f, 260f, drivingToRight: true);
         Pedals(drive, truck);
         return drive;
@@ -74,10 +76,11 @@ public sealed partial class GranddadWuffelGarageScene
         mudSplash.mudParticle = drops;
 
         // The family car on the tow behind the truck, nose up, its mud layer clean until the puddle.
-        RectTransform towed = ActivityUi.Rect("Towed Car", back.Transform, ActivityUi.CENTRE, new Vector2(440f, 240f) * TRUCK_SCALE, new Vector2(TRUCK_X + 330f, GROUND_Y + 150f));
+        RectTransform towed = ActivityUi.Rect("Towed Car", back.Transform, ActivityUi.CENTRE, GarageFigures.FAMILY_CAR_SIZE * TRUCK_SCALE, new Vector2(TRUCK_X + 330f, GROUND_Y + TOWED_CAR_HEIGHT));
         towed.LocalEulerAngles = new Vector3(0f, 0f, -TOW_TILT);
         towed.EngineObject.AddComponent<Image>().Sprite = Art("family_car");
         towed.EngineObject.GetComponent<Image>()!.RaycastTarget = false;
+        Wheels(towed, GarageFigures.FAMILY_CAR_SIZE, GarageFigures.FAMILY_CAR_WHEEL_X, TRUCK_SCALE);
         Image mud = Picture("Car Mud", towed, "car_mud", new Vector2(440f, 240f) * TRUCK_SCALE, Vector2.Zero);
         var mudGroup = mud.EngineObject.AddComponent<CanvasGroup>();
         mudGroup.Alpha = 0f;

@@ -17,7 +17,7 @@ public sealed partial class GranddadWuffelGarageScene
     {
         var intro = Group<GranddadWuffelGarageIntroPhase>("Intro Phase", root, Phases.Intro, Phases.RufoPhoneCall);
         Backdrop("Home", intro.Transform, "house_room");
-        Picture("Family Car At Home", intro.Transform, "family_car", new Vector2(440f, 240f) * 1.3f, new Vector2(520f, -300f));
+        ParkedVehicle("Family Car At Home", intro.Transform, "family_car", GarageFigures.FAMILY_CAR_SIZE, GarageFigures.FAMILY_CAR_WHEEL_X, 1.3f, new Vector2(520f, -440f));
         Picture("Smoke", intro.Transform, "car_mud", new Vector2(300f, 160f), new Vector2(560f, -120f));
         SkeletonData papa = GarageFigures.Snubb(SnubbFamily.Papa, (GranddadWuffelGarageIntroPhase.DIALING, "Waving"), (GranddadWuffelGarageIntroPhase.ON_PHONE, "Idle"));
         (SkeletonGraphic father, _) = Figure("Daddy Snubb", intro.Transform, papa, "Idle", new Vector2(-320f, GROUND_Y), FIGURE_SCALE);
@@ -30,7 +30,7 @@ public sealed partial class GranddadWuffelGarageScene
     {
         var call = Group<GranddadWuffelGarageRufoPhoneCallPhase>("Phone Call Phase", root, Phases.RufoPhoneCall, Phases.Drive);
         Backdrop("Garage Office", call.Transform, "garage_room");
-        Picture("Tow Truck Parked", call.Transform, "tow_truck", new Vector2(520f, 300f) * 1.2f, new Vector2(-480f, GROUND_Y + 160f));
+        ParkedVehicle("Tow Truck Parked", call.Transform, "tow_truck", GarageFigures.TOW_TRUCK_SIZE, GarageFigures.TOW_TRUCK_WHEEL_X, 1.2f, new Vector2(-480f, GROUND_Y));
         SkeletonData rufo = GarageFigures.Snubb(GarageFigures.RUFO, (GranddadWuffelGarageRufoPhoneCallPhase.PHONE_BARK, "Laugh"), (GranddadWuffelGarageRufoPhoneCallPhase.PHONE, "Idle"));
         (SkeletonGraphic dog, _) = Figure("Rufo", call.Transform, rufo, "Idle", new Vector2(360f, GROUND_Y), FIGURE_SCALE);
         call.rufoWuffelSkeletonAnimation = dog;

@@ -161,6 +161,25 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
         return image;
     }
 
+    /// <summary>A vehicle's picture standing with its wheels' feet at <paramref name="ground"/>, its wheels on it.</summary>
+    private Image ParkedVehicle(string name, Transform parent, string body, Vector2 artSize, float[] wheelX, float scale, Vector2 ground)
+    {
+        Vector2 size = artSize * scale;
+        Image image = Picture(name, parent, body, size, ground + new Vector2(0f, size.Y / 2f - GarageFigures.WHEEL_LIFT * scale));
+        Wheels(image.RectTransform, artSize, wheelX, scale);
+        return image;
+    }
+
+    /// <summary>The wheels of a vehicle's body picture, where its skeleton turns them: centred on the body's lower edge.</summary>
+    private void Wheels(RectTransform body, Vector2 artSize, float[] wheelX, float scale)
+    {
+        float y = (GarageFigures.BODY_CLEARANCE - artSize.Y / 2f) * scale;
+        foreach (float x in wheelX)
+        {
+            Picture("Wheel", body, "wheel", new Vector2(GarageFigures.WHEEL_SIZE) * scale, new Vector2(x * scale, y));
+        }
+    }
+
     /// <summary>An invisible rectangle that takes presses and drops.</summary>
     private static RectTransform Spot(string name, Transform parent, Vector2 size, Vector2 position)
     {

@@ -110,6 +110,7 @@ public class GranddadWuffelGarageClothBase : GranddadWuffelGarageDraggable, IPoi
             {
                 if (_onboardingNeeded)
                 {
+                    washCar.TakeHintHand(hand);
                     hand.HorizontalDrag();
                     _onboardingNeeded = false;
                 }

@@ -134,6 +134,7 @@ public class GranddadWuffelGarageRoller : GranddadWuffelGarageDraggable, IPointe
         {
             if (d <= hintDistance * _aspectRatio && onboardingNeeded)
             {
+                washCar.TakeHintHand(hand);
                 hand.HorizontalDrag();
                 onboardingNeeded = false;
             }

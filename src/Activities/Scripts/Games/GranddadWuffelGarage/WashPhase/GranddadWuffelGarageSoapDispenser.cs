@@ -94,7 +94,11 @@ public class GranddadWuffelGarageSoapDispenser : Component, IPointerDownHandler,
         {
             if (_onboardingNeeded)
             {
-                hand?.TapAndHold();
+                if (hand is not null)
+                {
+                    washCar.TakeHintHand(hand);
+                    hand.TapAndHold();
+                }
                 _onboardingNeeded = false;
             }
             SetLight(true);

@@ -1,3 +1,4 @@
+using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 
@@ -30,6 +31,8 @@ public class GranddadWuffelGarageWashCar : Component
     public SkeletonGraphic? carAnimation { get; set; }
 
     public bool hasBubbles { get; private set; }
+
+    private OnboardingHand? _hintHand;
 
     protected override void OnCreate() => carAnimation ??= GetComponent<SkeletonGraphic>();
 
@@ -76,6 +79,19 @@ public class GranddadWuffelGarageWashCar : Component
     }
 
     public void ClearMud(float value) => mud?.ClearMud(value);
+
+    /// <summary>
+    /// A wash device shows its hint hand as the car comes to it. The devices' reaches overlap, so the one before hides
+    /// its hand then: the child is shown one gesture at a time.
+    /// </summary>
+    public void TakeHintHand(OnboardingHand hand)
+    {
+        if (_hintHand.Exists() && _hintHand != hand)
+        {
+            _hintHand!.Idle();
+        }
+        _hintHand = hand;
+    }
 
     private static void Play(SkeletonGraphic? skeleton, string animation, bool loop)
     {
