@@ -28,15 +28,20 @@ public static class GalleryRoad
             .Until($"the map asks for {recordId}", () => HomeMapShell.LastNavigatedActivity?.Id == recordId)
             .Until($"the {sceneName} scene", () => SceneManager.ActiveScene.Name == sceneName && !AppController.sceneTransitionInProgress, 30f);
 
+    public static MapViewPanel MapView() => ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
+
     /// <summary>The label of the map's hill <paramref name="hill"/> (its map item id).</summary>
     public static EngineObject HillLabel(string hill)
     {
-        MapViewPanel view = ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
+        MapViewPanel view = MapView();
         EngineObject entry = view.Entries.First(item => item.GetComponent<MapItemController>()!.Id == hill);
         return entry.GetComponentInChildren<HillButtonController>()!.EngineObject;
     }
 
-    /// <summary>Drags the map as a finger does until the hill's label is near the middle of the screen.</summary>
+    /// <summary>
+    /// Drags the map as a finger does until the hill's label is near the middle of the screen, and waits, as a child
+    /// does, for the hills to stand still: a finger that comes down on a moving strip only stops it.
+    /// </summary>
     public static void ScrollToHill(TestGame game, string hill)
     {
         ArgumentNullException.ThrowIfNull(game);
@@ -46,11 +51,12 @@ public static class GalleryRoad
             float offset = ScreenTargets.ScreenPositionOf(HillLabel(hill)).X - centre.X;
             if (MathF.Abs(offset) < CENTRED_PIXELS)
             {
-                return;
+                break;
             }
             game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(offset, -500f, 500f), 0f), 10);
             game.Host.StepSeconds(1.5f);
         }
+        game.Host.StepUntil(() => !MapView().IsStripMoving, 600);
     }
 
     /// <summary>Drags the gallery as a finger does until the thumbnail of <paramref name="recordId"/> is well inside the screen.</summary>

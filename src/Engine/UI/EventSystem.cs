@@ -25,7 +25,8 @@ public interface IPointerRaycaster
 /// handler; begin-drag goes to the first drag handler above the pressed object once the pointer has
 /// moved <see cref="DRAG_THRESHOLD"/> pixels, and is followed by drag events while it moves. On
 /// release: pointer-up to the pressed object, then a click if the press never became a drag, the
-/// button is the primary one and the release is over the same click handler; then, after a drag,
+/// button is the primary one and the release is over the same click handler or less than the drag
+/// threshold from where the press began (what moved under a still finger does not take its tap); then, after a drag,
 /// drop on what is under the pointer (a dragged item that stopped blocking rays lets the target
 /// beneath be found) and end-drag, all in the same frame. A pause, a cancelled touch and a finger
 /// that vanishes without ending all let go the same way: pointer-up and end-drag, no click, no drop.
@@ -290,9 +291,8 @@ public sealed class EventSystem : IEngineSubsystem
     {
         var data = state.Data;
         ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.PointerUp);
-        var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(target);
-        if (!cancelled && data.EligibleForClick && data.Button == 0 && clickHandler is not null && clickHandler == data.PointerPress)
-            ExecuteEvents.Execute(clickHandler, data, ExecuteEvents.PointerClick);
+        if (!cancelled && data.EligibleForClick && data.Button == 0 && ClicksWhatItPressed(data, target))
+            ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.PointerClick);
         if (data.Dragging)
         {
             if (!cancelled)
@@ -304,6 +304,20 @@ public sealed class EventSystem : IEngineSubsystem
         data.PointerPress = null;
         data.PointerDrag = null;
         state.Pressed = false;
+    }
+
+    /// <summary>
+    /// Whether a release clicks what the press took: it does when the pointer lets go over it, and when the pointer
+    /// let go where it came down, whatever moved under it meanwhile (a list gliding or drifting carries another item
+    /// under a still finger, and the child meant the one it touched).
+    /// </summary>
+    private static bool ClicksWhatItPressed(PointerEventData data, EngineObject? target)
+    {
+        var pressed = data.PointerPress;
+        if (!pressed.Exists() || ExecuteEvents.GetEventHandler<IPointerClickHandler>(pressed) != pressed)
+            return false;
+        return ExecuteEvents.GetEventHandler<IPointerClickHandler>(target) == pressed
+            || Vector2.Distance(data.Position, data.PressPosition) < DRAG_THRESHOLD;
     }
 
     /// <summary>Sends exit to hovered objects no longer under the pointer and enter to newly hovered ones (the hit first, then its ancestors).</summary>

@@ -9,7 +9,7 @@ namespace App.Tests.Map;
 /// <summary>
 /// A child swipes the map, waits while it glides and settles, then taps the label in the middle: a swipe shorter than
 /// the hills' spacing (about 930 px on a 1280×720 screen) moves one hill on, never two, and the tap opens the hill
-/// under the finger, whatever the frame rate.
+/// under the finger, whatever the frame rate. (A tap that comes while the strip still moves is in <see cref="TapAimTests"/>.)
 /// </summary>
 public sealed class HillSwipeAndTapTests
 {
@@ -53,33 +53,6 @@ public sealed class HillSwipeAndTapTests
 
         Assert.Equal(expected, underTheFinger);
         Assert.Equal(expected, opened);
-    }
-
-    /// <summary>A tap that comes while the strip still glides or settles opens the hill whose label it landed on.</summary>
-    [Theory]
-    [InlineData(300f, 60, 0.1f)]
-    [InlineData(600f, 60, 0.3f)]
-    [InlineData(-600f, 60, 0.5f)]
-    [InlineData(600f, 20, 0.4f)]
-    [InlineData(-300f, 20, 0.8f)]
-    public void A_tap_while_the_strip_moves_opens_the_hill_whose_label_it_landed_on(float pixelsLeft, int framesPerSecond, float tapAfterSeconds)
-    {
-        using TestGame game = BootToMap();
-        float frame = 1f / framesPerSecond;
-        MapViewPanel view = ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
-        string? underTheFinger = null;
-        string? opened = null;
-
-        game.Script()
-            .Step($"drag the map {pixelsLeft} px to the left", () => Drag(game, CENTRE, CENTRE - new Vector2(pixelsLeft, 0f), frame))
-            .Step($"wait {tapAfterSeconds} s", () => game.Host.StepSeconds(tapAfterSeconds, frame))
-            .Step("tap the label nearest the middle", () => underTheFinger = TapTheMiddleLabel(game, view, frame))
-            .Until("a gallery opens", () => Grid()?.IsBuilt == true, 30f)
-            .Step("which one", () => opened = HomeMapShell.SelectedGallery)
-            .Run();
-
-        Assert.NotNull(underTheFinger);
-        Assert.Equal(underTheFinger, opened);
     }
 
     /// <summary>

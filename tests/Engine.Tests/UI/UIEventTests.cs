@@ -192,6 +192,53 @@ public sealed class UIEventTests : UITestBase
         Assert.True(expected.SequenceEqual(log), $"{name}: {string.Join(", ", log)}");
     }
 
+    /// <summary>
+    /// Rows: how far the pressed item and its neighbour move under the finger before the release, and how far the
+    /// finger itself travels (no drag handler anywhere, so nothing becomes a drag); which of the two gets the click.
+    /// </summary>
+    public static TheoryData<string, float, float, string?> MovedUnderTheFinger => new()
+    {
+        { "nothing moves", 0, 0, "Pressed" },
+        { "the items glide a whole item's width under a still finger", -110, 0, "Pressed" },
+        { "the items drift a few pixels under a still finger", -8, 0, "Pressed" },
+        { "a finger wobbling under the threshold while the items glide", -110, 6, "Pressed" },
+        { "a finger that slides off the still item", 0, 80, null },
+        { "a finger that slides along with its item", 80, 80, "Pressed" },
+        { "a finger that slides onto the neighbour gliding under it", -110, 30, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(MovedUnderTheFinger))]
+    public void A_release_clicks_what_the_press_took_when_the_finger_stayed_or_is_still_on_it(string reason, float itemsMove, float fingerMoves,
+        string? clicked)
+    {
+        var canvas = AddCanvas();
+        var pressed = AddImage("Pressed", canvas.Transform, Vector2.Zero, new Vector2(100, 100)).EngineObject.AddComponent<ClickLog>();
+        var neighbour = AddImage("Neighbour", canvas.Transform, new Vector2(110, 0), new Vector2(100, 100)).EngineObject.AddComponent<ClickLog>();
+        Host.Step();
+        var finger = new Vector2(640, 360);
+
+        Host.TouchDown(0, finger);
+        Host.Step();
+        foreach (var item in new Component[] { pressed, neighbour })
+            ((RectTransform)item.Transform).AnchoredPosition += new Vector2(itemsMove, 0);
+        Host.TouchMove(0, finger + new Vector2(fingerMoves, 0));
+        Host.Step();
+        Host.TouchUp(0);
+        Host.Step();
+
+        var clicks = EventLog.Shared.Where(e => e.EndsWith(":click", StringComparison.Ordinal)).ToList();
+        Assert.True((clicked is null ? [] : new[] { clicked + ":click" }).SequenceEqual(clicks), $"{reason}: {string.Join(", ", EventLog.Shared)}");
+    }
+
+    /// <summary>A button-like item: it takes presses and clicks and nothing of a drag.</summary>
+    private sealed class ClickLog : Component, IPointerDownHandler, IPointerClickHandler
+    {
+        public void OnPointerDown(PointerEventData eventData) => EventLog.Shared.Add($"{Name}:down");
+
+        public void OnPointerClick(PointerEventData eventData) => EventLog.Shared.Add($"{Name}:click");
+    }
+
     [Fact]
     public void A_dragged_item_that_still_blocks_rays_is_its_own_drop_target_so_nothing_is_dropped()
     {

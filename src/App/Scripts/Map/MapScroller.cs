@@ -276,6 +276,9 @@ public sealed class MapScroller : Component
         AutoScrollStarted?.Invoke();
     }
 
+    /// <summary>Ends a free glide where the strip stands, without the snap its natural end asks for.</summary>
+    public void StopGlide() => _velocity = 0f;
+
     public void TurnOffAutoScroll()
     {
         _velocity = 0f;

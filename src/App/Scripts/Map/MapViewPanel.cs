@@ -20,6 +20,8 @@ public sealed class MapViewPanel : Component
     public const float TOUCH_SNAP_TIME = 0.1f;
     /// <summary>A frame's movement above this many local units blurs the focused hill; a slow drag keeps it.</summary>
     public const float FOCUS_LOSS_PROGRESS = 5f;
+    /// <summary>Below this many local units a second (about twenty pixels) a hill looks still to a child.</summary>
+    public const float SETTLED_SPEED = 30f;
 
     private MapScroller? _scroller;
     private TouchInput? _input;
@@ -29,6 +31,11 @@ public sealed class MapViewPanel : Component
     private bool _isItemSelected;
     private MapItemController? _lastFocus;
     private EngineObject? _glideTarget;
+    private EngineObject? _pressedHill;
+    private bool _pressStoppedTheStrip;
+    private EngineObject? _watchedHill;
+    private float _watchedX;
+    private float _drawnSpeed;
 
     /// <summary>The pointer event trigger of the full-screen touch surface.</summary>
     public EventTrigger? _eventTriggers { get; set; }
@@ -55,6 +62,15 @@ public sealed class MapViewPanel : Component
     public IReadOnlyList<EngineObject> EntriesBackgroundRight => _entriesBackgroundRight;
 
     public MapItemController? FocusedItem => _lastFocus;
+
+    /// <summary>
+    /// True while the strip moves by itself as the child sees it: a glide, or hills drawn moving faster than
+    /// <see cref="SETTLED_SPEED"/> (a snap or the automatic glide, but not the last slow creep of a snap that looks settled).
+    /// </summary>
+    public bool IsStripMoving => _scroller is { } scroller && (scroller.Velocity != 0f || scroller.IsAutoscrolling || _drawnSpeed > SETTLED_SPEED);
+
+    /// <summary>The middle hill's speed in local units a second between the last two drawn frames.</summary>
+    public float DrawnSpeed => _drawnSpeed;
 
     /// <summary>The scroller once the panel has started, else none.</summary>
     public MapScroller? Scroller => _scroller;
@@ -120,6 +136,24 @@ public sealed class MapViewPanel : Component
                 _scroller.BeginAutoScrollTimer();
             });
         }
+    }
+
+    /// <summary>Measures how fast the strip was drawn moving, from the hill nearest the middle (never one carried round).</summary>
+    protected override void OnLateFrame()
+    {
+        EngineObject? middle = GetNearestEntry(Vector2.Zero);
+        if (middle is null)
+        {
+            _drawnSpeed = 0f;
+            return;
+        }
+        float x = middle.Transform.LocalPosition.X;
+        if (middle == _watchedHill && Time.DeltaTime > 0f)
+        {
+            _drawnSpeed = MathF.Abs(x - _watchedX) / Time.DeltaTime;
+        }
+        _watchedHill = middle;
+        _watchedX = x;
     }
 
     protected override void OnAppFocus(bool focused)
@@ -290,24 +324,41 @@ public sealed class MapViewPanel : Component
 
     public bool IsTouchAvailable() => AppController.Instance is not { } app || !app.IsFading();
 
+    /// <summary>
+    /// A finger that comes down on a moving strip stops it, as on a phone's list, and settles it on the hill nearest the
+    /// middle; that press opens nothing. On a strip at rest the hill under the finger now is the one a tap opens, however
+    /// the strip moves before the finger lifts.
+    /// </summary>
     private void OnTouchInputStart(TouchInput.TouchData data)
     {
         if (!IsTouchAvailable() || _scroller is null)
         {
             return;
         }
+        _pressStoppedTheStrip = IsStripMoving;
+        _pressedHill = GetNearestEntry(data.WorldPosition);
         if (_scroller.isAutoScrolling)
         {
             _scroller.TurnOffAutoScroll();
         }
+        if (_scroller.Velocity != 0f && !_scroller.isSnapping)
+        {
+            _scroller.StopGlide();
+            SettleOnTheMiddleHill();
+        }
         if (_scroller.isSnapping)
         {
             _scroller.CancelSnap(_entries, _entriesBackgroundLeft, _entriesBackgroundRight);
-            EngineObject? nearest = GetNearestEntry(Vector2.Zero);
-            if (nearest is not null)
-            {
-                Snap(nearest, TOUCH_SNAP_TIME, () => AfterSnap(nearest));
-            }
+            SettleOnTheMiddleHill();
+        }
+    }
+
+    private void SettleOnTheMiddleHill()
+    {
+        EngineObject? nearest = GetNearestEntry(Vector2.Zero);
+        if (nearest is not null)
+        {
+            Snap(nearest, TOUCH_SNAP_TIME, () => AfterSnap(nearest));
         }
     }
 
@@ -322,6 +373,8 @@ public sealed class MapViewPanel : Component
 
     private void OnTouchInputEnd(List<TouchInput.TouchData> samples)
     {
+        _pressStoppedTheStrip = false;
+        _pressedHill = null;
         if (!IsTouchAvailable() || _scroller is null)
         {
             return;
@@ -380,8 +433,11 @@ public sealed class MapViewPanel : Component
         {
             return;
         }
-        EngineObject? tapped = GetNearestEntry(data.WorldPosition);
-        if (tapped is null)
+        bool stoppedTheStrip = _pressStoppedTheStrip;
+        EngineObject? tapped = _pressedHill is { IsAlive: true } pressed ? pressed : GetNearestEntry(data.WorldPosition);
+        _pressStoppedTheStrip = false;
+        _pressedHill = null;
+        if (stoppedTheStrip || tapped is null)
         {
             return;
         }
