@@ -11,9 +11,12 @@ namespace Wilkaverse.Activities.Games.ShoppingGame;
 public sealed partial class ShoppingGameScene
 {
     public static readonly Vector2 BAG_SIZE = new(440f, 480f);
-    public static readonly Vector2 BAG_POSITION = new(600f, -60f);
+    /// <summary>The bag's centre, standing on the floor like the figures.</summary>
+    public static readonly Vector2 BAG_POSITION = new(720f, 480f);
     public const float BAG_TABLE_X = -300f;
     public const float BAG_STOP_X = 250f;
+    public const float BAG_FLOOR_Y = 200f;
+    public const float BAG_WILKA_X = 390f;
 
     private static (ShoppingBagPhase Phase, ShoppingCheckoutTable Table, Image Back, Image Front) BuildBagPhase(ActivityUi ui, Transform canvas, Transform templates)
     {
@@ -21,7 +24,8 @@ public sealed partial class ShoppingGameScene
         var phase = rect.EngineObject.AddComponent<ShoppingBagPhase>();
         phase.container = rect;
 
-        WalkingFigure("Bag Wilka", rect, SnubbFamily.Wilka, new Vector2(230f, -170f), WALK_IN_FROM, out Transform wilka);
+        // On the floor between the conveyor's end and the bag, clear of both.
+        WalkingFigure("Bag Wilka", rect, SnubbFamily.Wilka, new Vector2(BAG_WILKA_X, BAG_FLOOR_Y), WALK_IN_FROM, out Transform wilka, FLOOR_ANCHOR);
         wilka.EngineObject.AddComponent<ShoppingGameWilkaController>().walkAnimation = "Walk";
         phase.characterTransform = wilka;
 
@@ -30,7 +34,7 @@ public sealed partial class ShoppingGameScene
         phase.table = table;
         phase.itemGoToPosOnConveyor = ActivityUi.Rect("Bag Stop", table.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(BAG_STOP_X, BELT_Y));
 
-        RectTransform bag = ActivityUi.Rect("Bag", rect, ActivityUi.CENTRE, BAG_SIZE, BAG_POSITION);
+        RectTransform bag = ActivityUi.Rect("Bag", rect, FLOOR_ANCHOR, BAG_SIZE, BAG_POSITION);
         Image back = Picture("Bag Back", bag, "basket_back", BAG_SIZE, Vector2.Zero);
         RectTransform pile = ActivityUi.Stretched("Bag Pile", bag);
         Image front = Picture("Bag Front", bag, "basket_front", BAG_SIZE, Vector2.Zero);

@@ -13,6 +13,14 @@ public sealed partial class ShoppingGameScene
     public static readonly Vector2 KEYPAD_SIZE = new(520f, 520f);
     public static readonly Vector2 KEY_SIZE = new(130f, 112f);
 
+    /// <summary>The opening in the table's frame where the belt shows (the table picture's inner rectangle).</summary>
+    public static readonly Vector2 BELT_OPENING_SIZE = new(1060f, 200f);
+    public const float BELT_OPENING_Y = 204f;
+
+    /// <summary>The belt picture (twenty stripes, two to a period) drawn 1.2 times its own width.</summary>
+    public static readonly Vector2 BELT_SIZE = new(1440f, 150f);
+    public const float BELT_STRIPE_PERIOD = 144f;
+
     private static ShoppingItemController ItemTemplate(Transform templates)
     {
         RectTransform rect = ActivityUi.Rect("item", templates, ActivityUi.CENTRE, new Vector2(100f, 100f), Vector2.Zero);
@@ -93,10 +101,16 @@ public sealed partial class ShoppingGameScene
         var table = rect.EngineObject.AddComponent<ShoppingCheckoutTable>();
         table.speed = TABLE_SPEED;
         table.itemPlacementPadding = ITEM_GAP;
+        // What rides on the table, coming in from beyond its left end and leaving past its right, shows only over it.
+        rect.EngineObject.AddComponent<Mask>();
         table.tableImage = Picture("Table Picture", rect, art, TABLE_SIZE, new Vector2(0f, TABLE_SIZE.Y / 2f), new Vector2(0.5f, 0f));
-        Image belt = Picture("Belt", rect, "belt", new Vector2(1000f, 150f), new Vector2(-60f, BELT_Y - 20f), new Vector2(0.5f, 0f));
+        // The belt runs inside the table's frame: its stripes slide under a mask the size of the frame's opening,
+        // and the picture is wide enough to fill the opening over a whole stripe period of sliding.
+        RectTransform opening = ActivityUi.Rect("Belt Opening", rect, new Vector2(0.5f, 0f), BELT_OPENING_SIZE, new Vector2(0f, BELT_OPENING_Y));
+        opening.EngineObject.AddComponent<Mask>();
+        Image belt = Picture("Belt", opening, "belt", BELT_SIZE, new Vector2(0f, BELT_Y - 20f - BELT_OPENING_Y));
         var conveyor = belt.EngineObject.AddComponent<MoveConveyor>();
-        conveyor.stripePeriod = 120f;
+        conveyor.stripePeriod = BELT_STRIPE_PERIOD;
         table.conveyor = conveyor;
         table.startPositionOfItems = ActivityUi.Rect("Items Start", rect, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(-900f, BELT_Y));
         return table;

@@ -28,18 +28,28 @@ public sealed partial class ShoppingGameScene : ISceneBuilder
     public const float WALK_IN_FROM = 1200f;
     public static readonly Vector2 SHELF_SIZE = new(220f, 220f);
     public static readonly Vector2 TROLLEY_SIZE = new(420f, 360f);
-    public static readonly Vector2 TROLLEY_POSITION = new(640f, -250f);
+    public static readonly Vector2 TROLLEY_POSITION = new(490f, -250f);
     public static readonly Vector2 BANNER_SIZE = new(600f, 144f);
     public static readonly Vector2 TABLE_SIZE = new(1140f, 374f);
     public const float BELT_Y = 200f;
+
+    /// <summary>
+    /// The register's and the bag phase's figures stand on the floor, measured from the screen's bottom edge as the
+    /// stretched background's floor band is, so their feet stay on it at every screen shape.
+    /// </summary>
+    public static readonly Vector2 FLOOR_ANCHOR = new(0.5f, 0f);
+    public const float REGISTER_FLOOR_Y = 250f;
     public const float TABLE_SPEED = 700f;
     public const float ITEM_GAP = 12f;
 
-    /// <summary>Where items land in the trolley, about its centre.</summary>
+    /// <summary>
+    /// Where items land in the trolley, about its centre. The basket's inside runs from about −100 to 160 across and −50 to 100 up; every spot keeps a whole item (100 x
+    /// 100) within it, so none hangs over the basket's edge.
+    /// </summary>
     public static readonly Vector2[] TROLLEY_SPOTS =
     [
-        new(-110f, 20f), new(-30f, 30f), new(50f, 30f), new(120f, 20f),
-        new(-70f, 80f), new(10f, 85f), new(90f, 80f), new(-20f, 125f),
+        new(-40f, 5f), new(35f, 5f), new(105f, 5f), new(0f, 45f),
+        new(70f, 45f), new(-40f, 40f), new(105f, 40f), new(35f, 25f),
     ];
 
     /// <summary>The scene's own lists, played when the record's cannot be.</summary>
@@ -69,10 +79,12 @@ public sealed partial class ShoppingGameScene : ISceneBuilder
         background.Sprite = Content.Picture("shopping_background");
         background.RaycastTarget = false;
 
+        // The register's lady comes before the shop: the register layer, put in after the shop when it begins, is
+        // then drawn over her, the conveyor in front of her as a counter is.
+        ShoppingCountPhase count = BuildCountPhase(canvas.Transform);
         RectTransform shop = ActivityUi.Stretched("Shop", canvas.Transform);
         (ShoppingCollectPhase collect, ShoppingShelvesGrid shelves, RectTransform cartSpot, EngineObject shopWilka) = BuildShop(shop);
         (RectTransform stop, RectTransform exit) = CheckoutMarkers(canvas.Transform);
-        ShoppingCountPhase count = BuildCountPhase(canvas.Transform);
         (ShoppingBagPhase bag, ShoppingCheckoutTable bagTable, Image basketBack, Image basketFront) = BuildBagPhase(ui, canvas.Transform, templates.Transform);
         // The list is the shop's: it leaves with the shop phase's object when the register begins.
         ShoppingBanner banner = BuildBanner(ui, collect.Transform, templates.Transform);
@@ -136,9 +148,10 @@ public sealed partial class ShoppingGameScene : ISceneBuilder
         var phase = phaseRect.EngineObject.AddComponent<ShoppingCollectPhase>();
         phaseRect.EngineObject.AddComponent<CanvasGroup>();
 
-        EngineObject wilka = WalkingFigure("Shop Wilka", phaseRect, SnubbFamily.Wilka, new Vector2(330f, -520f), WALK_IN_FROM, out Transform child);
+        // Wilka, the trolley and her mother side by side, none over another, her mother wholly inside the reference width.
+        EngineObject wilka = WalkingFigure("Shop Wilka", phaseRect, SnubbFamily.Wilka, new Vector2(190f, -520f), WALK_IN_FROM, out Transform child);
         child.EngineObject.AddComponent<ShoppingGameWilkaController>().walkAnimation = "Walk";
-        EngineObject mum = WalkingFigure("Shop Mama", phaseRect, SnubbFamily.Mama, new Vector2(880f, -520f), WALK_IN_FROM, out Transform parent);
+        EngineObject mum = WalkingFigure("Shop Mama", phaseRect, SnubbFamily.Mama, new Vector2(810f, -520f), WALK_IN_FROM, out Transform parent);
         parent.EngineObject.AddComponent<ShoppingGameMummySnubbAnimator>().walkAnimation = "Walk";
         phase.childCharacterTransform = child;
         phase.parentCharacterTransform = parent;
@@ -155,9 +168,10 @@ public sealed partial class ShoppingGameScene : ISceneBuilder
     }
 
     /// <summary>A figure standing on <paramref name="ground"/>, starting <paramref name="offset"/> to the side so its walk-in brings it there.</summary>
-    private static EngineObject WalkingFigure(string name, Transform parent, SnubbLook look, Vector2 ground, float offset, out Transform figure)
+    private static EngineObject WalkingFigure(string name, Transform parent, SnubbLook look, Vector2 ground, float offset, out Transform figure,
+        Vector2? anchor = null)
     {
-        RectTransform spot = ActivityUi.Rect(name, parent, ActivityUi.CENTRE, new Vector2(10f, 10f), ground);
+        RectTransform spot = ActivityUi.Rect(name, parent, anchor ?? ActivityUi.CENTRE, new Vector2(10f, 10f), ground);
         (SkeletonGraphic graphic, _) = GameSceneKit.Figure(name + " Figure", spot, look, Vector2.Zero, FIGURE_SCALE);
         figure = graphic.Transform;
         figure.LocalPosition = new Vector3(offset, 0f, 0f);
@@ -175,7 +189,8 @@ public sealed partial class ShoppingGameScene : ISceneBuilder
     {
         RectTransform rect = ActivityUi.Stretched("Register Phase", canvas);
         var phase = rect.EngineObject.AddComponent<ShoppingCountPhase>();
-        WalkingFigure("Miss Loppet", rect, new SnubbLook("MissLoppet", ActivityUi.PINK), new Vector2(-200f, -150f), WALK_IN_FROM, out Transform lady);
+        // The lady stands on the floor behind the conveyor, which is drawn over her legs.
+        WalkingFigure("Miss Loppet", rect, new SnubbLook("MissLoppet", ActivityUi.PINK), new Vector2(-200f, REGISTER_FLOOR_Y), WALK_IN_FROM, out Transform lady, FLOOR_ANCHOR);
         lady.EngineObject.AddComponent<ShoppingGameMissLoppetAnimator>().walkAnimation = "Walk";
         phase.missLoppetCharacterTransform = lady;
         rect.EngineObject.SetActive(false);
