@@ -60,6 +60,7 @@ public sealed partial class SmoothieMakerGameScene : ISceneBuilder
             controller.mockData.imagesFromCMS.mainBG = Art("main_bg");
             controller.mockData.imagesFromCMS.mainBooth = Art("main_booth");
             controller.mockData.imagesFromCMS.mainBanner = Art("main_banner");
+            FillMockIngredients(controller.mockData);
 
             var stall = BuildStall(root, controller);
             SmoothieMakerPhase[] phases = BuildPhases(root, templates.Transform, stall, controller);
