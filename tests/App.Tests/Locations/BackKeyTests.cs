@@ -12,7 +12,8 @@ namespace App.Tests.Locations;
 /// <summary>
 /// Escape is the back key: from an activity or a book it goes back to the map, also when the run began with a link to
 /// it; on the map it leaves the child there;
-/// from the downloads it goes to the map even after the featured gallery was opened and closed.
+/// from the downloads it goes to the map even after the featured gallery was opened and closed; under the grown-ups gate
+/// it closes the gate and nothing else.
 /// </summary>
 public sealed class BackKeyTests
 {
@@ -99,6 +100,63 @@ public sealed class BackKeyTests
             .Check("no gallery opened over it", () => !GalleryLoaded())
             .Run();
     }
+
+    /// <summary>
+    /// Rows: the place the grown-ups gate is opened over. Escape closes the gate and only the gate: the place under it
+    /// stays, and no offer to quit comes under it; a second Escape then acts on that place.
+    /// </summary>
+    public static TheoryData<string, string> GatedPlaces => new()
+    {
+        { "the downloads", Wilkaverse.App.KivoConstants.DownloadGallery },
+        { "the map", AppRoad.MAP },
+    };
+
+    [Theory]
+    [MemberData(nameof(GatedPlaces))]
+    public void Escape_under_the_grown_ups_gate_closes_the_gate_only(string place, string scene)
+    {
+        using TestGame game = BootArmed();
+        game.Host.Screen.SetSize(1280, 720);
+        game.Script().Until("the map's intro is over", () => HomeMapShell.HasSeenIntro, 60f).Run();
+        if (scene != AppRoad.MAP)
+        {
+            game.Script()
+                .Step("a moment on the map", () => game.Host.StepSeconds(1f))
+                .Step("tap the downloads button", () => game.Finger.Tap("DownloadsButton"))
+                .Until("the downloads are open", () => SceneManager.ActiveScene.Name == scene && !AppController.sceneTransitionInProgress, 15)
+                .Run();
+        }
+        game.Script()
+            .Step("a moment", () => game.Host.StepSeconds(1f))
+            .Step("ask for the grown-ups' place", () => OpenTheGate(game, scene))
+            .Until("the gate shows", GateShown, 5)
+            .Step("a moment", () => game.Host.StepSeconds(0.5f))
+            .Step("press Escape", () => game.Host.PressKey(KeyCode.Escape))
+            .Step("a moment", () => game.Host.StepSeconds(2f))
+            .Check($"the gate has closed, {place} stay, and nothing offers to quit", () => !GateShown() && SceneManager.ActiveScene.Name == scene
+                && !AppController.sceneTransitionInProgress && !AppRoad.App.IsMessageModalActive())
+            .Run();
+        if (scene != AppRoad.MAP)
+        {
+            game.Script()
+                .Step("press Escape again", () => game.Host.PressKey(KeyCode.Escape))
+                .Until("back on the map", () => SceneManager.ActiveScene.Name == AppRoad.MAP && !AppController.sceneTransitionInProgress, 15)
+                .Run();
+        }
+    }
+
+    /// <summary>On the map the grown-ups button is tapped; the downloads show no such button, so their menu's request is made.</summary>
+    private static void OpenTheGate(TestGame game, string scene)
+    {
+        if (scene == AppRoad.MAP)
+        {
+            game.Finger.Tap("GrownUpsButton");
+            return;
+        }
+        Quorro.Bridge.Extracted.MenuController.instance!.OnConfigButtonSelected();
+    }
+
+    private static bool GateShown() => Quorro.Bridge.Extracted.ParentalLockController.Instance is { IsShown: true };
 
     private static TestGame BootArmed()
     {

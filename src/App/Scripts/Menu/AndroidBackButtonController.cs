@@ -11,7 +11,7 @@ using Wilkaverse.Engine.Scenes;
 namespace Wilkaverse.App.Menu;
 
 /// <summary>
-/// What the back key (Escape) does: a button that claims it is pressed; once the map has been entered, or a run has
+/// What the back key (Escape) does: the grown-ups gate, when shown, is closed and nothing else; a button that claims it is pressed; once the map has been entered, or a run has
 /// begun with a linked activity (which never enters the map first), anywhere but the map it goes back, and on the map
 /// itself it offers to quit.
 /// </summary>
@@ -54,6 +54,12 @@ public sealed class AndroidBackButtonController : Component
     {
         if (!Input.GetKeyDown(BACK_KEY))
         {
+            return;
+        }
+        // The gate is drawn over everything, so it is the layer the key closes; what lies under it waits for the next press.
+        if (ParentalLockController.Instance is { IsShown: true } gate)
+        {
+            gate.Close();
             return;
         }
         if (BackButtonPushed is { } claimed)

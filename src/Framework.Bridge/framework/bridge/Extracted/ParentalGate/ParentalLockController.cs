@@ -47,6 +47,9 @@ public class ParentalLockController : ModalController
 
     public bool _isRevealOneTimeAnswerSubmitted { get; private set; }
 
+    /// <summary>True from a reveal that went ahead until the next conceal: the gate is the top layer.</summary>
+    public bool IsShown { get; private set; }
+
     public static ParentalLockController? Instance => _instance.Exists() && ReferenceEquals(s_instanceEngine, GameEngine.Current) ? _instance : null;
 
     public static event Action? CorrectAnswerReceived;
@@ -162,6 +165,7 @@ public class ParentalLockController : ModalController
         ListenToMainTransition();
         transition?.Reveal(false);
         incorrectAnswers = 0;
+        IsShown = true;
     }
 
     public override void Conceal()
@@ -171,6 +175,7 @@ public class ParentalLockController : ModalController
             return;
         }
         CallModalUnloaded();
+        IsShown = false;
         if (_isRevealedOneTime)
         {
             SettleOneTimeVerification();
