@@ -42,6 +42,9 @@ public class SmoothieMakerGameDrinkingPhase : SmoothieMakerPhase
 
     public SmoothieMakerGlass? finalSmoothie { get; set; }
 
+    /// <summary>The glass's scale once in the customer's hand: smaller than on the counter, so she holds it below her face.</summary>
+    public float glassScaleInHand { get; set; } = 1f;
+
     public Transform? smoothieLiquid { get; set; }
 
     public EngineObject? starParticle { get; set; }
@@ -152,6 +155,7 @@ public class SmoothieMakerGameDrinkingPhase : SmoothieMakerPhase
         own.OverrideSorting = true;
         own.SortingOrder = 1;
         Vector3 hand = HandTransform?.Position ?? glass.Transform.Position;
+        glass.Transform.TweenScale(glassScaleInHand, TO_HAND_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this);
         glass.Transform.TweenPosition(hand, TO_HAND_SECONDS).SetEase(EasingCurve.Linear).LinkTo(this).OnComplete(() =>
         {
             if (HandTransform is not null)

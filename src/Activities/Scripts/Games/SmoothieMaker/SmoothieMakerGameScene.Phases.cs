@@ -108,6 +108,7 @@ public sealed partial class SmoothieMakerGameScene
         var drinking = Phase<SmoothieMakerGameDrinkingPhase>(root, "Drinking Phase");
         drinking.smoothieIntroTransform = Rect("Serving Spot", root, new Vector2(150f, -60f), new Vector2(10f, 10f));
         drinking.HandTransform = stall.Hand;
+        drinking.glassScaleInHand = GLASS_SCALE_IN_HAND;
         drinking.handDragAndDropZone = stall.HandZone;
         var glass = stall.Glass.EngineObject.AddComponent<SmoothieMakerGlass>();
         glass.dragTransform = stall.Glass;

@@ -25,6 +25,17 @@ public sealed partial class SmoothieMakerGameScene
     /// <summary>On wide screens the serving step is seen this much closer, the customer and glass moved this far.</summary>
     public const float WIDE_SCALE = 1.15f;
     public static readonly Vector2 WIDE_SHIFT = new(180f, 60f);
+    /// <summary>How much larger the park behind the stall is than the view (a tenth of the view on each side).</summary>
+    public static readonly Vector2 HAND_AT = new(150f, -150f);
+    public const float GLASS_SCALE_IN_HAND = 0.75f;
+    public static readonly Vector2 BACKGROUND_OVERSIZE = new(384f, 216f);
+    /// <summary>
+    /// The smoothie in the pitcher fills its body: the pitcher picture's body runs from 160 wide at its bottom (160 below
+    /// the centre) to 200 at its rim, 10 left of the picture's centre (the handle takes the right); the fill reaches
+    /// 80 above the centre and its tapering matches the body's.
+    /// </summary>
+    public static readonly Vector2 PITCHER_FILL_SIZE = new(198f, 237f);
+    public static readonly Vector2 PITCHER_FILL_AT = new(-10f, -38f);
 
     private sealed class Stall
     {
@@ -83,7 +94,9 @@ public sealed partial class SmoothieMakerGameScene
 
         Image background = Picture("Background", view, Art("main_bg"), new Vector2(1920f, 1080f), Vector2.Zero);
         background.EngineObject.RectTransform!.SetAnchors(Vector2.Zero, Vector2.One);
-        background.EngineObject.RectTransform!.SizeDelta = Vector2.Zero;
+        // Larger than the view on every side: the decorating zoom and the wide serving layout move the view's edges
+        // inside the screen, and the park must still be seen there, not the bare sky colour behind it.
+        background.EngineObject.RectTransform!.SizeDelta = BACKGROUND_OVERSIZE;
         Image wall = Picture("Booth Wall", view, null, new Vector2(1240f, 760f), new Vector2(0f, 110f));
         Image booth = Picture("Booth", view, Art("main_booth"), new Vector2(1920f, 1080f), Vector2.Zero);
         Image banner = Picture("Banner", view, Art("main_banner"), new Vector2(560f, 140f), new Vector2(0f, 380f));
@@ -112,7 +125,8 @@ public sealed partial class SmoothieMakerGameScene
         SkeletonGraphic customer = Figure(stall.Customer, "Figure", SmoothieMakerCustomerFigure.Build(), new Vector2(0f, -260f), 1.1f,
             SmoothieMakerCustomerFigure.PREFIX + SmoothieMakerCharacterAnimations.MAIN_IDLE);
         customer.EngineObject.AddComponent<SmoothieMakerCharacterAnimations>().characterPrefix = SmoothieMakerCustomerFigure.PREFIX;
-        stall.Hand = Rect("Hand", stall.Customer, new Vector2(110f, -60f), new Vector2(10f, 10f));
+        // The served glass is held at her side, its rim below her chin.
+        stall.Hand = Rect("Hand", stall.Customer, HAND_AT, new Vector2(10f, 10f));
         stall.HandZone = Rect("Hand Zone", stall.Customer, Vector2.Zero, new Vector2(420f, 560f));
 
         stall.Arm = Rect("Loppet Arm", view, new Vector2(700f, 260f), new Vector2(90f, 240f));
@@ -177,7 +191,7 @@ public sealed partial class SmoothieMakerGameScene
 
         RectTransform pitcherRect = Rect("Pitcher", root, GLASS_AT + new Vector2(-200f, 300f), new Vector2(300f, 360f));
         pitcherRect.EngineObject.AddComponent<BlockingGraphic>();
-        Image inPitcher = Picture("Pitcher Smoothie", pitcherRect, Art("pitcher_liquid"), new Vector2(250f, 260f), new Vector2(0f, -40f));
+        Image inPitcher = Picture("Pitcher Smoothie", pitcherRect, Art("pitcher_liquid"), PITCHER_FILL_SIZE, PITCHER_FILL_AT);
         Picture("Pitcher Picture", pitcherRect, Art("pitcher"), new Vector2(300f, 360f), Vector2.Zero);
         var pitcher = pitcherRect.EngineObject.AddComponent<SmoothieMakerPitcher>();
         pitcher.liquidColor = inPitcher;

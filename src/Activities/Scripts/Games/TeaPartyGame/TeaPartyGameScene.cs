@@ -39,7 +39,9 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
 
     public static readonly float[] GUEST_X = [-560f, 0f, 560f];
     public static readonly float[] OPTION_X = [-360f, 0f, 360f];
-    public const float OPTION_Y = -400f;
+    // The tray (its drawn part 120 above and 140 below its centre, which is 10 below the options) stays whole above
+    // the bottom edge and clear of the plates on the table.
+    public const float OPTION_Y = -375f;
     public static readonly Vector2 GUEST_SIZE = new(420f, 560f);
     public const float TABLE_GUEST_Y = 40f;
     public const float FIGURE_SCALE = 1.15f;
