@@ -11,23 +11,8 @@ using Zentri.Common.Terminal.Desktop;
 
 namespace DevTools.Tests.Terminal;
 
-public sealed class TerminalRootTests : EngineTest
+public sealed class TerminalRootTests : TerminalTest
 {
-    private readonly TestFolders _folders = new("wilkaverse-terminal-");
-
-    public TerminalRootTests()
-    {
-        _folders.Use();
-        CommandStore.Instance.ClearHistory();
-        PlayerPrefs.DeleteAll();
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        _folders.Dispose();
-    }
-
     [Fact]
     public void Without_stored_preferences_the_defaults_are_written_at_once()
     {
@@ -76,6 +61,30 @@ public sealed class TerminalRootTests : EngineTest
         Assert.Equal("", view.InputField.Text);
         Host.PressKey(KeyCode.Escape);
         Assert.False(root.IsActive);
+    }
+
+    [Fact]
+    public void A_size_set_by_command_shapes_the_view_and_stays_stored_after_the_next_line()
+    {
+        Host.SetScreen(1280, 720);
+        TerminalRoot root = TerminalRoot.EnsureCreated();
+        var view = (DesktopTerminalView)root.View;
+        Host.PressKey(KeyCode.BackQuote);
+        Host.Step();
+
+        Type("terminal.prefs.size 0.5");
+        Host.PressKey(KeyCode.Return);
+        Host.StepFrames(2);
+        Type("help");
+        Host.PressKey(KeyCode.Return);
+        Host.StepFrames(2);
+
+        var prefs = JsonSerializer.Deserialize<TerminalPrefs>(PlayerPrefs.GetString(TerminalRoot.PLAYER_PREFS_KEY))!;
+        Assert.Equal(0.5f, prefs.ViewSize);
+        var corners = new Vector3[4];
+        view.Panel.GetWorldCorners(corners);
+        // The view covers the top half of the screen (y up from the bottom edge).
+        Assert.Equal((360f, 720f), (corners[0].Y, corners[1].Y));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Wilkaverse.Engine.Data;
 using Zentri.Common.LocalFiles;
 using Zentri.Common.Terminal.Commands;
 using Zentri.Common.Terminal.Desktop;
+using Zentri.Common.Terminal.Mobile;
 using Zentri.Common.Utils;
 
 namespace Zentri.Common.Terminal;
@@ -91,8 +92,7 @@ public sealed class TerminalRoot : Component
         EngineLog.Log("Terminal Enabled");
         EngineObject.KeepAcrossScenes(EngineObject);
         m_commandStore = CommandStore.Instance;
-        // The touch keyboard's view is not built for this desktop game: every platform gets the desktop view.
-        m_terminalView = DesktopTerminalView.Create(Transform);
+        m_terminalView = EngineApp.IsMobilePlatform ? MobileTerminalView.Create(Transform) : DesktopTerminalView.Create(Transform);
         SetActive(false);
         if (EnableBasicCommands)
         {

@@ -14,13 +14,7 @@ namespace Zentri.Common.Terminal.Desktop;
 /// </summary>
 public sealed class DesktopTerminalView : TerminalView
 {
-    public const int SORTING_ORDER = 32500;
-    public const string WELCOME_HELP = "help";
-
-    private const float FONT_SIZE = 26f;
     private const float INPUT_HEIGHT = 44f;
-    private const float PADDING = 12f;
-    private static readonly Color BACKGROUND = new(0.05f, 0.05f, 0.08f, 0.9f);
     private static readonly Color INPUT_BACKGROUND = new(0.15f, 0.15f, 0.2f, 1f);
 
     private TerminalRoot m_container = null!;
@@ -32,40 +26,13 @@ public sealed class DesktopTerminalView : TerminalView
 
     public InputField InputField { get; private set; } = null!;
 
-    public CanvasScaler Scaler { get; private set; } = null!;
-
-    public RectTransform Panel { get; private set; } = null!;
-
     /// <summary>Builds the view's canvas under <paramref name="parent"/>.</summary>
     public static DesktopTerminalView Create(Transform parent)
     {
-        var root = new EngineObject("Desktop Terminal", parent, withRectTransform: true);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = SORTING_ORDER;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = ScaleMode.ConstantPixelSize;
+        DesktopTerminalView view = CreateCanvas<DesktopTerminalView>("Desktop Terminal", parent, out RectTransform panel);
+        Text messagesText = CreateMessages(panel, new Vector2(PADDING, INPUT_HEIGHT + 2 * PADDING), new Vector2(-PADDING, -PADDING));
 
-        var panel = new EngineObject("Panel", root.Transform, withRectTransform: true);
-        panel.AddComponent<Image>().Color = BACKGROUND;
-        RectTransform panelRect = panel.RectTransform!;
-        panelRect.SetAnchors(new Vector2(0f, 0f), Vector2.One);
-        panelRect.OffsetMin = Vector2.Zero;
-        panelRect.OffsetMax = Vector2.Zero;
-
-        var messages = new EngineObject("Messages", panel.Transform, withRectTransform: true);
-        RectTransform messagesRect = messages.RectTransform!;
-        messagesRect.SetAnchors(Vector2.Zero, Vector2.One);
-        messagesRect.OffsetMin = new Vector2(PADDING, INPUT_HEIGHT + 2 * PADDING);
-        messagesRect.OffsetMax = new Vector2(-PADDING, -PADDING);
-        Text messagesText = messages.AddComponent<Text>();
-        messagesText.FontSize = FONT_SIZE;
-        messagesText.Color = Color.White;
-        messagesText.Alignment = TextAnchor.LowerLeft;
-        messagesText.RaycastTarget = false;
-
-        var input = new EngineObject("Input", panel.Transform, withRectTransform: true);
+        var input = new EngineObject("Input", panel, withRectTransform: true);
         input.AddComponent<Image>().Color = INPUT_BACKGROUND;
         RectTransform inputRect = input.RectTransform!;
         inputRect.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
@@ -86,24 +53,12 @@ public sealed class DesktopTerminalView : TerminalView
         InputField field = input.AddComponent<InputField>();
         field.TextComponent = labelText;
 
-        DesktopTerminalView view = root.AddComponent<DesktopTerminalView>();
         view.Messages = messagesText;
         view.InputField = field;
-        view.Scaler = scaler;
-        view.Panel = root.RectTransform!;
         field.KeyFilter = view.HandleKeyCode;
-        messagesText.Value = "Enter " + WELCOME_HELP.Gray() + " for information.";
         field.SetTextWithoutNotify("");
         return view;
     }
-
-    public override float GetScale() => Scaler.ScaleFactor;
-
-    public override void SetScale(float scale) => Scaler.ScaleFactor = scale;
-
-    public override float GetSize() => 1f - Panel.AnchorMin.Y;
-
-    public override void SetSize(float size) => Panel.SetAnchors(new Vector2(Panel.AnchorMin.X, 1f - size), Panel.AnchorMax);
 
     public override void Initialize(TerminalRoot container, CommandStore commandStore)
     {
