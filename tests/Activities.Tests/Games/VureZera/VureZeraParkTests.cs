@@ -206,6 +206,9 @@ public sealed class VureZeraParkTests
             .Run();
         (int who, int where) = hint.aim!.Value;
         VureZeraCharacter aimed = VureZeraCharacterManager.Live!.VureZeraCharacters[who];
+        Assert.Same(aimed, hand.wilkaCharacter);
+        // Held while the hint starts up, free to be dragged once the hand moves.
+        game.Host.StepFrames(2);
         Assert.False(aimed.usingEquipment);
         Vector2 from = ScreenTargets.ScreenPositionOf(aimed.EngineObject);
         Vector3 start = Camera.Main!.WorldToScreenPoint(hand.startPositionVec);

@@ -61,13 +61,7 @@ public class GranddadWuffelGarageDraggable : Draggable
     }
 
     /// <summary>An element that lets pointer rays through takes no presses, so it cannot be picked up.</summary>
-    public void SetDraggable(bool draggable)
-    {
-        if (GetComponent<CanvasGroup>() is { } group)
-        {
-            group.BlocksRaycasts = draggable;
-        }
-    }
+    public void SetDraggable(bool draggable) => SetBlockRaycast(draggable);
 
     public void ShowOnTopOfOthersInPhase()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Rendering;
@@ -10,7 +11,7 @@ namespace Com.Tambrel.Wilka.VureZera;
 /// One character of the dino park: strolls along a pavement lane once the introduction is over, can be picked and
 /// dragged onto an attraction, rides it and comes back to a lane.
 /// </summary>
-public class VureZeraCharacter : Component
+public class VureZeraCharacter : Component, IHintHeldCharacter
 {
     public const float RETURN_WANDER_DELAY = 0.1f;
     public const float SURPRISE_SECONDS = 3f;

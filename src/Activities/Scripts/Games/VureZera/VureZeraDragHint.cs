@@ -10,12 +10,19 @@ namespace Com.Tambrel.Wilka.VureZera;
 /// <summary>
 /// The park's drag hint: once the introduction is over, the onboarding hand presses on a strolling character and
 /// carries it to the nearest free attraction in view, again and again, aimed afresh at each loop because the
-/// characters keep walking. The drag manager ends it at the first drop on an attraction; it never returns.
+/// characters keep walking. When the child scrolls the park, or no pair is in view at a loop's start, the hand stops
+/// and starts afresh on a pair in view, so it never presses on empty pavement. The drag manager ends it at the first
+/// drop on an attraction; it never returns.
 /// </summary>
 public class VureZeraDragHint : Component
 {
     /// <summary>How often the hint looks again when no character or no attraction is in view.</summary>
     public const float RETRY_SECONDS = 1f;
+
+    /// <summary>How far, in layout units, the park may scroll under the hand before it aims again.</summary>
+    public const float SCROLLED = 0.5f;
+
+    private bool _waiting;
 
     internal Onboarding? hand { get; set; }
 
@@ -27,6 +34,12 @@ public class VureZeraDragHint : Component
     /// <summary>The hint's current character and attraction, as indices into the characters and the drop zones.</summary>
     public (int Character, int Zone)? aim { get; private set; }
 
+    /// <summary>The character the hand shows, which it holds while it starts up.</summary>
+    public VureZeraCharacter? shown { get; private set; }
+
+    /// <summary>Where the characters' parent stood when the hand was aimed: it moves when the park scrolls.</summary>
+    private Vector2 _parkAtAim;
+
     private bool Done => drops is null || drops._onboarded || hand is null;
 
     /// <summary>The introduction is over: the hand starts as soon as a character and an attraction are in view.</summary>
@@ -36,8 +49,40 @@ public class VureZeraDragHint : Component
         {
             return;
         }
-        hand!.OnLoopRestart = () => Aim();
-        StartRoutine(StartWhenInView());
+        hand!.OnLoopRestart = AimAgainOrWait;
+        WaitForAPair();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Done && hand!.IsOnboardingRunning() && Vector2.Distance(ParkPosition(), _parkAtAim) > SCROLLED)
+        {
+            Restart();
+        }
+    }
+
+    private void AimAgainOrWait()
+    {
+        if (!Aim())
+        {
+            Restart();
+        }
+    }
+
+    /// <summary>Stops the hand and starts it again once a pair is in view.</summary>
+    private void Restart()
+    {
+        hand?.EndOnboarding();
+        WaitForAPair();
+    }
+
+    private void WaitForAPair()
+    {
+        if (!_waiting)
+        {
+            _waiting = true;
+            StartRoutine(StartWhenInView());
+        }
     }
 
     private IEnumerator StartWhenInView()
@@ -46,6 +91,7 @@ public class VureZeraDragHint : Component
         {
             yield return new WaitSeconds(RETRY_SECONDS);
         }
+        _waiting = false;
         if (!Done)
         {
             hand!.StartOnboarding();
@@ -69,10 +115,15 @@ public class VureZeraDragHint : Component
         {
             return false;
         }
+        shown = characters[pair.Character];
+        hand.wilkaCharacter = shown;
+        _parkAtAim = ParkPosition();
         hand.SetStartLocation(Middle(characters[pair.Character]), 0f, 0f);
         hand.SetEndLocation(Centre(drops._dragAreas[pair.Zone].DragArea), 0f, 0f);
         return true;
     }
+
+    private static Vector2 ParkPosition() => VureZeraViewManager.Live?.CharacterParent is { } parent ? parent.AnchoredPosition : Vector2.Zero;
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
 

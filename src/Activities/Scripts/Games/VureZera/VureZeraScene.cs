@@ -76,6 +76,7 @@ public sealed class VureZeraScene : ISceneBuilder
         background._characterParent = characterParent;
         RectTransform limiter = ActivityUi.Stretched("Drag Limiter", root);
         limiter.OffsetMax = new Vector2(0f, -160f);
+        limiter.EngineObject.AddComponent<PositionLimiterResize>();
         foreach (SnubbLook look in CHARACTERS)
         {
             characters.VureZeraCharacters.Add(BuildCharacter(look, characterParent, limiter, drops));
@@ -301,6 +302,7 @@ public sealed class VureZeraScene : ISceneBuilder
         drag.OnDragStarted.AddListener(listener.OnDragStart);
         drag.OnDragEnded.AddListener(listener.OnDragEnd);
         drag.OnDragFailed.AddListener(listener.OnDragFailed);
+        rect.EngineObject.AddComponent<VureZeraCharacterDrag>()._startPavementPosition = rect;
         return character;
     }
 

@@ -12,13 +12,7 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
 
     protected override void OnFirstFrame() => canvasGroup = GetComponent<CanvasGroup>();
 
-    public virtual void OnBeginDrag(PointerEventData eventData)
-    {
-        if (GetComponent<CanvasGroup>() is { } group)
-        {
-            group.BlocksRaycasts = false;
-        }
-    }
+    public virtual void OnBeginDrag(PointerEventData eventData) => SetBlockRaycast(false);
 
     public virtual void OnDrag(PointerEventData eventData)
     {
@@ -35,11 +29,15 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
         }
     }
 
-    public virtual void OnEndDrag(PointerEventData eventData)
+    public virtual void OnEndDrag(PointerEventData eventData) => SetBlockRaycast(true);
+
+    /// <summary>Whether the element blocks pointer rays: one that does not receives no presses and cannot be picked up.</summary>
+    public void SetBlockRaycast(bool block)
     {
-        if (GetComponent<CanvasGroup>() is { } group)
+        canvasGroup = GetComponent<CanvasGroup>();
+        if (canvasGroup is { } group)
         {
-            group.BlocksRaycasts = true;
+            group.BlocksRaycasts = block;
         }
     }
 }

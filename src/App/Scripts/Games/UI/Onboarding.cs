@@ -97,6 +97,12 @@ public class Onboarding : Component
 
     public EngineObject? endLocGO { get; private set; }
 
+    /// <summary>The character the hint shows, held from the hint's start until its hand animation begins; may be none.</summary>
+    public IHintHeldCharacter? wilkaCharacter { get; set; }
+
+    /// <summary>The character this hint holds now, released when the hand starts or the hint ends before that.</summary>
+    private IHintHeldCharacter? _held;
+
     /// <summary>The hand picture that turns on press and release: the first picture under the hand.</summary>
     private Transform? HandPicture => handController?.GetComponentInChildren<Image>(includeInactive: true)?.Transform;
 
@@ -157,6 +163,7 @@ public class Onboarding : Component
             return;
         }
         onboardingIsRunning = true;
+        Hold(wilkaCharacter);
         Transform.SetAsLastSibling();
         if (fade is null)
         {
@@ -208,6 +215,7 @@ public class Onboarding : Component
         highlightItemClones.Clear();
         DestroyIfAlive(endLocGO);
         endLocGO = null;
+        Release();
         onboardingIsRunning = false;
     }
 
@@ -252,6 +260,7 @@ public class Onboarding : Component
             yield break;
         }
         yield return null;
+        Release();
         ResetPositions();
         foreach (Component? part in new Component?[] { handController, pulse, fade, draggedItemCloneHolder, highlightItemClonesHolder })
         {
@@ -483,6 +492,29 @@ public class Onboarding : Component
             highlights.Alpha = 1f;
             highlights.EngineObject.SetActive(true);
         }
+    }
+
+    private void Hold(IHintHeldCharacter? character)
+    {
+        if (character is null)
+        {
+            return;
+        }
+        EngineLog.Log("[Onboarding] disabling wilkaPositionLimiterDrag");
+        character.usingEquipment = true;
+        _held = character;
+    }
+
+    /// <summary>Lets the held character go again; a hint ended before its hand started must not leave it held.</summary>
+    private void Release()
+    {
+        if (_held is not { } character)
+        {
+            return;
+        }
+        _held = null;
+        EngineLog.Log("[Onboarding] enabling wilkaPositionLimiterDrag");
+        character.usingEquipment = false;
     }
 
     private void KillMotion()
