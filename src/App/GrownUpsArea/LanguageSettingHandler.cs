@@ -7,8 +7,8 @@ using Wilkaverse.Engine.UI;
 namespace Wilkaverse.App.GrownUpsArea;
 
 /// <summary>
-/// The drop-down form of the language setting. The app follows the streaming platform's language, so this form hides
-/// itself whenever it is shown; the language is chosen on the row of <see cref="LanguageSettingsHandler"/> instead.
+/// The drop-down form of the language setting, kept for scenes that bind a drop-down to it: it hides itself whenever
+/// it is shown. The grown-ups area's language is chosen on the row of <see cref="LanguageSettingsHandler"/>.
 /// </summary>
 public sealed class LanguageSettingHandler : TelemetryParentSettings
 {
