@@ -24,7 +24,13 @@ public sealed class PlantingGameScene : ISceneBuilder
     public const string NAME = "PlantingGame";
     public const int GAME_CANVAS_ORDER = 0;
     public const float BACKDROP_WIDTH = 2600f;
-    public const float BED_Y = 170f;
+    /// <summary>
+    /// The raised bed stands on the grass in front of the fence, its foot well below the fence's and just above the
+    /// seed boxes; a larger level's bed grows upwards from it.
+    /// </summary>
+    public const float BED_FOOT_Y = -230f;
+    /// <summary>The mounds' rows sit this far above the bed's foot, so two rows and three rows both lie inside their bed.</summary>
+    public const float MOUNDS_ABOVE_FOOT = 42f;
     public static readonly Vector2 MOUND_CELL = new(220f, 150f);
     public static readonly Vector2 BOX_CELL = new(240f, 220f);
     public static readonly Vector2 CAN_PLACE = new(700f, 60f);
@@ -147,7 +153,8 @@ public sealed class PlantingGameScene : ISceneBuilder
 
         RectTransform gnomeCorner = ActivityUi.Rect("Gnome Corner", stage, new Vector2(0f, 0.5f), new Vector2(10f, 10f), Vector2.Zero);
         Image gnome = Picture("Gnome", gnomeCorner, "gnome", new Vector2(200f, 300f), introOutro.gnomeInPosition);
-        Picture("Gnome Bush", gnomeCorner, "bush", new Vector2(300f, 220f), new Vector2(40f, 150f));
+        // Whole inside the screen's left edge: the gnome peeks up from behind it.
+        Picture("Gnome Bush", gnomeCorner, "bush", new Vector2(300f, 220f), new Vector2(150f, 150f));
         introOutro.gnome = gnome.EngineObject.RectTransform!;
 
         RectTransform spot = ActivityUi.Rect("Grandpa Spot", stage, ActivityUi.CENTRE, new Vector2(10f, 10f), GRANDPA_SPOT);
@@ -216,17 +223,20 @@ public sealed class PlantingGameScene : ISceneBuilder
 
     private RectTransform BuildDirt()
     {
-        Image dirt = Picture("Dirt", _templates, "dirt", LEVELS[0].dirtSize, new Vector2(0f, BED_Y));
+        Image dirt = Picture("Dirt", _templates, "dirt", LEVELS[0].dirtSize, new Vector2(0f, BED_FOOT_Y));
+        dirt.RectTransform.Pivot = new Vector2(0.5f, 0f);
         return dirt.EngineObject.RectTransform!;
     }
 
     private GridLayoutGroup BuildMoundGrid()
     {
-        RectTransform rect = ActivityUi.Rect("Mound Grid", _templates, ActivityUi.CENTRE, new Vector2(780f, 540f), new Vector2(0f, BED_Y));
+        RectTransform rect = ActivityUi.Rect("Mound Grid", _templates, ActivityUi.CENTRE, new Vector2(780f, 540f), new Vector2(0f, BED_FOOT_Y));
+        rect.Pivot = new Vector2(0.5f, 0f);
         var grid = rect.EngineObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = MOUND_CELL;
         grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        grid.ChildAlignment = TextAnchor.LowerCenter;
+        grid.Padding = new Padding(0f, 0f, 0f, MOUNDS_ABOVE_FOOT);
         return grid;
     }
 
