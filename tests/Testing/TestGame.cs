@@ -34,7 +34,10 @@ public sealed class TestGame : IDisposable
         GameStatics.Reset();
         Log = new LogCapture();
         Services = GameServices.Start(options);
-        // The preference store is process-wide and opened once; this run's preferences belong in its own folder.
+        // The preference store is process-wide and opened once; this run's preferences belong in its own folder. What
+        // the last run's store still had on its worker lands first: a restart on the same folder reads it, as a
+        // process started after the last one's writes would, instead of racing them.
+        PlayerPrefs.WaitForSavesSoon();
         PlayerPrefs.Store = new PlayerPrefsStore(AppFileSystem.Default, PreferencesFile);
         Host = new HeadlessHost();
         GameBoot.Prepare(Host.Engine, Services);
@@ -96,7 +99,7 @@ public sealed class TestGame : IDisposable
 
     /// <summary>
     /// Starts the game again after the process was killed: no quit notice, no destroy hooks, no last save of the
-    /// preferences; only what the game had already written to disk comes back.
+    /// preferences; only what the game had already written to disk, or begun writing on its worker, comes back.
     /// </summary>
     public TestGame RestartAfterKill()
     {

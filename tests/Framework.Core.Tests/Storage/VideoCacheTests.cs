@@ -3,6 +3,7 @@ using Framework.Core.Tests.TestSupport;
 using Quorro.Core.Controllers.Implementations;
 using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
+using Quorro.Core.Managers.Implementations;
 using Wilkaverse.ContentService;
 
 namespace Framework.Core.Tests.Storage;
@@ -190,6 +191,23 @@ public sealed class VideoCacheTests
         Assert.False(app.Storage.DeleteDownloadedVideo(VIDEO_KEY));
         Assert.Equal([true, false], deleted);
         Assert.Empty(app.Data.DownloadedVideosActivityData);
+    });
+
+    [Fact]
+    public void A_finished_download_is_written_to_the_disk_before_anyone_hears_of_it() => MainThread.Run(async () =>
+    {
+        await using var app = await TestApp.StartAsync();
+        await app.FetchAsync();
+        var video = (IVimeoDataObject)app.Data.GetActivityDataObject("video_wilka_song")!;
+        // What a kill at the moment the download is reported would leave of the list of downloaded videos.
+        var keptAtTheReport = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        app.Data.DownloadVideo(video, app.Server!.VideoUrl("wilka_song").AbsoluteUri, null,
+            _ => keptAtTheReport.SetResult(app.Native.WrittenNow.GetValueOrDefault(PlayerPrefsManager.USER_DATA_GROUP, "")));
+
+        string kept = await keptAtTheReport.Task.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(kept.Contains(PlayerPrefsManager.VideoDownloadedDatePrefix + VIDEO_KEY, StringComparison.Ordinal),
+            $"when the download was reported, the disk's downloaded dates were: {(kept.Length == 0 ? "none" : kept)}");
     });
 
     [Theory]

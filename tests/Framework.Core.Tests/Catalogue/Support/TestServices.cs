@@ -32,6 +32,11 @@ internal sealed class TestNativeSupport(string persistentDataPath) : IMiscNative
     public NetworkReachability GetCurrentNetworkConnection() => NetworkReachability.ReachableViaLocalAreaNetwork;
     public void SetPlayerPrefsString(string key, string value) => _prefs[key] = value;
     public string GetPlayerPrefsString(string key) => _prefs.TryGetValue(key, out var value) ? value : string.Empty;
+
+    /// <summary>The preferences as the last write-now left them on the disk: what a kill from then on would keep.</summary>
+    public IReadOnlyDictionary<string, string> WrittenNow { get; private set; } = new Dictionary<string, string>();
+
+    public void WritePlayerPrefsNow() => WrittenNow = new Dictionary<string, string>(_prefs);
     public string GetPersistantDataPath() => persistentDataPath;
     public int GetQualityLevel() => 10;
 }

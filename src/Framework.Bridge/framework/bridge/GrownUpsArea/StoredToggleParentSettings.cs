@@ -6,8 +6,8 @@ using Wilkaverse.Engine.UI;
 namespace Quorro.Bridge.GrownUpsArea;
 
 /// <summary>
-/// An on-off switch kept in the player preferences: it shows the stored value, stores every change at once and
-/// reports it, and stores again when the screen is hidden. Subclasses say where the value lives.
+/// An on-off switch kept in the player preferences: it shows the stored value, stores every change at once, writes it
+/// to the disk and reports it, and stores again when the screen is hidden. Subclasses say where the value lives.
 /// </summary>
 public abstract class StoredToggleParentSettings : TelemetryParentSettings
 {
@@ -34,11 +34,13 @@ public abstract class StoredToggleParentSettings : TelemetryParentSettings
         }
     }
 
+    /// <summary>Stores the new state, then reports it, which writes it to the disk first.</summary>
     public void ToggleState(bool status)
     {
-        TelemetryLogValueChange(BoolText(_isToggleOn), BoolText(status));
+        bool previous = _isToggleOn;
         _isToggleOn = status;
         UpdateState(status);
+        TelemetryLogValueChange(BoolText(previous), BoolText(status));
     }
 
     public void UpdateState(bool status)

@@ -92,6 +92,9 @@ public sealed class MiscNativeSupport : IMiscNativeSupport
 
     public string GetPlayerPrefsString(string key) => PlayerPrefs.GetString(key, string.Empty);
 
+    /// <summary>Finishes a write the worker began and writes what is left, on this thread.</summary>
+    public void WritePlayerPrefsNow() => PlayerPrefs.Save();
+
     /// <summary>The cache's own folder inside the data folder: the framework keeps downloads and documents there, so nothing a
     /// catalogue URL names can land beside the logs, the preferences or the streaming platform's files.</summary>
     public string GetPersistantDataPath() => AppFolders.Current.CachePath;

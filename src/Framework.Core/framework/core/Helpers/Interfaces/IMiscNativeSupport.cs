@@ -24,6 +24,14 @@ public interface IMiscNativeSupport
     /// <summary>The stored string, or the empty text when the key is absent.</summary>
     string GetPlayerPrefsString(string key);
 
+    /// <summary>
+    /// Puts every string set so far on the disk before it returns (waiting for the disk), where a kill would otherwise
+    /// lose what the player was told is kept. A store that keeps nothing on a disk has nothing to do.
+    /// </summary>
+    void WritePlayerPrefsNow()
+    {
+    }
+
     string GetPersistantDataPath();
 
     int GetQualityLevel();

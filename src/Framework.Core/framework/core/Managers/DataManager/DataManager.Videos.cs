@@ -25,8 +25,8 @@ public sealed partial class DataManager
     }
 
     /// <summary>
-    /// Records a video as downloaded only when its file is there, dated now: a fresh download and a file
-    /// that was already on the device (reported as false) alike. A failed download records nothing.
+    /// Records a video as downloaded only when its file is there, dated now and written to the disk at once: a fresh
+    /// download and a file that was already on the device (reported as false) alike. A failed download records nothing.
     /// </summary>
     private void OnVideoDownloaded(IVimeoDataObject data, string key, bool succeeded, Action<bool>? complete)
     {
@@ -35,6 +35,9 @@ public sealed partial class DataManager
         {
             // Universal time, as the expiry check reads it back.
             _playerPrefsManager!.SetVideoDownloadedDate(key, DateTime.UtcNow);
+            // The date is what lists the video: on the disk before anyone hears of the download, a kill cannot make
+            // the next start take the whole video for a leftover and remove it.
+            _playerPrefsManager.WriteNow();
             _analyticsManager?.LogVideoContentActionEvent(data.Title, VIDEO_DOWNLOADED_ACTION);
             AddVideoToDownloadedList(data);
         }

@@ -360,6 +360,8 @@ public sealed partial class PlayerPrefsManager : IPlayerPrefsManager
         _defaultPlayerPrefs.Save();
     }
 
+    public void WriteNow() => _miscNativeSupport.WritePlayerPrefsNow();
+
     public void DeleteAll()
     {
         _userPlayerPrefs.DeleteAll();

@@ -136,6 +136,13 @@ public partial interface IPlayerPrefsManager
     /// <summary>Writes "UserData" and "DefaultUserData".</summary>
     void SaveAll();
 
+    /// <summary>
+    /// Puts every change made so far on the disk before it returns: changes are otherwise written on a worker a moment
+    /// later, and a kill in that moment loses them. For what the player is told is kept (a setting a grown-up changed,
+    /// a finished download); the many small writes of a start stay on the worker.
+    /// </summary>
+    void WriteNow();
+
     /// <summary>Empties "UserData" and "DefaultUserData"; the build symbols are kept.</summary>
     void DeleteAll();
 }
