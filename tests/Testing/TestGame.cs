@@ -1,3 +1,4 @@
+using Wilkaverse.DevTools;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Hosting;
@@ -31,6 +32,8 @@ public sealed class TestGame : IDisposable
         Folders = folders;
         _developerMode = DeveloperMode.IsEnabled;
         _codecWasInstalled = ImageCodec.IsInstalled;
+        // A Debug build starts the developer tools in every game: on a free port, so test runs never contend for one.
+        Environment.SetEnvironmentVariable(DeveloperTools.PORT_VARIABLE, "0");
         GameStatics.Reset();
         Log = new LogCapture();
         Services = GameServices.Start(options);

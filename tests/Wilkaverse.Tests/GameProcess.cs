@@ -36,6 +36,8 @@ public static class GameProcess
         start.Environment["WILKAVERSE_DATA_DIR"] = Path.Combine(files, "data");
         start.Environment["WILKAVERSE_CONFIG_DIR"] = Path.Combine(files, "config");
         start.Environment["WILKAVERSE_PICTURES_DIR"] = Path.Combine(files, "pictures");
+        // A Debug build starts its developer tools: on a free port, so runs at once never contend for one.
+        start.Environment[Wilkaverse.DevTools.DeveloperTools.PORT_VARIABLE] = "0";
         try
         {
             return Run(start, timeout);

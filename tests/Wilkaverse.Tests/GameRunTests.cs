@@ -167,9 +167,12 @@ public sealed class GameRunTests : IDisposable
     {
         // A DISPLAY naming an X server that is not there, or one that closes every connection (a full server, one
         // shutting down), crashed the process inside raylib's window start (SIGSEGV).
-        string name = UnusedDisplay();
-        using ClosingListener? server = display == "server turning clients away" ? new ClosingListener(name) : null;
-        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = display == "unset" ? null : name, ["WAYLAND_DISPLAY"] = null };
+        using var reserved = new ReservedDisplay();
+        if (display == "server turning clients away")
+        {
+            reserved.TurnClientsAway();
+        }
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = display == "unset" ? null : reserved.Name, ["WAYLAND_DISPLAY"] = null };
 
         var result = GameProcess.Run(TIMEOUT, noDisplay, "--frames", "5");
 
@@ -180,27 +183,49 @@ public sealed class GameRunTests : IDisposable
     }
 
     /// <summary>
-    /// A display no X server of this machine listens on. Not a fixed ":99": test runs here start their own servers from
-    /// :99 upwards, so that one is often there.
+    /// A display no X server of this machine has, held for this test alone: its lock file is taken as an X server takes
+    /// it (so servers started meanwhile, and other test runs, pass it by) and its abstract socket is bound, unanswered
+    /// until <see cref="TurnClientsAway"/>. A display is taken by claiming it, not by looking: two runs that only looked
+    /// found the same free number. Not a fixed ":99": test runs here start their own servers from :99 upwards.
     /// </summary>
-    private static string UnusedDisplay()
+    private sealed class ReservedDisplay : IDisposable
     {
-        int number = 4242;
-        while (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
+        private const int FIRST = 4242;
+        private readonly Socket _socket;
+        private readonly string _lockFile;
+
+        public ReservedDisplay()
         {
-            number++;
+            for (int number = FIRST; ; number++)
+            {
+                if (File.Exists($"/tmp/.X11-unix/X{number}") || !TryTakeLock($"/tmp/.X{number}-lock"))
+                {
+                    continue;
+                }
+                var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                try
+                {
+                    socket.Bind(new UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{number}"));
+                }
+                catch (SocketException)
+                {
+                    // A server that keeps no lock file listens there.
+                    socket.Dispose();
+                    File.Delete($"/tmp/.X{number}-lock");
+                    continue;
+                }
+                _socket = socket;
+                _lockFile = $"/tmp/.X{number}-lock";
+                Name = ":" + number.ToString(CultureInfo.InvariantCulture);
+                return;
+            }
         }
-        return ":" + number.ToString(CultureInfo.InvariantCulture);
-    }
 
-    /// <summary>Listens where an X server of <paramref name="display"/> would (its abstract socket) and closes every connection at once.</summary>
-    private sealed class ClosingListener : IDisposable
-    {
-        private readonly Socket _socket = new(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        public string Name { get; }
 
-        public ClosingListener(string display)
+        /// <summary>From now on the display's socket accepts every connection and closes it at once, as a full server does.</summary>
+        public void TurnClientsAway()
         {
-            _socket.Bind(new UnixDomainSocketEndPoint("\0/tmp/.X11-unix/X" + display.TrimStart(':')));
             _socket.Listen();
             _ = Task.Run(async () =>
             {
@@ -218,7 +243,26 @@ public sealed class GameRunTests : IDisposable
             });
         }
 
-        public void Dispose() => _socket.Dispose();
+        public void Dispose()
+        {
+            _socket.Dispose();
+            File.Delete(_lockFile);
+        }
+
+        /// <summary>Creates the lock file only where none is, with this process's id as an X server writes its own.</summary>
+        private static bool TryTakeLock(string path)
+        {
+            try
+            {
+                using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+                file.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture).PadLeft(10) + "\n"));
+                return true;
+            }
+            catch (IOException)
+            {
+                return false;
+            }
+        }
     }
 
     [Theory]

@@ -14,16 +14,32 @@ namespace Wilkaverse.DevTools;
 /// </summary>
 public static class DeveloperTools
 {
-    /// <summary>Starts the debug site on <paramref name="port"/> (0: a free one) and creates the terminal. Call on the main thread.</summary>
-    public static void Start(int port = HttpServer.Port)
+    /// <summary>
+    /// The variable that names the debug site's port (0: a free one, which the log prints) instead of the usual
+    /// <see cref="HttpServer.Port"/>: two runs at once, such as test runs of a Debug build, would otherwise contend for it.
+    /// </summary>
+    public const string PORT_VARIABLE = "WILKAVERSE_DEBUG_PORT";
+
+    /// <summary>
+    /// Starts the debug site on <paramref name="port"/> (0: a free one; by default the port <see cref="PORT_VARIABLE"/>
+    /// names, or <see cref="HttpServer.Port"/>) and creates the terminal. Call on the main thread.
+    /// </summary>
+    public static void Start(int? port = null)
     {
         if (!DeveloperMode.IsEnabled)
         {
             return;
         }
-        StartDebugSite(port);
+        StartDebugSite(port ?? ConfiguredPort());
         TerminalRoot.EnsureCreated();
     }
+
+    /// <summary>The port <see cref="PORT_VARIABLE"/> names, or <see cref="HttpServer.Port"/> when it names none (or no port at all).</summary>
+    public static int ConfiguredPort() =>
+        int.TryParse(Environment.GetEnvironmentVariable(PORT_VARIABLE), System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out int port) && port <= ushort.MaxValue
+            ? port
+            : HttpServer.Port;
 
     public static HttpServer StartDebugSite(int port)
     {

@@ -33,6 +33,8 @@ public sealed class RunningGame : IDisposable
         }
         foreach (string arg in args)
             start.ArgumentList.Add(arg);
+        // A Debug build starts its developer tools: on a free port, so runs at once never contend for one.
+        start.Environment[Wilkaverse.DevTools.DeveloperTools.PORT_VARIABLE] = "0";
         _process = Process.Start(ChildInterrupt.MakeInterruptible(start)) ?? throw new InvalidOperationException("Could not start the game.");
         _process.OutputDataReceived += (_, e) => Collect(e.Data);
         _process.ErrorDataReceived += (_, e) => Collect(e.Data);
