@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Activities.Games.BirthdayCakeGame;
+using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.BirthdayCakeGame;
 
@@ -102,8 +103,8 @@ public sealed class BirthdayCakeRulesTests
             shown = BirthdayCakeRules.NextSymbol(shown, count);
             seen.Add(shown);
         }
-        Assert.Equal(0, shown);
-        Assert.Equal(count, seen.Count);
+        Counted.Is(0, shown, $"the symbol shown after {count} clicks");
+        Counted.Is(count, seen.Count, $"different symbols shown in {count} clicks");
     }
 
     [Theory]
@@ -181,7 +182,7 @@ public sealed class BirthdayCakeRulesTests
             }));
         }
         Assert.Equal(made, making);
-        Assert.Equal(Math.Min(maximum, placed), pool.Count);
+        Counted.Is(Math.Min(maximum, placed), pool.Count, $"items in a pool of at most {maximum} after {placed} placed");
         Assert.Equal(placed - made, reused);
         if (reused > 0)
         {
@@ -191,7 +192,7 @@ public sealed class BirthdayCakeRulesTests
         }
         var removed = new List<object>();
         pool.Clear(removed.Add);
-        Assert.Equal(0, pool.Count);
-        Assert.Equal(Math.Min(maximum, placed), removed.Count);
+        Counted.Is(0, pool.Count, "items left in the cleared pool");
+        Counted.Is(Math.Min(maximum, placed), removed.Count, "items the clearing removed");
     }
 }

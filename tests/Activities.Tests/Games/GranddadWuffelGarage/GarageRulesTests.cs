@@ -1,4 +1,5 @@
 using Wilkaverse.Activities.Games.GranddadWuffelGarage;
+using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.GranddadWuffelGarage;
 
@@ -87,8 +88,8 @@ public sealed class GarageRulesTests
     {
         int[] offer = Enumerable.Range(0, offered).ToArray();
         IReadOnlyList<int> chosen = GarageProblemChoice.Choose(offer, asked, new Random(7));
-        Assert.Equal(expected, chosen.Count);
-        Assert.Equal(chosen.Count, chosen.Distinct().Count());
+        Counted.Is(expected, chosen.Count, $"problems chosen of {offered} offered when {asked} were asked");
+        Counted.Is(chosen.Count, chosen.Distinct().Count(), "different problems among those chosen");
         Assert.Equal(offer.Take(expected), chosen);
     }
 
@@ -102,7 +103,7 @@ public sealed class GarageRulesTests
             Assert.Equal(chosen, GarageProblemChoice.Choose([0, 1, 2, 3, 4, 5], 2, new Random(seed)));
             firsts.Add(chosen[0]);
         }
-        Assert.Equal(6, firsts.Count);
+        Counted.Is(6, firsts.Count, "different first problems over 40 seeds");
     }
 
     [Theory]

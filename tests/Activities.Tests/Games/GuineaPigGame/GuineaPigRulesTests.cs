@@ -1,4 +1,5 @@
 using Wilkaverse.Activities.Games.GuineaPigGame;
+using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.GuineaPigGame;
 
@@ -128,7 +129,7 @@ public sealed class GuineaPigRulesTests
     [InlineData(3, 8, false, 5, 5, 4, 1)]  // a house that waits for one who never comes
     [InlineData(9, 2, false, 1, 5, 6, 3)]
     public void The_scene_checks_name_each_soft_lock_and_index_fault(int items, int templates, bool predefined, int pictures, int toCollect, int line, int faults) =>
-        Assert.Equal(faults, GuineaPigRules.SceneFaults(items, templates, predefined, pictures, toCollect, line).Count);
+        Counted.Is(faults, GuineaPigRules.SceneFaults(items, templates, predefined, pictures, toCollect, line).Count, "faults the scene checks name");
 
     [Theory]
     [InlineData(new[] { 10f, 30f, 20f }, new[] { 1, 2, 0 })]

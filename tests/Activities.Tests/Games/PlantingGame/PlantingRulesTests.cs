@@ -1,4 +1,5 @@
 using Wilkaverse.Activities.Games.PlantingGame;
+using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.PlantingGame;
 
@@ -77,8 +78,8 @@ public sealed class PlantingRulesTests
     public void The_secret_order_names_three_kinds_a_nine_mound_level_deals_three_times_each()
     {
         var counts = PlantGameController.SECRET_ORDER.GroupBy(n => n).ToDictionary(g => g.Key, g => g.Count());
-        Assert.Equal(3, counts.Count);
-        Assert.All(counts.Values, c => Assert.Equal(3, c));
+        Counted.Is(3, counts.Count, "kinds in the secret order");
+        Assert.All(counts, kind => Counted.Is(3, kind.Value, $"mounds of {kind.Key} in the secret order"));
         Assert.All(counts.Keys, name => Assert.Contains(PlantingGameScene.KINDS, k => k.Name == name));
     }
 
@@ -94,7 +95,7 @@ public sealed class PlantingRulesTests
             string[] dealt = PlantingRules.DealKinds(plants, ["Dino", "Dino"], 3, lastLevel, 4, new Random(seed));
             int dinos = dealt.Count(k => k == "Dino");
             Assert.InRange(dinos, 0, 1);
-            Assert.Equal(3, dealt.Distinct().Count());
+            Counted.Is(3, dealt.Distinct().Count(), $"different kinds dealt with seed {seed}");
             surprises += dinos;
         }
         if (lastLevel)
@@ -104,7 +105,7 @@ public sealed class PlantingRulesTests
         }
         else
         {
-            Assert.Equal(0, surprises);
+            Counted.Is(0, surprises, "surprise kinds dealt before the last level over 400 games");
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kivo.Activities.Motorhome.Constellation;
+using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.MotorhomeGame.Constellations;
 
@@ -83,7 +84,7 @@ public sealed class ConstellationRulesTests
         path.Connect();
         Assert.True(path.Closed);
         Assert.False(path.Connect());
-        Assert.Equal(1, path.currentDot);
+        Counted.Is(1, path.currentDot, "the dot a closed two-dot figure stands at after a refused join");
     }
 
     [Theory]
@@ -95,7 +96,7 @@ public sealed class ConstellationRulesTests
     {
         var random = new Random(7);
         List<int> drawn = ConstellationRules.DrawRounds(Enumerable.Range(0, pictures).ToList(), random.Next);
-        Assert.Equal(rounds, drawn.Count);
-        Assert.Equal(rounds, drawn.Distinct().Count());
+        Counted.Is(rounds, drawn.Count, $"rounds drawn from {pictures} pictures");
+        Counted.Is(rounds, drawn.Distinct().Count(), $"different pictures drawn from {pictures}");
     }
 }

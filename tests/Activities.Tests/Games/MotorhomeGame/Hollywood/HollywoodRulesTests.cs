@@ -1,4 +1,5 @@
 using Kivo.Activities.Motorhome;
+using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.MotorhomeGame.Hollywood;
 
@@ -94,14 +95,14 @@ public sealed class HollywoodRulesTests
     {
         var count = new TouchCount();
         Assert.False(count.End());
-        Assert.Equal(0, count.Count);
+        Counted.Is(0, count.Count, "touches after a stray end");
         Assert.True(count.Start());
         Assert.False(count.Start());
         Assert.False(count.End());
-        Assert.Equal(1, count.Count);
+        Counted.Is(1, count.Count, "touches after two starts and one end");
         Assert.True(count.End());
         Assert.False(count.End());
-        Assert.Equal(0, count.Count);
+        Counted.Is(0, count.Count, "touches after every start ended and a stray end");
         // After the stray ends the next touch is the first again.
         Assert.True(count.Start());
     }
