@@ -25,18 +25,34 @@ status=0
 # nothing for a pass.
 outputs=$(mktemp -d)
 trap 'rm -f "$log"; rm -rf "$crashes" "$outputs"' EXIT
+# The console logger says why a test was skipped only at a verbosity that also lists every pass: each project also
+# writes a TRX report, and the reasons of its skipped tests are printed from it after its output.
+skip_reasons() {
+  [ -f "$1" ] && command -v python3 >/dev/null || return 0
+  python3 - "$1" <<'PY'
+import sys
+import xml.etree.ElementTree as ET
+ns = {"t": "http://microsoft.com/schemas/VisualStudio/TeamTest/2010"}
+for result in ET.parse(sys.argv[1]).getroot().iterfind(".//t:UnitTestResult", ns):
+    if result.get("outcome") == "NotExecuted":
+        reason = result.find("t:Output/t:ErrorInfo/t:Message", ns)
+        text = reason.text.strip() if reason is not None and reason.text else "no reason given"
+        print(f"  Skipped {result.get('testName')}: {text}")
+PY
+}
 mapfile -t projects < <(grep -oE 'tests/[A-Za-z.]+/[A-Za-z.]+\.Tests\.csproj' Wilkaverse.slnx)
 declare -A running
 for project in "${projects[@]}"; do
   tools/own-display.sh 1920x1080x24 \
     dotnet test "$project" -c Release --no-build -nologo -v quiet --logger "console;verbosity=minimal" \
+    --results-directory "$outputs/$(basename "$project").results" --logger "trx;LogFileName=run.trx" \
     --blame-hang-timeout 5m --blame-hang-dump-type none >"$outputs/$(basename "$project").txt" 2>&1 &
   running[$!]=$(basename "$project")
 done
 while [ ${#running[@]} -gt 0 ]; do
   code=0
   wait -n -p ended || code=$?
-  tee -a "$log" <"$outputs/${running[$ended]}.txt"
+  { grep -v '^Results File: ' "$outputs/${running[$ended]}.txt" || true; skip_reasons "$outputs/${running[$ended]}.results/run.trx" || true; } | tee -a "$log"
   unset "running[$ended]"
   if [ "$code" -ne 0 ]; then status=$code; fi
 done
