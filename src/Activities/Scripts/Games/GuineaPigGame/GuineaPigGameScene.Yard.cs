@@ -9,15 +9,18 @@ namespace Wilkaverse.Activities.Games.GuineaPigGame;
 
 public sealed partial class GuineaPigGameScene
 {
-    public static readonly Vector2 YARD_AREA_CENTRE = new(60f, -300f);
-    public static readonly Vector2 YARD_AREA_SIZE = new(1100f, 380f);
+    // The guinea pigs roam right of where Wilka and Tobbo stand, which is inside a tablet's narrower screen too.
+    public static readonly Vector2 YARD_AREA_CENTRE = new(160f, -300f);
+    public static readonly Vector2 YARD_AREA_SIZE = new(960f, 380f);
     public static readonly Vector2 TABLE_PLACE = new(740f, -140f);
     public static readonly Vector2 SUN_PLACE = new(-260f, 440f);
     public static readonly Vector2 GUINEA_PIG_GRIP = new(260f, 170f);
     public const float YARD_GUINEA_PIG_SCALE = 0.8f;
-    public const float YARD_WALK_IN = 450f;
+    public const float YARD_WALK_IN = 540f;
+    public const float TOBBO_YARD_X = -620f;
+    public const float WILKA_YARD_X = -410f;
 
-    private static readonly Vector2[] s_yardPlaces = [new(-350f, -250f), new(-50f, -420f), new(250f, -230f), new(450f, -400f)];
+    private static readonly Vector2[] s_yardPlaces = [new(-200f, -250f), new(50f, -420f), new(300f, -230f), new(500f, -400f)];
 
     private GuineaPigGameYardPhase BuildYard(ActivityUi ui, Transform root)
     {
@@ -59,8 +62,9 @@ public sealed partial class GuineaPigGameScene
             yard.guineaPigsInYard.Add(guineaPig);
         }
 
-        yard.tobboSnubb = YardFigure("Tobbo In Yard", stage, SnubbFamily.Tobbo, -1300f, isWilka: false);
-        yard.wilkaSnubb = YardFigure("Wilka In Yard", stage, SnubbFamily.Wilka, -1130f, isWilka: true);
+        // They walk in side by side and stop a step apart, neither drawn over the other.
+        yard.tobboSnubb = YardFigure("Tobbo In Yard", stage, SnubbFamily.Tobbo, TOBBO_YARD_X - YARD_WALK_IN, isWilka: false);
+        yard.wilkaSnubb = YardFigure("Wilka In Yard", stage, SnubbFamily.Wilka, WILKA_YARD_X - YARD_WALK_IN, isWilka: true);
 
         Button sleep = ui.RoundButton("Sleep Button", stage, ActivityUi.PURPLE, "glyph_play", new Vector2(1f, 0f), 150f, new Vector2(-120f, 120f));
         if (sleep.EngineObject.Transform.Find("Glyph") is { } glyph && glyph.EngineObject.GetComponent<Image>() is { } icon)

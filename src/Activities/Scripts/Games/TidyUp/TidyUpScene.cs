@@ -37,11 +37,14 @@ public sealed class TidyUpScene : ISceneBuilder
     public static readonly Vector2 NINKA_GROUND = new(790f, GROUND_Y);
     public static readonly Vector2 CLOCK_POSITION = new(-560f, 250f);
 
-    /// <summary>The floor spots the toys land on: around the basket, clear of it and of the two characters.</summary>
+    /// <summary>
+    /// The floor spots the toys land on: around the basket, clear of it and of the two characters, and high enough that
+    /// a toy (150 tall) with its landing dip stays whole above the bottom edge.
+    /// </summary>
     public static readonly Vector2[] FLOOR_SPOTS =
     [
-        new(-560f, -150f), new(-360f, -320f), new(-580f, -430f), new(-220f, -470f), new(0f, -480f),
-        new(220f, -470f), new(360f, -320f), new(560f, -150f), new(580f, -430f),
+        new(-560f, -150f), new(-380f, -280f), new(-580f, -420f), new(-220f, -420f), new(0f, -430f),
+        new(220f, -420f), new(380f, -280f), new(560f, -150f), new(580f, -420f),
     ];
 
     /// <summary>The basket's slots, inside its rim, in the basket's own pixels.</summary>
