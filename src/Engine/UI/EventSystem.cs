@@ -163,6 +163,23 @@ public sealed class EventSystem : IEngineSubsystem
         return false;
     }
 
+    /// <summary>True while a pointer is down whose press went to something clickable (a button) on <paramref name="root"/> or under it.</summary>
+    public bool IsClickablePressedWithin(Transform root)
+    {
+        foreach (var state in _pointers.Values)
+        {
+            if (!state.Pressed || state.Data.PointerPress is not { IsAlive: true } pressed
+                || ExecuteEvents.GetEventHandler<IPointerClickHandler>(pressed) != pressed)
+                continue;
+            for (var t = pressed.Transform; t is not null; t = t.Parent)
+            {
+                if (t == root)
+                    return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The event data of a pointer that is down, or null.</summary>
     public PointerEventData? GetPressedPointer(int pointerId) =>
         _pointers.TryGetValue(pointerId, out var state) && state.Pressed ? state.Data : null;

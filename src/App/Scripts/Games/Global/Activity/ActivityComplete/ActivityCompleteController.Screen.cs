@@ -124,6 +124,11 @@ public partial class ActivityCompleteController : StandardController
 
     protected override void OnFrame()
     {
+        if ((runningAutoPlayTimer || _activityAutoPlayRoutine is not null) && AButtonIsPressed())
+        {
+            StopAutoPlayTimer();
+            StopActivityAutoPlayTimer();
+        }
         if (!runningAutoPlayTimer)
         {
             return;
@@ -256,8 +261,23 @@ public partial class ActivityCompleteController : StandardController
         }
     }
 
-    /// <summary>The menu's back while the screen is shown: only unsubscribes; going back is the app controller's.</summary>
-    public void OnBackPressed() => MenuController.backButtonSelected -= OnBackPressed;
+    /// <summary>
+    /// A finger down on one of the screen's buttons or on the menu's back, in the frame it lands: the countdown stops
+    /// then, not at the release, so it can never open the next activity under a tap that chose something else.
+    /// </summary>
+    private bool AButtonIsPressed() => EventSystem.Current is { } events
+        && (events.IsClickablePressedWithin(Transform) || MenuController.instance?.backButton is { IsAlive: true } menuBack && events.IsClickablePressedWithin(menuBack.Transform));
+
+    /// <summary>
+    /// The menu's back while the screen is shown (its button or the back key): the countdown stops, so the way back is
+    /// not overtaken by the next activity; going back is the app controller's.
+    /// </summary>
+    public void OnBackPressed()
+    {
+        MenuController.backButtonSelected -= OnBackPressed;
+        StopAutoPlayTimer();
+        StopActivityAutoPlayTimer();
+    }
 
     public void OnReplayPressed()
     {
