@@ -134,6 +134,7 @@ public struct RenderPass
 public sealed class DrawList
 {
     private DrawCommand[] _commands = new DrawCommand[256];
+    private object?[] _sources = new object?[256];
     private RenderPass[] _passes = new RenderPass[4];
     private int _openPass = -1;
 
@@ -149,6 +150,15 @@ public sealed class DrawList
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, CommandCount);
 
     public ReadOnlySpan<RenderPass> Passes => _passes.AsSpan(0, PassCount);
+
+    /// <summary>
+    /// What is drawing now (a renderer, a UI graphic): every command added until it changes is noted as its, so a
+    /// headless run can tell what each object drew and where. Null while nothing names itself.
+    /// </summary>
+    public object? Source { get; set; }
+
+    /// <summary>What drew each command (<see cref="Source"/> when it was added), index for index with <see cref="Commands"/>.</summary>
+    public ReadOnlySpan<object?> Sources => _sources.AsSpan(0, CommandCount);
 
     /// <summary>The commands of one pass.</summary>
     public ReadOnlySpan<DrawCommand> CommandsOf(in RenderPass pass) => _commands.AsSpan(pass.FirstCommand, pass.CommandCount);
@@ -167,7 +177,9 @@ public sealed class DrawList
         _releasedAsked.Clear();
         // Drop texture references so a released texture is not kept alive by last frame's list.
         Array.Clear(_commands, 0, CommandCount);
+        Array.Clear(_sources, 0, CommandCount);
         Array.Clear(_passes, 0, PassCount);
+        Source = null;
         CommandCount = 0;
         PassCount = 0;
         _openPass = -1;
@@ -197,9 +209,10 @@ public sealed class DrawList
         }
         if (CommandCount == _commands.Length)
         {
-            Array.Resize(ref _commands, _commands.Length * 2);
+            Grow();
         }
         _passes[_openPass].CommandCount++;
+        _sources[CommandCount] = Source;
         // Slots past the count are cleared by Clear, so the command starts out empty.
         return ref _commands[CommandCount++];
     }
@@ -210,9 +223,16 @@ public sealed class DrawList
         if (_openPass < 0)
             throw new InvalidOperationException("DrawList::Add called before BeginPass.");
         if (CommandCount == _commands.Length)
-            Array.Resize(ref _commands, _commands.Length * 2);
+            Grow();
+        _sources[CommandCount] = Source;
         _commands[CommandCount++] = command;
         _passes[_openPass].CommandCount++;
+    }
+
+    private void Grow()
+    {
+        Array.Resize(ref _commands, _commands.Length * 2);
+        Array.Resize(ref _sources, _commands.Length);
     }
 
     /// <summary>Adds an axis-aligned quad covering the rectangle, sampling the given texture coordinates.</summary>

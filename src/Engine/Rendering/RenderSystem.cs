@@ -286,10 +286,12 @@ public sealed class RenderSystem : IEngineSubsystem
         for (int i = 0; i < count; i++)
         {
             int before = list.CommandCount;
+            list.Source = _sorted[i];
             _sorted[i].AddTo(list, view);
             if (list.CommandCount > before)
                 _sorted[i].SeenThisFrame = true;
         }
+        list.Source = null;
         list.EndClip();
         Array.Clear(_sorted, 0, count);
     }

@@ -221,8 +221,10 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
             if (mask is null || mask.ShowMaskGraphic)
             {
                 int first = list.CommandCount;
+                list.Source = graphic;
                 if (!ModifiedMeshDrawing.TryAdd(graphic, list, localToPixels, alpha))
                     graphic.AddTo(list, localToPixels, alpha);
+                list.Source = null;
                 if (graphic.Material is { Shader: not BuiltInShader.Default } material)
                     list.SetMaterialFrom(first, material);
             }

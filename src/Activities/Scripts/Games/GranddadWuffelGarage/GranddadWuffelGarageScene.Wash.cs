@@ -27,6 +27,7 @@ public sealed partial class GranddadWuffelGarageScene
     public const float CLOTH_CHECK_DISTANCE = 3f;
     public const float ROLLER_REACH = 120f;
     public const float DEVICE_Y = 110f;
+    public const float CONTROL_MACHINE_FROM_LEFT = 230f;
     public const string DEVICE_HAND_PICTURE = "Hand Picture";
     public static readonly Vector2 DEVICE_HAND_SIZE = new(140f, 180f);
 
@@ -70,7 +71,10 @@ public sealed partial class GranddadWuffelGarageScene
         Cloth(front, car);
         Roller(front, car);
 
-        Image control = Picture("Control Machine", view, "control_machine", new Vector2(260f, 360f), new Vector2(-780f, GROUND_Y + 40f));
+        // Held to the screen's left edge, near enough that the wash's zoom keeps it in sight on a 4:3 screen too.
+        Image control = Picture("Control Machine", view, "control_machine", new Vector2(260f, 360f), Vector2.Zero);
+        control.RectTransform.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        control.RectTransform.AnchoredPosition = new Vector2(CONTROL_MACHINE_FROM_LEFT, GROUND_Y + 40f);
         Image button = Picture("Start Button", control.RectTransform, "start_button", new Vector2(170f, 170f), new Vector2(0f, -70f), takesPresses: true);
         Image light = Picture("Start Light", control.RectTransform, "wash_light", new Vector2(70f, 70f), new Vector2(0f, 90f));
         light.EngineObject.SetActive(false);

@@ -1,0 +1,91 @@
+using Activities.Tests.Games.Road.Layout;
+using Quorro.Bridge.Controllers;
+using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Testing;
+
+namespace Activities.Tests.Games.Road;
+
+/// <summary>
+/// Every game of the road played through at the screen shapes families have, its layout judged every half second of
+/// play (<see cref="LayoutRules"/>): what a child touches is on the screen, characters placed apart do not stand in
+/// each other, the hint and back buttons cover nothing to touch, and scrolling strips stay inside their frames.
+/// </summary>
+public sealed class EveryGameLayoutTests
+{
+    /// <summary>16:9 at the reference size and at 1280 x 720, a tablet's 4:3 and a wide phone's 21:9.</summary>
+    public static readonly (int Width, int Height)[] SCREENS = [(1920, 1080), (1280, 720), (1440, 1080), (1680, 720)];
+
+    /// <summary>
+    /// Slips the check found in games whose look is still being mended, by record and the drawn object's path; each is
+    /// left out until its game is mended, and goes from this list then. Any other slip fails.
+    /// </summary>
+    private static readonly (string Record, string Drawn, string Why)[] NOT_YET_MENDED =
+    [
+        ("custom_birthday_cake", "Decorating Tools/", "the decorating drawers' buttons stand cut by the screen's edge"),
+        ("firetruck_drive", "Dashboard Canvas/Sun Visor", "the sun visor hangs in from the top edge, mostly out of sight"),
+        ("firetruck_drive", "Dashboard/Turn Lever", "the turn lever is cut by the left edge at 16:9"),
+        ("granddad_wuffel_garage", "Fix Phase/", "the workshop's tools panel, Tobbo and the dino are cut by the edges at 4:3 and 21:9"),
+        ("granddad_wuffel_garage", "Wash Front/Soap Dispenser", "the wash stops with the sprayer cut by the edge"),
+        ("guinea_pig_care", "Intro Phase/", "Papa and Tobbo are cut by the edge in the yard"),
+        ("laundry_day", "Washing Canvas/Wash Basket", "the basket is left half in sight at 21:9"),
+        ("motorhome_trip", "AirportIntroCanvas/Plane/", "the family boarding the plane stand in one another"),
+        ("motorhome_trip", "Flight/Foreground/", "the flight's hidden things stop cut by the screen's edges"),
+        ("paint_with_wilka", "Drawing UI/Effects/", "the effect buttons stand under the back button"),
+        ("shadow_tent", "Game Canvas/Wilka", "Wilka is cut by the edge at 4:3"),
+        ("shopping_market", "Shop Phase/Shop Mama", "Mama is cut by the edge in the shop"),
+        ("smoothie_stall", "Stall View/", "the lid, the customer and Miss Loppet are cut by the edges"),
+        ("tea_party", "Balloon Canvas/Balloon Guests/", "two balloon guests stand in one place, cut by the edge"),
+        ("tidy_up_room", "Game Canvas/", "Wilka and Ninka stand cut by the edge at 4:3"),
+        ("tidy_up_presents", "Game Canvas/", "Wilka and Ninka stand cut by the edge at 4:3"),
+        ("build_tower", "Game Canvas/Tobbo", "Tobbo is cut by the edge at 4:3"),
+    ];
+
+    /// <summary>Plays the child cannot finish at a screen yet, so the check cannot see them through.</summary>
+    private static readonly (string Record, int Width, int Height, string Why)[] NOT_YET_PLAYABLE =
+    [
+        ("guinea_pig_care", 1440, 1080, "the ball dropped on a guinea pig at 4:3 is not used"),
+        ("smoothie_stall", 1440, 1080, "the served smoothie does not reach the customer at 4:3"),
+    ];
+
+    private const string LINK = "wilkaverse://wilkaverse.invalid/?activity=";
+
+    public static TheoryData<string, int, int> Plays
+    {
+        get
+        {
+            var plays = new TheoryData<string, int, int>();
+            foreach (GameRoad road in GameRoads.All)
+            {
+                foreach ((int width, int height) in SCREENS)
+                {
+                    if (!NOT_YET_PLAYABLE.Any(play => play.Record == road.Record && play.Width == width && play.Height == height))
+                    {
+                        plays.Add(road.Record, width, height);
+                    }
+                }
+            }
+            return plays;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Plays))]
+    public void Every_phase_of_the_game_is_laid_out_inside_the_screen(string record, int width, int height)
+    {
+        GameRoad road = GameRoads.Of(record);
+        // Opened by a link to its record, as the road would open it, so a gallery's own layout does not stand between.
+        using TestGame game = TestGame.Boot(configure: options => options with { DeepLink = LINK + record },
+            prepareHost: host => host.Screen.SetSize(width, height));
+        game.Script()
+            .Until("the game is open", () => SceneManager.ActiveScene.Name == road.Scene && !AppController.sceneTransitionInProgress, 60f)
+            .Until("the game has faded in", () => !AppController.Instance!.IsFading(), 5f)
+            .Run();
+        LayoutWatch watch = LayoutWatch.On(game.Engine);
+        road.Play(game);
+        watch.Watching = false;
+
+        Assert.True(watch.Checks > 0, "The play was looked at.");
+        string[] slips = watch.Slips.Where(slip => !NOT_YET_MENDED.Any(known => known.Record == record && slip.Contains(known.Drawn, StringComparison.Ordinal))).ToArray();
+        Assert.True(slips.Length == 0, $"{record} at {width} x {height}:\n" + string.Join('\n', slips.Take(15)));
+    }
+}
