@@ -5,15 +5,14 @@ namespace Wilkaverse.Engine.Audio;
 /// <summary>
 /// The game's own synthesised sounds by name, made on first use and kept: "pop", "tap", "chime", "whoosh",
 /// "success", "wrong" and "music_loop". With a <see cref="CacheFolder"/> each one is also written there as
-/// "name.wav" (atomically) and read back from there next time. Voice-over stand-ins are made to length with
-/// <see cref="VoiceOver"/>, also once per line and length.
+/// "name.wav" (atomically) and read back from there next time. Voice-over lines come from the package's spoken
+/// clips through <see cref="VoiceOver"/>.
 /// </summary>
 public static class PlaceholderSounds
 {
     public static readonly IReadOnlyList<string> NAMES = ["pop", "tap", "chime", "whoosh", "success", "wrong", "music_loop"];
 
     private static readonly Dictionary<string, AudioClip> s_made = [];
-    private static readonly Dictionary<(string Name, float Seconds), AudioClip> s_voices = [];
     private static readonly object s_gate = new();
 
     /// <summary>Where synthesised sounds are cached as WAV files; null keeps them in memory only.</summary>
@@ -25,7 +24,6 @@ public static class PlaceholderSounds
         lock (s_gate)
         {
             s_made.Clear();
-            s_voices.Clear();
         }
     }
 
@@ -99,21 +97,12 @@ public static class PlaceholderSounds
     }
 
     /// <summary>
-    /// A wordless phrase of exactly <paramref name="seconds"/> standing in for the voice-over line <paramref name="name"/>,
-    /// made on first use and kept like the named sounds (clips never change), so a scene built again does not
-    /// synthesise its voices again. Safe on any thread.
+    /// The voice-over line <paramref name="name"/> as the package speaks it in the selected language
+    /// (<see cref="VoiceLines"/>), or silence of <paramref name="seconds"/> when it has no clip for it. Safe on any thread.
     /// </summary>
     public static AudioClip VoiceOver(string name, float seconds)
     {
         ArgumentNullException.ThrowIfNull(name);
-        lock (s_gate)
-        {
-            if (s_voices.TryGetValue((name, seconds), out var kept))
-                return kept;
-        }
-        // Its samples are made on a worker: the scene asking for its voices as it is built does not make them in that frame.
-        AudioClip made = SoundSynth.VoicePhrase(name, seconds);
-        lock (s_gate)
-            return s_voices.TryAdd((name, seconds), made) ? made : s_voices[(name, seconds)];
+        return VoiceLines.Line(name, seconds);
     }
 }

@@ -54,20 +54,15 @@ public sealed class PlaceholderSoundsTests : IDisposable
     }
 
     [Fact]
-    public void A_voice_over_line_is_made_once_per_length_and_is_the_synthesised_phrase()
+    public void A_voice_over_line_is_the_packages_spoken_line_handed_out_once_to_every_asker()
     {
         AudioClip[] asked = new AudioClip[8];
         Parallel.For(0, asked.Length, i => asked[i] = PlaceholderSounds.VoiceOver("vo_hello", 1.5f));
-        AudioClip longer = PlaceholderSounds.VoiceOver("vo_hello", 2f);
         AudioClip other = PlaceholderSounds.VoiceOver("vo_goodbye", 1.5f);
 
         Assert.All(asked, clip => Assert.Same(asked[0], clip));
-        Assert.True(asked[0].Samples.SequenceEqual(SoundSynth.VoicePhrase("vo_hello", 1.5f).Samples));
-        Assert.Equal(("vo_hello", 1.5f), (asked[0].Name, asked[0].Length));
-        Assert.Equal(2f, longer.Length, 3);
+        Assert.Same(asked[0], VoiceLines.Line("vo_hello", 1.5f));
+        Assert.Equal("vo_hello", asked[0].Name);
         Assert.NotSame(asked[0], other);
-        Assert.False(other.Samples.SequenceEqual(asked[0].Samples));
-        PlaceholderSounds.Reset();
-        Assert.NotSame(asked[0], PlaceholderSounds.VoiceOver("vo_hello", 1.5f));
     }
 }

@@ -5,6 +5,7 @@ using Wilkaverse.App.Characters;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.UI;
@@ -92,10 +93,12 @@ public sealed class WelcomeBackScene : ISceneBuilder
     private static void AddSounds(WelcomeBackSoundbank bank)
     {
         var sounds = new GlobalAudioObject.PackagedSounds();
-        bank._wilkaJumpVO = sounds.Asset(new VoiceOverAsset { Name = "WilkaJumpVO" }, "vo_wilka_jump");
+        bank._wilkaJumpVO = new VoiceOverAsset { Name = "WilkaJumpVO" };
+        bank._wilkaJumpVO.AddClip(VoiceLines.Line("vo_wilka_jump", 0.9f));
         bank._wilkaPuddleSfx = sounds.Asset(new SFXAsset { Name = "WilkaPuddleSfx" }, "whoosh");
         bank._wilkaPuddle2Sfx = sounds.Asset(new SFXAsset { Name = "WilkaPuddle2Sfx" }, "pop");
-        bank._tobboGaspVO = sounds.Asset(new VoiceOverAsset { Name = "TobboGaspVO" }, "vo_tobbo_gasp");
+        bank._tobboGaspVO = new VoiceOverAsset { Name = "TobboGaspVO" };
+        bank._tobboGaspVO.AddClip(VoiceLines.Line("vo_tobbo_gasp", 0.5f));
     }
 
     /// <summary>The puddle on the ground line, slid up into view before the jump and back down as the overlay goes.</summary>

@@ -101,8 +101,11 @@ public static class AssetLoaders
         Register([.. pictureExtensions, ".svg"], path => new NamedBytes(path, File.ReadAllBytes(path)), DecodeTexture);
         Register([.. pictureExtensions, ".svg"], path => new NamedBytes(path, File.ReadAllBytes(path)), file => Sprite.Create(DecodeTexture(file)));
         // Clips are plain sample buffers, not engine assets, so the whole decode may run on a worker.
-        Register([".wav"], path => Audio.WavCodec.Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)), threadSafe: true);
+        Register([".wav", ".ogg"], path => DecodeClip(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)), threadSafe: true);
     }
+
+    private static Audio.AudioClip DecodeClip(byte[] bytes, string name) =>
+        Audio.OggVorbisCodec.LooksLikeOgg(bytes) ? Audio.OggVorbisCodec.Decode(bytes, name) : Audio.WavCodec.Decode(bytes, name);
 
     private static Texture DecodeTexture(NamedBytes file) =>
         file.Extension == ".svg"

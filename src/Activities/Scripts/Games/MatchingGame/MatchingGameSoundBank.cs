@@ -28,7 +28,7 @@ public class MatchingGameSoundBank : Component
     protected override void OnCreate()
     {
         _music ??= Asset(new MusicAsset { Name = "music_loop" });
-        _VOMatch ??= Asset(new VoiceOverAsset { Name = "vo_wilka_greeting" }, "chime");
+        _VOMatch ??= PlaceholderAssets.Voice("vo_match_pairs", 2f);
         _flip ??= Asset(new SFXAsset { Name = "tap" });
         _matchSuccess ??= Asset(new SFXAsset { Name = "success" });
         _matchWrong ??= Asset(new SFXAsset { Name = "wrong" });

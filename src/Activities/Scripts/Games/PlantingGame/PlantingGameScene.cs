@@ -7,6 +7,7 @@ using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Physics;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
@@ -116,14 +117,18 @@ public sealed class PlantingGameScene : ISceneBuilder
         built.Game.plantingIntroOutro!.Transform.SetAsLastSibling();
     }
 
+    // The spoken line's key names the game: another game's "Intro" says something else.
+    private static VoiceOverAsset Voice(string name) =>
+        PlaceholderAssets.Asset(new VoiceOverAsset { Name = name }, PlaceholderSounds.VoiceOver("planting_" + name, VOICE_SECONDS[name]));
+
     private static void FillSoundBank(PlantingGameSoundBank bank)
     {
         bank._music = PlaceholderAssets.Music();
-        bank._introVO = PlaceholderAssets.Voice("Intro", VOICE_SECONDS["Intro"]);
-        bank._seedToSoilVO = PlaceholderAssets.Voice("SeedToSoil", VOICE_SECONDS["SeedToSoil"]);
-        bank._waterSeedsVO = PlaceholderAssets.Voice("WaterSeeds", VOICE_SECONDS["WaterSeeds"]);
-        bank._plantToBasketVO = PlaceholderAssets.Voice("PlantToBasket", VOICE_SECONDS["PlantToBasket"]);
-        bank._outroVO = PlaceholderAssets.Voice("Outro", VOICE_SECONDS["Outro"]);
+        bank._introVO = Voice("Intro");
+        bank._seedToSoilVO = Voice("SeedToSoil");
+        bank._waterSeedsVO = Voice("WaterSeeds");
+        bank._plantToBasketVO = Voice("PlantToBasket");
+        bank._outroVO = Voice("Outro");
         bank._basket = Effect("Basket", "tap");
         bank._correct = Effect("Correct", "success");
         bank._incorrect = Effect("Incorrect", "wrong");

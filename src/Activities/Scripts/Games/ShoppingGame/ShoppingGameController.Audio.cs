@@ -7,6 +7,8 @@ namespace Wilkaverse.Activities.Games.ShoppingGame;
 /// <summary>The voice-over tables: "can you find n of these" per item and amount, and "how many are there" per item.</summary>
 public partial class ShoppingGameController
 {
+    private const float OBJECTIVE_FALLBACK_SECONDS = 1.5f;
+
     /// <summary>Per item id, the clips asking for 1, 2, 3... of it (entry n - 1 asks for n).</summary>
     public Dictionary<int, List<AudioClip?>> _canYouFindAudio { get; } = [];
 
@@ -25,11 +27,15 @@ public partial class ShoppingGameController
 
     public void PlayShoppingObjectiveAudio(ShoppingGameChallenge challenge)
     {
-        if (CanYouFindClip(challenge.item?.id ?? -1, challenge.amount) is { } clip)
+        if ((CanYouFindClip(challenge.item?.id ?? -1, challenge.amount) ?? SpokenWording(challenge)) is { } clip)
         {
             OnShoppingObjectiveRequest?.Invoke(clip);
         }
     }
+
+    /// <summary>A record without its own "can you find" clips asks with the spoken line of the banner's wording.</summary>
+    private static AudioClip? SpokenWording(ShoppingGameChallenge challenge) =>
+        string.IsNullOrEmpty(challenge.localizationKey) ? null : VoiceLines.Line(challenge.localizationKey, OBJECTIVE_FALLBACK_SECONDS);
 
     public void PlayRemainingItemAudio(ShoppingGameChallenge challenge)
     {

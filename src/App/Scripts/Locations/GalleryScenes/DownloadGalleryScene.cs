@@ -30,7 +30,6 @@ public sealed class DownloadGalleryScene : ISceneBuilder
     private static readonly Vector2 ARROW_SIZE = new(150f, 150f);
     private static readonly Color SKY = FrameworkTheme.SKY;
     public const string VOICE_OVER = "vo_download_gallery";
-    private static readonly Lazy<AudioClip> s_voiceOver = new(() => SoundSynth.VoicePhrase(VOICE_OVER, 2.2f, 23));
 
     private SceneArt _art = new(ART);
 
@@ -118,7 +117,7 @@ public sealed class DownloadGalleryScene : ISceneBuilder
         voice.PlayOnEnable = false;
         bank.EngineObject.AddComponent<VoiceOverPlayer>().Source = voice;
         var voiceOver = new VoiceOverAsset { Name = VOICE_OVER };
-        voiceOver.AddClip(s_voiceOver.Value);
+        voiceOver.AddClip(VoiceLines.Line(VOICE_OVER, 2.2f));
         bank._downloadGalleryVO = voiceOver;
         var press = new SFXAsset { Name = "download_button" };
         press.AddClip(PlaceholderSounds.Get("tap"));

@@ -12,7 +12,6 @@ public static class MapSounds
     private static readonly Lazy<AudioClip> s_playground = new(() => SoundSynth.Whoosh("map_playground"));
     private static readonly Lazy<AudioClip> s_school = new(() => SoundSynth.Chime("map_school", 659.25f));
     private static readonly Lazy<AudioClip> s_schoolBell = new(() => SoundSynth.Chime("map_school_bell", 1046.5f));
-    private static readonly Lazy<AudioClip> s_explorer = new(() => SoundSynth.VoicePhrase("vo_map_explorer", 2.4f, 11));
 
     /// <summary>The app's theme: the map plays on the tune the app starts with.</summary>
     public static AudioClip Music => PlaceholderSounds.Get("music_loop");
@@ -25,7 +24,8 @@ public static class MapSounds
 
     public static AudioClip SchoolBell => s_schoolBell.Value;
 
-    public static AudioClip ExplorerVoice => s_explorer.Value;
+    /// <summary>The explorer's greeting, in the language selected now.</summary>
+    public static AudioClip ExplorerVoice => VoiceLines.Line("vo_map_explorer", 2.4f);
 
     public static AudioClip Button => PlaceholderSounds.Get("tap");
 }

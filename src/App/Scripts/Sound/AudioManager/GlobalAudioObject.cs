@@ -21,7 +21,8 @@ public static class GlobalAudioObject
         holder.AddComponent<GlobalSoundBank>();
         var sounds = new PackagedSounds();
         manager.WilkaTheme = sounds.Asset(new MusicAsset { Name = "WilkaTheme", isLooping = true }, "music_loop");
-        manager.VOWilkaGreeting = sounds.Asset(new VoiceOverAsset { Name = "VOWilkaGreeting" }, "vo_wilka_greeting");
+        manager.VOWilkaGreeting = new VoiceOverAsset { Name = "VOWilkaGreeting" };
+        manager.VOWilkaGreeting.AddClip(VoiceLines.Line("vo_wilka_greeting", 2.5f));
         manager.SfxSparkle = sounds.Asset(new SFXAsset { Name = "SfxSparkle" }, "chime");
         manager.SfxSwipe = sounds.Asset(new SFXAsset { Name = "SfxSwipe" }, "whoosh");
         manager.SfxUIConfirm1 = sounds.Asset(new SFXAsset { Name = "SfxUIConfirm1" }, "tap");
@@ -34,7 +35,7 @@ public static class GlobalAudioObject
     }
 
     /// <summary>The packaged sounds <see cref="Build"/> plays.</summary>
-    public static readonly IReadOnlyList<string> SOUNDS = ["music_loop", "vo_wilka_greeting", "chime", "whoosh", "tap", "pop", "success"];
+    public static readonly IReadOnlyList<string> SOUNDS = ["music_loop", "chime", "whoosh", "tap", "pop", "success"];
 
     /// <summary>
     /// Decodes <see cref="SOUNDS"/> ahead, on any thread, for the next reads to take (each clip once); a sound that

@@ -13,12 +13,6 @@ public static class CongratulationsSounds
     public const string NAME = "Congratulations Sound Bank";
     public const string INTRO_VOICE_OVER = "vo_congrats_intro";
 
-    private static readonly Lazy<AudioClip> s_intro = new(() => SoundSynth.VoicePhrase(INTRO_VOICE_OVER, 1.8f, 31));
-    private static readonly Lazy<AudioClip> s_wilka = new(() => SoundSynth.VoicePhrase(LaughOf("Wilka"), 0.9f, 41));
-    private static readonly Lazy<AudioClip> s_tobbo = new(() => SoundSynth.VoicePhrase(LaughOf("Tobbo"), 0.9f, 43));
-    private static readonly Lazy<AudioClip> s_mrSpuddock = new(() => SoundSynth.VoicePhrase(LaughOf("Mr.Spuddock"), 1.1f, 47));
-    private static readonly Lazy<AudioClip> s_babyLulla = new(() => SoundSynth.VoicePhrase(LaughOf("BabyLulla"), 0.7f, 53));
-
     /// <summary>The name of a character's laugh clip.</summary>
     public static string LaughOf(string character) => "laugh_" + character.Replace(".", "", StringComparison.Ordinal).ToLowerInvariant();
 
@@ -28,11 +22,11 @@ public static class CongratulationsSounds
         var bank = new EngineObject(NAME);
         bank.SetActive(false);
         CongratulationsSoundBank sounds = bank.AddComponent<CongratulationsSoundBank>();
-        sounds._congratsIntroVO = Sound(new VoiceOverAsset { Name = INTRO_VOICE_OVER }, s_intro.Value);
-        sounds._wilkaCele = Sound(new SFXAsset { Name = LaughOf("Wilka") }, s_wilka.Value);
-        sounds._tobboCele = Sound(new SFXAsset { Name = LaughOf("Tobbo") }, s_tobbo.Value);
-        sounds._mrSpuddockCele = Sound(new SFXAsset { Name = LaughOf("Mr.Spuddock") }, s_mrSpuddock.Value);
-        sounds._babyLullaCele = Sound(new SFXAsset { Name = LaughOf("BabyLulla") }, s_babyLulla.Value);
+        sounds._congratsIntroVO = Sound(new VoiceOverAsset { Name = INTRO_VOICE_OVER }, VoiceLines.Line(INTRO_VOICE_OVER, 1.8f));
+        sounds._wilkaCele = Sound(new SFXAsset { Name = LaughOf("Wilka") }, VoiceLines.Line(LaughOf("Wilka"), 0.9f));
+        sounds._tobboCele = Sound(new SFXAsset { Name = LaughOf("Tobbo") }, VoiceLines.Line(LaughOf("Tobbo"), 0.9f));
+        sounds._mrSpuddockCele = Sound(new SFXAsset { Name = LaughOf("Mr.Spuddock") }, VoiceLines.Line(LaughOf("Mr.Spuddock"), 1.1f));
+        sounds._babyLullaCele = Sound(new SFXAsset { Name = LaughOf("BabyLulla") }, VoiceLines.Line(LaughOf("BabyLulla"), 0.7f));
         bank.SetActive(true);
     }
 

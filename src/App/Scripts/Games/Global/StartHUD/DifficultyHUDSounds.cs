@@ -12,22 +12,18 @@ public static class DifficultyHUDSounds
     /// <summary>The clip names of the levels' voice-overs, easy to hard.</summary>
     public static readonly IReadOnlyList<string> LEVEL_VOICE_OVERS = ["vo_level_easy", "vo_level_medium", "vo_level_hard"];
 
-    private static readonly Lazy<AudioClip> s_initial = new(() => SoundSynth.VoicePhrase(INITIAL_VOICE_OVER, 1.6f, 61));
-    private static readonly Lazy<AudioClip[]> s_levels = new(() =>
-        [.. LEVEL_VOICE_OVERS.Select((name, level) => SoundSynth.VoicePhrase(name, 0.7f + level * 0.1f, 67 + level))]);
-
     /// <summary>Gives <paramref name="chooser"/> its sound bank, enabled and disabled with it.</summary>
     public static DifficultyHUDSoundBank Place(EngineObject chooser)
     {
         ArgumentNullException.ThrowIfNull(chooser);
         var bank = chooser.AddComponent<DifficultyHUDSoundBank>();
         var initial = new VoiceOverAsset { Name = INITIAL_VOICE_OVER };
-        initial.AddClip(s_initial.Value);
+        initial.AddClip(VoiceLines.Line(INITIAL_VOICE_OVER, 1.6f));
         bank._InitialVO = initial;
         var levels = new VoiceOverAsset { Name = "vo_difficulty_levels" };
-        foreach (AudioClip clip in s_levels.Value)
+        for (int level = 0; level < LEVEL_VOICE_OVERS.Count; level++)
         {
-            levels.AddClip(clip);
+            levels.AddClip(VoiceLines.Line(LEVEL_VOICE_OVERS[level], 0.7f + level * 0.1f));
         }
         bank._DifficultyVO = levels;
         return bank;
