@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
+using System.Text.Json;
 
 namespace Wilkaverse.Tools.VoiceLines;
 
@@ -91,11 +93,74 @@ public static class Espeak
         }
     }
 
-    /// <summary>Speaks <paramref name="text"/> in <paramref name="voice"/>; the same text and voice always give the same samples.</summary>
+    /// <summary>
+    /// Speaks <paramref name="text"/> in <paramref name="voice"/>; the same text and voice always give the same samples.
+    /// The synthesiser keeps the state of its filters from one text to the next (and cannot be started twice in one
+    /// process), so each line is spoken by a process of its own (<see cref="SPEAK_ARGUMENT"/>): a line sounds the same
+    /// whatever was spoken before it.
+    /// </summary>
     public static Speech Speak(string text, VoiceSettings voice)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(text);
         ArgumentNullException.ThrowIfNull(voice);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(typeof(Espeak).Assembly.Location);
+        start.ArgumentList.Add(SPEAK_ARGUMENT);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The speaking process could not start.");
+        process.StandardInput.Write(JsonSerializer.Serialize(new SpeakRequest(text, voice)));
+        process.StandardInput.Close();
+        var output = new MemoryStream();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.BaseStream.CopyTo(output);
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"espeak-ng could not speak \"{text}\": {errors.Result}");
+        output.Position = 0;
+        return Read(new BinaryReader(output));
+    }
+
+    /// <summary>The argument that makes the tool speak one line: a request as JSON on its input, the speech on its output.</summary>
+    public const string SPEAK_ARGUMENT = "--speak-line";
+
+    /// <summary>Answers one <see cref="SPEAK_ARGUMENT"/> request, in this process.</summary>
+    public static void AnswerRequest(TextReader input, Stream output)
+    {
+        var request = JsonSerializer.Deserialize<SpeakRequest>(input.ReadToEnd())!;
+        var writer = new BinaryWriter(output);
+        Write(writer, SpeakHere(request.Text, request.Voice));
+        writer.Flush();
+    }
+
+    private sealed record SpeakRequest(string Text, VoiceSettings Voice);
+
+    private static void Write(BinaryWriter writer, Speech speech)
+    {
+        writer.Write(speech.Rate);
+        writer.Write(speech.Samples.Length);
+        foreach (short sample in speech.Samples)
+            writer.Write(sample);
+        writer.Write(speech.Words.Count);
+        foreach (var word in speech.Words)
+        {
+            writer.Write(word.TextPosition);
+            writer.Write(word.Sample);
+        }
+    }
+
+    private static Speech Read(BinaryReader reader)
+    {
+        int rate = reader.ReadInt32();
+        var samples = new short[reader.ReadInt32()];
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] = reader.ReadInt16();
+        var words = new WordEvent[reader.ReadInt32()];
+        for (int i = 0; i < words.Length; i++)
+            words[i] = new WordEvent(reader.ReadInt32(), reader.ReadInt32());
+        return new Speech(samples, rate, words);
+    }
+
+    private static Speech SpeakHere(string text, VoiceSettings voice)
+    {
         lock (s_gate)
         {
             Start();

@@ -3,6 +3,11 @@ using Wilkaverse.Tools.VoiceLines;
 // Speaks the package's voice-over lines and read-along pages with espeak-ng, for every language:
 //   dotnet run --project tools/VoiceLines -- [content/localization]
 // Needs Debian's espeak-ng and vorbis-tools. The same lines always give the same clips and timings.
+if (args.Length == 1 && args[0] == Espeak.SPEAK_ARGUMENT)
+{
+    Espeak.AnswerRequest(Console.In, Console.OpenStandardOutput());
+    return 0;
+}
 string localization = Path.GetFullPath(args.Length > 0 ? args[0] : Path.Combine("content", "localization"));
 string cast = Path.Combine(AppContext.BaseDirectory, "cast.json");
 if (!Espeak.IsInstalled())

@@ -3,6 +3,7 @@ using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Locations.GalleryScenes;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Testing;
 
@@ -11,7 +12,8 @@ namespace Activities.Tests.Games.Road;
 /// <summary>
 /// Every game in the catalogue taken the whole road as a child takes it, pressing what is drawn and leaving the
 /// routing to the app: the map, the hill, its gallery, the thumbnail, a play to the end screen (or, for a toy, a
-/// play left with back), back to the gallery, and back to the map.
+/// play left with back), back to the gallery, and back to the map; every voice-over line asked for on the way has
+/// its spoken clip.
 /// </summary>
 public sealed class EveryGameRoadTests
 {
@@ -31,6 +33,8 @@ public sealed class EveryGameRoadTests
             .Step("the child plays", () => road.Play(game))
             .Run();
         game.Script().Leave(game, road).BackToTheMap(game, road).Run();
+        // Every line the map, the gallery and the game asked for on the way is spoken by the package.
+        Assert.Empty(VoiceLines.Unvoiced);
     }
 
     /// <summary>The record the open activity plays.</summary>
