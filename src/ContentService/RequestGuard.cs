@@ -29,13 +29,14 @@ internal sealed class RequestGuard(int maxContentRequests, int maxStandInRequest
     /// </summary>
     public IDisposable? TryEnter(HttpRequest request) => PlacesFor(request.Path).TryTake();
 
+    // Without regard to case, as the routes match: "/API/V2/IDENTIFY" reaches the CRM stand-in too.
     private Places PlacesFor(PathString path)
     {
-        if (path.StartsWithSegments(CrmStandIn.IDENTIFY_PATH, StringComparison.Ordinal))
+        if (path.StartsWithSegments(CrmStandIn.IDENTIFY_PATH, StringComparison.OrdinalIgnoreCase))
         {
             return _crm;
         }
-        return path.StartsWithSegments("/" + VideoHostStandIn.API_PATH.TrimEnd('/'), StringComparison.Ordinal) ? _videoHost : _content;
+        return path.StartsWithSegments("/" + VideoHostStandIn.API_PATH.TrimEnd('/'), StringComparison.OrdinalIgnoreCase) ? _videoHost : _content;
     }
 
     private sealed class Places(int count)

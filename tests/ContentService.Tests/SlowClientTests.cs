@@ -34,17 +34,29 @@ public sealed class SlowClientTests(ITestOutputHelper output) : IAsyncLifetime
         _stop.Dispose();
     }
 
-    // The game's own content, and the other stand-in, which the game asks before it plays a video.
-    public static TheoryData<string> OwnContent => new()
+    // The game's own content, and the other stand-in, which the game asks before it plays a video; the flood at the
+    // identify path as the game calls it, and in capitals, which the routes take for the same path.
+    public static TheoryData<string, string> OwnContent
     {
-        "all.json", "config/game_config.json", "blobs/2048/picture.png", "videos/v1.mp4", "video-host/videos/wilka_song?fields=play",
-    };
+        get
+        {
+            var rows = new TheoryData<string, string>();
+            foreach (string flooded in new[] { CrmStandIn.IDENTIFY_PATH, CrmStandIn.IDENTIFY_PATH.ToUpperInvariant() })
+            {
+                foreach (string path in new[] { "all.json", "config/game_config.json", "blobs/2048/picture.png", "videos/v1.mp4", "video-host/videos/wilka_song?fields=play" })
+                {
+                    rows.Add(flooded, path);
+                }
+            }
+            return rows;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(OwnContent))]
-    public async Task The_games_own_content_is_answered_while_slow_clients_flood_the_identify_stand_in(string path)
+    public async Task The_games_own_content_is_answered_while_slow_clients_flood_the_identify_stand_in(string flooded, string path)
     {
-        var flood = Enumerable.Range(0, FLOOD).Select(_ => SlowClient.Start(_server.BaseUrl, CrmStandIn.IDENTIFY_PATH, ANNOUNCED_BYTES, TRICKLE, _stop.Token)).ToList();
+        var flood = Enumerable.Range(0, FLOOD).Select(_ => SlowClient.Start(_server.BaseUrl, flooded, ANNOUNCED_BYTES, TRICKLE, _stop.Token)).ToList();
         try
         {
             // Every slow client is either held by the service or already turned away.
@@ -57,7 +69,7 @@ public sealed class SlowClientTests(ITestOutputHelper output) : IAsyncLifetime
             output.WriteLine($"{path}: {(int)response.StatusCode} after {clock.ElapsedMilliseconds} ms with {held} slow clients held");
 
             Assert.True(response.StatusCode == HttpStatusCode.OK,
-                $"{path} was answered {(int)response.StatusCode} while {held} of {FLOOD} slow identify calls were held");
+                $"{path} was answered {(int)response.StatusCode} while {held} of {FLOOD} slow calls at {flooded} were held");
             Assert.True(clock.Elapsed < MOST_FETCH_TIME, $"{path} took {clock.ElapsedMilliseconds} ms while the stand-in was flooded");
         }
         finally
