@@ -10,6 +10,7 @@ using Quorro.Bridge.Helpers;
 using Wilkaverse.App.Framework.DataObjects;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Scenes;
 
 namespace Wilkaverse.App.Framework.Application;
 
@@ -304,7 +305,8 @@ public partial class WilkaAppController
 
     public void OnBookReplay() => ReplayActivity();
 
-    public void ReplayActivity() => NavigateTo(currentSceneName ?? string.Empty, true);
+    /// <summary>Loads the current scene again; before any load was reported that is the scene the engine shows now.</summary>
+    public void ReplayActivity() => NavigateTo(string.IsNullOrEmpty(currentSceneName) ? SceneManager.ActiveScene.Name : currentSceneName, true);
 
     public void OnPreloaderSequenceComplete()
     {

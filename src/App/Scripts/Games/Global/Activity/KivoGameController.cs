@@ -65,6 +65,9 @@ public abstract class KivoGameController : ActivityController
     /// <summary>Seconds after which mini-games show their hint by themselves (they schedule it).</summary>
     public float timeTillAutoTutorial { get; set; } = 5f;
 
+    /// <summary>Set when the play reached its end (<see cref="EndGame"/>); a play left with back never sets it.</summary>
+    public bool _gameCompleted { get; private set; }
+
     /// <summary>Activity id used only by <see cref="PreloadComplete"/>.</summary>
     public string? ActivityDataObjectID { get; set; }
 
@@ -166,6 +169,7 @@ public abstract class KivoGameController : ActivityController
         MenuController.backButtonSelected -= OnBackButtonPressed;
         _timer?.Stop();
         _PreviousLevel = _CurrentLevel;
+        _gameCompleted = true;
         SendEndGameAnalytics();
         if (activityData is not null)
         {

@@ -150,16 +150,14 @@ public partial class ActivityCompleteController : StandardController
     }
 
     /// <summary>
-    /// Shows as many next slots as have an activity to show, at most four: with the current activity known, the slots
-    /// its suggestions and the last gallery fill (none after a deep-linked game without suggestions); without it, the
-    /// last gallery's count, or the scene's value without one.
+    /// Shows as many next slots as have an activity to show, at most four: the slots the current activity's suggestions
+    /// and the last gallery fill (none after a deep-linked game without suggestions). Without a current activity, as in
+    /// a game opened by name, a slot has nothing to be filled from and would stay an empty card: none is shown.
     /// </summary>
     public void ManageNextAvailable()
     {
         IActivityShell shell = FrameworkActivityShell.Current;
-        int count = AppController.Instance?.DataManager?.CurrentActivity is { } current
-            ? FilledNextSlots(current, shell)
-            : Math.Min(shell.GetLastActivities(true, null)?.Count ?? nextActivityCount, MAX_NEXT_ACTIVITIES);
+        int count = AppController.Instance?.DataManager?.CurrentActivity is { } current ? FilledNextSlots(current, shell) : 0;
         nextActivityCount = count;
         if (count < MAX_NEXT_ACTIVITIES)
         {
@@ -319,7 +317,18 @@ public partial class ActivityCompleteController : StandardController
         StartRoutine(ProceedToNextActivity(index));
     }
 
-    public void BroadcastReplayPressed() => replayPressed?.Invoke();
+    /// <summary>
+    /// Tells the activity and the app controller that the child replays; the app controller loads the scene again.
+    /// A game opened by name runs without the app controller, so the screen loads the game's scene again itself.
+    /// </summary>
+    public void BroadcastReplayPressed()
+    {
+        replayPressed?.Invoke();
+        if (AppController.Instance is null)
+        {
+            SceneManager.LoadSceneAsync(SceneManager.ActiveScene.Name);
+        }
+    }
 
     public void BroadcastNextPressed() => nextPressed?.Invoke(0);
 

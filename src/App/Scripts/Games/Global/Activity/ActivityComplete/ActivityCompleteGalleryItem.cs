@@ -87,7 +87,7 @@ public class ActivityCompleteGalleryItem : Component
     private IEnumerator FillSlot()
     {
         IActivityDataObject? current;
-        while ((current = AppController.Instance?.DataManager?.CurrentActivity) is null)
+        while ((current = CurrentActivity(type)) is null)
         {
             yield return new WaitEndOfFrame();
         }
@@ -109,6 +109,14 @@ public class ActivityCompleteGalleryItem : Component
             rect.OffsetMax = new Vector2(-ForegroundImageOffset.Y, rect.OffsetMax.Y);
         }
     }
+
+    /// <summary>
+    /// The activity just played: the data manager's, or for the replay slot of a game opened by name, which runs without
+    /// the app controller, the record the game itself plays.
+    /// </summary>
+    private static IActivityDataObject? CurrentActivity(Type type) =>
+        AppController.Instance?.DataManager?.CurrentActivity
+        ?? (type == Type.replay && AppController.Instance is null ? EngineObject.FindFirstOfType<KivoGameController>()?.activityData : null);
 
     private void GenerateThumbnail(IActivityDataObject activity)
     {
