@@ -102,6 +102,8 @@ public class BirthdayCakeDecorationStage : Component
 
     public Vector3 lastPlacedPos { get; set; }
 
+    private Vector2 _lastMousePosition;
+
     public float sideIcingScaleMax { get; set; } = 1.5f;
 
     public float sideIcingScaleMin { get; set; } = 1f;
@@ -151,10 +153,20 @@ public class BirthdayCakeDecorationStage : Component
         }
         foreach (BirthdayCakeStampTool tool in cakeStampTools)
         {
-            if (MakeButton(decorationToolButtonPrefab, cakeStampToolDrawer, tool) is { highlight: { } highlight } && tool.uiHighlightImage is not null)
+            BirthdayCakeDecorationButton? button = MakeButton(decorationToolButtonPrefab, cakeStampToolDrawer, tool);
+            if (button is null)
+            {
+                continue;
+            }
+            if (button.highlight is { } highlight && tool.uiHighlightImage is not null)
             {
                 highlight.Sprite = tool.uiHighlightImage;
             }
+            // A cherry or a candle dragged from its button is chosen, and stands where the drag lets go on the cake's top.
+            EventTrigger relay = button.GetComponent<EventTrigger>() ?? button.EngineObject.AddComponent<EventTrigger>();
+            Button click = button.GetComponent<Button>()!;
+            relay.Add(EventTriggerType.BeginDrag, _ => click.OnClick.Invoke());
+            relay.Add(EventTriggerType.EndDrag, data => PlaceStampSprite(data.Position));
         }
         foreach (BirthdayCakeIcingTool tool in cakeIcingTools)
         {
@@ -212,22 +224,33 @@ public class BirthdayCakeDecorationStage : Component
         ToolSelected?.Invoke();
     }
 
+    /// <summary>The first finger, or the mouse while no finger is down: a child at a tablet and one at a computer decorate alike.</summary>
     protected override void OnFrame()
     {
         IReadOnlyList<Touch> touches = Input.Touches;
-        if (touches.Count == 0)
+        if (touches.Count > 0)
         {
+            Touch touch = touches[0];
+            if (touch.Phase == TouchPhase.Began)
+            {
+                HandleTap(touch.Position);
+            }
+            else if (touch.Phase == TouchPhase.Moved)
+            {
+                HandleDrag(touch.Position);
+            }
             return;
         }
-        Touch touch = touches[0];
-        if (touch.Phase == TouchPhase.Began)
+        Vector2 mouse = Input.MousePosition;
+        if (Input.GetMouseButtonDown(0))
         {
-            HandleTap(touch.Position);
+            HandleTap(mouse);
         }
-        else if (touch.Phase == TouchPhase.Moved)
+        else if (Input.GetMouseButton(0) && mouse != _lastMousePosition)
         {
-            HandleDrag(touch.Position);
+            HandleDrag(mouse);
         }
+        _lastMousePosition = mouse;
     }
 
     public void HandleTap(Vector2 screenPosition)
