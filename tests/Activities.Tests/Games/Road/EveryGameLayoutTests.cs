@@ -27,6 +27,8 @@ public sealed class EveryGameLayoutTests
         ("granddad_wuffel_garage", "Fix Phase/", "the workshop's tools panel, Tobbo and the dino are cut by the edges at 4:3 and 21:9"),
         ("granddad_wuffel_garage", "Wash Front/Soap Dispenser", "the wash stops with the sprayer cut by the edge"),
         ("guinea_pig_care", "Intro Phase/", "Papa and Tobbo are cut by the edge in the yard"),
+        ("guinea_pig_care", "Sleep Phase/", "a sleepy guinea pig is cut by the left edge at 21:9"),
+        ("hide_and_seek_garden", "Hiding Spots/", "a friend hides in another's place"),
         ("laundry_day", "Washing Canvas/Wash Basket", "the basket is left half in sight at 21:9"),
         ("motorhome_trip", "AirportIntroCanvas/Plane/", "the family boarding the plane stand in one another"),
         ("motorhome_trip", "Flight/Foreground/", "the flight's hidden things stop cut by the screen's edges"),

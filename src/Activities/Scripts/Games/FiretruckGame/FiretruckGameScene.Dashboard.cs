@@ -15,6 +15,9 @@ public sealed partial class FiretruckGameScene
     public const float WHEEL_SIZE = 400f;
     public static readonly Vector2 SPEEDOMETER_PLACE = new(0f, 40f);
     public static readonly Vector2 GEAR_PLACE = new(560f, -130f);
+    public static readonly Vector2 BELT_SIZE = new(20f, 56f);
+    public static readonly Vector2 BELT_PLACE = new(0f, -54f);
+    public const float BELT_TILT = 40f;
     public static readonly Vector2 BELL_PLACE = new(560f, 90f);
     public static readonly Vector2 RADIO_PLACE = new(250f, -120f);
     public static readonly Vector2 SIREN_PLACE = new(-120f, -150f);
@@ -178,7 +181,9 @@ public sealed partial class FiretruckGameScene
             _ = figure;
             var passenger = seat.EngineObject.AddComponent<FiretruckMirrorCharacter>();
             passenger.Type = friends[i].Type;
-            Image belt = Picture("Belt", seat, "belt", new Vector2(40f, 110f), new Vector2(0f, -30f));
+            // Across the chest from the shoulder to the hip, under the face.
+            Image belt = Picture("Belt", seat, "belt", BELT_SIZE, BELT_PLACE);
+            belt.RectTransform.LocalEulerAngles = new Vector3(0f, 0f, BELT_TILT);
             belt.Type = ImageType.Filled;
             belt.FillMethod = FillMethod.Vertical;
             belt.FillAmount = 0f;

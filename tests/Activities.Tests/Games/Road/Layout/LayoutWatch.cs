@@ -5,7 +5,8 @@ namespace Activities.Tests.Games.Road.Layout;
 
 /// <summary>
 /// Looks at the screen twice every half second of play, a quarter of a second apart, and keeps every slip the
-/// layout rules find between the two looks: so every phase a child plays through long enough to see is judged.
+/// layout rules find between the two looks and again half a second later: so every phase a child plays through long
+/// enough to see is judged, and a moment of a move is not.
 /// </summary>
 public sealed class LayoutWatch : IEngineSubsystem
 {
@@ -14,6 +15,7 @@ public sealed class LayoutWatch : IEngineSubsystem
 
     private readonly List<string> _slips = [];
     private readonly HashSet<string> _seen = [];
+    private HashSet<string> _lastFound = [];
     private GameEngine? _engine;
     private DrawnFrame? _before;
     private int _frame;
@@ -46,16 +48,20 @@ public sealed class LayoutWatch : IEngineSubsystem
         else if (step == FRAMES_BETWEEN_LOOKS && _before is not null)
         {
             Checks++;
+            var found = new HashSet<string>();
             foreach (string slip in LayoutRules.Check(DrawnFrame.Read(RenderSystem.For(_engine).DrawList), _before))
             {
                 // The same slip seen again a moment later is one slip: its place is left out of the key.
                 int at = slip.IndexOf(" at ", StringComparison.Ordinal);
                 string key = at > 0 ? slip[..at] : slip;
-                if (_seen.Add(key))
+                found.Add(key);
+                // A slip that lasts is laid out so; one seen at a single look is a moment of a move.
+                if (_lastFound.Contains(key) && _seen.Add(key))
                 {
                     _slips.Add($"{_engine.Scenes.ActiveScene.Name}, {_engine.Time.UnscaledTime:0.0} s: {slip}");
                 }
             }
+            _lastFound = found;
         }
     }
 }

@@ -15,6 +15,8 @@ public class FiretruckShiftLever : FiretruckInteractible
     public static event Action<float>? OnSpeedChangedSmoothly;
     private static readonly StaticEvent s_onSpeedChangedSmoothlyEvent = ProcessState.Event(() => OnSpeedChangedSmoothly, () => OnSpeedChangedSmoothly = null);
 
+    public const float UPRIGHT = 90f;
+
     public RectTransform? stick { get; set; }
 
     public FiretruckSpeed CurrentSpeed { get; set; }
@@ -88,7 +90,9 @@ public class FiretruckShiftLever : FiretruckInteractible
     {
         if (stick.Exists())
         {
-            stick!.LocalEulerAngles = new Vector3(FiretruckGearRules.StickAngle(value), 0f, 0f);
+            // The stick's angle is from the dashboard's plane, where 90 stands it upright; the knob's picture stands
+            // upright unturned, so past 90 it leans towards the driver instead of folding down under its track.
+            stick!.LocalEulerAngles = new Vector3(FiretruckGearRules.StickAngle(value) - UPRIGHT, 0f, 0f);
         }
     }
 
