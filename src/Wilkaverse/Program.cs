@@ -27,7 +27,7 @@ public static class Program
             return EXIT_USAGE;
         }
         var folders = options.ResolveFolders();
-        if (FolderCheck.Problem(folders) is { } unusable)
+        if ((FolderCheck.Problem(folders) ?? OwnFolders.ReplaceLinks(folders)) is { } unusable)
         {
             Console.Error.WriteLine(unusable);
             return EXIT_USAGE;

@@ -55,7 +55,7 @@ public static class DeviceInfo
     internal static string LoadOrCreateUniqueId(string dataPath)
     {
         var path = Path.Combine(dataPath, DEVICE_ID_FILE_NAME);
-        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: 32 } stored && stored.All(char.IsAsciiHexDigit))
+        if (File.Exists(path) && RegularFile.ReadAllText(path, RegularFile.SMALL_FILE_LIMIT).Trim() is { Length: 32 } stored && stored.All(char.IsAsciiHexDigit))
         {
             return stored;
         }

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Data;
+
 namespace Wilkaverse.Engine.Platform.StreamingPlatform;
 
 /// <summary>
@@ -7,11 +9,18 @@ namespace Wilkaverse.Engine.Platform.StreamingPlatform;
 /// </summary>
 internal static class LineFile
 {
-    /// <summary>Appends <paramref name="entry"/> (ending with a newline) to <paramref name="path"/>, creating the file and its folder when needed.</summary>
+    /// <summary>
+    /// Appends <paramref name="entry"/> (ending with a newline) to <paramref name="path"/>, creating the file and its
+    /// folder when needed. A link at the path is replaced by a new file (said once, as a warning); a pipe or a device
+    /// there is refused with <see cref="RefusedFileException"/>.
+    /// </summary>
     public static void Append(string path, ReadOnlySpan<byte> entry)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        using FileStream stream = OwnPath.OpenToAppend(path, out bool replacedLink);
+        if (replacedLink)
+        {
+            StreamingPlatformLog.Warning($"[LineFile][Append] {path} was a link; it is replaced by a file of the game's own, and what it led to is left alone.");
+        }
         if (stream.Length > 0)
         {
             stream.Seek(-1, SeekOrigin.End);

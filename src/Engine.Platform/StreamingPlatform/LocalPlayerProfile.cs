@@ -45,7 +45,7 @@ public static partial class LocalPlayerProfile
                 Save(path, created);
                 return created;
             }
-            ProfileFile? file = JsonSerializer.Deserialize(File.ReadAllText(path), ProfileJson.Default.ProfileFile);
+            ProfileFile? file = JsonSerializer.Deserialize(RegularFile.ReadAllText(path, RegularFile.SMALL_FILE_LIMIT), ProfileJson.Default.ProfileFile);
             if (file is null || string.IsNullOrWhiteSpace(file.PlayerId))
             {
                 throw new JsonException("no playerId");

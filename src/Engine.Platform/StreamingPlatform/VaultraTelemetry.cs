@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Wilkaverse.Engine.Data;
 
 namespace Wilkaverse.Engine.Platform.StreamingPlatform;
 
@@ -17,6 +18,7 @@ public sealed class VaultraTelemetry
 
     private readonly object _lock = new();
     private readonly Func<DateTime> _clock;
+    private bool _refused;
 
     public VaultraTelemetry(string folder, Func<DateTime> clock)
     {
@@ -65,9 +67,23 @@ public sealed class VaultraTelemetry
         {
             lock (_lock)
             {
+                if (_refused)
+                {
+                    return false;
+                }
                 LineFile.Append(FilePath, bytes);
             }
             return true;
+        }
+        catch (RefusedFileException refused)
+        {
+            // A pipe or a device where the file should be: said once, and the run plays on without telemetry.
+            lock (_lock)
+            {
+                _refused = true;
+            }
+            StreamingPlatformLog.Warning("[VaultraTelemetry][Send] " + refused.Message + "; telemetry is off for this run.");
+            return false;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wilkaverse.Engine.Video;
+using Wilkaverse.Engine.Data;
 
 namespace Wilkaverse.Engine.Audio;
 
@@ -56,6 +57,7 @@ public static class AudioClipLoader
         string name = Path.GetFileNameWithoutExtension(path);
         try
         {
+            RegularFile.CheckReadable(path);
             byte[] bytes = await File.ReadAllBytesAsync(path, cancellation).ConfigureAwait(false);
             switch (DetectFormat(bytes))
             {

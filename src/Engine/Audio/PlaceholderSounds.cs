@@ -61,7 +61,7 @@ public static class PlaceholderSounds
         string path = Path.Combine(folder, name + ".wav");
         try
         {
-            return File.Exists(path) ? WavCodec.Decode(File.ReadAllBytes(path), name) : null;
+            return File.Exists(path) ? WavCodec.Decode(RegularFile.ReadAllBytes(path), name) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

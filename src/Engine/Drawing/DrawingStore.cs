@@ -87,7 +87,7 @@ public sealed class DrawingStore
         }
         try
         {
-            using Stream file = AppFileSystem.Default.File.OpenRead(path);
+            using Stream file = new MemoryStream(AppFileSystem.Default.ReadRegularFile(path), writable: false);
             using var reader = new BinaryReader(file);
             if (!reader.ReadBytes(s_magic.Length).AsSpan().SequenceEqual(s_magic))
             {

@@ -87,7 +87,7 @@ public sealed class SvgRasterCache : IImageCodec
             string markup;
             try
             {
-                markup = File.ReadAllText(file);
+                markup = RegularFile.ReadAllText(file);
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
@@ -136,7 +136,7 @@ public sealed class SvgRasterCache : IImageCodec
         }
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            using var stream = RegularFile.OpenRead(path, FileOptions.SequentialScan);
             Span<byte> header = stackalloc byte[HEADER_BYTES];
             if (stream.Length < HEADER_BYTES || stream.ReadAtLeast(header, HEADER_BYTES, throwOnEndOfStream: false) != HEADER_BYTES
                 || !header[..Magic.Length].SequenceEqual(Magic))

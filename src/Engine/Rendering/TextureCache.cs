@@ -214,7 +214,7 @@ public sealed class TextureCache : IEngineSubsystem
         }
         try
         {
-            var kept = JsonSerializer.Deserialize(File.ReadAllBytes(file), EngineFilesJsonContext.Default.DictionaryStringListPictureRequest);
+            var kept = JsonSerializer.Deserialize(RegularFile.ReadAllBytes(file), EngineFilesJsonContext.Default.DictionaryStringListPictureRequest);
             foreach ((string scene, List<PictureRequest> plan) in kept ?? [])
             {
                 foreach (PictureRequest request in plan)

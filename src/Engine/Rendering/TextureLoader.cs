@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Data;
+
 namespace Wilkaverse.Engine.Rendering;
 
 /// <summary>Loads pictures from files into textures through the installed <see cref="ImageCodec"/>.</summary>
@@ -8,6 +10,9 @@ namespace Wilkaverse.Engine.Rendering;
 /// </remarks>
 public static class TextureLoader
 {
+    // The side of the blank picture that stands in for an unreadable one when no size was asked for.
+    private const int BLANK_SIZE = 64;
+
     /// <summary>
     /// Loads a PNG, JPEG or SVG file. SVG is rasterised at the requested size (or its own);
     /// the size is ignored for bitmap files, which keep theirs.
@@ -17,9 +22,9 @@ public static class TextureLoader
         if (!File.Exists(path))
             throw new FileNotFoundException($"TextureLoader::Load: no picture at '{path}'.", path);
         if (TextureCache.Current is not { } cache)
-            return Read(ImageCodec.Current, path, width, height);
+            return ReadOrBlank(ImageCodec.Current, path, width, height);
         cache.RememberForScene(path, width, height);
-        return cache.GetOrLoad(KeyOf(path, width, height), () => Read(ImageCodec.Current, path, width, height));
+        return cache.GetOrLoad(KeyOf(path, width, height), () => ReadOrBlank(ImageCodec.Current, path, width, height));
     }
 
     /// <summary>A texture of the caller's own, never shared: for pictures whose pixels are changed or released after use.</summary>
@@ -27,7 +32,7 @@ public static class TextureLoader
     {
         if (!File.Exists(path))
             throw new FileNotFoundException($"TextureLoader::LoadCopy: no picture at '{path}'.", path);
-        return Read(ImageCodec.Current, path, width, height);
+        return ReadOrBlank(ImageCodec.Current, path, width, height);
     }
 
     /// <summary>
@@ -48,7 +53,7 @@ public static class TextureLoader
             cancellation.ThrowIfCancellationRequested();
             if (!File.Exists(path))
                 throw new FileNotFoundException($"TextureLoader::LoadAsync: no picture at '{path}'.", path);
-            return Read(codec, path, width, height);
+            return ReadOrBlank(codec, path, width, height);
         }, cancellation);
         if (key is null)
             return reading;
@@ -72,11 +77,28 @@ public static class TextureLoader
         return FormattableString.Invariant($"{file.FullName}|{width}x{height}|{(file.Exists ? file.Length : -1)}|{(file.Exists ? file.LastWriteTimeUtc.Ticks : 0)}");
     }
 
+    /// <summary>
+    /// The picture of a file that is there, or, when it cannot be read or decoded (a damaged file, a pipe, no
+    /// permission), a blank one of the size asked for and one warning: a scene is built around one bad picture.
+    /// </summary>
+    private static Texture ReadOrBlank(IImageCodec codec, string path, int? width, int? height)
+    {
+        try
+        {
+            return Read(codec, path, width, height);
+        }
+        catch (Exception failure) when ((failure is IOException or UnauthorizedAccessException or ImageDecodeException) && File.Exists(path))
+        {
+            EngineLog.LogWarning($"[TextureLoader][Load] '{path}' cannot be read ({failure.Message}); a blank picture stands in for it.");
+            return new Texture(width ?? height ?? BLANK_SIZE, height ?? width ?? BLANK_SIZE, Path.GetFileNameWithoutExtension(path));
+        }
+    }
+
     internal static Texture Read(IImageCodec codec, string path, int? width, int? height)
     {
         string name = Path.GetFileNameWithoutExtension(path);
         if (string.Equals(Path.GetExtension(path), ".svg", StringComparison.OrdinalIgnoreCase))
-            return codec.RasteriseSvg(File.ReadAllText(path), name, width, height);
-        return codec.Decode(File.ReadAllBytes(path), name);
+            return codec.RasteriseSvg(RegularFile.ReadAllText(path), name, width, height);
+        return codec.Decode(RegularFile.ReadAllBytes(path), name);
     }
 }

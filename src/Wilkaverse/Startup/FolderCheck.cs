@@ -8,7 +8,8 @@ namespace Wilkaverse.Startup;
 /// <summary>
 /// Makes sure, before anything is written or read there, that the folders of the run can be used: the data folder
 /// and the streaming platform's folder inside it, and the preferences folder, exist (or can be made) and take a new
-/// file; the app package is a folder holding the built-in configuration and catalogue. An unusable folder ends the
+/// file; the app package is a folder holding the built-in configuration and catalogue as files (not pipes or devices)
+/// and the art folders the start shows. An unusable folder ends the
 /// start with one plain line instead of a crash deep in whatever touches it first, or a game that never gets going.
 /// </summary>
 public static class FolderCheck
@@ -58,13 +59,49 @@ public static class FolderCheck
         {
             string configuration = Path.Combine(contentPath, Configuration.ConfigContainerPath + ConfigContainer.FILE_EXTENSION);
             string catalogue = Path.Combine(contentPath, "catalogue", PackageThumbnailDatabase.DEFAULT_CATALOGUE_FILE_NAME);
-            string? missing = new[] { configuration, catalogue }.FirstOrDefault(file => !File.Exists(file));
-            if (missing is not null)
+            string? problem = new[] { configuration, catalogue }.Select(FileProblem).FirstOrDefault(found => found is not null)
+                ?? ArtProblem(contentPath);
+            if (problem is not null)
             {
-                reason = $"it holds no app package ({missing} is missing)";
+                reason = $"it holds no app package ({problem})";
             }
         }
         return reason is null ? null : $"The content folder {contentPath} cannot be used: {reason}.";
+    }
+
+    private static string? FileProblem(string file) => FileKinds.OfTarget(file) switch
+    {
+        FileKind.Regular => null,
+        FileKind.Missing => $"{file} is missing",
+        FileKind kind => $"{file} is {FileKinds.Describe(kind)}, not a file",
+    };
+
+    /// <summary>The package's art folder and those of the scenes the start shows must be folders that can be listed.</summary>
+    private static string? ArtProblem(string contentPath)
+    {
+        string art = Path.Combine(contentPath, StartupPreparation.ART_FOLDER);
+        foreach (string folder in StartupPreparation.FIRST_SCENE_ART_FOLDERS.Concat(StartupPreparation.ART_FOLDERS).Select(area => Path.Combine(art, area)).Prepend(art))
+        {
+            FileKind kind = FileKinds.OfTarget(folder);
+            if (kind == FileKind.Missing)
+            {
+                return $"{folder} is missing";
+            }
+            if (kind != FileKind.Folder)
+            {
+                return $"{folder} is {FileKinds.Describe(kind)}, not a folder";
+            }
+            try
+            {
+                using IEnumerator<string> listing = Directory.EnumerateFileSystemEntries(folder).GetEnumerator();
+                listing.MoveNext();
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                return $"{folder} cannot be read ({failure.Message.TrimEnd('.')})";
+            }
+        }
+        return null;
     }
 
     private static string? WritableFolderReason(string folder, string named)

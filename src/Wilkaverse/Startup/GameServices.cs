@@ -174,7 +174,7 @@ public sealed class GameServices : IDisposable
             return null;
         try
         {
-            return JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
+            return JsonNode.Parse(RegularFile.ReadAllText(path)) as JsonObject;
         }
         catch (Exception failure) when (failure is JsonException or IOException)
         {

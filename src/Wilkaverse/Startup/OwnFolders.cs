@@ -22,4 +22,29 @@ public static class OwnFolders
         Path.Combine(folders.DataPath, StartupJitProfile.FOLDER),
         Path.Combine(folders.DataPath, DrawingStore.FOLDER_NAME),
     ];
+
+    /// <summary>
+    /// Replaces each of the game's own folders that is a link by a folder of its own (what the link led to is left
+    /// alone), saying so in one line each; gives the one line that says why the data folder cannot be used when a
+    /// link cannot be replaced, or null.
+    /// </summary>
+    public static string? ReplaceLinks(AppFolders folders)
+    {
+        foreach (string folder in Below(folders))
+        {
+            try
+            {
+                if (OwnPath.RemoveLink(folder))
+                {
+                    Directory.CreateDirectory(folder);
+                    Console.Error.WriteLine($"[OwnFolders][ReplaceLinks] {folder} was a link; the game keeps a folder of its own there now, and what the link led to is left alone.");
+                }
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                return $"The data folder {folders.DataPath} cannot be used: {folder} is a link that cannot be replaced ({failure.Message.TrimEnd('.')}).";
+            }
+        }
+        return null;
+    }
 }

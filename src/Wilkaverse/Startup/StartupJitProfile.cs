@@ -1,4 +1,5 @@
 using System.Runtime;
+using Wilkaverse.Engine.Data;
 
 namespace Wilkaverse.Startup;
 
@@ -25,6 +26,13 @@ public static class StartupJitProfile
         {
             string folder = Path.Combine(dataPath, FOLDER);
             Directory.CreateDirectory(folder);
+            // The runtime reads the profile and writes it back in place: a pipe there would hold the start, a link
+            // would have it write outside the data folder.
+            string profile = Path.Combine(folder, FILE_NAME);
+            if (OwnPath.ClearForWriting(profile) is { } removed)
+            {
+                Console.Error.WriteLine($"[StartupJitProfile][Begin] {profile} was {FileKinds.Describe(removed)}; it is removed (what it led to is left alone) and a new profile is written.");
+            }
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(FILE_NAME);
         }

@@ -16,6 +16,9 @@ namespace Wilkaverse.Startup;
 /// </summary>
 public sealed class StartupPreparation : IDisposable
 {
+    /// <summary>The package's folder of drawn art, under the content folder.</summary>
+    public const string ART_FOLDER = "art";
+
     /// <summary>The art folders, under the content folder, of the start scene's dialogs and the home map.</summary>
     public static readonly IReadOnlyList<string> ART_FOLDERS = ["gate", "ui", "categories", "map"];
 
@@ -76,7 +79,7 @@ public sealed class StartupPreparation : IDisposable
         var files = new List<string>();
         foreach (string folder in artFolders)
         {
-            string path = Path.Combine(contentFolder, "art", folder);
+            string path = Path.Combine(contentFolder, ART_FOLDER, folder);
             if (Directory.Exists(path))
             {
                 files.AddRange(Directory.EnumerateFiles(path, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal));

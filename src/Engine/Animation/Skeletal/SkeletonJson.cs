@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Wilkaverse.Engine.Motion;
+using Wilkaverse.Engine.Data;
 
 namespace Wilkaverse.Engine.Animation;
 
@@ -44,7 +45,7 @@ public static class SkeletonJson
         }
     }
 
-    public static SkeletonData Load(string path) => Read(File.ReadAllText(path));
+    public static SkeletonData Load(string path) => Read(RegularFile.ReadAllText(path));
 
     public static string Write(SkeletonData data)
     {

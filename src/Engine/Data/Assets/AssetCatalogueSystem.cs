@@ -217,7 +217,7 @@ public sealed class AssetCatalogueSystem : IEngineSubsystem
     private ResourceLocationMap ReadLocations()
     {
         var path = _fileSystem.Path.Combine(ContentPath, AssetCatalogueManifest.FILE_NAME);
-        var manifest = _fileSystem.File.Exists(path) ? AssetCatalogueManifest.Parse(_fileSystem.File.ReadAllText(path)) : new AssetCatalogueManifest();
+        var manifest = _fileSystem.File.Exists(path) ? AssetCatalogueManifest.Parse(_fileSystem.ReadRegularText(path)) : new AssetCatalogueManifest();
         return manifest.BuildLocations(ContentPath);
     }
 

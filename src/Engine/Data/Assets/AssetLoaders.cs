@@ -85,7 +85,7 @@ public static class AssetLoaders
     // so the whole load may run on a worker.
     private static Registration DataAssetRegistration(Type type) => new(type, [".json"], path =>
     {
-        var asset = (DataAsset)(DataSerializer.FromJson(File.ReadAllText(path), type) ?? Activator.CreateInstance(type)!);
+        var asset = (DataAsset)(DataSerializer.FromJson(RegularFile.ReadAllText(path), type) ?? Activator.CreateInstance(type)!);
         asset.Name = Path.GetFileNameWithoutExtension(path);
         return asset;
     }, data => data);
@@ -94,14 +94,14 @@ public static class AssetLoaders
     {
         string[] textExtensions = [".txt", ".json", ".csv", ".xml", ".md", ".html", ".css", ".bytes"];
         string[] pictureExtensions = [".png", ".jpg", ".jpeg"];
-        Register(textExtensions, File.ReadAllText, threadSafe: true);
-        Register([""], File.ReadAllBytes, threadSafe: true);
-        Register(textExtensions, path => new NamedBytes(path, File.ReadAllBytes(path)), file => new TextAsset(file.Name, file.Bytes));
+        Register(textExtensions, path => RegularFile.ReadAllText(path), threadSafe: true);
+        Register([""], path => RegularFile.ReadAllBytes(path), threadSafe: true);
+        Register(textExtensions, path => new NamedBytes(path, RegularFile.ReadAllBytes(path)), file => new TextAsset(file.Name, file.Bytes));
         // Pictures are read on a worker and decoded on the main thread, where textures join the engine.
-        Register([.. pictureExtensions, ".svg"], path => new NamedBytes(path, File.ReadAllBytes(path)), DecodeTexture);
-        Register([.. pictureExtensions, ".svg"], path => new NamedBytes(path, File.ReadAllBytes(path)), file => Sprite.Create(DecodeTexture(file)));
+        Register([.. pictureExtensions, ".svg"], path => new NamedBytes(path, RegularFile.ReadAllBytes(path)), DecodeTexture);
+        Register([.. pictureExtensions, ".svg"], path => new NamedBytes(path, RegularFile.ReadAllBytes(path)), file => Sprite.Create(DecodeTexture(file)));
         // Clips are plain sample buffers, not engine assets, so the whole decode may run on a worker.
-        Register([".wav", ".ogg"], path => DecodeClip(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)), threadSafe: true);
+        Register([".wav", ".ogg"], path => DecodeClip(RegularFile.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)), threadSafe: true);
     }
 
     private static Audio.AudioClip DecodeClip(byte[] bytes, string name) =>

@@ -15,6 +15,6 @@ public static class StreamingAssets
     public static string? ReadAllText(string relative)
     {
         var path = GetPath(relative);
-        return File.Exists(path) ? File.ReadAllText(path) : null;
+        return File.Exists(path) ? RegularFile.ReadAllText(path) : null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO.Abstractions;
 using System.Text;
 
@@ -22,7 +23,7 @@ public static class RegularFile
         FileKind kind = FileKinds.OfTarget(path);
         if (kind is FileKind.Folder or FileKind.Special)
         {
-            throw new RefusedFileException($"'{path}' is {FileKinds.Describe(kind)}, not a file.");
+            throw new RefusedFileException($"'{path}' is {FileKinds.Describe(kind)}, not a file");
         }
     }
 
@@ -79,7 +80,7 @@ public static class RegularFile
     }
 
     private static RefusedFileException TooLarge(string path, long maxBytes) =>
-        new($"'{path}' is larger than {maxBytes / (1024 * 1024)} MB, far more than it ever holds.");
+        new($"'{path}' is larger than {maxBytes.ToString("N0", CultureInfo.InvariantCulture)} bytes, far more than it ever holds");
 
     private static string Decode(byte[] bytes)
     {

@@ -128,7 +128,7 @@ public sealed partial class LocalizationSystem
         }
         try
         {
-            return parse(tableName, locale, _fileSystem.File.ReadAllBytes(path));
+            return parse(tableName, locale, _fileSystem.ReadRegularFile(path));
         }
         catch (JsonException exception)
         {
@@ -151,7 +151,7 @@ public sealed partial class LocalizationSystem
         {
             try
             {
-                var codes = JsonSerializer.Deserialize(_fileSystem.File.ReadAllBytes(listPath), EngineFilesJsonContext.Default.StringArray) ?? [];
+                var codes = JsonSerializer.Deserialize(_fileSystem.ReadRegularFile(listPath), EngineFilesJsonContext.Default.StringArray) ?? [];
                 return codes.Where(c => !string.IsNullOrWhiteSpace(c)).Distinct(StringComparer.OrdinalIgnoreCase).Select(c => new Locale(c)).ToArray();
             }
             catch (JsonException exception)

@@ -10,8 +10,9 @@ namespace Wilkaverse.Engine.Data;
 /// <see cref="Save"/>, which replaces the file atomically, or <see cref="SaveSoon"/>, which does the same on a worker.
 /// Each key holds one value of one kind: reading it as another kind gives the caller's default, as setting it again
 /// under another kind replaces it.
-/// A file whose contents cannot be understood is moved aside (kept for a person to look at) and the store starts
-/// empty. A file that cannot be opened at all (permissions), or not moved aside, is left exactly as it is: the store
+/// A file whose contents cannot be understood, that is not a regular file (a pipe, a device) or that is far larger
+/// than the store ever writes is moved aside (kept for a person to look at) and the store starts empty; a save never
+/// writes a file a start would refuse, nor lets a failure out. A file that cannot be opened at all (permissions), or not moved aside, is left exactly as it is: the store
 /// starts empty and never saves over it in this run. Safe to call from any thread.
 /// </summary>
 public sealed class PlayerPrefsStore
@@ -121,28 +122,48 @@ public sealed class PlayerPrefsStore
                     EngineLog.LogWarning($"[PlayerPrefsStore][Save] Not saving over '{FilePath}', which could not be read at start.");
                     return;
                 }
-                json = Serialize();
+                try
+                {
+                    json = Serialize();
+                }
+                catch (Exception failure) when (failure is ArgumentException or InvalidOperationException)
+                {
+                    // A value too large for JSON to write: the store keeps it for this run and saves nothing until it goes.
+                    ReportSaveFailure($"a value is too large to write ({failure.Message})");
+                    return;
+                }
                 _dirty = false;
             }
             try
             {
+                if (json.Length > RegularFile.SMALL_FILE_LIMIT)
+                {
+                    // The next start would set such a file aside unread: better keep the last file that can be read.
+                    throw new IOException($"the preferences would take {json.Length / (1024 * 1024)} MB, more than the {RegularFile.SMALL_FILE_LIMIT / (1024 * 1024)} MB a start reads");
+                }
                 _fileSystem.WriteAllBytesAtomic(FilePath, json);
                 _saveFailing = false;
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
                 // A full disk or a folder gone bad must not stop the game: the changes stay in memory and the next
-                // save tries again. One warning until a save succeeds, not one each time a game saves.
+                // save tries again.
                 lock (_gate)
                 {
                     _dirty = true;
                 }
-                if (!_saveFailing)
-                {
-                    _saveFailing = true;
-                    EngineLog.LogWarning($"[PlayerPrefsStore][Save] The preferences could not be written to '{FilePath}' ({failure.Message}); the changes are kept for this run and saved when the folder takes them again.");
-                }
+                ReportSaveFailure(failure.Message);
             }
+        }
+    }
+
+    // One warning until a save succeeds, not one each time a game saves.
+    private void ReportSaveFailure(string why)
+    {
+        if (!_saveFailing)
+        {
+            _saveFailing = true;
+            EngineLog.LogWarning($"[PlayerPrefsStore][Save] The preferences could not be written to '{FilePath}' ({why}); the changes are kept for this run and saved when the folder takes them again.");
         }
     }
 
@@ -224,7 +245,13 @@ public sealed class PlayerPrefsStore
         byte[] bytes;
         try
         {
-            bytes = _fileSystem.File.ReadAllBytes(FilePath);
+            bytes = _fileSystem.ReadRegularFile(FilePath, RegularFile.SMALL_FILE_LIMIT);
+        }
+        catch (RefusedFileException refused)
+        {
+            // A pipe, a device or a file grown far past anything the store writes: as damaged as bad JSON.
+            SetAside(refused.Message);
+            return;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -65,7 +65,7 @@ public sealed class ConfigContainer : IConfigSource
         {
             return null;
         }
-        return FromJson(File.ReadAllText(path));
+        return FromJson(RegularFile.ReadAllText(path));
     }
 
     /// <summary>The app package of this run (content/ next to the executable unless moved).</summary>

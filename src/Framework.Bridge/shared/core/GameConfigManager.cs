@@ -70,7 +70,7 @@ public sealed class GameConfigManager : Singleton<GameConfigManager>
         string path = StreamingAssets.GetPath(LOCAL_CONFIG_FILE);
         lock (s_readAheadLock)
         {
-            s_readAhead ??= (path, Task.Run(() => File.ReadAllTextAsync(path)));
+            s_readAhead ??= (path, Task.Run(() => RegularFile.ReadAllText(path)));
             return s_readAhead.Value.Read;
         }
     }
@@ -91,7 +91,7 @@ public sealed class GameConfigManager : Singleton<GameConfigManager>
     private IEnumerator LoadLocalConfig()
     {
         string path = StreamingAssets.GetPath(LOCAL_CONFIG_FILE);
-        var read = TakeReadAhead(path) ?? Task.Run(() => File.ReadAllTextAsync(path));
+        var read = TakeReadAhead(path) ?? Task.Run(() => RegularFile.ReadAllText(path));
         while (!read.IsCompleted)
         {
             yield return null;

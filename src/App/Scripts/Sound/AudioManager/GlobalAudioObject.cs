@@ -105,7 +105,7 @@ public static class GlobalAudioObject
             }
         }
 
-        private static AudioClip Decode(string sound) => WavCodec.Decode(File.ReadAllBytes(PathOf(sound)), sound);
+        private static AudioClip Decode(string sound) => WavCodec.Decode(RegularFile.ReadAllBytes(PathOf(sound)), sound);
 
         private static string PathOf(string sound) => StreamingAssets.GetPath(SOUNDS_FOLDER + "/" + sound + ".wav");
     }

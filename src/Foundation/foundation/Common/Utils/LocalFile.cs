@@ -34,13 +34,8 @@ public static class LocalFile
     /// <summary>The root joined with <paramref name="file"/>; a path that would leave the root is refused.</summary>
     public static string GetPath(string file) => SafePath.Combine(Directory, file);
 
-    /// <summary>Reads while others may read and write; a missing file raises <see cref="FileNotFoundException"/>.</summary>
-    public static string ReadAllText(string relativeFile)
-    {
-        using Stream stream = Files.FileStream.New(GetPath(relativeFile), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
-    }
+    /// <summary>Reads a regular file (a pipe or a device is refused); a missing file raises <see cref="FileNotFoundException"/>.</summary>
+    public static string ReadAllText(string relativeFile) => Files.ReadRegularText(GetPath(relativeFile));
 
     /// <summary>Replaces the file with the text (UTF-8) through a temporary file moved over it.</summary>
     public static void WriteAllText(string relativeFile, string text) =>

@@ -25,9 +25,9 @@ public static class LocalFile
 
     public static bool Exists(string relativeFile) => File.Exists(Resolve(relativeFile));
 
-    public static string ReadAllText(string relativeFile) => File.ReadAllText(Resolve(relativeFile), Encoding.UTF8);
+    public static string ReadAllText(string relativeFile) => RegularFile.ReadAllText(Resolve(relativeFile));
 
-    public static byte[] ReadAllBytes(string relativeFile) => File.ReadAllBytes(Resolve(relativeFile));
+    public static byte[] ReadAllBytes(string relativeFile) => RegularFile.ReadAllBytes(Resolve(relativeFile));
 
     public static void WriteAllText(string relativeFile, string text) =>
         WriteAllBytes(relativeFile, s_utf8NoBom.GetBytes(text));

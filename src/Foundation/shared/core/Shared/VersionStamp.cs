@@ -59,7 +59,7 @@ public static class VersionStamp
         string text;
         try
         {
-            string stamp = File.ReadAllText(Path.Combine(streamingAssetsFolder, SharedConstants.VERSION_STAMP_FILENAME));
+            string stamp = RegularFile.ReadAllText(Path.Combine(streamingAssetsFolder, SharedConstants.VERSION_STAMP_FILENAME));
             text = stamp.Length > 0 ? "v." + stamp : NO_BUILD_NUMBER;
         }
         catch (Exception failure)

@@ -1,4 +1,5 @@
 using System.IO.Abstractions;
+using Ombrix.Common.Utils;
 using Quorro.Core.Controllers.Interfaces;
 using Quorro.Core.DataTypes;
 using Quorro.Core.DataTypes.Interfaces;
@@ -292,7 +293,7 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
     {
         ArgumentNullException.ThrowIfNull(jsonId);
         var path = Paths.JsonPath(jsonId);
-        if (_fileSystem.File.Exists(path)) return _fileSystem.File.ReadAllText(path);
+        if (_fileSystem.File.Exists(path)) return RegularFiles.ReadAllText(_fileSystem, path);
         return _dataManager?.ThumbnailDatabase?.GetDefaultJson() ?? string.Empty;
     }
 

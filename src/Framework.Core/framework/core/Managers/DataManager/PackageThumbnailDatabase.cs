@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Ombrix.Common.Utils;
 using Quorro.Core.Logging;
 using Quorro.Core.Managers.Interfaces;
 
@@ -37,7 +38,7 @@ public sealed class PackageThumbnailDatabase : IThumbnailDatabase
         {
             try
             {
-                _defaultJson = File.Exists(_catalogueFile) ? File.ReadAllText(_catalogueFile) : string.Empty;
+                _defaultJson = File.Exists(_catalogueFile) ? RegularFiles.ReadAllText(_catalogueFile) : string.Empty;
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
