@@ -48,16 +48,26 @@ public sealed class GameRunTests : IDisposable
     [Theory]
     [InlineData("under-a-file/shot.png")]
     [InlineData("a-folder")]
+    [InlineData("a-pipe")]
+    [InlineData("a-link-to-a-device")]
     public void A_screenshot_that_cannot_be_written_makes_the_run_fail(string target)
     {
         File.WriteAllText(Path.Combine(_folder, "under-a-file"), "");
         Directory.CreateDirectory(Path.Combine(_folder, "a-folder"));
+        // Nothing but a regular file or a new name takes a picture: the move would put it in a device's place.
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(_folder, "a-pipe")]))
+        {
+            mkfifo.WaitForExit();
+        }
+        File.CreateSymbolicLink(Path.Combine(_folder, "a-link-to-a-device"), "/dev/null");
         string shot = Path.Combine(_folder, target);
 
         var result = GameProcess.Run(TIMEOUT, "--offline", "--frames", "5", "--screenshot", shot);
 
         Assert.Equal(DesktopHost.EXIT_SCREENSHOT_FAILED, result.ExitCode);
         Assert.Contains($"Could not write '{shot}'", result.Errors);
+        Assert.DoesNotContain("Wrote ", result.Output, StringComparison.Ordinal);
+        Assert.Equal(1, result.Errors.Split('\n').Count(line => line.Contains(shot, StringComparison.Ordinal)));
     }
 
     [Fact]

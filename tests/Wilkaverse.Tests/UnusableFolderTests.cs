@@ -124,6 +124,8 @@ public sealed class UnusableFolderTests : IDisposable
         { "the content folder is a file", "it is a file, not a folder" },
         { "the content folder is empty", "it holds no app package ({content}/config_container.json is missing)" },
         { "the content folder has no catalogue", "it holds no app package ({content}/catalogue/all.json is missing)" },
+        { "the content folder has no art", "it holds no app package ({content}/art is missing)" },
+        { "the map's art is a file", "it holds no app package ({content}/art/map is a file, not a folder)" },
     };
 
     [Theory]
@@ -142,6 +144,22 @@ public sealed class UnusableFolderTests : IDisposable
             case "the content folder has no catalogue":
                 Directory.CreateDirectory(content);
                 File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "config_container.json"), Path.Combine(content, "config_container.json"));
+                break;
+            case "the content folder has no art":
+            case "the map's art is a file":
+                foreach (string file in new[] { "config_container.json", "catalogue/all.json" })
+                {
+                    Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(content, file))!);
+                    File.Copy(Path.Combine(AppContext.BaseDirectory, "content", file), Path.Combine(content, file));
+                }
+                if (why == "the map's art is a file")
+                {
+                    foreach (string area in new[] { "splash", "gate", "ui", "categories" })
+                    {
+                        Directory.CreateDirectory(Path.Combine(content, "art", area));
+                    }
+                    File.WriteAllText(Path.Combine(content, "art", "map"), "");
+                }
                 break;
         }
 

@@ -244,6 +244,29 @@ public class PlayerPrefsStoreTests
         var reopened = new PlayerPrefsStore(_fileSystem, path);
         Assert.All(Enumerable.Range(0, 8), worker => Assert.Equal(49, reopened.GetInt($"w{worker}_49", -1)));
     }
+
+    [Fact]
+    public void A_value_too_large_for_a_start_to_read_back_is_kept_for_the_run_and_never_written()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File(PlayerPrefsStore.FILE_NAME);
+        var store = new PlayerPrefsStore(_fileSystem, path);
+        store.SetInt("plays", 1);
+        store.Save();
+        string saved = File.ReadAllText(path);
+
+        store.SetString("huge", new string('x', (int)RegularFile.SMALL_FILE_LIMIT + 1));
+        store.Save();
+        store.SaveSoon();
+        store.WaitForSavesSoon();
+
+        Assert.Equal(saved, File.ReadAllText(path));
+        Assert.Equal(RegularFile.SMALL_FILE_LIMIT + 1, store.GetString("huge").Length);
+        store.DeleteKey("huge");
+        store.SetInt("plays", 2);
+        store.Save();
+        Assert.Equal(2, new PlayerPrefsStore(_fileSystem, path).GetInt("plays"));
+    }
 }
 
 public class PlayerPrefsQuitTests : EngineTestBase
