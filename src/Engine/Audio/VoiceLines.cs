@@ -88,7 +88,7 @@ public static class VoiceLines
         OggVorbisFormat format;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAllBytes(path);
             format = OggVorbisCodec.ReadFormat(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
