@@ -146,6 +146,39 @@ public sealed class FuzzyFeltBoardTests
         Assert.NotNull(strip);
     }
 
+    /// <summary>Rows: where on the board a drag from the drawer's sun ends (screen pixels), how many frames it takes, and where on the button it starts.</summary>
+    public static TheoryData<float, float, int, float> DrawerDrags => new()
+    {
+        { 640f, 420f, 1, 0f },
+        { 640f, 420f, 3, 0f },
+        { 640f, 420f, 40, 0f },
+        { 300f, 300f, 14, 0f },
+        { 1000f, 250f, 14, 0f },
+        { 900f, 200f, 6, 0f },
+        { 640f, 500f, 14, 0.4f },
+        { 640f, 500f, 14, -0.4f },
+    };
+
+    [Theory]
+    [MemberData(nameof(DrawerDrags))]
+    public void A_piece_dragged_from_the_drawer_onto_the_board_lands_where_the_finger_lets_go(float x, float y, int moveFrames, float offCentre)
+    {
+        using TestGame game = BootBoard();
+        ScrollDrawerTo(game, SUN);
+        game.Host.StepSeconds(2f);
+        (Vector2 min, Vector2 max) = ScreenTargets.ScreenCornersOf(ScreenTargets.Find(SUN).RectTransform!);
+        Vector2 from = (min + max) / 2f + new Vector2(offCentre * (max.X - min.X), offCentre * (max.Y - min.Y));
+        var to = new Vector2(x, y);
+
+        game.Host.Drag(0, from, to, moveFrames);
+        game.Host.StepSeconds(0.5f);
+
+        string where = $"a {moveFrames}-frame drag from {from} to {to}";
+        Assert.True(Stickers().Count == 1, $"{where}: {Stickers().Count} pieces on the board, expected 1");
+        Vector2 landed = ScreenOf(Stickers()[0].EngineObject);
+        Assert.True(Vector2.Distance(to, landed) < 4f, $"{where}: the piece landed at {landed}");
+    }
+
     public static TheoryData<float, float> Twists => new() { { 90f, 90f }, { -30f, 330f } };
 
     [Theory]

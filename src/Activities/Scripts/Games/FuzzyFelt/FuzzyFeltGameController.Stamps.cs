@@ -66,7 +66,8 @@ public partial class FuzzyFeltGameController
             return;
         }
         dragHasTriggeredStampCreation = false;
-        dragStartPos = WorldPoint(eventData.Position);
+        // The rise counts from where the finger came down: a quick drag is already far up by the time it counts as one.
+        dragStartPos = WorldPoint(eventData.PressPosition);
         Scroller?.OnBeginDrag(eventData, relay, false);
     }
 
