@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using NVorbis;
 
 namespace Wilkaverse.Engine.Audio;
@@ -8,14 +9,34 @@ public readonly record struct OggVorbisFormat(int Channels, int Frequency, int S
 /// <summary>Reads Ogg Vorbis files, in process: the spoken lines of the package are kept in this format.</summary>
 public static class OggVorbisCodec
 {
+    private const int PAGE_HEADER = 27;
+
     /// <summary>True when the bytes start like an Ogg stream.</summary>
     public static bool LooksLikeOgg(ReadOnlySpan<byte> data) => data.StartsWith("OggS"u8);
 
-    /// <summary>The stream's channels, rate and length; <see cref="InvalidDataException"/> when it is not Vorbis or is damaged.</summary>
+    /// <summary>
+    /// The stream's channels, rate and length, read from its first page (the identification header) and its last
+    /// page's granule position without setting up a decoder, so it is cheap enough for the frame that asks;
+    /// <see cref="InvalidDataException"/> when the bytes are not an Ogg Vorbis stream.
+    /// </summary>
     public static OggVorbisFormat ReadFormat(byte[] bytes)
     {
-        using var reader = Open(bytes);
-        return FormatOf(reader);
+        ArgumentNullException.ThrowIfNull(bytes);
+        ReadOnlySpan<byte> data = bytes;
+        if (!LooksLikeOgg(data) || data.Length < PAGE_HEADER)
+            throw new InvalidDataException("it is not an Ogg stream.");
+        int segments = data[PAGE_HEADER - 1];
+        int packet = PAGE_HEADER + segments;
+        // The identification packet: type 1, "vorbis", version (4 bytes), channels (1), rate (4).
+        if (data.Length < packet + 16 || data[packet] != 1 || !data.Slice(packet + 1, 6).SequenceEqual("vorbis"u8))
+            throw new InvalidDataException("it is not an Ogg Vorbis stream.");
+        int channels = data[packet + 11];
+        int rate = BinaryPrimitives.ReadInt32LittleEndian(data[(packet + 12)..]);
+        int last = data.LastIndexOf("OggS"u8);
+        long frames = last >= 0 && last + 14 <= data.Length ? BinaryPrimitives.ReadInt64LittleEndian(data[(last + 6)..]) : -1;
+        if (channels is not (1 or 2) || rate <= 0 || frames <= 0 || frames > int.MaxValue / 2)
+            throw new InvalidDataException($"it holds {channels} channels at {rate} Hz, {frames} frames.");
+        return new OggVorbisFormat(channels, rate, (int)frames);
     }
 
     /// <summary>Decodes the whole stream into a clip named <paramref name="name"/>.</summary>
