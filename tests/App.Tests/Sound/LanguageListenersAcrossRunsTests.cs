@@ -1,6 +1,5 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using App.Tests.Locations;
-using App.Tests.Video;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Testing;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Extracted;
+using Quorro.Bridge.GrownUpsArea;
+using Quorro.Bridge.Localization;
 using Wilkaverse.App.Framework.Capture;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
@@ -11,6 +13,7 @@ using Wilkaverse.App.Games.UI;
 using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 
@@ -35,6 +38,9 @@ public static class ActivityFrameBuilder
     public const float SLOT_SPACING = 350f;
     public const float BUTTON = 150f;
     public const float END_SCREEN_FADE = 0.3f;
+
+    /// <summary>The end screen's title, in the selected language.</summary>
+    public static readonly LocalizedString WELL_DONE = new(LocalizedStrings.UI_Static, "UI_Games_WellDone");
     public const float CHARACTER_CONCEAL_DROP = -900f;
 
     private static readonly Color DIM = new(0.1f, 0.08f, 0.12f, 0.55f);
@@ -276,7 +282,8 @@ public static class ActivityFrameBuilder
         fade.transitionTime = END_SCREEN_FADE;
         screen.transition = fade;
         screen.bgObject = ActivityUi.Panel("Background", canvas.Transform, END_BACKGROUND);
-        ActivityUi.Label("Well Done", canvas.Transform, "Well done!", 96f, new Vector2(0.5f, 1f), new Vector2(1200f, 140f), new Vector2(0f, -120f), ActivityUi.INK);
+        Text wellDone = ActivityUi.Label("Well Done", canvas.Transform, "Well done!", 96f, new Vector2(0.5f, 1f), new Vector2(1200f, 140f), new Vector2(0f, -120f), ActivityUi.INK);
+        FollowLocale.Label(WELL_DONE, wellDone);
 
         GalleryItemController thumbnail = BuildThumbnailTemplate(templates);
 

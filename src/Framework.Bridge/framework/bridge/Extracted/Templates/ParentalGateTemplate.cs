@@ -1,8 +1,11 @@
 using System.Numerics;
 using Quorro.Bridge.GlobalTheming;
+using Quorro.Bridge.GrownUpsArea;
+using Quorro.Bridge.Localization;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Audio;
+using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.UI;
 
 namespace Quorro.Bridge.Extracted;
@@ -16,7 +19,9 @@ public static class ParentalGateTemplate
 {
     public const float FADE_SECONDS = 0.25f;
     public const float SLIDE_SECONDS = 0.35f;
+    /// <summary>The prompt as the English table has it, shown until the selected language's text has been looked up.</summary>
     public const string PROMPT = "Grown-ups: type your year of birth";
+    public static readonly LocalizedString PROMPT_TEXT = new(LocalizedStrings.UI_Static, "UI_ParentalGate_Prompt");
 
     public static readonly Vector2 CARD_SIZE = new(860f, 980f);
     public static readonly Vector2 KEY_SIZE = new(160f, 150f);
@@ -44,7 +49,8 @@ public static class ParentalGateTemplate
         gate.supportingTransitions = [card];
 
         DialogParts.Picture("Lock", frame.Transform, "gate/lock.svg", new Vector2(110f, 110f), new Vector2(-300f, 420f), ANSWER_DOT);
-        DialogParts.Label("Prompt", frame.Transform, PROMPT, 34f, new Vector2(560f, 90f), new Vector2(40f, 420f), bold: true);
+        Text prompt = DialogParts.Label("Prompt", frame.Transform, PROMPT, 34f, new Vector2(560f, 90f), new Vector2(40f, 420f), bold: true);
+        FollowLocale.Label(PROMPT_TEXT, prompt);
 
         var keypad = new EngineObject("Keypad", frame.Transform, withRectTransform: true);
         DialogParts.Stretch(keypad.RectTransform!);

@@ -1,11 +1,10 @@
 using System.Text.Json.Nodes;
-using Wilkaverse;
 using Wilkaverse.Engine.Platform.StreamingPlatform;
 
-namespace App.Tests.Video;
+namespace Wilkaverse.Testing;
 
 /// <summary>Boots the game for a player whose profile prefers a language, so no test switches language mid-run.</summary>
-internal static class PlayerLanguage
+public static class PlayerLanguage
 {
     public static Func<LaunchOptions, LaunchOptions> Preferring(string code) => options =>
     {
