@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using System.Diagnostics;
 using Wilkaverse.Engine.Scenes;
 
@@ -16,6 +17,7 @@ namespace Wilkaverse.Engine;
 /// </remarks>
 public sealed class GameEngine : IDisposable
 {
+    [KeptAcrossRuns("set and cleared by the engine's own start and dispose")]
     private static GameEngine? s_current;
     // Replaced, never changed in place: a subsystem added while the frame loop walks the list (first use inside
     // another subsystem's phase) neither runs a phase twice nor makes one skip.

@@ -12,6 +12,9 @@ namespace Wilkaverse.Testing;
 /// </summary>
 public sealed class LogCapture : IDisposable
 {
+    /// <summary>How the process state lists a capture's own hold on the log while it lives.</summary>
+    public const string HEARD_AS = "EngineLog.MessageLogged: LogCapture.OnLine";
+
     private readonly List<LogMessage> _lines = [];
     private readonly string? _marker;
     private readonly bool _muted;

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
 
@@ -16,6 +17,7 @@ public interface IScreenCaptureSource
 /// </summary>
 public static class ScreenCapture
 {
+    [KeptAcrossRuns("the window host installs its capture source at every start")]
     private static IScreenCaptureSource? s_source;
 
     /// <summary>True when a backend that can read the screen is installed.</summary>

@@ -1,8 +1,11 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Platform;
 
 /// <summary>Picks the protected credential store of this machine once per run.</summary>
 public static class CredentialStore
 {
+    [KeptAcrossRuns("the machine's keyring is looked for once per process")]
     private static ICredentialStore? s_current;
 
     /// <summary>The keyring when one answers through <c>secret-tool</c>, else a store that keeps secrets for this run only.</summary>

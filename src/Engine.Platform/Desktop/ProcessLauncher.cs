@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using System.Diagnostics;
 
 namespace Wilkaverse.Engine.Platform;
@@ -12,6 +13,7 @@ public interface IProcessLauncher
 /// <summary>Starts real processes, without a shell.</summary>
 public sealed class ProcessLauncher : IProcessLauncher
 {
+    [KeptAcrossRuns("a seam a test replaces and puts back itself")]
     public static IProcessLauncher Default { get; set; } = new ProcessLauncher();
 
     public bool Start(string program, IReadOnlyList<string> arguments)

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Platform;
 
 /// <summary>
@@ -9,6 +11,7 @@ public static class DeveloperMode
     public const string OPTION = "--developer";
     public const string VARIABLE = "WILKAVERSE_DEVELOPER";
 
+    [KeptAcrossRuns("read once from the build, the command line and the environment of the process")]
     private static bool? s_enabled;
 
     public static bool IsEnabled

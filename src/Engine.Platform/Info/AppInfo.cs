@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using System.Reflection;
 
 namespace Wilkaverse.Engine.Platform;
@@ -37,6 +38,7 @@ public static class AppInfo
     public static string Identifier => IDENTIFIER;
 
     /// <summary>The platform tag the configuration and platform switches see ("android" on the desktop build).</summary>
+    [KeptAcrossRuns("a setting the host makes at start")]
     public static PlatformTag Platform { get; set; } = PlatformTag.Android;
 
     /// <summary>The tag's text form as the configuration files spell it: "editor", "android" or "ios".</summary>

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Wilkaverse.Engine.Data;
@@ -11,6 +12,7 @@ public static class DeviceInfo
 
     private static readonly Lazy<int> s_systemMemory = new(() => ReadSystemMemoryMegabytes("/proc/meminfo"));
     private static string? s_uniqueId;
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => s_uniqueId = null);
 
     public static string DeviceModel => $"{RuntimeInformation.OSArchitecture} desktop";
 

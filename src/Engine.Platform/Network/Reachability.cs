@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using System.Net.NetworkInformation;
 
 namespace Wilkaverse.Engine.Platform;
@@ -17,8 +18,10 @@ public enum NetworkReachability
 public static class Reachability
 {
     private static volatile bool s_simulateOffline;
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => s_simulateOffline = false);
 
     /// <summary>Replaceable probe of "is any network interface up" (a test can pull the cable).</summary>
+    [KeptAcrossRuns("a seam a test replaces and puts back itself")]
     public static Func<bool> NetworkProbe { get; set; } = NetworkInterface.GetIsNetworkAvailable;
 
     public static bool SimulateOffline

@@ -1,4 +1,5 @@
 using Wilkaverse.Engine.Data;
+using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Engine.Audio;
 
@@ -16,6 +17,7 @@ public static class PlaceholderSounds
     private static readonly object s_gate = new();
 
     /// <summary>Where synthesised sounds are cached as WAV files; null keeps them in memory only.</summary>
+    [KeptAcrossRuns("a setting the host makes at start")]
     public static string? CacheFolder { get; set; }
 
     /// <summary>Forgets every sound made so far (tests, or a changed cache folder).</summary>

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using System.Collections;
 using System.Linq.Expressions;
 using System.Numerics;
@@ -264,6 +265,7 @@ internal sealed class Cloner
         private static readonly Dictionary<Type, Func<object, CloneContext, object>?> s_listCopiers = new();
         private static readonly MethodInfo s_copyList = typeof(CloneContext).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!;
 
+        [KeptAcrossRuns("epochs only need to differ")]
         private static int s_lastEpoch;
         private readonly int _epoch = Interlocked.Increment(ref s_lastEpoch);
         private Dictionary<object, object>? _copies;

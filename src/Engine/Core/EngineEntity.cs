@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine;
 
 /// <summary>
@@ -12,6 +14,7 @@ namespace Wilkaverse.Engine;
 /// </remarks>
 public abstract class EngineEntity
 {
+    [KeptAcrossRuns("instance ids only need to differ")]
     private static int s_nextInstanceId;
 
     protected EngineEntity()

@@ -31,6 +31,8 @@ public static class EngineLog
     /// <summary>Raised for every message that passes the filter, on the thread that logged it.</summary>
     public static event Action<LogMessage>? MessageLogged;
 
+    private static readonly StaticEvent s_messageLoggedEvent = ProcessState.Event(() => MessageLogged, () => MessageLogged = null);
+
     /// <summary>The most verbose level that is still logged.</summary>
     public static LogLevel FilterLevel
     {
@@ -164,7 +166,6 @@ public static class EngineLog
         {
             s_filter = LogLevel.Log;
             s_output = WriteToConsole;
-            MessageLogged = null;
         }
     }
 }

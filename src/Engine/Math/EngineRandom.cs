@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using System.Numerics;
 
 namespace Wilkaverse.Engine;
@@ -8,6 +9,7 @@ namespace Wilkaverse.Engine;
 /// </summary>
 public static class EngineRandom
 {
+    [KeptAcrossRuns("seeded afresh by EngineStatics.Reset after the registered resets")]
     private static uint s_x, s_y, s_z, s_w;
 
     static EngineRandom()

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Rendering;
 
 /// <summary>
@@ -26,6 +28,7 @@ public sealed class ImageDecodeException(string message) : Exception(message);
 /// <summary>The process-wide image codec the host installed.</summary>
 public static class ImageCodec
 {
+    [KeptAcrossRuns("the host installs the picture codec at every start")]
     private static IImageCodec? s_current;
 
     /// <summary>True when a host has installed a codec.</summary>

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Rendering;
 
 /// <summary>
@@ -32,6 +34,7 @@ public sealed class RenderTexture : Texture
     /// read, and set it back; nothing is drawn into it by setting it.
     /// </summary>
     public static RenderTexture? Active { get; set; }
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => Active = null);
 
     /// <summary>Depth buffer bits asked for; 2D drawing sorts instead of using a depth buffer, so this is kept for callers only.</summary>
     public int DepthBits { get; }

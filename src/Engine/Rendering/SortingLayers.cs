@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Rendering;
 
 /// <summary>
@@ -14,6 +16,7 @@ public static class SortingLayers
     private static readonly List<(int Id, string Name)> s_layers = new();
     private static int s_nextId;
     private static int[] s_orderById = [];
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(Reset);
 
     static SortingLayers() => Reset();
 

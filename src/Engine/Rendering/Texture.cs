@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Rendering;
 
 /// <summary>How a texture is sampled between texels.</summary>
@@ -173,6 +175,7 @@ public class Texture : EngineAsset
         Interlocked.Increment(ref s_releases);
     }
 
+    [KeptAcrossRuns("a running count, read as the difference between two moments")]
     private static int s_releases;
 
     /// <summary>Bumped whenever any texture is released, so a backend knows when to free GPU copies without polling each one.</summary>

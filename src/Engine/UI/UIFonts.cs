@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Engine.UI;
@@ -9,6 +10,7 @@ namespace Wilkaverse.Engine.UI;
 public static class UIFonts
 {
     private static readonly Font s_fallback = Font.CreateFixedWidth(32);
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(Reset);
 
     public static Font Regular { get; private set; } = s_fallback;
 

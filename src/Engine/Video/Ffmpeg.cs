@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using System.ComponentModel;
 using System.Diagnostics;
 
@@ -15,9 +16,11 @@ public sealed class FfmpegMissingException(string tool, Exception inner)
 public static class Ffmpeg
 {
     /// <summary>The ffmpeg executable; a bare name is looked up on the PATH.</summary>
+    [KeptAcrossRuns("a setting the host makes at start")]
     public static string FfmpegPath { get; set; } = "ffmpeg";
 
     /// <summary>The ffprobe executable; a bare name is looked up on the PATH.</summary>
+    [KeptAcrossRuns("a setting the host makes at start")]
     public static string FfprobePath { get; set; } = "ffprobe";
 
     /// <summary>A media source as ffmpeg must be told about it.</summary>
@@ -52,6 +55,7 @@ public static class Ffmpeg
 
     // Every tool still running, so none outlives the game: a process that exits ends them first.
     private static readonly HashSet<Process> s_running = [];
+    [KeptAcrossRuns("the process exit hook it guards is added once per process")]
     private static int s_exitHooked;
 
     /// <summary>How many tools this process has started that are not ended yet.</summary>

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Rendering;
 
@@ -59,6 +60,7 @@ public sealed class VideoPlayer : Component
     [NonSerialized] private VideoSystem? _system;
 
     /// <summary>How decoders are made; tests and other backends may replace it.</summary>
+    [KeptAcrossRuns("a seam a test replaces and puts back itself")]
     public static Func<IVideoDecoder> DecoderFactory { get; set; } = () => new FfmpegVideoDecoder();
 
     /// <summary>Raised with a readable message when the video cannot be opened, decoded or prepared in time.</summary>

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Com.Tambrel.Shared;
@@ -31,6 +32,7 @@ public sealed class GameServices : IDisposable
     /// <summary>How long start-up waits for the content service to listen before going on without it.</summary>
     public static readonly TimeSpan CONTENT_SERVICE_START_TIMEOUT = TimeSpan.FromSeconds(15);
 
+    [KeptAcrossRuns("the low-memory dispatcher it hooks lives for the process, so it is hooked once")]
     private static int s_lowMemoryWarningsOn;
 
     private readonly ContentAddressGuard _addressGuard = new();

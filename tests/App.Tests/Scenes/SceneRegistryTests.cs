@@ -78,8 +78,10 @@ public sealed class SceneRegistryTests
         // A scene of objects that outlive it (the menu) hands them all over to the scene of kept objects.
         Assert.NotEmpty(scene == MenuScene.NAME ? game.Engine.Scenes.KeptAcross.GetRootObjects().Where(o => o.Name == "Menu") : game.Engine.Scenes.ActiveScene.GetRootObjects());
 
-        // Once the scene and every object have gone, a static event still heard holds an object that forgot to unsubscribe.
+        // Once the scene and every object have gone, a static event still heard holds an object that forgot to
+        // unsubscribe; the test's own log capture listens until the test ends.
         game.End();
-        Assert.Empty(ProcessState.HeardEvents());
+        string[] stillHeard = [.. ProcessState.HeardEvents().Where(heard => heard != LogCapture.HEARD_AS)];
+        Assert.Empty(stillHeard);
     }
 }

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 
 namespace Wilkaverse.Engine.Animation;
@@ -27,6 +28,7 @@ public static class AttachmentImages
     private static readonly ShelfPacker s_packer = new(PAGE_SIZE, PADDING);
 
     /// <summary>The folder image paths are relative to (the app's content folder by default).</summary>
+    [KeptAcrossRuns("the app package, set by the host at start")]
     public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Atlas pages made so far.</summary>

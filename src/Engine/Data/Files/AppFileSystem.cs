@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using System.IO.Abstractions;
 
 namespace Wilkaverse.Engine.Data;
@@ -8,6 +9,7 @@ namespace Wilkaverse.Engine.Data;
 /// </summary>
 public static class AppFileSystem
 {
+    [KeptAcrossRuns("a seam a test replaces and puts back itself")]
     private static IFileSystem s_default = new FileSystem();
 
     /// <summary>The file system of this run: the real disk unless the host or a test set another.</summary>

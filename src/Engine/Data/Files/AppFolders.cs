@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Data;
 
 /// <summary>
@@ -24,6 +26,7 @@ public sealed class AppFolders
     public const string PICTURES_DIR_VARIABLE = "WILKAVERSE_PICTURES_DIR";
     public const string CONTENT_DIR_VARIABLE = "WILKAVERSE_CONTENT_DIR";
 
+    [KeptAcrossRuns("the host installs the folders of every run at its start")]
     private static AppFolders? s_current;
 
     /// <summary>The folders of this run. Resolved from the process's command line and environment on first use,

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Wilkaverse.Engine.Data;
 
 /// <summary>
@@ -7,7 +9,9 @@ namespace Wilkaverse.Engine.Data;
 /// </summary>
 public static class PlayerPrefs
 {
+    [KeptAcrossRuns("the host installs the store of every run at its start")]
     private static PlayerPrefsStore? s_store;
+    [KeptAcrossRuns("names the engine whose quit saves the store, so a new engine is hooked anew")]
     private static GameEngine? s_savesOnQuitOf;
 
     /// <summary>The store behind the static calls: opened in <see cref="AppFolders.Current"/> on first use unless set.</summary>

@@ -1,3 +1,5 @@
+using Wilkaverse.Engine.Hosting;
+
 namespace Com.Tambrel.Audio;
 
 /// <summary>A caller's hold on one play: valid while its instance has not been reused by a later play.</summary>
@@ -5,6 +7,7 @@ public sealed class AudioHandle
 {
     public const int InvalidHandleId = 0;
 
+    [KeptAcrossRuns("ids only need to differ: one from an earlier run never matches a later play")]
     private static int s_nextId = 1;
 
     public AudioHandle(int id, int audioGroupId, AudioInstance? audioInstance, float lengthSeconds)

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using System.Reflection;
 using Quorro.Bridge.Controllers;
 using Quorro.Core.DataTypes;
@@ -39,6 +40,7 @@ public static class StartSceneWarmUp
     private static readonly object s_lock = new();
     // Once done, what it readied is kept by the runtime and the caches it filled, for the whole process: it never
     // needs doing again, so nothing resets it.
+    [KeptAcrossRuns("what it readied stays warm for the whole process")]
     private static Task? s_readying;
 
     /// <summary>Begins readying, unless it has begun already; the task ends once every part is done or given up, and never faults.</summary>

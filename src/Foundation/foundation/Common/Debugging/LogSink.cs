@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using System.Collections.Concurrent;
 using Ombrix.Common.Utils;
 
@@ -12,9 +13,13 @@ public static class LogSink
     public const string CURRENT_LOG = "logs/current.log";
     public const string PREVIOUS_LOG = "logs/previous.log";
 
+    [KeptAcrossRuns("the counters count the current log file, which ClearCurrent starts afresh")]
     private static int s_errors;
+    [KeptAcrossRuns("the counters count the current log file, which ClearCurrent starts afresh")]
     private static int s_warnings;
+    [KeptAcrossRuns("the counters count the current log file, which ClearCurrent starts afresh")]
     private static int s_logs;
+    [KeptAcrossRuns("the writer of the current log file, replaced by ClearCurrent at each start")]
     private static StreamWriter? s_writer;
 
     public static readonly ConcurrentQueue<LogMessage> s_logQueue = new();

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Scenes;
 
@@ -32,6 +33,7 @@ public sealed partial class LifeCycle
 
     /// <summary>The engine component that feeds the dispatcher: absent before <see cref="Initialize"/> and after quit.</summary>
     public static LifeCycleListener? s_listener;
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => s_listener = null);
 
     /// <summary>
     /// Run by the engine once, after the first scene has loaded: creates the feeding object, kept across

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using System.IO.Abstractions;
 using System.Text;
 using Wilkaverse.Engine.Data;
@@ -12,6 +13,7 @@ public static class LocalFile
 {
     private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private static string? s_directory;
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => s_directory = null);
 
     /// <summary>The root folder: the persistent data folder of this run, fixed on first use.</summary>
     public static string Directory

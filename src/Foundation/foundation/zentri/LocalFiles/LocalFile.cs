@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using System.Text;
 using Wilkaverse.Engine.Data;
 
@@ -12,10 +13,12 @@ public static class LocalFile
 {
     private static readonly UTF8Encoding s_utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    private static string s_root = DefaultRoot();
+    // Resolved on first use, and again after a reset, so a run in the same process reads its own data folder.
+    private static string? s_root;
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => s_root = null);
 
     /// <summary>The root folder's full path, without a trailing separator.</summary>
-    public static string Root => s_root;
+    public static string Root => s_root ??= DefaultRoot();
 
     /// <summary>The root joined with <paramref name="file"/>.</summary>
     /// <exception cref="ArgumentException">The path is absolute or leaves the root.</exception>
@@ -122,15 +125,15 @@ public static class LocalFile
         }
         if (relative.Length == 0)
         {
-            return s_root;
+            return Root;
         }
-        string joined = Path.GetFullPath(Path.Combine(s_root, relative));
-        string rootWithSeparator = s_root + Path.DirectorySeparatorChar;
-        if (!joined.StartsWith(rootWithSeparator, StringComparison.Ordinal) && joined != s_root)
+        string joined = Path.GetFullPath(Path.Combine(Root, relative));
+        string rootWithSeparator = Root + Path.DirectorySeparatorChar;
+        if (!joined.StartsWith(rootWithSeparator, StringComparison.Ordinal) && joined != Root)
         {
             throw new ArgumentException($"Local file path \"{relative}\" leaves the local files root", nameof(relative));
         }
-        return Path.Combine(s_root, relative);
+        return Path.Combine(Root, relative);
     }
 
     // The app's persistent data folder, as the engine resolves it for this run.

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine;
 namespace Com.Tambrel.Shared;
 
@@ -8,6 +9,7 @@ namespace Com.Tambrel.Shared;
 public static class Log
 {
     public static bool SuppressErrors { get; set; }
+    private static readonly ProcessStateEntry s_processState = ProcessState.Register(() => SuppressErrors = false);
 
     public static void Msg(object? message, object? context = null, bool condition = true)
     {

@@ -9,7 +9,11 @@ namespace Quorro.Core.AccountRegistration;
 /// </summary>
 public static class AccountData
 {
-    private static readonly Com.Tambrel.Shared.SharedProcessStateEntry s_processState = Com.Tambrel.Shared.SharedProcessState.Register(() => AccountServiceCaller = AccountServiceCaller.None);
+    private static readonly Com.Tambrel.Shared.SharedProcessStateEntry s_processState = Com.Tambrel.Shared.SharedProcessState.Register(() =>
+    {
+        AccountServiceCaller = AccountServiceCaller.None;
+        s_playerPrefs = null;
+    });
     public const string UUIDKey = "account_uuid";
     public const string AccessTokenKey = "access_token";
     public const string RefreshTokenKey = "refresh_token";

@@ -6,6 +6,7 @@ namespace Quorro.Core.DataTypes;
 /// </summary>
 public static class SelectedLocale
 {
+    [Com.Tambrel.Shared.SharedKeptAcrossRuns("the localization layer installs its reader once per process")]
     private static Func<string> s_code = () => "en";
 
     public static Func<string> Code

@@ -1,3 +1,4 @@
+using Wilkaverse.Engine.Hosting;
 using Quorro.Bridge.Controllers;
 using Wilkaverse.Engine.Rendering;
 
@@ -13,6 +14,7 @@ public static class UiArt
     private static readonly Dictionary<(string Path, int Width, int Height), Sprite> s_loaded = [];
 
     /// <summary>The app package's folder; next to the executable unless a host moves it.</summary>
+    [KeptAcrossRuns("the app package, set by the host at start")]
     public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The picture at "art/" + <paramref name="relativePath"/>, rasterised at the size it is drawn, or null.</summary>
