@@ -61,6 +61,47 @@ public sealed class TeaPartyWashingTests
         Assert.Equal(controller.spongeDefaultPosition, controller.sponge.AnchoredPosition);
     }
 
+    /// <summary>
+    /// Rows: how long after a plate is scrubbed clean the child picks the sponge up again (the next plate is still on
+    /// its way for the first seconds). The sponge is taken whenever it is pressed, follows the finger, and the rubbing
+    /// that goes on once the next plate lies on the washing spot cleans it, without the finger being lifted.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1.5f)]
+    [InlineData(6f)]
+    public void The_sponge_picked_up_while_the_next_plate_comes_in_follows_the_finger_and_washes_that_plate(float after)
+    {
+        using TestGame game = TestGame.Boot(scene: TeaPartyGameScene.NAME);
+        TeaPartyGameController controller = OpenSink(game);
+        var child = new TeaPartyChild(game);
+        child.Scrub(controller.spongeRequiredDistance + 400f);
+        Assert.False(controller.allowWashing);
+        game.Host.StepSeconds(after);
+
+        Vector2 from = ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Sponge"));
+        Vector2 spot = ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Washing Spot"));
+        game.Host.TouchDown(0, from);
+        game.Host.Step();
+        game.Host.TouchMove(0, Vector2.Lerp(from, spot, 0.5f));
+        game.Host.Step();
+        game.Host.TouchMove(0, spot);
+        game.Host.Step();
+        Vector2 held = ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Sponge"));
+        Assert.True(Vector2.Distance(held, spot) < 2f, $"picked up {after} s after the first plate: the sponge stands at {held}, the finger at {spot}");
+        int strokes = 0;
+        for (; strokes < 600 && controller.currentPlateIndex == 0 || strokes < 600 && controller.plateDirts[1].progress < 1f; strokes++)
+        {
+            game.Host.TouchMove(0, spot + new Vector2(strokes % 2 == 0 ? 100f : -100f, 0f));
+            game.Host.Step();
+        }
+        game.Host.TouchUp(0);
+        game.Host.Step();
+
+        Assert.True(controller.plateDirts[1].progress >= 1f,
+            $"picked up {after} s after the first plate: the second plate is {controller.plateDirts[1].progress:P0} clean after {strokes} strokes");
+    }
+
     [Fact]
     public void Ten_seconds_without_the_sponge_bring_the_hand_back_over_the_current_plate()
     {

@@ -191,9 +191,13 @@ public partial class TeaPartyGameController
         plate.TweenAnchoredPosition(rack, PLATE_MOVE_SECONDS).SetEase(EasingCurve.InOutSine).LinkTo(this).OnComplete(() => BringInPlate(index + 1));
     }
 
+    /// <summary>
+    /// The sponge is taken whenever it is pressed at the sink, also while the next plate is still on its way: it
+    /// follows the finger, and the rubbing cleans once a plate lies on the washing spot.
+    /// </summary>
     public void OnSpongeDragBegin(TeaPartySponge held, PointerEventData eventData)
     {
-        if (Phase != TeaPartyPhase.Sink || !allowWashing || IsSpongeInteracting)
+        if (Phase != TeaPartyPhase.Sink || IsSpongeInteracting)
         {
             return;
         }
@@ -211,7 +215,7 @@ public partial class TeaPartyGameController
 
     public void OnSpongeDrag(TeaPartySponge held, PointerEventData eventData)
     {
-        if (Phase != TeaPartyPhase.Sink || !allowWashing || !IsSpongeInteracting)
+        if (Phase != TeaPartyPhase.Sink || !IsSpongeInteracting)
         {
             EndScrubbing();
             return;
@@ -223,7 +227,7 @@ public partial class TeaPartyGameController
         }
         float moved = Vector2.Distance(eventData.Position, spongePrevPos);
         spongePrevPos = eventData.Position;
-        if (moved > 0f && OverWashingSpot(eventData.Position))
+        if (allowWashing && moved > 0f && OverWashingSpot(eventData.Position))
         {
             spongeCounter -= moved;
             bubbleCounter = 0f;
@@ -245,11 +249,13 @@ public partial class TeaPartyGameController
         {
             EndScrubbing();
         }
-        if (TeaPartyRules.IsScrubbed(spongeCounter))
+        if (allowWashing && TeaPartyRules.IsScrubbed(spongeCounter))
         {
             spongeCounter = spongeRequiredDistance;
             HideHint();
             IsDragging = false;
+            // The clean plate's sponge goes home and is let go: the rest of this drag does not carry it off again.
+            IsSpongeInteracting = false;
             SinkOnboarding?.SetOnboarded();
             held.ResetPosition();
             RinsePlate();
