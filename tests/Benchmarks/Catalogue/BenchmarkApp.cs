@@ -8,6 +8,7 @@ using Quorro.Core.Managers;
 using Quorro.Core.Managers.Implementations;
 using Quorro.Core.Managers.Interfaces;
 using Vaultra.Wilkaverse;
+using Wilkaverse.App.Framework.Application;
 
 namespace Benchmarks.Catalogue;
 
@@ -32,6 +33,7 @@ internal sealed class BenchmarkApp
     {
         public override void RegisterReferences()
         {
+            WilkaIoCRegistry.RegisterRecordTypes(Container!);
             base.RegisterReferences();
             Container!.RegisterInstance<IMiscNativeSupport>(native);
             Container.RegisterInstance<IErrorLoggingService>(new SilentErrorLogging());

@@ -1,19 +1,17 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Quorro.Core.Helpers;
+using Wilkaverse.App.Framework.DataObjects;
 
 namespace Benchmarks.Catalogue;
 
-/// <summary>Parse, index, group and list a catalogue of 10,000 records of the three built-in types.</summary>
+/// <summary>Parse, index, group and list a catalogue of 10,000 records made from the built-in catalogue's.</summary>
 [MemoryDiagnoser]
 public class CatalogueParseBenchmark
 {
     private const int RECORDS = 10_000;
-    private static readonly string[] Categories = ["Games", "Toys", "Videos", "Books", "Music"];
-
     private string _catalogue = string.Empty;
     private BenchmarkApp _app = null!;
     private string _folder = string.Empty;
@@ -25,10 +23,10 @@ public class CatalogueParseBenchmark
         Directory.CreateDirectory(_folder);
         _app = BenchmarkApp.Create(_folder);
         _catalogue = BuildCatalogue();
-        // Hand the data manager its creators without a fetch reaching the network.
+        // Hand the data manager the app's creators without a fetch reaching the network.
         var data = _app.Data;
         data.BaseProdUrl = "http://127.0.0.1:9/";
-        data.Initialize(null, null);
+        data.Initialize(WilkaContentTypes.BuildCreators(_app.Application.Container.Resolve<IWilkaDataObjectsFactory>()), null);
         data.FetchTask.GetAwaiter().GetResult();
     }
 
@@ -108,21 +106,17 @@ public class CatalogueParseBenchmark
         return index.Count + lists.Count;
     }
 
+    /// <summary>The built-in catalogue's records repeated, each copy under fresh ids, up to the record count.</summary>
     private static string BuildCatalogue()
     {
-        var text = new StringBuilder("[");
+        var builtIn = (JsonArray)JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "catalogue", "all.json")))!;
+        var records = new JsonArray();
         for (var i = 0; i < RECORDS; i++)
         {
-            if (i > 0) text.Append(',');
-            var type = (i % 3) switch { 0 => "base_game_template", 1 => "base_activity_data", _ => "video" };
-            var id = "activity_" + i.ToString(CultureInfo.InvariantCulture);
-            var category = Categories[i % Categories.Length];
-            text.Append(CultureInfo.InvariantCulture,
-                $"{{\"__type\":\"{type}\",\"id\":\"{id}\",\"title\":\"Activity {i}\",\"updatetime\":\"1767225600000\",\"publishtime\":\"1767225600000\"," +
-                $"\"build\":\"1.0.0\",\"priority\":{i % 7},\"new_tag\":\"no\",\"category\":[\"{category}\",\"All\"],\"activityType\":[\"game\"]," +
-                $"\"thumbnail\":{{\"small\":\"https://cdn.example/t/{id}_s.png\",\"medium\":\"https://cdn.example/t/{id}.png\",\"https\":\"https://cdn.example/t/{id}.png\"}}," +
-                $"\"suggested_activities\":[\"activity_{(i + 1) % RECORDS}\"],\"vimeo\":\"v{i}\",\"poster\":{{\"https\":\"https://cdn.example/p/{id}.png\"}}}}");
+            var record = (JsonObject)builtIn[i % builtIn.Count]!.DeepClone();
+            record["id"] = (string)record["id"]! + "_" + (i / builtIn.Count).ToString(CultureInfo.InvariantCulture);
+            records.Add(record);
         }
-        return text.Append(']').ToString();
+        return records.ToJsonString();
     }
 }

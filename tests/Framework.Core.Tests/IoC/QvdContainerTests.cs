@@ -274,18 +274,49 @@ public sealed class QvdContainerTests
     }
 
     [Fact]
-    public void Preparing_creation_makes_two_throwaway_objects_of_each_class_made_without_arguments_and_passes_over_the_rest()
+    public void Preparing_creation_makes_one_throwaway_object_of_each_class_made_without_arguments_and_passes_over_the_rest()
     {
         int before = CountedRecord.Made;
 
         QvdContainer.PrepareCreation([typeof(Throwing), typeof(RecordWithDependency), typeof(AbstractConsumer), typeof(CountedRecord)]);
 
-        Assert.Equal(before + 2, CountedRecord.Made);
+        Assert.Equal(before + 1, CountedRecord.Made);
         Assert.Equal(0, RecordWithDependency.Made);
         var container = new QvdContainer();
         container.RegisterType<IService, Throwing>();
         var refused = Assert.Throws<ContainerResolutionException>(() => container.Resolve<IService>());
         Assert.Contains("boom", refused.Message);
+    }
+
+    /// <summary>Injection methods of several widths, the widest beyond what the container binds to a typed delegate.</summary>
+    public sealed class WideInjection
+    {
+        public List<string> Calls { get; } = [];
+
+        [InjectionMethod]
+        public void None() => Calls.Add("none");
+
+        [InjectionMethod]
+        public void Two(IService service, IDependency dependency) => Calls.Add($"two {service is Service} {dependency is Dependency}");
+
+        [InjectionMethod]
+        public void Four(IService service, IDependency dependency, IQvdContainer container, IService again) =>
+            Calls.Add($"four {ReferenceEquals(service, again)} {container is QvdContainer} {dependency is Dependency}");
+    }
+
+    [Fact]
+    public void Injection_methods_of_every_width_are_called_once_with_their_arguments_on_every_object()
+    {
+        var container = new QvdContainer();
+        container.RegisterSingleton<IService, Service>();
+        container.RegisterType<IDependency, Dependency>();
+        container.RegisterType<WideInjection, WideInjection>();
+
+        var first = container.Resolve<WideInjection>();
+        var second = container.Resolve<WideInjection>();
+
+        Assert.Equal(["none", "two True True", "four True True True"], first.Calls);
+        Assert.Equal(first.Calls, second.Calls);
     }
 
     public sealed class FactoryMarkedOnlyByItsInterface : IQvdFactory

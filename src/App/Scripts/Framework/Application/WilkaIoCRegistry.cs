@@ -7,7 +7,14 @@ public sealed class WilkaIoCRegistry : Quorro.Bridge.IoC.IoCRegistry
 {
     public override void RegisterReferences()
     {
-        var container = Container!;
+        RegisterRecordTypes(Container!);
+        base.RegisterReferences();
+    }
+
+    /// <summary>The app's record classes and their factory, for a host that builds its own container around the data manager.</summary>
+    public static void RegisterRecordTypes(Quorro.Core.IoC.IQvdContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
         container.RegisterType<IGameTemplateColouringObject, GameTemplateColouringObject>();
         container.RegisterType<IGameReadDataObject, ReadDataObject>();
         container.RegisterType<IGameCustomDataObject, GameCustomDataObject>();
@@ -32,6 +39,5 @@ public sealed class WilkaIoCRegistry : Quorro.Bridge.IoC.IoCRegistry
         container.RegisterType<IGameTemplateHideAndSeekObject, GameTemplateHideAndSeekObject>();
         container.RegisterType<IGameTemplateTeaPartyObject, GameTemplateTeaPartyObject>();
         container.RegisterSingleton<IWilkaDataObjectsFactory, WilkaDataObjectsFactory>();
-        base.RegisterReferences();
     }
 }

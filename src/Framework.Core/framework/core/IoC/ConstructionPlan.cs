@@ -7,30 +7,50 @@ namespace Quorro.Core.IoC;
 /// it. Built once per class, so resolving a record costs no reflection lookups.
 /// </summary>
 /// <remarks>
-/// The runtime's invoker turns itself into an emitted delegate once it is used more than once, so a class
-/// resolved for every catalogue record is called as fast as compiled code, while the services created once
-/// at start-up do not pay for compiling expression trees (which doubled the cold start of the container).
+/// A constructor without parameters (every catalogue record's) is called through the runtime's cached
+/// activator, which calls it directly; the runtime's invoker would emit a method per class at its second
+/// call, and a catalogue's first parse would make and later finalize one for each record class. Constructors
+/// with parameters belong to services, created once, and keep the invoker, which never emits for one call.
 /// </remarks>
 internal sealed class ConstructionPlan
 {
-    private readonly ConstructorInvoker _invoker;
+    private readonly Func<object?[], object> _create;
 
-    private ConstructionPlan(InjectedParameter[] parameters, ConstructorInvoker invoker)
+    private ConstructionPlan(InjectedParameter[] parameters, Func<object?[], object> create)
     {
         Parameters = parameters;
-        _invoker = invoker;
+        _create = create;
     }
 
     public InjectedParameter[] Parameters { get; }
 
     /// <summary>Calls the constructor with arguments in parameter order. Exceptions it raises are not wrapped.</summary>
-    public object Create(object?[] arguments) => _invoker.Invoke(arguments);
+    public object Create(object?[] arguments) => _create(arguments);
 
     public static ConstructionPlan For(Type implementationType)
     {
         ConstructorInfo constructor = ChooseConstructor(implementationType);
         InjectedParameter[] parameters = InjectedParameter.Of(constructor);
-        return new ConstructionPlan(parameters, ConstructorInvoker.Create(constructor));
+        if (parameters.Length == 0)
+        {
+            return new ConstructionPlan(parameters, _ => CreateWithoutArguments(implementationType));
+        }
+
+        ConstructorInvoker invoker = ConstructorInvoker.Create(constructor);
+        return new ConstructionPlan(parameters, arguments => invoker.Invoke(arguments));
+    }
+
+    private static object CreateWithoutArguments(Type implementationType)
+    {
+        try
+        {
+            return Activator.CreateInstance(implementationType, nonPublic: true)!;
+        }
+        catch (TargetInvocationException wrapped) when (wrapped.InnerException is { } thrown)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(thrown);
+            throw;
+        }
     }
 
     private static ConstructorInfo ChooseConstructor(Type implementationType)

@@ -1,10 +1,12 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Quorro.Core.IoC;
 
 /// <summary>
 /// The injection methods the container calls on objects of one class, in call order, each with its
-/// parameters and an invoker (see <see cref="ConstructionPlan"/>). Built once per class.
+/// parameters and a bound call (see <see cref="InjectionCall"/>). Built once per class; a method that several
+/// classes inherit is bound once for all of them.
 /// </summary>
 internal sealed class InjectionPlan
 {
@@ -76,13 +78,15 @@ internal sealed class InjectionPlan
     /// <summary>One injection method: its name for error messages, its parameters and the call.</summary>
     public sealed class Step
     {
-        private readonly MethodInvoker _invoker;
+        private static readonly ConcurrentDictionary<(RuntimeMethodHandle, RuntimeTypeHandle), Step> s_shared = new();
 
-        private Step(string name, InjectedParameter[] parameters, MethodInvoker invoker)
+        private readonly Action<object, object?[]> _call;
+
+        private Step(string name, InjectedParameter[] parameters, Action<object, object?[]> call)
         {
             Name = name;
             Parameters = parameters;
-            _invoker = invoker;
+            _call = call;
         }
 
         public string Name { get; }
@@ -93,12 +97,10 @@ internal sealed class InjectionPlan
         /// Calls the method on a target with arguments in parameter order; a virtual method is called
         /// virtually, so its most derived override runs. Exceptions it raises are not wrapped.
         /// </summary>
-        public void Invoke(object target, object?[] arguments) => _invoker.Invoke(target, arguments);
+        public void Invoke(object target, object?[] arguments) => _call(target, arguments);
 
-        public static Step For(MethodInfo method)
-        {
-            InjectedParameter[] parameters = InjectedParameter.Of(method);
-            return new Step(method.Name, parameters, MethodInvoker.Create(method));
-        }
+        public static Step For(MethodInfo method) =>
+            s_shared.GetOrAdd((method.MethodHandle, method.DeclaringType!.TypeHandle),
+                static (_, m) => new Step(m.Name, InjectedParameter.Of(m), InjectionCall.For(m)), method);
     }
 }

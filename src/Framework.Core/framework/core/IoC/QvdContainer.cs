@@ -163,9 +163,8 @@ public sealed class QvdContainer : IQvdContainer
     /// <summary>
     /// Builds ahead how the container creates and injects each of these classes, so their first resolve does no
     /// reflection; a class the container could not create is skipped, and resolving it reports why, as before. For a
-    /// class made without arguments two throwaway objects are made through its plan: the runtime builds a constructor's
-    /// quick call at its second call, so the first two objects made on the main thread would otherwise wait for it.
-    /// Only for classes whose constructors do nothing but set fields.
+    /// class made without arguments one throwaway object is made through its plan, which fills the runtime's activator
+    /// cache here rather than on the main thread. Only for classes whose constructors do nothing but set fields.
     /// </summary>
     public static void PrepareCreation(IEnumerable<Type> implementationTypes)
     {
@@ -178,7 +177,7 @@ public sealed class QvdContainer : IQvdContainer
                 InjectionPlanOf(type);
                 if (plan.Parameters.Length == 0)
                 {
-                    MakeTwice(plan);
+                    MakeOnce(plan);
                 }
             }
             catch (ContainerResolutionException)
@@ -188,11 +187,10 @@ public sealed class QvdContainer : IQvdContainer
         }
     }
 
-    private static void MakeTwice(ConstructionPlan plan)
+    private static void MakeOnce(ConstructionPlan plan)
     {
         try
         {
-            _ = plan.Create([]);
             _ = plan.Create([]);
         }
         catch (Exception)

@@ -23,7 +23,7 @@ public sealed partial class DataManager
         return ActivitiesJson!;
     }
 
-    private bool TryParseAllActivities(string json, out string failure)
+    private bool TryParseAllActivities(string json, out string failure, CategoryMembers? members = null)
     {
         JsonArray parsed;
         try
@@ -37,9 +37,8 @@ public sealed partial class DataManager
             return false;
         }
 
-        DropUnreadableEntries(parsed);
         ActivitiesJson = parsed;
-        var index = IndexActivityDataObjects(ID_KEY);
+        var index = IndexEntries(parsed, ID_KEY, members);
         foreach (var video in DownloadedVideosActivityData)
             if (video.Id is { } id && !index.ContainsKey(id))
                 index[id] = new ActivityDataObjectInfo(video.GetActivityJson(), video);
@@ -51,65 +50,74 @@ public sealed partial class DataManager
         return true;
     }
 
-    /// <summary>
-    /// An object naming one key twice only fails when it is first read; such entries are dropped
-    /// here, one by one, so that they cannot break the passes that follow.
-    /// </summary>
-    private static void DropUnreadableEntries(JsonArray entries)
-    {
-        for (var i = entries.Count - 1; i >= 0; i--)
-        {
-            if (entries[i] is not JsonObject entry) continue;
-            try
-            {
-                _ = entry.Count;
-            }
-            catch (ArgumentException error)
-            {
-                QvdCoreDebug.LogError("Failed to parse activity id {0} - {1}", "(unreadable)", error.Message);
-                entries.RemoveAt(i);
-            }
-        }
-    }
+    public Dictionary<string, ActivityDataObjectInfo> IndexActivityDataObjects(string key) => IndexEntries(ActivitiesJson, key, members: null);
 
-    public Dictionary<string, ActivityDataObjectInfo> IndexActivityDataObjects(string key)
+    /// <summary>
+    /// One pass over the entries: each is read, checked against the app version, made into its typed record and
+    /// indexed by <paramref name="key"/>; with <paramref name="members"/>, the pass also notes which categories each
+    /// entry names. An object naming one key twice only fails when it is first read; such entries are logged and
+    /// taken out of the array, so that no later reader of the catalogue meets them.
+    /// </summary>
+    private Dictionary<string, ActivityDataObjectInfo> IndexEntries(JsonArray? entries, string key, CategoryMembers? members)
     {
         var index = new Dictionary<string, ActivityDataObjectInfo>(StringComparer.Ordinal);
-        if (ActivitiesJson is not { Count: > 0 })
+        if (entries is not { Count: > 0 })
         {
             if (_playerPrefsManager?.GetScriptingSymbolAsBool("RUNNING_IN_EDITOR") == true)
                 QvdCoreDebug.LogError("[DataManager][IndexActivityDataObjects] Activity Json is Null!! This will cause major problems!");
             return index;
         }
 
+        List<int>? unreadable = null;
         var appVersion = CurrentAppVersion();
-        foreach (var node in ActivitiesJson)
+        for (var i = 0; i < entries.Count; i++)
         {
-            var entry = node as JsonObject;
+            var entry = entries[i] as JsonObject;
+            if (entry is not null && !IsReadable(entry))
+            {
+                (unreadable ??= []).Add(i);
+                continue;
+            }
+
             var id = entry is null ? null : TextOf(entry[key]);
+            var build = entry is null ? null : TextOf(entry[BUILD_KEY]);
+            var compatible = string.IsNullOrWhiteSpace(build) || AppVersionRange.IsCompatible(appVersion, build, TextOf(entry![MAX_BUILD_KEY]));
+            if (entry is not null) members?.Add(entry.GetChildTokenNames(CATEGORY_KEY), key == ID_KEY ? id : TextOf(entry[ID_KEY]), compatible);
             try
             {
                 if (entry is null) throw new FormatException("The entry is not a JSON object.");
                 if (string.IsNullOrWhiteSpace(id)) throw new FormatException($"The entry has no \"{key}\".");
-
-                var checkedRange = false;
-                var build = TextOf(entry[BUILD_KEY]);
-                if (!string.IsNullOrWhiteSpace(build))
-                {
-                    if (!AppVersionRange.IsCompatible(appVersion, build, TextOf(entry[MAX_BUILD_KEY]))) continue;
-                    checkedRange = true;
-                }
+                if (!compatible) continue;
 
                 var record = CreateTypedActivity(entry);
                 if (index.ContainsKey(id)) throw new ArgumentException($"An entry with the id {id} is already in the catalogue.");
-                index.Add(id, new ActivityDataObjectInfo(entry, checkedRange ? record : null));
+                // Only an entry whose build range was checked carries its record.
+                index.Add(id, new ActivityDataObjectInfo(entry, string.IsNullOrWhiteSpace(build) ? null : record));
             }
             catch (Exception error)
             {
                 QvdCoreDebug.LogError("Failed to parse activity id {0} - {1}", id ?? "(none)", error.Message);
             }
         }
+
+        if (unreadable is not null)
+            for (var i = unreadable.Count - 1; i >= 0; i--)
+                entries.RemoveAt(unreadable[i]);
         return index;
+    }
+
+    private static bool IsReadable(JsonObject entry)
+    {
+        try
+        {
+            _ = entry.Count;
+            return true;
+        }
+        catch (ArgumentException error)
+        {
+            QvdCoreDebug.LogError("Failed to parse activity id {0} - {1}", "(unreadable)", error.Message);
+            return false;
+        }
     }
 
     public IActivityDataObject? CreateTypedActivity(JsonObject activity)
@@ -199,22 +207,29 @@ public sealed partial class DataManager
     /// </summary>
     public bool IndexCatalogue(string text, out string failure)
     {
-        if (!TryParseAllActivities(text, out failure)) return false;
+        var members = new CategoryMembers();
+        if (!TryParseAllActivities(text, out failure, members)) return false;
         if (ActivitiesJson is not { Count: > 0 })
         {
             failure = "The catalogue holds no entries.";
             return false;
         }
 
-        var groups = GroupByCategory(ActivitiesJson);
-        if (groups.Count == 0)
+        if (members.Groups.Count == 0)
         {
             failure = CATEGORIES_MISSING;
             return false;
         }
-        foreach (var (name, entries) in groups)
+        foreach (var (name, group) in members.Groups)
         {
-            if (!BuildCategoryList(name, entries))
+            var list = new List<IActivityDataObject?>(group.Count);
+            FilteredActivityObjectDictionary[name] = list;
+            foreach (var (id, compatible) in group)
+            {
+                if (compatible && !string.IsNullOrWhiteSpace(id) && ActivityDataObjectInfoAndIndicies.TryGetValue(id, out var info))
+                    list.Add(info.ActivityDataObject);
+            }
+            if (!AddDownloadedVideos(name, list))
             {
                 failure = CATEGORY_LIST_FAILED;
                 return false;
@@ -246,6 +261,20 @@ public sealed partial class DataManager
                 list.Add(info.ActivityDataObject);
             }
 
+        }
+        catch (Exception error)
+        {
+            QvdCoreDebug.LogWarning("[DataManager][ParseFilteredActivities] " + name + ": " + error.Message);
+            return false;
+        }
+        return AddDownloadedVideos(name, list);
+    }
+
+    /// <summary>Adds to a category's list the downloaded videos of that category it does not hold yet.</summary>
+    private bool AddDownloadedVideos(string name, List<IActivityDataObject?> list)
+    {
+        try
+        {
             foreach (var video in DownloadedVideosActivityData)
             {
                 if (!video.CategoryList.Contains(name)) continue;
