@@ -37,6 +37,9 @@ public sealed partial class BirthdayCakeGameScene : ISceneBuilder
         ActivityCamera.Build(ActivityUi.SKY);
         Kitchen();
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
+        // The ingredient row and the side drawers span the reference width: on a tablet's narrower screen the first
+        // and last ingredient and both drawers would fall off the edges.
+        canvas.AddComponent<KeepReferenceArea>();
         var templates = new EngineObject("Templates", canvas.Transform, withRectTransform: true);
         templates.SetActive(false);
 
