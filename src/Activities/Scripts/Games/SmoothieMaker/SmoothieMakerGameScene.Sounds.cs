@@ -23,7 +23,7 @@ public sealed partial class SmoothieMakerGameScene
         bank._pouringIntoGlass = Effect("smoothie_glass_pour", SoundSynth.Whoosh("smoothie_glass_pour"));
         bank._smoothieShowOff = Effect("smoothie_show_off", SoundSynth.Chime("smoothie_show_off"));
         bank._drinking = Effect("smoothie_slurp", SoundSynth.Pop("smoothie_slurp"));
-        bank._characterLaugh = Effect("smoothie_laugh", SoundSynth.VoicePhrase("smoothie_laugh", 1f, 21));
+        bank._characterLaugh = Effect("smoothie_laugh", VoiceLines.Line("smoothie_laugh", 1f));
         bank._characterBurp = Effect("smoothie_burp", SoundSynth.VoicePhrase("smoothie_burp", 0.4f, 22));
         bank._introCharacterVO = Voice("vo_smoothie_intro", 2.6f);
         bank._ingredientPhaseOnboardingVO = Voice("vo_smoothie_add_fruit", 2.4f);

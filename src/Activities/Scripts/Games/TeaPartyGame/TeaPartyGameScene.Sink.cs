@@ -113,9 +113,9 @@ public sealed partial class TeaPartyGameScene
         bank._ostrigCry = Effect("ostrig_cry", SoundSynth.Wrong("ostrig_cry"));
         bank._tobboCry = Effect("tobbo_cry", SoundSynth.Wrong("tobbo_cry"));
         bank._bramwelCry = Effect("bramwel_cry", SoundSynth.Wrong("bramwel_cry"));
-        bank._ostrigGiggle = Effect("ostrig_giggle", SoundSynth.VoicePhrase("ostrig_giggle", 1.2f, 11));
-        bank._tobboGiggle = Effect("tobbo_giggle", SoundSynth.VoicePhrase("tobbo_giggle", 1.2f, 12));
-        bank._bramwelGiggle = Effect("bramwel_giggle", SoundSynth.VoicePhrase("bramwel_giggle", 1.2f, 13));
+        bank._ostrigGiggle = Effect("ostrig_giggle", VoiceLines.Line("ostrig_giggle", 1.2f));
+        bank._tobboGiggle = Effect("tobbo_giggle", VoiceLines.Line("tobbo_giggle", 1.2f));
+        bank._bramwelGiggle = Effect("bramwel_giggle", VoiceLines.Line("bramwel_giggle", 1.2f));
         foreach (SFXAsset? looping in new[] { bank._scrubbingDishes, bank._waterRushing })
         {
             looping!.isLooping = true;

@@ -49,8 +49,8 @@ public class TidyUpGameSoundBank : Component
         _music ??= PlaceholderAssets.Music();
         _voiceOverTidyList ??= PlaceholderAssets.Voice("tidy_list", 2.5f);
         _VOencouragements ??= PlaceholderAssets.Voice("encouragement", 1.5f);
-        _Wilka_Laugh ??= PlaceholderAssets.Effect("wilka_laugh", SoundSynth.VoicePhrase("wilka_laugh", 0.8f, 3));
-        _Ninka_Laugh ??= PlaceholderAssets.Effect("ninka_giggle", SoundSynth.VoicePhrase("ninka_giggle", 0.7f, 5));
+        _Wilka_Laugh ??= PlaceholderAssets.Effect("wilka_laugh", VoiceLines.Line("wilka_laugh", 0.8f));
+        _Ninka_Laugh ??= PlaceholderAssets.Effect("ninka_giggle", VoiceLines.Line("ninka_giggle", 0.7f));
         _BasketExplode ??= PlaceholderAssets.Effect("pop");
         _fabric01 ??= PlaceholderAssets.Effect("whoosh");
         _fabric02 ??= PlaceholderAssets.Effect("whoosh");

@@ -290,7 +290,7 @@ public sealed class TreetopGameScene : ISceneBuilder
     {
         bank._music = PlaceholderAssets.Music();
         bank._getItem = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_get_item" }, SoundSynth.Success("treetop_get_item"));
-        bank._tobboCry = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_tobbo_cry" }, SoundSynth.VoicePhrase("treetop_tobbo_cry", 1.5f, 11));
+        bank._tobboCry = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_tobbo_cry" }, VoiceLines.Line("treetop_tobbo_cry", 1.5f));
         bank._SurpriseChicken = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_chicken" }, SoundSynth.Chime("treetop_chicken", 990f));
         bank._SurpriseIguana = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_iguana" }, SoundSynth.Whoosh("treetop_iguana"));
         bank._SurpriseOwl = PlaceholderAssets.Asset(new SFXAsset { Name = "treetop_owl" }, SoundSynth.Chime("treetop_owl", 330f));
