@@ -31,6 +31,7 @@ public static class SceneRegistry
         new VideoPreviewScene(),
         new ReadalongBookScene(ReadalongBooks.SunnyDay),
         new ReadalongBookScene(ReadalongBooks.Garden),
+        new ReadalongBookScene(ReadalongBooks.BathTime),
         new BrushingTeethBookScene(),
         new Games.Video.VideoPlayerScene(),
     ];

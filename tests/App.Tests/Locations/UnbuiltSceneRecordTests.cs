@@ -17,9 +17,8 @@ namespace App.Tests.Locations;
 /// </summary>
 public sealed class UnbuiltSceneRecordTests
 {
-    // The built-in catalogue's records whose scenes have not come into the build yet.
+    // The built-in catalogue's record whose scene has not come into the build yet, and one whose scene has.
     private const string STAR_CATCH = "custom_star_catch";
-    private const string BATH_TIME = "read_bath_time";
     private const string TEA_PARTY = "tea_party";
 
     [Fact]
@@ -33,13 +32,11 @@ public sealed class UnbuiltSceneRecordTests
         List<string?> festival = OpenGallery(game, "festival").data.Select(record => record?.Id).ToList();
         Assert.DoesNotContain(STAR_CATCH, festival);
         Assert.Contains(TEA_PARTY, festival);
-        List<string?> house = OpenGallery(game, "house").data.Select(record => record?.Id).ToList();
-        Assert.DoesNotContain(BATH_TIME, house);
 
-        IActivityDataObject played = TestRecords.Activity("played", "Played", "game", STAR_CATCH, BATH_TIME, TEA_PARTY);
+        IActivityDataObject played = TestRecords.Activity("played", "Played", "game", STAR_CATCH, TEA_PARTY);
         IActivityDataObject? suggested = app.GetSuggestedActivity(played, out int skipped, 0);
         Assert.Equal(TEA_PARTY, suggested?.Id);
-        Assert.Equal(2, skipped);
+        Assert.Equal(1, skipped);
 
         string before = SceneManager.ActiveScene.Name;
         app.NavigateToActivityScene(starCatch, false, false);

@@ -21,7 +21,6 @@ public sealed class SceneRoutingTests
     public static readonly IReadOnlySet<string> NO_SCENE_YET = new HashSet<string>(StringComparer.Ordinal)
     {
         "StarCatchGame",
-        "ReadalongBathTime",
         "ContentFeature",
         "PushNotificationOverlay",
     };
