@@ -5,7 +5,6 @@ using Ombrix.DebugServer.Core;
 using Ombrix.DebugServer.Routing;
 using Ombrix.DebugServer.Utils;
 using Quorro.Bridge.Controllers;
-using Wilkaverse.App.Framework.Application;
 
 namespace Debugging;
 
@@ -64,7 +63,7 @@ public sealed class GamePages
     [Post("/game/play/activity")]
     public string PlayActivity(string activity)
     {
-        WilkaAppController controller = AppController.Instance as WilkaAppController
+        AppController controller = AppController.Instance
             ?? throw new HttpStatusException(503, "The app controller is not running yet: no activity can be opened.");
         controller.LoadActivity(activity);
         return "okay";

@@ -257,7 +257,7 @@ public partial class WilkaAppController
         StartRoutine(LevelLoaderProcess(sceneToLoadOnStart, true, true));
     }
 
-    public void LoadActivity(string? activityId)
+    public override void LoadActivity(string? activityId)
     {
         QvdCoreDebug.LogReport("[LoadActivity] Loading activity " + activityId);
         if (string.IsNullOrEmpty(activityId) || DataManager.GetValidActivityObject(activityId) is not { } data)

@@ -238,6 +238,11 @@ public partial class AppController : Component
 
     public virtual string GetActivitySceneName() => "";
 
+    /// <summary>Opens the catalogue's activity of that id; only the app knows which scene plays it, so here nothing opens.</summary>
+    public virtual void LoadActivity(string? activityId)
+    {
+    }
+
     public virtual bool IsFading() => false;
 
     public void SetAccountServiceFeatureFlag(bool isActive) => PlayerPrefsManager.SetBool(ACCOUNT_SERVICE_FEATURE_FLAG_KEY, isActive);
