@@ -33,6 +33,9 @@ public class CongratulationsScreen : Component
     public const float CALLBACK_DELAY = 0.2f;
     public const float BACKGROUND_OUT_SECONDS = 0.1f;
     public const string JUMPING_CHARACTER = "Mr.Spuddock";
+
+    /// <summary>How high the jumping character pauses: its whole figure stays on a 16:9 or 4:3 screen.</summary>
+    public const float JUMP_PAUSE_HEIGHT = 60f;
     public const string CLONE_SUFFIX = "(Clone)";
 
     private static readonly (string Character, string Props)[] s_resources =
@@ -239,11 +242,12 @@ public class CongratulationsScreen : Component
         });
     }
 
-    // The one character who jumps instead of sliding: up to 600, a pause, up to 1200 out of sight, then back in place.
+    // The one character who jumps instead of sliding: up, a pause with its head still in sight, up to 1200 out of
+    // sight, then back in place.
     private IEnumerator Jump(Transform figure)
     {
         Vector3 start = figure.LocalPosition;
-        Tween up = figure.TweenLocalY(600f, 0.95f).SetEase(EasingCurve.OutQuad).LinkTo(this);
+        Tween up = figure.TweenLocalY(JUMP_PAUSE_HEIGHT, 0.95f).SetEase(EasingCurve.OutQuad).LinkTo(this);
         yield return new WaitUntil(() => !up.IsActive);
         yield return new WaitSeconds(0.45f);
         Tween away = figure.TweenLocalY(1200f, 0.95f).SetEase(EasingCurve.InQuad).LinkTo(this);
