@@ -19,7 +19,11 @@ public sealed class VoiceLinesTests : IDisposable
     {
         string english = Path.Combine(_root, "en");
         Directory.CreateDirectory(Path.Combine(english, "voices"));
-        File.WriteAllText(Path.Combine(_root, "locales.json"), "[\"en\"]");
+        File.WriteAllText(Path.Combine(_root, "locales.json"), "[\"en\", \"fr\"]");
+        string french = Path.Combine(_root, "fr");
+        Directory.CreateDirectory(Path.Combine(french, "voices"));
+        File.Copy(RepositoryClip("vo_no.ogg"), Path.Combine(french, "voices", "vo_yes.ogg"));
+        File.WriteAllText(Path.Combine(french, "Voices.assets.json"), """{ "vo_yes": "voices/vo_yes.ogg" }""");
         File.Copy(RepositoryClip("vo_yes.ogg"), Path.Combine(english, "voices", "vo_yes.ogg"));
         File.WriteAllText(Path.Combine(english, "voices", "vo_text.ogg"), "this is not a sound");
         byte[] real = File.ReadAllBytes(RepositoryClip("vo_no.ogg"));
@@ -31,6 +35,7 @@ public sealed class VoiceLinesTests : IDisposable
             { "vo_yes": "voices/vo_yes.ogg", "vo_text": "voices/vo_text.ogg", "vo_gone": "voices/vo_gone.ogg", "vo_scrambled": "voices/vo_scrambled.ogg" }
             """);
         _tables = new LocalizationSystem(new FileSystem(), _root);
+        VoiceLines.Reset();
         EngineLog.MessageLogged += OnLogged;
     }
 
@@ -52,7 +57,19 @@ public sealed class VoiceLinesTests : IDisposable
         Assert.True(line.Samples.SequenceEqual(decoded.Samples));
         Assert.True(Peak(line) > 0.1f);
         Assert.Same(line, VoiceLines.Line(_tables, "vo_yes", 1f));
-        Assert.DoesNotContain(_logged, m => m.Level == LogLevel.Warning);
+        Assert.DoesNotContain(_logged, m => m.Level == LogLevel.Warning && m.Text.Contains("'vo_yes'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_line_is_spoken_in_the_language_selected_when_it_is_asked_for()
+    {
+        AudioClip english = VoiceLines.Line(_tables, "vo_yes", 1f);
+        _tables.SelectedLocale = _tables.GetLocale("fr")!;
+        AudioClip french = VoiceLines.Line(_tables, "vo_yes", 1f);
+
+        Assert.Equal(OggVorbisCodec.ReadFormat(File.ReadAllBytes(RepositoryClip("vo_no.ogg"))).SampleFrames, french.SampleFrames);
+        Assert.NotEqual(english.SampleFrames, french.SampleFrames);
+        Assert.Same(french, VoiceLines.Line(_tables, "vo_yes", 1f));
     }
 
     [Theory]
