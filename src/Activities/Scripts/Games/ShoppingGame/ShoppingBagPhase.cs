@@ -173,14 +173,15 @@ public class ShoppingBagPhase : ShoppingPhase
             }
             currentItemGroup = EngineObject.Instantiate(itemGroupPrefab, Transform, name: "Item Group");
             currentItemGroup.EngineObject.SetActive(true);
-            if (table is not null)
-            {
-                currentItemGroup.Transform.SetParent(table.Transform, true);
-            }
         }
         else if (currentItemGroup.Transform.ChildCount > 0)
         {
             basket?.Add(Transform, currentItemGroup.EngineObject);
+        }
+        // Every group rides in on the table, under its mask: a group dragged to the bag was lifted off it.
+        if (table is not null)
+        {
+            currentItemGroup.Transform.SetParent(table.Transform, true);
         }
         Transform group = currentItemGroup.Transform;
         foreach (EngineObject item in items)
