@@ -13,7 +13,7 @@ namespace Wilkaverse.Startup;
 public sealed class QuitOnInterrupt : IDisposable
 {
     /// <summary>How long the main thread has to take a signal's quit before the process is ended without it.</summary>
-    public static readonly TimeSpan TAKE_QUIT_WITHIN = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan TAKE_QUIT_WITHIN = TimeSpan.FromSeconds(10);
 
     /// <summary>The exit code of a process ended by SIGTERM.</summary>
     private const int EXIT_TERMINATED = 128 + 15;
