@@ -88,6 +88,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         public int Version;
         public FilterMode Filter;
         public TextureWrapMode Wrap;
+        public int TransparentMargin;
     }
 
     private sealed class GpuTarget
@@ -244,18 +245,18 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         UseShader(command.Shader, command.Material);
         uint textureId = DefaultTexture();
+        int margin = 0;
         if (command.Texture is { } texture)
         {
             if (texture.IsReleased)
             {
                 return;
             }
-            textureId = UploadIfNeeded(texture);
+            textureId = UploadIfNeeded(texture, out margin);
         }
-        if (command.SmoothEdges != SmoothEdges.None && _feather.Build(command))
+        if (command.SmoothEdges != SmoothEdges.None && !FadesOutAtItsEdges(command, margin) && _feather.Build(command))
         {
-            CloseQuads();
-            Rlgl.SetTexture(textureId);
+            OpenQuads(textureId);
             EmitFeathered(targetHeight, toUnits);
             return;
         }
@@ -305,35 +306,30 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private void DrawTriangle(in DrawCommand command, int targetHeight, float toUnits)
     {
         UseShader(command.Shader, command.Material);
-        CloseQuads();
         uint textureId = DefaultTexture();
         if (command.Texture is { } texture)
         {
             if (texture.IsReleased)
                 return;
-            textureId = UploadIfNeeded(texture);
+            textureId = UploadIfNeeded(texture, out _);
         }
-        Rlgl.SetTexture(textureId);
+        // Triangles join the run of quads of their texture, as quads with the last corner repeated, so a line or a
+        // mesh between sprites of one texture does not split the batch.
+        OpenQuads(textureId);
         if (command.SmoothEdges != SmoothEdges.None && _feather.Build(command))
         {
             EmitFeathered(targetHeight, toUnits);
             return;
         }
-        // A quad with the last corner repeated: rlgl binds the default texture whenever the mode changes.
-        Rlgl.Begin(DrawMode.Quads);
         EmitColoured(command.V0, targetHeight, toUnits);
         EmitColoured(command.V1, targetHeight, toUnits);
         EmitColoured(command.V2, targetHeight, toUnits);
         EmitColoured(command.V2, targetHeight, toUnits);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
-    /// <summary>Draws the triangles the feather built; the texture is already bound.</summary>
+    /// <summary>Adds the triangles the feather built to the open run of quads, as quads with the last corner repeated.</summary>
     private void EmitFeathered(int targetHeight, float toUnits)
     {
-        // As quads with the last corner repeated: rlgl binds the default texture whenever the mode changes.
-        Rlgl.Begin(DrawMode.Quads);
         var triangles = _feather.Triangles;
         for (int i = 0; i + 2 < triangles.Count; i += 3)
         {
@@ -342,9 +338,32 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             EmitColoured(triangles[i + 2], targetHeight, toUnits);
             EmitColoured(triangles[i + 2], targetHeight, toUnits);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
+
+    /// <summary>
+    /// Whether a quad shows its whole texture, and the texture's transparent margin is wide enough at the size drawn
+    /// that every pixel within half a pixel of the quad's edges samples only transparent texels. The picture then
+    /// fades out inside the quad already, so feathering its edges would change no pixel and only add triangles.
+    /// </summary>
+    internal static bool FadesOutAtItsEdges(in DrawCommand command, int margin)
+    {
+        if (margin <= 0 || command.Texture is not { } texture)
+            return false;
+        // The corners map the texture as the renderer lays it: u along V0 to V1, v along V1 to V2, each across 0..1.
+        if (command.V0.U != command.V3.U || command.V1.U != command.V2.U || command.V0.V != command.V1.V || command.V2.V != command.V3.V)
+            return false;
+        if (!Spans(command.V0.U, command.V1.U) || !Spans(command.V1.V, command.V2.V))
+            return false;
+        float across = MathF.Min(Length(command.V0, command.V1), Length(command.V3, command.V2)) / texture.Width;
+        float up = MathF.Min(Length(command.V1, command.V2), Length(command.V0, command.V3)) / texture.Height;
+        float pixelsPerTexel = MathF.Min(across, up);
+        // Half a pixel inwards reaches 0.5 / pixelsPerTexel texels in; filtering reads up to half a texel further.
+        return pixelsPerTexel > 0 && 0.5f / pixelsPerTexel + 0.5f <= margin;
+    }
+
+    private static bool Spans(float a, float b) => MathF.Min(a, b) == 0f && MathF.Max(a, b) == 1f;
+
+    private static float Length(in DrawVertex a, in DrawVertex b) => MathF.Sqrt((b.X - a.X) * (b.X - a.X) + (b.Y - a.Y) * (b.Y - a.Y));
 
     private static void EmitColoured(in DrawVertex vertex, int targetHeight, float toUnits)
     {
@@ -439,8 +458,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
-    private unsafe uint UploadIfNeeded(Texture texture)
+    private uint UploadIfNeeded(Texture texture) => UploadIfNeeded(texture, out _);
+
+    /// <summary>The GPU copy of a texture, uploaded or updated first when needed, and its transparent margin in texels.</summary>
+    private unsafe uint UploadIfNeeded(Texture texture, out int transparentMargin)
     {
+        transparentMargin = 0;
         if (_targets.TryGetValue(texture.Id, out var asTarget))
             return asTarget.Handle.Texture.Id;
 
@@ -460,6 +483,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 fixed (byte* pixels = PremultipliedPixels(texture))
                     Raylib.UpdateTexture(gpu.Handle, pixels);
                 gpu.Version = texture.Version;
+                gpu.TransparentMargin = TransparentMargin.Of(texture);
             }
         }
         else
@@ -477,7 +501,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 };
                 handle = Raylib.LoadTextureFromImage(image);
             }
-            gpu = new GpuTexture { Owner = new WeakReference<Texture>(texture), Handle = handle, Version = texture.Version, Filter = (FilterMode)(-1), Wrap = (TextureWrapMode)(-1) };
+            gpu = new GpuTexture
+            {
+                Owner = new WeakReference<Texture>(texture), Handle = handle, Version = texture.Version,
+                Filter = (FilterMode)(-1), Wrap = (TextureWrapMode)(-1), TransparentMargin = TransparentMargin.Of(texture),
+            };
             _textures[texture.Id] = gpu;
         }
 
@@ -491,6 +519,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             Raylib.SetTextureWrap(gpu.Handle, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             gpu.Wrap = texture.WrapMode;
         }
+        // A repeating texture wraps its far side round to the edge, so its margin says nothing of what an edge shows.
+        transparentMargin = texture.WrapMode == TextureWrapMode.Repeat ? 0 : gpu.TransparentMargin;
         return gpu.Handle.Id;
     }
 

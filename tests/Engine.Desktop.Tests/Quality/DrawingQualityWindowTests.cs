@@ -112,4 +112,50 @@ public sealed class DrawingQualityWindowTests(WindowThread window)
         Assert.True(worst.Error <= 0.25f, $"pixel ({worst.X}, {worst.Y}) is {worst.Error:F2} off the coverage of the edge");
         Assert.True(ramped >= 100, $"only {ramped} pixels along the edge are part covered");
     }
+    // Rows: size drawn (the picture is 64 texels square, three rings of them transparent) and turn in degrees.
+    // A repeating copy of the same picture keeps its feathered edges (what every turned sprite got before), the
+    // clamped one is drawn without: the transparent rings fade it out inside its quad, so no pixel may differ.
+    [Theory]
+    [InlineData(192f, 30f)]
+    [InlineData(40f, -12f)]
+    public void A_turned_sprite_whose_picture_has_a_transparent_margin_looks_the_same_with_or_without_feathered_edges(float size, float degrees)
+    {
+        Texture Picture(TextureWrapMode wrap)
+        {
+            var texture = new Texture(64, 64) { WrapMode = wrap };
+            for (int y = 0; y < 64; y++)
+            {
+                for (int x = 0; x < 64; x++)
+                {
+                    bool inside = x >= 3 && y >= 3 && x < 61 && y < 61;
+                    int i = (y * 64 + x) * 4;
+                    (texture.Pixels[i], texture.Pixels[i + 1], texture.Pixels[i + 2], texture.Pixels[i + 3]) =
+                        ((byte)(x * 4), (byte)(y * 4), 200, (byte)(inside ? 255 : 0));
+                }
+            }
+            return texture;
+        }
+
+        Texture Shot(TextureWrapMode wrap) => window.Run(w => WindowScene.Shoot(w, canvas =>
+        {
+            var sprite = WindowScene.Image(canvas, Vector2.Zero, new Vector2(size, size), Color.White, Sprite.Create(Picture(wrap)));
+            sprite.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+            sprite.RectTransform.AnchoredPosition = new Vector2(640.3f, 360.7f);
+            sprite.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
+        }, SKY));
+
+        var feathered = Shot(TextureWrapMode.Repeat);
+        var plain = Shot(TextureWrapMode.Clamp);
+
+        int worst = 0;
+        for (int y = 0; y < plain.Height; y++)
+        {
+            for (int x = 0; x < plain.Width; x++)
+            {
+                var (a, b) = (WindowScene.Pixel(feathered, x, y), WindowScene.Pixel(plain, x, y));
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+            }
+        }
+        Assert.True(worst <= 1, $"a pixel differs by {worst} between the feathered and the plain sprite");
+    }
 }
