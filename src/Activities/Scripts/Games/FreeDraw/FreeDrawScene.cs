@@ -19,6 +19,10 @@ public sealed class FreeDrawScene : ISceneBuilder
 {
     public const string NAME = "FreeDraw";
     public const float EFFECT_DELAY = 0.15f;
+    public const float EFFECT_PLATE = 110f;
+    public const float EFFECT_ICON = 80f;
+    public const float EFFECT_GAP = 14f;
+    public static readonly Vector2 EFFECTS_PLACE = new(DrawingScreen.DRAWER_X, 300f);
 
     /// <summary>The palette, top down; the scene's button names are the ones the sound bank announces.</summary>
     public static readonly Color[] PALETTE =
@@ -95,7 +99,8 @@ public sealed class FreeDrawScene : ISceneBuilder
         button.OnClick.AddListener(() => group.OnColourSelected(button));
     }
 
-    // The effects sit in a row of their own above the sticker drawer, whose stickers the record may replace.
+    // The effects sit in a row of their own above the sticker drawer, whose stickers the record may replace, right of
+    // the drawer's tabs and under the menu's back button.
     private static void Effects(DrawingScreen screen)
     {
         (string Name, string Picture)[] effects = [("Sparkles", "fx_sparkle"), ("Dots", "fx_dot")];
@@ -108,16 +113,21 @@ public sealed class FreeDrawScene : ISceneBuilder
             burstImage.RaycastTarget = false;
             burst = burstImage.EngineObject;
         }
-        RectTransform row = ActivityUi.Rect("Effects", screen.UiCanvas.Transform, new Vector2(0f, 0.5f), new Vector2(300f, DrawingScreen.EFFECT_SIZE),
-            new Vector2(230f, 330f));
+        RectTransform row = ActivityUi.Rect("Effects", screen.UiCanvas.Transform, new Vector2(0f, 0.5f), new Vector2(2f * EFFECT_PLATE + EFFECT_GAP, EFFECT_PLATE),
+            EFFECTS_PLACE);
+        Color[] plates = [ActivityUi.PURPLE, ActivityUi.TEAL];
         for (int i = 0; i < effects.Length; i++)
         {
             if (DrawingScreen.Resource(DrawingScreen.STICKER_ART + effects[i].Picture) is not { } texture)
             {
                 continue;
             }
-            RectTransform rect = ActivityUi.Rect(effects[i].Name + " FX", row, ActivityUi.CENTRE,
-                new Vector2(DrawingScreen.EFFECT_SIZE, DrawingScreen.EFFECT_SIZE), new Vector2((i - 0.5f) * (DrawingScreen.EFFECT_SIZE + 20f), 0f));
+            // Each effect on a round plate like the tools' buttons, so it reads as a button and not a loose sticker.
+            Image plate = screen.Ui.Picture(effects[i].Name + " Plate", row, "button_circle", ActivityUi.CENTRE,
+                new Vector2(EFFECT_PLATE, EFFECT_PLATE), new Vector2((i - 0.5f) * (EFFECT_PLATE + EFFECT_GAP), 0f), plates[i % plates.Length]);
+            plate.RaycastTarget = false;
+            RectTransform rect = ActivityUi.Rect(effects[i].Name + " FX", plate.RectTransform, ActivityUi.CENTRE,
+                new Vector2(EFFECT_ICON, EFFECT_ICON), Vector2.Zero);
             rect.EngineObject.AddComponent<Image>();
             FreeDrawFXTool effect = rect.EngineObject.AddComponent<FreeDrawFXTool>();
             effect.CreateOnDrag = true;
