@@ -17,7 +17,6 @@ namespace Wilkaverse.Activities.Games.ColouringBook;
 public sealed class ColouringBookScene : ISceneBuilder
 {
     public const string NAME = "ColouringBook";
-    public const string ART_URL = "https://content.wilkaverse.invalid/TemplateGames/ColouringBook/";
     public const float SHEET_CELL = 256f;
 
     /// <summary>The book played when the scene is opened by name with no activity chosen: the catalogue's garden pages.</summary>

@@ -247,7 +247,7 @@ public sealed class DressUpGameScene : ISceneBuilder
     private static Image FigurePart(string name, Transform parent, string part, Vector2 size, Vector2 position)
     {
         Image image = Part(name, parent, null, size, position);
-        string path = Path.Combine(AppFolders.Current.ContentPath, SnubbFigureBuilder.PARTS_FOLDER, part + ".svg");
+        string path = GameContent.FigurePartPath(SnubbFigureBuilder.PARTS_FOLDER, part);
         image.Sprite = File.Exists(path) ? Sprite.Create(TextureLoader.Load(path)) : null;
         return image;
     }

@@ -11,7 +11,7 @@ namespace Wilkaverse.Activities.Games.GranddadWuffelGarage;
 /// </summary>
 public static class GarageFigures
 {
-    public const string ART = "Resources/TemplateGames/GranddadWuffelGarage/";
+    private static string ArtFile(string name) => GranddadWuffelGarageScene.Content.FigureImage(name);
     public const float WHEEL_SIZE = 120f;
     public const float WHEEL_TURN_SECONDS = 0.6f;
 
@@ -68,10 +68,10 @@ public static class GarageFigures
             slots.Add(new SlotData($"wheel{i}", $"wheel{i}", "wheel"));
         }
         var data = new SkeletonData(name, bones, slots);
-        data.DefaultSkin.Add("body", new Attachment("body", ART + body + ".svg", size.X, size.Y, 0f, size.Y / 2f - BODY_CLEARANCE));
+        data.DefaultSkin.Add("body", new Attachment("body", ArtFile(body), size.X, size.Y, 0f, size.Y / 2f - BODY_CLEARANCE));
         for (int i = 0; i < wheelX.Length; i++)
         {
-            data.DefaultSkin.Add($"wheel{i}", new Attachment("wheel", ART + "wheel.svg", WHEEL_SIZE, WHEEL_SIZE));
+            data.DefaultSkin.Add($"wheel{i}", new Attachment("wheel", ArtFile("wheel"), WHEEL_SIZE, WHEEL_SIZE));
         }
         foreach (string move in driving)
         {

@@ -9,7 +9,7 @@ namespace Wilkaverse.Activities.Games.GuineaPigGame;
 /// </summary>
 public static class GuineaPigFigures
 {
-    public const string ART = "Resources/TemplateGames/GuineaPigGame/";
+    private static string ArtFile(string name) => GuineaPigGameScene.Content.FigureImage(name);
 
     /// <summary>The coat pictures of the skins, in colour order.</summary>
     public static readonly IReadOnlyList<string> COATS = ["orange", "black", "dark_amber", "wheat"];
@@ -22,7 +22,7 @@ public static class GuineaPigFigures
         };
         var slots = new List<SlotData> { new("feet", "feet", "feet"), new("body", "body", "body"), new("head", "head", "head") };
         var data = new SkeletonData("Guinea Pig", bones, slots);
-        data.DefaultSkin.Add("feet", new Attachment("feet", ART + "feet.svg", 180f, 42f, 0f, 14f));
+        data.DefaultSkin.Add("feet", new Attachment("feet", ArtFile("feet"), 180f, 42f, 0f, 14f));
         AddCoat(data.DefaultSkin, COATS[0]);
         for (int i = 0; i < COATS.Count; i++)
         {
@@ -45,8 +45,8 @@ public static class GuineaPigFigures
 
     private static void AddCoat(Skin skin, string coat)
     {
-        skin.Add("body", new Attachment("body", ART + "body_" + coat + ".svg", 230f, 150f, 0f, 80f));
-        skin.Add("head", new Attachment("head", ART + "head_" + coat + ".svg", 140f, 130f, 30f, 20f));
+        skin.Add("body", new Attachment("body", ArtFile("body_" + coat), 230f, 150f, 0f, 80f));
+        skin.Add("head", new Attachment("head", ArtFile("head_" + coat), 140f, 130f, 30f, 20f));
     }
 
     private static void Add(SkeletonData data, string name, float seconds, bool loop, params BoneChannel[] channels) =>

@@ -11,7 +11,7 @@ namespace Kivo.Activities.Motorhome;
 /// </summary>
 public static class MotorhomeFigures
 {
-    public const string PARTS = "Resources/TemplateGames/MotorhomeGame/";
+    private static string ArtFile(string name) => MotorhomeGameScene.Content.FigureImage(name);
     public const string IDLE = "Idle";
     public const string CLOSE_DOOR = "CloseDoor";
     public const string DRIVING = "Driving";
@@ -33,10 +33,10 @@ public static class MotorhomeFigures
             new SlotData("body", "body", "van_body"),
             new SlotData("door", "door", "van_door"),
         ]);
-        data.DefaultSkin.Add("body", new Attachment("van_body", PARTS + "van_body.svg", WIDTH, 170f));
-        data.DefaultSkin.Add("door", new Attachment("van_door", PARTS + "van_door.svg", 80f, 116f));
-        data.DefaultSkin.Add("wheel_back", new Attachment("van_wheel", PARTS + "van_wheel.svg", 64f, 64f));
-        data.DefaultSkin.Add("wheel_front", new Attachment("van_wheel", PARTS + "van_wheel.svg", 64f, 64f));
+        data.DefaultSkin.Add("body", new Attachment("van_body", ArtFile("van_body"), WIDTH, 170f));
+        data.DefaultSkin.Add("door", new Attachment("van_door", ArtFile("van_door"), 80f, 116f));
+        data.DefaultSkin.Add("wheel_back", new Attachment("van_wheel", ArtFile("van_wheel"), 64f, 64f));
+        data.DefaultSkin.Add("wheel_front", new Attachment("van_wheel", ArtFile("van_wheel"), 64f, 64f));
         KeyShape soft = new(EasingCurve.InOutSine);
         data.AddAnimation(new SkeletalAnimation(IDLE, 1.5f, true,
             [new BoneChannel("body", BoneProperty.Y, [new ValueKey(0f, 0f, soft), new ValueKey(0.75f, 2f, soft), new ValueKey(1.5f, 0f, soft)])], [], []));

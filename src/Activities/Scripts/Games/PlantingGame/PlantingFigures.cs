@@ -10,7 +10,7 @@ namespace Wilkaverse.Activities.Games.PlantingGame;
 /// </summary>
 public static class PlantingFigures
 {
-    public const string ART = "Resources/TemplateGames/PlantingGame/";
+    private static string ArtFile(string name) => PlantingGameScene.Content.FigureImage(name);
     public const float SPROUT_SECONDS = 0.6f;
     public const float GROW_SECONDS = 0.8f;
     public const float HARVEST_SECONDS = 0.4f;
@@ -23,8 +23,8 @@ public static class PlantingFigures
         var bones = new List<BoneData> { new("root", null), new("sprout", "root"), new("plant", "root") };
         var slots = new List<SlotData> { new("sprout", "sprout", "sprout"), new("plant", "plant") };
         var data = new SkeletonData(kind, bones, slots);
-        data.DefaultSkin.Add("sprout", new Attachment("sprout", ART + "sprout.svg", 96f, 128f, 0f, 64f));
-        data.DefaultSkin.Add("plant", new Attachment("plant", ART + art + ".svg", 160f, 220f, 0f, 110f));
+        data.DefaultSkin.Add("sprout", new Attachment("sprout", ArtFile("sprout"), 96f, 128f, 0f, 64f));
+        data.DefaultSkin.Add("plant", new Attachment("plant", ArtFile(art), 160f, 220f, 0f, 110f));
         SlotChannel[] sproutOnly = [Show("sprout", "sprout"), Show("plant", null)];
         SlotChannel[] plantOnly = [Show("sprout", null), Show("plant", "plant")];
         data.AddAnimation(new SkeletalAnimation("Sprout", SPROUT_SECONDS, false,
@@ -47,8 +47,8 @@ public static class PlantingFigures
         var bones = new List<BoneData> { new("root", null), new("can", "root", 30f, 0f), new("water", "can", -150f, 130f) };
         var slots = new List<SlotData> { new("water", "water"), new("can", "can", "can") };
         var data = new SkeletonData("Watering Can", bones, slots);
-        data.DefaultSkin.Add("can", new Attachment("can", ART + "watering_can.svg", 280f, 200f, -30f, 100f));
-        data.DefaultSkin.Add("water", new Attachment("water", ART + "water.svg", 80f, 160f, 0f, -80f));
+        data.DefaultSkin.Add("can", new Attachment("can", ArtFile("watering_can"), 280f, 200f, -30f, 100f));
+        data.DefaultSkin.Add("water", new Attachment("water", ArtFile("water"), 80f, 160f, 0f, -80f));
         data.AddAnimation(new SkeletalAnimation(WateringCanController.IDLE, SWAY_SECONDS, true,
             [Keys("can", BoneProperty.Rotation, (0f, 0f), (SWAY_SECONDS / 2f, 2f), (SWAY_SECONDS, 0f))], [Show("water", null)], []));
         data.AddAnimation(new SkeletalAnimation(WateringCanController.START_WATERING, 0.3f, false,
@@ -74,11 +74,11 @@ public static class PlantingFigures
         var bones = new List<BoneData> { new("root", null), new("box", "root", 0f, -100f), new("seeds", "box", 0f, 136f), new("logo", "box", 0f, 55f) };
         var slots = new List<SlotData> { new("seeds", "seeds", "seeds"), new("front", "box", "front"), new("logo", "logo") };
         var data = new SkeletonData("Seed Box", bones, slots);
-        data.DefaultSkin.Add("seeds", new Attachment("seeds", ART + "seeds_peek.svg", 140f, 70f));
-        data.DefaultSkin.Add("front", new Attachment("front", ART + "seed_box_front.svg", 200f, 140f, 0f, 70f));
+        data.DefaultSkin.Add("seeds", new Attachment("seeds", ArtFile("seeds_peek"), 140f, 70f));
+        data.DefaultSkin.Add("front", new Attachment("front", ArtFile("seed_box_front"), 200f, 140f, 0f, 70f));
         foreach ((SeedBoxType type, string picture) in art)
         {
-            data.DefaultSkin.Add("logo", new Attachment("logo_" + type, ART + picture + ".svg", 74f, 100f));
+            data.DefaultSkin.Add("logo", new Attachment("logo_" + type, ArtFile(picture), 74f, 100f));
             SlotChannel[] kind = [Show("logo", "logo_" + type)];
             data.AddAnimation(new SkeletalAnimation(PlantingGame.SeedBox.IDLE + type, BOX_IDLE_SECONDS, false,
                 [Keys("box", BoneProperty.ScaleY, (0f, 0.94f), (BOX_IDLE_SECONDS, 1f))], kind, []));
@@ -101,14 +101,14 @@ public static class PlantingFigures
         var bones = new List<BoneData> { new("root", null), new("tag", "root", 0f, -10f), new("star", "tag", 40f, -16f) };
         var slots = new List<SlotData> { new("tag", "tag", "tag"), new("logo", "tag"), new("star", "star") };
         var data = new SkeletonData("Basket Tag", bones, slots);
-        data.DefaultSkin.Add("tag", new Attachment("tag", ART + "label.svg", 96f, 96f, 0f, -50f));
-        data.DefaultSkin.Add("star", new Attachment("star", ART + "star_badge.svg", 56f, 56f));
+        data.DefaultSkin.Add("tag", new Attachment("tag", ArtFile("label"), 96f, 96f, 0f, -50f));
+        data.DefaultSkin.Add("star", new Attachment("star", ArtFile("star_badge"), 56f, 56f));
         SlotChannel noStar = Show("star", null);
         SlotChannel star = Show("star", "star");
         BoneChannel swing = Keys("tag", BoneProperty.Rotation, (0f, 0f), (0.12f, 16f), (0.28f, -13f), (0.44f, 6f), (TAG_SECONDS, 0f));
         foreach ((PlantBasketType type, string picture) in art)
         {
-            data.DefaultSkin.Add("logo", new Attachment("logo_" + type, ART + picture + ".svg", 56f, 76f, 0f, -50f));
+            data.DefaultSkin.Add("logo", new Attachment("logo_" + type, ArtFile(picture), 56f, 76f, 0f, -50f));
             SlotChannel kind = Show("logo", "logo_" + type);
             data.AddAnimation(new SkeletalAnimation(PlantBasket.IDLE + type + PlantBasket.EMPTY, BOX_IDLE_SECONDS, false, [], [kind, noStar], []));
             data.AddAnimation(new SkeletalAnimation(PlantBasket.IDLE + type + PlantBasket.FULL, BOX_IDLE_SECONDS, false, [], [kind, star], []));

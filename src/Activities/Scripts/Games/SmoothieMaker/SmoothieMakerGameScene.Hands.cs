@@ -1,6 +1,6 @@
 using System.Numerics;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
-using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Data;
@@ -85,7 +85,7 @@ public sealed partial class SmoothieMakerGameScene
         return hand;
     }
 
-    private Sprite? UiArt(string name) => Load(Path.Combine(AppFolders.Current.ContentPath, "art", ActivityUi.ART_FOLDER, name + ".svg"));
+    private Sprite? UiArt(string name) => Load(GameContent.SharedPicturePath(ActivityUi.ART_FOLDER, name));
 
     private static CanvasGroup Group(EngineObject owner, float alpha)
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
-using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
@@ -33,12 +33,12 @@ public sealed partial class SmoothieMakerGameScene
 
         RectTransform skip = ActivityUi.Rect("Skip Video", canvas.Transform, Vector2.UnitX, new Vector2(150f, 150f), SKIP_AT);
         Image face = skip.EngineObject.AddComponent<Image>();
-        face.Sprite = Load(Path.Combine(AppFolders.Current.ContentPath, "art", ActivityUi.ART_FOLDER, "button_circle.svg"));
+        face.Sprite = Load(GameContent.SharedPicturePath(ActivityUi.ART_FOLDER, "button_circle"));
         face.Color = ActivityUi.YELLOW;
         var button = skip.EngineObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.OnClick.AddListener(intro.SkipVideoButtonPushed);
-        Picture("Skip Arrow", skip, Load(Path.Combine(AppFolders.Current.ContentPath, "art", ActivityUi.ART_FOLDER, "glyph_forward.svg")),
+        Picture("Skip Arrow", skip, Load(GameContent.SharedPicturePath(ActivityUi.ART_FOLDER, "glyph_forward")),
             new Vector2(80f, 80f), Vector2.Zero);
 
         var player = new EngineObject("Intro Video Player", canvas.Transform).AddComponent<VideoPlayer>();

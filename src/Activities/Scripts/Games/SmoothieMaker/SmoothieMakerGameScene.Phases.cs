@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
@@ -165,7 +166,7 @@ public sealed partial class SmoothieMakerGameScene
     {
         RectTransform rect = Rect(name, root, OK_AT, new Vector2(150f, 150f));
         Image face = rect.EngineObject.AddComponent<Image>();
-        face.Sprite = Load(Path.Combine(AppFolders.Current.ContentPath, "art", ActivityUi.ART_FOLDER, "button_circle.svg"));
+        face.Sprite = Load(GameContent.SharedPicturePath(ActivityUi.ART_FOLDER, "button_circle"));
         face.Color = ActivityUi.GRASS;
         var button = rect.EngineObject.AddComponent<Button>();
         button.TargetGraphic = face;

@@ -7,7 +7,7 @@ namespace Wilkaverse.Activities.Games.TidyUp;
 /// <summary>The room's skeletons: Wilka and Ninka from the family's figure (Ninka's laugh is her giggle), and the cuckoo clock.</summary>
 public static class TidyUpFigures
 {
-    public const string ART = "Resources/TemplateGames/TidyUp/";
+    private static string ArtFile(string name) => TidyUpScene.Content.FigureImage(name);
     public const float CUCKOO_SECONDS = 1.4f;
 
     public static SkeletonData Wilka() => SnubbFigureBuilder.Build(SnubbFamily.Wilka);
@@ -41,9 +41,9 @@ public static class TidyUpFigures
             new("cuckoo", "cuckoo"),
         };
         var data = new SkeletonData("TidyUpClock", bones, slots);
-        data.DefaultSkin.Add("pendulum", new Attachment("clock_pendulum", ART + "clock_pendulum.svg", 60f, 200f, 0f, -90f));
-        data.DefaultSkin.Add("body", new Attachment("clock_body", ART + "clock_body.svg", 260f, 380f, 0f, 0f));
-        data.DefaultSkin.Add("cuckoo", new Attachment("cuckoo", ART + "cuckoo.svg", 90f, 70f, 0f, 0f));
+        data.DefaultSkin.Add("pendulum", new Attachment("clock_pendulum", ArtFile("clock_pendulum"), 60f, 200f, 0f, -90f));
+        data.DefaultSkin.Add("body", new Attachment("clock_body", ArtFile("clock_body"), 260f, 380f, 0f, 0f));
+        data.DefaultSkin.Add("cuckoo", new Attachment("cuckoo", ArtFile("cuckoo"), 90f, 70f, 0f, 0f));
         data.AddAnimation(new SkeletalAnimation(TidyUpClock.CLOCK_IDLE, 2f, true,
             [Keys("pendulum", BoneProperty.Rotation, (0f, 0f), (0.5f, 12f), (1.5f, -12f), (2f, 0f))], [], []));
         data.AddAnimation(new SkeletalAnimation(TidyUpClock.CLOCK_ANIMATE, CUCKOO_SECONDS, false,

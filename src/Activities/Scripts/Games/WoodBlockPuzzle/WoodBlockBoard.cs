@@ -111,7 +111,7 @@ public sealed class WoodBlockBoard
         {
             Vector3 place = places[i];
             Image tray = ActivityUi.Rect($"Tray {i}", holder, ActivityUi.CENTRE, new Vector2(place.Z, place.Z), new Vector2(place.X, place.Y)).EngineObject.AddComponent<Image>();
-            tray.Sprite = Sprite.Create(TextureLoader.Load(Path.Combine(AppFolders.Current.ContentPath, "art", ActivityUi.ART_FOLDER, "button_rounded.svg")));
+            tray.Sprite = Sprite.Create(TextureLoader.Load(GameContent.SharedPicturePath(ActivityUi.ART_FOLDER, "button_rounded")));
             tray.Color = TRAY;
             tray.RaycastTarget = false;
             trays.Add(tray.RectTransform);

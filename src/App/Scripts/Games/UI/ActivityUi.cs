@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorro.Bridge.GlobalTheming;
+using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
@@ -150,7 +151,7 @@ public sealed class ActivityUi
     {
         if (!_sprites.TryGetValue(art, out Sprite? sprite))
         {
-            Texture texture = TextureLoader.Load(Path.Combine(AppFolders.Current.ContentPath, "art", ART_FOLDER, art + ".svg"));
+            Texture texture = TextureLoader.Load(GameContent.SharedPicturePath(ART_FOLDER, art));
             sprite = Engine.Rendering.Sprite.Create(texture);
             _sprites[art] = sprite;
         }

@@ -9,7 +9,7 @@ namespace Kivo.Activities.Motorhome.MonsterTruck;
 /// </summary>
 public static class MonsterTruckFigures
 {
-    public const string PARTS = "Resources/TemplateGames/MotorhomeGame/";
+    private static string ArtFile(string name) => MotorhomeGameScene.Content.FigureImage(name);
     public const float WIDTH = 360f;
 
     public static SkeletonData Truck()
@@ -27,10 +27,10 @@ public static class MonsterTruckFigures
             new SlotData("body", "body", "truck_body"),
             new SlotData("mud", "body", "truck_mud"),
         ]);
-        data.DefaultSkin.Add("body", new Attachment("truck_body", PARTS + "truck_body.svg", WIDTH, 200f));
-        data.DefaultSkin.Add("wheel_back", new Attachment("truck_wheel", PARTS + "truck_wheel.svg", 120f, 120f));
-        data.DefaultSkin.Add("wheel_front", new Attachment("truck_wheel", PARTS + "truck_wheel.svg", 120f, 120f));
-        data.AddSkin(MonsterTruck.MUDDY).Add("mud", new Attachment("truck_mud", PARTS + "truck_mud.svg", WIDTH, 200f));
+        data.DefaultSkin.Add("body", new Attachment("truck_body", ArtFile("truck_body"), WIDTH, 200f));
+        data.DefaultSkin.Add("wheel_back", new Attachment("truck_wheel", ArtFile("truck_wheel"), 120f, 120f));
+        data.DefaultSkin.Add("wheel_front", new Attachment("truck_wheel", ArtFile("truck_wheel"), 120f, 120f));
+        data.AddSkin(MonsterTruck.MUDDY).Add("mud", new Attachment("truck_mud", ArtFile("truck_mud"), WIDTH, 200f));
         KeyShape soft = new(EasingCurve.InOutSine);
         data.AddAnimation(new SkeletalAnimation(MonsterTruck.IDLE, 1.5f, true,
             [new BoneChannel("body", BoneProperty.Y, [new ValueKey(0f, 0f, soft), new ValueKey(0.75f, 3f, soft), new ValueKey(1.5f, 0f, soft)])], [], []));

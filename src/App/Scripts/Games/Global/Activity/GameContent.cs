@@ -24,6 +24,9 @@ public sealed class GameContent
     /// <summary>The folder under "content/Resources" (and under the content host) that holds one folder of pictures per game.</summary>
     public const string GAMES_FOLDER = "TemplateGames";
 
+    /// <summary>The folder under "content" of the art the app's scenes or several games share, one folder per area.</summary>
+    public const string SHARED_ART_FOLDER = "art";
+
     private readonly Func<string, IActivityDataObject?>? _packagedRecord;
 
     /// <summary>Content with pictures only: the scene plays whatever activity is chosen, or none.</summary>
@@ -75,6 +78,9 @@ public sealed class GameContent
     /// <summary>The picture <paramref name="name"/> as the resources name it ("TemplateGames/&lt;Folder&gt;/name"), for <c>Resources.Load</c>.</summary>
     public string Resource(string name) => GAMES_FOLDER + "/" + Folder + "/" + name;
 
+    /// <summary>The picture <paramref name="name"/> as a figure's attachment names it: its SVG file under the content folder ("Resources/TemplateGames/&lt;Folder&gt;/name.svg").</summary>
+    public string FigureImage(string name) => "Resources/" + GAMES_FOLDER + "/" + Folder + "/" + name + ".svg";
+
     /// <summary>The packaged SVG file of the picture <paramref name="name"/> (it may not exist).</summary>
     public string PicturePath(string name) => Path.Combine(ResourcesPath, GAMES_FOLDER, Folder, name + ".svg");
 
@@ -103,6 +109,12 @@ public sealed class GameContent
         Texture texture = sprite.Texture;
         return Sprite.Create(texture, 0, 0, texture.Width, texture.Height, new Vector2(0.5f, 0.5f), pixelsPerUnit);
     }
+
+    /// <summary>The SVG file of a picture the app's scenes or several games share, "content/art/&lt;area&gt;/name.svg" (the games' buttons and glyphs are the area "activity").</summary>
+    public static string SharedPicturePath(string area, string name) => Path.Combine(AppFolders.Current.ContentPath, SHARED_ART_FOLDER, area, name + ".svg");
+
+    /// <summary>The SVG file of a shared figure's part, its folder named under "content" as the figure's attachments name it ("art/characters/snubb").</summary>
+    public static string FigurePartPath(string partsFolder, string part) => Path.Combine(AppFolders.Current.ContentPath, partsFolder, part + ".svg");
 
     /// <summary>
     /// Asks for the picture a content URL names through the app's storage controller (cached or built-in pictures
