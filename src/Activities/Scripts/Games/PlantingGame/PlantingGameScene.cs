@@ -36,7 +36,8 @@ public sealed class PlantingGameScene : ISceneBuilder
     public static readonly Vector2 BOX_CELL = new(240f, 220f);
     public static readonly Vector2 CAN_PLACE = new(700f, 60f);
     public static readonly Vector2 GRANDPA_SPOT = new(-700f, -500f);
-    public static readonly Vector2 GRANDPA_RESTING = new(-600f, 0f);
+    /// <summary>Where Grandpa waits between his visits, beside his spot: off the screen's left edge on a wide 21:9 screen too.</summary>
+    public static readonly Vector2 GRANDPA_RESTING = new(-900f, 0f);
 
     /// <summary>The levels in play order: two kinds on four mounds, three on six, three on nine.</summary>
     public static readonly IReadOnlyList<PlantGameLevel> LEVELS =
