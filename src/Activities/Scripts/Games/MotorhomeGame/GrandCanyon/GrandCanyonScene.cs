@@ -22,6 +22,7 @@ public sealed class GrandCanyonScene : ISceneBuilder
     public const string HELICOPTER = "Helicopter";
     public const float LAYER_LENGTH = 14336f;
     public const float TILE = 2048f;
+    public const float TILE_OVERLAP = 4f;
     public const float SPOT_SIZE = 130f;
     public const float SPOT_GAP = 320f;
     public const int SPOTS_PER_KIND = 40;
@@ -71,7 +72,8 @@ public sealed class GrandCanyonScene : ISceneBuilder
         layer.Pivot = Vector2.Zero;
         for (float x = 0f; x < length; x += TILE)
         {
-            RectTransform tile = ActivityUi.Rect($"{name} {x / TILE:0}", layer, Vector2.Zero, new Vector2(TILE, height), new Vector2(x, 0f));
+            // Each tile reaches a little under the next, so no sky shows through where two meet on a fractional pixel.
+            RectTransform tile = ActivityUi.Rect($"{name} {x / TILE:0}", layer, Vector2.Zero, new Vector2(TILE + TILE_OVERLAP, height), new Vector2(x, 0f));
             tile.Pivot = Vector2.Zero;
             MotorhomeStopKit.Picture(tile, art);
         }
@@ -124,9 +126,10 @@ public sealed class GrandCanyonScene : ISceneBuilder
 
     private static GrandCanyonHelicopter Helicopter(RectTransform flight)
     {
-        RectTransform start = ActivityUi.Rect("Helicopter Start", flight, Vector2.Zero, Vector2.One, new Vector2(-300f, 760f));
-        RectTransform middle = ActivityUi.Rect("Helicopter Loop", flight, Vector2.Zero, Vector2.One, new Vector2(960f, 720f));
-        RectTransform rest = ActivityUi.Rect("Helicopter Rest", flight, Vector2.Zero, Vector2.One, new Vector2(520f, 780f));
+        // Low enough that the rotor flies under the objective panel hanging from the top.
+        RectTransform start = ActivityUi.Rect("Helicopter Start", flight, Vector2.Zero, Vector2.One, new Vector2(-300f, 680f));
+        RectTransform middle = ActivityUi.Rect("Helicopter Loop", flight, Vector2.Zero, Vector2.One, new Vector2(960f, 640f));
+        RectTransform rest = ActivityUi.Rect("Helicopter Rest", flight, Vector2.Zero, Vector2.One, new Vector2(520f, 680f));
         RectTransform rect = ActivityUi.Rect(HELICOPTER, flight, Vector2.Zero, new Vector2(360f, 220f), rest.AnchoredPosition);
         Image hit = rect.EngineObject.AddComponent<Image>();
         hit.Color = new Color(1f, 1f, 1f, 0f);

@@ -162,7 +162,8 @@ public sealed class MonsterTruckScene : ISceneBuilder
     private static void BuildOutroCast(RectTransform outroRect, MonsterTruckOutro outro)
     {
         SnubbLook[] looks = [SnubbFamily.Mama, SnubbFamily.Wilka, SnubbFamily.Tobbo, MotorhomeStopKit.MISS_LOPPET];
-        float[] targets = [160f, 300f, 440f, 580f];
+        // Left of the go button in the bottom-right corner, which stays for the hops in the mud.
+        float[] targets = [20f, 150f, 280f, 410f];
         var walkers = new AnimatedSkeletonUI[4];
         var marks = new RectTransform[4];
         for (int i = 0; i < 4; i++)
