@@ -38,6 +38,11 @@ if (args.Length > 0 && args[0] == SceneMemoryRun.BARE_OPTION)
     return SceneMemoryRun.Bare(args);
 }
 
+if (args.Length > 0 && args[0] == Benchmarks.Frames.SceneFramesVsBareRun.OPTION)
+{
+    return Benchmarks.Frames.SceneFramesVsBareRun.Run(args);
+}
+
 if (args.Length > 0 && args[0] == FiretruckWindowRun.OPTION)
 {
     return FiretruckWindowRun.Run(args);
