@@ -27,7 +27,8 @@ public sealed class StackingBlocksScene : ISceneBuilder
     public const float HOSE_Y = 4.6f;
     public const float HOSE_BUTTON_SIZE = 160f;
     // Low enough that the destruction hose's button, in the top left, stays clear of the back button above it.
-    public static readonly Vector2 HOSE_BUTTON_OFFSET = new(200f, -265f);
+    // Far enough in from the top corners that the menu's back button does not sit over the left hose.
+    public static readonly Vector2 HOSE_BUTTON_OFFSET = new(330f, -265f);
     public static readonly Vector2 HOSE_SIZE = new(2f, 4f);
 
     /// <summary>The ordinary blocks: picture, size in world units, round or not, voice line key.</summary>
