@@ -18,6 +18,8 @@ public sealed class ColouringBookScene : ISceneBuilder
 {
     public const string NAME = "ColouringBook";
     public const float SHEET_CELL = 256f;
+    public const float PICKER_PADDING = 40f;
+    public static readonly Color PICKER_CARD = new(0xFF / 255f, 0xF3 / 255f, 0xE0 / 255f);
 
     /// <summary>The book played when the scene is opened by name with no activity chosen: the catalogue's garden pages.</summary>
     public const string SCENE_RECORD_ID = "colouring_garden";
@@ -65,6 +67,9 @@ public sealed class ColouringBookScene : ISceneBuilder
     {
         EngineObject holder = ActivityUi.Canvas("Sheets Canvas", DrawingScreen.UI_ORDER + 5);
         Image dim = ActivityUi.Panel("Sheets Panel", holder.Transform, new Color(0.23f, 0.16f, 0.16f, 0.6f));
+        // A rounded card under the pages, so the picker reads as one panel over the dimmed drawing.
+        screen.Ui.Picture("Sheets Frame", dim.Transform, "button_rounded", ActivityUi.CENTRE,
+            new Vector2(4f * SHEET_CELL + 3f * 40f, 700f) + new Vector2(2f * PICKER_PADDING), Vector2.Zero, PICKER_CARD).RaycastTarget = false;
         RectTransform rows = ActivityUi.Rect("Rows", dim.Transform, ActivityUi.CENTRE, new Vector2(4f * SHEET_CELL + 3f * 40f, 700f), Vector2.Zero);
         VerticalLayoutGroup column = rows.EngineObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 40f;

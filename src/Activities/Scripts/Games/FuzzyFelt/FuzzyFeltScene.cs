@@ -62,7 +62,7 @@ public sealed class FuzzyFeltScene : ISceneBuilder
         (Button backgroundButton, Image backgroundButtonImage) = BackgroundButton(ui, controls);
         Button clearButton = ui.RoundButton("Clear Button", controls, TRASH, "glyph_trash", new Vector2(1f, 1f), CONTROL_SIZE,
             new Vector2(-CONTROL_SIZE / 2f - 40f, -CONTROL_SIZE / 2f - 40f));
-        (RectTransform panel, FuzzyFeltBackgroundSelector selector) = BackgroundPanel(canvas.Transform);
+        (RectTransform panel, FuzzyFeltBackgroundSelector selector) = BackgroundPanel(ui, canvas.Transform);
 
         var uiController = controls.EngineObject.AddComponent<FuzzyUIController>();
         uiController.trashButton = clearButton.EngineObject.RectTransform;
@@ -191,10 +191,12 @@ public sealed class FuzzyFeltScene : ISceneBuilder
         return (button, picture);
     }
 
-    private static (RectTransform Panel, FuzzyFeltBackgroundSelector Selector) BackgroundPanel(Transform parent)
+    private static (RectTransform Panel, FuzzyFeltBackgroundSelector Selector) BackgroundPanel(ActivityUi ui, Transform parent)
     {
         Image dimmer = ActivityUi.Panel("Background Panel", parent, DIMMER);
         RectTransform box = ActivityUi.Rect("Thumbnail Box", dimmer.Transform, ActivityUi.CENTRE, THUMBNAIL_BOX_SIZE, Vector2.Zero);
+        // A rounded card under the thumbnails, so the picker reads as one panel; a tap on it still closes the panel.
+        ui.Picture("Thumbnail Frame", box, "button_rounded", ActivityUi.CENTRE, THUMBNAIL_BOX_SIZE, Vector2.Zero, DRAWER_CARD).RaycastTarget = false;
         var selector = dimmer.EngineObject.AddComponent<FuzzyFeltBackgroundSelector>();
         selector.UpperParent = Row("Upper Row", box, -32f);
         selector.LowerParent = Row("Lower Row", box, -300f);
