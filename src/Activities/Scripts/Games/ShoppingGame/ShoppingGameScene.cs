@@ -43,8 +43,8 @@ public sealed partial class ShoppingGameScene : ISceneBuilder
     public const float ITEM_GAP = 12f;
 
     /// <summary>
-    /// Where items land in the trolley, about its centre. The basket's inside runs from about −100 to 160 across and −50 to 100 up; every spot keeps a whole item (100 x
-    /// 100) within it, so none hangs over the basket's edge.
+    /// Where items land in the trolley, about its centre. The basket's inside runs from about −100 to 160 across and
+    /// −50 to 100 up; every spot keeps a whole item (100 x 100) within it, so none hangs over the basket's edge.
     /// </summary>
     public static readonly Vector2[] TROLLEY_SPOTS =
     [
