@@ -224,20 +224,26 @@ public class BirthdayCakeDecorationStage : Component
         ToolSelected?.Invoke();
     }
 
-    /// <summary>The first finger, or the mouse while no finger is down: a child at a tablet and one at a computer decorate alike.</summary>
+    /// <summary>
+    /// Every finger, or the mouse while no finger is down: a child at a tablet and one at a computer decorate alike,
+    /// and a hand resting on the screen does not stop the finger that decorates.
+    /// </summary>
     protected override void OnFrame()
     {
         IReadOnlyList<Touch> touches = Input.Touches;
         if (touches.Count > 0)
         {
-            Touch touch = touches[0];
-            if (touch.Phase == TouchPhase.Began)
+            for (int i = 0; i < touches.Count; i++)
             {
-                HandleTap(touch.Position);
-            }
-            else if (touch.Phase == TouchPhase.Moved)
-            {
-                HandleDrag(touch.Position);
+                Touch touch = touches[i];
+                if (touch.Phase == TouchPhase.Began)
+                {
+                    HandleTap(touch.Position);
+                }
+                else if (touch.Phase == TouchPhase.Moved)
+                {
+                    HandleDrag(touch.Position);
+                }
             }
             return;
         }
