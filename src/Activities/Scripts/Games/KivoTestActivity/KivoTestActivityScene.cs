@@ -19,7 +19,6 @@ public sealed class KivoTestActivityScene : ISceneBuilder
     public const string NAME = "KivoTestActivity";
 
     public const int GAME_CANVAS_ORDER = 10;
-    public const float CAMERA_SIZE = 5.4f;
     public const float BALLOON_WIDTH = 200f;
 
     private static readonly Color[] s_balloonColours = [ActivityUi.ORANGE, ActivityUi.YELLOW, ActivityUi.PURPLE];
@@ -36,8 +35,7 @@ public sealed class KivoTestActivityScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var ui = new ActivityUi();
-        Camera camera = AddCamera("Main Camera", Camera.MAIN_CAMERA_TAG);
-        camera.BackgroundColor = ActivityUi.SKY;
+        ActivityCamera.Build(ActivityUi.SKY);
         AddLandscape();
 
         EngineObject canvas = ActivityUi.Canvas("Game Canvas", GAME_CANVAS_ORDER);
@@ -66,15 +64,6 @@ public sealed class KivoTestActivityScene : ISceneBuilder
         });
     }
 
-    private static Camera AddCamera(string name, string tag)
-    {
-        var cameraObject = new EngineObject(name) { Tag = tag };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CAMERA_SIZE;
-        return camera;
-    }
-
     private static void AddLandscape()
     {
         AddPicture("Hills Back", "hills_back", new Vector3(0f, -5.4f, 0f), 0);
@@ -98,8 +87,10 @@ public sealed class KivoTestActivityScene : ISceneBuilder
 
     private static void AddCapture(EngineObject canvas, Button photo)
     {
-        Camera captureCamera = AddCamera("Capture Camera", "Untagged");
-        captureCamera.BackgroundColor = ActivityUi.SKY;
+        // The photo sees what the main camera sees, from a second camera that is not the main one.
+        Camera captureCamera = ActivityCamera.Build(ActivityUi.SKY);
+        captureCamera.EngineObject.Name = "Capture Camera";
+        captureCamera.EngineObject.Tag = EngineObject.UNTAGGED;
         ActivityFrameBuilder.BuildCapture(canvas.Transform, captureCamera, photo);
     }
 }

@@ -1,7 +1,6 @@
 using _WilkaSnubb_.Scripts.Sound.AudioManager;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.Engine;
-using Wilkaverse.Engine.Audio;
 
 namespace Wilkaverse.Activities.Games.KivoTestActivity;
 
@@ -14,8 +13,8 @@ public class KivoTestActivitySoundBank : Component
 
     protected override void OnCreate()
     {
-        _pop ??= Effect("pop");
-        _ended ??= Effect("chime");
+        _pop ??= PlaceholderAssets.Effect("pop");
+        _ended ??= PlaceholderAssets.Effect("chime");
     }
 
     protected override void OnEnabled()
@@ -33,11 +32,4 @@ public class KivoTestActivitySoundBank : Component
     private void PlayPop() => _pop?.Play(0.8f);
 
     private void PlayEnded() => _ended?.Play(0.8f);
-
-    private static SFXAsset Effect(string name)
-    {
-        var asset = new SFXAsset { Name = name };
-        asset.AddClip(PlaceholderSounds.Get(name));
-        return asset;
-    }
 }
