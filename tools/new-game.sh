@@ -145,6 +145,7 @@ EOF
 cat >"$GAME_DIR/${NAME}Controller.cs" <<EOF
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.App.Games.Global.Congratulations;
+using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.UI;
