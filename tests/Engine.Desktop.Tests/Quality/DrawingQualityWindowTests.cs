@@ -113,11 +113,13 @@ public sealed class DrawingQualityWindowTests(WindowThread window)
         Assert.True(ramped >= 100, $"only {ramped} pixels along the edge are part covered");
     }
     // Rows: size drawn (the picture is 64 texels square, three rings of them transparent) and turn in degrees.
-    // A repeating copy of the same picture keeps its feathered edges (what every turned sprite got before), the
-    // clamped one is drawn without: the transparent rings fade it out inside its quad, so no pixel may differ.
+    // A repeating copy of the same picture keeps its feathered edges (what every turned sprite got before); the
+    // clamped one is drawn without them where the transparent rings fade it out inside its quad, so no pixel may
+    // differ. Drawn at 12 pixels the rings are too thin for that, and both copies must keep the feather.
     [Theory]
     [InlineData(192f, 30f)]
     [InlineData(40f, -12f)]
+    [InlineData(12f, 20f)]
     public void A_turned_sprite_whose_picture_has_a_transparent_margin_looks_the_same_with_or_without_feathered_edges(float size, float degrees)
     {
         Texture Picture(TextureWrapMode wrap)
