@@ -12,7 +12,8 @@ namespace Wilkaverse.Tests.Wiring;
 /// <summary>
 /// The game played in the real window with input through the X server, as a mouse, a touchpad and a keyboard give
 /// it: a swipe on the map and, after its glide, a click as quick as a touchpad tap on the label in the middle opens
-/// that hill, a quick click on a gallery tile opens its activity, and Escape typed in a linked book goes to the map.
+/// that hill, a click while the strip still glides opens nothing, a quick click on a gallery tile opens its activity,
+/// and Escape typed in a linked book goes to the map.
 /// </summary>
 [Collection(WiringCollection.NAME)]
 public sealed class WindowPlayTests : InProcessTest
@@ -79,6 +80,68 @@ public sealed class WindowPlayTests : InProcessTest
         Assert.Equal(expected, underThePointer);
         Assert.Equal(expected, opened);
         Assert.Equal(tile, asked);
+    }
+
+    /// <summary>
+    /// A click on the middle label while the strip still moves after a swipe stops it and opens nothing; the next click,
+    /// once the hills stand still, opens the hill whose label it lands on.
+    /// </summary>
+    [XdotoolFact]
+    public void A_click_on_the_moving_map_opens_nothing_and_the_next_click_on_the_still_map_opens_the_label_s_hill()
+    {
+        string? openedByTheFirst = "not looked at";
+        string? underThePointer = null;
+        string? opened = null;
+        bool movingAtTheClick = false;
+
+        WindowGame.Play(OptionsUnderRoot() with { Offline = true }, LIMIT, game =>
+        {
+            game.Until("the map takes touches", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro
+                && View().Scroller is { } scroller && scroller.Velocity == 0f && !scroller.isSnapping && View()._eventTriggers?.Enabled == true
+                && !App().IsFading(), 120, SceneState);
+            MapViewPanel view = View();
+            game.PointAt(CENTRE + new Vector2(300f, 0f));
+            var swipe = new List<string> { "mousedown", "1" };
+            for (int step = 1; step <= 10; step++)
+            {
+                swipe.AddRange(game.MoveTo(CENTRE + new Vector2(300f - 60f * step, 0f)));
+                swipe.AddRange(["sleep", "0.016"]);
+            }
+            swipe.AddRange(["mouseup", "1"]);
+            game.Xdo([.. swipe]);
+            game.Until("the strip moves after the swipe", () => game.Host.Engine.Input.TouchCount == 0 && view.IsStripMoving, 30);
+
+            // Whether the strip still moved when the press came is read as the press arrives: a loaded machine may be
+            // slow to move the pointer.
+            int presses = 0;
+            view._eventTriggers!.Add(Wilkaverse.Engine.UI.EventTriggerType.PointerDown, _ =>
+            {
+                if (presses++ == 0)
+                {
+                    movingAtTheClick = view.IsStripMoving;
+                }
+            });
+            EngineObject middle = view.Entries.OrderBy(hill => MathF.Abs(ScreenTargets.ScreenPositionOf(Label(hill)).X - CENTRE.X)).First();
+            game.PointAt(ScreenTargets.ScreenPositionOf(Label(middle)));
+            game.Xdo("click", "1");
+            game.For(2.0);
+            openedByTheFirst = HomeMapShell.SelectedGallery;
+            game.Until("the hills stand still", () => !view.IsStripMoving && !view.Scroller!.isSnapping, 30);
+
+            EngineObject still = view.Entries.OrderBy(hill => MathF.Abs(ScreenTargets.ScreenPositionOf(Label(hill)).X - CENTRE.X)).First();
+            underThePointer = Id(still);
+            game.PointAt(ScreenTargets.ScreenPositionOf(Label(still)));
+            game.Xdo("click", "1");
+            game.Until("a gallery is built", () => EngineObject.FindFirstOfType<VuriRuduzorListController>()?.IsBuilt == true, 60,
+                () => $"{SceneState()}, hill chosen {HomeMapShell.SelectedGallery ?? "none"}");
+            opened = HomeMapShell.SelectedGallery;
+        });
+
+        if (movingAtTheClick)
+        {
+            Assert.True(openedByTheFirst is null, $"the click on the moving map opened {openedByTheFirst}, expected nothing");
+        }
+        Assert.Equal(underThePointer, opened);
     }
 
     [XdotoolFact]
