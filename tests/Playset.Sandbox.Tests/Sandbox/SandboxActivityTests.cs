@@ -76,9 +76,9 @@ public sealed class SandboxActivityTests
             .Check("no menu is kept", () => SandboxGameController.LastMenuOpen == "")
             .Check("the session started and reported no time yet", () => OfType(game, "ActivityStartGame").Count() == 1
                 && (double)OfType(game, "ActivityTimerGame").Single()["EngagementTimeSec"]! == 0d)
-            .Check("the house dropdown lists the group, then each activity, the book not in the build marked",
+            .Check("the house dropdown lists the group, then each activity, all four in the build and none marked",
                 () => gallery.Dropdowns.Single().Options[0] == "house" && gallery.Dropdowns.Single().Options.Count == 5
-                    && gallery.Dropdowns.Single().Options[4].EndsWith(SandboxGallerySceneController.NOT_IN_BUILD, StringComparison.Ordinal))
+                    && gallery.Dropdowns.Single().Options.All(option => !option.EndsWith(SandboxGallerySceneController.NOT_IN_BUILD, StringComparison.Ordinal)))
             .Step("play for two seconds, then tap the television", () =>
             {
                 game.Host.StepSeconds(2f);
