@@ -1,4 +1,5 @@
 using System.Numerics;
+using Activities.Tests.Games.Road.Layout;
 using Wilkaverse.Activities.Games.BuildWithTobbo;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.Engine;
@@ -206,6 +207,24 @@ public sealed class BuildWithTobboTests
         bank.OnPartSettled();
         Assert.True(bank.OnboardingDone);
         Assert.Equal(0, bank.vo_OnboardingEnd!.PlayIndex);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(1680, 720)]
+    public void The_demonstrations_pulse_around_the_first_part_is_drawn_whole_inside_the_screen(int width, int height)
+    {
+        using TestGame game = TestGame.Boot(scene: BuildWithTobboScene.NAME);
+        game.Host.Screen.SetSize(width, height);
+        BuildWithTobboOnboarding onboarding = EngineObject.FindFirstOfType<BuildWithTobboOnboarding>()!;
+        game.Host.StepUntil(() => onboarding.pulseObject is { ActiveInHierarchy: true }, WAIT_FRAMES);
+        game.Host.StepSeconds(0.5f);
+
+        DrawnFrame frame = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
+        ScreenBox pulse = frame.BoxOf(onboarding.pulseObject!.GetComponent<Image>()!);
+        Assert.False(pulse.IsEmpty, "The pulse was drawn.");
+        Assert.True(pulse.Overhang(frame.Screen) < 1f, $"The pulse {pulse} stands out of the {width} x {height} screen.");
     }
 
     public static TheoryData<float, float, float> TouchAreas => new()

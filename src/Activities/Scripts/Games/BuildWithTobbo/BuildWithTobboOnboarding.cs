@@ -73,6 +73,10 @@ public class BuildWithTobboOnboarding : Component
             pulseObject.SetActive(true);
             Canvas.ForceUpdateCanvases();
             pulseObject.Transform.Position = part.Transform.Position;
+            if (pulseObject.RectTransform is { } pulseRect)
+            {
+                SafeAreaFit.KeepInside(pulseRect);
+            }
         }
         if (handObject is not null)
         {
