@@ -4,6 +4,7 @@ using Wilkaverse.App.Locations.Gallery;
 using Wilkaverse.App.Map;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Scenes;
+using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Testing;
 
@@ -23,7 +24,7 @@ public static class GalleryRoad
             // A thumbnail the grid has just made is laid out and drawn in the next frame: only then can it be seen and pressed.
             .Step("the thumbnail is drawn", () => game.Host.Step())
             .Step("the gallery is scrolled to the thumbnail", () => ScrollToThumbnail(game, recordId))
-            .Step("the thumbnail is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Thumbnail(recordId)!.EngineObject)))
+            .Step("the thumbnail is tapped where it is shown", () => game.Finger.TapAt(ShownMiddleOf(Thumbnail(recordId)!)))
             // The map hands its request to the app's router, which opens the activity's scene.
             .Until($"the map asks for {recordId}", () => HomeMapShell.LastNavigatedActivity?.Id == recordId)
             .Until($"the {sceneName} scene", () => SceneManager.ActiveScene.Name == sceneName && !AppController.sceneTransitionInProgress, 30f);
@@ -59,22 +60,46 @@ public static class GalleryRoad
         game.Host.StepUntil(() => !MapView().IsStripMoving, 600);
     }
 
-    /// <summary>Drags the gallery as a finger does until the thumbnail of <paramref name="recordId"/> is well inside the screen.</summary>
+    /// <summary>
+    /// Drags the gallery as a finger does until the thumbnail of <paramref name="recordId"/> is well inside the
+    /// gallery's window: on a wide screen that window is narrower than the screen, and a tile past its edge is not drawn.
+    /// </summary>
     public static void ScrollToThumbnail(TestGame game, string recordId)
     {
         ArgumentNullException.ThrowIfNull(game);
-        float width = game.Host.Screen.Width;
-        var centre = new Vector2(width / 2f, game.Host.Screen.Height / 2f);
+        var centre = new Vector2(game.Host.Screen.Width / 2f, game.Host.Screen.Height / 2f);
         for (int drag = 0; drag < MOST_DRAGS && Thumbnail(recordId) is { } thumbnail; drag++)
         {
+            (Vector2 min, Vector2 max) = GalleryWindowOf(thumbnail);
+            float margin = (max.X - min.X) * 0.1f;
             float x = ScreenTargets.ScreenPositionOf(thumbnail.EngineObject).X;
-            if (x > width * 0.1f && x < width * 0.9f)
+            if (x > min.X + margin && x < max.X - margin)
             {
                 return;
             }
-            game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(x - centre.X, -500f, 500f), 0f), 10);
+            float windowMiddle = (min.X + max.X) / 2f;
+            game.Host.Drag(0, centre, centre - new Vector2(Math.Clamp(x - windowMiddle, -500f, 500f), 0f), 10);
             game.Host.StepSeconds(1.5f);
         }
+    }
+
+    /// <summary>The middle of the part of <paramref name="thumbnail"/> its gallery's window shows: where a child would tap it.</summary>
+    public static Vector2 ShownMiddleOf(GalleryItemController thumbnail)
+    {
+        ArgumentNullException.ThrowIfNull(thumbnail);
+        (Vector2 tileMin, Vector2 tileMax) = ScreenTargets.ScreenCornersOf(thumbnail.EngineObject.RectTransform!);
+        (Vector2 windowMin, Vector2 windowMax) = GalleryWindowOf(thumbnail);
+        Vector2 min = Vector2.Max(tileMin, windowMin);
+        Vector2 max = Vector2.Min(tileMax, windowMax);
+        Assert.True(min.X < max.X && min.Y < max.Y, $"The thumbnail of {thumbnail.data?.Id} is not shown in its gallery's window.");
+        return (min + max) / 2f;
+    }
+
+    /// <summary>The screen corners of the scroll view's window the thumbnail is shown through.</summary>
+    private static (Vector2 Min, Vector2 Max) GalleryWindowOf(GalleryItemController thumbnail)
+    {
+        ScrollRect scroll = thumbnail.EngineObject.GetComponentInParents<ScrollRect>()!;
+        return ScreenTargets.ScreenCornersOf(scroll.Viewport ?? scroll.EngineObject.RectTransform!);
     }
 
     /// <summary>The shown gallery thumbnail of the record <paramref name="recordId"/>, or none.</summary>

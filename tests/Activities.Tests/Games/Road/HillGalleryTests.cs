@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quorro.Bridge.Scenes;
+using Wilkaverse.Activities.Games.PlantingGame;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.App.Games.Readalong;
 using Wilkaverse.App.Locations.Gallery;
@@ -64,6 +65,20 @@ public sealed class HillGalleryTests
         game.Script()
             .Until("the end screen comes up over the finished book", () => EngineObject.FindFirstOfType<ActivityCompleteController>() is { IsShown: true }, 30f)
             .Run();
+    }
+
+    /// <summary>
+    /// On a wide screen the gallery's window is narrower than the screen: the tile is tapped where that window shows it,
+    /// never under the mask beside it, and opens its game.
+    /// </summary>
+    [Theory]
+    [InlineData(1680, 720)]
+    [InlineData(1280, 720)]
+    public void The_planting_game_opens_from_its_house_tile_tapped_where_it_is_shown(int width, int height)
+    {
+        using TestGame game = TestGame.Boot();
+        game.Host.Screen.SetSize(width, height);
+        game.Script().ToActivity(game, "house", "planting_garden", PlantingGameScene.NAME).Run();
     }
 
     /// <summary>The ids of the built-in catalogue's records in the category <paramref name="category"/>.</summary>
