@@ -9,17 +9,34 @@ namespace Wilkaverse.Engine.UI;
 /// </summary>
 public static class SafeAreaFit
 {
-    public static void KeepInside(RectTransform rect)
+    public static void KeepInside(RectTransform rect) => KeepInside(rect, [rect]);
+
+    /// <summary>Moves <paramref name="mover"/> so that all the <paramref name="drawn"/> rectangles show inside the safe area.</summary>
+    public static void KeepInside(Transform mover, IReadOnlyCollection<RectTransform> drawn)
     {
-        Camera? camera = rect.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
+        if (drawn.Count == 0)
+        {
+            return;
+        }
+        Camera? camera = mover.EngineObject.GetComponentInParents<Canvas>()?.RootCanvas.DrawingCamera;
         Rect safe = Screen.SafeArea;
         Vector3 low = ToWorld(camera, safe.Min);
         Vector3 high = ToWorld(camera, safe.Max);
         var corners = new Vector3[4];
-        rect.GetWorldCorners(corners);
-        float shiftX = Shift(corners.Min(c => c.X), corners.Max(c => c.X), MathF.Min(low.X, high.X), MathF.Max(low.X, high.X));
-        float shiftY = Shift(corners.Min(c => c.Y), corners.Max(c => c.Y), MathF.Min(low.Y, high.Y), MathF.Max(low.Y, high.Y));
-        rect.Position += new Vector3(shiftX, shiftY, 0f);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (RectTransform rect in drawn)
+        {
+            rect.GetWorldCorners(corners);
+            foreach (Vector3 corner in corners)
+            {
+                min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
+                max = Vector2.Max(max, new Vector2(corner.X, corner.Y));
+            }
+        }
+        float shiftX = Shift(min.X, max.X, MathF.Min(low.X, high.X), MathF.Max(low.X, high.X));
+        float shiftY = Shift(min.Y, max.Y, MathF.Min(low.Y, high.Y), MathF.Max(low.Y, high.Y));
+        mover.Position += new Vector3(shiftX, shiftY, 0f);
     }
 
     /// <summary>How far a span [from, to] moves to lie within [min, max].</summary>

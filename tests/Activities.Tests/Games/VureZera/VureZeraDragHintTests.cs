@@ -1,4 +1,5 @@
 using System.Numerics;
+using Activities.Tests.Games.Road.Layout;
 using Com.Tambrel.Wilka.VureZera;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
@@ -74,6 +75,33 @@ public sealed class VureZeraDragHintTests
         Assert.False(wilka.usingEquipment, "The hand moves but its character is still held.");
         Assert.Contains("[Onboarding] disabling wilkaPositionLimiterDrag", log.Infos);
         Assert.Contains("[Onboarding] enabling wilkaPositionLimiterDrag", log.Infos);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(1680, 720)]
+    public void The_hand_is_drawn_whole_inside_the_screen_through_its_loops(int width, int height)
+    {
+        using TestGame game = TestGame.Boot(scene: VureZeraScene.NAME);
+        game.Host.Screen.SetSize(width, height);
+        Onboarding hand = EngineObject.FindFirstOfType<VureZeraDragManager>()!._onboarder!;
+        game.Script()
+            .Until("the introduction is over and the hand shows", () => EngineObject.FindFirstOfType<VureZeraIntro>() is { finished: true } && hand.IsOnboardingRunning(), 10f)
+            .Run();
+
+        var cut = new List<string>();
+        for (int frame = 0; frame < 12 * 60; frame++)
+        {
+            game.Host.Step();
+            DrawnFrame drawn = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
+            ScreenBox box = drawn.BoxUnder(hand.handController!.EngineObject);
+            if (box.Overhang(drawn.Screen) >= 1f)
+            {
+                cut.Add($"frame {frame}: {box}");
+            }
+        }
+        Assert.True(cut.Count == 0, $"The hand stands out of the {width} x {height} screen:\n" + string.Join('\n', cut.Take(5)));
     }
 
     /// <summary>

@@ -61,6 +61,20 @@ public class VureZeraDragHint : Component
         }
     }
 
+    /// <summary>
+    /// After the hand's motion for the frame: a character pressed near an edge would leave the hand hanging out of the
+    /// screen, so the hand is kept whole inside it.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        if (!Done && hand!.IsOnboardingRunning() && hand.handController is { } group)
+        {
+            RectTransform[] pictures = group.GetComponentsInChildren<Image>(includeInactive: true)
+                .Select(picture => picture.EngineObject.RectTransform).OfType<RectTransform>().ToArray();
+            SafeAreaFit.KeepInside(group.Transform, pictures);
+        }
+    }
+
     private void AimAgainOrWait()
     {
         if (!Aim())
