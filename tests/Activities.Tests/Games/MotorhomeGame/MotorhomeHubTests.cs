@@ -1,9 +1,12 @@
 using System.Numerics;
+using Activities.Tests.Games.Road.Layout;
 using Kivo.Activities.Motorhome;
 using Quorro.Bridge.Extracted;
 using Wilkaverse.App.Games.Global.Activity;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Testing;
 
@@ -47,6 +50,41 @@ public sealed class MotorhomeHubTests
     /// <summary>The intro has played and handed over: the map shows and the van has reached the first stop.</summary>
     public static bool IntroOver() => MotorhomeGameController.Instance is { firstRun: false, introCanvas.ActiveSelf: false, playableDirector.State: PlayState.Paused } hub
         && hub.mapCanvas is { ActiveSelf: true };
+
+    /// <summary>Half the width of the road drawn in the map's art, in reference pixels.</summary>
+    private const float ROAD_HALF_WIDTH = 35f;
+
+    [Fact]
+    public void Every_stop_stands_with_its_foot_on_the_road()
+    {
+        using TestGame game = TestGame.Boot(scene: MotorhomeGameScene.NAME);
+        game.Host.Screen.SetSize(1920, 1080);
+        game.Script()
+            .Until("the intro has shown the map", IntroOver, 45f)
+            .Run();
+        for (int stop = 1; stop <= MotorhomeGameScene.STOP_SCENES.Length; stop++)
+        {
+            Hub.SceneButtons[stop - 1].EngineObject.SetActive(true);
+        }
+        game.Host.Step();
+
+        DrawnFrame frame = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
+        var off = new List<string>();
+        for (int stop = 1; stop <= MotorhomeGameScene.STOP_SCENES.Length; stop++)
+        {
+            Image face = Hub.SceneButtons[stop - 1].GetComponentsInChildren<Image>().Single(image => image.EngineObject.Name == "Stop Face");
+            ScreenBox box = frame.BoxOf(face);
+            // The route's points lie on the road's middle line; at the reference size the drawn pixels run up from
+            // the screen's bottom with the route's centre at the screen's.
+            float roadY = 540f + MotorhomeGameScene.ROUTE[stop].Y;
+            float foot = box.Y0;
+            if (box.IsEmpty || MathF.Abs(foot - roadY) > ROAD_HALF_WIDTH)
+            {
+                off.Add($"stop {stop}: foot at {foot:0}, the road at {roadY:0} ({box})");
+            }
+        }
+        Assert.True(off.Count == 0, string.Join('\n', off));
+    }
 
     private static MotorhomeGameController Hub => MotorhomeGameController.Instance!;
 

@@ -26,7 +26,8 @@ public sealed partial class MotorhomeGameScene : ISceneBuilder
     public const int AIRPORT_ORDER = 12;
     public const float FIGURE_SCALE = 0.5f;
     public const float STOP_SIZE = 170f;
-    public const float STOP_LIFT = 130f;
+    /// <summary>How far a stop's centre stands above its route point: its foot then rests on the road, not above it.</summary>
+    public const float STOP_LIFT = 100f;
 
     /// <summary>The stops' scenes in route order.</summary>
     public static readonly string[] STOP_SCENES = [HollywoodScene.NAME, MonsterTruck.MonsterTruckScene.NAME, GrandCanyon.GrandCanyonScene.NAME, Constellation.ConstellationScene.NAME];
