@@ -213,7 +213,7 @@ public sealed class BuildWithTobboTests
     [InlineData(1920, 1080)]
     [InlineData(1440, 1080)]
     [InlineData(1680, 720)]
-    public void The_demonstrations_pulse_around_the_first_part_is_drawn_whole_inside_the_screen(int width, int height)
+    public void The_demonstrations_pulse_and_hand_at_the_first_part_are_drawn_whole_inside_the_screen(int width, int height)
     {
         using TestGame game = TestGame.Boot(scene: BuildWithTobboScene.NAME);
         game.Host.Screen.SetSize(width, height);
@@ -225,6 +225,9 @@ public sealed class BuildWithTobboTests
         ScreenBox pulse = frame.BoxOf(onboarding.pulseObject!.GetComponent<Image>()!);
         Assert.False(pulse.IsEmpty, "The pulse was drawn.");
         Assert.True(pulse.Overhang(frame.Screen) < 1f, $"The pulse {pulse} stands out of the {width} x {height} screen.");
+        ScreenBox hand = frame.BoxUnder(onboarding.handObject!.EngineObject);
+        Assert.False(hand.IsEmpty, "The hand was drawn.");
+        Assert.True(hand.Overhang(frame.Screen) < 1f, $"The hand {hand} stands out of the {width} x {height} screen.");
     }
 
     public static TheoryData<float, float, float> TouchAreas => new()

@@ -81,6 +81,8 @@ public class BuildWithTobboOnboarding : Component
         if (handObject is not null)
         {
             handObject.Transform.Position = part.Transform.Position;
+            SafeAreaFit.KeepInside(handObject.Transform, handObject.GetComponentsInChildren<Image>(includeInactive: true)
+                .Select(picture => picture.EngineObject.RectTransform).OfType<RectTransform>().ToArray());
             handObject.Transform.SetAsLastSibling();
             handObject.TweenAlpha(1f, 2f).LinkTo(this);
         }
