@@ -10,6 +10,11 @@ tools/ensure-packages.sh xvfb xauth ffmpeg curl jq libgl1 libglx-mesa0 libx11-6 
 tools/ensure-packages.sh xdotool || echo "xdotool could not be installed: the window tests that click and type through X are skipped."
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+# The house whitespace rules of .editorconfig are checked like the naming: a file that differs fails the run.
+if ! dotnet format whitespace --folder --verify-no-changes -v quiet .; then
+  echo "Formatting differs from .editorconfig: run 'dotnet format whitespace --folder .' and commit the result."
+  exit 1
+fi
 dotnet build Wilkaverse.slnx -c Release -nologo -v quiet
 
 log=$(mktemp)

@@ -34,27 +34,27 @@ public static class ThumbnailPainter
         var accent = Rgb.Hex(accentColour);
 
         for (var py = 0; py < height; py++)
-        for (var px = 0; px < width; px++)
-        {
-            // Reference-space sample at the pixel centre.
-            var x = (px + 0.5f) / scale;
-            var y = (py + 0.5f) / scale;
-            var aa = 1f / scale;
+            for (var px = 0; px < width; px++)
+            {
+                // Reference-space sample at the pixel centre.
+                var x = (px + 0.5f) / scale;
+                var y = (py + 0.5f) / scale;
+                var aa = 1f / scale;
 
-            var frame = RoundedRect(x, y, 3, 3, REFERENCE_WIDTH - 3, REFERENCE_HEIGHT - 3, 24);
-            var alpha = Coverage(frame, aa);
-            if (alpha <= 0) continue;
+                var frame = RoundedRect(x, y, 3, 3, REFERENCE_WIDTH - 3, REFERENCE_HEIGHT - 3, 24);
+                var alpha = Coverage(frame, aa);
+                if (alpha <= 0) continue;
 
-            var colour = top.Mix(bottom, y / REFERENCE_HEIGHT);
-            colour = DrawMotif(colour, motif, accent, x, y, aa);
-            colour = colour.Mix(Outline, Coverage(MathF.Abs(frame + 3) - 3, aa));
+                var colour = top.Mix(bottom, y / REFERENCE_HEIGHT);
+                colour = DrawMotif(colour, motif, accent, x, y, aa);
+                colour = colour.Mix(Outline, Coverage(MathF.Abs(frame + 3) - 3, aa));
 
-            var i = (py * width + px) * 4;
-            pixels[i] = colour.R8;
-            pixels[i + 1] = colour.G8;
-            pixels[i + 2] = colour.B8;
-            pixels[i + 3] = (byte)MathF.Round(alpha * 255);
-        }
+                var i = (py * width + px) * 4;
+                pixels[i] = colour.R8;
+                pixels[i + 1] = colour.G8;
+                pixels[i + 2] = colour.B8;
+                pixels[i + 3] = (byte)MathF.Round(alpha * 255);
+            }
         return PngWriter.Encode(width, height, pixels);
     }
 

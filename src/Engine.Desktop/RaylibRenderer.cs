@@ -503,8 +503,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             }
             gpu = new GpuTexture
             {
-                Owner = new WeakReference<Texture>(texture), Handle = handle, Version = texture.Version,
-                Filter = (FilterMode)(-1), Wrap = (TextureWrapMode)(-1), TransparentMargin = TransparentMargin.Of(texture),
+                Owner = new WeakReference<Texture>(texture),
+                Handle = handle,
+                Version = texture.Version,
+                Filter = (FilterMode)(-1),
+                Wrap = (TextureWrapMode)(-1),
+                TransparentMargin = TransparentMargin.Of(texture),
             };
             _textures[texture.Id] = gpu;
         }

@@ -38,8 +38,13 @@ public sealed class ScreenOrientationTests(WindowThread window)
             var list = new DrawList { ScreenWidth = w.PixelWidth, ScreenHeight = w.PixelHeight };
             list.BeginPass(new RenderPass
             {
-                Clear = true, ClearR = 0, ClearG = 0, ClearB = 0, ClearA = 255,
-                ViewportWidth = w.PixelWidth, ViewportHeight = w.PixelHeight,
+                Clear = true,
+                ClearR = 0,
+                ClearG = 0,
+                ClearB = 0,
+                ClearA = 255,
+                ViewportWidth = w.PixelWidth,
+                ViewportHeight = w.PixelHeight,
             });
             fill(list);
             using var renderer = new RaylibRenderer();
@@ -94,7 +99,10 @@ public sealed class ScreenOrientationTests(WindowThread window)
             V1 = new DrawVertex(0, 0, 1, 0),
             V2 = new DrawVertex(0, 200, 1, 1),
             V3 = new DrawVertex(400, 200, 0, 1),
-            R = 255, G = 255, B = 255, A = 255,
+            R = 255,
+            G = 255,
+            B = 255,
+            A = 255,
         }));
 
         Assert.Equal(RED, PixelAt(shot, 350, 50));

@@ -37,7 +37,8 @@ public sealed class WindowThread : IDisposable
             foreach (var action in _work.GetConsumingEnumerable())
                 action();
             _window?.Dispose();
-        }) { IsBackground = true, Name = "raylib window" };
+        })
+        { IsBackground = true, Name = "raylib window" };
         _thread.Start();
         if (!opened.Wait(TIMEOUT))
             throw new TimeoutException("The test window did not open in time.");

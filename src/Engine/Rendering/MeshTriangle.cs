@@ -44,7 +44,10 @@ internal static class MeshTriangle
             V1 = new DrawVertex(p1.X, p1.Y, uv1.X, uv1.Y),
             V2 = new DrawVertex(p2.X, p2.Y, uv2.X, uv2.Y),
             V3 = new DrawVertex(p2.X, p2.Y, uv2.X, uv2.Y),
-            R = r, G = g, B = b, A = a,
+            R = r,
+            G = g,
+            B = b,
+            A = a,
         });
     }
 }

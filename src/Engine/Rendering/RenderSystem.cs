@@ -145,7 +145,10 @@ public sealed class RenderSystem : IEngineSubsystem
         {
             list.BeginPass(new RenderPass
             {
-                Clear = true, ClearA = 255, ViewportWidth = list.ScreenWidth, ViewportHeight = list.ScreenHeight,
+                Clear = true,
+                ClearA = 255,
+                ViewportWidth = list.ScreenWidth,
+                ViewportHeight = list.ScreenHeight,
             });
         }
         foreach (var layer in _layers)

@@ -55,8 +55,14 @@ public sealed class RenderTexture : Texture
         var c = (Color32)color;
         list.BeginPass(new RenderPass
         {
-            Target = this, Clear = true, ClearR = c.R, ClearG = c.G, ClearB = c.B, ClearA = c.A,
-            ViewportWidth = Width, ViewportHeight = Height,
+            Target = this,
+            Clear = true,
+            ClearR = c.R,
+            ClearG = c.G,
+            ClearB = c.B,
+            ClearA = c.A,
+            ViewportWidth = Width,
+            ViewportHeight = Height,
         });
         System?.Backend?.RenderImmediately(list);
         // Keep the CPU copy in step, so a host without a GPU reads the same.

@@ -202,7 +202,10 @@ public static class ImageMesh
             V1 = Vertex(b),
             V2 = vc,
             V3 = vc,
-            R = tint.R, G = tint.G, B = tint.B, A = tint.A,
+            R = tint.R,
+            G = tint.G,
+            B = tint.B,
+            A = tint.A,
             SmoothEdges = edges,
         });
     }
@@ -223,7 +226,10 @@ public static class ImageMesh
             V1 = new DrawVertex(p1.X, p1.Y, u1, v0),
             V2 = new DrawVertex(p2.X, p2.Y, u1, v1),
             V3 = new DrawVertex(p3.X, p3.Y, u0, v1),
-            R = tint.R, G = tint.G, B = tint.B, A = tint.A,
+            R = tint.R,
+            G = tint.G,
+            B = tint.B,
+            A = tint.A,
             SmoothEdges = edges,
         });
     }

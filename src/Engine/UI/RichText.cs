@@ -23,10 +23,20 @@ public static class RichText
 {
     private static readonly Dictionary<string, uint> s_named = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["black"] = 0x000000FF, ["white"] = 0xFFFFFFFF, ["red"] = 0xFF0000FF, ["green"] = 0x00FF00FF,
-        ["blue"] = 0x0000FFFF, ["yellow"] = 0xFFEB04FF, ["orange"] = 0xFFA500FF, ["purple"] = 0xA020F0FF,
-        ["grey"] = 0x808080FF, ["gray"] = 0x808080FF, ["cyan"] = 0x00FFFFFF, ["magenta"] = 0xFF00FFFF,
-        ["lightblue"] = 0xADD8E6FF, ["brown"] = 0xA52A2AFF,
+        ["black"] = 0x000000FF,
+        ["white"] = 0xFFFFFFFF,
+        ["red"] = 0xFF0000FF,
+        ["green"] = 0x00FF00FF,
+        ["blue"] = 0x0000FFFF,
+        ["yellow"] = 0xFFEB04FF,
+        ["orange"] = 0xFFA500FF,
+        ["purple"] = 0xA020F0FF,
+        ["grey"] = 0x808080FF,
+        ["gray"] = 0x808080FF,
+        ["cyan"] = 0x00FFFFFF,
+        ["magenta"] = 0xFF00FFFF,
+        ["lightblue"] = 0xADD8E6FF,
+        ["brown"] = 0xA52A2AFF,
     };
 
     /// <summary>Splits markup into styled runs; plain text gives one run.</summary>

@@ -132,31 +132,32 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         switch (Transition)
         {
             case SelectionTransition.ColorTint:
-            {
-                if (StateTint == _appliedTint)
-                    return; // nothing changed; re-dividing every frame would let rounding creep in
-                // Undo the previous tint before applying the new one, so code-set colours survive.
-                var baseColor = Divide(graphic.Color, _appliedTint);
-                _appliedTint = StateTint;
-                graphic.Color = baseColor * _appliedTint;
-                break;
-            }
-            case SelectionTransition.SpriteSwap when graphic is Image image:
-            {
-                if (!_normalSpriteKnown)
                 {
-                    _normalSprite = image.Sprite;
-                    _normalSpriteKnown = true;
+                    if (StateTint == _appliedTint)
+                        return; // nothing changed; re-dividing every frame would let rounding creep in
+
+                    // Undo the previous tint before applying the new one, so code-set colours survive.
+                    var baseColor = Divide(graphic.Color, _appliedTint);
+                    _appliedTint = StateTint;
+                    graphic.Color = baseColor * _appliedTint;
+                    break;
                 }
-                image.Sprite = CurrentState switch
+            case SelectionTransition.SpriteSwap when graphic is Image image:
                 {
-                    SelectionState.Pressed => SpriteState.Pressed ?? _normalSprite,
-                    SelectionState.Highlighted => SpriteState.Highlighted ?? _normalSprite,
-                    SelectionState.Disabled => SpriteState.Disabled ?? _normalSprite,
-                    _ => _normalSprite,
-                };
-                break;
-            }
+                    if (!_normalSpriteKnown)
+                    {
+                        _normalSprite = image.Sprite;
+                        _normalSpriteKnown = true;
+                    }
+                    image.Sprite = CurrentState switch
+                    {
+                        SelectionState.Pressed => SpriteState.Pressed ?? _normalSprite,
+                        SelectionState.Highlighted => SpriteState.Highlighted ?? _normalSprite,
+                        SelectionState.Disabled => SpriteState.Disabled ?? _normalSprite,
+                        _ => _normalSprite,
+                    };
+                    break;
+                }
         }
     }
 

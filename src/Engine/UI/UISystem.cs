@@ -179,8 +179,10 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
                 list.BeginPass(new RenderPass
                 {
                     Target = camera.TargetTexture,
-                    ViewportX = view.ViewportX, ViewportY = view.ViewportY,
-                    ViewportWidth = view.ViewportWidth, ViewportHeight = view.ViewportHeight,
+                    ViewportX = view.ViewportX,
+                    ViewportY = view.ViewportY,
+                    ViewportWidth = view.ViewportWidth,
+                    ViewportHeight = view.ViewportHeight,
                 });
             }
             _clips.Clear();

@@ -44,7 +44,7 @@ public sealed class StartUpRoadTests
 
         var app = (WilkaAppController)AppController.Instance!;
         Assert.Equal(1, loadMapRequests);
-                var records = app.DataManager.GetActivityDataObjects();
+        var records = app.DataManager.GetActivityDataObjects();
         Assert.All(WilkaContentTypes.All, type => Assert.Contains(records, r => r is not null && app.Creators![type.Key]().GetType() == r.GetType()));
         Assert.DoesNotContain(records, r => r is null);
         Assert.Equal(["festival", "playgroup", "house", "playground", "movietheatre"], app.CategoryDataController!.AllCategories);

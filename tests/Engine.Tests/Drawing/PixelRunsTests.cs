@@ -25,18 +25,18 @@ public sealed class PixelRunsTests
                 random.NextBytes(noise);
                 return noise;
             default:
-            {
-                // A painted page: white, a stroke across it, a soft edge that changes every pixel, a lone dot.
-                var page = new byte[PAGE];
-                page.AsSpan().Fill(255);
-                page.AsSpan(400_000, 200_000).Fill(0x40);
-                for (int i = 800_000; i < 800_000 + 4 * 5000; i++)
                 {
-                    page[i] = (byte)(i * 7);
+                    // A painted page: white, a stroke across it, a soft edge that changes every pixel, a lone dot.
+                    var page = new byte[PAGE];
+                    page.AsSpan().Fill(255);
+                    page.AsSpan(400_000, 200_000).Fill(0x40);
+                    for (int i = 800_000; i < 800_000 + 4 * 5000; i++)
+                    {
+                        page[i] = (byte)(i * 7);
+                    }
+                    page[PAGE - 5] = 1;
+                    return page;
                 }
-                page[PAGE - 5] = 1;
-                return page;
-            }
         }
     }
 

@@ -78,25 +78,25 @@ public sealed class ScenarioServer : IAsyncLifetime
         {
             // /fail-then-ok/{key}/{failures}: the first requests answer 500, later ones "ok".
             case "fail-then-ok":
-            {
-                var key = segments[1];
-                var count = _requestCounts.AddOrUpdate(key, 1, (_, c) => c + 1);
-                if (context.Request.ContentLength > 0 || context.Request.Method == "POST")
                 {
-                    using var reader = new StreamReader(context.Request.Body);
-                    _lastBodies[key] = await reader.ReadToEndAsync(token);
-                }
+                    var key = segments[1];
+                    var count = _requestCounts.AddOrUpdate(key, 1, (_, c) => c + 1);
+                    if (context.Request.ContentLength > 0 || context.Request.Method == "POST")
+                    {
+                        using var reader = new StreamReader(context.Request.Body);
+                        _lastBodies[key] = await reader.ReadToEndAsync(token);
+                    }
 
-                if (count <= int.Parse(segments[2]))
-                {
-                    context.Response.StatusCode = 500;
-                    await context.Response.WriteAsync("failure " + count, token);
+                    if (count <= int.Parse(segments[2]))
+                    {
+                        context.Response.StatusCode = 500;
+                        await context.Response.WriteAsync("failure " + count, token);
+                        return;
+                    }
+
+                    await context.Response.WriteAsync("ok", token);
                     return;
                 }
-
-                await context.Response.WriteAsync("ok", token);
-                return;
-            }
 
             // /status/{code}
             case "status":
@@ -117,12 +117,12 @@ public sealed class ScenarioServer : IAsyncLifetime
 
             // /bytes/{n}
             case "bytes":
-            {
-                var length = int.Parse(segments[1]);
-                context.Response.ContentLength = length;
-                await context.Response.Body.WriteAsync(Pattern(length), token);
-                return;
-            }
+                {
+                    var length = int.Parse(segments[1]);
+                    context.Response.ContentLength = length;
+                    await context.Response.Body.WriteAsync(Pattern(length), token);
+                    return;
+                }
 
             // /chunks: 1000 bytes announced, sent as 400, 400 and 200.
             case "chunks":
@@ -180,47 +180,47 @@ public sealed class ScenarioServer : IAsyncLifetime
 
             // /echo/{key}: answers with what it received.
             case "echo":
-            {
-                Count(segments);
-                using var reader = new StreamReader(context.Request.Body);
-                var body = await reader.ReadToEndAsync(token);
-                var echo = new Dictionary<string, string?>
                 {
-                    ["method"] = context.Request.Method,
-                    ["contentType"] = context.Request.ContentType,
-                    ["header"] = context.Request.Headers["x-test"].ToString(),
-                    ["body"] = body,
-                };
-                context.Response.ContentType = "application/json";
-                await context.Response.WriteAsync(JsonSerializer.Serialize(echo), token);
-                return;
-            }
+                    Count(segments);
+                    using var reader = new StreamReader(context.Request.Body);
+                    var body = await reader.ReadToEndAsync(token);
+                    var echo = new Dictionary<string, string?>
+                    {
+                        ["method"] = context.Request.Method,
+                        ["contentType"] = context.Request.ContentType,
+                        ["header"] = context.Request.Headers["x-test"].ToString(),
+                        ["body"] = body,
+                    };
+                    context.Response.ContentType = "application/json";
+                    await context.Response.WriteAsync(JsonSerializer.Serialize(echo), token);
+                    return;
+                }
 
             // /concurrent/{key}/{n}: holds requests until n are in flight, then answers them and every later one,
             // recording how many were in flight at once.
             case "concurrent":
-            {
-                var now = Interlocked.Increment(ref _inFlight);
-                int seen;
-                while (now > (seen = Volatile.Read(ref _maxInFlight)) && Interlocked.CompareExchange(ref _maxInFlight, now, seen) != seen)
                 {
-                }
-
-                try
-                {
-                    ArrivalGate gate = _gates.GetOrAdd(segments[1], _ => new ArrivalGate(int.Parse(segments[2])));
-                    if (await gate.PassAsync(token))
+                    var now = Interlocked.Increment(ref _inFlight);
+                    int seen;
+                    while (now > (seen = Volatile.Read(ref _maxInFlight)) && Interlocked.CompareExchange(ref _maxInFlight, now, seen) != seen)
                     {
-                        await context.Response.WriteAsync("done", token);
                     }
-                }
-                finally
-                {
-                    Interlocked.Decrement(ref _inFlight);
-                }
 
-                return;
-            }
+                    try
+                    {
+                        ArrivalGate gate = _gates.GetOrAdd(segments[1], _ => new ArrivalGate(int.Parse(segments[2])));
+                        if (await gate.PassAsync(token))
+                        {
+                            await context.Response.WriteAsync("done", token);
+                        }
+                    }
+                    finally
+                    {
+                        Interlocked.Decrement(ref _inFlight);
+                    }
+
+                    return;
+                }
 
             default:
                 context.Response.StatusCode = 404;

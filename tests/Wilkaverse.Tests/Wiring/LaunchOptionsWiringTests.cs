@@ -15,8 +15,13 @@ public sealed class LaunchOptionsWiringTests
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
-            DataDir = "d", ConfigDir = "c", PicturesDir = "p", ContentDir = "pkg",
-            DeepLink = "x://?activity=memory_match_demo", Developer = true, Offline = true,
+            DataDir = "d",
+            ConfigDir = "c",
+            PicturesDir = "p",
+            ContentDir = "pkg",
+            DeepLink = "x://?activity=memory_match_demo",
+            Developer = true,
+            Offline = true,
         }, options);
         // The folders reach the folder resolver exactly, and win over the environment.
         var folders = AppFolders.Resolve(options!.FolderArguments(), _ => "/from/environment");

@@ -57,7 +57,8 @@ public sealed class WindowGame : IDisposable
             {
                 failure = e;
             }
-        }) { IsBackground = true, Name = "window game" };
+        })
+        { IsBackground = true, Name = "window game" };
         thread.Start();
         if (!thread.Join(limit))
         {

@@ -89,7 +89,8 @@ public sealed class WindowWiringTests : InProcessTest
             {
                 failure = e;
             }
-        }) { IsBackground = true, Name = "wiring window" };
+        })
+        { IsBackground = true, Name = "wiring window" };
         thread.Start();
         if (!thread.Join(TIMEOUT))
             throw new TimeoutException("The window work did not finish in time.");

@@ -110,7 +110,10 @@ internal static class ModifiedMeshDrawing
                         V1 = Corner(b, localToPixels, tint),
                         V2 = Corner(c, localToPixels, tint),
                         V3 = Corner(d, localToPixels, tint),
-                        R = tint.R, G = tint.G, B = tint.B, A = tint.A,
+                        R = tint.R,
+                        G = tint.G,
+                        B = tint.B,
+                        A = tint.A,
                     });
                     i += 3;
                     continue;

@@ -114,8 +114,13 @@ public sealed class ColouringPagesTests
     {
         var json = new JsonObject
         {
-            ["__type"] = "colouring", ["id"] = id, ["title"] = "Colouring " + id, ["updatetime"] = "1767225600000",
-            ["publishtime"] = "1767225600000", ["priority"] = "1", ["activityType"] = new JsonArray("game"),
+            ["__type"] = "colouring",
+            ["id"] = id,
+            ["title"] = "Colouring " + id,
+            ["updatetime"] = "1767225600000",
+            ["publishtime"] = "1767225600000",
+            ["priority"] = "1",
+            ["activityType"] = new JsonArray("game"),
             ["colours"] = new JsonArray("#FF8A65", "#FFD54F"),
         };
         foreach ((string page, int number) in pages)

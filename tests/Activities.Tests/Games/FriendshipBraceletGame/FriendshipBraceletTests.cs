@@ -115,15 +115,21 @@ public sealed class FriendshipBraceletTests
         JsonObject Url(string art) => new() { ["https"] = ART + art + ".png" };
         var json = new JsonObject
         {
-            ["id"] = "bracelet_test", ["title"] = "Bracelet Test", ["publishtime"] = "0", ["updatetime"] = "0",
+            ["id"] = "bracelet_test",
+            ["title"] = "Bracelet Test",
+            ["publishtime"] = "0",
+            ["updatetime"] = "0",
             ["character_data"] = new JsonArray(new JsonObject { ["character"] = "Rufo", ["position"] = "0" }),
             ["color_pool"] = new JsonArray(new JsonObject { ["type"] = "purple", ["solid_color"] = "BA68C8", ["outline_color"] = "3A2A2A" }),
             ["charm_pool"] = new JsonArray(charmPositions.Select((p, i) => (JsonNode)new JsonObject { ["https"] = ART + charms[i] + ".png", ["position"] = p }).ToArray()),
             ["bead_pool"] = new JsonArray(Enumerable.Range(0, beads).Select(i => (JsonNode)new JsonObject
             {
-                ["single_solid_sprite"] = Url("bead_single_solid"), ["single_outline_sprite"] = Url("bead_single_outline"),
-                ["clump_solid_sprite"] = Url("bead_clump_solid"), ["clump_outline_sprite"] = Url("bead_clump_outline"),
-                ["linking_color_type"] = "purple", ["position"] = i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["single_solid_sprite"] = Url("bead_single_solid"),
+                ["single_outline_sprite"] = Url("bead_single_outline"),
+                ["clump_solid_sprite"] = Url("bead_clump_solid"),
+                ["clump_outline_sprite"] = Url("bead_clump_outline"),
+                ["linking_color_type"] = "purple",
+                ["position"] = i.ToString(System.Globalization.CultureInfo.InvariantCulture),
             }).ToArray()),
         };
         var record = new FriendshipBraceletDataObject();

@@ -31,8 +31,12 @@ public sealed class MatchingGameEmptyRecordTests
                 var record = new GameTemplateMatchingObject();
                 record.InitializeWithJson(new JsonObject
                 {
-                    ["id"] = "memory_without_pictures", ["title"] = "Memory Match", ["updatetime"] = "1767225600000",
-                    ["publishtime"] = "1767225600000", ["priority"] = "1", ["activityType"] = new JsonArray("game"),
+                    ["id"] = "memory_without_pictures",
+                    ["title"] = "Memory Match",
+                    ["updatetime"] = "1767225600000",
+                    ["publishtime"] = "1767225600000",
+                    ["priority"] = "1",
+                    ["activityType"] = new JsonArray("game"),
                     ["card_back"] = new JsonObject { ["https"] = "https://content.wilkaverse.invalid/TemplateGames/MatchingGame/card_back.png" },
                     ["card_front"] = new JsonObject { ["https"] = "https://content.wilkaverse.invalid/TemplateGames/MatchingGame/card_front.png" },
                 });

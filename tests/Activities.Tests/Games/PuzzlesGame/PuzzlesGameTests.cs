@@ -163,8 +163,12 @@ public sealed class PuzzlesGameTests
                 var record = new GameTemplatePuzzleObject();
                 record.InitializeWithJson(new JsonObject
                 {
-                    ["id"] = "jigsaw_broken_video", ["title"] = "Jigsaw", ["updatetime"] = "1767225600000", ["publishtime"] = "1767225600000",
-                    ["priority"] = "1", ["activityType"] = new JsonArray("game"),
+                    ["id"] = "jigsaw_broken_video",
+                    ["title"] = "Jigsaw",
+                    ["updatetime"] = "1767225600000",
+                    ["publishtime"] = "1767225600000",
+                    ["priority"] = "1",
+                    ["activityType"] = new JsonArray("game"),
                     ["image"] = new JsonObject { ["https"] = art + "picture_pond.png" },
                     ["image_complete_video_0"] = new JsonObject { ["https"] = video },
                 });

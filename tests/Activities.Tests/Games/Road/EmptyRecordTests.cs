@@ -50,8 +50,13 @@ public sealed class EmptyRecordTests
         };
         var json = new JsonObject
         {
-            ["__type"] = type, ["id"] = "empty_" + type, ["title"] = "Empty", ["updatetime"] = "1767225600000",
-            ["publishtime"] = "1767225600000", ["priority"] = "1", ["activityType"] = new JsonArray("game"),
+            ["__type"] = type,
+            ["id"] = "empty_" + type,
+            ["title"] = "Empty",
+            ["updatetime"] = "1767225600000",
+            ["publishtime"] = "1767225600000",
+            ["priority"] = "1",
+            ["activityType"] = new JsonArray("game"),
         };
         // A record with no picture at all is refused by the record itself; these name only a backdrop.
         if (record is GameTemplateShadowObject)

@@ -410,7 +410,7 @@ public static class GamePlayers
     {
         game.Script()
             .Until("the stall's shelves are filled", () => Controller<Wilkaverse.Activities.Games.SmoothieMaker.SmoothieMakerGameController>() is
-                { gamePhases: [_, Wilkaverse.Activities.Games.SmoothieMaker.SmoothieMakerGameIngredientPhaseController { foodIngredients.Count: > 0 }, ..] }, 30f)
+            { gamePhases: [_, Wilkaverse.Activities.Games.SmoothieMaker.SmoothieMakerGameIngredientPhaseController { foodIngredients.Count: > 0 }, ..] }, 30f)
             .Run();
         var controller = Controller<Wilkaverse.Activities.Games.SmoothieMaker.SmoothieMakerGameController>()!;
         // The shelves hold the built-in record's own foods, cartons and decorations.

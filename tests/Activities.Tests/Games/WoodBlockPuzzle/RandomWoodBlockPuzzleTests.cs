@@ -74,8 +74,13 @@ public sealed class RandomWoodBlockPuzzleTests
     {
         var json = new JsonObject
         {
-            ["id"] = "blocks_three", ["title"] = "Block Shapes", ["updatetime"] = "1767225600000", ["publishtime"] = "1767225600000",
-            ["priority"] = "1", ["activityType"] = new JsonArray("game"), ["pieces_per_puzzle"] = pieces,
+            ["id"] = "blocks_three",
+            ["title"] = "Block Shapes",
+            ["updatetime"] = "1767225600000",
+            ["publishtime"] = "1767225600000",
+            ["priority"] = "1",
+            ["activityType"] = new JsonArray("game"),
+            ["pieces_per_puzzle"] = pieces,
             ["background_image"] = new JsonObject { ["https"] = ART + "board_plain.png" },
         };
         for (int n = 1; n <= s_designs.Length; n++)

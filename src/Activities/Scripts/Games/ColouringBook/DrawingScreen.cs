@@ -339,7 +339,9 @@ public sealed class DrawingScreen
         });
         var drawers = new Dictionary<string, Transition>(StringComparer.Ordinal)
         {
-            [STICKERS_MENU] = StickersTransition, [ANIMATED_MENU] = AnimatedTransition, [MORE_MENU] = MoreTransition,
+            [STICKERS_MENU] = StickersTransition,
+            [ANIMATED_MENU] = AnimatedTransition,
+            [MORE_MENU] = MoreTransition,
         };
         Switcher.DrawerMenus = [.. Tabs.Keys.Select(name => new DrawerTransitionSet { Name = name, Trans = drawers[name] })];
 

@@ -31,21 +31,45 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
     /// <summary>Each voice-over's clip length: the phases' timings lean on them.</summary>
     public static readonly IReadOnlyDictionary<VO, float> VOICE_SECONDS = new Dictionary<VO, float>
     {
-        [VO.DaddySnubbCall] = 4.5f, [VO.RufoAnswer] = 3f, [VO.DriveInstruction] = 2.5f, [VO.UseGas] = 1.5f,
-        [VO.UseBrake] = 1.5f, [VO.TowTruckArrive] = 2f, [VO.AttachHookComplete] = 1.5f, [VO.TurnWinch] = 1.5f,
-        [VO.TurnWinchComplete] = 1.5f, [VO.DriveBackInstruction] = 2.5f, [VO.DriveWell] = 2f, [VO.FixCarComplete] = 2.5f,
-        [VO.NewCarWash] = 2.5f, [VO.PressStartToWash] = 1.5f, [VO.CarWashComplete] = 1.5f, [VO.ThanksForHelp] = 2.5f,
+        [VO.DaddySnubbCall] = 4.5f,
+        [VO.RufoAnswer] = 3f,
+        [VO.DriveInstruction] = 2.5f,
+        [VO.UseGas] = 1.5f,
+        [VO.UseBrake] = 1.5f,
+        [VO.TowTruckArrive] = 2f,
+        [VO.AttachHookComplete] = 1.5f,
+        [VO.TurnWinch] = 1.5f,
+        [VO.TurnWinchComplete] = 1.5f,
+        [VO.DriveBackInstruction] = 2.5f,
+        [VO.DriveWell] = 2f,
+        [VO.FixCarComplete] = 2.5f,
+        [VO.NewCarWash] = 2.5f,
+        [VO.PressStartToWash] = 1.5f,
+        [VO.CarWashComplete] = 1.5f,
+        [VO.ThanksForHelp] = 2.5f,
     };
 
     /// <summary>Each effect's placeholder sound and whether it loops (those asked for every frame loop).</summary>
     public static readonly IReadOnlyDictionary<Sfx, (string Sound, bool Loops)> EFFECTS = new Dictionary<Sfx, (string, bool)>
     {
-        [Sfx.PhoneButton] = ("tap", false), [Sfx.PhoneRing] = ("chime", true), [Sfx.Driving] = ("whoosh", true),
-        [Sfx.Gas] = ("whoosh", false), [Sfx.Brake] = ("wrong", false), [Sfx.RedLightDing] = ("chime", false),
-        [Sfx.LightChange] = ("tap", false), [Sfx.Bark] = ("pop", false), [Sfx.CarScreech] = ("wrong", false),
-        [Sfx.AirBrakes] = ("whoosh", false), [Sfx.ChainRattle] = ("tap", true), [Sfx.AttachHook] = ("pop", false),
-        [Sfx.WinchClink] = ("tap", false), [Sfx.PositiveSound] = ("success", false), [Sfx.WaterSpray] = ("whoosh", true),
-        [Sfx.MachineHum] = ("whoosh", true), [Sfx.Scrubbing] = ("tap", true), [Sfx.TobboCry] = ("wrong", true),
+        [Sfx.PhoneButton] = ("tap", false),
+        [Sfx.PhoneRing] = ("chime", true),
+        [Sfx.Driving] = ("whoosh", true),
+        [Sfx.Gas] = ("whoosh", false),
+        [Sfx.Brake] = ("wrong", false),
+        [Sfx.RedLightDing] = ("chime", false),
+        [Sfx.LightChange] = ("tap", false),
+        [Sfx.Bark] = ("pop", false),
+        [Sfx.CarScreech] = ("wrong", false),
+        [Sfx.AirBrakes] = ("whoosh", false),
+        [Sfx.ChainRattle] = ("tap", true),
+        [Sfx.AttachHook] = ("pop", false),
+        [Sfx.WinchClink] = ("tap", false),
+        [Sfx.PositiveSound] = ("success", false),
+        [Sfx.WaterSpray] = ("whoosh", true),
+        [Sfx.MachineHum] = ("whoosh", true),
+        [Sfx.Scrubbing] = ("tap", true),
+        [Sfx.TobboCry] = ("wrong", true),
         [Sfx.MudSplash] = ("pop", false),
     };
 
@@ -118,7 +142,9 @@ public sealed partial class GranddadWuffelGarageScene : ISceneBuilder
         {
             bank._voiceOverList.AudioClipLinks.Add(new AudioClipEnumLink<VO, VoiceOverAsset>
             {
-                Type = type, AudioAsset = PlaceholderAssets.Voice(type.ToString(), seconds), Volume = 1f,
+                Type = type,
+                AudioAsset = PlaceholderAssets.Voice(type.ToString(), seconds),
+                Volume = 1f,
             });
         }
         foreach ((Sfx type, (string sound, bool loops)) in EFFECTS)

@@ -131,7 +131,9 @@ public sealed partial class GuineaPigGameScene : ISceneBuilder
         {
             bank._voiceOvers.AudioClipLinks.Add(new AudioClipEnumLink<GuineaPigGameSoundBank.VoiceOver, VoiceOverAsset>
             {
-                Type = voice, AudioAsset = PlaceholderAssets.Asset(new VoiceOverAsset { Name = voice.ToString() }, PlaceholderSounds.VoiceOver("guinea_pig_" + voice, seconds)), Volume = 1f,
+                Type = voice,
+                AudioAsset = PlaceholderAssets.Asset(new VoiceOverAsset { Name = voice.ToString() }, PlaceholderSounds.VoiceOver("guinea_pig_" + voice, seconds)),
+                Volume = 1f,
             });
         }
         AudioClip[] counting = [.. Enumerable.Range(1, BEDTIME_COATS.Count).Select(n => PlaceholderSounds.VoiceOver($"Count{n}", COUNT_SECONDS))];

@@ -57,7 +57,11 @@ public sealed class PlantingGameScene : ISceneBuilder
     /// <summary>Each voice-over's length: Grandpa's words fit his visit, the phase calls are short.</summary>
     public static readonly IReadOnlyDictionary<string, float> VOICE_SECONDS = new Dictionary<string, float>
     {
-        ["Intro"] = 3f, ["SeedToSoil"] = 2f, ["WaterSeeds"] = 2f, ["PlantToBasket"] = 2f, ["Outro"] = 2.5f,
+        ["Intro"] = 3f,
+        ["SeedToSoil"] = 2f,
+        ["WaterSeeds"] = 2f,
+        ["PlantToBasket"] = 2f,
+        ["Outro"] = 2.5f,
     };
 
     private readonly PictureMemo _art = new(Content);

@@ -16,7 +16,9 @@ public class SploshvaleCharacterLook : Component
 
     private static readonly Dictionary<string, float> s_mudStrength = new(StringComparer.Ordinal)
     {
-        ["Mud_None"] = 0f, ["Mud_Little"] = 0.5f, ["Mud_Lots"] = 1f,
+        ["Mud_None"] = 0f,
+        ["Mud_Little"] = 0.5f,
+        ["Mud_Lots"] = 1f,
     };
 
     private readonly Dictionary<int, string> _tracks = new();

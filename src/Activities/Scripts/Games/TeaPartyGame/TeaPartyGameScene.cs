@@ -60,9 +60,15 @@ public sealed partial class TeaPartyGameScene : ISceneBuilder
     {
         var json = new JsonObject
         {
-            ["id"] = "tea_party_scene", ["title"] = "Tea Party", ["updatetime"] = "1767225600000",
-            ["publishtime"] = "1767225600000", ["priority"] = "1", ["activityType"] = new JsonArray("game"),
-            ["main_background"] = Url("main_background"), ["sink_background"] = Url("sink_background"), ["table"] = Url("table"),
+            ["id"] = "tea_party_scene",
+            ["title"] = "Tea Party",
+            ["updatetime"] = "1767225600000",
+            ["publishtime"] = "1767225600000",
+            ["priority"] = "1",
+            ["activityType"] = new JsonArray("game"),
+            ["main_background"] = Url("main_background"),
+            ["sink_background"] = Url("sink_background"),
+            ["table"] = Url("table"),
         };
         foreach ((string prefix, int count) in new[] { ("hat", 3), ("drink", 3), ("food", foods), ("dessert", 3), ("balloon", 3) })
         {

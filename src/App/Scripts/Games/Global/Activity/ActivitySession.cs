@@ -78,7 +78,10 @@ public sealed class ActivitySession
         {
             return new ActivityProgressVideo
             {
-                ActivityDetails = _activityDetail, VideoCurrentTimeSec = engagement, VideoDuration = 0, VideoPercent = 0,
+                ActivityDetails = _activityDetail,
+                VideoCurrentTimeSec = engagement,
+                VideoDuration = 0,
+                VideoPercent = 0,
             };
         }
         return new ActivityTimerGame { ActivityDetails = _activityDetail, EngagementTimeSec = engagement };
@@ -101,7 +104,10 @@ public sealed class ActivitySession
         }
         return new ActivityEndGame
         {
-            ActivityDetails = _activityDetail, WasCompleted = !WasExited, EngagementTimeSec = engagement, ActivityWon = 0,
+            ActivityDetails = _activityDetail,
+            WasCompleted = !WasExited,
+            EngagementTimeSec = engagement,
+            ActivityWon = 0,
         };
     }
 

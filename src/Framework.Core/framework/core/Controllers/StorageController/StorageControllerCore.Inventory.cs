@@ -21,13 +21,13 @@ public sealed partial class StorageControllerCore
 
         var thumbnails = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in catalogue.OfType<JsonObject>())
-        foreach (var key in ThumbnailKeys)
-        {
-            if (entry[key] is not JsonObject image) continue;
-            foreach (var size in ImageSizes)
-                if (image[size] is JsonValue value && value.TryGetValue<string>(out var url) && TryFullPath(url, out var path))
-                    thumbnails.Add(path);
-        }
+            foreach (var key in ThumbnailKeys)
+            {
+                if (entry[key] is not JsonObject image) continue;
+                foreach (var size in ImageSizes)
+                    if (image[size] is JsonValue value && value.TryGetValue<string>(out var url) && TryFullPath(url, out var path))
+                        thumbnails.Add(path);
+            }
 
         var root = Paths.Root;
         var activityRoot = _fileSystem.Directory.Exists(root)
