@@ -9,10 +9,10 @@ namespace Activities.Tests.Games.GuineaPigGame;
 /// <summary>The care's scene on the headless engine, its clock stepped frame by frame: its data, the timelines and each phase's rules.</summary>
 public sealed class GuineaPigSceneTests
 {
-    private static (TestGame Game, GuineaPigChild Child, GuineaPigGameController Care) Open()
+    private static (TestGame Game, GuineaPigChild Child, GuineaPigGameController Care) Open(int width = 1280, int height = 720)
     {
         TestGame game = TestGame.Boot(scene: GuineaPigGameScene.NAME);
-        game.Host.Screen.SetSize(1280, 720);
+        game.Host.Screen.SetSize(width, height);
         var child = new GuineaPigChild(game);
         // The controller shows only the intro once it wakes; a test starts a later phase after that.
         child.WaitFor("the intro", () => EngineObject.FindFirstOfType<GuineaPigGameSoundBank>()?.Played.Contains("Intro") == true, 20f);
@@ -281,6 +281,31 @@ public sealed class GuineaPigSceneTests
             Assert.Equal(1, Bank().Played.Count(p => p == "Delight"));
             child.WaitFor("the yard", () => care.yardPhase!.EngineObject.ActiveSelf, 12f);
             Assert.Equal(1, Bank().Played.Count(p => p == "Option"));
+        }
+    }
+
+    public static TheoryData<int, int> Screens => new() { { 1920, 1080 }, { 1280, 720 }, { 1440, 1080 }, { 1024, 768 }, { 1680, 720 } };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_object_of_the_table_panel_stands_on_the_screen_clear_of_the_back_button(int width, int height)
+    {
+        (TestGame game, GuineaPigChild child, GuineaPigGameController care) = Open(width, height);
+        using (game)
+        {
+            GuineaPigGamePlayPhase play = care.playPhase!;
+            care.introPhase!.EngineObject.SetActive(false);
+            play.StartPhaseWithSelectedGuineaPig(GuineaPigAnimated.ColorType.Orange);
+            game.Host.StepSeconds(1.2f);
+            (Vector2 Min, Vector2 Max) back = ScreenTargets.ScreenCornersOf(play.backButton!.EngineObject.RectTransform!);
+            foreach (GuineaPigInteractableObject item in play.interactablePanel!.GeneratedInteractableObjects)
+            {
+                (Vector2 min, Vector2 max) = ScreenTargets.ScreenCornersOf(item.visual!.RectTransform!);
+                Assert.True(min.X >= 0f && max.X <= width && min.Y >= 0f && max.Y <= height, $"The {item.Type} is cut by the screen's edge: {min}-{max}.");
+                bool apart = min.X >= back.Max.X || max.X <= back.Min.X || min.Y >= back.Max.Y || max.Y <= back.Min.Y;
+                Assert.True(apart, $"The {item.Type} ({min}-{max}) lies under the back button ({back.Min}-{back.Max}).");
+            }
+            child.UseEveryObject(play);
         }
     }
 }

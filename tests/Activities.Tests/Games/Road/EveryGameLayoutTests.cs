@@ -44,8 +44,6 @@ public sealed class EveryGameLayoutTests
     /// <summary>Plays the child cannot finish at a screen yet, so the check cannot see them through.</summary>
     private static readonly (string Record, int Width, int Height, string Why)[] NOT_YET_PLAYABLE =
     [
-        ("guinea_pig_care", 1440, 1080, "the ball dropped on a guinea pig at 4:3 is not used"),
-        ("smoothie_stall", 1440, 1080, "the served smoothie does not reach the customer at 4:3"),
     ];
 
     private const string LINK = "wilkaverse://wilkaverse.invalid/?activity=";

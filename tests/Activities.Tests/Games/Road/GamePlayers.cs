@@ -424,9 +424,10 @@ public static class GamePlayers
         Assert.Equal("Strawberry", ingredients.foodIngredients[0].IngredientName);
         new SmoothieMakerChild(game).PlayToTheEnd();
         var drinking = (Wilkaverse.Activities.Games.SmoothieMaker.SmoothieMakerGameDrinkingPhase)controller.gamePhases[5]!;
-        // 1280 x 720 is a wide screen: the serving was laid out for it.
-        Assert.True(drinking.wideLayoutApplied);
-        Assert.False(drinking.MissLoppetParent!.ActiveSelf);
+        // A wide screen sees the serving closer, without Miss Loppet; a 4:3 screen keeps the whole stall with her.
+        bool wide = Wilkaverse.Activities.Games.SmoothieMaker.SmoothieScreenShape.IsWide(game.Host.Screen.Width, game.Host.Screen.Height);
+        Assert.Equal(wide, drinking.wideLayoutApplied);
+        Assert.Equal(!wide, drinking.MissLoppetParent!.ActiveSelf);
     }
 
     public static void DoTheShopping(TestGame game)

@@ -10,7 +10,11 @@ namespace Wilkaverse.Activities.Games.GuineaPigGame;
 public sealed partial class GuineaPigGameScene
 {
     public static readonly Vector2 TABLE_GUINEA_PIG_PLACE = new(-260f, -170f);
-    public static readonly Vector2 PANEL_PLACE = new(-300f, -420f);
+    /// <summary>
+    /// The panel's middle, right of the table guinea pig enough that on a 4:3 screen its first object still stands clear
+    /// of the back button in the bottom-left corner (a drop that starts on the button never reaches the guinea pig).
+    /// </summary>
+    public static readonly Vector2 PANEL_PLACE = new(-140f, -420f);
     public static readonly Vector2 THROW_OFF_PLACE = new(720f, -270f);
     public static readonly Vector2 THROW_OFF_SIZE = new(480f, 540f);
     public const float TABLE_GUINEA_PIG_SCALE = 2f;
