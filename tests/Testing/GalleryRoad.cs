@@ -14,12 +14,17 @@ public static class GalleryRoad
     private const int MOST_DRAGS = 12;
     private const float CENTRED_PIXELS = 300f;
 
-    /// <summary>Adds the steps from the boot to the activity's scene being open: the map, the hill, its label, the thumbnail.</summary>
+    /// <summary>
+    /// Adds the steps from the boot to the activity's scene being open: the map, the hill, its label, the thumbnail.
+    /// Back from an activity the app has the hill's gallery open again: the child taps the thumbnail there, for the
+    /// map's labels lie under the gallery, and a tap on the gallery's dimmed edge closes it.
+    /// </summary>
     public static TestScript ToActivity(this TestScript script, TestGame game, string hill, string recordId, string sceneName) =>
         script
             .Until("the map is shown and its intro is over", () => SceneManager.ActiveScene.Name == MapScene.NAME && HomeMapShell.HasSeenIntro, 60f)
-            .Step($"the map is scrolled to the {hill} hill", () => ScrollToHill(game, hill))
-            .Step("the hill's label is tapped", () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel(hill))))
+            .Step($"the map is scrolled to the {hill} hill, unless its gallery is open again", () => UnlessGalleryOpen(hill, () => ScrollToHill(game, hill)))
+            .Step("the hill's label is tapped, unless its gallery is open again",
+                () => UnlessGalleryOpen(hill, () => game.Finger.TapAt(ScreenTargets.ScreenPositionOf(HillLabel(hill)))))
             .Until($"the hill's gallery lists {recordId}", () => Thumbnail(recordId) is not null, 30f)
             // A thumbnail the grid has just made is laid out and drawn in the next frame: only then can it be seen and pressed.
             .Step("the thumbnail is drawn", () => game.Host.Step())
@@ -28,6 +33,14 @@ public static class GalleryRoad
             // The map hands its request to the app's router, which opens the activity's scene.
             .Until($"the map asks for {recordId}", () => HomeMapShell.LastNavigatedActivity?.Id == recordId)
             .Until($"the {sceneName} scene", () => SceneManager.ActiveScene.Name == sceneName && !AppController.sceneTransitionInProgress, 30f);
+
+    private static void UnlessGalleryOpen(string hill, Action action)
+    {
+        if (!(MapController.IsGalleryOpen && MapController.CurrentVuriruduzorID == hill))
+        {
+            action();
+        }
+    }
 
     public static MapViewPanel MapView() => ScreenTargets.Find("Map View").GetComponent<MapViewPanel>()!;
 

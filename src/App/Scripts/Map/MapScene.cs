@@ -30,12 +30,17 @@ public sealed class MapScene : ISceneBuilder
     private static readonly Vector2 BACK_RIGHT_ORIGIN = new(640f, 130f);
     private static readonly Vector2 HILL_SIZE = new(1600f, 1000f);
     private static readonly Vector2 BACK_HILL_SIZE = new(1300f, 900f);
-    /// <summary>The label sits low on the hill, inside the bottom quarter of the screen where a tap enters the hill.</summary>
-    private static readonly Vector2 LABEL_POSITION = new(0f, -440f);
+    /// <summary>
+    /// The label sits low on the hill with its bottom on the top of the menu's footer, so a label gliding past the
+    /// corner buttons passes above them.
+    /// </summary>
+    private static readonly Vector2 LABEL_POSITION = new(0f, -305f);
     private static readonly Vector2 LABEL_SIZE = new(480f, 150f);
-    /// <summary>The label's bottom never comes nearer the screen's bottom edge than this while its hill sinks.</summary>
-    private const float LABEL_FLOOR_MARGIN = 20f;
+    /// <summary>The label's bottom never comes nearer the screen's bottom edge than this while its hill sinks: the footer's band.</summary>
+    private const float LABEL_FLOOR_MARGIN = MenuTemplate.BAR_HEIGHT;
     private const float REFERENCE_HALF_HEIGHT = 540f;
+    /// <summary>A tap this far above the label's top still enters the middle hill.</summary>
+    private const float ENTER_AREA_ABOVE_LABEL = 20f;
     private static readonly Color SKY_TOP = new(0x9E / 255f, 0xD8 / 255f, 0xF5 / 255f);
 
     /// <summary>A category whose label colour does not read takes the next of these.</summary>
@@ -81,7 +86,7 @@ public sealed class MapScene : ISceneBuilder
         var trigger = viewObject.AddComponent<EventTrigger>();
         var view = viewObject.AddComponent<MapViewPanel>();
         view._eventTriggers = trigger;
-        view.mapEnterAreaPercent = 0.25f;
+        view.mapEnterAreaPercent = EnterAreaShare();
         view.snapMainAnim = EasingCurve.OutCubic;
         view.snapBgAnim = EasingCurve.OutQuad;
 
@@ -120,6 +125,10 @@ public sealed class MapScene : ISceneBuilder
             map._data.MapEntries.Add(new MapData.MapItemEntry(id, BuildHill(templates.Transform, id, label)));
         }
     }
+
+    /// <summary>The share of the screen height, from the bottom edge, that holds the middle hill's whole label.</summary>
+    private static float EnterAreaShare() =>
+        (REFERENCE_HALF_HEIGHT + HILLS_ORIGIN.Y + LABEL_POSITION.Y + LABEL_SIZE.Y / 2f + ENTER_AREA_ABOVE_LABEL) / (2f * REFERENCE_HALF_HEIGHT);
 
     private static Color SpareLabel(int index)
     {
