@@ -1,5 +1,4 @@
 using Wilkaverse.Engine.Hosting;
-using Wilkaverse.Engine.Platform;
 
 namespace Wilkaverse.Testing;
 

@@ -1,4 +1,3 @@
-using Com.Tambrel.Shared;
 using Wilkaverse.Engine;
 
 namespace Wilkaverse.Testing;
@@ -56,9 +55,6 @@ public sealed class LogCapture : IDisposable
     public IReadOnlyList<string> Infos => TextsAt(LogLevel.Log);
 
     public IReadOnlyList<string> TextsAt(LogLevel level) => Lines.Where(line => line.Level == level).Select(line => line.Text).ToList();
-
-    /// <summary>The same, named by the level type that engine-free code uses.</summary>
-    public IReadOnlyList<string> TextsAt(EngineLogOutput.Level level) => TextsAt((LogLevel)level);
 
     /// <summary>
     /// Fails when an error, assert or exception was logged that contains none of <paramref name="expected"/>,

@@ -26,15 +26,6 @@ public sealed class TestFolders : IDisposable
     /// <summary>The app package the build copies next to the test binaries.</summary>
     public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>Launch options that keep every file of a run under <see cref="Root"/>.</summary>
-    public LaunchOptions Options(string? contentDir = null) => new()
-    {
-        DataDir = DataDir,
-        ConfigDir = ConfigDir,
-        PicturesDir = PicturesDir,
-        ContentDir = contentDir ?? BuiltContent,
-    };
-
     /// <summary>Makes these folders the app's folders until disposed.</summary>
     public AppFolders Use(string? contentDir = null)
     {
