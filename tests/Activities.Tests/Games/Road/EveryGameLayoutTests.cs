@@ -36,8 +36,6 @@ public sealed class EveryGameLayoutTests
         ("shopping_market", "Shop Phase/Shop Mama", "Mama is cut by the edge in the shop"),
         ("smoothie_stall", "Stall View/", "the lid, the customer and Miss Loppet are cut by the edges"),
         ("tea_party", "Balloon Canvas/Balloon Guests/", "two balloon guests stand in one place, cut by the edge"),
-        ("tidy_up_room", "Game Canvas/", "Wilka and Ninka stand cut by the edge at 4:3"),
-        ("tidy_up_presents", "Game Canvas/", "Wilka and Ninka stand cut by the edge at 4:3"),
         ("build_tower", "Game Canvas/Tobbo", "Tobbo is cut by the edge at 4:3"),
     ];
 

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Activities.Tests.Games.Road.Layout;
 using Wilkaverse.Activities.Games.TidyUp;
 using Wilkaverse.App.Games.Global.Activity.ActivityComplete;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.TidyUp;
@@ -9,10 +11,10 @@ namespace Activities.Tests.Games.TidyUp;
 /// <summary>The tidy-up room on the headless engine, played by screen position: bursts, drops on the basket's edges, the count, the end.</summary>
 public sealed class TidyUpRoomTests
 {
-    private static (TestGame Game, TidyUpChild Child) Open(string scene = TidyUpScene.NAME)
+    private static (TestGame Game, TidyUpChild Child) Open(string scene = TidyUpScene.NAME, int width = 1280, int height = 720)
     {
         TestGame game = TestGame.Boot(scene: scene);
-        game.Host.Screen.SetSize(1280, 720);
+        game.Host.Screen.SetSize(width, height);
         var child = new TidyUpChild(game);
         child.WaitUntilPrepared();
         game.Host.StepSeconds(0.5f);
@@ -66,6 +68,48 @@ public sealed class TidyUpRoomTests
             game.Host.TouchUp(0);
             game.Host.StepSeconds(1f);
             Assert.True(MathF.Abs(to.X - shownX) < 4f, $"the finger is at x {to.X}, the toy at x {shownX}");
+        }
+    }
+
+    public static TheoryData<string, int, int> RoomsAndScreens
+    {
+        get
+        {
+            var rows = new TheoryData<string, int, int>();
+            foreach (string scene in new[] { TidyUpScene.NAME, TidyUpScene.FESTIVE_NAME })
+            {
+                foreach ((int width, int height) in new[] { (1920, 1080), (1440, 1080), (1024, 768), (1680, 720) })
+                {
+                    rows.Add(scene, width, height);
+                }
+            }
+            return rows;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(RoomsAndScreens))]
+    public void Wilka_Ninka_and_every_landed_toy_are_drawn_whole_on_the_screen_and_apart(string scene, int width, int height)
+    {
+        (TestGame game, TidyUpChild child) = Open(scene, width, height);
+        using (game)
+        {
+            child.Burst();
+            TidyUpGameController controller = TidyUpChild.Controller();
+            DrawnFrame frame = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
+            ScreenBox wilka = frame.BoxUnder(controller._WilkaGO!);
+            ScreenBox ninka = frame.BoxUnder(controller._NinkaGO!);
+            foreach ((string who, ScreenBox box) in new[] { ("Wilka", wilka), ("Ninka", ninka) })
+            {
+                Assert.False(box.IsEmpty, $"{who} was drawn.");
+                Assert.True(box.Overhang(frame.Screen) < 1f, $"{who} {box} stands out of the {width} x {height} screen.");
+            }
+            Assert.True(wilka.X1 < ninka.X0, $"Wilka {wilka} stands left of Ninka {ninka}.");
+            foreach (TidyUpSortingItem toy in controller._RemainingItemsThisRound)
+            {
+                ScreenBox drawn = frame.BoxUnder(toy.EngineObject);
+                Assert.True(drawn.Overhang(frame.Screen) < 1f, $"The toy {toy.EngineObject.Name} {drawn} stands out of the {width} x {height} screen.");
+            }
         }
     }
 

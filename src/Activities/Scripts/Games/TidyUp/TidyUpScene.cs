@@ -33,13 +33,17 @@ public sealed class TidyUpScene : ISceneBuilder
     public static readonly Vector2 TOY_SIZE = new(150f, 150f);
     public static readonly Vector2 BASKET_POSITION = new(0f, -220f);
     public static readonly Vector2 BASKET_SIZE = new(340f, 290f);
-    public static readonly Vector2 WILKA_GROUND = new(-790f, GROUND_Y);
-    public static readonly Vector2 NINKA_GROUND = new(790f, GROUND_Y);
+    /// <summary>
+    /// How far in from their screen edge Wilka (left) and Ninka (right) stand: placed from the edges, they stay whole on
+    /// a 4:3 screen and keep to the sides on a wide one.
+    /// </summary>
+    public const float FIGURE_EDGE_INSET = 150f;
     public static readonly Vector2 CLOCK_POSITION = new(-560f, 250f);
 
     /// <summary>
-    /// The floor spots the toys land on: around the basket, clear of it and of the two characters, and high enough that
-    /// a toy (150 tall) with its landing dip stays whole above the bottom edge.
+    /// The floor spots the toys land on, in reference pixels of a 16:9 screen: around the basket, clear of it and of the
+    /// two characters, and high enough that a toy (150 tall) with its landing dip stays whole above the bottom edge. Each
+    /// keeps its share of the screen's width, so on a narrower screen they close in with the characters.
     /// </summary>
     public static readonly Vector2[] FLOOR_SPOTS =
     [
@@ -93,15 +97,16 @@ public sealed class TidyUpScene : ISceneBuilder
         }
         TidyUpRoomClock roomClock = BuildClock(root);
 
-        (EngineObject wilka, SkeletonAnimationAction wilkaAction) = Character("Wilka", root, TidyUpFigures.Wilka(), TidyUpGameController.WILKA_IDLE, WILKA_GROUND);
-        (EngineObject ninka, SkeletonAnimationAction ninkaAction) = Character("Ninka", root, TidyUpFigures.Ninka(), TidyUpGameController.NINKA_IDLE, NINKA_GROUND);
+        (EngineObject wilka, SkeletonAnimationAction wilkaAction) = Character("Wilka", root, TidyUpFigures.Wilka(), TidyUpGameController.WILKA_IDLE, 0f);
+        (EngineObject ninka, SkeletonAnimationAction ninkaAction) = Character("Ninka", root, TidyUpFigures.Ninka(), TidyUpGameController.NINKA_IDLE, 1f);
 
         TidyUpBasketZone basket = BuildBasket(root, out Button basketButton);
         RectTransform floor = ActivityUi.Stretched("Floor", root);
         var spots = new List<RectTransform>();
         for (int i = 0; i < FLOOR_SPOTS.Length; i++)
         {
-            spots.Add(ActivityUi.Rect($"Floor Spot {i}", floor, ActivityUi.CENTRE, TOY_SIZE, FLOOR_SPOTS[i]));
+            var share = new Vector2(0.5f + FLOOR_SPOTS[i].X / CanvasScaling.REFERENCE_WIDTH, 0.5f);
+            spots.Add(ActivityUi.Rect($"Floor Spot {i}", floor, share, TOY_SIZE, new Vector2(0f, FLOOR_SPOTS[i].Y)));
         }
         EngineObject hint = BuildHintArrow(root);
         EngineObject toy = BuildToyTemplate(templates.Transform);
@@ -137,9 +142,14 @@ public sealed class TidyUpScene : ISceneBuilder
         roomClock.roundSeconds = ROUND_SECONDS;
     }
 
-    private (EngineObject Figure, SkeletonAnimationAction Action) Character(string name, Transform root, SkeletonData data, string idle, Vector2 ground)
+    /// <summary>A character standing on the floor <see cref="FIGURE_EDGE_INSET"/> in from the left (<paramref name="edge"/> 0) or right (1) edge.</summary>
+    private (EngineObject Figure, SkeletonAnimationAction Action) Character(string name, Transform root, SkeletonData data, string idle, float edge)
     {
+        var ground = new Vector2(edge == 0f ? FIGURE_EDGE_INSET : -FIGURE_EDGE_INSET, GROUND_Y);
         (SkeletonGraphic figure, SkeletonAnimationAction action) = GameSceneKit.Figure(name, root, data, idle, ground, FIGURE_SCALE);
+        RectTransform place = figure.EngineObject.RectTransform!;
+        place.SetAnchors(new Vector2(edge, 0.5f), new Vector2(edge, 0.5f));
+        place.AnchoredPosition = ground;
         figure.EngineObject.AddComponent<SkeletonAnimationEvent>();
         RectTransform puffRect = ActivityUi.Rect("Landing Puff", figure.Transform, ActivityUi.CENTRE, new Vector2(200f, 20f), Vector2.Zero);
         var puff = puffRect.EngineObject.AddComponent<UIParticleSystem>();
