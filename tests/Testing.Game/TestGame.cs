@@ -140,6 +140,19 @@ public sealed class TestGame : IDisposable
     /// <summary>A script of steps on this game.</summary>
     public TestScript Script() => new(Host);
 
+    /// <summary>
+    /// Where the game stands: the active scene, whether a scene change or fade is under way, and the log's last lines.
+    /// A long wait that runs out says it, so a failure seen once on a loaded machine tells where the start stopped.
+    /// </summary>
+    public string DescribeState(int logLines = 25)
+    {
+        var app = Quorro.Bridge.Controllers.AppController.Instance;
+        var lines = Log.Lines.TakeLast(logLines).Select(line => $"  {line.Level}: {line.Text.Split('\n')[0]}");
+        return $"Active scene \"{Engine.Scenes.ActiveScene.Name}\", scene change under way: "
+            + $"{Quorro.Bridge.Controllers.AppController.sceneTransitionInProgress}, fading: {app?.IsFading()}, "
+            + $"catalogue ready: {app?.AppPreloadComplete}. The log's last lines:\n" + string.Join('\n', lines);
+    }
+
     /// <summary>Logged errors containing one of these fragments do not fail the test.</summary>
     public void ExpectErrors(params string[] fragments) => _expectedErrors.AddRange(fragments);
 

@@ -74,7 +74,8 @@ public sealed class EveryGameLayoutTests
         using TestGame game = TestGame.Boot(configure: options => options with { DeepLink = LINK + record },
             prepareHost: host => host.Screen.SetSize(width, height));
         game.Script()
-            .Until("the game is open", () => SceneManager.ActiveScene.Name == road.Scene && !AppController.sceneTransitionInProgress, 180f)
+            .Until("the game is open", () => SceneManager.ActiveScene.Name == road.Scene && !AppController.sceneTransitionInProgress, 180f,
+                state: () => game.DescribeState())
             .Until("the game has faded in", () => !AppController.Instance!.IsFading(), 5f)
             .Run();
         LayoutWatch watch = LayoutWatch.On(game.Engine);

@@ -200,6 +200,22 @@ public sealed class DeepLinkHandlerTests : HeadlessEngineTest
         Assert.Equal("", DeepLinks.IntentData);
     }
 
+    /// <summary>On a loaded machine the start can choose the first scene before this handler has had a frame.</summary>
+    [Fact]
+    public void The_first_scene_s_choice_takes_the_launch_link_before_the_handler_s_first_frame()
+    {
+        DeepLinks.ReadCommandLine([DeepLinks.DEEPLINK_OPTION, "wilkaverse://ombrix.example/?activity=memory_match_demo"]);
+        _handler.OnPlatformInitialized(true);
+
+        _handler.DeliverReadyLinks();
+        int atTheChoice = _delivered.Count;
+        Host.StepFrames(3);
+
+        Assert.Equal((1, 1), (atTheChoice, _delivered.Count));
+        Assert.Equal("memory_match_demo", _delivered.Single().Query[DeepLinkHandler.ACTIVITY_KEY]);
+        Assert.Equal("", DeepLinks.IntentData);
+    }
+
     [Fact]
     public void A_link_that_arrives_while_running_is_delivered_at_once()
     {

@@ -126,10 +126,13 @@ public sealed class DeepLinkHandler : PersistentSingleton<DeepLinkHandler>
     /// <summary>
     /// Hands on at once every waiting link whose framework and catalogue are ready. The choice of the first scene asks
     /// first: the catalogue can become ready in the very frame the start scene chooses, before a waiting link's
-    /// next look, and a launch link would then find the home map already on its way.
+    /// next look, and a launch link would then find the home map already on its way. For the same reason the launch
+    /// link is taken from the intent here too: on a loaded machine the start can be over before this handler's first
+    /// frame, which would otherwise take it only once the home map was chosen.
     /// </summary>
     public void DeliverReadyLinks()
     {
+        TakeIntentLink();
         foreach (WaitingLink link in _waiting.ToList())
         {
             if (IsReady(link))
