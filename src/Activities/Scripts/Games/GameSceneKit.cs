@@ -5,6 +5,7 @@ using Wilkaverse.App.Util;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Engine.UI;
 
 namespace Wilkaverse.Activities.Games;
 
@@ -33,5 +34,24 @@ public static class GameSceneKit
         var action = figure.AddComponent<SkeletonAnimationAction>();
         action.mySkeleton = graphic;
         return (graphic, action);
+    }
+
+    /// <summary>
+    /// Anchors <paramref name="rect"/>, placed from the middle of a full-screen parent at the 1920-wide reference, to the
+    /// parent's nearer side edge at the same distance from it: on a 16:9 screen nothing moves, on a narrower one it
+    /// comes in with the edge instead of being cut by it, and on a wider one it keeps to its side.
+    /// </summary>
+    public static void KeepToNearerEdge(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        if (rect.AnchorMin.X != 0.5f || rect.AnchorMax.X != 0.5f)
+        {
+            throw new ArgumentException($"\"{rect.EngineObject.Name}\" is not placed from the middle.", nameof(rect));
+        }
+        Vector2 place = rect.AnchoredPosition;
+        float edge = place.X < 0f ? 0f : 1f;
+        float half = CanvasScaling.REFERENCE_WIDTH / 2f;
+        rect.SetAnchors(new Vector2(edge, rect.AnchorMin.Y), new Vector2(edge, rect.AnchorMax.Y));
+        rect.AnchoredPosition = place with { X = place.X + (edge == 0f ? half : -half) };
     }
 }

@@ -230,6 +230,28 @@ public sealed class BuildWithTobboTests
         Assert.True(hand.Overhang(frame.Screen) < 1f, $"The hand {hand} stands out of the {width} x {height} screen.");
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void Tobbo_is_drawn_whole_inside_the_screen_clear_of_the_vehicle_being_built(int width, int height)
+    {
+        using TestGame game = TestGame.Boot(scene: BuildWithTobboScene.NAME);
+        game.Host.Screen.SetSize(width, height);
+        BuildWithTobboOnboarding onboarding = EngineObject.FindFirstOfType<BuildWithTobboOnboarding>()!;
+        game.Host.StepUntil(() => onboarding.pulseObject is { ActiveInHierarchy: true }, WAIT_FRAMES);
+        game.Host.StepSeconds(0.5f);
+
+        DrawnFrame frame = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
+        ScreenBox tobbo = frame.BoxUnder(ScreenTargets.Find("Tobbo"));
+        Assert.False(tobbo.IsEmpty, "Tobbo was drawn.");
+        Assert.True(tobbo.Overhang(frame.Screen) < 1f, $"Tobbo {tobbo} stands out of the {width} x {height} screen.");
+        ScreenBox vehicle = frame.BoxUnder(ScreenTargets.Find("Canvas Position"));
+        Assert.False(vehicle.IsEmpty, "The vehicle's outline was drawn.");
+        Assert.True(tobbo.X1 <= vehicle.X0, $"Tobbo {tobbo} stands in the vehicle being built {vehicle}.");
+    }
+
     public static TheoryData<float, float, float> TouchAreas => new()
     {
         { 300f, 500f, 450f },

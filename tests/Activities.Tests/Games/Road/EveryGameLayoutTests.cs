@@ -36,7 +36,6 @@ public sealed class EveryGameLayoutTests
         ("shopping_market", "Shop Phase/Shop Mama", "Mama is cut by the edge in the shop"),
         ("smoothie_stall", "Stall View/", "the lid, the customer and Miss Loppet are cut by the edges"),
         ("tea_party", "Balloon Canvas/Balloon Guests/", "two balloon guests stand in one place, cut by the edge"),
-        ("build_tower", "Game Canvas/Tobbo", "Tobbo is cut by the edge at 4:3"),
     ];
 
     /// <summary>Plays the child cannot finish at a screen yet, so the check cannot see them through.</summary>

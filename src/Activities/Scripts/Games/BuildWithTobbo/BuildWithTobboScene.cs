@@ -175,6 +175,7 @@ public sealed class BuildWithTobboScene : ISceneBuilder
     {
         RectTransform rect = ActivityUi.Rect("Tobbo", canvas, ActivityUi.CENTRE, new Vector2(10f, 10f), TOBBO_PLACE);
         rect.Pivot = new Vector2(0.5f, 0f);
+        GameSceneKit.KeepToNearerEdge(rect);
         var figure = rect.EngineObject.AddComponent<SkeletonGraphic>();
         figure.SkeletonData = TobboFigure.Build();
         figure.Scale = TOBBO_SCALE;

@@ -33,11 +33,9 @@ public sealed class TidyUpScene : ISceneBuilder
     public static readonly Vector2 TOY_SIZE = new(150f, 150f);
     public static readonly Vector2 BASKET_POSITION = new(0f, -220f);
     public static readonly Vector2 BASKET_SIZE = new(340f, 290f);
-    /// <summary>
-    /// How far in from their screen edge Wilka (left) and Ninka (right) stand: placed from the edges, they stay whole on
-    /// a 4:3 screen and keep to the sides on a wide one.
-    /// </summary>
-    public const float FIGURE_EDGE_INSET = 150f;
+    /// <summary>Where Wilka and Ninka stand on a 16:9 screen; they keep their distance from their side's edge on any other.</summary>
+    public static readonly Vector2 WILKA_GROUND = new(-810f, GROUND_Y);
+    public static readonly Vector2 NINKA_GROUND = new(810f, GROUND_Y);
     public static readonly Vector2 CLOCK_POSITION = new(-560f, 250f);
 
     /// <summary>
@@ -97,8 +95,8 @@ public sealed class TidyUpScene : ISceneBuilder
         }
         TidyUpRoomClock roomClock = BuildClock(root);
 
-        (EngineObject wilka, SkeletonAnimationAction wilkaAction) = Character("Wilka", root, TidyUpFigures.Wilka(), TidyUpGameController.WILKA_IDLE, 0f);
-        (EngineObject ninka, SkeletonAnimationAction ninkaAction) = Character("Ninka", root, TidyUpFigures.Ninka(), TidyUpGameController.NINKA_IDLE, 1f);
+        (EngineObject wilka, SkeletonAnimationAction wilkaAction) = Character("Wilka", root, TidyUpFigures.Wilka(), TidyUpGameController.WILKA_IDLE, WILKA_GROUND);
+        (EngineObject ninka, SkeletonAnimationAction ninkaAction) = Character("Ninka", root, TidyUpFigures.Ninka(), TidyUpGameController.NINKA_IDLE, NINKA_GROUND);
 
         TidyUpBasketZone basket = BuildBasket(root, out Button basketButton);
         RectTransform floor = ActivityUi.Stretched("Floor", root);
@@ -142,14 +140,10 @@ public sealed class TidyUpScene : ISceneBuilder
         roomClock.roundSeconds = ROUND_SECONDS;
     }
 
-    /// <summary>A character standing on the floor <see cref="FIGURE_EDGE_INSET"/> in from the left (<paramref name="edge"/> 0) or right (1) edge.</summary>
-    private (EngineObject Figure, SkeletonAnimationAction Action) Character(string name, Transform root, SkeletonData data, string idle, float edge)
+    private (EngineObject Figure, SkeletonAnimationAction Action) Character(string name, Transform root, SkeletonData data, string idle, Vector2 ground)
     {
-        var ground = new Vector2(edge == 0f ? FIGURE_EDGE_INSET : -FIGURE_EDGE_INSET, GROUND_Y);
         (SkeletonGraphic figure, SkeletonAnimationAction action) = GameSceneKit.Figure(name, root, data, idle, ground, FIGURE_SCALE);
-        RectTransform place = figure.EngineObject.RectTransform!;
-        place.SetAnchors(new Vector2(edge, 0.5f), new Vector2(edge, 0.5f));
-        place.AnchoredPosition = ground;
+        GameSceneKit.KeepToNearerEdge(figure.EngineObject.RectTransform!);
         figure.EngineObject.AddComponent<SkeletonAnimationEvent>();
         RectTransform puffRect = ActivityUi.Rect("Landing Puff", figure.Transform, ActivityUi.CENTRE, new Vector2(200f, 20f), Vector2.Zero);
         var puff = puffRect.EngineObject.AddComponent<UIParticleSystem>();
