@@ -1,7 +1,10 @@
 using System.Numerics;
+using Activities.Tests.Games.Road.Layout;
 using Wilkaverse.Activities.Games.GuineaPigGame;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Motion;
 using Wilkaverse.Engine.Physics;
+using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Testing;
 
 namespace Activities.Tests.Games.GuineaPigGame;
@@ -281,6 +284,39 @@ public sealed class GuineaPigSceneTests
             Assert.Equal(1, Bank().Played.Count(p => p == "Delight"));
             child.WaitFor("the yard", () => care.yardPhase!.EngineObject.ActiveSelf, 12f);
             Assert.Equal(1, Bank().Played.Count(p => p == "Option"));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_family_waits_out_of_sight_and_walks_in_to_stand_whole_on_the_screen_apart(int width, int height)
+    {
+        using TestGame game = TestGame.Boot(scene: GuineaPigGameScene.NAME);
+        game.Host.Screen.SetSize(width, height);
+        game.Host.Step();
+        var intro = (GuineaPigGameIntroPhase)GuineaPigChild.Controller().introPhase!;
+        GuineaPigIntroCharacter[] family = [intro.wilkaSnubb!, intro.tobboSnubb!, intro.daddySnubb!, intro.mummySnubb!];
+        ScreenBox[] Drawn()
+        {
+            DrawnFrame frame = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
+            return [.. family.Select(walker => frame.BoxUnder(walker.EngineObject))];
+        }
+        var screen = new ScreenBox(0f, 0f, width, height);
+        foreach ((ScreenBox box, int who) in Drawn().Select((box, who) => (box, who)))
+        {
+            Assert.True(box.IsEmpty || box.ShareIn(screen) == 0f, $"Walker {who} {box} shows before the walk.");
+        }
+        new GuineaPigChild(game).WaitFor("everyone has walked in", () => family.All(walker => walker.Walking) && !family.Any(walker => Tweens.IsTweening(walker.Transform)), 10f);
+        game.Host.Step();
+        ScreenBox[] standing = Drawn();
+        for (int who = 0; who < standing.Length; who++)
+        {
+            Assert.True(standing[who].Overhang(screen) < 1f, $"Walker {who} {standing[who]} stands out of the {width} x {height} screen.");
+            for (int other = who + 1; other < standing.Length; other++)
+            {
+                Assert.True(standing[who].Intersect(standing[other]).IsEmpty || standing[who].ShareIn(standing[other]) < 0.25f,
+                    $"Walkers {who} {standing[who]} and {other} {standing[other]} stand in each other.");
+            }
         }
     }
 

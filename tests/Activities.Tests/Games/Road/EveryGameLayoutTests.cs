@@ -26,7 +26,6 @@ public sealed class EveryGameLayoutTests
         ("firetruck_drive", "Dashboard/Turn Lever", "the turn lever is cut by the left edge at 16:9"),
         ("granddad_wuffel_garage", "Fix Phase/", "the workshop's tools panel, Tobbo and the dino are cut by the edges at 4:3 and 21:9"),
         ("granddad_wuffel_garage", "Wash Front/Soap Dispenser", "the wash stops with the sprayer cut by the edge"),
-        ("guinea_pig_care", "Intro Phase/", "Papa and Tobbo are cut by the edge in the yard"),
         ("guinea_pig_care", "Sleep Phase/", "a sleepy guinea pig is cut by the left edge at 21:9"),
         ("hide_and_seek_garden", "Hiding Spots/", "a friend hides in another's place"),
         ("laundry_day", "Washing Canvas/Wash Basket", "the basket is left half in sight at 21:9"),

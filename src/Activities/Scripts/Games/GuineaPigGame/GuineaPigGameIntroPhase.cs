@@ -20,6 +20,10 @@ public class GuineaPigGameIntroPhase : GuineaPigGamePhase
     public override void StartPhase()
     {
         base.StartPhase();
+        foreach (GuineaPigIntroCharacter? walker in new[] { wilkaSnubb, tobboSnubb, daddySnubb, mummySnubb })
+        {
+            walker?.WaitBeyondLeftEdge();
+        }
         StartRoutine(WalkInSequence());
     }
 

@@ -157,15 +157,14 @@ public sealed partial class GuineaPigGameScene : ISceneBuilder
         var intro = stage.EngineObject.AddComponent<GuineaPigGameIntroPhase>();
         (SnubbLook Look, float X, float Scale)[] family =
         [
-            (SnubbFamily.Wilka, -700f, 0.8f), (SnubbFamily.Tobbo, -400f, 0.8f), (SnubbFamily.Papa, -60f, 0.8f), (SnubbFamily.Mama, 280f, 0.8f),
+            (SnubbFamily.Wilka, -560f, 0.8f), (SnubbFamily.Tobbo, -320f, 0.8f), (SnubbFamily.Papa, -40f, 0.8f), (SnubbFamily.Mama, 300f, 0.8f),
         ];
         var walkers = new List<GuineaPigIntroCharacter>();
         foreach ((SnubbLook look, float x, float scale) in family)
         {
-            (SkeletonGraphic figure, _) = GameSceneKit.Figure(look.Name, stage, look, new Vector2(x - INTRO_WALK, GROUND_Y + 60f), scale);
+            (SkeletonGraphic figure, _) = GameSceneKit.Figure(look.Name, stage, look, new Vector2(x, GROUND_Y + 60f), scale);
             var walker = figure.EngineObject.AddComponent<GuineaPigIntroCharacter>();
             walker.skeletonGraphic = figure;
-            walker.walkInDistance = INTRO_WALK;
             walkers.Add(walker);
         }
         intro.wilkaSnubb = walkers[0];
@@ -174,9 +173,6 @@ public sealed partial class GuineaPigGameScene : ISceneBuilder
         intro.mummySnubb = walkers[3];
         return intro;
     }
-
-    /// <summary>How far the family walks into the intro, from beyond the left edge.</summary>
-    public const float INTRO_WALK = 800f;
 
     /// <summary>A phase's own object: a full-screen rectangle with its backdrop.</summary>
     private RectTransform Phase(string name, Transform root, string backdrop)
