@@ -384,7 +384,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>The texture's pixels with colour multiplied by alpha, in a buffer reused between uploads.</summary>
     private ReadOnlySpan<byte> PremultipliedPixels(Texture texture)
     {
-        var source = texture.Pixels;
+        var source = texture.PixelsToUpload;
         if (texture.Format == TextureFormat.RGB24)
         {
             return source;
@@ -484,6 +484,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                     Raylib.UpdateTexture(gpu.Handle, pixels);
                 gpu.Version = texture.Version;
                 gpu.TransparentMargin = TransparentMargin.Of(texture);
+                texture.LetGoOfPixels();
             }
         }
         else
@@ -511,6 +512,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 TransparentMargin = TransparentMargin.Of(texture),
             };
             _textures[texture.Id] = gpu;
+            // The GPU copy is the one drawn from now on; a picture that can be read again from its file keeps no other.
+            texture.LetGoOfPixels();
         }
 
         if (gpu.Filter != texture.FilterMode)

@@ -28,12 +28,29 @@ public enum TextureWrapMode
 /// bottom edge of the picture, as world and screen y point up. The backend uploads the pixels
 /// to the GPU when <see cref="Version"/> changes, so <see cref="Apply"/> after writing them.
 /// </summary>
+/// <remarks>
+/// A picture read from a file and never reached by game code since lets its CPU copy go once the backend has it on
+/// the GPU (<see cref="LetGoOfPixels"/>): most pictures are only drawn, and two copies of every one would double the
+/// memory they take. The first read of its pixels, or a new GPU copy, reads the file again.
+/// </remarks>
 public class Texture : EngineAsset
 {
+    // Letting pixels go and reading them again happen rarely; one gate for every texture keeps textures small.
+    private static readonly Lock s_letGoGate = new();
+
     private byte[] _pixels;
 
     // True when no one but this texture can reach the array, so it may serve another picture once this one is released.
     private bool _ownsPixels;
+
+    // Where the pixels can be read again exactly as they are, and the version they are that file's at; null for
+    // pixels made or changed in code, which exist nowhere else.
+    private PictureFile? _file;
+    private int _fileVersion;
+
+    // True while the pixels are only on the GPU; true once game code was handed them, which it may write at will.
+    private bool _pixelsLetGo;
+    private bool _pixelsHandedOut;
 
     /// <summary>Creates a transparent-black texture of the given size.</summary>
     public Texture(int width, int height, string name = "")
@@ -61,7 +78,7 @@ public class Texture : EngineAsset
             _pixels = PixelBuffers.Rent(width * height * 4, clear: true);
             _ownsPixels = true;
             if (format == TextureFormat.RGB24)
-                MakeOpaque();
+                MakeOpaque(_pixels);
         }
         else
         {
@@ -73,10 +90,10 @@ public class Texture : EngineAsset
 
     public TextureFormat Format { get; }
 
-    private void MakeOpaque()
+    private static void MakeOpaque(Span<byte> pixels)
     {
-        for (int i = 3; i < _pixels.Length; i += 4)
-            _pixels[i] = 255;
+        for (int i = 3; i < pixels.Length; i += 4)
+            pixels[i] = 255;
     }
 
     /// <summary>Wraps RGBA32 pixels whose rows already count from the bottom. The array is kept, not copied.</summary>
@@ -111,7 +128,101 @@ public class Texture : EngineAsset
     public bool IsReleased => !IsAlive;
 
     /// <summary>The RGBA32 pixels, 4 bytes a pixel, rows from the bottom. Call <see cref="Apply"/> after changing them.</summary>
-    public Span<byte> Pixels => _pixels;
+    public Span<byte> Pixels => HandOut();
+
+    /// <summary>True while the CPU copy of the pixels is held; false once it was let go after upload (see <see cref="LetGoOfPixels"/>).</summary>
+    public bool HoldsPixels => !_pixelsLetGo;
+
+    /// <summary>
+    /// For the backend: the pixels to copy to the GPU, read from their file again when they were let go. Unlike
+    /// <see cref="Pixels"/> this does not keep them held from now on.
+    /// </summary>
+    public ReadOnlySpan<byte> PixelsToUpload
+    {
+        get
+        {
+            lock (s_letGoGate)
+            {
+                ReadAgainIfLetGo();
+                return _pixels;
+            }
+        }
+    }
+
+    /// <summary>
+    /// For the backend, once the GPU holds the current pixels: lets the CPU copy go when it can be read again exactly
+    /// as it is (read from a file, unchanged since, never handed to game code). True when it was let go.
+    /// </summary>
+    public bool LetGoOfPixels()
+    {
+        lock (s_letGoGate)
+        {
+            if (_file is null || _pixelsHandedOut || _pixelsLetGo || Version != _fileVersion || IsReleased)
+            {
+                return false;
+            }
+            if (_ownsPixels)
+            {
+                PixelBuffers.Return(_pixels);
+            }
+            _pixels = [];
+            _ownsPixels = false;
+            _pixelsLetGo = true;
+            return true;
+        }
+    }
+
+    /// <summary>Names the file these pixels were just read from, so they may be let go after upload and read again.</summary>
+    internal void ReadAgainFrom(PictureFile? file)
+    {
+        lock (s_letGoGate)
+        {
+            _file = file;
+            _fileVersion = Version;
+        }
+    }
+
+    /// <summary>Gives the pixel array to the caller and leaves the texture empty: for a texture only made to be read from.</summary>
+    internal byte[] TakePixels()
+    {
+        byte[] pixels = HandOut();
+        _pixels = [];
+        _ownsPixels = false;
+        return pixels;
+    }
+
+    // Game code may keep the span and write it whenever it likes, so pixels once handed out are never let go again.
+    private byte[] HandOut()
+    {
+        if (!_pixelsHandedOut)
+        {
+            lock (s_letGoGate)
+            {
+                ReadAgainIfLetGo();
+                _pixelsHandedOut = true;
+            }
+        }
+        return _pixels;
+    }
+
+    private void ReadAgainIfLetGo()
+    {
+        if (!_pixelsLetGo)
+        {
+            return;
+        }
+        byte[]? pixels = _file!.ReadAgain(Width, Height, out string? failure);
+        if (pixels is null)
+        {
+            // The GPU copy still shows the picture; only a CPU read or a new GPU copy sees the blank.
+            EngineLog.LogError($"[Texture][Pixels] {failure}: the pixels of '{Name}' read as transparent.", this);
+            pixels = PixelBuffers.Rent(Width * Height * 4, clear: true);
+            _file = null;
+        }
+        _pixels = pixels;
+        _ownsPixels = true;
+        _pixelsLetGo = false;
+    }
 
     /// <summary>Index of the first byte of pixel (x, y), y counted from the bottom row.</summary>
     public int ByteOffset(int x, int y)
@@ -125,7 +236,7 @@ public class Texture : EngineAsset
     public void Apply()
     {
         if (Format == TextureFormat.RGB24)
-            MakeOpaque();
+            MakeOpaque(HandOut());
         Version++;
     }
 
@@ -146,9 +257,10 @@ public class Texture : EngineAsset
             for (int i = 0; i < grown.Length; i += 4)
                 (grown[i], grown[i + 1], grown[i + 2], grown[i + 3]) = (fill.R, fill.G, fill.B, fill.A);
         }
+        byte[] pixels = HandOut();
         int stride = Width * 4;
         for (int row = 0; row < Height; row++)
-            Array.Copy(_pixels, row * stride, grown, row * width * 4, stride);
+            Array.Copy(pixels, row * stride, grown, row * width * 4, stride);
         if (_ownsPixels)
         {
             PixelBuffers.Return(_pixels);
@@ -165,12 +277,17 @@ public class Texture : EngineAsset
 
     protected override void OnAssetDestroyed()
     {
-        if (_ownsPixels)
+        lock (s_letGoGate)
         {
-            PixelBuffers.Return(_pixels);
+            if (_ownsPixels)
+            {
+                PixelBuffers.Return(_pixels);
+            }
+            _ownsPixels = false;
+            _pixels = [];
+            _pixelsLetGo = false;
+            _file = null;
         }
-        _ownsPixels = false;
-        _pixels = [];
         Version++;
         Interlocked.Increment(ref s_releases);
     }
@@ -185,7 +302,8 @@ public class Texture : EngineAsset
     public Color32 GetPixel32(int x, int y)
     {
         int o = ByteOffset(x, y);
-        return new Color32(_pixels[o], _pixels[o + 1], _pixels[o + 2], _pixels[o + 3]);
+        byte[] pixels = HandOut();
+        return new Color32(pixels[o], pixels[o + 1], pixels[o + 2], pixels[o + 3]);
     }
 
     public Color GetPixel(int x, int y) => GetPixel32(x, y);
@@ -194,7 +312,8 @@ public class Texture : EngineAsset
     public void SetPixel(int x, int y, Color32 color)
     {
         int o = ByteOffset(x, y);
-        (_pixels[o], _pixels[o + 1], _pixels[o + 2], _pixels[o + 3]) = (color.R, color.G, color.B, Format == TextureFormat.RGB24 ? (byte)255 : color.A);
+        byte[] pixels = HandOut();
+        (pixels[o], pixels[o + 1], pixels[o + 2], pixels[o + 3]) = (color.R, color.G, color.B, Format == TextureFormat.RGB24 ? (byte)255 : color.A);
     }
 
     public void SetPixel(int x, int y, Color color) => SetPixel(x, y, (Color32)color);
@@ -203,8 +322,9 @@ public class Texture : EngineAsset
     public Color32[] GetPixels32()
     {
         var result = new Color32[Width * Height];
+        byte[] pixels = HandOut();
         for (int i = 0; i < result.Length; i++)
-            result[i] = new Color32(_pixels[i * 4], _pixels[i * 4 + 1], _pixels[i * 4 + 2], _pixels[i * 4 + 3]);
+            result[i] = new Color32(pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]);
         return result;
     }
 
@@ -216,10 +336,11 @@ public class Texture : EngineAsset
     {
         if (colors.Length != Width * Height)
             throw new ArgumentException($"Texture::SetPixels32: expected {Width * Height} colours, got {colors.Length}.", nameof(colors));
+        byte[] pixels = HandOut();
         for (int i = 0; i < colors.Length; i++)
-            (_pixels[i * 4], _pixels[i * 4 + 1], _pixels[i * 4 + 2], _pixels[i * 4 + 3]) = (colors[i].R, colors[i].G, colors[i].B, colors[i].A);
+            (pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]) = (colors[i].R, colors[i].G, colors[i].B, colors[i].A);
         if (Format == TextureFormat.RGB24)
-            MakeOpaque();
+            MakeOpaque(pixels);
     }
 
     public void SetPixels(ReadOnlySpan<Color> colors)
@@ -249,12 +370,18 @@ public class Texture : EngineAsset
             EngineLog.LogError($"[Texture][LoadImage] {e.Message}", this);
             return false;
         }
-        Width = decoded.Width;
-        Height = decoded.Height;
-        _pixels = decoded._pixels;
-        // The decoded array is this texture's now: unloading the picture it came in must not hand it to another.
-        _ownsPixels = decoded._ownsPixels;
-        decoded._ownsPixels = false;
+        lock (s_letGoGate)
+        {
+            Width = decoded.Width;
+            Height = decoded.Height;
+            _pixels = decoded._pixels;
+            // The decoded array is this texture's now: unloading the picture it came in must not hand it to another.
+            _ownsPixels = decoded._ownsPixels;
+            decoded._ownsPixels = false;
+            // Bytes handed in name no file to read them again from.
+            _file = null;
+            _pixelsLetGo = false;
+        }
         decoded.Unload();
         Apply();
         return true;
@@ -275,6 +402,7 @@ public class Texture : EngineAsset
             return;
         }
         active.ReadPixels();
+        byte[] fromPixels = active.HandOut(), toPixels = HandOut();
         int sx0 = (int)MathF.Floor(source.XMin), sy0 = (int)MathF.Floor(source.YMin);
         int width = (int)source.Width, height = (int)source.Height;
         for (int row = 0; row < height; row++)
@@ -287,12 +415,11 @@ public class Texture : EngineAsset
                 int sx = sx0 + column, dx = destX + column;
                 if (sx < 0 || sx >= active.Width || dx < 0 || dx >= Width)
                     continue;
-                int from = (sy * active.Width + sx) * 4, to = (dy * Width + dx) * 4;
-                active._pixels.AsSpan(from, 4).CopyTo(_pixels.AsSpan(to, 4));
+                fromPixels.AsSpan((sy * active.Width + sx) * 4, 4).CopyTo(toPixels.AsSpan((dy * Width + dx) * 4, 4));
             }
         }
         if (Format == TextureFormat.RGB24)
-            MakeOpaque();
+            MakeOpaque(toPixels);
     }
 
     /// <summary>The texture as PNG bytes.</summary>
@@ -305,13 +432,14 @@ public class Texture : EngineAsset
     public Texture ResizedNearest(int width, int height)
     {
         var result = new Texture(width, height, Format, Name) { FilterMode = FilterMode, WrapMode = WrapMode };
+        byte[] pixels = HandOut();
         for (int y = 0; y < height; y++)
         {
             int sy = Math.Clamp((int)Math.Round((y + 0.5) * Height / height - 0.5, MidpointRounding.ToEven), 0, Height - 1);
             for (int x = 0; x < width; x++)
             {
                 int sx = Math.Clamp((int)Math.Round((x + 0.5) * Width / width - 0.5, MidpointRounding.ToEven), 0, Width - 1);
-                Array.Copy(_pixels, (sy * Width + sx) * 4, result._pixels, (y * width + x) * 4, 4);
+                Array.Copy(pixels, (sy * Width + sx) * 4, result._pixels, (y * width + x) * 4, 4);
             }
         }
         return result;
@@ -334,9 +462,10 @@ public class Texture : EngineAsset
     public byte[] ToRowsTopFirst()
     {
         int stride = Width * 4;
-        var result = new byte[_pixels.Length];
+        byte[] pixels = HandOut();
+        var result = new byte[pixels.Length];
         for (int row = 0; row < Height; row++)
-            Array.Copy(_pixels, row * stride, result, (Height - 1 - row) * stride, stride);
+            Array.Copy(pixels, row * stride, result, (Height - 1 - row) * stride, stride);
         return result;
     }
 }

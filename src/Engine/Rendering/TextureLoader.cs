@@ -94,7 +94,17 @@ public static class TextureLoader
         }
     }
 
+    /// <summary>The file's picture, which may let its CPU copy go once uploaded and read the file again when it is wanted.</summary>
     internal static Texture Read(IImageCodec codec, string path, int? width, int? height)
+    {
+        // Looked at before reading: a file replaced while it is read is then never taken for the one that was read.
+        PictureFile? file = PictureFile.Of(codec, path, width, height);
+        Texture texture = ReadOnce(codec, path, width, height);
+        texture.ReadAgainFrom(file);
+        return texture;
+    }
+
+    internal static Texture ReadOnce(IImageCodec codec, string path, int? width, int? height)
     {
         string name = Path.GetFileNameWithoutExtension(path);
         if (string.Equals(Path.GetExtension(path), ".svg", StringComparison.OrdinalIgnoreCase))
