@@ -37,6 +37,10 @@ if (args.Length > 0 && args[0] == SceneMemoryRun.BARE_OPTION)
 {
     return SceneMemoryRun.Bare(args);
 }
+if (args.Length > 0 && args[0] == SceneMemoryRun.BARE_WINDOW_OPTION)
+{
+    return SceneMemoryRun.BareInWindow(args);
+}
 
 if (args.Length > 0 && args[0] == Benchmarks.Frames.SceneFramesVsBareRun.OPTION)
 {

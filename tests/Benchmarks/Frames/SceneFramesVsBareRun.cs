@@ -37,16 +37,16 @@ internal static class SceneFramesVsBareRun
             using TestGame lister = TestGame.Boot();
             scenes = lister.Engine.Scenes.BuildList.Entries.Select(entry => entry.Name).ToList();
         }
-        Console.WriteLine("scene                            quads  tris  textures   game ms   bare ms   bare/game");
+        Console.WriteLine("scene                            quads  tris  textures   game ms   bare ms   bare/game   step ms   draw ms  present ms");
         var ratios = new List<double>();
         foreach (string scene in scenes)
         {
             try
             {
-                (int quads, int triangles, int textures, double game, double bare) = Measure(scene);
-                ratios.Add(bare / game);
+                SceneFrames f = Measure(scene);
+                ratios.Add(f.BareMs / f.GameMs);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{scene,-30} {quads,7} {triangles,5} {textures,9} {game,9:0.000} {bare,9:0.000} {bare / game,11:0.00}"));
+                    $"{scene,-30} {f.Quads,7} {f.Triangles,5} {f.Textures,9} {f.GameMs,9:0.000} {f.BareMs,9:0.000} {f.BareMs / f.GameMs,11:0.00} {f.StepMs,9:0.000} {f.DrawMs,9:0.000} {f.PresentMs,11:0.000}"));
             }
             catch (Exception failure)
             {
@@ -62,7 +62,9 @@ internal static class SceneFramesVsBareRun
         return 0;
     }
 
-    private static (int Quads, int Triangles, int Textures, double GameMs, double BareMs) Measure(string scene)
+    private sealed record SceneFrames(int Quads, int Triangles, int Textures, double GameMs, double BareMs, double StepMs, double DrawMs, double PresentMs);
+
+    private static SceneFrames Measure(string scene)
     {
         using TestGame game = TestGame.Boot(scene: scene);
         // Scenes opened in an order no child follows complain about what they expected before them.
@@ -71,12 +73,22 @@ internal static class SceneFramesVsBareRun
         using var renderer = new RaylibRenderer();
         var render = RenderSystem.For(game.Engine);
         render.Backend = renderer;
+        // Where the game's frame goes: the engine's step, the renderer's submission, and the flush and present.
+        var stepClock = new Stopwatch();
+        var drawClock = new Stopwatch();
+        var presentClock = new Stopwatch();
         void GameFrame()
         {
+            stepClock.Start();
             game.Host.Step();
+            stepClock.Stop();
             Raylib.BeginDrawing();
+            drawClock.Start();
             renderer.Draw(render.DrawList);
+            drawClock.Stop();
+            presentClock.Start();
             Raylib.EndDrawing();
+            presentClock.Stop();
         }
         for (int i = 0; i < WARM_FRAMES; i++)
         {
@@ -103,6 +115,9 @@ internal static class SceneFramesVsBareRun
             }
             var gameClock = new Stopwatch();
             var bareClock = new Stopwatch();
+            stepClock.Reset();
+            drawClock.Reset();
+            presentClock.Reset();
             for (int round = 0; round < ROUNDS; round++)
             {
                 gameClock.Start();
@@ -119,7 +134,8 @@ internal static class SceneFramesVsBareRun
                 bareClock.Stop();
             }
             const int frames = ROUNDS * BLOCK_FRAMES;
-            return (quads.Count, triangles, textures.Count, gameClock.Elapsed.TotalMilliseconds / frames, bareClock.Elapsed.TotalMilliseconds / frames);
+            return new SceneFrames(quads.Count, triangles, textures.Count, gameClock.Elapsed.TotalMilliseconds / frames, bareClock.Elapsed.TotalMilliseconds / frames,
+                stepClock.Elapsed.TotalMilliseconds / frames, drawClock.Elapsed.TotalMilliseconds / frames, presentClock.Elapsed.TotalMilliseconds / frames);
         }
         finally
         {
