@@ -149,6 +149,8 @@ STICKERS = {
     "sticker_fish": (f'<path d="M180 128 L244 76 L244 180 Z" fill="#FFD54F" {STROKE}/>'
                      f'<ellipse cx="112" cy="128" rx="96" ry="64" fill="#FF8A65" {STROKE}/>'
                      '<circle cx="70" cy="112" r="12" fill="#3A2A2A"/>'),
+}
+EFFECTS = {
     "fx_sparkle": f'<polygon points="{star_points(128, 128, 120, 30, 4)}" fill="#FFD54F" {STROKE}/>',
     "fx_dot": f'<circle cx="128" cy="128" r="60" fill="#F48FB1" {STROKE}/>',
     "fx_burst": "".join(
@@ -198,7 +200,10 @@ def main():
     write(os.path.join("content", "Resources", "ColouringBook", "freedrawOutline.svg"), blank)
     write(os.path.join("content", "Resources", "ColouringBook", "freedrawImage.svg"),
           blank.replace("></svg>", f'><rect width="{SIZE}" height="{SIZE}" fill="#FFFFFF"/></svg>'))
+    # The stickers belong to the drawing kit, in the colouring book's folder; the effects are free draw's own.
     for name, body in STICKERS.items():
+        write(os.path.join(book, name + ".svg"), sticker(body))
+    for name, body in EFFECTS.items():
         write(os.path.join(ROOT, "FreeDraw", name + ".svg"), sticker(body))
     for name, body in GLYPH_SHAPES.items():
         write(os.path.join(GLYPHS, name + ".svg"),

@@ -34,7 +34,6 @@ public sealed class DrawingScreen
     public const float STICKER_CELL = 170f;
     public const float STICKER_SPACING = 20f;
     public const float EFFECT_SIZE = 130f;
-    public const string STICKER_ART = "TemplateGames/FreeDraw/";
     public static readonly Vector2[] SCREEN_RATIOS = [new(0f, 760f), new(1.5f, 640f), new(1.7f, CAMERA_SIZE)];
     public static readonly Color BACKGROUND = new(0xD8 / 255f, 0xF1 / 255f, 0xFF / 255f);
     public static readonly Color PANEL = new(1f, 1f, 1f, 0.55f);
@@ -317,7 +316,7 @@ public sealed class DrawingScreen
         StickerTemplate.stampAnimation = slam.EngineObject;
         foreach (string name in BUILT_IN_STICKERS)
         {
-            if (Resource(STICKER_ART + name) is { } texture)
+            if (Resource(ColouringBookScene.Content.Resource(name)) is { } texture)
             {
                 AddSticker(texture, name, grid);
             }
@@ -436,7 +435,7 @@ public sealed class DrawingScreen
         Wheel.OpenningMenuVelocity = WHEEL_OPEN_VELOCITY;
         foreach ((string name, string picture, StickerMotion motion, string eventName) in WHEEL_STICKERS)
         {
-            if (Resource(STICKER_ART + picture) is not { } texture)
+            if (Resource(ColouringBookScene.Content.Resource(picture)) is not { } texture)
             {
                 continue;
             }
@@ -468,7 +467,7 @@ public sealed class DrawingScreen
         StampAnimation slam = root.EngineObject.AddComponent<StampAnimation>();
         RectTransform figure = ActivityUi.Rect("Skeleton", root, ActivityUi.CENTRE, new Vector2(10f, 10f), Vector2.Zero);
         SkeletonGraphic graphic = figure.EngineObject.AddComponent<SkeletonGraphic>();
-        graphic.SkeletonData = AnimatedStickers.Skeleton(name, Path.Combine("Resources", STICKER_ART + picture + ".svg"), motion, eventName);
+        graphic.SkeletonData = AnimatedStickers.Skeleton(name, ColouringBookScene.Content.FigureImage(picture), motion, eventName);
         graphic.Initialize();
         graphic.AnimationName = motion.ToString();
         graphic.Loop = false;
@@ -561,7 +560,7 @@ public sealed class DrawingScreen
         MoreScroller.Horizontal = false;
         foreach ((string picture, string sound) in MORE_STICKERS)
         {
-            if (Resource(STICKER_ART + picture) is { } texture)
+            if (Resource(ColouringBookScene.Content.Resource(picture)) is { } texture)
             {
                 AddSticker(texture, picture, content).StickerAudioName = sound;
             }

@@ -37,7 +37,7 @@ public sealed class FreeDrawScene : ISceneBuilder
         new(0x7C / 255f, 0xC4 / 255f, 0x5A / 255f), new(0x5F / 255f, 0xC3 / 255f, 0xE3 / 255f), new(0xBA / 255f, 0x68 / 255f, 0xC8 / 255f),
     ];
 
-    /// <summary>Its pictures (the stickers and effects) are in "content/Resources/TemplateGames/FreeDraw/"; it plays whatever page record is chosen, or its blank page.</summary>
+    /// <summary>Its own pictures (the effects) are in "content/Resources/TemplateGames/FreeDraw/", the stickers with the drawing kit in the colouring book's; it plays whatever page record is chosen, or its blank page.</summary>
     public static GameContent Content { get; } = new(NAME);
 
     public string SceneName => NAME;
@@ -105,7 +105,7 @@ public sealed class FreeDrawScene : ISceneBuilder
     {
         (string Name, string Picture)[] effects = [("Sparkles", "fx_sparkle"), ("Dots", "fx_dot")];
         EngineObject? burst = null;
-        if (DrawingScreen.Resource(DrawingScreen.STICKER_ART + "fx_burst") is { } burstTexture)
+        if (DrawingScreen.Resource(Content.Resource("fx_burst")) is { } burstTexture)
         {
             Image burstImage = ActivityUi.Rect("Burst Template", screen.Templates.Transform, ActivityUi.CENTRE, new Vector2(160f, 160f), Vector2.Zero)
                 .EngineObject.AddComponent<Image>();
@@ -118,7 +118,7 @@ public sealed class FreeDrawScene : ISceneBuilder
         Color[] plates = [ActivityUi.PURPLE, ActivityUi.TEAL];
         for (int i = 0; i < effects.Length; i++)
         {
-            if (DrawingScreen.Resource(DrawingScreen.STICKER_ART + effects[i].Picture) is not { } texture)
+            if (DrawingScreen.Resource(Content.Resource(effects[i].Picture)) is not { } texture)
             {
                 continue;
             }
