@@ -68,14 +68,7 @@ public sealed class EveryGameLayoutTests
     public void Every_phase_of_the_game_is_laid_out_inside_the_screen(string record, int width, int height)
     {
         GameRoad road = GameRoads.Of(record);
-        // Opened by a link to its record, as the road would open it, so a gallery's own layout does not stand between.
-        using TestGame game = TestGame.Boot(configure: options => options with { DeepLink = LINK + record },
-            prepareHost: host => host.Screen.SetSize(width, height));
-        game.Script()
-            .Until("the game is open", () => SceneManager.ActiveScene.Name == road.Scene && !AppController.sceneTransitionInProgress, 180f,
-                state: () => game.DescribeState())
-            .Until("the game has faded in", () => !AppController.Instance!.IsFading(), 5f)
-            .Run();
+        using TestGame game = OpenByLink(road, width, height);
         LayoutWatch watch = LayoutWatch.On(game.Engine);
         road.Play(game);
         watch.Watching = false;
@@ -83,5 +76,30 @@ public sealed class EveryGameLayoutTests
         Assert.True(watch.Checks > 0, "The play was looked at.");
         string[] slips = watch.Slips.Where(slip => !NOT_YET_MENDED.Any(known => known.Record == record && slip.Contains(known.Drawn, StringComparison.Ordinal))).ToArray();
         Assert.True(slips.Length == 0, $"{record} at {width} x {height}:\n" + string.Join('\n', slips.Take(15)));
+    }
+
+    /// <summary>
+    /// The game opened by a link to its record, as the road would open it, with the menu over it: a gallery's own
+    /// layout does not stand between.
+    /// </summary>
+    public static TestGame OpenByLink(GameRoad road, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(road);
+        TestGame game = TestGame.Boot(configure: options => options with { DeepLink = LINK + road.Record },
+            prepareHost: host => host.Screen.SetSize(width, height));
+        try
+        {
+            game.Script()
+                .Until("the game is open", () => SceneManager.ActiveScene.Name == road.Scene && !AppController.sceneTransitionInProgress, 180f,
+                    state: () => game.DescribeState())
+                .Until("the game has faded in", () => !AppController.Instance!.IsFading(), 5f)
+                .Run();
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 }

@@ -96,10 +96,12 @@ public static class LayoutRules
         foreach ((Component button, ScreenBox buttonBox) in Settled(now, before, drawer => CORNER_BUTTONS.Contains(drawer.EngineObject.Name)))
         {
             Transform bar = button.Transform.Parent ?? button.Transform;
+            // A button bar is a group of buttons; a button placed straight on a scene's canvas has the scene's targets beside it.
+            bool onABar = bar.EngineObject.GetComponent<Canvas>() is null;
             foreach ((Component target, ScreenBox box) in targets)
             {
                 // The button's own pictures and the buttons beside it on its bar are not what it covers.
-                if (target.Transform.IsChildOf(button.Transform) || target.Transform.Parent == bar || button.Transform.IsChildOf(target.Transform))
+                if (target.Transform.IsChildOf(button.Transform) || (onABar && target.Transform.Parent == bar) || button.Transform.IsChildOf(target.Transform))
                 {
                     continue;
                 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wilkaverse.Activities.Games.FuzzyFelt;
+using Wilkaverse.Activities.Games.MatchingGame;
 using Wilkaverse.Activities.Games.SortingGame;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
@@ -11,23 +12,27 @@ namespace Activities.Tests.Games.Road.Layout;
 
 /// <summary>
 /// The layout rules find the slips they are for: each row plants one in a real scene that is laid out well (a
-/// character pushed past the screen's edge, one walked into another, a target slid under the hint button, a belt's
-/// mask taken off) and the rules must name it, where the same scene untouched shows none.
+/// character pushed past the screen's edge, one walked into another, a target slid under the back or the hint button,
+/// a strip's mask taken off) and the rules must name it, where the same scene untouched shows none. A scene opened by itself
+/// has no menu; a row that needs the menu's back button opens its game by the record's link, as the layout check does.
 /// </summary>
 public sealed class LayoutRulesTests
 {
-    public static TheoryData<string, string, string> Plants => new()
+    public static TheoryData<string, bool, string, string> Plants => new()
     {
-        { SortingGameScene.NAME, "Wilka half past the right edge", "of the character on the" },
-        { SortingGameScene.NAME, "Tobbo walked into Wilka", "overlap by" },
-        { FuzzyFeltScene.NAME, "the drawer's mask taken off", "in the strip \"Drawer Viewport\"" },
+        { SortingGameScene.NAME, false, "Wilka half past the right edge", "of the character on the" },
+        { SortingGameScene.NAME, false, "Tobbo walked into Wilka", "overlap by" },
+        { FuzzyFeltScene.NAME, false, "the drawer's mask taken off", "in the strip \"Drawer Viewport\"" },
+        { FuzzyFeltScene.NAME, true, "the background button slid under the back button", "\"Menu/Header/BackButton\" at" },
+        { MatchingGameScene.NAME, false, "the flip button slid under the hint button", "\"Game Canvas/Hint Button\" at" },
     };
 
     [Theory]
     [MemberData(nameof(Plants))]
-    public void A_planted_slip_is_found_in_a_scene_that_shows_none_without_it(string scene, string plant, string found)
+    public void A_planted_slip_is_found_in_a_scene_that_shows_none_without_it(string scene, bool withTheMenu, string plant, string found)
     {
-        using TestGame game = TestGame.Boot(scene: scene, prepareHost: host => host.Screen.SetSize(1280, 720));
+        using TestGame game = withTheMenu ? EveryGameLayoutTests.OpenByLink(GameRoads.All.First(road => road.Scene == scene), 1280, 720)
+            : TestGame.Boot(scene: scene, prepareHost: host => host.Screen.SetSize(1280, 720));
         game.Host.StepSeconds(6f);
         Assert.Empty(Look(game));
 
@@ -60,6 +65,12 @@ public sealed class LayoutRulesTests
                 break;
             case "the drawer's mask taken off":
                 EngineObject.Destroy(Find("Drawer Viewport").GetComponent<Mask>()!);
+                break;
+            case "the flip button slid under the hint button":
+                MoveTo(Find("Flip Button"), ScreenTargets.ScreenPositionOf(Find("Hint Button")));
+                break;
+            case "the background button slid under the back button":
+                MoveTo(Find("Background Button"), ScreenTargets.ScreenPositionOf(Find("BackButton")));
                 break;
         }
     }
