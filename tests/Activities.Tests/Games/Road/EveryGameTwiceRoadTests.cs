@@ -18,13 +18,7 @@ namespace Activities.Tests.Games.Road;
 /// </summary>
 public sealed class EveryGameTwiceRoadTests
 {
-    private const int RESTING_FINGER = 1;
-
     public static TheoryData<string> Records => new(GameRoads.All.Select(road => road.Record));
-
-    // The guinea pigs' yard takes one finger at a time, as the platform gives it with multi-touch off: there the
-    // first finger down is the only one, and a hand resting first leaves the yard nothing to follow.
-    public static TheoryData<string> RecordsTakingTwoFingers => new(GameRoads.All.Select(road => road.Record).Where(record => record != "guinea_pig_care"));
 
     /// <summary>The level a game with levels plays next, kept across its plays; it goes up by one on the second round.</summary>
     private static readonly Dictionary<string, Func<int>> LEVEL_OF = new()
@@ -74,31 +68,6 @@ public sealed class EveryGameTwiceRoadTests
         // The same child makes the same presses: each hint must come after as many presses, as long into the round.
         string? differs = RoundWatch.HintsDiffer(record, firstHints, watch.Hints);
         Assert.True(differs is null, differs);
-        game.Script().Leave(game, road).BackToTheMap(game, road).Run();
-    }
-
-    /// <summary>
-    /// The same two rounds with a second finger: the child's other hand rests on the screen's lower left corner for
-    /// the whole second round, as small hands do. The game follows the finger that plays and ignores the resting one.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(RecordsTakingTwoFingers))]
-    public void A_second_finger_resting_on_the_screen_changes_nothing_of_the_second_round(string record)
-    {
-        GameRoad road = GameRoads.Of(record);
-        using TestGame game = TestGame.Boot();
-        game.Host.Screen.SetSize(1280, 720);
-        game.Script().ToActivity(game, road.Hill, road.Record, road.Scene).Run();
-        KivoGameController? first = GameStarted(game, null, road.Scene);
-        road.Play(game);
-        Replay(game, road);
-        GameStarted(game, first, road.Scene);
-
-        game.Host.TouchDown(RESTING_FINGER, new System.Numerics.Vector2(12f, 12f));
-        game.Host.Step();
-        road.Play(game);
-        game.Host.TouchUp(RESTING_FINGER);
-        game.Host.Step();
         game.Script().Leave(game, road).BackToTheMap(game, road).Run();
     }
 

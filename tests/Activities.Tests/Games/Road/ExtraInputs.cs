@@ -1,0 +1,202 @@
+using System.Numerics;
+using Activities.Tests.Games.SploshvaleGame;
+using Com.Tambrel.Wilka.Sploshvale;
+using Wilkaverse.Activities.Games.DressUpGame;
+using Wilkaverse.Activities.Games.PuzzlesGame;
+using Wilkaverse.Activities.Games.SortingGame;
+using Wilkaverse.Activities.Games.WoodBlockPuzzle;
+using Wilkaverse.Engine;
+using Wilkaverse.Engine.Rendering;
+using Wilkaverse.Testing;
+using static Activities.Tests.Games.Road.GamePlayers;
+
+namespace Activities.Tests.Games.Road;
+
+/// <summary>What else a child's hands do in a game besides playing it.</summary>
+public enum ExtraInput
+{
+    /// <summary>The other hand rests on the screen's lower left corner through a whole round.</summary>
+    SecondFinger,
+
+    /// <summary>Every tap is tapped again a moment later, on what it has just found, matched or used.</summary>
+    TapsOnDone,
+
+    /// <summary>Escape pressed in the middle of a play: the game is left for its gallery and opened again.</summary>
+    EscapeMidPhase,
+
+    /// <summary>A drag let go on the wrong place, then on the right one.</summary>
+    WrongThenRightDrop,
+}
+
+/// <summary>
+/// One game's extra input: what the child does for it (checking as it goes), or why the game has no such input.
+/// Without a row, a second finger, a second tap on every tap and Escape mid-play are made the same way in every game;
+/// a wrong drop has a row for every game.
+/// </summary>
+public sealed record ExtraInputRow(string Record, ExtraInput Input, Action<TestGame>? Play, string? Without)
+{
+    public override string ToString() => $"{Record}: {Input}";
+}
+
+/// <summary>The table of extra inputs over the road table's games.</summary>
+public static class ExtraInputs
+{
+    private const string TAPS_ONLY = "played by taps alone: nothing is dragged";
+
+    public static IReadOnlyList<ExtraInputRow> All { get; } =
+    [
+        Without("guinea_pig_care", ExtraInput.SecondFinger, "the yard takes one finger at a time, as the platform gives it with multi-touch off: "
+            + "the first finger down is the only one, and a hand resting first leaves the yard nothing to follow"),
+        With("sploshvale_puddles", ExtraInput.TapsOnDone, WipeTheCleanSplatsAgain),
+
+        Without("matching_picnic", ExtraInput.WrongThenRightDrop, TAPS_ONLY),
+        Without("difference_park", ExtraInput.WrongThenRightDrop, TAPS_ONLY),
+        Without("shadow_tent", ExtraInput.WrongThenRightDrop, TAPS_ONLY),
+        With("sorting_chests", ExtraInput.WrongThenRightDrop, SortIntoTheWrongChestThenTheRightOne),
+        Without("hide_and_seek_garden", ExtraInput.WrongThenRightDrop, "a search by taps; the only drag scrolls the picture"),
+        Without("treetop_toys", ExtraInput.WrongThenRightDrop, TAPS_ONLY),
+        Without("soundboard_sky", ExtraInput.WrongThenRightDrop, TAPS_ONLY),
+        Without("fuzzy_felt_garden", ExtraInput.TapsOnDone, "the background button opens its panel and a second tap closes it again, as a toggle does"),
+        Without("custom_birthday_cake", ExtraInput.TapsOnDone, "the view button shows the whole cake and a second tap goes back to decorating, as a toggle does"),
+        Without("bracelet_beads", ExtraInput.WrongThenRightDrop, "the road's play taps a friend; beads are strung by taps"),
+        With("jigsaw_meadow", ExtraInput.WrongThenRightDrop, DropAPieceOnTheWrongSpotThenItsOwn),
+        With("blocks_wooden_board", ExtraInput.WrongThenRightDrop, DropABlockOnTheWrongHoleThenItsOwn),
+        With("blocks_random_shapes", ExtraInput.WrongThenRightDrop, DropABlockOnTheWrongHoleThenItsOwn),
+        With("dress_up_wilka", ExtraInput.WrongThenRightDrop, DropAHatOnTheFloorThenThrowItThenWearOne),
+    ];
+
+    /// <summary>The game's row of this input, if it has one.</summary>
+    public static ExtraInputRow? Of(string record, ExtraInput input) => All.SingleOrDefault(row => row.Record == record && row.Input == input);
+
+    /// <summary>Whether the game takes this input: it has no row saying it has none.</summary>
+    public static bool Takes(string record, ExtraInput input) => Of(record, input) is not { Without: not null };
+
+    private static ExtraInputRow With(string record, ExtraInput input, Action<TestGame> play) => new(record, input, play, null);
+
+    private static ExtraInputRow Without(string record, ExtraInput input, string why) => new(record, input, null, why);
+
+    /// <summary>
+    /// The jumps, then each splat wiped clean and twice more: a clean splat takes no wipe, so its count of wipes left
+    /// stays at none, and the round still ends with the trophy on the select screen.
+    /// </summary>
+    private static void WipeTheCleanSplatsAgain(TestGame game)
+    {
+        JumpThePuddles(game);
+        SploshvaleManager manager = SploshvaleRoadTests.Manager;
+        game.Script()
+            .Until("the mud covers the screen", () => SploshvaleRoadTests.InState(m => m.m_mudSplatCleanupState)
+                && manager.m_mudSplatVisuals.All(visual => visual is { RaycastTarget: true }), 15f)
+            .Run();
+        for (int splat = 0; splat < manager.m_mudSplats.Length; splat++)
+        {
+            for (int wipe = 0; wipe < manager.m_numTapsToCleanupInteractable + 2; wipe++)
+            {
+                game.Finger.Drag($"Mud Splat {splat}", new Vector2(160f, 0f), 4);
+            }
+            int left = manager.m_mudSplatTapsLeft[splat];
+            Assert.True(left == 0, $"mud splat {splat} has {left} wipes left after {manager.m_numTapsToCleanupInteractable} wipes and 2 more on it clean, expected 0");
+        }
+        game.Script()
+            .Until("back on the select screen with the trophy", () => SploshvaleRoadTests.InState(m => m.m_characterSelectState), 20f)
+            .Run();
+    }
+
+    private static void SortIntoTheWrongChestThenTheRightOne(TestGame game)
+    {
+        game.Script()
+            .Until("the sorting game with dressed chests", () => Controller<SortingGameController>() is { targets.Count: 4, _CurrentSortingItem: not null }, 30f)
+            .Step("the item comes out", () => game.Host.StepSeconds(2.5f))
+            .Run();
+        SortingGameController sorting = Controller<SortingGameController>()!;
+        SortingGameSortingPiece item = sorting._CurrentSortingItem!;
+        int left = sorting.rounds.Count;
+        SortingGameChest wrong = sorting.targets.First(chest => chest != sorting._CurrentSortingTarget);
+        game.Host.Drag(0, ScreenTargets.ScreenPositionOf(item.EngineObject), ScreenTargets.ScreenPositionOf(wrong.EngineObject), 10);
+        game.Host.StepSeconds(1.5f);
+        Assert.True(sorting._CurrentSortingItem == item && sorting.rounds.Count == left,
+            $"after a drop on the wrong chest: items left {sorting.rounds.Count}, expected {left}, and the same item to sort");
+        game.Host.Drag(0, ScreenTargets.ScreenPositionOf(item.EngineObject), ScreenTargets.ScreenPositionOf(sorting._CurrentSortingTarget!.EngineObject), 10);
+        Settle(game, "the item is sorted", () => sorting.rounds.Count == left - 1,
+            () => $"after the drop on the right chest: items left {sorting.rounds.Count}, expected {left - 1}");
+    }
+
+    private static void DropAPieceOnTheWrongSpotThenItsOwn(TestGame game)
+    {
+        game.Script().Until("the first picture's pieces are out", () => Controller<PuzzlesGameController>() is { unPlacedPieces.Count: > 1 } jigsaw
+            && jigsaw.unPlacedPieces.Values.All(piece => piece.EngineObject.ActiveInHierarchy), 30f).Run();
+        // The pieces fly to their spots on the table first.
+        game.Host.StepSeconds(3f);
+        PuzzlesGameController controller = Controller<PuzzlesGameController>()!;
+        int loose = controller.mTotalPiecesCount;
+        PuzzlePiece piece = controller.unPlacedPieces.Values.First();
+        PuzzlePiece other = controller.unPlacedPieces.Values.First(candidate => candidate != piece);
+        game.Host.Drag(0, ScreenTargets.ScreenPositionOf(piece.EngineObject), ScreenTargets.ScreenPositionOf(controller.emptyPieces[other.SlotKey].EngineObject), 10);
+        game.Host.StepSeconds(1f);
+        Counted.Is(loose, controller.mTotalPiecesCount, "jigsaw pieces still to place after one was dropped on another's spot");
+        // It flies back to the table.
+        game.Host.StepSeconds(1.5f);
+        game.Host.Drag(0, ScreenTargets.ScreenPositionOf(piece.EngineObject), ScreenTargets.ScreenPositionOf(controller.emptyPieces[piece.SlotKey].EngineObject), 10);
+        Settle(game, "the piece takes its own spot", () => controller.mTotalPiecesCount == loose - 1,
+            () => $"jigsaw pieces still to place after it was dropped on its own spot: counted {controller.mTotalPiecesCount}, expected {loose - 1}");
+    }
+
+    private static void DropABlockOnTheWrongHoleThenItsOwn(TestGame game)
+    {
+        game.Host.StepSeconds(1f);
+        WoodBlockPuzzleControllerBase board = Controller<WoodBlockPuzzleControllerBase>()!;
+        int loose = board.activePieces.Count;
+        WoodBlockPuzzlePiece block = board.activePieces[0];
+        Vector3 wrong = board.activePieces.Select(other => other.targetPosition).MaxBy(hole => Vector3.Distance(hole, block.targetPosition));
+        game.Host.Drag(0, WorldPoints.ScreenOf(block.EngineObject.Transform.Position), WorldPoints.ScreenOf(wrong), 10);
+        game.Host.StepSeconds(1f);
+        Counted.Is(loose, board.activePieces.Count, "blocks still to fit after one dropped on another's hole");
+        game.Host.Drag(0, WorldPoints.ScreenOf(block.EngineObject.Transform.Position), WorldPoints.ScreenOf(block.targetPosition), 10);
+        Settle(game, "the block fits its own hole", () => board.activePieces.Count == loose - 1,
+            () => $"blocks still to fit after it was dropped on its own hole: counted {board.activePieces.Count}, expected {loose - 1}");
+    }
+
+    /// <summary>Waits a few seconds for what a drop must lead to; fails with what was counted if it does not come.</summary>
+    private static void Settle(TestGame game, string what, Func<bool> done, Func<string> counted)
+    {
+        const float SETTLE_SECONDS = 5f;
+        double end = game.Engine.Time.UnscaledTime + SETTLE_SECONDS;
+        while (!done() && game.Engine.Time.UnscaledTime < end)
+        {
+            game.Host.Step();
+        }
+        Assert.True(done(), $"{what}: {counted()}");
+    }
+
+    /// <summary>
+    /// A hat let go on the floor goes back to its shelf; thrown in the laundry basket, the shelf is filled with another
+    /// hat, one nobody wears and the other shelf does not hold; dropped on the head, it is worn and the shelf filled again.
+    /// </summary>
+    private static void DropAHatOnTheFloorThenThrowItThenWearOne(TestGame game)
+    {
+        game.Script()
+            .Until("the character stands dressed for play", () => Controller<DressUpGameController>() is { dressUpCharacters.Count: > 0 }, 10f)
+            .Step("a moment", () => game.Host.StepSeconds(1f))
+            .Run();
+        DressUpGameController dressUp = Controller<DressUpGameController>()!;
+        DressUpGameInventoryItem shelf = dressUp.inventoryItemHat1!;
+        Sprite? before = shelf.GetInventoryData().clothesSprite;
+        Sprite? worn = dressUp.dressUpCharacters[0].SlotOf(DressUpGameController.DressUpClothesType.hat)?.GetClothingData().clothesSprite;
+        Vector2 floor = new(game.Host.Screen.Width * 0.5f, game.Host.Screen.Height * 0.08f);
+        game.Host.Drag(0, ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Hat Slot 1")), floor, 10);
+        game.Host.StepSeconds(1f);
+        Assert.True(shelf.GetInventoryData().clothesSprite == before, "the hat let go on the floor is not back on its shelf");
+
+        game.Finger.DropOnto("Hat Slot 1", "Laundry Basket");
+        game.Host.StepSeconds(1f);
+        Sprite? refill = shelf.GetInventoryData().clothesSprite;
+        Assert.True(refill is not null && refill != before, "after a throw in the basket the shelf holds the thrown hat again (or none), expected another");
+        Assert.True(refill != dressUp.inventoryItemHat2!.GetInventoryData().clothesSprite && refill != worn,
+            "after a throw in the basket the shelf was filled with a hat that is worn or on the other shelf");
+
+        game.Finger.DropOnto("Hat Slot 1", "Hat Area");
+        game.Host.StepSeconds(1f);
+        Sprite? nowWorn = dressUp.dressUpCharacters[0].SlotOf(DressUpGameController.DressUpClothesType.hat)?.GetClothingData().clothesSprite;
+        Assert.True(nowWorn == refill, "the hat dropped on the head is not worn");
+        Assert.True(shelf.GetInventoryData().clothesSprite is { } next && next != refill, "the shelf was not filled again after its hat was put on");
+    }
+}
