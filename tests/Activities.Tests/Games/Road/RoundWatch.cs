@@ -92,8 +92,8 @@ public sealed class RoundWatch : IEngineSubsystem
     }
 
     /// <summary>
-    /// Where round 2's hints differ from round 1's: each hint must come on the same number of times, each after the
-    /// same number of presses or within a second of the same time into the round. Answers nothing when they agree.
+    /// Where round 2's hints differ from round 1's: each hint must come on the same number of times, each within a
+    /// second of the same time into the round. Answers nothing when they agree.
     /// </summary>
     public static string? HintsDiffer(string record, IReadOnlyList<HintOnset> first, IReadOnlyList<HintOnset> second)
     {
@@ -111,8 +111,9 @@ public sealed class RoundWatch : IEngineSubsystem
                 {
                     return $"round 2 of {record}: a hint came that round 1 did not give: {now[i]}";
                 }
-                // A hint counted by tries comes after the same presses; one counted by idle seconds at the same time.
-                if (now[i].Presses != before[i].Presses && Math.Abs(now[i].Seconds - before[i].Seconds) > 1.0)
+                // The same child plays the same way, so a hint counted by tries and one counted by idle seconds both come
+                // at the same time; the presses say which try it followed.
+                if (Math.Abs(now[i].Seconds - before[i].Seconds) > 1.0)
                 {
                     return $"round 2 of {record}: {now[i]}, expected after press {before[i].Presses} "
                         + $"({before[i].Seconds.ToString("0.0", CultureInfo.InvariantCulture)} s in) as in round 1";
