@@ -31,7 +31,6 @@ public sealed class EveryGameLayoutTests
         ("laundry_day", "Washing Canvas/Wash Basket", "the basket is left half in sight at 21:9"),
         ("motorhome_trip", "AirportIntroCanvas/Plane/", "the family boarding the plane stand in one another"),
         ("motorhome_trip", "Flight/Foreground/", "the flight's hidden things stop cut by the screen's edges"),
-        ("shadow_tent", "Game Canvas/Wilka", "Wilka is cut by the edge at 4:3"),
         ("shopping_market", "Shop Phase/Shop Mama", "Mama is cut by the edge in the shop"),
         ("smoothie_stall", "Stall View/", "the lid, the customer and Miss Loppet are cut by the edges"),
         ("tea_party", "Balloon Canvas/Balloon Guests/", "two balloon guests stand in one place, cut by the edge"),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Activities.Tests.Games.Road.Layout;
 using Quorro.Bridge.Controllers;
 using Wilkaverse.Activities.Games.ShadowGame;
 using Wilkaverse.App.Map;
@@ -41,6 +42,36 @@ public sealed class ShadowGameTests
         Assert.Equal(pictures, controller.CurrentSprites.Distinct().Count());
         Assert.Contains(Shadow(controller), controller.CurrentSprites);
         Assert.Same(Shadow(controller), controller.CurrentSprites[controller.CorrectAnswerIndex]);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void Wilka_stands_whole_on_the_screen_clear_of_the_tent_and_of_a_row_of_five_pictures(int width, int height)
+    {
+        using TestGame game = TestGame.Boot(scene: ShadowGameScene.NAME);
+        game.Host.Screen.SetSize(width, height);
+        ShadowGameController controller = Controller();
+        game.Host.StepFrames(2);
+        controller.SetLevel(2);
+        game.Host.StepSeconds(ROUND_READY_SECONDS);
+        TapRight(game, controller);
+        game.Host.StepSeconds(4.5f);
+        Assert.Equal(5, controller.Options.Count);
+
+        DrawnFrame frame = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
+        ScreenBox wilka = frame.BoxUnder(ScreenTargets.Find("Game Canvas/Wilka"));
+        Assert.False(wilka.IsEmpty, "Wilka was drawn.");
+        Assert.True(wilka.Overhang(frame.Screen) < 1f, $"Wilka {wilka} stands out of the {width} x {height} screen.");
+        ScreenBox tent = frame.BoxOf(controller.tentImage!);
+        Assert.True(wilka.X1 <= tent.X0, $"Wilka {wilka} stands in the tent {tent}.");
+        foreach (ShadowOption option in controller.Options)
+        {
+            ScreenBox picture = frame.BoxUnder(option.EngineObject);
+            Assert.True(wilka.Intersect(picture).IsEmpty, $"Wilka {wilka} stands over the picture {picture}.");
+        }
     }
 
     [Fact]

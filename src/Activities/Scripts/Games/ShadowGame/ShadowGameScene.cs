@@ -32,8 +32,12 @@ public sealed class ShadowGameScene : ISceneBuilder
     public static readonly Vector2 OPTION_SIZE = new(210f, 210f);
     public const float OPTION_SPACING = 24f;
     public const float OPTIONS_Y = 170f;
-    public static readonly Vector2 CHARACTER_GROUND = new(-760f, -420f);
-    public const float CHARACTER_SCALE = 1.2f;
+    /// <summary>
+    /// Where Wilka stands on a 16:9 screen: on the hill above the answers' row, left of the tent. She keeps her distance
+    /// from the left edge on any other screen, so on a 4:3 one she comes in whole, still clear of the answers.
+    /// </summary>
+    public static readonly Vector2 CHARACTER_GROUND = new(-780f, -250f);
+    public const float CHARACTER_SCALE = 1.1f;
     public const int LOCAL_ROUNDS = 4;
     public const float TENT_OPACITY = 0.4f;
 
@@ -103,6 +107,7 @@ public sealed class ShadowGameScene : ISceneBuilder
     private static (EngineObject Figure, SkeletonAnimationAction Action) Character(Transform parent)
     {
         (SkeletonGraphic graphic, SkeletonAnimationAction action) = GameSceneKit.Figure("Wilka", parent, SnubbFigureBuilder.Build(SnubbFamily.Wilka), "Wilka_Idle", CHARACTER_GROUND, CHARACTER_SCALE);
+        GameSceneKit.KeepToNearerEdge(graphic.EngineObject.RectTransform!);
         graphic.EngineObject.AddComponent<SkeletonAnimationEvent>();
         graphic.EngineObject.SetActive(false);
         return (graphic.EngineObject, action);
