@@ -19,6 +19,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // From here on the engine-free code's lines reach the engine log (and its file) too.
+        EngineLogSink.Install();
         var options = LaunchOptions.Parse(args, out string? error);
         if (options is null)
         {

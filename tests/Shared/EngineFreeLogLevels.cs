@@ -8,7 +8,7 @@ namespace Wilkaverse.Testing;
 /// </summary>
 public static class EngineFreeLogLevels
 {
-    public static IReadOnlyList<string> TextsAt(this LogCapture capture, EngineLogOutput.Level level)
+    public static IReadOnlyList<string> TextsAt(this LogCapture capture, SharedLog.Level level)
     {
         ArgumentNullException.ThrowIfNull(capture);
         return capture.TextsAt((Wilkaverse.Engine.LogLevel)level);

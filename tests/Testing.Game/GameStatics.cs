@@ -1,4 +1,5 @@
 using Ombrix.Configuration;
+using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Hosting;
 
@@ -10,10 +11,14 @@ namespace Wilkaverse.Testing;
 /// </summary>
 public static class GameStatics
 {
-    /// <summary>Before a run: no engine, every registered static back at its default, the shipped tables read anew.</summary>
+    /// <summary>
+    /// Before a run: no engine, every registered static back at its default, the shipped tables read anew, and the
+    /// engine-free code's lines going to the engine log, as the game's start sets them.
+    /// </summary>
     public static void Reset()
     {
         EngineStatics.Reset();
+        EngineLogSink.Install();
         UseFreshShippedTables();
     }
 

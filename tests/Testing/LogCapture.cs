@@ -3,10 +3,10 @@ using Wilkaverse.Engine;
 namespace Wilkaverse.Testing;
 
 /// <summary>
-/// Collects the engine log's lines while it lives; engine-free code's lines reach the engine log too, so one capture
-/// serves every layer. With a marker only lines containing it are kept, so tests that run in parallel never see each
-/// other's lines; without one the capture owns the log while it lives: every level is logged and the console is
-/// muted. <see cref="AssertNoUnexpectedErrors"/> fails a test on an error or exception it did not expect.
+/// Collects the engine log's lines while it lives; it makes the engine log where engine-free code's lines go (as the
+/// game's start does), so one capture serves every layer. With a marker only lines containing it are kept, so tests
+/// that run in parallel never see each other's lines; without one the capture owns the log while it lives: every
+/// level is logged and the console is muted. <see cref="AssertNoUnexpectedErrors"/> fails a test on an error or exception it did not expect.
 /// Create it after <c>EngineStatics.Reset()</c>, which drops the log's listeners.
 /// </summary>
 public sealed class LogCapture : IDisposable
@@ -27,6 +27,7 @@ public sealed class LogCapture : IDisposable
         _muted = marker is null;
         _previousFilter = EngineLog.FilterLevel;
         _previousOutput = EngineLog.Output;
+        EngineLogSink.Install();
         if (_muted)
         {
             EngineLog.FilterLevel = LogLevel.Log;

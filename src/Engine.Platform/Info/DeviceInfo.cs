@@ -2,6 +2,7 @@ using Wilkaverse.Engine.Hosting;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Wilkaverse.Engine.Data;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Platform;
 

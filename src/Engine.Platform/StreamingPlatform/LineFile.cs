@@ -1,4 +1,5 @@
 using Wilkaverse.Engine.Data;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Platform.StreamingPlatform;
 

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Wilkaverse.Engine.Data;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Platform.StreamingPlatform;
 

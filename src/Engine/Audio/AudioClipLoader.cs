@@ -1,6 +1,7 @@
 using System.Globalization;
 using Wilkaverse.Engine.Video;
 using Wilkaverse.Engine.Data;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Audio;
 

@@ -1,5 +1,6 @@
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Hosting;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Audio;
 

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using Wilkaverse.Engine.Data;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Drawing;
 

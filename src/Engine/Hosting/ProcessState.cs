@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Com.Tambrel.Shared;
 
 namespace Wilkaverse.Engine.Hosting;
 
@@ -14,18 +15,13 @@ namespace Wilkaverse.Engine.Hosting;
 /// </remarks>
 public static class ProcessState
 {
-    private static readonly object s_lock = new();
-    private static readonly List<Action> s_resets = [];
-    private static readonly List<StaticEvent> s_events = [];
+    // One list for the engine and the engine-free code (the framework core registers there, as it may not name the
+    // engine): one reset puts back both, in the order they registered.
 
     /// <summary>Registers how to put a piece of process-wide state back; call it from a static field initializer.</summary>
     public static ProcessStateEntry Register(Action reset)
     {
-        ArgumentNullException.ThrowIfNull(reset);
-        lock (s_lock)
-        {
-            s_resets.Add(reset);
-        }
+        SharedProcessState.Register(reset);
         return new ProcessStateEntry(reset);
     }
 
@@ -39,25 +35,13 @@ public static class ProcessState
         ArgumentNullException.ThrowIfNull(listeners);
         ArgumentNullException.ThrowIfNull(forget);
         var entry = new StaticEvent(OwnerName(listeners) + "." + EventName(name), listeners);
-        lock (s_lock)
-        {
-            s_resets.Add(forget);
-            s_events.Add(entry);
-        }
+        SharedProcessState.Event(entry.Name, listeners, forget);
         return entry;
     }
 
-    /// <summary>The static events registered so far.</summary>
-    public static IReadOnlyList<StaticEvent> Events
-    {
-        get
-        {
-            lock (s_lock)
-            {
-                return [.. s_events];
-            }
-        }
-    }
+    /// <summary>The static events registered so far, the engine-free code's included.</summary>
+    public static IReadOnlyList<StaticEvent> Events =>
+        [.. SharedProcessState.Events.Select(e => new StaticEvent(e.Name, e.Listeners))];
 
     /// <summary>
     /// The registered static events that still have a listener, each as "Owner.event: Listener.Method, …": after every
@@ -67,18 +51,7 @@ public static class ProcessState
         [.. Events.Where(e => e.ListenerCount > 0).Select(e => e.Name + ": " + string.Join(", ", e.Listeners()))];
 
     /// <summary>Puts every registered piece of process-wide state back, in the order they registered.</summary>
-    public static void Reset()
-    {
-        Action[] resets;
-        lock (s_lock)
-        {
-            resets = [.. s_resets];
-        }
-        foreach (Action reset in resets)
-        {
-            reset();
-        }
-    }
+    public static void Reset() => SharedProcessState.Reset();
 
     // The listener reader is a lambda without captures: the compiler makes it a method of an object of a class nested in
     // the event's owner (for a generic owner, of the same closed type).

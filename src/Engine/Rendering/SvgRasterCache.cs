@@ -3,6 +3,7 @@ using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Text;
 using Wilkaverse.Engine.Data;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Rendering;
 

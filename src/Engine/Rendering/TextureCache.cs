@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Scenes;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Rendering;
 

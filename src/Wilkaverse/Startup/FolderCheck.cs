@@ -2,6 +2,7 @@ using Ombrix.Configuration;
 using Quorro.Core.Managers.Implementations;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Platform.StreamingPlatform;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Startup;
 

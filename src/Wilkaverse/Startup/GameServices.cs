@@ -10,6 +10,7 @@ using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Platform;
 using Wilkaverse.Engine.Platform.StreamingPlatform;
 using Wilkaverse.Engine.UI.Overlays;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Startup;
 

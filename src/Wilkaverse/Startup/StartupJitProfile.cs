@@ -1,5 +1,6 @@
 using System.Runtime;
 using Wilkaverse.Engine.Data;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Startup;
 

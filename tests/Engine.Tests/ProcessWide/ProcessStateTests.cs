@@ -1,3 +1,4 @@
+using Com.Tambrel.Shared;
 using Wilkaverse.Engine.Hosting;
 
 namespace Wilkaverse.Engine.Tests.ProcessWide;
@@ -45,8 +46,31 @@ public sealed class ProcessStateTests : IDisposable
         Assert.Empty(ProcessState.HeardEvents());
     }
 
+    [Fact]
+    public void The_engine_free_registry_is_put_back_and_heard_through_the_engine_reset()
+    {
+        SharedAnnouncer.Count = 3;
+        SharedAnnouncer.announced += OnAnnounced;
+
+        Assert.Equal(["SharedAnnouncer.announced: ProcessStateTests.OnAnnounced"], ProcessState.HeardEvents());
+        ProcessState.Reset();
+        Assert.Equal(0, SharedAnnouncer.Count);
+        Assert.Empty(ProcessState.HeardEvents());
+    }
+
     private static void OnAnnounced()
     {
+    }
+
+    /// <summary>A static of the engine-free code, which registers where the engine cannot be named.</summary>
+    private static class SharedAnnouncer
+    {
+        public static event Action? announced;
+        private static readonly SharedProcessStateEntry s_announcedEvent =
+            SharedProcessState.Event(nameof(SharedAnnouncer) + "." + nameof(announced), () => announced, () => announced = null);
+        private static readonly SharedProcessStateEntry s_processState = SharedProcessState.Register(() => Count = 0);
+
+        public static int Count { get; set; }
     }
 
     private static class Announcer

@@ -95,7 +95,7 @@ public sealed class AnalyticsManagerTests : IDisposable
         _manager.LogEvent(new ActivityTimerGame { EngagementTimeSec = double.NaN });
 
         Assert.Empty(SentLines());
-        Assert.Contains(log.TextsAt(EngineLogOutput.Level.Error), line => line.StartsWith("[AnalyticsManager][LogEvent] Could not serialise game.inGame.Wilkaverse.ActivityTimerGame", StringComparison.Ordinal));
+        Assert.Contains(log.TextsAt(SharedLog.Level.Error), line => line.StartsWith("[AnalyticsManager][LogEvent] Could not serialise game.inGame.Wilkaverse.ActivityTimerGame", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class AnalyticsManagerTests : IDisposable
 
         manager.LogScreenSwipeEvent("app_home");
 
-        Assert.Contains("[VaultraTelemetrySink][Send] The platform SDK is not running; dropped game.inGame.Wilkaverse.ScreenSwipe", log.TextsAt(EngineLogOutput.Level.Warning));
+        Assert.Contains("[VaultraTelemetrySink][Send] The platform SDK is not running; dropped game.inGame.Wilkaverse.ScreenSwipe", log.TextsAt(SharedLog.Level.Warning));
     }
 
     [Theory]
@@ -155,7 +155,7 @@ public sealed class AnalyticsManagerTests : IDisposable
 
         Assert.True(_manager.CheckIfTimedEventExists("App Loading!"));
         Assert.False(_manager.CheckIfTimedEventExists(" "));
-        Assert.Empty(log.TextsAt(EngineLogOutput.Level.Error));
+        Assert.Empty(log.TextsAt(SharedLog.Level.Error));
         Assert.Empty(SentLines());
 
         _manager.StopTimedEvent("App Loading!");
@@ -176,7 +176,7 @@ public sealed class AnalyticsManagerTests : IDisposable
 
         Assert.Contains(
             "[AnalyticsManager] [PerformanceStartTimedEvent] : there's already a Performance analytics event with screen name: app_loading_screen",
-            log.TextsAt(EngineLogOutput.Level.Error));
+            log.TextsAt(SharedLog.Level.Error));
         Assert.Equal("performance_time_duration", record!.Value.EventName);
         Assert.Equal(
             new Dictionary<string, object?> { ["screen"] = "app_loading_screen", ["unit"] = "ms", ["value"] = "3000.00" },
@@ -192,7 +192,7 @@ public sealed class AnalyticsManagerTests : IDisposable
 
         Assert.Contains(
             "[AnalyticsManager] [PerformanceStopTimedEvent] : there's no Performance analytics event with screen name: app_loading_screen",
-            log.TextsAt(EngineLogOutput.Level.Error));
+            log.TextsAt(SharedLog.Level.Error));
     }
 
     [Theory]

@@ -147,7 +147,7 @@ public sealed class CatalogueParseTests
         Assert.Equal(valid, app.Data.IsValidJson(json, "toys"));
 
         string[] expected = valid ? [] : ["[DataManager][IsValidJson] The given json toys is invalid. The json string value is \"" + json + "\""];
-        Assert.Equal(expected, log.TextsAt(Com.Tambrel.Shared.EngineLogOutput.Level.Warning));
+        Assert.Equal(expected, log.TextsAt(Com.Tambrel.Shared.SharedLog.Level.Warning));
     });
 
     [Fact]

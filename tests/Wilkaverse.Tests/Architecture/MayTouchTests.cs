@@ -43,7 +43,7 @@ public sealed class MayTouchTests
     private static readonly string[] s_appLayer = ["Framework.Core", "VaultraIntegration", "Framework.Bridge", "App"];
 
     /// <summary>The projects the playset engine stands on, whose namespaces it may share with the app layer.</summary>
-    private static readonly string[] s_playsetFoundation = ["Engine", "Engine.Platform", "Foundation", "Playset"];
+    private static readonly string[] s_playsetFoundation = ["Foundation.Core", "Engine", "Engine.Platform", "Foundation", "Playset"];
 
     public static TheoryData<string> Rules => [.. AllRules().Select(rule => rule.Name)];
 

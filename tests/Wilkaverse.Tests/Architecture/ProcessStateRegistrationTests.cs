@@ -16,7 +16,7 @@ public sealed class ProcessStateRegistrationTests
     /// <summary>The game's own assemblies, below the executable and including it.</summary>
     private static readonly string[] s_assemblies =
     [
-        "Engine", "Engine.Platform", "Engine.Desktop", "Foundation", "Framework.Core", "VaultraIntegration",
+        "Foundation.Core", "Engine", "Engine.Platform", "Engine.Desktop", "Foundation", "Framework.Core", "VaultraIntegration",
         "Framework.Bridge", "App", "Playset", "Playset.Sandbox", "Activities", "DevTools", "ContentService", "Wilkaverse",
     ];
 

@@ -1,5 +1,6 @@
 using System.IO.Abstractions;
 using System.Text.Json;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Data;
 

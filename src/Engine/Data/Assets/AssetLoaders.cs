@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Wilkaverse.Engine.Rendering;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Data;
 

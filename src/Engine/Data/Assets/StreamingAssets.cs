@@ -1,3 +1,5 @@
+using Ombrix.Common.Utils;
+
 namespace Wilkaverse.Engine.Data;
 
 /// <summary>Files shipped with the app and read by path ("config.json", "version_stamp.txt"): the app package folder.</summary>

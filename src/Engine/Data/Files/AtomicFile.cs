@@ -1,5 +1,6 @@
 using System.IO.Abstractions;
 using System.Text;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Data;
 

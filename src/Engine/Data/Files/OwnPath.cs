@@ -1,3 +1,5 @@
+using Ombrix.Common.Utils;
+
 namespace Wilkaverse.Engine.Data;
 
 /// <summary>

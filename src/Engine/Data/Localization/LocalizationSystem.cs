@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.IO.Abstractions;
 using System.Text.Json;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Data;
 

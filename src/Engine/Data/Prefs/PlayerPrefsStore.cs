@@ -2,6 +2,7 @@ using System.Globalization;
 using System.IO.Abstractions;
 using System.Text;
 using System.Text.Json;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Data;
 

@@ -8,6 +8,7 @@ using Quorro.Core.WebService;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Hosting;
+using Ombrix.Common.Utils;
 
 namespace Com.Tambrel.Shared;
 

@@ -30,13 +30,13 @@ internal sealed class TestApp : IAsyncDisposable
         Analytics = analytics;
         Application = application;
         BuiltIn = builtIn;
-        EngineLogOutput.LineWritten += OnLogLine;
+        SharedLog.LineWritten += OnLogLine;
     }
 
     /// <summary>Engine-log lines written while this app was alive (the tests of this collection run alone).</summary>
     public List<string> Log { get; } = [];
 
-    private void OnLogLine(EngineLogOutput.Level level, string text, object? context)
+    private void OnLogLine(SharedLog.Level level, string text, object? context)
     {
         lock (Log) Log.Add(level + ": " + text);
     }
@@ -100,7 +100,7 @@ internal sealed class TestApp : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        EngineLogOutput.LineWritten -= OnLogLine;
+        SharedLog.LineWritten -= OnLogLine;
         if (Server is not null) await Server.DisposeAsync();
         if (!OwnsFolder) return;
         try { Directory.Delete(DataFolder, recursive: true); }

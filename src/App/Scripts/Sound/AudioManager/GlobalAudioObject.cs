@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Audio;
 using Wilkaverse.Engine.Data;
+using Ombrix.Common.Utils;
 
 namespace _WilkaSnubb_.Scripts.Sound.AudioManager;
 

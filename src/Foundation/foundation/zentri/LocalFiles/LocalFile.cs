@@ -1,6 +1,7 @@
 using Wilkaverse.Engine.Hosting;
 using System.Text;
 using Wilkaverse.Engine.Data;
+using Ombrix.Common.Utils;
 
 namespace Zentri.Common.LocalFiles;
 

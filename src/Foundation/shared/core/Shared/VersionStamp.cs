@@ -2,6 +2,7 @@ using Wilkaverse.Engine;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Wilkaverse.Engine.Data;
+using Ombrix.Common.Utils;
 
 namespace Com.Tambrel.Shared;
 

@@ -4,25 +4,25 @@ using Com.Tambrel.Shared;
 namespace Quorro.Core.Logging;
 
 /// <summary>
-/// The framework's logging facade. Messages go to the engine log, whose filter (set at start-up from
+/// The framework's logging facade. Messages go to the shared log door, the engine log once the game has started, whose filter (set at start-up from
 /// "logs_filter") decides what is shown. Report-level messages are accepted and discarded.
 /// </summary>
 public static class QvdCoreDebug
 {
     public static void Log(object? message) =>
-        EngineLogOutput.Info(message);
+        SharedLog.Info(message);
 
     public static void LogFormat(string format, params object?[]? parameters) =>
-        EngineLogOutput.Info(Fill(format, parameters));
+        SharedLog.Info(Fill(format, parameters));
 
     public static void LogWarning(object? format) =>
-        EngineLogOutput.Warning(format);
+        SharedLog.Warning(format);
 
     public static void LogWarning(string format, params object?[]? parameters) =>
-        EngineLogOutput.Warning(Fill(format, parameters));
+        SharedLog.Warning(Fill(format, parameters));
 
     public static void LogError(object? format) =>
-        EngineLogOutput.Error(format);
+        SharedLog.Error(format);
 
     /// <summary>
     /// One error line tied to a scene object, which the engine highlights. Anything that is not a scene
@@ -30,19 +30,19 @@ public static class QvdCoreDebug
     /// </summary>
     public static void LogError(string format, object? context)
     {
-        if (!EngineLogOutput.IsLogContext(context))
+        if (!SharedLog.IsLogContext(context))
         {
-            EngineLogOutput.Error(Fill(format, [context]));
+            SharedLog.Error(Fill(format, [context]));
             return;
         }
-        EngineLogOutput.Error(format, context);
+        SharedLog.Error(format, context);
     }
 
     public static void LogError(string format, params object?[]? parameters) =>
-        EngineLogOutput.Error(Fill(format, parameters));
+        SharedLog.Error(Fill(format, parameters));
 
     public static void LogException(Exception exception) =>
-        EngineLogOutput.WriteException(exception);
+        SharedLog.WriteException(exception);
 
     /// <summary>Report-level messages print nothing.</summary>
     public static void LogReport(object? message)

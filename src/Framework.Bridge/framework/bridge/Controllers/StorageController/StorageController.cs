@@ -13,6 +13,7 @@ using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using EngineResources = Wilkaverse.Engine.Data.Resources;
+using Ombrix.Common.Utils;
 
 namespace Quorro.Bridge.Controllers;
 

@@ -27,7 +27,7 @@ public static class AtomicFile
         {
             fileSystem.Directory.CreateDirectory(folder);
         }
-        string temp = TemporaryFile.Beside(path);
+        string temp = TemporaryFiles.Beside(path);
         try
         {
             using (FileSystemStream stream = fileSystem.FileStream.New(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))

@@ -23,9 +23,9 @@ public sealed class StaleTemporaryFiles
     }
 
     /// <summary>Whether a file name is one of the temporary names of <see cref="AtomicFile"/> or of a streamed download.</summary>
-    public static bool IsTemporaryName(string fileName) => TemporaryFile.IsTemporaryName(fileName);
+    public static bool IsTemporaryName(string fileName) => TemporaryFiles.IsTemporaryName(fileName);
 
     /// <summary>Deletes every leftover temporary file below the root; one that cannot be deleted is logged and left.</summary>
     public void Remove() =>
-        TemporaryFile.RemoveLeftovers(_fileSystem, _root, problem => QvdCoreDebug.LogWarning("[StorageControllerCore][RemoveStaleTemporaryFiles] " + problem));
+        TemporaryFiles.RemoveLeftovers(_fileSystem, _root, allDepths: true, problem => QvdCoreDebug.LogWarning("[StorageControllerCore][RemoveStaleTemporaryFiles] " + problem));
 }

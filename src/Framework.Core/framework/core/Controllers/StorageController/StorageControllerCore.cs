@@ -293,7 +293,7 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
     {
         ArgumentNullException.ThrowIfNull(jsonId);
         var path = Paths.JsonPath(jsonId);
-        if (_fileSystem.File.Exists(path)) return RegularFiles.ReadAllText(_fileSystem, path);
+        if (_fileSystem.File.Exists(path)) return _fileSystem.ReadRegularText(path);
         return _dataManager?.ThumbnailDatabase?.GetDefaultJson() ?? string.Empty;
     }
 

@@ -38,7 +38,7 @@ public sealed class PackageThumbnailDatabase : IThumbnailDatabase
         {
             try
             {
-                _defaultJson = File.Exists(_catalogueFile) ? RegularFiles.ReadAllText(_catalogueFile) : string.Empty;
+                _defaultJson = File.Exists(_catalogueFile) ? RegularFile.ReadAllText(_catalogueFile) : string.Empty;
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {

@@ -143,7 +143,7 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
     {
         ArgumentNullException.ThrowIfNull(url);
         // The game's temporary naming lets the next start tell a download a killed run left from one another game is making.
-        var tempPath = TemporaryFile.Beside(Path.Combine(Path.GetTempPath(), TEMP_DOWNLOAD_NAME));
+        var tempPath = TemporaryFiles.Beside(Path.Combine(Path.GetTempPath(), TEMP_DOWNLOAD_NAME));
         try
         {
             var progress = OnCallerContext(progressCallback);
@@ -188,7 +188,7 @@ public sealed class QvdHttpClient : IQvdHttpClient, IDisposable
         var folder = Path.GetDirectoryName(fullDestination)!;
 
         // Beside the destination, so that the final move is a rename on the same volume.
-        var tempPath = TemporaryFile.Beside(fullDestination);
+        var tempPath = TemporaryFiles.Beside(fullDestination);
         try
         {
             HttpResponse response;

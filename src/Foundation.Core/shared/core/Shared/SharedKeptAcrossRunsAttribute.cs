@@ -1,7 +1,7 @@
 namespace Com.Tambrel.Shared;
 
 /// <summary>
-/// The engine's mark of a mutable static meant to outlive a run in the same process, for code that stands on the
+/// The mark of a mutable static meant to outlive a run in the same process, for code that stands on the
 /// foundation without the engine (the framework core): it says why the static is kept instead of registering a reset
 /// in <see cref="SharedProcessState"/>.
 /// </summary>

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.IO.Abstractions;
 using System.Text;
 
-namespace Wilkaverse.Engine.Data;
+namespace Ombrix.Common.Utils;
 
 /// <summary>
 /// Reads the files the game keeps or ships only when they are regular files, and never more of them than a limit. A

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.IO.Abstractions;
 using System.Text.RegularExpressions;
 
-namespace Wilkaverse.Engine.Data;
+namespace Ombrix.Common.Utils;
 
 /// <summary>
 /// The one name every temporary file or folder of the game carries while a write, a download or an unpacking makes

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Wilkaverse.Engine.Data;
+namespace Ombrix.Common.Utils;
 
 /// <summary>What a path names on the disk.</summary>
 public enum FileKind

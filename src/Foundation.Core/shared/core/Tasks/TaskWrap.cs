@@ -1,9 +1,8 @@
-using Wilkaverse.Engine;
 using Com.Tambrel.Shared;
 
 /// <summary>
 /// Awaits work that may fail without stopping the caller: a failure (cancellation included) is written
-/// to the engine log as a warning and the wrapper completes normally; the typed await yields default(T).
+/// to the shared log as a warning and the wrapper completes normally; the typed await yields default(T).
 /// Continuations resume on the caller's context (the main thread when called from it).
 /// </summary>
 public static class TaskWrap
@@ -53,5 +52,5 @@ public static class TaskWrap
     public static void SafeTaskWrapFireAndForget<T>(this Task<T> task) => _ = Handle(task);
 
     private static void LogFailure(Exception failure) =>
-        EngineLogOutput.Write(LogLevel.Warning, failure.ToString());
+        SharedLog.Warning(failure.ToString());
 }
