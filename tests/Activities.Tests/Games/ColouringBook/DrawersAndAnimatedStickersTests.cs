@@ -5,8 +5,10 @@ using Wilkaverse.Activities.Games.FreeDraw;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
 using Wilkaverse.Engine.Drawing;
+using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.UI;
 using Wilkaverse.Testing;
+using Activities.Tests.Games.Road.Layout;
 using InfinityScroller = Wilkaverse.App.Games.UI.InfinityScroller;
 
 namespace Activities.Tests.Games.ColouringBook;
@@ -52,6 +54,52 @@ public sealed class DrawersAndAnimatedStickersTests
         game.Host.StepSeconds(1f);
         Assert.True(IsOut(game, DrawingScreen.STICKERS_MENU));
         Assert.True(Tab(DrawingScreen.STICKERS_MENU).IsOn);
+    }
+
+    public static TheoryData<string> Menus => new() { DrawingScreen.STICKERS_MENU, DrawingScreen.ANIMATED_MENU, DrawingScreen.MORE_MENU };
+
+    /// <summary>
+    /// A drawer slides out from the screen's left edge past the tabs that open it: it comes out from behind them, so
+    /// in no frame of its way out or back does it cover a tab.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Menus))]
+    public void A_drawer_slides_out_and_back_beneath_the_tabs(string menu)
+    {
+        using TestGame game = FreeDraw();
+        // Past the sticker drawer's own coming out at the start.
+        game.Host.StepSeconds(3f);
+        if (Tab(menu).IsOn)
+        {
+            TapTab(game, menu);
+        }
+        Transform drawer = ScreenTargets.Find(menu + " Drawer").Transform;
+        Transform tabs = ScreenTargets.Find("Drawer Tabs").Transform;
+        var over = new List<string>();
+        int met = 0;
+        for (int press = 0; press < 2; press++)
+        {
+            game.Finger.TapAt(ScreenTargets.ScreenPositionOf(Tab(menu).EngineObject));
+            for (int frame = 0; frame < 60; frame++)
+            {
+                game.Host.Step();
+                DrawnFrame drawn = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
+                foreach ((Component tab, ScreenBox tabBox) in drawn.Boxes.Where(part => part.Key.Transform.IsChildOf(tabs)))
+                {
+                    foreach ((Component part, ScreenBox box) in drawn.Boxes.Where(part => part.Key.Transform.IsChildOf(drawer) && !part.Value.Intersect(tabBox).IsEmpty))
+                    {
+                        met++;
+                        if (!drawn.DrawnBeneath(part, tab))
+                        {
+                            over.Add($"{part.EngineObject.Name} over {tab.EngineObject.Name}");
+                        }
+                    }
+                }
+            }
+        }
+
+        Assert.True(met > 0, "The drawer passed the tabs.");
+        Assert.True(over.Count == 0, string.Join(", ", over.Distinct()));
     }
 
     public static TheoryData<string, float> TurningAway => new()

@@ -329,6 +329,8 @@ public sealed class DrawingScreen
         Tab(tabs, tabGroup, STICKERS_MENU, "glyph_sticker", ActivityUi.YELLOW, TAB_SIZE * 1.2f, StickersTransition);
         Toggle animated = Tab(tabs, tabGroup, ANIMATED_MENU, "glyph_magic", ActivityUi.PURPLE, 0f, AnimatedTransition);
         Tab(tabs, tabGroup, MORE_MENU, "glyph_list", ActivityUi.TEAL, -TAB_SIZE * 1.2f, MoreTransition);
+        // Drawn after the drawers: a drawer slides out from behind its tabs, never over them.
+        tabs.SetAsLastSibling();
         animated.OnValueChanged.AddListener(on =>
         {
             if (on)

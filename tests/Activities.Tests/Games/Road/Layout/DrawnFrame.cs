@@ -14,6 +14,7 @@ public sealed class DrawnFrame
     public const byte SEEN_ALPHA = 24;
 
     private readonly Dictionary<Component, ScreenBox> _boxes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Component, (int First, int Last)> _order = new(ReferenceEqualityComparer.Instance);
 
     private DrawnFrame(int width, int height)
     {
@@ -26,6 +27,10 @@ public sealed class DrawnFrame
     public IReadOnlyDictionary<Component, ScreenBox> Boxes => _boxes;
 
     public ScreenBox BoxOf(Component drawer) => _boxes.TryGetValue(drawer, out ScreenBox box) ? box : ScreenBox.Empty;
+
+    /// <summary>Whether all that <paramref name="under"/> drew came before (so lies beneath) all that <paramref name="over"/> drew.</summary>
+    public bool DrawnBeneath(Component under, Component over) =>
+        _order.TryGetValue(under, out var below) && _order.TryGetValue(over, out var above) && below.Last < above.First;
 
     /// <summary>What everything drawn under <paramref name="root"/> (itself included) covers.</summary>
     public ScreenBox BoxUnder(EngineObject root)
@@ -77,6 +82,7 @@ public sealed class DrawnFrame
                             if (!drawn.IsEmpty)
                             {
                                 frame._boxes[drawer] = frame.BoxOf(drawer).Union(drawn);
+                                frame._order[drawer] = frame._order.TryGetValue(drawer, out var order) ? (order.First, i) : (i, i);
                             }
                         }
                         break;
