@@ -15,6 +15,8 @@ namespace Benchmarks.Frames;
 /// frames (engine step, draw list, renderer, present) and of the bare replay (<c>DrawTexturePro</c> per quad, the
 /// same clear and present) alternate, and the ratio of their frame times is printed per scene: above 1 the game is
 /// faster than the bare loop. A turned quad is replayed as the rectangle around it; triangles are counted, not replayed.
+/// Beside the ratio: the game frame split into the engine's step, the renderer's submission and the flush and present,
+/// a third block that draws the last list again without a step (the renderer alone), and the list's passes.
 /// Run by hand under a display of its own: <c>xvfb-run -a dotnet run -c Release --project tests/Benchmarks -- --frames-vs-bare [SCENE...]</c>
 /// </summary>
 internal static class SceneFramesVsBareRun
@@ -37,7 +39,7 @@ internal static class SceneFramesVsBareRun
             using TestGame lister = TestGame.Boot();
             scenes = lister.Engine.Scenes.BuildList.Entries.Select(entry => entry.Name).ToList();
         }
-        Console.WriteLine("scene                            quads  tris  textures   game ms   bare ms   bare/game   step ms   draw ms  present ms");
+        Console.WriteLine("scene                            quads  tris  textures   game ms   bare ms   bare/game   step ms   draw ms  present ms   list ms  screen/clears/target passes/clips");
         var ratios = new List<double>();
         foreach (string scene in scenes)
         {
@@ -46,7 +48,7 @@ internal static class SceneFramesVsBareRun
                 SceneFrames f = Measure(scene);
                 ratios.Add(f.BareMs / f.GameMs);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{scene,-30} {f.Quads,7} {f.Triangles,5} {f.Textures,9} {f.GameMs,9:0.000} {f.BareMs,9:0.000} {f.BareMs / f.GameMs,11:0.00} {f.StepMs,9:0.000} {f.DrawMs,9:0.000} {f.PresentMs,11:0.000}"));
+                    $"{scene,-30} {f.Quads,7} {f.Triangles,5} {f.Textures,9} {f.GameMs,9:0.000} {f.BareMs,9:0.000} {f.BareMs / f.GameMs,11:0.00} {f.StepMs,9:0.000} {f.DrawMs,9:0.000} {f.PresentMs,11:0.000} {f.ListMs,9:0.000}  {f.Passes}"));
             }
             catch (Exception failure)
             {
@@ -62,7 +64,25 @@ internal static class SceneFramesVsBareRun
         return 0;
     }
 
-    private sealed record SceneFrames(int Quads, int Triangles, int Textures, double GameMs, double BareMs, double StepMs, double DrawMs, double PresentMs);
+    private sealed record SceneFrames(int Quads, int Triangles, int Textures, double GameMs, double BareMs, double StepMs, double DrawMs, double PresentMs, string Passes, double ListMs);
+
+    /// <summary>The list's passes: screen passes, those of them that clear, render-texture passes, clip commands.</summary>
+    private static string PassesOf(DrawList list)
+    {
+        int screen = 0, clears = 0, targets = 0, clips = 0;
+        for (int p = 0; p < list.PassCount; p++)
+        {
+            RenderPass pass = list.Passes[p];
+            screen += pass.Target is null ? 1 : 0;
+            clears += pass.Target is null && pass.Clear ? 1 : 0;
+            targets += pass.Target is null ? 0 : 1;
+            foreach (DrawCommand command in list.CommandsOf(pass))
+            {
+                clips += command.Kind == DrawCommandKind.ClipBegin ? 1 : 0;
+            }
+        }
+        return $"{screen}/{clears}/{targets}/{clips}";
+    }
 
     private static SceneFrames Measure(string scene)
     {
@@ -115,6 +135,14 @@ internal static class SceneFramesVsBareRun
             }
             var gameClock = new Stopwatch();
             var bareClock = new Stopwatch();
+            // The last list drawn again without a step: the renderer's share, apart from what the step changes.
+            var listClock = new Stopwatch();
+            void ListFrame()
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(render.DrawList);
+                Raylib.EndDrawing();
+            }
             stepClock.Reset();
             drawClock.Reset();
             presentClock.Reset();
@@ -132,10 +160,17 @@ internal static class SceneFramesVsBareRun
                     BareFrame();
                 }
                 bareClock.Stop();
+                listClock.Start();
+                for (int i = 0; i < BLOCK_FRAMES; i++)
+                {
+                    ListFrame();
+                }
+                listClock.Stop();
             }
             const int frames = ROUNDS * BLOCK_FRAMES;
             return new SceneFrames(quads.Count, triangles, textures.Count, gameClock.Elapsed.TotalMilliseconds / frames, bareClock.Elapsed.TotalMilliseconds / frames,
-                stepClock.Elapsed.TotalMilliseconds / frames, drawClock.Elapsed.TotalMilliseconds / frames, presentClock.Elapsed.TotalMilliseconds / frames);
+                stepClock.Elapsed.TotalMilliseconds / frames, drawClock.Elapsed.TotalMilliseconds / frames, presentClock.Elapsed.TotalMilliseconds / frames,
+                PassesOf(render.DrawList), listClock.Elapsed.TotalMilliseconds / frames);
         }
         finally
         {
