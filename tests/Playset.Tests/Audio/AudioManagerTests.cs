@@ -6,18 +6,23 @@ using Wilkaverse.Testing;
 namespace Wilkaverse.Playset.Tests;
 
 /// <summary>The studio audio library: pools that run out or interrupt, handles that go stale, single instances, group stop, pause and volume.</summary>
-public sealed class AudioManagerTests : SandboxTest
+public sealed class AudioManagerTests : EngineTest
 {
     private static readonly AudioClip LONG = Tone("long", 2f);
     private static readonly AudioClip OTHER = Tone("other", 2f);
 
     private static AudioClip Tone(string name, float seconds) => new(name, new float[(int)(8000 * seconds)], 1, 8000);
 
+    /// <summary>An empty scene on the headless host, stepped into its first frame, with one audio group defined.</summary>
     private void LoadGroup(int groupId, int sources)
     {
-        Load(_ => { }, withManagers: false);
+        Host.AddScene("Audio Test", _ => { });
+        Host.LoadScene("Audio Test");
+        Host.Step();
         AudioManager.DefineAudioGroup(groupId, sources);
     }
+
+    private void Frames(int count) => Host.StepFrames(count);
 
     [Fact]
     public void A_pool_of_two_gives_a_third_play_no_handle_unless_it_may_interrupt_the_sound_furthest_into_its_clip()
@@ -105,5 +110,12 @@ public sealed class AudioManagerTests : SandboxTest
             ["Audio group 0 already defined", "globalAudioSourceCount", "audioClip is null", "Audio clip not defined", "Audio group 7 not defined", "source is null", "Invalid audio handle"],
             Log.Errors);
         Log.AssertNoUnexpectedErrors(Log.Errors.ToArray());
+    }
+
+    public override void Dispose()
+    {
+        // The scene's destroy hooks empty the audio manager's instance slot for the next test.
+        Host.Shutdown();
+        base.Dispose();
     }
 }
