@@ -18,6 +18,15 @@ namespace Activities.Tests.Games.Road;
 /// </summary>
 public sealed class EveryGameTwiceRoadTests
 {
+    private const float IDLE_SECONDS = 12f;
+
+    // The treetop's first-play tutorial marks the first toy until it is found, so the hint button's mark on it in round
+    // 1 is no new hint, and in round 2, without the tutorial, it is.
+    private static readonly HashSet<string> HINTS_NOT_COMPARED = ["treetop_toys"];
+
+    // The memory cards' opening display, the garage's phone call, the smoothie stall's intro video.
+    private static readonly HashSet<string> WATCHES_THE_OPENING = ["matching_picnic", "granddad_wuffel_garage", "smoothie_stall"];
+
     public static TheoryData<string> Records => new(GameRoads.All.Select(road => road.Record));
 
     /// <summary>The level a game with levels plays next, kept across its plays; it goes up by one on the second round.</summary>
@@ -41,6 +50,7 @@ public sealed class EveryGameTwiceRoadTests
         RoundWatch watch = RoundWatch.On(game);
 
         watch.Begin();
+        WaitIdle(game, record);
         road.Play(game);
         watch.End();
         List<RoundWatch.HintOnset> firstHints = [.. watch.Hints];
@@ -63,15 +73,28 @@ public sealed class EveryGameTwiceRoadTests
         }
 
         watch.Begin();
+        WaitIdle(game, record);
         road.Play(game);
         watch.End();
         // The same child makes the same presses: each hint must come after as many presses, as long into the round.
-        string? differs = RoundWatch.HintsDiffer(record, firstHints, watch.Hints);
+        string? differs = HINTS_NOT_COMPARED.Contains(record) ? null : RoundWatch.HintsDiffer(record, firstHints, watch.Hints);
         Assert.True(differs is null, differs);
         game.Script().Leave(game, road).BackToTheMap(game, road).Run();
     }
 
     /// <summary>From round 1's end: the end screen's replay card, or, for a toy, back to its gallery and its thumbnail again.</summary>
+    /// <summary>
+    /// The child looks before touching anything, long enough for a game's idle hint to come; but where the play
+    /// opens with something to watch and remember, its child watches it.
+    /// </summary>
+    private static void WaitIdle(TestGame game, string record)
+    {
+        if (!WATCHES_THE_OPENING.Contains(record))
+        {
+            game.Host.StepSeconds(IDLE_SECONDS);
+        }
+    }
+
     internal static void Replay(TestGame game, GameRoad road)
     {
         if (road.Ending == GameEnding.EndScreen)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
 using Wilkaverse.Testing;
 
@@ -32,7 +33,7 @@ public sealed class RoundWatch : IEngineSubsystem
     private static readonly Dictionary<Type, List<(string Name, Func<object, object?> Read)>> s_hintMembers = new();
 
     private readonly GameEngine _engine;
-    private readonly Dictionary<string, string> _lastHints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, double> _lastHints = new(StringComparer.Ordinal);
     private readonly List<HintOnset> _hints = [];
     private bool _watching;
     private bool _secondTaps;
@@ -45,7 +46,7 @@ public sealed class RoundWatch : IEngineSubsystem
 
     private RoundWatch(GameEngine engine) => _engine = engine;
 
-    /// <summary>A hint that came on: which member, to what, after how many presses, how far into the round.</summary>
+    /// <summary>A hint that came on: which kind of piece and member, to what, after how many presses, how far into the round.</summary>
     public sealed record HintOnset(string Signal, string Value, int Presses, double Seconds)
     {
         public override string ToString() =>
@@ -92,36 +93,35 @@ public sealed class RoundWatch : IEngineSubsystem
     }
 
     /// <summary>
-    /// Where round 2's hints differ from round 1's: each hint must come on the same number of times, each within a
-    /// second of the same time into the round. Answers nothing when they agree.
+    /// Where round 2's hints differ from round 1's. Each hint of round 2 must have come in round 1 within a second of
+    /// the same time into the round (none early, late or extra), and each of round 1's must come again so, but for the
+    /// first of each kind, which may be a tutorial shown once and not again. Answers nothing when they agree.
     /// </summary>
     public static string? HintsDiffer(string record, IReadOnlyList<HintOnset> first, IReadOnlyList<HintOnset> second)
     {
-        foreach (IGrouping<string, HintOnset> signal in first.Concat(second).GroupBy(onset => onset.Signal))
+        foreach (HintOnset now in second)
         {
-            List<HintOnset> before = first.Where(onset => onset.Signal == signal.Key).ToList();
-            List<HintOnset> now = second.Where(onset => onset.Signal == signal.Key).ToList();
-            for (int i = 0; i < Math.Max(before.Count, now.Count); i++)
+            if (!first.Any(before => SameHint(before, now)))
             {
-                if (i >= now.Count)
-                {
-                    return $"round 2 of {record}: hint {i + 1} did not come; in round 1 {before[i]}";
-                }
-                if (i >= before.Count)
-                {
-                    return $"round 2 of {record}: a hint came that round 1 did not give: {now[i]}";
-                }
-                // The same child plays the same way, so a hint counted by tries and one counted by idle seconds both come
-                // at the same time; the presses say which try it followed.
-                if (Math.Abs(now[i].Seconds - before[i].Seconds) > 1.0)
-                {
-                    return $"round 2 of {record}: {now[i]}, expected after press {before[i].Presses} "
-                        + $"({before[i].Seconds.ToString("0.0", CultureInfo.InvariantCulture)} s in) as in round 1";
-                }
+                HintOnset? nearest = first.Where(before => before.Signal == now.Signal).MinBy(before => Math.Abs(before.Seconds - now.Seconds));
+                return $"round 2 of {record}: {now}, expected " + (nearest is null ? "no such hint, as round 1 gave none" : $"as in round 1, where it came {Moment(nearest)}");
+            }
+        }
+        foreach (HintOnset before in first.Where((onset, i) => first.Take(i).Any(earlier => earlier.Signal == onset.Signal)))
+        {
+            if (!second.Any(now => SameHint(before, now)))
+            {
+                return $"round 2 of {record}: no {before.Signal} hint {Moment(before)} as in round 1";
             }
         }
         return null;
     }
+
+    // The same child plays the same way, so a hint counted by tries and one counted by idle seconds both come at the
+    // same time; the presses say which try it followed.
+    private static bool SameHint(HintOnset before, HintOnset now) => before.Signal == now.Signal && Math.Abs(before.Seconds - now.Seconds) <= 1.0;
+
+    private static string Moment(HintOnset onset) => $"after press {onset.Presses} ({onset.Seconds.ToString("0.0", CultureInfo.InvariantCulture)} s in)";
 
     void IEngineSubsystem.OnInputPhase()
     {
@@ -177,30 +177,49 @@ public sealed class RoundWatch : IEngineSubsystem
         }
     }
 
-    // A hint is on when a member whose name says hint is true, or counts more than it did.
+    // A hint is on when one of a kind of piece shows its pulsing hint marker, or has a member whose name says hint
+    // true, or when such members together count more than they did. Pieces of a kind are taken together: which
+    // chest or card a hint points at is drawn anew each play.
     private void Sample(bool record)
     {
         Assembly games = typeof(Wilkaverse.Activities.Games.PlaceholderAssets).Assembly;
+        var now = new Dictionary<string, double>(StringComparer.Ordinal);
         foreach (Component piece in EngineObject.FindAllOfType<Component>(includeInactive: true))
         {
             Type type = piece.GetType();
+            if (piece is TutorialHintUI marked)
+            {
+                Add(now, $"{type.Name} marker shown", marked.hintImage is { EngineObject.ActiveInHierarchy: true } ? 1 : 0, isMark: true);
+            }
             if (type.Assembly != games)
             {
                 continue;
             }
             foreach ((string name, Func<object, object?> read) in HintMembersOf(type))
             {
-                string signal = $"{type.Name}({piece.EngineObject.Name}).{name}";
-                string value = Convert.ToString(read(piece), CultureInfo.InvariantCulture) ?? "";
-                string last = _lastHints.TryGetValue(signal, out string? seen) ? seen : value is "True" or "False" ? "False" : "0";
-                _lastHints[signal] = value;
-                if (record && value != last && (value == "True" || double.TryParse(value, CultureInfo.InvariantCulture, out double now)
-                    && double.TryParse(last, CultureInfo.InvariantCulture, out double before) && now > before))
-                {
-                    _hints.Add(new HintOnset(signal, value, Presses, _engine.Time.UnscaledTime - _start));
-                }
+                object? value = read(piece);
+                Add(now, $"{type.Name}.{name}", value is true ? 1 : value is int count ? count : 0, isMark: value is bool);
             }
         }
+        foreach ((string signal, double value) in now)
+        {
+            double last = _lastHints.TryGetValue(signal, out double seen) ? seen : 0;
+            if (record && value > last)
+            {
+                _hints.Add(new HintOnset(signal, value.ToString(CultureInfo.InvariantCulture), Presses, _engine.Time.UnscaledTime - _start));
+            }
+        }
+        _lastHints.Clear();
+        foreach ((string signal, double value) in now)
+        {
+            _lastHints[signal] = value;
+        }
+    }
+
+    // Marks of a kind: whether any is on; counts of a kind: their sum.
+    private static void Add(Dictionary<string, double> now, string signal, double value, bool isMark)
+    {
+        now[signal] = now.TryGetValue(signal, out double sofar) ? isMark ? Math.Max(sofar, value) : sofar + value : value;
     }
 
     private static List<(string Name, Func<object, object?> Read)> HintMembersOf(Type type)
