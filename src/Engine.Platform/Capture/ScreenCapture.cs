@@ -1,6 +1,7 @@
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Data;
 using Wilkaverse.Engine.Rendering;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Platform;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wilkaverse.Engine.Data;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Platform;
 

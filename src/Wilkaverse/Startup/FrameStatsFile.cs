@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Data;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Startup;
 

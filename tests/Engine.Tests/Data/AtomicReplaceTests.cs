@@ -1,5 +1,6 @@
 using System.IO.Abstractions;
 using Wilkaverse.Engine.Data;
+using Ombrix.Common.Utils;
 
 namespace Wilkaverse.Engine.Tests.Data;
 

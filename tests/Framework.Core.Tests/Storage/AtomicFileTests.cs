@@ -1,6 +1,7 @@
 using System.IO.Abstractions;
 using Quorro.Core.Controllers.Implementations;
 using Wilkaverse.Testing.Shared;
+using Ombrix.Common.Utils;
 
 namespace Framework.Core.Tests.Storage;
 
@@ -22,8 +23,8 @@ public sealed class AtomicFileTests : IDisposable
 
         Assert.Throws<IOException>(() =>
         {
-            if (kind == "bytes") AtomicFile.WriteAllBytes(fileSystem, path, new byte[4096]);
-            else AtomicFile.WriteAllText(fileSystem, path, new string('x', 4096));
+            if (kind == "bytes") fileSystem.WriteAllBytesAtomic(path, new byte[4096]);
+            else fileSystem.WriteAllTextAtomic(path, new string('x', 4096));
         });
 
         Assert.Equal("previous copy", File.ReadAllText(path));
@@ -35,8 +36,8 @@ public sealed class AtomicFileTests : IDisposable
     {
         var path = Path.Combine(_folder, "JSON", "all.txt");
 
-        AtomicFile.WriteAllText(new FileSystem(), path, "first");
-        AtomicFile.WriteAllText(new FileSystem(), path, "second");
+        new FileSystem().WriteAllTextAtomic(path, "first");
+        new FileSystem().WriteAllTextAtomic(path, "second");
 
         Assert.Equal("second", File.ReadAllText(path));
         Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));

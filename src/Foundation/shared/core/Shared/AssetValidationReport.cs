@@ -42,7 +42,7 @@ public sealed class AssetValidationReport
         }
         string full = Path.GetFullPath(outputFilePath);
         LocalFile.EnsureDirectoryExistsForFile(full);
-        Wilkaverse.Engine.Data.AtomicFile.WriteAllTextAtomic(Wilkaverse.Engine.Data.AppFileSystem.Default, full,
+        Ombrix.Common.Utils.AtomicFile.WriteAllTextAtomic(Wilkaverse.Engine.Data.AppFileSystem.Default, full,
             string.Concat(m_messages.Select(message => message + "\n")));
     }
 }

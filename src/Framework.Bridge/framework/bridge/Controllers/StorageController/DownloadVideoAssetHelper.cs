@@ -5,6 +5,7 @@ using Quorro.Core.Helpers.Interfaces;
 using Quorro.Core.Logging.Interfaces;
 using Quorro.Core.WebService;
 using Quorro.Core.WebService.Interfaces;
+using Ombrix.Common.Utils;
 
 namespace Quorro.Bridge.Controllers;
 
@@ -124,7 +125,7 @@ public sealed class DownloadVideoAssetHelper
             ReportComplete(false);
             return;
         }
-        AtomicFile.WriteAllBytes(_fileSystem, target, response.ResponseInBytes);
+        _fileSystem.WriteAllBytesAtomic(target, response.ResponseInBytes);
         downloadLog[videoUrl] = DownloadState.Completed;
         if (!ListOfEverythingDownloaded.Contains(videoUrl))
         {

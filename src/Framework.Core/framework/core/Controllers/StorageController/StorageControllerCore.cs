@@ -286,7 +286,7 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
             throw new ArgumentNullException(nameof(jsonId), "jsonId parameter is null");
         }
         ArgumentNullException.ThrowIfNull(json);
-        AtomicFile.WriteAllText(_fileSystem, Paths.JsonPath(jsonId), json);
+        _fileSystem.WriteAllTextAtomic(Paths.JsonPath(jsonId), json);
     }
 
     public string GetLocalJson(string jsonId)
@@ -361,7 +361,7 @@ public sealed partial class StorageControllerCore : IStorageControllerCore
     /// Writes a downloaded file into the cache. Its path was confined to the cache's root when it was
     /// built; a folder already there (an earlier install, a restored backup) is simply used.
     /// </summary>
-    internal void WriteCacheFile(string path, byte[] bytes) => AtomicFile.WriteAllBytes(_fileSystem, path, bytes);
+    internal void WriteCacheFile(string path, byte[] bytes) => _fileSystem.WriteAllBytesAtomic(path, bytes);
 
     private void ReleaseConnection()
     {

@@ -2,7 +2,7 @@ using System.IO.Abstractions;
 using System.Text;
 using Ombrix.Common.Utils;
 
-namespace Wilkaverse.Engine.Data;
+namespace Ombrix.Common.Utils;
 
 /// <summary>
 /// Writes that never leave a half-written file behind: the bytes go to a temporary file beside the target,
