@@ -17,13 +17,11 @@ namespace Wilkaverse.Tests.Wiring;
 [Collection(WiringCollection.NAME)]
 public sealed class WindowWiringTests : InProcessTest
 {
-    private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(60);
-
     [Fact]
     public void Screen_capture_shows_the_frame_being_made_at_its_end_and_the_last_frame_between_frames()
     {
         string file = Path.Combine(Root, "shot.png");
-        var (atEndOfFrame, written, availableAfter, audible, deviceReady) = OnWindowThread(() =>
+        var (atEndOfFrame, written, availableAfter, audible, deviceReady) = WindowWork.OnItsThread(() =>
         {
             Texture? captured = null;
             bool savedFile;
@@ -72,30 +70,5 @@ public sealed class WindowWiringTests : InProcessTest
             var pixel = picture.GetPixel32(x, y);
             Assert.True(pixel.B > 240 && pixel.R < 20 && pixel.G < 20, $"pixel ({x}, {y}) is {pixel}, not the camera's blue of that frame");
         }
-    }
-
-    /// <summary>The window's GL context belongs to the thread that opened it; a stuck driver fails instead of hanging.</summary>
-    private static T OnWindowThread<T>(Func<T> work)
-    {
-        T result = default!;
-        Exception? failure = null;
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                result = work();
-            }
-            catch (Exception e)
-            {
-                failure = e;
-            }
-        })
-        { IsBackground = true, Name = "wiring window" };
-        thread.Start();
-        if (!thread.Join(TIMEOUT))
-            throw new TimeoutException("The window work did not finish in time.");
-        if (failure is not null)
-            throw new InvalidOperationException("The window work failed: " + failure.Message, failure);
-        return result;
     }
 }

@@ -1,29 +1,35 @@
 using System.Numerics;
 using Raylib_cs;
 using Wilkaverse.App.Characters;
+using Wilkaverse.Engine;
 using Wilkaverse.Engine.Animation;
+using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Color = Wilkaverse.Engine.Color;
 
-namespace Wilkaverse.Engine.Desktop.Tests.Animation;
+namespace Wilkaverse.Tests.Wiring;
 
-/// <summary>Wilka mid-wave from the SVG parts and a particle burst, drawn through the real window.</summary>
-[Collection(WindowCollection.NAME)]
-public sealed class SkeletonWindowTests(WindowThread window)
+/// <summary>
+/// Wilka mid-wave from the App's SVG parts and a particle burst, drawn through the real window: where the App's figures
+/// meet the desktop renderer (the test run provides a display under Xvfb).
+/// </summary>
+[Collection(WiringCollection.NAME)]
+public sealed class SkeletonWindowTests
 {
     [Fact]
     public void Skeleton_mid_animation_and_particle_burst_show_in_the_window()
     {
-        var shot = window.Run(w =>
+        var shot = WindowWork.OnItsThread(() =>
         {
+            using var window = new DesktopWindow("Wilkaverse.Tests");
             EngineStatics.Reset();
             ImageCodec.Install(new SkiaImageCodec());
             AttachmentImages.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
             try
             {
                 using var host = new HeadlessHost();
-                host.Screen.SetSize(w.PixelWidth, w.PixelHeight);
+                host.Screen.SetSize(window.PixelWidth, window.PixelHeight);
                 var cameraObject = new EngineObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
                 cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
                 var camera = cameraObject.AddComponent<Camera>();
