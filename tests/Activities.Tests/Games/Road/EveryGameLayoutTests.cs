@@ -21,7 +21,6 @@ public sealed class EveryGameLayoutTests
     /// </summary>
     private static readonly (string Record, string Drawn, string Why)[] NOT_YET_MENDED =
     [
-        ("custom_birthday_cake", "Decorating Tools/", "the decorating drawers' buttons stand cut by the screen's edge"),
         ("firetruck_drive", "Dashboard Canvas/Sun Visor", "the sun visor hangs in from the top edge, mostly out of sight"),
         ("firetruck_drive", "Dashboard/Turn Lever", "the turn lever is cut by the left edge at 16:9"),
         ("granddad_wuffel_garage", "Fix Phase/", "the workshop's tools panel, Tobbo and the dino are cut by the edges at 4:3 and 21:9"),
@@ -31,8 +30,6 @@ public sealed class EveryGameLayoutTests
         ("laundry_day", "Washing Canvas/Wash Basket", "the basket is left half in sight at 21:9"),
         ("motorhome_trip", "AirportIntroCanvas/Plane/", "the family boarding the plane stand in one another"),
         ("motorhome_trip", "Flight/Foreground/", "the flight's hidden things stop cut by the screen's edges"),
-        ("shopping_market", "Shop Phase/Shop Mama", "Mama is cut by the edge in the shop"),
-        ("smoothie_stall", "Stall View/", "the lid, the customer and Miss Loppet are cut by the edges"),
         ("tea_party", "Balloon Canvas/Balloon Guests/", "two balloon guests stand in one place, cut by the edge"),
     ];
 

@@ -1,5 +1,8 @@
+using Activities.Tests.Games.Road.Layout;
 using Wilkaverse.Activities.Games.SmoothieMaker;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Motion;
+using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Engine.Scenes;
 using Wilkaverse.Engine.Video;
 using Wilkaverse.Testing;
@@ -52,5 +55,38 @@ public sealed class SmoothieMakerIntroTests
         Assert.False(controller.videoPlayer!.IsAlive);
         Assert.True(controller.gamePhases[0]!.EngineObject.ActiveSelf);
         Assert.Contains(game.Log.Lines, line => line.Text.Contains("No intro video to play", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void The_customer_and_Miss_Loppet_wait_out_of_sight_and_walk_in_to_stand_whole_on_the_screen(int width, int height)
+    {
+        using TestGame game = TestGame.Boot(scene: SmoothieMakerGameScene.NAME);
+        game.Host.Screen.SetSize(width, height);
+        SmoothieMakerGameController controller = EngineObject.FindFirstOfType<SmoothieMakerGameController>()!;
+        var ingredients = (SmoothieMakerGameIngredientPhaseController)controller.gamePhases[1]!;
+        EngineObject customer = ScreenTargets.Find("Customer");
+        EngineObject loppet = ScreenTargets.Find("Miss Loppet");
+        var screen = new ScreenBox(0f, 0f, width, height);
+        game.Host.StepSeconds(0.5f);
+        game.Finger.Tap("Skip Video");
+        game.Host.StepSeconds(0.6f);
+        DrawnFrame waiting = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
+        Assert.Equal(0f, waiting.BoxUnder(customer).ShareIn(screen));
+        Assert.Equal(0f, waiting.BoxUnder(loppet).ShareIn(screen));
+
+        game.Script()
+            .Until("both stand at the counter", () => controller.currentPhase == 1 && !Tweens.IsTweening(customer.Transform) && !Tweens.IsTweening(loppet.Transform)
+                && !Tweens.IsTweening(ingredients.foodIngredientsTransform!), 20f)
+            .Run();
+        DrawnFrame standing = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
+        ScreenBox her = standing.BoxUnder(customer);
+        Assert.False(her.IsEmpty, "The customer was drawn.");
+        Assert.True(her.Overhang(screen) < 1f, $"The customer {her} stands out of the {width} x {height} screen.");
+        ScreenBox lady = standing.BoxUnder(loppet);
+        Assert.True(lady.IsEmpty || lady.Overhang(screen) < 1f, $"Miss Loppet {lady} stands out of the {width} x {height} screen.");
     }
 }

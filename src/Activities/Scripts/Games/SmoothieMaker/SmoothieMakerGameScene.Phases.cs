@@ -31,7 +31,7 @@ public sealed partial class SmoothieMakerGameScene
 
         var intro = Phase<SmoothieMakerGameIntroPhase>(root, "Intro Phase");
         intro.characterTransform = stall.Customer;
-        intro.characterGoToPos = Rect("Customer Arrives", root, new Vector2(-1000f, CUSTOMER_START.Y), new Vector2(10f, 10f));
+        intro.characterGoToPos = CustomerMark("Customer Arrives", root, -1000f);
 
         var ingredients = Phase<SmoothieMakerGameIngredientPhaseController>(root, "Ingredient Phase");
         (RectTransform foodShelf, RectTransform foodGrid) = Shelf(root, "Food Shelf", CELL);
@@ -58,7 +58,7 @@ public sealed partial class SmoothieMakerGameScene
         ingredients.liquidPourColor = stall.PourStream;
         ingredients.pourAnimator = stall.PourAnimator;
         ingredients.introCharacter = stall.Customer;
-        ingredients.characterEndPos = Rect("Customer At Counter", root, new Vector2(-820f, CUSTOMER_START.Y), new Vector2(10f, 10f));
+        ingredients.characterEndPos = CustomerMark("Customer At Counter", root, -820f);
         ingredients.missLoppetIntroCharacter = stall.Loppet;
         ingredients.missLoppetEndPos = Rect("Loppet At Counter", root, new Vector2(560f, LOPPET_START.Y), new Vector2(10f, 10f));
         ingredients.blenderIntroEndPosition = Rect("Blender Landing", root, BLENDER_LANDED, new Vector2(10f, 10f));
@@ -95,8 +95,8 @@ public sealed partial class SmoothieMakerGameScene
         decorating.decorationsStartPos = start;
         decorating.decorationPrefab = DecorationTemplate(templates);
         decorating.character = stall.Customer;
-        decorating.characterIntroEndPos = Rect("Customer By Glass", root, new Vector2(-800f, CUSTOMER_START.Y), new Vector2(10f, 10f));
-        decorating.characterShowOffEndPos = Rect("Customer Show Off", root, new Vector2(-700f, CUSTOMER_START.Y), new Vector2(10f, 10f));
+        decorating.characterIntroEndPos = CustomerMark("Customer By Glass", root, -800f);
+        decorating.characterShowOffEndPos = CustomerMark("Customer Show Off", root, -700f);
         decorating.zoomTransform = stall.Pan;
         decorating.scaleAmount = DECORATING_ZOOM;
         decorating.zoomTranslatePos = Rect("Zoom Target", root, DECORATING_GLASS_AT - DECORATING_ZOOM * GLASS_AT, new Vector2(10f, 10f));
@@ -211,5 +211,13 @@ public sealed partial class SmoothieMakerGameScene
         decoration.dragTransform = decoration.dragAndDropImage.RectTransform;
         decoration.hintAnimationPrefab = HintRing();
         return decoration;
+    }
+
+    /// <summary>A place the customer walks to, as wide as she is drawn, kept whole on the screen whatever its width.</summary>
+    private RectTransform CustomerMark(string name, Transform root, float x)
+    {
+        RectTransform mark = Rect(name, root, new Vector2(x, CUSTOMER_START.Y), new Vector2(CUSTOMER_DRAWN_WIDTH, 10f));
+        mark.EngineObject.AddComponent<KeepInSafeArea>();
+        return mark;
     }
 }

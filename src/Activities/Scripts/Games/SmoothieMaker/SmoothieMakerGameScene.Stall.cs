@@ -17,11 +17,17 @@ public sealed partial class SmoothieMakerGameScene
     public const float SHELF_Y = -420f;
     public const float OFF_LEFT = -2400f;
     public const float OFF_RIGHT = 2400f;
+    /// <summary>Where the customer and Miss Loppet wait before walking in: beyond their side's edge of any screen.</summary>
     public static readonly Vector2 CUSTOMER_START = new(-1300f, -270f);
     public static readonly Vector2 LOPPET_START = new(1300f, -200f);
-    /// <summary>The push on the blender's button is seen this much closer, about this point of the stall.</summary>
+    /// <summary>The customer's drawn width: a place she walks to keeps this much of the screen for her.</summary>
+    public const float CUSTOMER_DRAWN_WIDTH = 300f;
+    /// <summary>
+    /// The push on the blender's button is seen this much closer, about this point of the stall: low enough on the
+    /// blender that the lid on its top stays below the screen's top edge.
+    /// </summary>
     public const float SNAP_ZOOM = 1.6f;
-    public static readonly Vector2 SNAP_ZOOM_ON = new(-150f, -60f);
+    public static readonly Vector2 SNAP_ZOOM_ON = new(-150f, -30f);
     /// <summary>On wide screens the serving step is seen this much closer, the customer and glass moved this far.</summary>
     public const float WIDE_SCALE = 1.15f;
     public static readonly Vector2 WIDE_SHIFT = new(180f, 60f);
@@ -109,6 +115,7 @@ public sealed partial class SmoothieMakerGameScene
 
         stall.LoppetParent = ActivityUi.Stretched("Loppet Place", view);
         stall.Loppet = Rect("Miss Loppet", stall.LoppetParent, LOPPET_START, new Vector2(400f, 500f));
+        GameSceneKit.KeepToNearerEdge(stall.Loppet);
         Figure(stall.Loppet, "Figure", Loppet(), new Vector2(0f, -250f), 1.1f, "Idle Happy");
 
         Image table = Picture("Counter", view, Art("framed_table"), new Vector2(1920f, 360f), new Vector2(0f, -360f));
@@ -122,6 +129,7 @@ public sealed partial class SmoothieMakerGameScene
 
         stall.CustomerParent = ActivityUi.Stretched("Customer Place", view);
         stall.Customer = Rect("Customer", stall.CustomerParent, CUSTOMER_START, new Vector2(380f, 520f));
+        GameSceneKit.KeepToNearerEdge(stall.Customer);
         SkeletonGraphic customer = Figure(stall.Customer, "Figure", SmoothieMakerCustomerFigure.Build(), new Vector2(0f, -260f), 1.1f,
             SmoothieMakerCustomerFigure.PREFIX + SmoothieMakerCharacterAnimations.MAIN_IDLE);
         customer.EngineObject.AddComponent<SmoothieMakerCharacterAnimations>().characterPrefix = SmoothieMakerCustomerFigure.PREFIX;

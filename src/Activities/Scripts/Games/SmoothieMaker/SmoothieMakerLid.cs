@@ -73,6 +73,11 @@ public class SmoothieMakerLid : SmoothieMakerIngredient
             return;
         }
         isPlaced = true;
+        // On the blender it is part of the blender: no longer something to pick up, and a touch on it goes to what is below.
+        if (GetComponent<Image>() is { } picture)
+        {
+            picture.RaycastTarget = false;
+        }
         LidPlaced?.Invoke();
         RaiseHintComplete();
         RaiseCorrect();
