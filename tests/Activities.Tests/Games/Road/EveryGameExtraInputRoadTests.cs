@@ -27,6 +27,15 @@ public sealed class EveryGameExtraInputRoadTests
 
     public static TheoryData<string> Records => new(GameRoads.All.Select(road => road.Record));
 
+    [Fact]
+    public void The_table_of_extra_inputs_says_for_every_game_of_the_road_how_a_wrong_drop_is_made_or_why_none_is()
+    {
+        var roads = GameRoads.All.Select(road => road.Record).ToHashSet();
+        Assert.All(ExtraInputs.All, row => Assert.True(roads.Contains(row.Record), $"{row}: no such game on the road"));
+        Assert.All(ExtraInputs.All, row => Assert.True(row.Play is null != (row.Without is null), $"{row}: a row either plays the input or says why there is none"));
+        Assert.All(roads, record => Assert.True(ExtraInputs.Of(record, ExtraInput.WrongThenRightDrop) is not null, $"{record}: no row for a wrong drop"));
+    }
+
     [Theory]
     [MemberData(nameof(Records))]
     public void Extra_input_counts_nothing_twice_and_a_play_left_with_Escape_comes_back_whole(string record)

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Activities.Tests.Games.SploshvaleGame;
+using Activities.Tests.Games.TidyUp;
 using Com.Tambrel.Wilka.Sploshvale;
 using Wilkaverse.Activities.Games.DressUpGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
 using Wilkaverse.Activities.Games.SortingGame;
+using Wilkaverse.Activities.Games.TidyUp;
 using Wilkaverse.Activities.Games.WoodBlockPuzzle;
 using Wilkaverse.Engine;
 using Wilkaverse.Engine.Rendering;
@@ -58,12 +60,35 @@ public static class ExtraInputs
         Without("soundboard_sky", ExtraInput.WrongThenRightDrop, TAPS_ONLY),
         Without("fuzzy_felt_garden", ExtraInput.TapsOnDone, "the background button opens its panel and a second tap closes it again, as a toggle does"),
         Without("custom_birthday_cake", ExtraInput.TapsOnDone, "the view button shows the whole cake and a second tap goes back to decorating, as a toggle does"),
-        Without("bracelet_beads", ExtraInput.WrongThenRightDrop, "the road's play taps a friend; beads are strung by taps"),
+        NotYet("bracelet_beads", "a bead pulled from its clump and let go off the string, then on it"),
+        NotYet("build_tower", "a part let go beside its vehicle, then in its place"),
         With("jigsaw_meadow", ExtraInput.WrongThenRightDrop, DropAPieceOnTheWrongSpotThenItsOwn),
         With("blocks_wooden_board", ExtraInput.WrongThenRightDrop, DropABlockOnTheWrongHoleThenItsOwn),
         With("blocks_random_shapes", ExtraInput.WrongThenRightDrop, DropABlockOnTheWrongHoleThenItsOwn),
         With("dress_up_wilka", ExtraInput.WrongThenRightDrop, DropAHatOnTheFloorThenThrowItThenWearOne),
+        With("tidy_up_room", ExtraInput.WrongThenRightDrop, DropAToyOnTheFloorThenInTheBasket),
+        With("tidy_up_presents", ExtraInput.WrongThenRightDrop, DropAToyOnTheFloorThenInTheBasket),
+        Without("colouring_garden", ExtraInput.WrongThenRightDrop, ANYWHERE),
+        Without("paint_with_wilka", ExtraInput.WrongThenRightDrop, ANYWHERE),
+        Without("fuzzy_felt_garden", ExtraInput.WrongThenRightDrop, ANYWHERE),
+        Without("stacking_blocks_room", ExtraInput.WrongThenRightDrop, "a block may be let go anywhere: it falls and stacks where it lands"),
+        Without("custom_birthday_cake", ExtraInput.WrongThenRightDrop, "decorations are laid wherever they are let go on the cake, and off it they are not laid"),
+        Without("firetruck_drive", ExtraInput.WrongThenRightDrop, "driven by the gear and pedal buttons; friends are picked up by taps"),
+        Without("sploshvale_puddles", ExtraInput.WrongThenRightDrop, "jumps and stars are taps, and the mud is wiped anywhere over it"),
+        NotYet("granddad_wuffel_garage", "a new part let go beside the car, then on its spot"),
+        NotYet("motorhome_trip", "a family member let go beside the plane's door, then on it"),
+        NotYet("dino_park", "a character let go beside a ride, then on its seat"),
+        NotYet("connect_stars", "a line drawn from a dot to a wrong one, then to the next"),
+        NotYet("laundry_day", "a piece let go beside the machine, then in it; a clean one in the wrong basket, then its own"),
+        NotYet("planting_garden", "a seed let go beside a mound, then on it"),
+        NotYet("guinea_pig_care", "a guinea pig let go beside the table, then on it"),
+        NotYet("smoothie_stall", "a food let go beside the blender, then in it"),
+        NotYet("shopping_market", "the wanted item let go beside the trolley, then in it (the wrong item's drop has its own test)"),
+        NotYet("tea_party", "a hat let go on the wrong guest, then on the one who asked"),
     ];
+
+    // Paint, stickers and felt go wherever the finger lets them go on the page.
+    private const string ANYWHERE = "whatever is dragged is laid where it is let go: the page has no wrong place";
 
     /// <summary>The game's row of this input, if it has one.</summary>
     public static ExtraInputRow? Of(string record, ExtraInput input) => All.SingleOrDefault(row => row.Record == record && row.Input == input);
@@ -74,6 +99,9 @@ public static class ExtraInputs
     private static ExtraInputRow With(string record, ExtraInput input, Action<TestGame> play) => new(record, input, play, null);
 
     private static ExtraInputRow Without(string record, ExtraInput input, string why) => new(record, input, null, why);
+
+    // A game whose drags have a wrong place, for which this table has no player yet: it says which drop it would be.
+    private static ExtraInputRow NotYet(string record, string drop) => new(record, ExtraInput.WrongThenRightDrop, null, "not played here yet: " + drop);
 
     /// <summary>
     /// The jumps, then each splat wiped clean and twice more: a clean splat takes no wipe, so its count of wipes left
@@ -153,6 +181,26 @@ public static class ExtraInputs
         game.Host.Drag(0, WorldPoints.ScreenOf(block.EngineObject.Transform.Position), WorldPoints.ScreenOf(block.targetPosition), 10);
         Settle(game, "the block fits its own hole", () => board.activePieces.Count == loose - 1,
             () => $"blocks still to fit after it was dropped on its own hole: counted {board.activePieces.Count}, expected {loose - 1}");
+    }
+
+    /// <summary>A toy let go on the floor beside the basket stays out; let go over the basket, it is put away.</summary>
+    private static void DropAToyOnTheFloorThenInTheBasket(TestGame game)
+    {
+        var child = new TidyUpChild(game);
+        game.Script()
+            .Until("the room is ready", () => TidyUpGameController.Instance is { Prepared: true }, 30f)
+            .Step("the room's curtain lifts", () => game.Host.StepSeconds(2f))
+            .Run();
+        child.Burst();
+        TidyUpSortingItem toy = TidyUpChild.ToysOut()[0];
+        int outside = TidyUpChild.ToysOut().Count;
+        (Vector2 min, Vector2 max) = child.BasketOnScreen();
+        Vector2 floor = new(min.X > game.Host.Screen.Width - max.X ? min.X * 0.5f : (max.X + game.Host.Screen.Width) * 0.5f, (min.Y + max.Y) * 0.5f);
+        child.DragTo(toy, floor);
+        Counted.Is(outside, TidyUpChild.ToysOut().Count, "toys still out after one was let go on the floor beside the basket");
+        child.PutAway(toy);
+        Settle(game, "the toy is put away", () => TidyUpChild.ToysOut().Count == outside - 1,
+            () => $"toys still out after it was let go over the basket: counted {TidyUpChild.ToysOut().Count}, expected {outside - 1}");
     }
 
     /// <summary>Waits a few seconds for what a drop must lead to; fails with what was counted if it does not come.</summary>
