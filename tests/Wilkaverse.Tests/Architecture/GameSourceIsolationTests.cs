@@ -1,6 +1,7 @@
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
+using Wilkaverse.App.Games.Global.Activity;
 
 namespace Wilkaverse.Tests.Architecture;
 
@@ -8,8 +9,9 @@ namespace Wilkaverse.Tests.Architecture;
 /// No game names another game, read from the source: the compiler copies a constant into the code that reads it, so a
 /// game reading another game's scene NAME (or any of its constants) leaves no reference in the assemblies that
 /// <see cref="MayTouchTests"/> reads. A game's code may name its own types, the shared kit's and the App's, and the
-/// kits it is built on; it may not name a type declared only in another game's folder, nor spell another game's scene
-/// name as a string.
+/// kits it is built on; it may not name a type declared only in another game's folder, spell another game's scene
+/// name as a string, or spell the resource path of another game's pictures ("TemplateGames/&lt;Game&gt;/…"): a game's
+/// pictures are found only through its own content.
 /// </summary>
 public sealed class GameSourceIsolationTests
 {
@@ -33,6 +35,7 @@ public sealed class GameSourceIsolationTests
         HashSet<string> own = [.. trees[game].SelectMany(DeclaredTypes), .. trees[game].SelectMany(DeclaredMembers)];
         string[] mayName = [game, .. s_kits.GetValueOrDefault(game, [])];
 
+        string[] othersPictures = [.. trees.Keys.Where(other => !mayName.Contains(other)).Select(PictureFolder)];
         var othersTypes = new Dictionary<string, string>(StringComparer.Ordinal);
         var othersScenes = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach ((string other, SyntaxTree[] otherTrees) in trees.Where(t => !mayName.Contains(t.Key)))
@@ -65,6 +68,10 @@ public sealed class GameSourceIsolationTests
                     found.Add($"  {Where(tree, literal)}: spells {other}'s scene name \"{literal.ValueText}\"");
                 }
             }
+            foreach (SyntaxToken text in PicturePathsIn(tree, othersPictures))
+            {
+                found.Add($"  {Where(tree, text)}: reads another game's picture \"{text.ValueText}\"");
+            }
         }
 
         Assert.True(found.Count == 0, $"{game} names another game in {found.Count} places:\n{string.Join("\n", found)}");
@@ -83,6 +90,27 @@ public sealed class GameSourceIsolationTests
         Assert.Contains("ShoppingGame", literals);
         Assert.Contains("ShoppingGame", s_gameTrees.Value["ShoppingGame"].SelectMany(SceneNames));
     }
+
+    /// <summary>The check sees another game's picture path spelled plainly and inside an interpolated string, and not its own.</summary>
+    [Fact]
+    public void A_planted_read_of_another_games_picture_is_found()
+    {
+        SyntaxTree planted = CSharpSyntaxTree.ParseText(
+            "class X { string a = \"TemplateGames/MatchingGame/item_apple\"; string b = $\"TemplateGames/MatchingGame/{n}\"; string c = \"TemplateGames/ShadowGame/boat\"; }");
+
+        string[] found = [.. PicturePathsIn(planted, [PictureFolder("MatchingGame")]).Select(t => t.ValueText)];
+
+        Assert.Equal(["TemplateGames/MatchingGame/item_apple", "TemplateGames/MatchingGame/"], found);
+    }
+
+    /// <summary>How the resources name a game's folder of pictures, "TemplateGames/&lt;Game&gt;/".</summary>
+    private static string PictureFolder(string game) => GameContent.GAMES_FOLDER + "/" + game + "/";
+
+    /// <summary>The strings of <paramref name="tree"/>, whole or the text between an interpolated string's holes, that spell one of <paramref name="folders"/>.</summary>
+    private static IEnumerable<SyntaxToken> PicturePathsIn(SyntaxTree tree, string[] folders) =>
+        tree.GetRoot().DescendantTokens()
+            .Where(t => t.IsKind(SyntaxKind.StringLiteralToken) || t.IsKind(SyntaxKind.InterpolatedStringTextToken))
+            .Where(t => folders.Any(folder => t.ValueText.Contains(folder, StringComparison.Ordinal)));
 
     private static string Where(SyntaxTree tree, SyntaxNodeOrToken at) =>
         $"{Path.GetFileName(tree.FilePath)}:{at.GetLocation()!.GetLineSpan().StartLinePosition.Line + 1}";

@@ -44,11 +44,11 @@ public sealed class ShadowGameScene : ISceneBuilder
     /// <summary>The game's pictures, and the catalogue record it plays when it is opened by name with no activity chosen.</summary>
     public static GameContent Content { get; } = GameContent.WithRecord<GameTemplateShadowObject>(ART, SCENE_RECORD_ID);
 
-    // The scene's own pictures, for a play without a shadow-match record (some of them the matching game's).
+    // The scene's own pictures, for a play without a shadow-match record.
     private static readonly string[][] s_localPools =
     [
-        ["TemplateGames/MatchingGame/item_apple", "TemplateGames/MatchingGame/item_star", "TemplateGames/MatchingGame/item_fish", Content.Resource("rabbit")],
-        ["TemplateGames/MatchingGame/item_sun", "TemplateGames/MatchingGame/item_flower", "TemplateGames/MatchingGame/item_balloon", Content.Resource("umbrella")],
+        [Content.Resource("apple"), Content.Resource("star"), Content.Resource("fish"), Content.Resource("rabbit")],
+        [Content.Resource("sun"), Content.Resource("flower"), Content.Resource("balloon"), Content.Resource("umbrella")],
         [Content.Resource("boat"), Content.Resource("house"), Content.Resource("teapot"), Content.Resource("carrot")],
     ];
 
