@@ -384,7 +384,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>The texture's pixels with colour multiplied by alpha, in a buffer reused between uploads.</summary>
     private ReadOnlySpan<byte> PremultipliedPixels(Texture texture)
     {
-        var source = texture.PixelsToUpload;
+        var source = texture.PixelsToCopy;
         if (texture.Format == TextureFormat.RGB24)
         {
             return source;

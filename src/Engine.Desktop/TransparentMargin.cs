@@ -12,7 +12,7 @@ internal static class TransparentMargin
     {
         if (texture.Format == TextureFormat.RGB24)
             return 0;
-        var pixels = texture.PixelsToUpload;
+        var pixels = texture.PixelsToCopy;
         int width = texture.Width, height = texture.Height;
         int rings = 0;
         while (rings < MOST && 2 * rings + 2 <= Math.Min(width, height) && RingIsClear(pixels, width, height, rings))

@@ -171,7 +171,7 @@ public sealed class SvgRasterCache : IImageCodec
     /// </summary>
     private void QueueWrite(string path, Texture texture)
     {
-        ReadOnlySpan<byte> pixels = texture.Pixels;
+        ReadOnlySpan<byte> pixels = texture.PixelsToCopy;
         // The copy is the entry's own: the caller may change the texture's pixels before the worker has written them.
         byte[] entry = GC.AllocateUninitializedArray<byte>(HEADER_BYTES + pixels.Length);
         Magic.CopyTo(entry);

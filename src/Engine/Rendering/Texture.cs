@@ -134,10 +134,10 @@ public class Texture : EngineAsset
     public bool HoldsPixels => !_pixelsLetGo;
 
     /// <summary>
-    /// For the backend: the pixels to copy to the GPU, read from their file again when they were let go. Unlike
-    /// <see cref="Pixels"/> this does not keep them held from now on.
+    /// For the backend and the engine's own copies (an upload, a kept entry of rasterised art): the pixels to copy,
+    /// read from their file again when they were let go. Unlike <see cref="Pixels"/> this does not keep them held.
     /// </summary>
-    public ReadOnlySpan<byte> PixelsToUpload
+    public ReadOnlySpan<byte> PixelsToCopy
     {
         get
         {

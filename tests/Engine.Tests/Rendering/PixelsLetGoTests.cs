@@ -31,7 +31,7 @@ public sealed class PixelsLetGoTests : EngineTestBase
         }
 
         public Texture RasteriseSvg(string svgMarkup, string name, int? width = null, int? height = null) =>
-            throw new NotSupportedException();
+            Decode(System.Text.Encoding.UTF8.GetBytes(svgMarkup), name);
 
         public byte[] EncodePng(Texture texture) => [];
     }
@@ -53,7 +53,7 @@ public sealed class PixelsLetGoTests : EngineTestBase
     /// <summary>What the backend does once the GPU has a copy of the current pixels.</summary>
     private static bool Upload(Texture texture)
     {
-        _ = texture.PixelsToUpload.ToArray();
+        _ = texture.PixelsToCopy.ToArray();
         return texture.LetGoOfPixels();
     }
 
@@ -90,12 +90,27 @@ public sealed class PixelsLetGoTests : EngineTestBase
     }
 
     [Fact]
+    public void A_picture_the_art_cache_draws_and_keeps_can_still_let_its_pixels_go_and_reads_the_same_again()
+    {
+        string svg = Path.Combine(_folder, "sun.svg");
+        // Markup of the picture's length: the codec takes it as the pixels.
+        File.WriteAllText(svg, new string('s', WIDTH * HEIGHT * 4));
+        ImageCodec.Install(new SvgRasterCache(_codec, Path.Combine(_folder, "art"), "test"));
+        Texture drawn = TextureLoader.LoadCopy(svg);
+        byte[] expected = drawn.PixelsToCopy.ToArray();
+
+        Assert.True(Upload(drawn));
+        Assert.Equal(expected, drawn.Pixels.ToArray());
+        SvgRasterCache.WaitForWrites(TimeSpan.FromSeconds(10));
+    }
+
+    [Fact]
     public void A_new_gpu_copy_of_a_picture_let_go_reads_the_file_again_and_lets_the_pixels_go_again()
     {
         Texture texture = TextureLoader.LoadCopy(_path);
         Assert.True(Upload(texture));
 
-        Assert.Equal(_picture, texture.PixelsToUpload.ToArray());
+        Assert.Equal(_picture, texture.PixelsToCopy.ToArray());
         Assert.True(texture.LetGoOfPixels());
         Assert.False(texture.HoldsPixels);
         Assert.Equal(_picture, texture.Pixels.ToArray());
