@@ -21,13 +21,10 @@ public sealed class EveryGameLayoutTests
     /// </summary>
     private static readonly (string Record, string Drawn, string Why)[] NOT_YET_MENDED =
     [
-        ("firetruck_drive", "Dashboard Canvas/Sun Visor", "the sun visor hangs in from the top edge, mostly out of sight"),
-        ("firetruck_drive", "Dashboard/Turn Lever", "the turn lever is cut by the left edge at 16:9"),
+        ("firetruck_drive", "Dashboard Canvas/Sun Visor", "by design: raised, the sun visor shows only its lower edge, for the child to pull down"),
         ("granddad_wuffel_garage", "Fix Phase/", "the workshop's tools panel, Tobbo and the dino are cut by the edges at 4:3 and 21:9"),
         ("granddad_wuffel_garage", "Wash Front/Soap Dispenser", "the wash stops with the sprayer cut by the edge"),
-        ("guinea_pig_care", "Sleep Phase/", "a sleepy guinea pig is cut by the left edge at 21:9"),
         ("hide_and_seek_garden", "Hiding Spots/", "a friend hides in another's place"),
-        ("laundry_day", "Washing Canvas/Wash Basket", "the basket is left half in sight at 21:9"),
         ("motorhome_trip", "AirportIntroCanvas/Plane/", "the family boarding the plane stand in one another"),
         ("motorhome_trip", "Flight/Foreground/", "the flight's hidden things stop cut by the screen's edges"),
         ("tea_party", "Balloon Canvas/Balloon Guests/", "two balloon guests stand in one place, cut by the edge"),

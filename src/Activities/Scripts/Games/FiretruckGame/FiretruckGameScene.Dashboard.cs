@@ -22,7 +22,8 @@ public sealed partial class FiretruckGameScene
     public static readonly Vector2 RADIO_PLACE = new(250f, -120f);
     public static readonly Vector2 SIREN_PLACE = new(-120f, -150f);
     public static readonly Vector2 LIGHT_PLACE = new(40f, -150f);
-    public static readonly Vector2 TURN_LEVER_PLACE = new(-800f, 40f);
+    // Left of the wheel, far enough in that the lever, tilted at rest, stays whole inside a 16:9 screen.
+    public static readonly Vector2 TURN_LEVER_PLACE = new(-750f, 40f);
     public static readonly Vector2 WIPER_LEVER_PLACE = new(-190f, 60f);
     public static readonly Vector2 TALKY_PLACE = new(820f, 40f);
     // Beside the handset, left of it and clear of the bell and the gear stick, so the cable hangs between them in sight.

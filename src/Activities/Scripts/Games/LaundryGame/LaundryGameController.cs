@@ -430,10 +430,9 @@ public partial class LaundryGameController : KivoGameController
     public void OnWashFull()
     {
         zoomController?.ZoomIn();
-        float aspect = (float)Screen.Width / Screen.Height;
-        WalkOut(MummySnubbWashing, -WALK_OUT_PER_ASPECT * aspect);
-        WalkOut(WilkaWashing, WALK_OUT_PER_ASPECT * aspect);
-        WalkOut(WashBasket?.OwnRect, WALK_OUT_PER_ASPECT * aspect);
+        WalkOut(MummySnubbWashing, -1f);
+        WalkOut(WilkaWashing, 1f);
+        WalkOut(WashBasket?.OwnRect, 1f);
         HideHint(false);
         HintCanvas?.SetActive(false);
     }
@@ -744,12 +743,23 @@ public partial class LaundryGameController : KivoGameController
         }
     }
 
-    private void WalkOut(RectTransform? rect, float by)
+    /// <summary>
+    /// Walks <paramref name="rect"/> out of sight to the right (<paramref name="direction"/> 1) or left (−1): its distance
+    /// grows with the screen's shape, and is never short of the visible edge plus its own width, so on a wide screen
+    /// it does not stop half in sight.
+    /// </summary>
+    private void WalkOut(RectTransform? rect, float direction)
     {
-        if (rect is { IsAlive: true })
+        if (rect is not { IsAlive: true })
         {
-            rect.TweenAnchoredPosition(rect.AnchoredPosition + new Vector2(by, 0f), WALK_OUT_SECONDS).SetEase(EasingCurve.InOutSine).LinkTo(this);
+            return;
         }
+        float by = WALK_OUT_PER_ASPECT * Screen.Width / Screen.Height;
+        if (rect.Parent is RectTransform parent)
+        {
+            by = MathF.Max(by, parent.Rect.Width / 2f + rect.Rect.Width - direction * rect.AnchoredPosition.X);
+        }
+        rect.TweenAnchoredPosition(rect.AnchoredPosition + new Vector2(direction * by, 0f), WALK_OUT_SECONDS).SetEase(EasingCurve.InOutSine).LinkTo(this);
     }
 
     private Vector2 ContainerPoint(Vector2 screenPosition) =>
