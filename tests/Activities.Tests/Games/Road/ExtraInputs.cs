@@ -1,9 +1,11 @@
 using System.Numerics;
+using Activities.Tests.Games.ShoppingGame;
 using Activities.Tests.Games.SploshvaleGame;
 using Activities.Tests.Games.TidyUp;
 using Com.Tambrel.Wilka.Sploshvale;
 using Wilkaverse.Activities.Games.DressUpGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
+using Wilkaverse.Activities.Games.ShoppingGame;
 using Wilkaverse.Activities.Games.SortingGame;
 using Wilkaverse.Activities.Games.TidyUp;
 using Wilkaverse.Activities.Games.WoodBlockPuzzle;
@@ -59,6 +61,7 @@ public static class ExtraInputs
         Without("treetop_toys", ExtraInput.WrongThenRightDrop, TAPS_ONLY),
         Without("soundboard_sky", ExtraInput.WrongThenRightDrop, TAPS_ONLY),
         Without("fuzzy_felt_garden", ExtraInput.TapsOnDone, "the background button opens its panel and a second tap closes it again, as a toggle does"),
+        Without("firetruck_drive", ExtraInput.TapsOnDone, "each tap on the gear stick moves it one gear on: a second tap is a new shift, not a tap on what is done"),
         Without("custom_birthday_cake", ExtraInput.TapsOnDone, "the view button shows the whole cake and a second tap goes back to decorating, as a toggle does"),
         NotYet("bracelet_beads", "a bead pulled from its clump and let go off the string, then on it"),
         NotYet("build_tower", "a part let go beside its vehicle, then in its place"),
@@ -83,7 +86,7 @@ public static class ExtraInputs
         NotYet("planting_garden", "a seed let go beside a mound, then on it"),
         NotYet("guinea_pig_care", "a guinea pig let go beside the table, then on it"),
         NotYet("smoothie_stall", "a food let go beside the blender, then in it"),
-        NotYet("shopping_market", "the wanted item let go beside the trolley, then in it (the wrong item's drop has its own test)"),
+        With("shopping_market", ExtraInput.WrongThenRightDrop, LetTheWantedItemGoBesideTheTrolleyThenInIt),
         NotYet("tea_party", "a hat let go on the wrong guest, then on the one who asked"),
     ];
 
@@ -201,6 +204,25 @@ public static class ExtraInputs
         child.PutAway(toy);
         Settle(game, "the toy is put away", () => TidyUpChild.ToysOut().Count == outside - 1,
             () => $"toys still out after it was let go over the basket: counted {TidyUpChild.ToysOut().Count}, expected {outside - 1}");
+    }
+
+    /// <summary>The wanted item let go above the trolley, off it, is not collected; let go on the trolley, it is.</summary>
+    private static void LetTheWantedItemGoBesideTheTrolleyThenInIt(TestGame game)
+    {
+        var child = new ShoppingChild(game);
+        child.WaitForShelves();
+        ShoppingGameController shop = ShoppingChild.Controller();
+        game.Script().Until("the banner shows the wanted item", () => shop.banner is { Animating: false } && shop.CurrentChallenge?.item is not null, 10f).Run();
+        string wanted = shop.CurrentChallenge!.item!.Name;
+        int collected = shop.collectedAmount;
+        Vector2 trolley = ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Trolley"));
+        Vector2 above = new(trolley.X, Math.Min(game.Host.Screen.Height - 20f, trolley.Y + game.Host.Screen.Height * 0.45f));
+        game.Host.Drag(0, ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Shelf " + wanted)), above, 10);
+        game.Host.StepSeconds(1f);
+        Counted.Is(collected, shop.collectedAmount, $"{wanted} collected after one was let go above the trolley");
+        child.Fetch(wanted);
+        Settle(game, $"the {wanted} is collected", () => shop.collectedAmount == collected + 1 || shop.CurrentChallenge?.item?.Name != wanted,
+            () => $"{wanted} collected after it was let go on the trolley: counted {shop.collectedAmount}, expected {collected + 1}");
     }
 
     /// <summary>Waits a few seconds for what a drop must lead to; fails with what was counted if it does not come.</summary>

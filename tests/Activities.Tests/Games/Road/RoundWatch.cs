@@ -20,8 +20,9 @@ public sealed class RoundWatch : IEngineSubsystem
     /// <summary>The finger of the second taps: neither the playing finger nor a resting one.</summary>
     public const int SECOND_TAP_FINGER = 2;
 
-    // The second tap comes a tenth of a second after the first let go: the tap has been taken by then.
-    private const int SECOND_TAP_AFTER_FRAMES = 6;
+    // The second tap comes three tenths of a second after the first let go, as a child taps again: what the first
+    // tap turned or opened has turned by then.
+    private const int SECOND_TAP_AFTER_FRAMES = 18;
 
     // A press that lets go within this many frames and pixels of where it came down is a tap, not a drag.
     private const int TAP_FRAMES = 12;
