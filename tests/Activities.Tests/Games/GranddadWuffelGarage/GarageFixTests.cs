@@ -1,7 +1,9 @@
 using System.Numerics;
+using Activities.Tests.Games.Road.Layout;
 using Wilkaverse.Activities.Games.GranddadWuffelGarage;
 using Wilkaverse.App.Games.UI;
 using Wilkaverse.Engine;
+using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Testing;
 using Phases = Wilkaverse.Activities.Games.GranddadWuffelGarage.GranddadWuffelGaragePhase.Phases;
 using SfxType = Wilkaverse.Activities.Games.GranddadWuffelGarage.GranddadWuffelGarageSoundBank.SfxType;
@@ -33,6 +35,38 @@ public sealed class GarageFixTests
         Assert.Equal([exhaust.newPart!.EngineObject, exhaust.tool!.EngineObject, wheel.newPart!.EngineObject], PanelItems(fix.brokenCar!.toolsPanel!));
         var headlight = car.potentialCarProblems.OfType<GranddadWuffelGarageProblemBrokenHeadlight>().Single();
         Assert.False(headlight.brokenPart!.EngineObject.ActiveSelf, "A problem that is not chosen keeps its broken part hidden.");
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void The_car_the_tools_the_can_and_the_lid_stand_whole_on_the_screen_the_tools_clear_of_the_car(int width, int height)
+    {
+        using TestGame game = TestGame.Boot(scene: GranddadWuffelGarageScene.NAME);
+        game.Host.Screen.SetSize(width, height);
+        var fix = GarageChild.Open<GranddadWuffelGarageFixPhase>(game, Phases.Fix, GarageChild.EXHAUST_THEN_WHEEL);
+        game.Host.StepSeconds(1f);
+
+        DrawnFrame frame = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
+        ScreenBox car = frame.BoxUnder(fix.brokenCar!.EngineObject);
+        List<(string What, ScreenBox Box)> drawn =
+        [
+            ("the car", car),
+            ("the trash can", frame.BoxUnder(fix.TrashCan!.EngineObject)),
+            ("the toolbox lid", frame.BoxUnder(ScreenTargets.Find("Toolbox Lid"))),
+            .. PanelItems(fix.brokenCar!.toolsPanel!).Select(item => (item.Name, frame.BoxUnder(item))),
+        ];
+        foreach ((string what, ScreenBox box) in drawn)
+        {
+            Assert.False(box.IsEmpty, $"{what} was drawn.");
+            Assert.True(box.Overhang(frame.Screen) < 1f, $"{what} {box} stands out of the {width} x {height} screen.");
+        }
+        foreach (EngineObject tool in PanelItems(fix.brokenCar!.toolsPanel!))
+        {
+            Assert.True(frame.BoxUnder(tool).Intersect(car).IsEmpty, $"{tool.Name} lies over the car {car}.");
+        }
     }
 
     [Fact]

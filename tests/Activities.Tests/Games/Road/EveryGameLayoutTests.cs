@@ -22,8 +22,6 @@ public sealed class EveryGameLayoutTests
     private static readonly (string Record, string Drawn, string Why)[] NOT_YET_MENDED =
     [
         ("firetruck_drive", "Dashboard Canvas/Sun Visor", "by design: raised, the sun visor shows only its lower edge, for the child to pull down"),
-        ("granddad_wuffel_garage", "Fix Phase/", "the workshop's tools panel, Tobbo and the dino are cut by the edges at 4:3 and 21:9"),
-        ("granddad_wuffel_garage", "Wash Front/Soap Dispenser", "the wash stops with the sprayer cut by the edge"),
         ("hide_and_seek_garden", "Hiding Spots/", "a friend hides in another's place"),
         ("motorhome_trip", "AirportIntroCanvas/Plane/", "the family boarding the plane stand in one another"),
         ("motorhome_trip", "Flight/Foreground/", "the flight's hidden things stop cut by the screen's edges"),

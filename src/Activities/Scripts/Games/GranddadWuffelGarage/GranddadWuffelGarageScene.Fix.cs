@@ -37,11 +37,16 @@ public sealed partial class GranddadWuffelGarageScene
     {
         var fix = Group<GranddadWuffelGarageFixPhase>("Fix Phase", root, Phases.Fix, Phases.Wash);
         Backdrop("Workshop", fix.Transform, "workshop");
+        // Everything but the backdrop: on a screen narrower than 16:9 it is seen a little smaller, standing on the same
+        // floor, so the car, the tools panel, the can and Tobbo all stay whole on the screen.
+        RectTransform workshop = ActivityUi.Stretched("Workshop Floor", fix.Transform);
+        workshop.Pivot = new Vector2(0.5f, 0.5f + GROUND_Y / 1080f);
+        workshop.EngineObject.AddComponent<FitReferenceWidth>();
 
-        Image toolboxLid = Picture("Toolbox Lid", fix.Transform, "hood", new Vector2(200f, 70f), new Vector2(-560f, 330f), takesPresses: true);
+        Image toolboxLid = Picture("Toolbox Lid", workshop, "hood", new Vector2(200f, 70f), new Vector2(-560f, 330f), takesPresses: true);
         toolboxLid.EngineObject.AddComponent<GranddadWuffelGarageCarHood>();
 
-        Image trashImage = Picture("Trash Can", fix.Transform, "trash_can", new Vector2(220f, 260f), TRASH_PLACE, takesPresses: true);
+        Image trashImage = Picture("Trash Can", workshop, "trash_can", new Vector2(220f, 260f), TRASH_PLACE, takesPresses: true);
         var trash = trashImage.EngineObject.AddComponent<GranddadWuffelGarageTrashCan>();
         Image trashStars = Picture("Trash Stars", trashImage.RectTransform, "stars", new Vector2(220f, 220f), new Vector2(0f, 150f));
         trashStars.EngineObject.SetActive(false);
@@ -53,7 +58,7 @@ public sealed partial class GranddadWuffelGarageScene
         fix.TrashCan = trash;
 
         // The tools panel: one slot per item, stacked from the top.
-        Image panelImage = Picture("Tools Panel", fix.Transform, "panel", new Vector2(300f, 820f), PANEL_PLACE);
+        Image panelImage = Picture("Tools Panel", workshop, "panel", new Vector2(300f, 820f), PANEL_PLACE);
         var grid = panelImage.EngineObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(220f, 170f);
         grid.Spacing = new Vector2(0f, 20f);
@@ -66,7 +71,7 @@ public sealed partial class GranddadWuffelGarageScene
         panel.itemContainerTemplate = slot.EngineObject.AddComponent<GranddadWuffelGarageItemContainer>();
 
         // The car, drawn from its body and two wheels.
-        RectTransform carRect = ActivityUi.Rect("Broken Car", fix.Transform, ActivityUi.CENTRE, new Vector2(440f, 240f) * CAR_SCALE, CAR_CENTRE);
+        RectTransform carRect = ActivityUi.Rect("Broken Car", workshop, ActivityUi.CENTRE, new Vector2(440f, 240f) * CAR_SCALE, CAR_CENTRE);
         Image body = carRect.EngineObject.AddComponent<Image>();
         body.Sprite = Art("car_top_down");
         body.RaycastTarget = false;
@@ -77,7 +82,7 @@ public sealed partial class GranddadWuffelGarageScene
         brokenCar.problemsToPresent = PROBLEMS_TO_PRESENT;
         fix.brokenCar = brokenCar;
 
-        GranddadWuffelGarageTobbo tobbo = Tobbo(fix.Transform);
+        GranddadWuffelGarageTobbo tobbo = Tobbo(workshop);
 
         brokenCar.potentialCarProblems =
         [
@@ -89,7 +94,7 @@ public sealed partial class GranddadWuffelGarageScene
             RoofDino(carRect),
         ];
 
-        Image wrenchImage = Picture("Wrench", fix.Transform, "wrench", new Vector2(80f, 180f), new Vector2(-300f, 380f), takesPresses: true);
+        Image wrenchImage = Picture("Wrench", workshop, "wrench", new Vector2(80f, 180f), new Vector2(-300f, 380f), takesPresses: true);
         Draggable<GranddadWuffelGarageWrench>(wrenchImage.EngineObject);
         RectTransform spot = Spot("Back Wheel Spot", carRect, new Vector2(180f, 180f), new Vector2(-230f, -190f));
         spot.EngineObject.GetComponent<Image>()!.RaycastTarget = false;
