@@ -4,6 +4,7 @@ using Activities.Tests.Games.SploshvaleGame;
 using Activities.Tests.Games.TidyUp;
 using Com.Tambrel.Wilka.Sploshvale;
 using Wilkaverse.Activities.Games.DressUpGame;
+using Wilkaverse.Activities.Games.LaundryGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
 using Wilkaverse.Activities.Games.ShoppingGame;
 using Wilkaverse.Activities.Games.SortingGame;
@@ -82,7 +83,7 @@ public static class ExtraInputs
         NotYet("motorhome_trip", "a family member let go beside the plane's door, then on it"),
         NotYet("dino_park", "a character let go beside a ride, then on its seat"),
         NotYet("connect_stars", "a line drawn from a dot to a wrong one, then to the next"),
-        NotYet("laundry_day", "a piece let go beside the machine, then in it; a clean one in the wrong basket, then its own"),
+        With("laundry_day", ExtraInput.WrongThenRightDrop, LetAPieceGoAboveTheMachineThenInIt),
         NotYet("planting_garden", "a seed let go beside a mound, then on it"),
         NotYet("guinea_pig_care", "a guinea pig let go beside the table, then on it"),
         NotYet("smoothie_stall", "a food let go beside the blender, then in it"),
@@ -223,6 +224,23 @@ public static class ExtraInputs
         child.Fetch(wanted);
         Settle(game, $"the {wanted} is collected", () => shop.collectedAmount == collected + 1 || shop.CurrentChallenge?.item?.Name != wanted,
             () => $"{wanted} collected after it was let go on the trolley: counted {shop.collectedAmount}, expected {collected + 1}");
+    }
+
+    /// <summary>A piece of washing let go above the machine goes back to the basket; let go on the machine, it goes in.</summary>
+    private static void LetAPieceGoAboveTheMachineThenInIt(TestGame game)
+    {
+        game.Script().Until("the washing starts", () => LaundryGameController.Instance is { State: LaundryGameState.Washing, WashBasket.IsBusy: false }, 30f).Run();
+        LaundryWashBasket basket = LaundryGameController.Instance!.WashBasket!;
+        int left = basket.Count;
+        Vector2 machine = ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Washing Machine"));
+        Vector2 above = new(machine.X, game.Host.Screen.Height - 20f);
+        game.Host.Drag(0, ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Wash Basket")), above, 10);
+        game.Host.StepSeconds(1f);
+        Counted.Is(left, basket.Count, "pieces left in the wash basket after one was let go above the machine");
+        game.Script().Until("the basket takes presses again", () => !basket.IsBusy, 5f).Run();
+        game.Finger.DropOnto("Wash Basket", "Washing Machine");
+        Settle(game, "the piece goes in the machine", () => basket.Count == left - 1,
+            () => $"pieces left in the wash basket after one was let go on the machine: counted {basket.Count}, expected {left - 1}");
     }
 
     /// <summary>Waits a few seconds for what a drop must lead to; fails with what was counted if it does not come.</summary>
