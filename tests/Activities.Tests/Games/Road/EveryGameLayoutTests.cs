@@ -24,7 +24,6 @@ public sealed class EveryGameLayoutTests
         ("firetruck_drive", "Dashboard Canvas/Sun Visor", "by design: raised, the sun visor shows only its lower edge, for the child to pull down"),
         ("hide_and_seek_garden", "Hiding Spots/", "a friend hides in another's place"),
         ("motorhome_trip", "AirportIntroCanvas/Plane/", "the family boarding the plane stand in one another"),
-        ("motorhome_trip", "Flight/Foreground/", "the flight's hidden things stop cut by the screen's edges"),
         ("tea_party", "Balloon Canvas/Balloon Guests/", "two balloon guests stand in one place, cut by the edge"),
     ];
 

@@ -39,6 +39,9 @@ public class GrandCanyonHiddenSpot : Component
         obj.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         if (obj.EngineObject.RectTransform is { } rect)
         {
+            // On the spot's middle, not its corner: a spot near the river's edge keeps its thing whole on the screen.
+            var middle = new System.Numerics.Vector2(0.5f, 0.5f);
+            rect.SetAnchors(middle, middle);
             rect.AnchoredPosition = System.Numerics.Vector2.Zero;
         }
         hiddenObjectInstance = obj;
