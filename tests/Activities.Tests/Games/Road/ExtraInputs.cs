@@ -1,10 +1,13 @@
 using System.Numerics;
+using Activities.Tests.Games.PlantingGame;
 using Activities.Tests.Games.ShoppingGame;
 using Activities.Tests.Games.SploshvaleGame;
 using Activities.Tests.Games.TidyUp;
 using Com.Tambrel.Wilka.Sploshvale;
+using Wilkaverse.Activities.Games.ConnectTheDots;
 using Wilkaverse.Activities.Games.DressUpGame;
 using Wilkaverse.Activities.Games.LaundryGame;
+using Wilkaverse.Activities.Games.PlantingGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
 using Wilkaverse.Activities.Games.ShoppingGame;
 using Wilkaverse.Activities.Games.SortingGame;
@@ -82,9 +85,9 @@ public static class ExtraInputs
         NotYet("granddad_wuffel_garage", "a new part let go beside the car, then on its spot"),
         NotYet("motorhome_trip", "a family member let go beside the plane's door, then on it"),
         NotYet("dino_park", "a character let go beside a ride, then on its seat"),
-        NotYet("connect_stars", "a line drawn from a dot to a wrong one, then to the next"),
+        With("connect_stars", ExtraInput.WrongThenRightDrop, DrawFromTheFirstDotToTheLastThenToTheNext),
         With("laundry_day", ExtraInput.WrongThenRightDrop, LetAPieceGoAboveTheMachineThenInIt),
-        NotYet("planting_garden", "a seed let go beside a mound, then on it"),
+        With("planting_garden", ExtraInput.WrongThenRightDrop, LetASeedGoAboveAMoundThenOnIt),
         NotYet("guinea_pig_care", "a guinea pig let go beside the table, then on it"),
         NotYet("smoothie_stall", "a food let go beside the blender, then in it"),
         With("shopping_market", ExtraInput.WrongThenRightDrop, LetTheWantedItemGoBesideTheTrolleyThenInIt),
@@ -241,6 +244,41 @@ public static class ExtraInputs
         game.Finger.DropOnto("Wash Basket", "Washing Machine");
         Settle(game, "the piece goes in the machine", () => basket.Count == left - 1,
             () => $"pieces left in the wash basket after one was let go on the machine: counted {basket.Count}, expected {left - 1}");
+    }
+
+    /// <summary>A seed let go in the sky above a mound goes back to its box; let go on the mound, it is sown.</summary>
+    private static void LetASeedGoAboveAMoundThenOnIt(TestGame game)
+    {
+        var child = new PlantingChild(game);
+        child.WaitForIntro();
+        PlantGameController garden = PlantingChild.Controller();
+        PlantGameSeedboxController box = garden.mSeedBoxes.First(seeds => seeds.IsAlive && seeds.mAmount > 0);
+        int inTheBox = box.mAmount;
+        int sown = garden.seedsPlanted;
+        PlantMoundController mound = garden.mMound[0];
+        Vector2 sky = PlantingChild.At(mound) + new Vector2(0f, game.Host.Screen.Height * 0.35f);
+        game.Host.Drag(PlantingChild.FINGER, PlantingChild.At(box), sky, 12);
+        game.Host.StepSeconds(1f);
+        Counted.Is(sown, garden.seedsPlanted, "seeds sown after one was let go in the sky above a mound");
+        Counted.Is(inTheBox, box.mAmount, "seeds in their box after one was let go in the sky");
+        game.Host.Drag(PlantingChild.FINGER, PlantingChild.At(box), PlantingChild.At(mound), 12);
+        Settle(game, "the seed is sown", () => garden.seedsPlanted == sown + 1,
+            () => $"seeds sown after one was let go on the mound: counted {garden.seedsPlanted}, expected {sown + 1}");
+    }
+
+    /// <summary>A line drawn from the first dot to the last one joins nothing; drawn to the next dot, it joins it.</summary>
+    private static void DrawFromTheFirstDotToTheLastThenToTheNext(TestGame game)
+    {
+        game.Script().Until("the first puzzle's dots are out", () => Controller<ConnectTheDotsGameController>() is { canDragFromDots: true, activeDots.Count: > 2 }, 30f).Run();
+        ConnectTheDotsGameController dots = Controller<ConnectTheDotsGameController>()!;
+        int joined = dots.dotIndex;
+        Vector2 first = WorldPoints.ScreenOf(dots.activeDots[0].Transform.Position);
+        game.Host.Drag(0, first, WorldPoints.ScreenOf(dots.activeDots[^1].Transform.Position), 6);
+        game.Host.StepSeconds(0.5f);
+        Counted.Is(joined, dots.dotIndex, "dots joined after a line from the first dot to the last");
+        game.Host.Drag(0, first, WorldPoints.ScreenOf(dots.activeDots[1].Transform.Position), 6);
+        Settle(game, "the next dot is joined", () => dots.dotIndex == joined + 1,
+            () => $"dots joined after a line from the first dot to the next: counted {dots.dotIndex}, expected {joined + 1}");
     }
 
     /// <summary>Waits a few seconds for what a drop must lead to; fails with what was counted if it does not come.</summary>
