@@ -24,7 +24,6 @@ public sealed class EveryGameLayoutTests
         ("firetruck_drive", "Dashboard Canvas/Sun Visor", "by design: raised, the sun visor shows only its lower edge, for the child to pull down"),
         ("hide_and_seek_garden", "Hiding Spots/", "a friend hides in another's place"),
         ("motorhome_trip", "AirportIntroCanvas/Plane/", "the family boarding the plane stand in one another"),
-        ("tea_party", "Balloon Canvas/Balloon Guests/", "two balloon guests stand in one place, cut by the edge"),
     ];
 
     /// <summary>Plays the child cannot finish at a screen yet, so the check cannot see them through.</summary>

@@ -179,7 +179,8 @@ public partial class TeaPartyGameController
             guest.GiveBalloon(item.Sprite);
             if (exitTarget is not null)
             {
-                guest.StartRoutine(guest.CheerAndWalkOff(exitTarget.AnchoredPosition, BALLOON_EXIT_SECONDS));
+                Vector2 exit = exitTarget.AnchoredPosition;
+                guest.StartRoutine(guest.CheerAndWalkOff(exit with { X = BeyondTheSideEdge(exit.X) }, BALLOON_EXIT_SECONDS));
             }
             characterState = TeaPartyCharacterState.Exiting;
             SetBalloonGuestOrder(BALLOON_EXITING_ORDER);
@@ -300,6 +301,28 @@ public partial class TeaPartyGameController
                 OnBramwelCry?.Invoke();
                 break;
         }
+    }
+
+    /// <summary>The balloon guests wait beyond the right edge of a screen of any shape, not only of a 16:9 one.</summary>
+    private void KeepWaitingBalloonGuestsOutOfSight()
+    {
+        foreach (TeaPartyCharacter guest in BalloonPhaseCharacters)
+        {
+            if (guest.EngineObject.RectTransform is { } rect)
+            {
+                rect.AnchoredPosition = rect.AnchoredPosition with { X = BeyondTheSideEdge(rect.AnchoredPosition.X) };
+            }
+        }
+    }
+
+    /// <summary>
+    /// <paramref name="x"/>, a place beyond a side edge of the 1920-wide reference, as far beyond that edge of a wider
+    /// screen: the guests' canvas fits the height, so a wide screen shows more at its sides.
+    /// </summary>
+    private float BeyondTheSideEdge(float x)
+    {
+        float half = BalloonContainerCanvas?.EngineObject.RectTransform is { } area ? area.Rect.Width / 2f : 0f;
+        return x + MathF.Sign(x) * MathF.Max(0f, half - CanvasScaling.REFERENCE_WIDTH / 2f);
     }
 
     /// <summary>The next balloon guest walks in; after the last one the washing-up begins.</summary>

@@ -355,6 +355,7 @@ public partial class TeaPartyGameController : KivoGameController
                 TableCanvas?.EngineObject.SetActive(false);
                 MainCanvas?.EngineObject.SetActive(false);
                 BalloonCanvas?.EngineObject.SetActive(true);
+                KeepWaitingBalloonGuestsOutOfSight();
                 CallNextBalloonGuest();
                 break;
             case TeaPartyPhase.Sink:
