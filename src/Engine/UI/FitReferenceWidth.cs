@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Wilkaverse.Engine.UI;
 
 /// <summary>
-/// Scales a group stretched over its parent down, about its pivot, on a screen narrower than the 16:9 reference, so
-/// what is laid out across the reference width stays whole on the screen; it never grows. With the pivot on the floor
-/// line, what stands on the floor stays on it. It follows the window as it changes.
+/// Scales a group laid out across the 1920-wide reference down, about its pivot, when its parent (the screen) is
+/// narrower than that, so what it holds stays whole on the screen; it never grows. With the pivot on the floor line,
+/// what stands on the floor stays on it. It follows the window as it changes.
 /// </summary>
 public sealed class FitReferenceWidth : Component
 {

@@ -48,7 +48,11 @@ public sealed partial class FiretruckGameScene
         FiretruckSunVisor visor = BuildVisor(canvas);
         hints.Add(Hint(visor, FiretruckHintType.Mirror, 1.8f));
 
-        RectTransform panel = ActivityUi.Rect("Dashboard", canvas, new Vector2(0.5f, 0f), DASHBOARD_SIZE, new Vector2(0f, DASHBOARD_SIZE.Y / 2f));
+        RectTransform panel = ActivityUi.Rect("Dashboard", canvas, new Vector2(0.5f, 0f), DASHBOARD_SIZE, Vector2.Zero);
+        // Standing on the bottom edge, the whole dashboard is seen a little smaller on a screen narrower than 16:9, so
+        // the turn lever at its left end and the handset at its right stay in reach.
+        panel.Pivot = new Vector2(0.5f, 0f);
+        panel.EngineObject.AddComponent<FitReferenceWidth>();
         Image panelImage = panel.EngineObject.AddComponent<Image>();
         panelImage.Sprite = CONTENT.Picture("dashboard", DASHBOARD_SIZE);
         var holder = panel.EngineObject.AddComponent<FiretruckDashboard>();
