@@ -2,6 +2,7 @@ using System.Numerics;
 using Activities.Tests.Games.PlantingGame;
 using Activities.Tests.Games.ShoppingGame;
 using Activities.Tests.Games.SploshvaleGame;
+using Activities.Tests.Games.TeaPartyGame;
 using Activities.Tests.Games.TidyUp;
 using Com.Tambrel.Wilka.Sploshvale;
 using Wilkaverse.Activities.Games.ConnectTheDots;
@@ -11,6 +12,7 @@ using Wilkaverse.Activities.Games.PlantingGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
 using Wilkaverse.Activities.Games.ShoppingGame;
 using Wilkaverse.Activities.Games.SortingGame;
+using Wilkaverse.Activities.Games.TeaPartyGame;
 using Wilkaverse.Activities.Games.TidyUp;
 using Wilkaverse.Activities.Games.WoodBlockPuzzle;
 using Wilkaverse.Engine;
@@ -91,7 +93,7 @@ public static class ExtraInputs
         NotYet("guinea_pig_care", "a guinea pig let go beside the table, then on it"),
         NotYet("smoothie_stall", "a food let go beside the blender, then in it"),
         With("shopping_market", ExtraInput.WrongThenRightDrop, LetTheWantedItemGoBesideTheTrolleyThenInIt),
-        NotYet("tea_party", "a hat let go on the wrong guest, then on the one who asked"),
+        With("tea_party", ExtraInput.WrongThenRightDrop, LetAHatGoAboveTheGuestsThenOnOne),
     ];
 
     // Paint, stickers and felt go wherever the finger lets them go on the page.
@@ -279,6 +281,23 @@ public static class ExtraInputs
         game.Host.Drag(0, first, WorldPoints.ScreenOf(dots.activeDots[1].Transform.Position), 6);
         Settle(game, "the next dot is joined", () => dots.dotIndex == joined + 1,
             () => $"dots joined after a line from the first dot to the next: counted {dots.dotIndex}, expected {joined + 1}");
+    }
+
+    /// <summary>A hat let go at the top of the screen, above the guests, goes back; let go on a guest, it is worn.</summary>
+    private static void LetAHatGoAboveTheGuestsThenOnOne(TestGame game)
+    {
+        var child = new TeaPartyChild(game);
+        child.WaitForCourse(TeaPartyPhase.Hats);
+        TeaPartyGameController party = TeaPartyChild.Controller();
+        int served = party.Characters.Count(guest => guest.HasItem);
+        Vector2 above = new(game.Host.Screen.Width * 0.5f, game.Host.Screen.Height - 10f);
+        game.Host.Drag(0, ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Option 0")), above, 10);
+        game.Host.StepSeconds(1f);
+        Counted.Is(served, party.Characters.Count(guest => guest.HasItem), "guests with a hat after one was let go above them");
+        child.WaitForCourse(TeaPartyPhase.Hats);
+        child.Serve(0, "Ostrig");
+        Settle(game, "Ostrig wears the hat", () => party.Characters.Count(guest => guest.HasItem) == served + 1,
+            () => $"guests with a hat after one was let go on Ostrig: counted {party.Characters.Count(guest => guest.HasItem)}, expected {served + 1}");
     }
 
     /// <summary>Waits a few seconds for what a drop must lead to; fails with what was counted if it does not come.</summary>
