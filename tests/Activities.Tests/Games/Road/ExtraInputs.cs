@@ -11,6 +11,7 @@ using Wilkaverse.Activities.Games.LaundryGame;
 using Wilkaverse.Activities.Games.PlantingGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
 using Wilkaverse.Activities.Games.ShoppingGame;
+using Wilkaverse.Activities.Games.SmoothieMaker;
 using Wilkaverse.Activities.Games.SortingGame;
 using Wilkaverse.Activities.Games.TeaPartyGame;
 using Wilkaverse.Activities.Games.TidyUp;
@@ -91,7 +92,7 @@ public static class ExtraInputs
         With("laundry_day", ExtraInput.WrongThenRightDrop, LetAPieceGoAboveTheMachineThenInIt),
         With("planting_garden", ExtraInput.WrongThenRightDrop, LetASeedGoAboveAMoundThenOnIt),
         NotYet("guinea_pig_care", "a guinea pig let go beside the table, then on it"),
-        NotYet("smoothie_stall", "a food let go beside the blender, then in it"),
+        With("smoothie_stall", ExtraInput.WrongThenRightDrop, LetAFoodGoAboveTheBlenderThenInIt),
         With("shopping_market", ExtraInput.WrongThenRightDrop, LetTheWantedItemGoBesideTheTrolleyThenInIt),
         With("tea_party", ExtraInput.WrongThenRightDrop, LetAHatGoAboveTheGuestsThenOnOne),
     ];
@@ -298,6 +299,28 @@ public static class ExtraInputs
         child.Serve(0, "Ostrig");
         Settle(game, "Ostrig wears the hat", () => party.Characters.Count(guest => guest.HasItem) == served + 1,
             () => $"guests with a hat after one was let go on Ostrig: counted {party.Characters.Count(guest => guest.HasItem)}, expected {served + 1}");
+    }
+
+    /// <summary>A strawberry let go at the top of the screen, above the blender, goes back; let go in it, it goes in.</summary>
+    private static void LetAFoodGoAboveTheBlenderThenInIt(TestGame game)
+    {
+        SmoothieMakerGameController stall = Controller<SmoothieMakerGameController>()!;
+        var ingredients = (SmoothieMakerGameIngredientPhaseController)stall.gamePhases[1]!;
+        game.Script()
+            .Until("the intro video shows", () => stall.videoPlayer is { IsAlive: true } intro && intro.EngineObject.ActiveInHierarchy, 10f)
+            .Step("skip", () => game.Finger.Tap("Skip Video"))
+            .Until("the food shelf is in place", () => stall.currentPhase == 1 && MathF.Abs(ingredients.foodIngredientsTransform!.Position.X) < 0.05f
+                && !Wilkaverse.Engine.Motion.Tweens.IsTweening(ingredients.foodIngredientsTransform), 20f)
+            .Run();
+        SmoothieMakerBlender blender = ingredients.blender!;
+        int inside = blender.foodIngredients.Count;
+        Vector2 zone = ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Blender Zone"));
+        game.Host.Drag(0, ScreenTargets.ScreenPositionOf(ScreenTargets.Find("Food 0")), new Vector2(zone.X, game.Host.Screen.Height - 10f), 10);
+        game.Host.StepSeconds(1f);
+        Counted.Is(inside, blender.foodIngredients.Count, "foods in the blender after one was let go above it");
+        game.Finger.DropOnto("Food 0", "Blender Zone");
+        Settle(game, "the strawberry goes in", () => blender.foodIngredients.Count == inside + 1,
+            () => $"foods in the blender after one was let go in it: counted {blender.foodIngredients.Count}, expected {inside + 1}");
     }
 
     /// <summary>Waits a few seconds for what a drop must lead to; fails with what was counted if it does not come.</summary>
