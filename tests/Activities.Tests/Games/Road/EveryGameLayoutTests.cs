@@ -24,7 +24,6 @@ public sealed class EveryGameLayoutTests
         ("firetruck_drive", "Dashboard Canvas/Sun Visor", "by design: raised, the sun visor shows only its lower edge, for the child to pull down"),
         ("granddad_wuffel_garage", "Fix Phase/Workshop Floor/Tobbo/Tobbo Figure", "in about one play in eight Tobbo, standing on the floor, is drawn as high above the middle as he stands below it, cut by the top edge"),
         ("hide_and_seek_garden", "Hiding Spots/", "a friend hides in another's place"),
-        ("motorhome_trip", "AirportIntroCanvas/Plane/", "the family boarding the plane stand in one another"),
     ];
 
     /// <summary>Plays the child cannot finish at a screen yet, so the check cannot see them through.</summary>

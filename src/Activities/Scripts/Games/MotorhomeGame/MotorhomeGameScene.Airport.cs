@@ -15,8 +15,11 @@ public sealed partial class MotorhomeGameScene
     public const float PLANE_START_X = 2700f;
     public const float GROUND_Y = 150f;
     public static readonly Vector2 PARKED_MOTORHOME = new(250f, GROUND_Y);
-    /// <summary>Where the family stands in the plane's door, in the plane's own space from its bottom-left corner.</summary>
-    public static readonly float[] DOOR_X = [610f, 650f, 690f, 730f];
+    /// <summary>
+    /// Where the family stands at the plane, in the plane's own space from its bottom-left corner: a figure's width apart,
+    /// so each is seen whole rather than standing in the one before.
+    /// </summary>
+    public static readonly float[] DOOR_X = [490f, 610f, 730f, 850f];
     public static readonly Vector2 OUTRO_PLANE = new(350f, -130f);
     public static readonly Vector2 OUTRO_DOOR = new(432f, -120f);
     public static readonly Vector2 OUTRO_MOTORHOME_START = new(600f, GROUND_Y);

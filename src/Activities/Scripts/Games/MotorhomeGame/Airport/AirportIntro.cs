@@ -29,7 +29,8 @@ public class AirportIntro : Component
     public const float DRIVE_AWAY_X = -2048f;
     public const float DRIVE_AWAY_SECONDS = 3.5f;
     public const float FINISH_DELAY = 2f;
-    public static readonly float[] DEBOARD_X = [360f, 400f, 440f, 480f];
+    /// <summary>Where each stops off the plane: as far apart as they stood at it.</summary>
+    public static readonly float[] DEBOARD_X = [240f, 360f, 480f, 600f];
 
     private static readonly StaticEvent s_onAirplaneLandEvent = ProcessState.Event(() => OnAirplaneLand, () => OnAirplaneLand = null);
     private static readonly StaticEvent s_onAirplaneDoorOpenedEvent = ProcessState.Event(() => OnAirplaneDoorOpened, () => OnAirplaneDoorOpened = null);
