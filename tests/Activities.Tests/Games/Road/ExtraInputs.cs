@@ -1,12 +1,15 @@
 using System.Numerics;
+using Activities.Tests.Games.GuineaPigGame;
 using Activities.Tests.Games.PlantingGame;
 using Activities.Tests.Games.ShoppingGame;
 using Activities.Tests.Games.SploshvaleGame;
 using Activities.Tests.Games.TeaPartyGame;
 using Activities.Tests.Games.TidyUp;
 using Com.Tambrel.Wilka.Sploshvale;
+using Wilkaverse.Activities.Games.BuildWithTobbo;
 using Wilkaverse.Activities.Games.ConnectTheDots;
 using Wilkaverse.Activities.Games.DressUpGame;
+using Wilkaverse.Activities.Games.GuineaPigGame;
 using Wilkaverse.Activities.Games.LaundryGame;
 using Wilkaverse.Activities.Games.PlantingGame;
 using Wilkaverse.Activities.Games.PuzzlesGame;
@@ -70,8 +73,9 @@ public static class ExtraInputs
         Without("fuzzy_felt_garden", ExtraInput.TapsOnDone, "the background button opens its panel and a second tap closes it again, as a toggle does"),
         Without("firetruck_drive", ExtraInput.TapsOnDone, "each tap on the gear stick moves it one gear on: a second tap is a new shift, not a tap on what is done"),
         Without("custom_birthday_cake", ExtraInput.TapsOnDone, "the view button shows the whole cake and a second tap goes back to decorating, as a toggle does"),
-        NotYet("bracelet_beads", "a bead pulled from its clump and let go off the string, then on it"),
-        NotYet("build_tower", "a part let go beside its vehicle, then in its place"),
+        Without("bracelet_beads", ExtraInput.WrongThenRightDrop, "a bead or charm pulled from its clump follows the finger and goes when let go, wherever that is: "
+            + "the making screen has nothing that takes a drop"),
+        With("build_tower", ExtraInput.WrongThenRightDrop, DropAPartOnAnotherPartsPlaceThenItsOwn),
         With("jigsaw_meadow", ExtraInput.WrongThenRightDrop, DropAPieceOnTheWrongSpotThenItsOwn),
         With("blocks_wooden_board", ExtraInput.WrongThenRightDrop, DropABlockOnTheWrongHoleThenItsOwn),
         With("blocks_random_shapes", ExtraInput.WrongThenRightDrop, DropABlockOnTheWrongHoleThenItsOwn),
@@ -91,7 +95,7 @@ public static class ExtraInputs
         With("connect_stars", ExtraInput.WrongThenRightDrop, DrawFromTheFirstDotToTheLastThenToTheNext),
         With("laundry_day", ExtraInput.WrongThenRightDrop, LetAPieceGoAboveTheMachineThenInIt),
         With("planting_garden", ExtraInput.WrongThenRightDrop, LetASeedGoAboveAMoundThenOnIt),
-        NotYet("guinea_pig_care", "a guinea pig let go beside the table, then on it"),
+        With("guinea_pig_care", ExtraInput.WrongThenRightDrop, LetAGuineaPigGoBesideTheTableThenOnIt),
         With("smoothie_stall", ExtraInput.WrongThenRightDrop, LetAFoodGoAboveTheBlenderThenInIt),
         With("shopping_market", ExtraInput.WrongThenRightDrop, LetTheWantedItemGoBesideTheTrolleyThenInIt),
         With("tea_party", ExtraInput.WrongThenRightDrop, LetAHatGoAboveTheGuestsThenOnOne),
@@ -321,6 +325,69 @@ public static class ExtraInputs
         game.Finger.DropOnto("Food 0", "Blender Zone");
         Settle(game, "the strawberry goes in", () => blender.foodIngredients.Count == inside + 1,
             () => $"foods in the blender after one was let go in it: counted {blender.foodIngredients.Count}, expected {inside + 1}");
+    }
+
+    /// <summary>A part of Tobbo's vehicle let go on the farthest other part's place slides back; let go on its own, it is fitted.</summary>
+    private static void DropAPartOnAnotherPartsPlaceThenItsOwn(TestGame game)
+    {
+        BuildWithTobboGameController build = Controller<BuildWithTobboGameController>()!;
+        game.Script().Until("the vehicle's parts are on the table", () => build.buildSetsComplete < build.buildSets.Count
+            && build.buildSets[build.buildSetsComplete].Parts.All(part => part.trigger is { Enabled: true }), 30f).Run();
+        BuildWithTobboBuildSet vehicle = build.buildSets[build.buildSetsComplete];
+        BuildWithTobboBuildPart part = vehicle.Parts[0];
+        Vector3 wrong = vehicle.Parts.Select(other => other.FinalPosition).MaxBy(place => Vector3.Distance(place, part.FinalPosition));
+        int wrongDrops = 0;
+        void Wrong() => wrongDrops++;
+        BuildWithTobboBuildPart.PlacedIncorrectly += Wrong;
+        try
+        {
+            game.Host.Drag(0, ScreenTargets.ScreenPositionOf(part.EngineObject), WorldPoints.ScreenOf(wrong), 12);
+            game.Host.StepSeconds(1f);
+        }
+        finally
+        {
+            BuildWithTobboBuildPart.PlacedIncorrectly -= Wrong;
+        }
+        Counted.Is(1, wrongDrops, $"drops taken as wrong after {part.EngineObject.Name} was let go on another's place");
+        Counted.Is(0, vehicle.Parts.Count(fitted => fitted.IsPlaced), $"parts of {vehicle.EngineObject.Name} fitted after one was let go on another's place");
+        Settle(game, "the part is back on the table", () => part.trigger is { Enabled: true },
+            () => $"{part.EngineObject.Name} cannot be picked up again");
+        game.Host.Drag(0, ScreenTargets.ScreenPositionOf(part.EngineObject), WorldPoints.ScreenOf(part.FinalPosition), 12);
+        Settle(game, "the part is fitted in its own place", () => part.IsPlaced,
+            () => $"parts of {vehicle.EngineObject.Name} fitted after one was let go on its own place: counted {vehicle.Parts.Count(fitted => fitted.IsPlaced)}, expected 1");
+    }
+
+    /// <summary>A guinea pig let go in the yard beside the table falls back to roam; let go on the table, it is played with.</summary>
+    private static void LetAGuineaPigGoBesideTheTableThenOnIt(TestGame game)
+    {
+        var child = new GuineaPigChild(game);
+        GuineaPigGameController care = GuineaPigChild.Controller();
+        child.WashHands();
+        GuineaPigGameYardPhase yard = care.yardPhase!;
+        child.WaitFor("the yard to take touches", () => yard.EngineObject.ActiveSelf && yard.Interactive, 30f);
+        GuineaPigInYard guineaPig = yard.guineaPigsInYard.First(candidate => candidate.IsGrounded);
+        Vector2 table = GuineaPigChild.At(yard.table!);
+        float aside = table.X > game.Host.Screen.Width * 0.5f ? -game.Host.Screen.Width * 0.3f : game.Host.Screen.Width * 0.3f;
+        Vector2 from = GuineaPigChild.At(guineaPig);
+        Vector2 beside = table + new Vector2(aside, 0f);
+        game.Host.TouchDown(GuineaPigChild.FINGER, from);
+        game.Host.Step();
+        for (int step = 1; step <= 12; step++)
+        {
+            game.Host.TouchMove(GuineaPigChild.FINGER, Vector2.Lerp(from, beside, step / 12f));
+            game.Host.Step();
+        }
+        Assert.True(guineaPig.currentState == GuineaPigInYard.State.InAir, $"the guinea pig dragged from where it is drawn is {guineaPig.currentState}, expected {GuineaPigInYard.State.InAir}");
+        game.Host.TouchUp(GuineaPigChild.FINGER, beside);
+        game.Host.Step();
+        Settle(game, "the guinea pig let go beside the table lands in the yard", () => guineaPig.currentState == GuineaPigInYard.State.FreeRoam,
+            () => $"it is {guineaPig.currentState}, expected {GuineaPigInYard.State.FreeRoam}");
+        Assert.True(yard.guineaPigOnTable is null && !yard.table!.guineaPigOnTable && !care.playPhase!.EngineObject.ActiveSelf,
+            $"after a guinea pig was let go beside the table: on the table {yard.guineaPigOnTable?.GuineaPigColorType.ToString() ?? "none"}, "
+            + $"table taken {yard.table!.guineaPigOnTable}, play table shown {care.playPhase!.EngineObject.ActiveSelf}, expected none, false, false");
+        child.Drag(guineaPig, yard.table!);
+        Settle(game, "the guinea pig let go on the table is played with", () => guineaPig.currentState == GuineaPigInYard.State.OnTable && care.playPhase!.EngineObject.ActiveSelf,
+            () => $"it is {guineaPig.currentState} and the play table shown {care.playPhase!.EngineObject.ActiveSelf}, expected {GuineaPigInYard.State.OnTable} and shown");
     }
 
     /// <summary>Waits a few seconds for what a drop must lead to; fails with what was counted if it does not come.</summary>
