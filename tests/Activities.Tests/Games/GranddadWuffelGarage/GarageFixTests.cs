@@ -69,6 +69,30 @@ public sealed class GarageFixTests
         }
     }
 
+    /// <summary>The draw list counts up from the screen's bottom edge: a box's lower edge is its Y0.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 1080)]
+    [InlineData(1680, 720)]
+    public void Tobbo_walks_in_to_stand_whole_on_the_screen_with_the_car_on_the_floor(int width, int height)
+    {
+        using TestGame game = TestGame.Boot(scene: GranddadWuffelGarageScene.NAME);
+        game.Host.Screen.SetSize(width, height);
+        var fix = GarageChild.Open<GranddadWuffelGarageFixPhase>(game, Phases.Fix, GarageChild.ENGINE_DINO_THEN_TANK);
+        var dino = Assert.IsType<GranddadWuffelGarageProblemEngineDino>(fix.brokenCar!.actualCarProblems[0]);
+        new GarageChild(game).Tap(dino.hoodShutter!);
+        game.Host.StepSeconds(GranddadWuffelGarageTobbo.WALK_SECONDS + 0.5f);
+
+        DrawnFrame frame = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
+        ScreenBox tobbo = frame.BoxOf(dino.hoodShutter!.tobbo!.tobbo!);
+        ScreenBox car = frame.BoxUnder(fix.brokenCar!.EngineObject);
+        Assert.False(tobbo.IsEmpty, "Tobbo was drawn.");
+        Assert.True(tobbo.Overhang(frame.Screen) < 1f, $"Tobbo {tobbo} stands out of the {width} x {height} screen.");
+        Assert.True(MathF.Abs(tobbo.Y0 - car.Y0) < 0.1f * frame.Screen.Height,
+            $"Tobbo's feet ({tobbo.Y0:0}) stand on the floor with the car's wheels ({car.Y0:0}) on the {width} x {height} screen.");
+    }
+
     [Fact]
     public void A_new_part_fits_only_after_its_broken_part_went_into_the_trash()
     {

@@ -22,7 +22,6 @@ public sealed class EveryGameLayoutTests
     private static readonly (string Record, string Drawn, string Why)[] NOT_YET_MENDED =
     [
         ("firetruck_drive", "Dashboard Canvas/Sun Visor", "by design: raised, the sun visor shows only its lower edge, for the child to pull down"),
-        ("granddad_wuffel_garage", "Fix Phase/Workshop Floor/Tobbo/Tobbo Figure", "in about one play in eight Tobbo, standing on the floor, is drawn as high above the middle as he stands below it, cut by the top edge"),
         ("hide_and_seek_garden", "Hiding Spots/", "a friend hides in another's place"),
     ];
 

@@ -28,8 +28,11 @@ public sealed partial class GranddadWuffelGarageScene
     public static readonly Vector2 TRASH_OPENING_SIZE = new(200f, 240f);
     // Over the game and the hint hand's canvas while the child carries the dinosaur.
     public const int DINO_DRAG_ORDER = 90;
-    public static readonly Vector2 TOBBO_START = new(-1200f, GROUND_Y - 100f);
-    public static readonly Vector2 TOBBO_STAND = new(-790f, GROUND_Y - 100f);
+    // Tobbo's stand (where the dinosaur is given to him) covers him from his feet, on the floor, up: its middle stands
+    // the figure's ground offset above the floor.
+    public static readonly Vector2 TOBBO_START = new(-1200f, GROUND_Y + TOBBO_FEET_BELOW_STAND);
+    public static readonly Vector2 TOBBO_STAND = new(-790f, GROUND_Y + TOBBO_FEET_BELOW_STAND);
+    private const float TOBBO_FEET_BELOW_STAND = 200f;
 
     private static readonly Color s_bay = new(0x37 / 255f, 0x47 / 255f, 0x4F / 255f);
 
@@ -246,7 +249,7 @@ public sealed partial class GranddadWuffelGarageScene
         RectTransform stand = Spot("Tobbo", parent, new Vector2(260f, 420f), TOBBO_START);
         SkeletonData data = GarageFigures.Snubb(SnubbFamily.Tobbo,
             (GranddadWuffelGarageTobbo.WALKING, "Walk"), (GranddadWuffelGarageTobbo.CRYING, "Idle"), (GranddadWuffelGarageTobbo.HAPPY, "Idle"));
-        (SkeletonGraphic figure, _) = Figure("Tobbo Figure", stand, data, "Idle", new Vector2(0f, -200f), FIGURE_SCALE);
+        (SkeletonGraphic figure, _) = Figure("Tobbo Figure", stand, data, "Idle", new Vector2(0f, -TOBBO_FEET_BELOW_STAND), FIGURE_SCALE);
         figure.RaycastTarget = false;
         Image tears = Picture("Tears", stand, "tears", new Vector2(80f, 60f), new Vector2(0f, 120f));
         tears.EngineObject.SetActive(false);
