@@ -5,6 +5,8 @@ using Activities.Tests.Games.ShoppingGame;
 using Activities.Tests.Games.SploshvaleGame;
 using Activities.Tests.Games.TeaPartyGame;
 using Activities.Tests.Games.TidyUp;
+using Activities.Tests.Games.VureZera;
+using Com.Tambrel.Wilka.VureZera;
 using Com.Tambrel.Wilka.Sploshvale;
 using Wilkaverse.Activities.Games.BuildWithTobbo;
 using Wilkaverse.Activities.Games.ConnectTheDots;
@@ -91,7 +93,7 @@ public static class ExtraInputs
         Without("sploshvale_puddles", ExtraInput.WrongThenRightDrop, "jumps and stars are taps, and the mud is wiped anywhere over it"),
         NotYet("granddad_wuffel_garage", "a new part let go beside the car, then on its spot"),
         NotYet("motorhome_trip", "a family member let go beside the plane's door, then on it"),
-        NotYet("dino_park", "a character let go beside a ride, then on its seat"),
+        With("dino_park", ExtraInput.WrongThenRightDrop, LetTobboGoOffEveryRideThenOnTheSlide),
         With("connect_stars", ExtraInput.WrongThenRightDrop, DrawFromTheFirstDotToTheLastThenToTheNext),
         With("laundry_day", ExtraInput.WrongThenRightDrop, LetAPieceGoAboveTheMachineThenInIt),
         With("planting_garden", ExtraInput.WrongThenRightDrop, LetASeedGoAboveAMoundThenOnIt),
@@ -355,6 +357,35 @@ public static class ExtraInputs
         game.Host.Drag(0, ScreenTargets.ScreenPositionOf(part.EngineObject), WorldPoints.ScreenOf(part.FinalPosition), 12);
         Settle(game, "the part is fitted in its own place", () => part.IsPlaced,
             () => $"parts of {vehicle.EngineObject.Name} fitted after one was let go on its own place: counted {vehicle.Parts.Count(fitted => fitted.IsPlaced)}, expected 1");
+    }
+
+    /// <summary>Tobbo lifted from his lane and let go outside every ride's drop zone strolls on; let go on the slide, he rides it.</summary>
+    private static void LetTobboGoOffEveryRideThenOnTheSlide(TestGame game)
+    {
+        OpenThePark(game);
+        VureZeraCharacter tobbo = VureZeraRoadTests.Character("Tobbo");
+        game.Script().Until("Tobbo strolls on screen", () => VureZeraRoadTests.OnScreen(tobbo), 120f, VureZeraRoadTests.Park).Run();
+        List<Rect> zones = EngineObject.FindFirstOfType<VureZeraDragManager>()!._dragAreas
+            .Select(area => VureZeraDragManager.ScreenRect(area.DragArea, Camera.Main)).ToList();
+        Vector2 from = ScreenTargets.ScreenPositionOf(tobbo.EngineObject);
+        Vector2 off = new[] { new Vector2(0f, 80f), new Vector2(0f, -60f), new Vector2(120f, 0f), new Vector2(-120f, 0f) }
+            .Select(by => from + by)
+            .First(point => VureZeraParkRules.DropZoneAt(zones, point) < 0 && point.X is > 40f && point.X < game.Host.Screen.Width - 40f);
+        game.Host.TouchDown(0, from);
+        game.Host.Step();
+        for (int step = 1; step <= 12; step++)
+        {
+            game.Host.TouchMove(0, Vector2.Lerp(from, off, step / 12f));
+            game.Host.Step();
+        }
+        Assert.False(tobbo.wandering, "Tobbo pressed and dragged where he is drawn still strolls, expected him lifted");
+        game.Host.TouchUp(0, off);
+        game.Host.Step();
+        Settle(game, "Tobbo let go off every ride strolls on a lane again", () => tobbo is { wandering: true, usingEquipment: false },
+            () => $"wandering {tobbo.wandering}, on a ride {tobbo.usingEquipment}");
+        VureZeraEquipment? taken = EngineObject.FindAllOfType<VureZeraEquipment>().FirstOrDefault(ride => ReferenceEquals(ride._currentCharacter, tobbo));
+        Assert.True(taken is null, $"Tobbo let go off every ride's drop zone rides the {taken?.EngineObject.Name}");
+        VureZeraRoadTests.Ride(game, "Tobbo", "Slide");
     }
 
     /// <summary>A guinea pig let go in the yard beside the table falls back to roam; let go on the table, it is played with.</summary>

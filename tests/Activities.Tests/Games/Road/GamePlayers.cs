@@ -163,12 +163,18 @@ public static class GamePlayers
 
     public static void RideTheSlide(TestGame game)
     {
+        OpenThePark(game);
+        VureZeraRoadTests.Ride(game, "Tobbo", "Slide");
+    }
+
+    /// <summary>The park's introduction watched, then the park scrolled one press left, bringing its first stretch into view.</summary>
+    public static void OpenThePark(TestGame game)
+    {
         game.Script()
             .Until("the introduction is over", () => EngineObject.FindFirstOfType<VureZeraIntro>() is { finished: true }, 10f)
             .Step("the left button", () => game.Finger.Tap("Scroll Left"))
             .Step("a second", () => game.Host.StepSeconds(1.1f))
             .Run();
-        VureZeraRoadTests.Ride(game, "Tobbo", "Slide");
     }
 
     public static void JumpThePuddles(TestGame game)
