@@ -22,7 +22,6 @@ public sealed class EveryGameLayoutTests
     private static readonly (string Record, string Drawn, string Why)[] NOT_YET_MENDED =
     [
         ("firetruck_drive", "Dashboard Canvas/Sun Visor", "by design: raised, the sun visor shows only its lower edge, for the child to pull down"),
-        ("hide_and_seek_garden", "Hiding Spots/", "a friend hides in another's place"),
     ];
 
     /// <summary>Plays the child cannot finish at a screen yet, so the check cannot see them through.</summary>
