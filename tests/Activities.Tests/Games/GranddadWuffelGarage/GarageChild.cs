@@ -107,14 +107,20 @@ internal sealed class GarageChild(TestGame game)
         }
     }
 
-    /// <summary>The whole story as a child plays it, from the father's call to the wash's start press.</summary>
-    public void PlayToTheWash()
+    /// <summary>The story from the father's call to the truck stopped at the broken car, its hook waiting to be attached.</summary>
+    public void DriveToTheCar()
     {
         WaitForPhase(Phases.Intro, 5f);
         WaitForPhase(Phases.RufoPhoneCall, 10f);
         WaitForPhase(Phases.Drive, 12f);
         Drive(Phase<GranddadWuffelGarageDrivePhase>(Phases.Drive));
         WaitForPhase(Phases.Attach, 5f);
+    }
+
+    /// <summary>The whole story as a child plays it, from the father's call to the wash's start press.</summary>
+    public void PlayToTheWash()
+    {
+        DriveToTheCar();
         Attach(Phase<GranddadWuffelGarageAttachPhase>(Phases.Attach));
         WaitForPhase(Phases.DriveBack, 5f);
         Drive(Phase<GranddadWuffelGarageDriveBackPhase>(Phases.DriveBack));

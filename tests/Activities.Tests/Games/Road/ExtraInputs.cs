@@ -1,4 +1,5 @@
 using System.Numerics;
+using Activities.Tests.Games.GranddadWuffelGarage;
 using Activities.Tests.Games.GuineaPigGame;
 using Activities.Tests.Games.PlantingGame;
 using Activities.Tests.Games.ShoppingGame;
@@ -11,6 +12,7 @@ using Com.Tambrel.Wilka.Sploshvale;
 using Wilkaverse.Activities.Games.BuildWithTobbo;
 using Wilkaverse.Activities.Games.ConnectTheDots;
 using Wilkaverse.Activities.Games.DressUpGame;
+using Wilkaverse.Activities.Games.GranddadWuffelGarage;
 using Wilkaverse.Activities.Games.GuineaPigGame;
 using Wilkaverse.Activities.Games.LaundryGame;
 using Wilkaverse.Activities.Games.PlantingGame;
@@ -91,7 +93,7 @@ public static class ExtraInputs
         Without("custom_birthday_cake", ExtraInput.WrongThenRightDrop, "decorations are laid wherever they are let go on the cake, and off it they are not laid"),
         Without("firetruck_drive", ExtraInput.WrongThenRightDrop, "driven by the gear and pedal buttons; friends are picked up by taps"),
         Without("sploshvale_puddles", ExtraInput.WrongThenRightDrop, "jumps and stars are taps, and the mud is wiped anywhere over it"),
-        NotYet("granddad_wuffel_garage", "a new part let go beside the car, then on its spot"),
+        With("granddad_wuffel_garage", ExtraInput.WrongThenRightDrop, LetTheHookGoAboveTheCarThenOnItsHook),
         NotYet("motorhome_trip", "a family member let go beside the plane's door, then on it"),
         With("dino_park", ExtraInput.WrongThenRightDrop, LetTobboGoOffEveryRideThenOnTheSlide),
         With("connect_stars", ExtraInput.WrongThenRightDrop, DrawFromTheFirstDotToTheLastThenToTheNext),
@@ -386,6 +388,24 @@ public static class ExtraInputs
         VureZeraEquipment? taken = EngineObject.FindAllOfType<VureZeraEquipment>().FirstOrDefault(ride => ReferenceEquals(ride._currentCharacter, tobbo));
         Assert.True(taken is null, $"Tobbo let go off every ride's drop zone rides the {taken?.EngineObject.Name}");
         VureZeraRoadTests.Ride(game, "Tobbo", "Slide");
+    }
+
+    /// <summary>The truck's hook let go above the broken car rattles and springs back; let go on the car's hook, it takes.</summary>
+    private static void LetTheHookGoAboveTheCarThenOnItsHook(TestGame game)
+    {
+        var child = new GarageChild(game);
+        child.DriveToTheCar();
+        var attach = GarageChild.Phase<GranddadWuffelGarageAttachPhase>(GranddadWuffelGaragePhase.Phases.Attach);
+        game.Host.Step();
+        GranddadWuffelGarageCableHook hook = attach.cableHook!;
+        Vector2 start = hook.EngineObject.RectTransform!.AnchoredPosition;
+        child.DropAt(hook, GarageChild.At(attach.carHook!) + new Vector2(0f, 250f));
+        Assert.True(!attach.carHook!.IsCarHooked && GarageChild.Effect(GranddadWuffelGarageSoundBank.SfxType.ChainRattle).IsPlaying,
+            $"after the hook was let go above the car: the car hooked {attach.carHook.IsCarHooked}, the chain rattles {GarageChild.Effect(GranddadWuffelGarageSoundBank.SfxType.ChainRattle).IsPlaying}, expected false and true");
+        Settle(game, "the hook springs back", () => Vector2.Distance(start, hook.EngineObject.RectTransform.AnchoredPosition) < 1f,
+            () => $"it stands {Vector2.Distance(start, hook.EngineObject.RectTransform.AnchoredPosition):F1} from where it hung");
+        child.Drop(hook, attach.carHook);
+        Settle(game, "the hook let go on the car's hook takes", () => attach.carHook.IsCarHooked, () => "the car is not hooked");
     }
 
     /// <summary>A guinea pig let go in the yard beside the table falls back to roam; let go on the table, it is played with.</summary>
