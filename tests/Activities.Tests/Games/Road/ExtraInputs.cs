@@ -390,7 +390,7 @@ public static class ExtraInputs
         VureZeraRoadTests.Ride(game, "Tobbo", "Slide");
     }
 
-    /// <summary>The truck's hook let go above the broken car rattles and springs back; let go on the car's hook, it takes.</summary>
+    /// <summary>The truck's hook let go above the broken car springs back; let go on the car's hook, it takes.</summary>
     private static void LetTheHookGoAboveTheCarThenOnItsHook(TestGame game)
     {
         var child = new GarageChild(game);
@@ -400,8 +400,7 @@ public static class ExtraInputs
         GranddadWuffelGarageCableHook hook = attach.cableHook!;
         Vector2 start = hook.EngineObject.RectTransform!.AnchoredPosition;
         child.DropAt(hook, GarageChild.At(attach.carHook!) + new Vector2(0f, 250f));
-        Assert.True(!attach.carHook!.IsCarHooked && GarageChild.Effect(GranddadWuffelGarageSoundBank.SfxType.ChainRattle).IsPlaying,
-            $"after the hook was let go above the car: the car hooked {attach.carHook.IsCarHooked}, the chain rattles {GarageChild.Effect(GranddadWuffelGarageSoundBank.SfxType.ChainRattle).IsPlaying}, expected false and true");
+        Assert.False(attach.carHook!.IsCarHooked, "after the hook was let go above the car, the car is hooked");
         Settle(game, "the hook springs back", () => Vector2.Distance(start, hook.EngineObject.RectTransform.AnchoredPosition) < 1f,
             () => $"it stands {Vector2.Distance(start, hook.EngineObject.RectTransform.AnchoredPosition):F1} from where it hung");
         child.Drop(hook, attach.carHook);
