@@ -28,7 +28,17 @@ public class RectTransform : Transform
     /// </summary>
     internal bool ReanchorPending { get; set; }
 
-    private protected override void KeptWorldPlaceUnderNewParent() => ReanchorPending = true;
+    /// <summary>
+    /// Set when the anchored position was given after such a move: the next layout pass takes it as it stands, and
+    /// the local position the move kept is not a move of the caller's to add to it.
+    /// </summary>
+    internal bool AnchoredSetAfterReparent { get; set; }
+
+    private protected override void KeptWorldPlaceUnderNewParent()
+    {
+        ReanchorPending = true;
+        AnchoredSetAfterReparent = false;
+    }
 
     /// <summary>Bumped on every change of an anchor, the pivot, the size delta or the anchored position.</summary>
     public int LayoutVersion { get; private set; }
@@ -61,11 +71,22 @@ public class RectTransform : Transform
         set => Set(ref _sizeDelta, value);
     }
 
-    /// <summary>The pivot's offset from the anchor reference point.</summary>
+    /// <summary>
+    /// The pivot's offset from the anchor reference point. Set after a move to another parent that kept the world
+    /// placement, it is the newer word: the layout pass keeps it instead of working one out from the kept place.
+    /// </summary>
     public Vector2 AnchoredPosition
     {
         get => _anchoredPosition;
-        set => Set(ref _anchoredPosition, value);
+        set
+        {
+            if (ReanchorPending)
+            {
+                ReanchorPending = false;
+                AnchoredSetAfterReparent = true;
+            }
+            Set(ref _anchoredPosition, value);
+        }
     }
 
     /// <summary>The anchored position with the local z.</summary>

@@ -36,6 +36,10 @@ internal static class UILayout
             var (unmoved, _) = RectLayout.Resolve(parentBox, rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, Vector2.Zero);
             rect.AnchoredPosition = new Vector2(rect.LocalPosition.X, rect.LocalPosition.Y) - unmoved;
         }
+        else if (rect.AnchoredSetAfterReparent)
+        {
+            rect.AnchoredSetAfterReparent = false;
+        }
         else if (state.HasApplied)
         {
             var moved = rect.LocalPosition - state.Applied;

@@ -80,6 +80,22 @@ public sealed class UILayoutTests : UITestBase
         Assert.Equal(before.Y, child.Position.Y, 3);
     }
 
+    /// <summary>A dragged thing let go in the wrong place is put back in its parent's space right after it moves there.</summary>
+    [Fact]
+    public void An_anchored_position_set_after_a_move_that_kept_the_place_is_where_the_rect_stands()
+    {
+        var canvas = AddCanvas(scaler: true);
+        var holder = AddRect("Holder", canvas.Transform, new Vector2(-300f, 100f), new Vector2(400f, 300f));
+        var child = AddRect("Child", holder, new Vector2(50f, -40f), new Vector2(20f, 20f));
+        Host.Step();
+
+        child.SetParent(canvas.Transform, keepWorldPosition: true);
+        child.AnchoredPosition = new Vector2(120f, 80f);
+        Host.StepFrames(2);
+
+        Assert.Equal(new Vector2(120f, 80f), child.AnchoredPosition);
+    }
+
     [Fact]
     public void A_rect_moved_to_another_parent_keeping_its_local_values_keeps_its_anchored_position()
     {

@@ -166,6 +166,31 @@ public sealed class MotorhomeHubTests
     }
 
     [Fact]
+    public void A_passenger_let_go_beside_the_plane_goes_back_to_the_family_and_is_not_aboard()
+    {
+        using TestGame game = OpenHub();
+        for (int stop = 1; stop <= 4; stop++)
+        {
+            OpenAndReturn(game, stop);
+        }
+        game.Script()
+            .Step("outro", () => game.Finger.Tap(MotorhomeGameController.OUTRO_BUTTON))
+            .Until("the family waits", () => EngineObject.Find("Family") is { ActiveInHierarchy: true }, 15f)
+            .Run();
+        AirportOutro outro = Hub.outro!;
+        var papa = EngineObject.Find("Family")!.Transform.Find("Papa")!.EngineObject.GetComponent<AirportCharacterDrag>()!;
+        game.Host.StepSeconds(1f);
+
+        game.Finger.Drag("Family/Papa", new Vector2(200f, 0f), 10);
+        game.Host.StepSeconds(1f);
+
+        Assert.True(Vector2.Distance(papa.pos, papa.mRt!.AnchoredPosition) < 0.01f, $"Papa stands at {papa.mRt.AnchoredPosition}, not back at {papa.pos}.");
+        Assert.Same(outro.FamilyContainer, papa.Transform.Parent);
+        Assert.False(papa.onPlane, "Papa let go beside the plane is not aboard.");
+        Assert.Empty(outro.boarded);
+    }
+
+    [Fact]
     public void The_fourth_passenger_hides_the_outro_back_button_at_once_and_the_trip_ends_three_seconds_later()
     {
         using TestGame game = OpenHub();
