@@ -224,10 +224,10 @@ public sealed class BuildWithTobboTests
         DrawnFrame frame = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
         ScreenBox pulse = frame.BoxOf(onboarding.pulseObject!.GetComponent<Image>()!);
         Assert.False(pulse.IsEmpty, "The pulse was drawn.");
-        Assert.True(pulse.Overhang(frame.Screen) < 1f, $"The pulse {pulse} stands out of the {width} x {height} screen.");
+        frame.AssertInside(pulse, "The pulse");
         ScreenBox hand = frame.BoxUnder(onboarding.handObject!.EngineObject);
         Assert.False(hand.IsEmpty, "The hand was drawn.");
-        Assert.True(hand.Overhang(frame.Screen) < 1f, $"The hand {hand} stands out of the {width} x {height} screen.");
+        frame.AssertInside(hand, "The hand");
     }
 
     [Theory]
@@ -246,7 +246,7 @@ public sealed class BuildWithTobboTests
         DrawnFrame frame = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
         ScreenBox tobbo = frame.BoxUnder(ScreenTargets.Find("Tobbo"));
         Assert.False(tobbo.IsEmpty, "Tobbo was drawn.");
-        Assert.True(tobbo.Overhang(frame.Screen) < 1f, $"Tobbo {tobbo} stands out of the {width} x {height} screen.");
+        frame.AssertInside(tobbo, "Tobbo");
         ScreenBox vehicle = frame.BoxUnder(ScreenTargets.Find("Canvas Position"));
         Assert.False(vehicle.IsEmpty, "The vehicle's outline was drawn.");
         Assert.True(tobbo.X1 <= vehicle.X0, $"Tobbo {tobbo} stands in the vehicle being built {vehicle}.");

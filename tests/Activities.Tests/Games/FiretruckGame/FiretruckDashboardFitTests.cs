@@ -28,7 +28,7 @@ public sealed class FiretruckDashboardFitTests
         {
             ScreenBox drawn = frame.BoxUnder(ScreenTargets.Find("Dashboard/" + control));
             Assert.False(drawn.IsEmpty, $"The {control} was drawn.");
-            Assert.True(drawn.Overhang(frame.Screen) < 1f, $"The {control} {drawn} stands out of the {width} x {height} screen.");
+            frame.AssertInside(drawn, $"The {control}");
         }
     }
 }

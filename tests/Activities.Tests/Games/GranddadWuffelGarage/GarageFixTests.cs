@@ -61,7 +61,7 @@ public sealed class GarageFixTests
         foreach ((string what, ScreenBox box) in drawn)
         {
             Assert.False(box.IsEmpty, $"{what} was drawn.");
-            Assert.True(box.Overhang(frame.Screen) < 1f, $"{what} {box} stands out of the {width} x {height} screen.");
+            frame.AssertInside(box, what);
         }
         foreach (EngineObject tool in PanelItems(fix.brokenCar!.toolsPanel!))
         {
@@ -88,7 +88,7 @@ public sealed class GarageFixTests
         ScreenBox tobbo = frame.BoxOf(dino.hoodShutter!.tobbo!.tobbo!);
         ScreenBox car = frame.BoxUnder(fix.brokenCar!.EngineObject);
         Assert.False(tobbo.IsEmpty, "Tobbo was drawn.");
-        Assert.True(tobbo.Overhang(frame.Screen) < 1f, $"Tobbo {tobbo} stands out of the {width} x {height} screen.");
+        frame.AssertInside(tobbo, "Tobbo");
         Assert.True(MathF.Abs(tobbo.Y0 - car.Y0) < 0.1f * frame.Screen.Height,
             $"Tobbo's feet ({tobbo.Y0:0}) stand on the floor with the car's wheels ({car.Y0:0}) on the {width} x {height} screen.");
     }

@@ -86,6 +86,21 @@ public sealed class MotorhomeHubTests
         Assert.True(off.Count == 0, string.Join('\n', off));
     }
 
+    /// <summary>Every stop visited, the outro opened: the family waits by the motorhome to board the plane.</summary>
+    private static TestGame OpenTheOutro()
+    {
+        TestGame game = OpenHub();
+        for (int stop = 1; stop <= 4; stop++)
+        {
+            OpenAndReturn(game, stop);
+        }
+        game.Script()
+            .Step("outro", () => game.Finger.Tap(MotorhomeGameController.OUTRO_BUTTON))
+            .Until("the family waits", () => EngineObject.Find("Family") is { ActiveInHierarchy: true }, 15f)
+            .Run();
+        return game;
+    }
+
     private static MotorhomeGameController Hub => MotorhomeGameController.Instance!;
 
     private static void OpenAndReturn(TestGame game, int stop)
@@ -168,15 +183,7 @@ public sealed class MotorhomeHubTests
     [Fact]
     public void A_passenger_let_go_beside_the_plane_goes_back_to_the_family_and_is_not_aboard()
     {
-        using TestGame game = OpenHub();
-        for (int stop = 1; stop <= 4; stop++)
-        {
-            OpenAndReturn(game, stop);
-        }
-        game.Script()
-            .Step("outro", () => game.Finger.Tap(MotorhomeGameController.OUTRO_BUTTON))
-            .Until("the family waits", () => EngineObject.Find("Family") is { ActiveInHierarchy: true }, 15f)
-            .Run();
+        using TestGame game = OpenTheOutro();
         AirportOutro outro = Hub.outro!;
         var papa = EngineObject.Find("Family")!.Transform.Find("Papa")!.EngineObject.GetComponent<AirportCharacterDrag>()!;
         game.Host.StepSeconds(1f);
@@ -193,15 +200,7 @@ public sealed class MotorhomeHubTests
     [Fact]
     public void The_fourth_passenger_hides_the_outro_back_button_at_once_and_the_trip_ends_three_seconds_later()
     {
-        using TestGame game = OpenHub();
-        for (int stop = 1; stop <= 4; stop++)
-        {
-            OpenAndReturn(game, stop);
-        }
-        game.Script()
-            .Step("outro", () => game.Finger.Tap(MotorhomeGameController.OUTRO_BUTTON))
-            .Until("the family waits", () => EngineObject.Find("Family") is { ActiveInHierarchy: true }, 15f)
-            .Run();
+        using TestGame game = OpenTheOutro();
         AirportOutro outro = Hub.outro!;
         Vector3 size = EngineObject.Find("Papa")!.Transform.LocalScale;
 

@@ -64,7 +64,7 @@ public sealed class ShadowGameTests
         DrawnFrame frame = DrawnFrame.Read(RenderSystem.For(game.Engine).DrawList);
         ScreenBox wilka = frame.BoxUnder(ScreenTargets.Find("Game Canvas/Wilka"));
         Assert.False(wilka.IsEmpty, "Wilka was drawn.");
-        Assert.True(wilka.Overhang(frame.Screen) < 1f, $"Wilka {wilka} stands out of the {width} x {height} screen.");
+        frame.AssertInside(wilka, "Wilka");
         ScreenBox tent = frame.BoxOf(controller.tentImage!);
         Assert.True(wilka.X1 <= tent.X0, $"Wilka {wilka} stands in the tent {tent}.");
         foreach (ShadowOption option in controller.Options)

@@ -102,13 +102,13 @@ public sealed class TidyUpRoomTests
             foreach ((string who, ScreenBox box) in new[] { ("Wilka", wilka), ("Ninka", ninka) })
             {
                 Assert.False(box.IsEmpty, $"{who} was drawn.");
-                Assert.True(box.Overhang(frame.Screen) < 1f, $"{who} {box} stands out of the {width} x {height} screen.");
+                frame.AssertInside(box, who);
             }
             Assert.True(wilka.X1 < ninka.X0, $"Wilka {wilka} stands left of Ninka {ninka}.");
             foreach (TidyUpSortingItem toy in controller._RemainingItemsThisRound)
             {
                 ScreenBox drawn = frame.BoxUnder(toy.EngineObject);
-                Assert.True(drawn.Overhang(frame.Screen) < 1f, $"The toy {toy.EngineObject.Name} {drawn} stands out of the {width} x {height} screen.");
+                frame.AssertInside(drawn, $"The toy {toy.EngineObject.Name}");
             }
         }
     }

@@ -26,6 +26,10 @@ public sealed class DrawnFrame
     /// <summary>Everything that drew, with the box it covers.</summary>
     public IReadOnlyDictionary<Component, ScreenBox> Boxes => _boxes;
 
+    /// <summary>Fails the test when <paramref name="box"/>, what <paramref name="what"/> drew, stands out of the screen.</summary>
+    public void AssertInside(ScreenBox box, string what) =>
+        Assert.True(box.Overhang(Screen) < 1f, $"{what} {box} stands out of the {Screen.X1:0} x {Screen.Y1:0} screen.");
+
     public ScreenBox BoxOf(Component drawer) => _boxes.TryGetValue(drawer, out ScreenBox box) ? box : ScreenBox.Empty;
 
     /// <summary>Whether all that <paramref name="under"/> drew came before (so lies beneath) all that <paramref name="over"/> drew.</summary>
