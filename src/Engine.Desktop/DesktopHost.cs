@@ -45,6 +45,8 @@ public sealed class DesktopHost : IDisposable
     private bool _disposed;
     private readonly bool _ownsWindow;
     private readonly FirstFrameLog _firstFrameLog;
+    private readonly FramePresenter _presenter = new();
+    private int _presentedFrames;
     private readonly OpeningAudioOutput _audio;
     private bool _screenshotFailed;
 
@@ -64,6 +66,7 @@ public sealed class DesktopHost : IDisposable
             : OperatingSystem.IsMacOS() ? RuntimePlatform.MacDesktop : RuntimePlatform.LinuxDesktop;
         Engine.App.CommandLineArgs = commandLine ?? [];
         _firstFrameLog = new FirstFrameLog(Engine);
+        _presenter.Presented += AfterPresent;
         _notices = new WindowNotices(Engine.App.SendPause, Engine.App.SendFocus);
         _rawButtons = RawButtonEvents.Open();
         _keepRawButton = KeepRawButton;
@@ -125,7 +128,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
-    /// <summary>Milliseconds the last frame took from its start to presenting, for diagnostics and benchmarks.</summary>
+    /// <summary>Milliseconds the last frame took from its start to presenting (to handing it over, unpaced), for diagnostics and benchmarks.</summary>
     public double LastFrameMilliseconds { get; private set; }
 
     /// <summary>
@@ -151,25 +154,35 @@ public sealed class DesktopHost : IDisposable
             if (lastFrame || Engine.App.QuitRequested)
                 break;
         }
+        _presenter.Finish();
         Engine.App.DeliverQuit();
         return Engine.App.ExitCode == 0 && _screenshotFailed ? EXIT_SCREENSHOT_FAILED : Engine.App.ExitCode;
     }
 
-    /// <summary>One iteration: events, input, the engine's frame, drawing and presenting.</summary>
+    /// <summary>
+    /// One iteration: events, input, the engine's frame, drawing and presenting. An unpaced frame (no target frame rate)
+    /// is presented after the next frame's step (<see cref="FramePresenter"/>); <see cref="Run"/> presents the last one.
+    /// </summary>
     public void RunFrame(float deltaTime, string? screenshotPath = null)
     {
+        _presenter.BeforeInput();
         PollWindow();
         PollInput();
         Engine.Step(deltaTime);
+        _presenter.AfterStep();
 
         ApplyTargetFrameRate();
         Raylib.BeginDrawing();
         Renderer.Draw(Render.DrawList);
         if (screenshotPath is not null)
             WriteScreenshot(screenshotPath);
-        Raylib.EndDrawing(); // presents, waits for the 60 fps target, polls the next events
+        _presenter.EndFrame(paced: _appliedFrameRate > 0);
         FrameCount++;
-        if (FrameCount == 1)
+    }
+
+    private void AfterPresent()
+    {
+        if (++_presentedFrames == 1)
         {
             _audio.BeginOpening();
         }

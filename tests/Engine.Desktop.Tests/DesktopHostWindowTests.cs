@@ -41,16 +41,22 @@ public sealed class DesktopHostWindowTests(WindowThread window)
         Assert.Equal((1280, 720), restored);
     }
 
-    /// <summary>The first scene is on screen in the first frame presented after it was built: between frames, the next one; inside a frame, the one after.</summary>
+    /// <summary>
+    /// The first scene is on screen in the first frame presented after it was built: between frames, the next one;
+    /// inside a frame, the one after. A paced frame is presented as it ends; an unpaced one after the next frame's step.
+    /// </summary>
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 2)]
-    public void The_first_frame_showing_the_first_scene_is_told_once_it_is_presented(bool betweenFrames, int framesToShow)
+    [InlineData(true, 60, 1)]
+    [InlineData(false, 60, 2)]
+    [InlineData(true, UNPACED_RATE, 2)]
+    [InlineData(false, UNPACED_RATE, 3)]
+    public void The_first_frame_showing_the_first_scene_is_told_once_it_is_presented(bool betweenFrames, int frameRate, int framesToShow)
     {
         int toldAfter = window.Run(w =>
         {
             EngineStatics.Reset();
             using var host = new DesktopHost(w, ownsWindow: false);
+            host.Engine.Time.TargetFrameRate = frameRate;
             host.Engine.Scenes.BuildList.Register("First", _ => new EngineObject("thing"));
             bool told = false;
             host.FirstFramePresented += () => told = true;

@@ -15,13 +15,17 @@ namespace Wilkaverse.Engine.Desktop.Tests;
 [Collection(WindowCollection.NAME)]
 public sealed class QuickClickWindowTests(WindowThread window)
 {
-    [XdotoolFact]
-    public void A_click_between_two_polls_reaches_the_engine_as_a_press_and_then_a_release()
+    /// <summary>Paced frames, and unpaced ones, which read the window's events at their start instead of as the last frame is presented.</summary>
+    [XdotoolTheory]
+    [InlineData(60)]
+    [InlineData(0)]
+    public void A_click_between_two_polls_reaches_the_engine_as_a_press_and_then_a_release(int frameRate)
     {
         var (began, ended, buttonDown, buttonUp) = window.Run(w =>
         {
             EngineStatics.Reset();
             using var host = new DesktopHost(w, ownsWindow: false);
+            host.Engine.Time.TargetFrameRate = frameRate;
             Raylib.SetMousePosition(300, 200);
             host.RunFrame(1f / 60f);
             int touchBegan = -1, touchEnded = -1, down = -1, up = -1;
@@ -104,13 +108,16 @@ public sealed class QuickClickWindowTests(WindowThread window)
         Assert.False(pressed, "a click outside the window reached the engine");
     }
 
-    [XdotoolFact]
-    public void A_key_typed_between_two_polls_goes_down_and_then_up()
+    [XdotoolTheory]
+    [InlineData(60)]
+    [InlineData(0)]
+    public void A_key_typed_between_two_polls_goes_down_and_then_up(int frameRate)
     {
         var (down, up) = window.Run(w =>
         {
             EngineStatics.Reset();
             using var host = new DesktopHost(w, ownsWindow: false);
+            host.Engine.Time.TargetFrameRate = frameRate;
             host.RunFrame(1f / 60f);
             int pressed = -1, released = -1;
             string id = Xdotool.WindowTitled(WindowThread.TITLE);
