@@ -1,22 +1,25 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Wilkaverse.App.Splash;
 using Wilkaverse.Engine.Desktop;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Testing;
-using EngineTexture = Wilkaverse.Engine.Rendering.Texture;
 
 namespace Benchmarks.Frames;
 
 /// <summary>
-/// Each scene's frame in the window against bare raylib drawing what that frame drew. The game boots on a scene and
-/// draws through the real renderer into the window; one frame's draw list is recorded (each quad's texture size and
-/// screen rectangle, and one bare texture of each size the quads used, uploaded ahead); then blocks of the game's own
-/// frames (engine step, draw list, renderer, present) and of the bare replay (<c>DrawTexturePro</c> per quad, the
-/// same clear and present) alternate, and the ratio of their frame times is printed per scene: above 1 the game is
-/// faster than the bare loop. A turned quad is replayed as the rectangle around it; triangles are counted, not replayed.
-/// Beside the ratio: the game frame split into the engine's step, the renderer's submission and the flush and present,
-/// a third block that draws the last list again without a step (the renderer alone), and the list's passes.
+/// Each scene's frame in the window against bare raylib drawing what that same frame drew. The game boots on a scene
+/// and draws through the real renderer into the window; after a warm-up, rounds of three blocks follow. The game block
+/// times the game's own frames (engine step, renderer, present) and records each frame's screen-pass quads (texture
+/// size, screen rectangle, tint) right after it, untimed. The bare block then replays exactly those frames in order
+/// (<see cref="BareReplay"/>: the same clear, <c>DrawTexturePro</c> per quad, the same present), with the bare textures
+/// of any texture not seen before uploaded between the two blocks. The third block draws the game's last list again
+/// without a step: the renderer alone. The ratio of bare to game frame time is printed per scene: at 1 or above the
+/// game keeps bare raylib's pace. Beside it: the game frame split into step, submission and the flush and present,
+/// the quads and triangles per frame, and the last list's passes.
+/// Only the booted scene's own steady frames count (<see cref="SceneHold"/>): when it hands on to another scene, loads
+/// one or fades, measuring stops and only the rounds that were whole are kept, and a scene with none is not measured.
 /// Run by hand under a display of its own: <c>xvfb-run -a dotnet run -c Release --project tests/Benchmarks -- --frames-vs-bare [SCENE...]</c>
 /// </summary>
 internal static class SceneFramesVsBareRun
@@ -27,7 +30,11 @@ internal static class SceneFramesVsBareRun
     private const int BLOCK_FRAMES = 30;
     private const int ROUNDS = 8;
 
-    private readonly record struct BareQuad(int TextureKey, Rectangle Screen, Raylib_cs.Color Tint);
+    /// <summary>
+    /// The splash opens the start scene after one second of its own (60 frames of the headless step): its warm-up is
+    /// cut so that second holds rounds.
+    /// </summary>
+    private static readonly Dictionary<string, int> s_shortWarmUps = new() { [SplashScene.NAME] = 0 };
 
     public static int Run(string[] args)
     {
@@ -39,16 +46,23 @@ internal static class SceneFramesVsBareRun
             using TestGame lister = TestGame.Boot();
             scenes = lister.Engine.Scenes.BuildList.Entries.Select(entry => entry.Name).ToList();
         }
-        Console.WriteLine("scene                            quads  tris  textures   game ms   bare ms   bare/game   step ms   draw ms  present ms   list ms  screen/clears/target passes/clips");
+        Console.WriteLine($"load average {LoadAverage()}; {ROUNDS} rounds of {BLOCK_FRAMES} frames a block");
+        Console.WriteLine("scene                          rounds  quads/frame (min-max)  tris  textures   game ms   bare ms   bare/game   step ms   draw ms  present ms   list ms  screen/clears/target passes/clips");
         var ratios = new List<double>();
         foreach (string scene in scenes)
         {
             try
             {
                 SceneFrames f = Measure(scene);
+                if (f.Rounds == 0)
+                {
+                    Console.WriteLine($"{scene,-30} not measured: handed on to {f.HandedOnTo}");
+                    continue;
+                }
                 ratios.Add(f.BareMs / f.GameMs);
+                string handedOn = f.HandedOnTo is null ? "" : $"  (then handed on to {f.HandedOnTo})";
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{scene,-30} {f.Quads,7} {f.Triangles,5} {f.Textures,9} {f.GameMs,9:0.000} {f.BareMs,9:0.000} {f.BareMs / f.GameMs,11:0.00} {f.StepMs,9:0.000} {f.DrawMs,9:0.000} {f.PresentMs,11:0.000} {f.ListMs,9:0.000}  {f.Passes}"));
+                    $"{scene,-30} {f.Rounds,3}/{ROUNDS} {f.Quads,12:0.0} {"(" + f.MinQuads + "-" + f.MaxQuads + ")",-9} {f.Triangles,5:0} {f.Textures,9} {f.GameMs,9:0.000} {f.BareMs,9:0.000} {f.BareMs / f.GameMs,11:0.00} {f.StepMs,9:0.000} {f.DrawMs,9:0.000} {f.PresentMs,11:0.000} {f.ListMs,9:0.000}  {f.Passes}{handedOn}"));
             }
             catch (Exception failure)
             {
@@ -59,12 +73,19 @@ internal static class SceneFramesVsBareRun
         {
             ratios.Sort();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"median bare/game {ratios[ratios.Count / 2]:0.00}, lowest {ratios[0]:0.00}; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
+                $"median bare/game {ratios[ratios.Count / 2]:0.00}, lowest {ratios[0]:0.00}; load average {LoadAverage()}"));
         }
         return 0;
     }
 
-    private sealed record SceneFrames(int Quads, int Triangles, int Textures, double GameMs, double BareMs, double StepMs, double DrawMs, double PresentMs, string Passes, double ListMs);
+    private static string LoadAverage() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
+
+    /// <summary>
+    /// A scene's figures over its whole rounds: frame times in ms a frame, quads and triangles a frame (mean, and the
+    /// quads' least and most), the bare textures uploaded, and what the scene handed on to if it did.
+    /// </summary>
+    private sealed record SceneFrames(int Rounds, string? HandedOnTo, double Quads, int MinQuads, int MaxQuads, double Triangles, int Textures,
+        double GameMs, double BareMs, double StepMs, double DrawMs, double PresentMs, double ListMs, string Passes);
 
     /// <summary>The list's passes: screen passes, those of them that clear, render-texture passes, clip commands.</summary>
     private static string PassesOf(DrawList list)
@@ -93,143 +114,137 @@ internal static class SceneFramesVsBareRun
         using var renderer = new RaylibRenderer();
         var render = RenderSystem.For(game.Engine);
         render.Backend = renderer;
-        // Where the game's frame goes: the engine's step, the renderer's submission, and the flush and present.
-        var stepClock = new Stopwatch();
-        var drawClock = new Stopwatch();
-        var presentClock = new Stopwatch();
-        void GameFrame()
-        {
-            stepClock.Start();
-            game.Host.Step();
-            stepClock.Stop();
-            Raylib.BeginDrawing();
-            drawClock.Start();
-            renderer.Draw(render.DrawList);
-            drawClock.Stop();
-            presentClock.Start();
-            Raylib.EndDrawing();
-            presentClock.Stop();
-        }
-        for (int i = 0; i < WARM_FRAMES; i++)
-        {
-            GameFrame();
-        }
-
-        (List<BareQuad> quads, int triangles, Dictionary<int, Texture2D> textures) = Record(render.DrawList);
+        using var hold = new SceneHold(game.Engine);
+        using var replay = new BareReplay();
         try
         {
-            void BareFrame()
+            var clocks = new RoundClocks();
+            void GameFrame()
             {
+                clocks.Step.Start();
+                game.Host.Step();
+                clocks.Step.Stop();
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-                foreach (BareQuad quad in quads)
-                {
-                    Texture2D texture = textures[quad.TextureKey];
-                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), quad.Screen, System.Numerics.Vector2.Zero, 0f, quad.Tint);
-                }
+                clocks.Draw.Start();
+                renderer.Draw(render.DrawList);
+                clocks.Draw.Stop();
+                clocks.Present.Start();
                 Raylib.EndDrawing();
+                clocks.Present.Stop();
             }
-            for (int i = 0; i < BLOCK_FRAMES; i++)
-            {
-                BareFrame();
-            }
-            var gameClock = new Stopwatch();
-            var bareClock = new Stopwatch();
-            // The last list drawn again without a step: the renderer's share, apart from what the step changes.
-            var listClock = new Stopwatch();
             void ListFrame()
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(render.DrawList);
                 Raylib.EndDrawing();
             }
-            stepClock.Reset();
-            drawClock.Reset();
-            presentClock.Reset();
-            for (int round = 0; round < ROUNDS; round++)
+
+            string? handedOnTo = null;
+            int warmFrames = s_shortWarmUps.GetValueOrDefault(scene, WARM_FRAMES);
+            for (int i = 0; i < warmFrames && handedOnTo is null; i++)
             {
-                gameClock.Start();
-                for (int i = 0; i < BLOCK_FRAMES; i++)
+                GameFrame();
+                handedOnTo = hold.HandedOnTo();
+            }
+
+            var whole = new WholeRounds();
+            while (handedOnTo is null && whole.Rounds < ROUNDS)
+            {
+                clocks.Reset();
+                replay.Clear();
+                for (int i = 0; i < BLOCK_FRAMES && handedOnTo is null; i++)
                 {
+                    clocks.Game.Start();
                     GameFrame();
+                    clocks.Game.Stop();
+                    handedOnTo = hold.HandedOnTo();
+                    replay.Record(render.DrawList);
                 }
-                gameClock.Stop();
-                bareClock.Start();
+                if (handedOnTo is not null)
+                {
+                    break;
+                }
+                replay.UploadNewTextures();
+                clocks.Bare.Start();
                 for (int i = 0; i < BLOCK_FRAMES; i++)
                 {
-                    BareFrame();
+                    replay.Draw(i);
                 }
-                bareClock.Stop();
-                listClock.Start();
+                clocks.Bare.Stop();
+                clocks.List.Start();
                 for (int i = 0; i < BLOCK_FRAMES; i++)
                 {
                     ListFrame();
                 }
-                listClock.Stop();
+                clocks.List.Stop();
+                whole.Add(replay, clocks);
             }
-            const int frames = ROUNDS * BLOCK_FRAMES;
-            return new SceneFrames(quads.Count, triangles, textures.Count, gameClock.Elapsed.TotalMilliseconds / frames, bareClock.Elapsed.TotalMilliseconds / frames,
-                stepClock.Elapsed.TotalMilliseconds / frames, drawClock.Elapsed.TotalMilliseconds / frames, presentClock.Elapsed.TotalMilliseconds / frames,
-                PassesOf(render.DrawList), listClock.Elapsed.TotalMilliseconds / frames);
+            return whole.Figures(handedOnTo, replay.TextureCount, PassesOf(render.DrawList));
         }
         finally
         {
-            foreach (Texture2D texture in textures.Values)
-            {
-                Raylib.UnloadTexture(texture);
-            }
             render.Backend = null;
         }
     }
 
-    /// <summary>The screen passes' quads of the list in raylib's top-left pixels, with one bare texture per engine texture.</summary>
-    private static (List<BareQuad> Quads, int Triangles, Dictionary<int, Texture2D> Textures) Record(DrawList list)
+    /// <summary>
+    /// One round's clocks: the game block (and within it the step, the renderer's submission, and the flush and
+    /// present), the bare block, and the block that draws the last list again.
+    /// </summary>
+    private sealed class RoundClocks
     {
-        var quads = new List<BareQuad>();
-        var textures = new Dictionary<int, Texture2D>();
-        int triangles = 0;
-        int height = list.ScreenHeight;
-        for (int p = 0; p < list.PassCount; p++)
+        public Stopwatch Game { get; } = new();
+        public Stopwatch Step { get; } = new();
+        public Stopwatch Draw { get; } = new();
+        public Stopwatch Present { get; } = new();
+        public Stopwatch Bare { get; } = new();
+        public Stopwatch List { get; } = new();
+
+        public void Reset()
         {
-            RenderPass pass = list.Passes[p];
-            if (pass.Target is not null)
+            foreach (Stopwatch clock in (Stopwatch[])[Game, Step, Draw, Present, Bare, List])
             {
-                continue;
-            }
-            foreach (DrawCommand command in list.CommandsOf(pass))
-            {
-                if (command.Kind == DrawCommandKind.Triangle)
-                {
-                    triangles++;
-                }
-                if (command.Kind != DrawCommandKind.Quad)
-                {
-                    continue;
-                }
-                int key = command.Texture?.Id ?? 0;
-                if (!textures.ContainsKey(key))
-                {
-                    textures[key] = BareTexture(command.Texture);
-                }
-                float minX = MathF.Min(MathF.Min(command.V0.X, command.V1.X), MathF.Min(command.V2.X, command.V3.X));
-                float maxX = MathF.Max(MathF.Max(command.V0.X, command.V1.X), MathF.Max(command.V2.X, command.V3.X));
-                float minY = MathF.Min(MathF.Min(command.V0.Y, command.V1.Y), MathF.Min(command.V2.Y, command.V3.Y));
-                float maxY = MathF.Max(MathF.Max(command.V0.Y, command.V1.Y), MathF.Max(command.V2.Y, command.V3.Y));
-                quads.Add(new BareQuad(key, new Rectangle(minX, height - maxY, maxX - minX, maxY - minY),
-                    new Raylib_cs.Color(command.R, command.G, command.B, command.A)));
+                clock.Reset();
             }
         }
-        return (quads, triangles, textures);
     }
 
-    /// <summary>An opaque texture of the same size as the engine's (1 by 1 for the untextured quads).</summary>
-    private static Texture2D BareTexture(EngineTexture? texture)
+    /// <summary>The sums over the rounds that were whole.</summary>
+    private sealed class WholeRounds
     {
-        int width = Math.Max(1, texture?.Width ?? 1), height = Math.Max(1, texture?.Height ?? 1);
-        Image image = Raylib.GenImageColor(width, height, new Raylib_cs.Color(200, 120, 60, 255));
-        Texture2D uploaded = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
-        return uploaded;
+        private long _quads;
+        private long _triangles;
+        private int _minQuads = int.MaxValue;
+        private int _maxQuads;
+        private double _gameMs, _stepMs, _drawMs, _presentMs, _bareMs, _listMs;
+
+        public int Rounds { get; private set; }
+
+        public void Add(BareReplay replay, RoundClocks clocks)
+        {
+            Rounds++;
+            _gameMs += clocks.Game.Elapsed.TotalMilliseconds;
+            _stepMs += clocks.Step.Elapsed.TotalMilliseconds;
+            _drawMs += clocks.Draw.Elapsed.TotalMilliseconds;
+            _presentMs += clocks.Present.Elapsed.TotalMilliseconds;
+            _bareMs += clocks.Bare.Elapsed.TotalMilliseconds;
+            _listMs += clocks.List.Elapsed.TotalMilliseconds;
+            for (int f = 0; f < replay.FrameCount; f++)
+            {
+                int quads = replay.QuadsOf(f);
+                _quads += quads;
+                _minQuads = Math.Min(_minQuads, quads);
+                _maxQuads = Math.Max(_maxQuads, quads);
+                _triangles += replay.TrianglesOf(f);
+            }
+        }
+
+        /// <summary>Means a frame over the whole rounds.</summary>
+        public SceneFrames Figures(string? handedOnTo, int textures, string passes)
+        {
+            double frames = Math.Max(1, Rounds * BLOCK_FRAMES);
+            return new SceneFrames(Rounds, handedOnTo, _quads / frames, Rounds == 0 ? 0 : _minQuads, _maxQuads, _triangles / frames, textures,
+                _gameMs / frames, _bareMs / frames, _stepMs / frames, _drawMs / frames, _presentMs / frames, _listMs / frames, passes);
+        }
     }
 }
