@@ -47,7 +47,7 @@ internal static class SceneFramesVsBareRun
             scenes = lister.Engine.Scenes.BuildList.Entries.Select(entry => entry.Name).ToList();
         }
         Console.WriteLine($"load average {LoadAverage()}; {ROUNDS} rounds of {BLOCK_FRAMES} frames a block");
-        Console.WriteLine("scene                          rounds  quads/frame (min-max)  tris  textures   game ms   bare ms   bare/game   step ms   draw ms  present ms   list ms  screen/clears/target passes/clips");
+        Console.WriteLine("scene                          rounds  quads/frame (min-max)    tris  textures   game ms   bare ms   bare/game   step ms   draw ms  present ms   list ms  screen/clears/target passes/clips");
         var ratios = new List<double>();
         foreach (string scene in scenes)
         {
@@ -62,7 +62,7 @@ internal static class SceneFramesVsBareRun
                 ratios.Add(f.BareMs / f.GameMs);
                 string handedOn = f.HandedOnTo is null ? "" : $"  (then handed on to {f.HandedOnTo})";
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{scene,-30} {f.Rounds,3}/{ROUNDS} {f.Quads,12:0.0} {"(" + f.MinQuads + "-" + f.MaxQuads + ")",-9} {f.Triangles,5:0} {f.Textures,9} {f.GameMs,9:0.000} {f.BareMs,9:0.000} {f.BareMs / f.GameMs,11:0.00} {f.StepMs,9:0.000} {f.DrawMs,9:0.000} {f.PresentMs,11:0.000} {f.ListMs,9:0.000}  {f.Passes}{handedOn}"));
+                    $"{scene,-30} {f.Rounds,3}/{ROUNDS} {f.Quads,12:0.0} {"(" + f.MinQuads + "-" + f.MaxQuads + ")",-11} {f.Triangles,5:0} {f.Textures,9} {f.GameMs,9:0.000} {f.BareMs,9:0.000} {f.BareMs / f.GameMs,11:0.00} {f.StepMs,9:0.000} {f.DrawMs,9:0.000} {f.PresentMs,11:0.000} {f.ListMs,9:0.000}  {f.Passes}{handedOn}"));
             }
             catch (Exception failure)
             {
