@@ -32,7 +32,9 @@ internal static class SceneFramesVsBareRun
 
     /// <summary>
     /// The splash opens the start scene after one second of its own (60 frames of the headless step): its warm-up is
-    /// cut so that second holds rounds.
+    /// cut so that second holds rounds. A scene measured from its first frames is measured twice and the first result
+    /// dropped, so that its rounds do not pay for what the process does once (just-in-time compilation still at its
+    /// first tier, the renderer's first uploads) when every other scene's warm-up does not.
     /// </summary>
     private static readonly Dictionary<string, int> s_shortWarmUps = new() { [SplashScene.NAME] = 0 };
 
@@ -53,6 +55,10 @@ internal static class SceneFramesVsBareRun
         {
             try
             {
+                if (s_shortWarmUps.ContainsKey(scene))
+                {
+                    Measure(scene);
+                }
                 SceneFrames f = Measure(scene);
                 if (f.Rounds == 0)
                 {
