@@ -11,7 +11,8 @@ namespace Benchmarks.Frames;
 /// <summary>
 /// Each scene's frame in the window against bare raylib drawing what that same frame drew. The game boots on a scene
 /// and draws through the real renderer into the window; after a warm-up, rounds of three blocks follow. The game block
-/// times the game's own frames (engine step, renderer, present) and records each frame's screen-pass quads (texture
+/// times the game's own frames as the desktop host runs them unpaced (<see cref="FramePresenter"/>: engine step, the
+/// last frame presented, renderer, hand-over) and records each frame's screen-pass quads (texture
 /// size, screen rectangle, tint) right after it, untimed. The bare block then replays exactly those frames in order
 /// (<see cref="BareReplay"/>: the same clear, <c>DrawTexturePro</c> per quad, the same present), with the bare textures
 /// of any texture not seen before uploaded between the two blocks. The third block draws the game's last list again
@@ -125,17 +126,30 @@ internal static class SceneFramesVsBareRun
         try
         {
             var clocks = new RoundClocks();
+            // The desktop host's unpaced frame: input, step, the last frame presented, this one drawn and handed over.
+            var presenter = new FramePresenter();
             void GameFrame()
             {
+                presenter.BeforeInput();
                 clocks.Step.Start();
                 game.Host.Step();
                 clocks.Step.Stop();
+                clocks.Present.Start();
+                presenter.AfterStep();
+                clocks.Present.Stop();
                 Raylib.BeginDrawing();
                 clocks.Draw.Start();
                 renderer.Draw(render.DrawList);
                 clocks.Draw.Stop();
                 clocks.Present.Start();
-                Raylib.EndDrawing();
+                presenter.EndFrame(paced: false);
+                clocks.Present.Stop();
+            }
+            // The last frame of a block, handed over, is on screen before anything else draws.
+            void PresentLastGameFrame()
+            {
+                clocks.Present.Start();
+                presenter.Finish();
                 clocks.Present.Stop();
             }
             void ListFrame()
@@ -152,6 +166,7 @@ internal static class SceneFramesVsBareRun
                 GameFrame();
                 handedOnTo = hold.HandedOnTo();
             }
+            presenter.Finish();
 
             var whole = new WholeRounds();
             while (handedOnTo is null && whole.Rounds < ROUNDS)
@@ -166,6 +181,9 @@ internal static class SceneFramesVsBareRun
                     handedOnTo = hold.HandedOnTo();
                     replay.Record(render.DrawList);
                 }
+                clocks.Game.Start();
+                PresentLastGameFrame();
+                clocks.Game.Stop();
                 if (handedOnTo is not null)
                 {
                     break;
