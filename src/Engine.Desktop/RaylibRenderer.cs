@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Wilkaverse.Engine.Rendering;
 using RlColor = Raylib_cs.Color;
@@ -381,11 +383,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private static RlColor Premultiplied(byte r, byte g, byte b, byte a) =>
         a == 255 ? new RlColor(r, g, b, a) : new RlColor((byte)((r * a + 127) / 255), (byte)((g * a + 127) / 255), (byte)((b * a + 127) / 255), a);
 
-    /// <summary>The texture's pixels with colour multiplied by alpha, in a buffer reused between uploads.</summary>
+    /// <summary>
+    /// The texture's pixels with colour multiplied by alpha, in a buffer reused between uploads. An opaque picture (a
+    /// video frame, most backgrounds) is its own premultiplied copy and goes up as it is.
+    /// </summary>
     private ReadOnlySpan<byte> PremultipliedPixels(Texture texture)
     {
         var source = texture.PixelsToCopy;
-        if (texture.Format == TextureFormat.RGB24)
+        if (texture.Format == TextureFormat.RGB24 || IsOpaque(source))
         {
             return source;
         }
@@ -407,6 +412,26 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             target[i + 2] = (byte)((target[i + 2] * a + 127) / 255);
         }
         return target;
+    }
+
+    /// <summary>Whether every pixel of RGBA bytes has alpha 255, a vector of pixels at a time.</summary>
+    internal static bool IsOpaque(ReadOnlySpan<byte> rgba)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        var alphas = new Vector<uint>(alpha);
+        int i = 0;
+        for (; i + Vector<uint>.Count <= pixels.Length; i += Vector<uint>.Count)
+        {
+            if (!Vector.EqualsAll(new Vector<uint>(pixels.Slice(i)) & alphas, alphas))
+                return false;
+        }
+        for (; i < pixels.Length; i++)
+        {
+            if ((pixels[i] & alpha) != alpha)
+                return false;
+        }
+        return true;
     }
 
     private static void FillRect(float x, float y, float w, float h, RlColor color, int targetHeight, float toUnits)
