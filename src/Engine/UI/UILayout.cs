@@ -76,9 +76,12 @@ internal static class UILayout
             return state.HasApplied ? state.Size : rect.SizeDelta;
         }
         if (rect.Parent is RectTransform parent)
-            return (rect.AnchorMax - rect.AnchorMin) * SizeOf(parent) + rect.SizeDelta;
+            return SizeIn(rect, SizeOf(parent));
         return rect.SizeDelta;
     }
+
+    /// <summary>The size of a rectangle that is not a top-level canvas, inside a parent of the given size.</summary>
+    public static Vector2 SizeIn(RectTransform rect, Vector2 parentSize) => (rect.AnchorMax - rect.AnchorMin) * parentSize + rect.SizeDelta;
 }
 
 /// <summary>Layout-rectangle queries and helpers on <see cref="RectTransform"/>.</summary>

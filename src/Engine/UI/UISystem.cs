@@ -83,28 +83,56 @@ public sealed class UISystem : IEngineSubsystem, IRenderLayer
                 continue; // a nested canvas that sorts on its own is still laid out inside its parent
             canvas.PlaceRoot(screen.Width, screen.Height);
             var rect = (RectTransform)canvas.Transform;
-            LayoutChildren(rect, UILayout.SizeOf(rect));
+            LayoutChildren(rect, UILayout.SizeOf(rect), LayoutComponentsOf(rect.EngineObject).Group);
         }
     }
 
-    private static void LayoutChildren(RectTransform parent, Vector2 parentSize)
+    // Runs twice a frame over every canvas tree: each object's components are read once, and each size comes from its
+    // parent's, which the pass already has, instead of from a walk up to the canvas.
+    private static void LayoutChildren(RectTransform parent, Vector2 parentSize, LayoutGroup? group)
     {
-        var owner = parent.EngineObject;
-        if (owner.GetComponent<LayoutGroup>() is { } group && group.IsActiveAndEnabled)
+        if (group is not null && group.IsActiveAndEnabled)
             group.Arrange(parentSize);
         var children = parent.Children;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i] is not RectTransform child || !child.EngineObject.ActiveSelf)
                 continue;
-            var childObject = child.EngineObject;
-            if (childObject.GetComponent<ContentSizeFitter>() is { } fitter && fitter.IsActiveAndEnabled)
+            var (childGroup, fitter, aspect) = LayoutComponentsOf(child.EngineObject);
+            if (fitter is not null && fitter.IsActiveAndEnabled)
                 fitter.Fit();
-            if (childObject.GetComponent<AspectRatioFitter>() is { } aspect && aspect.IsActiveAndEnabled)
+            if (aspect is not null && aspect.IsActiveAndEnabled)
                 aspect.Fit();
             UILayout.Place(child, parentSize, parent.Pivot);
-            LayoutChildren(child, UILayout.SizeOf(child));
+            LayoutChildren(child, UILayout.SizeIn(child, parentSize), childGroup);
         }
+    }
+
+    /// <summary>The first live layout group, content size fitter and aspect ratio fitter of an object, as <c>GetComponent</c> finds each.</summary>
+    private static (LayoutGroup? Group, ContentSizeFitter? Fitter, AspectRatioFitter? Aspect) LayoutComponentsOf(EngineObject owner)
+    {
+        LayoutGroup? group = null;
+        ContentSizeFitter? fitter = null;
+        AspectRatioFitter? aspect = null;
+        var components = owner.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case { Destroyed: true }:
+                    break;
+                case LayoutGroup g when group is null:
+                    group = g;
+                    break;
+                case ContentSizeFitter f when fitter is null:
+                    fitter = f;
+                    break;
+                case AspectRatioFitter a when aspect is null:
+                    aspect = a;
+                    break;
+            }
+        }
+        return (group, fitter, aspect);
     }
 
     /// <summary>Lays the canvases out for drawing and forgets the last frame's hits. Runs in the render phase.</summary>
