@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Wilkaverse.Engine.UI;
 
@@ -20,9 +19,7 @@ internal sealed class RectState
 /// <summary>The layout pass over a canvas tree: anchors, pivots and sizes into local positions.</summary>
 internal static class UILayout
 {
-    private static readonly ConditionalWeakTable<RectTransform, RectState> s_states = new();
-
-    public static RectState StateOf(RectTransform rect) => s_states.GetValue(rect, static _ => new RectState());
+    public static RectState StateOf(RectTransform rect) => rect.LayoutState;
 
     /// <summary>Places a child rectangle inside its parent's rectangle (both in layout pixels).</summary>
     public static void Place(RectTransform rect, Vector2 parentSize, Vector2 parentPivot)
