@@ -23,7 +23,7 @@ public class RectTransform : Transform
     }
 
     /// <summary>What the layout pass last worked out for this rectangle.</summary>
-    internal UI.RectState LayoutState { get; } = new();
+    internal RectState LayoutState { get; } = new();
 
     /// <summary>
     /// Set when a move to another parent kept the world placement: the next layout pass takes the local position as
