@@ -19,10 +19,14 @@ internal sealed class EdgeFeather
     private readonly Vector2[] _outer = new Vector2[4];
     private readonly DrawVertex[] _source = new DrawVertex[4];
     private readonly bool[] _banded = new bool[4];
-    private readonly List<DrawVertex> _triangles = new();
+    private readonly List<DrawVertex> _quads = new();
 
-    /// <summary>The triangles of the last successful <see cref="Build"/>, three vertices each, colours straight (not premultiplied).</summary>
-    public IReadOnlyList<DrawVertex> Triangles => _triangles;
+    /// <summary>
+    /// The shape of the last successful <see cref="Build"/> as quads, four corners each, colours straight (not
+    /// premultiplied): the inside, then one band per banded edge. A quad a, b, c, d stands for the triangles a, b, c and
+    /// a, c, d, as a run of quads is drawn; a triangle's inside repeats its last corner.
+    /// </summary>
+    public IReadOnlyList<DrawVertex> Quads => _quads;
 
     /// <summary>
     /// Builds the banded triangles of a command. False when no chosen edge is slanted or the shape is
@@ -86,13 +90,11 @@ internal sealed class EdgeFeather
             }
         }
 
-        _triangles.Clear();
-        for (int i = 1; i + 1 < count; i++)
-        {
-            _triangles.Add(At(_inner[0], count, 1f));
-            _triangles.Add(At(_inner[i], count, 1f));
-            _triangles.Add(At(_inner[i + 1], count, 1f));
-        }
+        _quads.Clear();
+        _quads.Add(At(_inner[0], count, 1f));
+        _quads.Add(At(_inner[1], count, 1f));
+        _quads.Add(At(_inner[2], count, 1f));
+        _quads.Add(At(_inner[count == 4 ? 3 : 2], count, 1f));
         for (int i = 0; i < count; i++)
         {
             if (!_banded[i])
@@ -104,12 +106,10 @@ internal sealed class EdgeFeather
             var innerB = At(_inner[next], count, 1f);
             var outerA = At(_outer[i], count, 0f);
             var outerB = At(_outer[next], count, 0f);
-            _triangles.Add(innerA);
-            _triangles.Add(innerB);
-            _triangles.Add(outerB);
-            _triangles.Add(innerA);
-            _triangles.Add(outerB);
-            _triangles.Add(outerA);
+            _quads.Add(innerA);
+            _quads.Add(innerB);
+            _quads.Add(outerB);
+            _quads.Add(outerA);
         }
         return true;
     }

@@ -329,17 +329,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         EmitColoured(command.V2, targetHeight, toUnits);
     }
 
-    /// <summary>Adds the triangles the feather built to the open run of quads, as quads with the last corner repeated.</summary>
+    /// <summary>Adds the quads the feather built to the open run of quads.</summary>
     private void EmitFeathered(int targetHeight, float toUnits)
     {
-        var triangles = _feather.Triangles;
-        for (int i = 0; i + 2 < triangles.Count; i += 3)
-        {
-            EmitColoured(triangles[i], targetHeight, toUnits);
-            EmitColoured(triangles[i + 1], targetHeight, toUnits);
-            EmitColoured(triangles[i + 2], targetHeight, toUnits);
-            EmitColoured(triangles[i + 2], targetHeight, toUnits);
-        }
+        var quads = _feather.Quads;
+        for (int i = 0; i < quads.Count; i++)
+            EmitColoured(quads[i], targetHeight, toUnits);
     }
 
     /// <summary>
