@@ -34,8 +34,7 @@ internal sealed class EdgeFeather
     /// </summary>
     public bool Build(in DrawCommand command)
     {
-        bool triangle = command.Kind == DrawCommandKind.Triangle || Same(command.V2, command.V3);
-        int count = triangle ? 3 : 4;
+        var (triangle, count) = ShapeOf(command);
         _source[0] = command.V0;
         _source[1] = command.V1;
         _source[2] = command.V2;
@@ -54,9 +53,7 @@ internal sealed class EdgeFeather
         }
         for (int i = 0; i < count; i++)
         {
-            var flag = triangle ? (i == 2 ? SmoothEdges.Closing : (SmoothEdges)(1 << i)) : (SmoothEdges)(1 << i);
-            var d = _corners[(i + 1) % count] - _corners[i];
-            _banded[i] = (command.SmoothEdges & flag) != 0 && MathF.Abs(d.X) > STRAIGHT_TOLERANCE && MathF.Abs(d.Y) > STRAIGHT_TOLERANCE;
+            _banded[i] = IsBanded(command, triangle, count, i);
             any |= _banded[i];
         }
         if (!any)
@@ -113,6 +110,41 @@ internal sealed class EdgeFeather
         }
         return true;
     }
+
+    /// <summary>Whether any chosen edge of the command is slanted, so that <see cref="Build"/> would band it.</summary>
+    public static bool HasSlantedEdge(in DrawCommand command)
+    {
+        var (triangle, count) = ShapeOf(command);
+        for (int i = 0; i < count; i++)
+        {
+            if (IsBanded(command, triangle, count, i))
+                return true;
+        }
+        return false;
+    }
+
+    private static (bool Triangle, int Count) ShapeOf(in DrawCommand command)
+    {
+        bool triangle = command.Kind == DrawCommandKind.Triangle || Same(command.V2, command.V3);
+        return (triangle, triangle ? 3 : 4);
+    }
+
+    /// <summary>Edge <paramref name="i"/> runs from corner i to the next; it is banded when chosen and neither along a row nor a column.</summary>
+    private static bool IsBanded(in DrawCommand command, bool triangle, int count, int i)
+    {
+        var flag = triangle ? (i == 2 ? SmoothEdges.Closing : (SmoothEdges)(1 << i)) : (SmoothEdges)(1 << i);
+        var from = PointOf(command, i);
+        var d = PointOf(command, (i + 1) % count) - from;
+        return (command.SmoothEdges & flag) != 0 && MathF.Abs(d.X) > STRAIGHT_TOLERANCE && MathF.Abs(d.Y) > STRAIGHT_TOLERANCE;
+    }
+
+    private static Vector2 PointOf(in DrawCommand command, int i) => i switch
+    {
+        0 => new Vector2(command.V0.X, command.V0.Y),
+        1 => new Vector2(command.V1.X, command.V1.Y),
+        2 => new Vector2(command.V2.X, command.V2.Y),
+        _ => new Vector2(command.V3.X, command.V3.Y),
+    };
 
     private static bool Same(in DrawVertex a, in DrawVertex b) => a.X == b.X && a.Y == b.Y;
 

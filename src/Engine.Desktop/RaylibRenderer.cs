@@ -28,6 +28,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<int> _sweep = new();
     private byte[] _premultiplied = [];
     private readonly EdgeFeather _feather = new();
+    // The transparent rings of texture regions, by texture, version and texel rectangle; forgotten whole when full.
+    private readonly Dictionary<(int Texture, int Version, int Left, int Bottom, int Right, int Top), int> _regionMargins = new();
+    private const int MOST_REGIONS = 8192;
 
     // The texture of the run of plain quads being emitted in one rlgl primitive, 0 when none is open.
     // Glyphs come by the thousand with one texture: one begin and end for all of them saves most calls.
@@ -256,7 +259,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             }
             textureId = UploadIfNeeded(texture, out margin);
         }
-        if (command.SmoothEdges != SmoothEdges.None && !FadesOutAtItsEdges(command, margin) && _feather.Build(command))
+        if (command.SmoothEdges != SmoothEdges.None && EdgeFeather.HasSlantedEdge(command) && !FadesOutAtItsEdges(command, margin)
+            && !RegionFadesOutAtItsEdges(command) && _feather.Build(command))
         {
             OpenQuads(textureId);
             EmitFeathered(targetHeight, toUnits);
@@ -356,6 +360,39 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         float pixelsPerTexel = MathF.Min(across, up);
         // Half a pixel inwards reaches 0.5 / pixelsPerTexel texels in; filtering reads up to half a texel further.
         return pixelsPerTexel > 0 && 0.5f / pixelsPerTexel + 0.5f <= margin;
+    }
+
+    /// <summary>
+    /// The same for a quad that shows a region of its texture (a skeleton's part on its atlas page, a glyph): the rings
+    /// counted take in the texels just outside the region, which filtering at its edge also reads. Only a texture
+    /// that holds its pixels is looked at, and each region's rings are worked out once per version of the texture.
+    /// </summary>
+    private bool RegionFadesOutAtItsEdges(in DrawCommand command)
+    {
+        if (command.Texture is not { HoldsPixels: true, WrapMode: TextureWrapMode.Clamp } texture || texture.Format == TextureFormat.RGB24)
+            return false;
+        if (command.V0.U != command.V3.U || command.V1.U != command.V2.U || command.V0.V != command.V1.V || command.V2.V != command.V3.V)
+            return false;
+        int width = texture.Width, height = texture.Height;
+        float u0 = MathF.Min(command.V0.U, command.V1.U) * width, u1 = MathF.Max(command.V0.U, command.V1.U) * width;
+        float v0 = MathF.Min(command.V1.V, command.V2.V) * height, v1 = MathF.Max(command.V1.V, command.V2.V) * height;
+        if (u1 - u0 <= 0f || v1 - v0 <= 0f)
+            return false;
+        int left = Math.Max(0, (int)MathF.Floor(u0) - 1), right = Math.Min(width, (int)MathF.Ceiling(u1) + 1);
+        int bottom = Math.Max(0, (int)MathF.Floor(v0) - 1), top = Math.Min(height, (int)MathF.Ceiling(v1) + 1);
+        var key = (texture.Id, texture.Version, left, bottom, right, top);
+        if (!_regionMargins.TryGetValue(key, out int rings))
+        {
+            if (_regionMargins.Count >= MOST_REGIONS)
+                _regionMargins.Clear();
+            rings = TransparentMargin.OfRect(texture.PixelsToCopy, width, left, bottom, right, top, TransparentMargin.MOST + 1);
+            _regionMargins[key] = rings;
+        }
+        float across = MathF.Min(Length(command.V0, command.V1), Length(command.V3, command.V2)) / (u1 - u0);
+        float up = MathF.Min(Length(command.V1, command.V2), Length(command.V0, command.V3)) / (v1 - v0);
+        float pixelsPerTexel = MathF.Min(across, up);
+        // As for a whole texture, and one ring more: the first ring counted lies outside the region.
+        return pixelsPerTexel > 0 && 0.5f / pixelsPerTexel + 0.5f + 1f <= rings;
     }
 
     private static bool Spans(float a, float b) => MathF.Min(a, b) == 0f && MathF.Max(a, b) == 1f;

@@ -8,29 +8,32 @@ internal static class TransparentMargin
     /// <summary>Wide enough for any picture drawn at a quarter of its size or larger.</summary>
     public const int MOST = 4;
 
-    public static int Of(Texture texture)
+    public static int Of(Texture texture) =>
+        texture.Format == TextureFormat.RGB24 ? 0 : OfRect(texture.PixelsToCopy, texture.Width, 0, 0, texture.Width, texture.Height, MOST);
+
+    /// <summary>
+    /// The rings of wholly transparent texels inside the texel rectangle from (<paramref name="left"/>,
+    /// <paramref name="bottom"/>) up to but not including (<paramref name="right"/>, <paramref name="top"/>), up to
+    /// <paramref name="most"/>.
+    /// </summary>
+    public static int OfRect(ReadOnlySpan<byte> pixels, int width, int left, int bottom, int right, int top, int most)
     {
-        if (texture.Format == TextureFormat.RGB24)
-            return 0;
-        var pixels = texture.PixelsToCopy;
-        int width = texture.Width, height = texture.Height;
         int rings = 0;
-        while (rings < MOST && 2 * rings + 2 <= Math.Min(width, height) && RingIsClear(pixels, width, height, rings))
+        while (rings < most && 2 * rings + 2 <= Math.Min(right - left, top - bottom) && RingIsClear(pixels, width, left + rings, bottom + rings, right - 1 - rings, top - 1 - rings))
             rings++;
         return rings;
     }
 
-    private static bool RingIsClear(ReadOnlySpan<byte> pixels, int width, int height, int ring)
+    private static bool RingIsClear(ReadOnlySpan<byte> pixels, int width, int left, int bottom, int right, int top)
     {
-        int top = height - 1 - ring, right = width - 1 - ring;
-        for (int x = ring; x <= right; x++)
+        for (int x = left; x <= right; x++)
         {
-            if (Alpha(pixels, width, x, ring) != 0 || Alpha(pixels, width, x, top) != 0)
+            if (Alpha(pixels, width, x, bottom) != 0 || Alpha(pixels, width, x, top) != 0)
                 return false;
         }
-        for (int y = ring; y <= top; y++)
+        for (int y = bottom; y <= top; y++)
         {
-            if (Alpha(pixels, width, ring, y) != 0 || Alpha(pixels, width, right, y) != 0)
+            if (Alpha(pixels, width, left, y) != 0 || Alpha(pixels, width, right, y) != 0)
                 return false;
         }
         return true;
