@@ -46,7 +46,7 @@ public sealed class DesktopHost : IDisposable
     private readonly bool _ownsWindow;
     private readonly FirstFrameLog _firstFrameLog;
     private readonly FramePresenter _presenter = new();
-    private int _presentedFrames;
+    private bool _presentedOnce;
     private readonly OpeningAudioOutput _audio;
     private bool _screenshotFailed;
 
@@ -182,8 +182,9 @@ public sealed class DesktopHost : IDisposable
 
     private void AfterPresent()
     {
-        if (++_presentedFrames == 1)
+        if (!_presentedOnce)
         {
+            _presentedOnce = true;
             _audio.BeginOpening();
         }
         _firstFrameLog.AfterPresent();

@@ -20,9 +20,6 @@ public sealed class FramePresenter
     /// <summary>Raised on the main thread right after each frame was presented.</summary>
     public event Action? Presented;
 
-    /// <summary>Whether a frame was handed over and is not on screen yet.</summary>
-    public bool HasFrameHandedOver => _handedOver;
-
     /// <summary>Before the frame reads input: fetches the window's events, unless the last present already did.</summary>
     public void BeforeInput()
     {

@@ -348,18 +348,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// </summary>
     internal static bool FadesOutAtItsEdges(in DrawCommand command, int margin)
     {
-        if (margin <= 0 || command.Texture is not { } texture)
-            return false;
-        // The corners map the texture as the renderer lays it: u along V0 to V1, v along V1 to V2, each across 0..1.
-        if (command.V0.U != command.V3.U || command.V1.U != command.V2.U || command.V0.V != command.V1.V || command.V2.V != command.V3.V)
+        if (margin <= 0 || command.Texture is not { } texture || !MapsTextureStraight(command))
             return false;
         if (!Spans(command.V0.U, command.V1.U) || !Spans(command.V1.V, command.V2.V))
             return false;
-        float across = MathF.Min(Length(command.V0, command.V1), Length(command.V3, command.V2)) / texture.Width;
-        float up = MathF.Min(Length(command.V1, command.V2), Length(command.V0, command.V3)) / texture.Height;
-        float pixelsPerTexel = MathF.Min(across, up);
-        // Half a pixel inwards reaches 0.5 / pixelsPerTexel texels in; filtering reads up to half a texel further.
-        return pixelsPerTexel > 0 && 0.5f / pixelsPerTexel + 0.5f <= margin;
+        return EdgesSampleOnlyClearTexels(command, texture.Width, texture.Height, margin);
     }
 
     /// <summary>
@@ -371,7 +364,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         if (command.Texture is not { HoldsPixels: true, WrapMode: TextureWrapMode.Clamp } texture || texture.Format == TextureFormat.RGB24)
             return false;
-        if (command.V0.U != command.V3.U || command.V1.U != command.V2.U || command.V0.V != command.V1.V || command.V2.V != command.V3.V)
+        if (!MapsTextureStraight(command))
             return false;
         int width = texture.Width, height = texture.Height;
         float u0 = MathF.Min(command.V0.U, command.V1.U) * width, u1 = MathF.Max(command.V0.U, command.V1.U) * width;
@@ -388,11 +381,25 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             rings = TransparentMargin.OfRect(texture.PixelsToCopy, width, left, bottom, right, top, TransparentMargin.MOST + 1);
             _regionMargins[key] = rings;
         }
-        float across = MathF.Min(Length(command.V0, command.V1), Length(command.V3, command.V2)) / (u1 - u0);
-        float up = MathF.Min(Length(command.V1, command.V2), Length(command.V0, command.V3)) / (v1 - v0);
+        // The first ring counted lies outside the region.
+        return EdgesSampleOnlyClearTexels(command, u1 - u0, v1 - v0, rings - 1);
+    }
+
+    /// <summary>Whether the corners map the texture as the renderer lays it: u along V0 to V1, v along V1 to V2.</summary>
+    private static bool MapsTextureStraight(in DrawCommand command) =>
+        command.V0.U == command.V3.U && command.V1.U == command.V2.U && command.V0.V == command.V1.V && command.V2.V == command.V3.V;
+
+    /// <summary>
+    /// Whether, with the quad showing <paramref name="texelsAcross"/> by <paramref name="texelsUp"/> texels, every pixel
+    /// within half a pixel of its edges samples only the <paramref name="clearRings"/> transparent rings inside them.
+    /// </summary>
+    private static bool EdgesSampleOnlyClearTexels(in DrawCommand command, float texelsAcross, float texelsUp, int clearRings)
+    {
+        float across = MathF.Min(Length(command.V0, command.V1), Length(command.V3, command.V2)) / texelsAcross;
+        float up = MathF.Min(Length(command.V1, command.V2), Length(command.V0, command.V3)) / texelsUp;
         float pixelsPerTexel = MathF.Min(across, up);
-        // As for a whole texture, and one ring more: the first ring counted lies outside the region.
-        return pixelsPerTexel > 0 && 0.5f / pixelsPerTexel + 0.5f + 1f <= rings;
+        // Half a pixel inwards reaches 0.5 / pixelsPerTexel texels in; filtering reads up to half a texel further.
+        return pixelsPerTexel > 0 && 0.5f / pixelsPerTexel + 0.5f <= clearRings;
     }
 
     private static bool Spans(float a, float b) => MathF.Min(a, b) == 0f && MathF.Max(a, b) == 1f;

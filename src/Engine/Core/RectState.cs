@@ -13,5 +13,4 @@ internal sealed class RectState
     public Vector2 Size;
     public Vector3 Applied;
     public bool HasApplied;
-    public int Frame = -1;
 }

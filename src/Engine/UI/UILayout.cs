@@ -5,12 +5,10 @@ namespace Wilkaverse.Engine.UI;
 /// <summary>The layout pass over a canvas tree: anchors, pivots and sizes into local positions.</summary>
 internal static class UILayout
 {
-    public static RectState StateOf(RectTransform rect) => rect.LayoutState;
-
     /// <summary>Places a child rectangle inside its parent's rectangle (both in layout pixels).</summary>
     public static void Place(RectTransform rect, Vector2 parentSize, Vector2 parentPivot)
     {
-        var state = StateOf(rect);
+        var state = rect.LayoutState;
         var parentBox = new RectLayout.Box(-parentPivot * parentSize, parentSize);
         if (rect.ReanchorPending)
         {
@@ -41,7 +39,7 @@ internal static class UILayout
     /// <summary>Sets a root rectangle's size directly (a canvas takes the screen's size).</summary>
     public static void SetRootSize(RectTransform rect, Vector2 size)
     {
-        var state = StateOf(rect);
+        var state = rect.LayoutState;
         state.Size = size;
         state.Applied = rect.LocalPosition;
         state.HasApplied = true;
@@ -55,7 +53,7 @@ internal static class UILayout
     {
         if (rect.EngineObject.GetComponent<Canvas>() is { IsTopLevel: true })
         {
-            var state = StateOf(rect);
+            var state = rect.LayoutState;
             return state.HasApplied ? state.Size : rect.SizeDelta;
         }
         if (rect.Parent is RectTransform parent)
