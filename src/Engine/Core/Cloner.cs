@@ -179,6 +179,60 @@ internal sealed class Cloner
         }
     }
 
+    /// <summary>
+    /// Starts compiling, on a worker, the copies of the component types under these objects that have none yet, so
+    /// the first copy of a template a scene holds (a block a game hands out, say) is not compiled on the main thread
+    /// while the child plays. Only the types are read here, on the calling thread.
+    /// </summary>
+    internal static void PrepareAhead(IEnumerable<EngineObject> roots)
+    {
+        var types = new HashSet<Type>();
+        foreach (EngineObject root in roots)
+        {
+            CollectComponentTypes(root, types);
+        }
+        lock (s_plans)
+        {
+            types.RemoveWhere(s_plans.ContainsKey);
+        }
+        if (types.Count == 0)
+        {
+            return;
+        }
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                Prepare(types);
+            }
+            catch (Exception)
+            {
+                // Only readied ahead: the copy made where it is needed compiles it again and says what is wrong.
+            }
+        });
+    }
+
+    /// <summary>Whether the copy of this component type is compiled already.</summary>
+    internal static bool IsCompiled(Type componentType)
+    {
+        lock (s_plans)
+        {
+            return s_plans.ContainsKey(componentType);
+        }
+    }
+
+    private static void CollectComponentTypes(EngineObject obj, HashSet<Type> into)
+    {
+        foreach (Component c in obj.Components)
+        {
+            into.Add(c.GetType());
+        }
+        foreach (Transform child in obj.Transform.ChildList)
+        {
+            CollectComponentTypes(child.EngineObject, into);
+        }
+    }
+
     // Compiled outside the lock, so a copy compiled ahead on another thread never holds up one needed now.
     private static TypePlan PlanFor(Type type)
     {

@@ -344,6 +344,7 @@ public sealed class SceneSystem
             _engine.LifeCycle.EndBatch();
         }
         op.Scene = scene;
+        Cloner.PrepareAhead(scene.RootList);
         Raise(() => SceneLoaded?.Invoke(scene, op.Mode));
         op.Complete();
         if (!_firstSceneLoaded)

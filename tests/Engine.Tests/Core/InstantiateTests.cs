@@ -127,6 +127,35 @@ public class InstantiateTests : EngineTestBase
         Assert.Equal("ahead", copy.Label);
     }
 
+    /// <summary>Held only by a template of the scene below, and never copied: no other test compiles its copy.</summary>
+    public sealed class SceneTemplatePart : Component
+    {
+        public EngineObject? Spawned;
+        public List<float> Sizes = new();
+    }
+
+    [Fact]
+    public void A_loaded_scene_has_the_copies_of_its_templates_compiled_ahead_without_copying_them()
+    {
+        Host.AddScene("Shed", _ =>
+        {
+            var template = new EngineObject("Block template");
+            new EngineObject("Face", template.Transform).AddComponent<SceneTemplatePart>();
+            template.SetActive(false);
+        });
+        Assert.False(Cloner.IsCompiled(typeof(SceneTemplatePart)));
+
+        Host.LoadScene("Shed");
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!Cloner.IsCompiled(typeof(SceneTemplatePart)) && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(5);
+        }
+        Assert.True(Cloner.IsCompiled(typeof(SceneTemplatePart)), "the scene's template part was not compiled ahead");
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void Copies_of_copies_and_repeated_copies_each_map_to_themselves()
     {
