@@ -8,8 +8,9 @@ namespace Benchmarks.Frames;
 /// The game's frames of one block, recorded one by one as bare raylib would draw them, and drawn again in the same
 /// order: each screen-pass quad as <c>DrawTexturePro</c> of an opaque texture of the engine texture's size into the
 /// quad's screen rectangle, after the same clear. A turned quad is drawn as the rectangle around it; triangles are
-/// counted, not drawn. Textures are uploaded by <see cref="UploadNewTextures"/>, apart from recording and drawing, so
-/// neither side of a timed block pays for an upload the other does not.
+/// counted, not drawn. A texture first seen is uploaded by <see cref="UploadNewTextures"/>, apart from recording and
+/// drawing (the game uploads it once, before its steady frames); a texture whose pixels the game changed and uploaded
+/// again in a frame (a video's next picture) is uploaded again, as many bytes, in that bare frame too.
 /// </summary>
 internal sealed class BareReplay : IDisposable
 {
@@ -19,6 +20,9 @@ internal sealed class BareReplay : IDisposable
     {
         public List<BareQuad> Quads { get; } = new();
 
+        /// <summary>The textures whose pixels the game uploaded again for this frame.</summary>
+        public List<int> Reuploads { get; } = new();
+
         public int Triangles { get; set; }
     }
 
@@ -26,6 +30,8 @@ internal sealed class BareReplay : IDisposable
     private readonly List<RecordedFrame> _frames = new();
     private readonly Dictionary<int, Texture2D> _textures = new();
     private readonly Dictionary<int, (int Width, int Height)> _notUploaded = new();
+    private readonly Dictionary<int, (int Version, int Width, int Height)> _seen = new();
+    private readonly Dictionary<int, byte[]> _reuploadPixels = new();
 
     /// <summary>The frames recorded since <see cref="Clear"/>.</summary>
     public int FrameCount { get; private set; }
@@ -49,6 +55,7 @@ internal sealed class BareReplay : IDisposable
         }
         RecordedFrame frame = _frames[FrameCount++];
         frame.Quads.Clear();
+        frame.Reuploads.Clear();
         frame.Triangles = 0;
         int height = list.ScreenHeight;
         for (int p = 0; p < list.PassCount; p++)
@@ -68,7 +75,7 @@ internal sealed class BareReplay : IDisposable
                 {
                     continue;
                 }
-                int key = NoteTexture(command.Texture);
+                int key = NoteTexture(command.Texture, frame);
                 float minX = MathF.Min(MathF.Min(command.V0.X, command.V1.X), MathF.Min(command.V2.X, command.V3.X));
                 float maxX = MathF.Max(MathF.Max(command.V0.X, command.V1.X), MathF.Max(command.V2.X, command.V3.X));
                 float minY = MathF.Min(MathF.Min(command.V0.Y, command.V1.Y), MathF.Min(command.V2.Y, command.V3.Y));
@@ -84,6 +91,10 @@ internal sealed class BareReplay : IDisposable
     {
         foreach ((int key, (int width, int height)) in _notUploaded)
         {
+            if (_textures.Remove(key, out Texture2D old))
+            {
+                Raylib.UnloadTexture(old);
+            }
             _textures[key] = BareTexture(width, height);
         }
         _notUploaded.Clear();
@@ -94,6 +105,10 @@ internal sealed class BareReplay : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        foreach (int key in _frames[frame].Reuploads)
+        {
+            Raylib.UpdateTexture(_textures[key], _reuploadPixels[key]);
+        }
         foreach (BareQuad quad in _frames[frame].Quads)
         {
             Texture2D texture = _textures[quad.TextureKey];
@@ -111,13 +126,28 @@ internal sealed class BareReplay : IDisposable
         _textures.Clear();
     }
 
-    /// <summary>The key of the texture's bare stand-in (0 for the untextured quads), noted for upload the first time it is seen.</summary>
-    private int NoteTexture(EngineTexture? texture)
+    /// <summary>
+    /// The key of the texture's bare stand-in (0 for the untextured quads), noted for upload the first time it is seen
+    /// or when it changed size; when only its pixels changed since the last frame, noted as uploaded again in this one.
+    /// </summary>
+    private int NoteTexture(EngineTexture? texture, RecordedFrame frame)
     {
         int key = texture?.Id ?? 0;
-        if (!_textures.ContainsKey(key) && !_notUploaded.ContainsKey(key))
+        (int width, int height) = (Math.Max(1, texture?.Width ?? 1), Math.Max(1, texture?.Height ?? 1));
+        int version = texture?.Version ?? 0;
+        bool known = _seen.TryGetValue(key, out var seen);
+        _seen[key] = (version, width, height);
+        if (!known || seen.Width != width || seen.Height != height)
         {
-            _notUploaded[key] = (Math.Max(1, texture?.Width ?? 1), Math.Max(1, texture?.Height ?? 1));
+            _notUploaded[key] = (width, height);
+        }
+        else if (seen.Version != version && _textures.ContainsKey(key) && !_notUploaded.ContainsKey(key) && !frame.Reuploads.Contains(key))
+        {
+            frame.Reuploads.Add(key);
+            if (!_reuploadPixels.TryGetValue(key, out byte[]? pixels) || pixels.Length != width * height * 4)
+            {
+                _reuploadPixels[key] = new byte[width * height * 4];
+            }
         }
         return key;
     }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Raylib_cs;
 using Wilkaverse.App.Splash;
 using Wilkaverse.Engine.Desktop;
+using Wilkaverse.Engine.Hosting;
 using Wilkaverse.Engine.Rendering;
 using Wilkaverse.Testing;
 
@@ -12,8 +13,8 @@ namespace Benchmarks.Frames;
 /// Each scene's frame in the window against bare raylib drawing what that same frame drew. The game boots on a scene
 /// and draws through the real renderer into the window; after a warm-up, rounds of three blocks follow. The game block
 /// times the game's own frames as the desktop host runs them unpaced (<see cref="FramePresenter"/>: engine step, the
-/// last frame presented, renderer, hand-over) and records each frame's screen-pass quads (texture
-/// size, screen rectangle, tint) right after it, untimed. The bare block then replays exactly those frames in order
+/// last frame presented, renderer, hand-over), each moving the game on by the time since the last began, and records
+/// each frame's screen-pass quads (texture size, screen rectangle, tint) right after it, untimed. The bare block then replays exactly those frames in order
 /// (<see cref="BareReplay"/>: the same clear, <c>DrawTexturePro</c> per quad, the same present), with the bare textures
 /// of any texture not seen before uploaded between the two blocks. The third block draws the game's last list again
 /// without a step: the renderer alone. The ratio of bare to game frame time is printed per scene: at 1 or above the
@@ -128,11 +129,11 @@ internal static class SceneFramesVsBareRun
             var clocks = new RoundClocks();
             // The desktop host's unpaced frame: input, step, the last frame presented, this one drawn and handed over.
             var presenter = new FramePresenter();
-            void GameFrame()
+            void GameFrame(float delta)
             {
                 presenter.BeforeInput();
                 clocks.Step.Start();
-                game.Host.Step();
+                game.Host.Step(delta);
                 clocks.Step.Stop();
                 clocks.Present.Start();
                 presenter.AfterStep();
@@ -161,12 +162,30 @@ internal static class SceneFramesVsBareRun
 
             string? handedOnTo = null;
             int warmFrames = s_shortWarmUps.GetValueOrDefault(scene, WARM_FRAMES);
+            // The warm-up moves the scene on a second of its own time, a child's first second in it.
+            var wall = Stopwatch.StartNew();
+            double lastStart = 0;
+            float lastDelta = HeadlessHost.DEFAULT_DELTA;
             for (int i = 0; i < warmFrames && handedOnTo is null; i++)
             {
-                GameFrame();
+                lastStart = wall.Elapsed.TotalSeconds;
+                GameFrame(HeadlessHost.DEFAULT_DELTA);
                 handedOnTo = hold.HandedOnTo();
+                lastDelta = (float)(wall.Elapsed.TotalSeconds - lastStart);
             }
             presenter.Finish();
+
+            // Timed frames move the game on by the time since the last one began, as the desktop host does unpaced;
+            // a block's first frame by the length of the frame before it, since the bare and list blocks between are
+            // not the game's time.
+            float NextDelta(bool firstOfBlock)
+            {
+                double now = wall.Elapsed.TotalSeconds;
+                float delta = firstOfBlock ? lastDelta : (float)Math.Min(now - lastStart, DesktopHost.MAX_DELTA_SECONDS);
+                lastStart = now;
+                lastDelta = delta;
+                return delta;
+            }
 
             var whole = new WholeRounds();
             while (handedOnTo is null && whole.Rounds < ROUNDS)
@@ -175,8 +194,9 @@ internal static class SceneFramesVsBareRun
                 replay.Clear();
                 for (int i = 0; i < BLOCK_FRAMES && handedOnTo is null; i++)
                 {
+                    float delta = NextDelta(firstOfBlock: i == 0);
                     clocks.Game.Start();
-                    GameFrame();
+                    GameFrame(delta);
                     clocks.Game.Stop();
                     handedOnTo = hold.HandedOnTo();
                     replay.Record(render.DrawList);
