@@ -15,11 +15,18 @@ internal sealed class EdgeFeather
     private const float STRAIGHT_TOLERANCE = 0.01f;
 
     private readonly Vector2[] _corners = new Vector2[4];
+    // Each edge's direction, from its corner to the next.
+    private readonly Vector2[] _directions = new Vector2[4];
     private readonly Vector2[] _inner = new Vector2[4];
     private readonly Vector2[] _outer = new Vector2[4];
     private readonly DrawVertex[] _source = new DrawVertex[4];
     private readonly bool[] _banded = new bool[4];
     private readonly List<DrawVertex> _quads = new();
+    // A quad's corners share one colour, so every point inside has it too and only texture coordinates are mixed.
+    private bool _oneColour;
+    private Vector2 _across;
+    private Vector2 _up;
+    private float _parallelogramArea;
 
     /// <summary>
     /// The shape of the last successful <see cref="Build"/> as quads, four corners each, colours straight (not
@@ -39,7 +46,8 @@ internal sealed class EdgeFeather
         _source[1] = command.V1;
         _source[2] = command.V2;
         _source[3] = command.V3;
-        if (command.Kind == DrawCommandKind.Quad)
+        _oneColour = command.Kind == DrawCommandKind.Quad;
+        if (_oneColour)
         {
             for (int i = 0; i < 4; i++)
             {
@@ -68,6 +76,10 @@ internal sealed class EdgeFeather
         float outward = area > 0 ? 1f : -1f;
         for (int i = 0; i < count; i++)
         {
+            _directions[i] = Vector2.Normalize(_corners[(i + 1) % count] - _corners[i]);
+        }
+        for (int i = 0; i < count; i++)
+        {
             int before = (i + count - 1) % count;
             _inner[i] = Corner(i, before, count, outward, -HALF_PIXEL);
             _outer[i] = Corner(i, before, count, outward, HALF_PIXEL);
@@ -87,6 +99,9 @@ internal sealed class EdgeFeather
             }
         }
 
+        _across = _corners[1] - _corners[0];
+        _up = _corners[3] - _corners[0];
+        _parallelogramArea = _across.X * _up.Y - _across.Y * _up.X;
         _quads.Clear();
         _quads.Add(At(_inner[0], count, 1f));
         _quads.Add(At(_inner[1], count, 1f));
@@ -164,8 +179,8 @@ internal sealed class EdgeFeather
     private Vector2 Corner(int i, int before, int count, float outward, float offset)
     {
         var p = _corners[i];
-        var dirA = Vector2.Normalize(p - _corners[before]);
-        var dirB = Vector2.Normalize(_corners[(i + 1) % count] - p);
+        var dirA = _directions[before];
+        var dirB = _directions[i];
         var normalA = new Vector2(dirA.Y, -dirA.X) * outward;
         var normalB = new Vector2(dirB.Y, -dirB.X) * outward;
         var a = p + normalA * (_banded[before] ? offset : 0f);
@@ -189,14 +204,19 @@ internal sealed class EdgeFeather
         if (count == 3)
         {
             var (w0, w1, w2) = Barycentric(point);
-            result = Mix3(_source[0], _source[1], _source[2], w0, w1, w2);
+            result = _oneColour ? MixCoordinates(_source[0], _source[1], _source[2], w0, w1, w2) : Mix3(_source[0], _source[1], _source[2], w0, w1, w2);
         }
         else
         {
             var (s, t) = QuadParameters(point);
-            var bottom = Mix2(_source[0], _source[1], s);
-            var top = Mix2(_source[3], _source[2], s);
-            result = Mix2(bottom, top, t);
+            // Along the bottom and top edges at s, then between them at t.
+            var bottom = MixCoordinates(_source[0], _source[1], _source[0], 1f - s, s, 0f);
+            var top = MixCoordinates(_source[3], _source[2], _source[3], 1f - s, s, 0f);
+            result = MixCoordinates(bottom, top, bottom, 1f - t, t, 0f);
+        }
+        if (_oneColour)
+        {
+            (result.R, result.G, result.B, result.A) = (_source[0].R, _source[0].G, _source[0].B, _source[0].A);
         }
         result.X = point.X;
         result.Y = point.Y;
@@ -220,24 +240,26 @@ internal sealed class EdgeFeather
     /// <summary>The point's position along the bottom edge and up the left edge, as if the quad were a parallelogram, clamped to 0..1.</summary>
     private (float S, float T) QuadParameters(Vector2 p)
     {
-        var origin = _corners[0];
-        var across = _corners[1] - origin;
-        var up = _corners[3] - origin;
-        float d = across.X * up.Y - across.Y * up.X;
-        var q = p - origin;
+        var across = _across;
+        var up = _up;
+        float d = _parallelogramArea;
+        var q = p - _corners[0];
         float s = (q.X * up.Y - q.Y * up.X) / d;
         float t = (across.X * q.Y - across.Y * q.X) / d;
         return (Math.Clamp(s, 0f, 1f), Math.Clamp(t, 0f, 1f));
     }
 
-    private static DrawVertex Mix2(in DrawVertex a, in DrawVertex b, float t) => Mix3(a, b, a, 1f - t, t, 0f);
+    private static DrawVertex Mix3(in DrawVertex a, in DrawVertex b, in DrawVertex c, float wa, float wb, float wc)
+    {
+        DrawVertex mixed = MixCoordinates(a, b, c, wa, wb, wc);
+        mixed.R = (byte)MathF.Round(a.R * wa + b.R * wb + c.R * wc);
+        mixed.G = (byte)MathF.Round(a.G * wa + b.G * wb + c.G * wc);
+        mixed.B = (byte)MathF.Round(a.B * wa + b.B * wb + c.B * wc);
+        mixed.A = (byte)MathF.Round(a.A * wa + b.A * wb + c.A * wc);
+        return mixed;
+    }
 
-    private static DrawVertex Mix3(in DrawVertex a, in DrawVertex b, in DrawVertex c, float wa, float wb, float wc) =>
-        new(0, 0, a.U * wa + b.U * wb + c.U * wc, a.V * wa + b.V * wb + c.V * wc)
-        {
-            R = (byte)MathF.Round(a.R * wa + b.R * wb + c.R * wc),
-            G = (byte)MathF.Round(a.G * wa + b.G * wb + c.G * wc),
-            B = (byte)MathF.Round(a.B * wa + b.B * wb + c.B * wc),
-            A = (byte)MathF.Round(a.A * wa + b.A * wb + c.A * wc),
-        };
+    /// <summary>The texture coordinates of <see cref="Mix3"/> alone, the colour left unset.</summary>
+    private static DrawVertex MixCoordinates(in DrawVertex a, in DrawVertex b, in DrawVertex c, float wa, float wb, float wc) =>
+        new(0, 0, a.U * wa + b.U * wb + c.U * wc, a.V * wa + b.V * wb + c.V * wc);
 }
