@@ -268,7 +268,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         OpenQuads(textureId);
         var tint = Premultiplied(command.R, command.G, command.B, command.A);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        VertexCalls.Color4ub(tint.R, tint.G, tint.B, tint.A);
         // raylib's quads go top left, bottom left, bottom right, top right; ours from the bottom left.
         Emit(command.V3, targetHeight, toUnits);
         Emit(command.V0, targetHeight, toUnits);
@@ -409,14 +409,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private static void EmitColoured(in DrawVertex vertex, int targetHeight, float toUnits)
     {
         var tint = Premultiplied(vertex.R, vertex.G, vertex.B, vertex.A);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        VertexCalls.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Emit(vertex, targetHeight, toUnits);
     }
 
     private static void Emit(in DrawVertex vertex, int targetHeight, float toUnits)
     {
-        Rlgl.TexCoord2f(vertex.U, vertex.V);
-        Rlgl.Vertex2f(vertex.X * toUnits, (targetHeight - vertex.Y) * toUnits);
+        VertexCalls.TexCoord2f(vertex.U, vertex.V);
+        VertexCalls.Vertex2f(vertex.X * toUnits, (targetHeight - vertex.Y) * toUnits);
     }
 
     private static RlColor Premultiplied(byte r, byte g, byte b, byte a) =>
