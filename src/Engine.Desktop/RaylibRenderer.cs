@@ -24,7 +24,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private readonly Dictionary<int, GpuTexture> _textures = new();
     private readonly Dictionary<int, GpuTarget> _targets = new();
-    private readonly Stack<(int X, int Y, int W, int H)> _clips = new();
+    private readonly Stack<(int X, int Y, int W, int H, bool Whole)> _clips = new();
+    // Whether the GPU's scissor is on. A clip that takes in the whole target (a camera that fills the window) leaves
+    // it off: such a scissor cuts nothing, and turning it on and off would draw the batch twice more each frame.
+    private bool _scissorOn;
+    private int _targetWidth;
     private readonly List<int> _sweep = new();
     private byte[] _premultiplied = [];
     private readonly EdgeFeather _feather = new();
@@ -174,6 +178,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         _clips.Clear();
+        _targetWidth = pass.Target?.Width ?? Raylib.GetRenderWidth();
         foreach (ref readonly var command in list.CommandsOf(pass))
         {
             switch (command.Kind)
@@ -488,7 +493,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private void PushClip(in DrawCommand command, int targetHeight, float toUnits)
     {
-        CloseQuads();
         // Convert to raylib's top-left window units, then intersect with the clip in force.
         int x = (int)MathF.Floor(command.ClipX * toUnits);
         int top = (int)MathF.Floor((targetHeight - (command.ClipY + command.ClipHeight)) * toUnits);
@@ -501,24 +505,33 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             int x1 = Math.Min(x + w, outer.X + outer.W), y1 = Math.Min(top + h, outer.Y + outer.H);
             (x, top, w, h) = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         }
-        _clips.Push((x, top, w, h));
+        bool whole = x <= 0 && top <= 0 && x + w >= _targetWidth * toUnits && top + h >= targetHeight * toUnits;
+        _clips.Push((x, top, w, h, whole));
+        if (whole)
+        {
+            // Any clip it sits in takes in the whole target too, so the scissor is off already.
+            return;
+        }
+        CloseQuads();
         Raylib.BeginScissorMode(x, top, w, h);
+        _scissorOn = true;
     }
 
     private void PopClip()
     {
-        CloseQuads();
         if (_clips.Count == 0)
             return;
         _clips.Pop();
-        if (_clips.Count > 0)
+        if (_clips.TryPeek(out var outer) && !outer.Whole)
         {
-            var outer = _clips.Peek();
+            CloseQuads();
             Raylib.BeginScissorMode(outer.X, outer.Y, outer.W, outer.H);
         }
-        else
+        else if (_scissorOn)
         {
+            CloseQuads();
             Raylib.EndScissorMode();
+            _scissorOn = false;
         }
     }
 

@@ -124,6 +124,39 @@ public sealed class ScreenOrientationTests(WindowThread window)
         Assert.Equal(new byte[] { 0, 0, 0, 255 }, PixelAt(shot, 350, 350));
     }
 
+    /// <summary>A clip of the whole window (a camera that fills it) cuts nothing, and clips inside it and after it still cut.</summary>
+    [Fact]
+    public void A_clip_of_the_whole_window_cuts_nothing_and_clips_inside_it_and_after_it_still_cut()
+    {
+        byte[] white = [255, 255, 255, 255];
+        byte[] black = [0, 0, 0, 255];
+        var shot = DrawAndCapture(list =>
+        {
+            list.BeginClip(0, 0, list.ScreenWidth, list.ScreenHeight);
+            list.BeginClip(100, 100, 100, 100);
+            list.AddRect(null, 0, 0, 300, 300, 0, 0, 1, 1, 255, 255, 255, 255);
+            list.EndClip();
+            // Back in the whole window's clip: nothing is cut.
+            list.AddRect(null, 300, 0, 100, 100, 0, 0, 1, 1, 255, 0, 0, 255);
+            list.EndClip();
+            // A clip inside a clip that is not the whole window keeps the outer one's cut.
+            list.BeginClip(0, 250, 50, 50);
+            list.BeginClip(0, 0, list.ScreenWidth, list.ScreenHeight);
+            list.AddRect(null, 0, 200, 100, 100, 0, 0, 1, 1, 0, 255, 0, 255);
+            list.EndClip();
+            list.EndClip();
+            list.AddRect(null, 400, 200, 50, 50, 0, 0, 1, 1, 0, 0, 255, 255);
+        });
+
+        Assert.Equal(white, PixelAt(shot, 150, 150));
+        Assert.Equal(black, PixelAt(shot, 50, 50));
+        Assert.Equal(black, PixelAt(shot, 250, 250));
+        Assert.Equal(RED, PixelAt(shot, 350, 50));
+        Assert.Equal(GREEN, PixelAt(shot, 25, 275));
+        Assert.Equal(black, PixelAt(shot, 75, 225));
+        Assert.Equal(BLUE, PixelAt(shot, 425, 225));
+    }
+
     [Fact]
     public void The_greyscale_shader_keeps_brightness_and_drops_colour_and_the_next_quad_draws_plainly()
     {
