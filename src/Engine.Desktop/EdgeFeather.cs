@@ -24,6 +24,7 @@ internal sealed class EdgeFeather
     private readonly List<DrawVertex> _quads = new();
     // A quad's corners share one colour, so every point inside has it too and only texture coordinates are mixed.
     private bool _oneColour;
+    // A quad's two sides from its first corner and their cross product, for the points inside it.
     private Vector2 _across;
     private Vector2 _up;
     private float _parallelogramArea;
@@ -99,9 +100,12 @@ internal sealed class EdgeFeather
             }
         }
 
-        _across = _corners[1] - _corners[0];
-        _up = _corners[3] - _corners[0];
-        _parallelogramArea = _across.X * _up.Y - _across.Y * _up.X;
+        if (count == 4)
+        {
+            _across = _corners[1] - _corners[0];
+            _up = _corners[3] - _corners[0];
+            _parallelogramArea = _across.X * _up.Y - _across.Y * _up.X;
+        }
         _quads.Clear();
         _quads.Add(At(_inner[0], count, 1f));
         _quads.Add(At(_inner[1], count, 1f));

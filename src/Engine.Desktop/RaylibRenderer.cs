@@ -24,11 +24,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private readonly Dictionary<int, GpuTexture> _textures = new();
     private readonly Dictionary<int, GpuTarget> _targets = new();
+    // A clip that takes in the whole target (a camera that fills the window) is Whole and leaves the scissor off:
+    // such a scissor cuts nothing, and turning it on and off would draw the batch twice more each frame.
     private readonly Stack<(int X, int Y, int W, int H, bool Whole)> _clips = new();
-    // Whether the GPU's scissor is on. A clip that takes in the whole target (a camera that fills the window) leaves
-    // it off: such a scissor cuts nothing, and turning it on and off would draw the batch twice more each frame.
-    private bool _scissorOn;
-    private int _targetWidth;
     private readonly List<int> _sweep = new();
     private byte[] _premultiplied = [];
     private readonly EdgeFeather _feather = new();
@@ -159,11 +157,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private void DrawPass(DrawList list, in RenderPass pass, int targetHeight, float toUnits)
     {
+        int targetWidth = pass.Target?.Width ?? Raylib.GetRenderWidth();
         if (pass.Clear)
         {
             var clear = Premultiplied(pass.ClearR, pass.ClearG, pass.ClearB, pass.ClearA);
             bool full = pass.ViewportX <= 0 && pass.ViewportY <= 0 && pass.ViewportHeight >= targetHeight;
-            if (full && pass.ViewportWidth >= (pass.Target?.Width ?? Raylib.GetRenderWidth()))
+            if (full && pass.ViewportWidth >= targetWidth)
             {
                 Raylib.ClearBackground(clear);
             }
@@ -178,7 +177,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         _clips.Clear();
-        _targetWidth = pass.Target?.Width ?? Raylib.GetRenderWidth();
         foreach (ref readonly var command in list.CommandsOf(pass))
         {
             switch (command.Kind)
@@ -190,7 +188,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                     DrawTriangle(command, targetHeight, toUnits);
                     break;
                 case DrawCommandKind.ClipBegin:
-                    PushClip(command, targetHeight, toUnits);
+                    PushClip(command, targetWidth, targetHeight, toUnits);
                     break;
                 case DrawCommandKind.ClipEnd:
                     PopClip();
@@ -491,7 +489,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void PushClip(in DrawCommand command, int targetHeight, float toUnits)
+    private void PushClip(in DrawCommand command, int targetWidth, int targetHeight, float toUnits)
     {
         // Convert to raylib's top-left window units, then intersect with the clip in force.
         int x = (int)MathF.Floor(command.ClipX * toUnits);
@@ -505,7 +503,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             int x1 = Math.Min(x + w, outer.X + outer.W), y1 = Math.Min(top + h, outer.Y + outer.H);
             (x, top, w, h) = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         }
-        bool whole = x <= 0 && top <= 0 && x + w >= _targetWidth * toUnits && top + h >= targetHeight * toUnits;
+        bool whole = x <= 0 && top <= 0 && x + w >= targetWidth * toUnits && top + h >= targetHeight * toUnits;
         _clips.Push((x, top, w, h, whole));
         if (whole)
         {
@@ -514,24 +512,23 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         CloseQuads();
         Raylib.BeginScissorMode(x, top, w, h);
-        _scissorOn = true;
     }
 
     private void PopClip()
     {
         if (_clips.Count == 0)
             return;
-        _clips.Pop();
+        var popped = _clips.Pop();
         if (_clips.TryPeek(out var outer) && !outer.Whole)
         {
             CloseQuads();
             Raylib.BeginScissorMode(outer.X, outer.Y, outer.W, outer.H);
         }
-        else if (_scissorOn)
+        else if (!popped.Whole)
         {
+            // Back to no clip, or to one of the whole target: the scissor goes off.
             CloseQuads();
             Raylib.EndScissorMode();
-            _scissorOn = false;
         }
     }
 

@@ -146,6 +146,10 @@ public sealed class ScreenOrientationTests(WindowThread window)
             list.EndClip();
             list.EndClip();
             list.AddRect(null, 400, 200, 50, 50, 0, 0, 1, 1, 0, 0, 255, 255);
+            // All but a strip along the bottom, as a letterboxed camera: not the whole window, so it cuts.
+            list.BeginClip(0, 50, list.ScreenWidth, list.ScreenHeight - 50);
+            list.AddRect(null, 600, 0, 100, 100, 0, 0, 1, 1, 255, 255, 255, 255);
+            list.EndClip();
         });
 
         Assert.Equal(white, PixelAt(shot, 150, 150));
@@ -155,6 +159,8 @@ public sealed class ScreenOrientationTests(WindowThread window)
         Assert.Equal(GREEN, PixelAt(shot, 25, 275));
         Assert.Equal(black, PixelAt(shot, 75, 225));
         Assert.Equal(BLUE, PixelAt(shot, 425, 225));
+        Assert.Equal(white, PixelAt(shot, 650, 75));
+        Assert.Equal(black, PixelAt(shot, 650, 25));
     }
 
     [Fact]
