@@ -1,6 +1,7 @@
 using System.Collections.Specialized;
 using Framework.Bridge.Tests.Helpers.NativeSupport;
 using Framework.Bridge.Tests.Support;
+using Quorro.Bridge.Controllers;
 using Quorro.Bridge.Helpers;
 using Quorro.Core.Helpers.Implementations;
 using Quorro.Core.Managers.Implementations;
@@ -53,6 +54,8 @@ public sealed class BootedServicesTests
         new PlayerPrefsManager(new Utils(native), native).CurrentLanguage = remembered;
 
         rig.BootToMap();
+        // This rig's start scene does not wait for the profile, so the map can be up before the profile's language is chosen.
+        rig.StepUntil(() => AppController.VaultraProfileLoaded, "the profile's language");
 
         Assert.Equal(expected, LocalizationSettings.SelectedLocale!.Code);
         Assert.Equal(remembered, rig.App!.PlayerPrefsManager.CurrentLanguage);
