@@ -283,6 +283,11 @@ public class Transform : EngineEntity
         get => _localPosition;
         set
         {
+            // Layout and scripts often set the value a transform already has; the cached world matrices then still hold.
+            if (SameBits(_localPosition, value))
+            {
+                return;
+            }
             _localPosition = value;
             MarkWorldDirty();
         }
@@ -293,7 +298,12 @@ public class Transform : EngineEntity
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var normalized = Quaternion.Normalize(value);
+            if (SameBits(_localRotation, normalized))
+            {
+                return;
+            }
+            _localRotation = normalized;
             MarkWorldDirty();
         }
     }
@@ -303,6 +313,10 @@ public class Transform : EngineEntity
         get => _localScale;
         set
         {
+            if (SameBits(_localScale, value))
+            {
+                return;
+            }
             _localScale = value;
             MarkWorldDirty();
         }
@@ -510,6 +524,17 @@ public class Transform : EngineEntity
     }
 
     // ---- caching ----
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     internal void MarkWorldDirty()
     {
