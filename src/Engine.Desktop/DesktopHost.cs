@@ -161,7 +161,8 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// One iteration: events, input, the engine's frame, drawing and presenting. An unpaced frame (no target frame rate)
-    /// is presented after the next frame's step (<see cref="FramePresenter"/>); <see cref="Run"/> presents the last one.
+    /// is presented after the next frame's step and the renderer's preparation of it (<see cref="FramePresenter"/>);
+    /// <see cref="Run"/> presents the last one.
     /// </summary>
     public void RunFrame(float deltaTime, string? screenshotPath = null)
     {
@@ -169,11 +170,13 @@ public sealed class DesktopHost : IDisposable
         PollWindow();
         PollInput();
         Engine.Step(deltaTime);
+        // What needs no drawing yet is done before the last frame is presented, while the GPU may still draw it.
+        Renderer.Prepare(Render.DrawList);
         _presenter.AfterStep();
 
         ApplyTargetFrameRate();
         Raylib.BeginDrawing();
-        Renderer.Draw(Render.DrawList);
+        Renderer.Play();
         if (screenshotPath is not null)
             WriteScreenshot(screenshotPath);
         _presenter.EndFrame(paced: _appliedFrameRate > 0);

@@ -30,6 +30,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<int> _sweep = new();
     private byte[] _premultiplied = [];
     private readonly EdgeFeather _feather = new();
+    // The calls of the frame prepared and not yet played, and of the draws made at once (on-demand renders, captures).
+    private readonly RecordedCalls _frame = new();
+    private readonly RecordedCalls _immediate = new();
+    private RecordedCalls _record;
+    private bool _framePrepared;
     // The transparent rings of texture regions, by texture, version and texel rectangle; forgotten whole when full.
     private readonly Dictionary<(int Texture, int Version, int Left, int Bottom, int Right, int Top), int> _regionMargins = new();
     private const int MOST_REGIONS = 8192;
@@ -104,6 +109,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         public RenderTexture2D Handle;
     }
 
+    public RaylibRenderer()
+    {
+        _record = _frame;
+    }
+
     /// <summary>Number of GPU textures held, for tests and diagnostics.</summary>
     public int GpuTextureCount => _textures.Count + _targets.Count;
 
@@ -114,13 +124,21 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// </summary>
     public void Draw(DrawList list)
     {
-        // Mirrored sprites wind the other way; this 2D backend never culls. The batch is drawn
-        // later (at the end of the frame), so culling stays off rather than being restored here.
-        Rlgl.DisableBackfaceCulling();
+        Prepare(list);
+        Play();
+    }
+
+    /// <summary>
+    /// Does the work of drawing the list that needs no drawing yet (uploads, feathering, clip and shader choices) and
+    /// keeps the calls it comes to for <see cref="Play"/>. It draws nothing, so it can run before the last frame is
+    /// presented, while the GPU still draws it.
+    /// </summary>
+    public void Prepare(DrawList list)
+    {
+        _record = _frame;
+        _frame.Clear();
         int pixelHeight = Raylib.GetRenderHeight();
         float toUnits = PixelToUnitScale();
-
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (ref readonly var pass in list.Passes)
         {
             if (pass.Target is { } target)
@@ -128,6 +146,20 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             else
                 DrawPass(list, pass, pixelHeight, toUnits);
         }
+        _framePrepared = true;
+    }
+
+    /// <summary>Draws the list last prepared. Call between BeginDrawing and EndDrawing; nothing when none is prepared.</summary>
+    public void Play()
+    {
+        if (!_framePrepared)
+            return;
+        _framePrepared = false;
+        // Mirrored sprites wind the other way; this 2D backend never culls. The batch is drawn
+        // later (at the end of the frame), so culling stays off rather than being restored here.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        PlayCalls(_frame);
         Raylib.EndBlendMode();
 
         // Released textures give their GPU memory back in the frame after; collected ones on the next round.
@@ -139,6 +171,65 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
+    private void PlayCalls(RecordedCalls calls)
+    {
+        foreach (ref readonly var call in calls.Calls)
+        {
+            switch (call.Kind)
+            {
+                case RecordedCalls.Kind.Vertex:
+                    VertexCalls.TexCoord2f(call.U, call.V);
+                    VertexCalls.Vertex2f(call.X, call.Y);
+                    break;
+                case RecordedCalls.Kind.ColouredVertex:
+                    VertexCalls.Color4ub(call.R, call.G, call.B, call.A);
+                    VertexCalls.TexCoord2f(call.U, call.V);
+                    VertexCalls.Vertex2f(call.X, call.Y);
+                    break;
+                case RecordedCalls.Kind.Colour:
+                    VertexCalls.Color4ub(call.R, call.G, call.B, call.A);
+                    break;
+                case RecordedCalls.Kind.OpenQuads:
+                    Rlgl.SetTexture((uint)call.IntX);
+                    Rlgl.Begin(DrawMode.Quads);
+                    break;
+                case RecordedCalls.Kind.CloseQuads:
+                    Rlgl.End();
+                    Rlgl.SetTexture(0);
+                    break;
+                case RecordedCalls.Kind.Clear:
+                    Raylib.ClearBackground(new RlColor(call.R, call.G, call.B, call.A));
+                    break;
+                case RecordedCalls.Kind.ClearRect:
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.DisableColorBlend(); // a clear replaces, it does not blend
+                    FillRect(call);
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableColorBlend();
+                    break;
+                case RecordedCalls.Kind.Scissor:
+                    Raylib.BeginScissorMode(call.IntX, call.IntY, call.IntU, call.IntV);
+                    break;
+                case RecordedCalls.Kind.ScissorOff:
+                    Raylib.EndScissorMode();
+                    break;
+                case RecordedCalls.Kind.Shader:
+                    PlayShader((BuiltInShader)call.R, beginning: call.G != 0);
+                    break;
+                case RecordedCalls.Kind.SplatUniforms:
+                    PlaySplatUniforms((Material)calls.ObjectAt(call.IntX), (uint)call.IntY, call.IntU, call.IntV);
+                    break;
+                case RecordedCalls.Kind.BeginTarget:
+                    Raylib.BeginTextureMode(_targets[call.IntX].Handle);
+                    break;
+                case RecordedCalls.Kind.EndTarget:
+                    Raylib.EndTextureMode();
+                    break;
+            }
+        }
+        calls.Clear();
+    }
+
     /// <summary>Window units per pixel: 1 except on HiDPI windows.</summary>
     public static float PixelToUnitScale()
     {
@@ -148,11 +239,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private void DrawIntoTarget(DrawList list, in RenderPass pass, Texture target)
     {
-        var gpu = TargetFor(target);
-        Raylib.BeginTextureMode(gpu.Handle);
+        TargetFor(target);
+        _record.AddInts(RecordedCalls.Kind.BeginTarget, target.Id);
         // A render texture is drawn 1:1 in its own pixels, whatever the window's scale.
         DrawPass(list, pass, target.Height, 1f);
-        Raylib.EndTextureMode();
+        _record.Add(RecordedCalls.Kind.EndTarget);
     }
 
     private void DrawPass(DrawList list, in RenderPass pass, int targetHeight, float toUnits)
@@ -164,15 +255,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             bool full = pass.ViewportX <= 0 && pass.ViewportY <= 0 && pass.ViewportHeight >= targetHeight;
             if (full && pass.ViewportWidth >= targetWidth)
             {
-                Raylib.ClearBackground(clear);
+                _record.Add(RecordedCalls.Kind.Clear, r: clear.R, g: clear.G, b: clear.B, a: clear.A);
             }
             else
             {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableColorBlend(); // a clear replaces, it does not blend
-                FillRect(pass.ViewportX, pass.ViewportY, pass.ViewportWidth, pass.ViewportHeight, clear, targetHeight, toUnits);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableColorBlend();
+                float left = pass.ViewportX * toUnits, right = (pass.ViewportX + pass.ViewportWidth) * toUnits;
+                float top = (targetHeight - (pass.ViewportY + pass.ViewportHeight)) * toUnits, bottom = (targetHeight - pass.ViewportY) * toUnits;
+                _record.Add(RecordedCalls.Kind.ClearRect, left, top, right, bottom, clear.R, clear.G, clear.B, clear.A);
             }
         }
 
@@ -214,27 +303,52 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         CloseQuads();
         if (_currentShader != BuiltInShader.Default)
-            Raylib.EndShaderMode();
+            _record.Add(RecordedCalls.Kind.Shader, r: (byte)_currentShader, g: 0);
         _currentShader = shader;
         _currentMaterial = material;
         switch (shader)
         {
             case BuiltInShader.Greyscale:
                 _greyscale ??= Raylib.LoadShaderFromMemory(null, GREYSCALE_FRAGMENT);
-                Raylib.BeginShaderMode(_greyscale.Value);
+                _record.Add(RecordedCalls.Kind.Shader, r: (byte)shader, g: 1);
                 break;
             case BuiltInShader.Splat:
                 _splat ??= Raylib.LoadShaderFromMemory(null, SPLAT_FRAGMENT);
-                Raylib.BeginShaderMode(_splat.Value);
+                _record.Add(RecordedCalls.Kind.Shader, r: (byte)shader, g: 1);
                 SetSplatUniforms(material);
                 break;
         }
     }
 
-    /// <summary>Uniforms change per draw, so what is batched so far is drawn first.</summary>
+    private void PlayShader(BuiltInShader shader, bool beginning)
+    {
+        if (!beginning)
+            Raylib.EndShaderMode();
+        else if (shader == BuiltInShader.Greyscale && _greyscale is { } greyscale)
+            Raylib.BeginShaderMode(greyscale);
+        else if (shader == BuiltInShader.Splat && _splat is { } splat)
+            Raylib.BeginShaderMode(splat);
+    }
+
+    /// <summary>The splat's uniforms are set when played; its mask is uploaded now.</summary>
     private void SetSplatUniforms(Material? material)
     {
-        if (_splat is not { } shader || material is null)
+        if (_splat is null || material is null)
+            return;
+        uint maskId = 0;
+        int maskWidth = 0, maskHeight = 0;
+        if (material.GetTexture(Material.MASK_TEXTURE) is { IsReleased: false } mask)
+        {
+            maskId = UploadIfNeeded(mask);
+            (maskWidth, maskHeight) = (mask.Width, mask.Height);
+        }
+        _record.AddInts(RecordedCalls.Kind.SplatUniforms, _record.Keep(material), (int)maskId, maskWidth, maskHeight);
+    }
+
+    /// <summary>Uniforms change per draw, so what is batched so far is drawn first.</summary>
+    private void PlaySplatUniforms(Material material, uint maskId, int maskWidth, int maskHeight)
+    {
+        if (_splat is not { } shader)
             return;
         Rlgl.DrawRenderBatchActive();
         var colour = material.GetColor(Material.SPLAT_COLOR);
@@ -242,10 +356,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, Material.SPLAT_COLOR), new System.Numerics.Vector4(colour.R, colour.G, colour.B, colour.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, Material.SPLAT_OFFSET_X), material.GetFloat(Material.SPLAT_OFFSET_X), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, Material.SPLAT_OFFSET_Y), material.GetFloat(Material.SPLAT_OFFSET_Y), ShaderUniformDataType.Float);
-        if (material.GetTexture(Material.MASK_TEXTURE) is { IsReleased: false } mask)
+        if (maskId != 0)
         {
-            uint id = UploadIfNeeded(mask);
-            Raylib.SetShaderValueTexture(shader, Raylib.GetShaderLocation(shader, Material.MASK_TEXTURE), new Texture2D { Id = id, Width = mask.Width, Height = mask.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            Raylib.SetShaderValueTexture(shader, Raylib.GetShaderLocation(shader, Material.MASK_TEXTURE), new Texture2D { Id = maskId, Width = maskWidth, Height = maskHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 
@@ -271,7 +384,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         OpenQuads(textureId);
         var tint = Premultiplied(command.R, command.G, command.B, command.A);
-        VertexCalls.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        _record.Add(RecordedCalls.Kind.Colour, r: tint.R, g: tint.G, b: tint.B, a: tint.A);
         // raylib's quads go top left, bottom left, bottom right, top right; ours from the bottom left.
         Emit(command.V3, targetHeight, toUnits);
         Emit(command.V0, targetHeight, toUnits);
@@ -295,8 +408,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             return;
         }
         CloseQuads();
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
+        _record.AddInts(RecordedCalls.Kind.OpenQuads, (int)textureId);
         _openQuads = textureId;
     }
 
@@ -307,8 +419,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             return;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        _record.Add(RecordedCalls.Kind.CloseQuads);
         _openQuads = 0;
     }
 
@@ -409,18 +520,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private static float Length(in DrawVertex a, in DrawVertex b) => MathF.Sqrt((b.X - a.X) * (b.X - a.X) + (b.Y - a.Y) * (b.Y - a.Y));
 
-    private static void EmitColoured(in DrawVertex vertex, int targetHeight, float toUnits)
+    private void EmitColoured(in DrawVertex vertex, int targetHeight, float toUnits)
     {
         var tint = Premultiplied(vertex.R, vertex.G, vertex.B, vertex.A);
-        VertexCalls.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Emit(vertex, targetHeight, toUnits);
+        _record.Add(RecordedCalls.Kind.ColouredVertex, vertex.X * toUnits, (targetHeight - vertex.Y) * toUnits, vertex.U, vertex.V, tint.R, tint.G, tint.B, tint.A);
     }
 
-    private static void Emit(in DrawVertex vertex, int targetHeight, float toUnits)
-    {
-        VertexCalls.TexCoord2f(vertex.U, vertex.V);
-        VertexCalls.Vertex2f(vertex.X * toUnits, (targetHeight - vertex.Y) * toUnits);
-    }
+    private void Emit(in DrawVertex vertex, int targetHeight, float toUnits) =>
+        _record.Add(RecordedCalls.Kind.Vertex, vertex.X * toUnits, (targetHeight - vertex.Y) * toUnits, vertex.U, vertex.V);
 
     private static RlColor Premultiplied(byte r, byte g, byte b, byte a) =>
         a == 255 ? new RlColor(r, g, b, a) : new RlColor((byte)((r * a + 127) / 255), (byte)((g * a + 127) / 255), (byte)((b * a + 127) / 255), a);
@@ -476,15 +583,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         return true;
     }
 
-    private static void FillRect(float x, float y, float w, float h, RlColor color, int targetHeight, float toUnits)
+    /// <summary>A plain rectangle from a recorded clear: left, top, right and bottom in window units, and its colour.</summary>
+    private static void FillRect(in RecordedCalls.Call rect)
     {
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Vertex2f(x * toUnits, (targetHeight - (y + h)) * toUnits);
-        Rlgl.Vertex2f(x * toUnits, (targetHeight - y) * toUnits);
-        Rlgl.Vertex2f((x + w) * toUnits, (targetHeight - y) * toUnits);
-        Rlgl.Vertex2f((x + w) * toUnits, (targetHeight - (y + h)) * toUnits);
+        Rlgl.Color4ub(rect.R, rect.G, rect.B, rect.A);
+        Rlgl.Vertex2f(rect.X, rect.Y);
+        Rlgl.Vertex2f(rect.X, rect.V);
+        Rlgl.Vertex2f(rect.U, rect.V);
+        Rlgl.Vertex2f(rect.U, rect.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -511,7 +619,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             return;
         }
         CloseQuads();
-        Raylib.BeginScissorMode(x, top, w, h);
+        _record.AddInts(RecordedCalls.Kind.Scissor, x, top, w, h);
     }
 
     private void PopClip()
@@ -522,13 +630,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (_clips.TryPeek(out var outer) && !outer.Whole)
         {
             CloseQuads();
-            Raylib.BeginScissorMode(outer.X, outer.Y, outer.W, outer.H);
+            _record.AddInts(RecordedCalls.Kind.Scissor, outer.X, outer.Y, outer.W, outer.H);
         }
         else if (!popped.Whole)
         {
             // Back to no clip, or to one of the whole target: the scissor goes off.
             CloseQuads();
-            Raylib.EndScissorMode();
+            _record.Add(RecordedCalls.Kind.ScissorOff);
         }
     }
 
@@ -621,14 +729,34 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Draws the render-texture passes of a list at once (on-demand camera renders, clears, blits).</summary>
     public void RenderImmediately(DrawList list)
     {
+        RecordImmediately(() =>
+        {
+            foreach (ref readonly var pass in list.Passes)
+            {
+                if (pass.Target is { } target)
+                    DrawIntoTarget(list, pass, target);
+            }
+        });
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (ref readonly var pass in list.Passes)
-        {
-            if (pass.Target is { } target)
-                DrawIntoTarget(list, pass, target);
-        }
+        PlayCalls(_immediate);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>Records into the calls for drawing at once, leaving a prepared frame's calls as they are.</summary>
+    private void RecordImmediately(Action record)
+    {
+        var saved = _record;
+        _record = _immediate;
+        _immediate.Clear();
+        try
+        {
+            record();
+        }
+        finally
+        {
+            _record = saved;
+        }
     }
 
     public void ReadPixels(RenderTexture target) => ReadBack(target);
@@ -644,15 +772,19 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var target = Raylib.LoadRenderTexture(width, height);
         try
         {
+            RecordImmediately(() =>
+            {
+                foreach (ref readonly var pass in list.Passes)
+                {
+                    if (pass.Target is null)
+                        DrawPass(list, pass, height, 1f);
+                }
+            });
             Rlgl.DisableBackfaceCulling();
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            foreach (ref readonly var pass in list.Passes)
-            {
-                if (pass.Target is null)
-                    DrawPass(list, pass, height, 1f);
-            }
+            PlayCalls(_immediate);
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);

@@ -13,7 +13,7 @@ namespace Benchmarks.Frames;
 /// Each scene's frame in the window against bare raylib drawing what that same frame drew. The game boots on a scene
 /// and draws through the real renderer into the window; after a warm-up, rounds of three blocks follow. The game block
 /// times the game's own frames as the desktop host runs them unpaced (<see cref="FramePresenter"/>: engine step, the
-/// last frame presented, renderer, hand-over), each moving the game on by the time since the last began, and records
+/// renderer's preparation, the last frame presented, the renderer's calls, hand-over), each moving the game on by the time since the last began, and records
 /// each frame's screen-pass quads (texture size, screen rectangle, tint) right after it, untimed. The bare block then
 /// replays exactly those frames in order (<see cref="BareReplay"/>: the same clear, <c>DrawTexturePro</c> per quad, the
 /// same uploads again, the same present), with the bare textures of any texture not seen before uploaded between the
@@ -128,7 +128,8 @@ internal static class SceneFramesVsBareRun
         try
         {
             var clocks = new RoundClocks();
-            // The desktop host's unpaced frame: input, step, the last frame presented, this one drawn and handed over.
+            // The desktop host's unpaced frame: input, step, this one prepared, the last frame presented, this one drawn and
+            // handed over.
             var presenter = new FramePresenter();
             void GameFrame(float delta)
             {
@@ -136,12 +137,15 @@ internal static class SceneFramesVsBareRun
                 clocks.Step.Start();
                 game.Host.Step(delta);
                 clocks.Step.Stop();
+                clocks.Draw.Start();
+                renderer.Prepare(render.DrawList);
+                clocks.Draw.Stop();
                 clocks.Present.Start();
                 presenter.AfterStep();
                 clocks.Present.Stop();
                 Raylib.BeginDrawing();
                 clocks.Draw.Start();
-                renderer.Draw(render.DrawList);
+                renderer.Play();
                 clocks.Draw.Stop();
                 clocks.Present.Start();
                 presenter.EndFrame(paced: false);
