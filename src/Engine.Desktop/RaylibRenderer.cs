@@ -24,9 +24,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private readonly Dictionary<int, GpuTexture> _textures = new();
     private readonly Dictionary<int, GpuTarget> _targets = new();
-    // A clip that takes in the whole target (a camera that fills the window) is Whole and leaves the scissor off:
-    // such a scissor cuts nothing, and turning it on and off would draw the batch twice more each frame.
-    private readonly Stack<(int X, int Y, int W, int H, bool Whole)> _clips = new();
+    // The clips in force, in raylib's window units. The scissor follows them lazily: each change draws the batch so far,
+    // so it is changed only for a draw that the scissor in force would cut otherwise than its clip. A clip that takes in
+    // the whole target (a camera that fills the window) is Whole and wants no scissor at all.
+    private readonly Stack<ClipRect> _clips = new();
+    // The scissor the recorded calls leave on, or null when they leave it off.
+    private ClipRect? _scissor;
     private readonly List<int> _sweep = new();
     private byte[] _premultiplied = [];
     private readonly EdgeFeather _feather = new();
@@ -271,21 +274,23 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             switch (command.Kind)
             {
                 case DrawCommandKind.Quad:
-                    DrawQuad(command, targetHeight, toUnits);
+                    if (ScissorFor(command, 4, targetHeight, toUnits))
+                        DrawQuad(command, targetHeight, toUnits);
                     break;
                 case DrawCommandKind.Triangle:
-                    DrawTriangle(command, targetHeight, toUnits);
+                    if (ScissorFor(command, 3, targetHeight, toUnits))
+                        DrawTriangle(command, targetHeight, toUnits);
                     break;
                 case DrawCommandKind.ClipBegin:
                     PushClip(command, targetWidth, targetHeight, toUnits);
                     break;
                 case DrawCommandKind.ClipEnd:
-                    PopClip();
+                    _clips.TryPop(out _);
                     break;
             }
         }
-        while (_clips.Count > 0)
-            PopClip();
+        _clips.Clear();
+        SetScissor(null);
         CloseQuads();
         UseShader(BuiltInShader.Default);
     }
@@ -597,6 +602,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>A clip in raylib's top-left window units; Whole when it takes in the whole target.</summary>
+    private readonly record struct ClipRect(int X, int Y, int W, int H, bool Whole)
+    {
+        public bool IsEmpty => W <= 0 || H <= 0;
+
+        public bool Holds(float left, float top, float right, float bottom) => left >= X && right <= X + W && top >= Y && bottom <= Y + H;
+
+        public bool Misses(float left, float top, float right, float bottom) => right <= X || left >= X + W || bottom <= Y || top >= Y + H;
+    }
+
     private void PushClip(in DrawCommand command, int targetWidth, int targetHeight, float toUnits)
     {
         // Convert to raylib's top-left window units, then intersect with the clip in force.
@@ -612,32 +627,51 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             (x, top, w, h) = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         }
         bool whole = x <= 0 && top <= 0 && x + w >= targetWidth * toUnits && top + h >= targetHeight * toUnits;
-        _clips.Push((x, top, w, h, whole));
-        if (whole)
-        {
-            // Any clip it sits in takes in the whole target too, so the scissor is off already.
-            return;
-        }
-        CloseQuads();
-        _record.AddInts(RecordedCalls.Kind.Scissor, x, top, w, h);
+        _clips.Push(new ClipRect(x, top, w, h, whole));
     }
 
-    private void PopClip()
+    /// <summary>
+    /// Readies the scissor for a draw of the command's first <paramref name="corners"/> corners; false when its clip
+    /// would cut all of it, so it need not be drawn. The scissor in force is kept when it cuts nothing of the draw and
+    /// the draw's clip would cut nothing of it either: a scissor only ever cuts what lies outside it.
+    /// </summary>
+    private bool ScissorFor(in DrawCommand command, int corners, int targetHeight, float toUnits)
     {
-        if (_clips.Count == 0)
+        ClipRect? wanted = _clips.TryPeek(out var clip) && !clip.Whole ? clip : null;
+        if (wanted is null && _scissor is null)
+            return true;
+        float minX = MathF.Min(MathF.Min(command.V0.X, command.V1.X), command.V2.X);
+        float maxX = MathF.Max(MathF.Max(command.V0.X, command.V1.X), command.V2.X);
+        float minY = MathF.Min(MathF.Min(command.V0.Y, command.V1.Y), command.V2.Y);
+        float maxY = MathF.Max(MathF.Max(command.V0.Y, command.V1.Y), command.V2.Y);
+        if (corners == 4)
+        {
+            (minX, maxX) = (MathF.Min(minX, command.V3.X), MathF.Max(maxX, command.V3.X));
+            (minY, maxY) = (MathF.Min(minY, command.V3.Y), MathF.Max(maxY, command.V3.Y));
+        }
+        // The pixels a shape covers lie within its corners' bounds; a feathered edge reaches half a pixel further out,
+        // and a pixel more on each side allows for the window's scale.
+        float left = MathF.Floor(minX * toUnits) - 2, right = MathF.Ceiling(maxX * toUnits) + 2;
+        float top = MathF.Floor((targetHeight - maxY) * toUnits) - 2, bottom = MathF.Ceiling((targetHeight - minY) * toUnits) + 2;
+        if (wanted is { } cut && (cut.IsEmpty || cut.Misses(left, top, right, bottom)))
+            return false;
+        bool uncut = (wanted is not { } inner || inner.Holds(left, top, right, bottom))
+            && (_scissor is not { } applied || applied.Holds(left, top, right, bottom));
+        if (!uncut)
+            SetScissor(wanted);
+        return true;
+    }
+
+    private void SetScissor(ClipRect? scissor)
+    {
+        if (scissor == _scissor)
             return;
-        var popped = _clips.Pop();
-        if (_clips.TryPeek(out var outer) && !outer.Whole)
-        {
-            CloseQuads();
-            _record.AddInts(RecordedCalls.Kind.Scissor, outer.X, outer.Y, outer.W, outer.H);
-        }
-        else if (!popped.Whole)
-        {
-            // Back to no clip, or to one of the whole target: the scissor goes off.
-            CloseQuads();
+        CloseQuads();
+        if (scissor is { } on)
+            _record.AddInts(RecordedCalls.Kind.Scissor, on.X, on.Y, on.W, on.H);
+        else
             _record.Add(RecordedCalls.Kind.ScissorOff);
-        }
+        _scissor = scissor;
     }
 
     private uint UploadIfNeeded(Texture texture) => UploadIfNeeded(texture, out _);

@@ -163,6 +163,83 @@ public sealed class ScreenOrientationTests(WindowThread window)
         Assert.Equal(black, PixelAt(shot, 650, 25));
     }
 
+    /// <summary>
+    /// The scissor is only changed for a draw it would cut wrongly: whatever order clips and draws come in, each draw is
+    /// cut by its own clip alone, and a clip that takes in nothing of the window shows nothing.
+    /// </summary>
+    [Fact]
+    public void Each_draw_is_cut_by_its_own_clip_alone_whatever_scissor_an_earlier_draw_left()
+    {
+        byte[] white = [255, 255, 255, 255];
+        byte[] black = [0, 0, 0, 255];
+        var shot = DrawAndCapture(list =>
+        {
+            // A draw inside its clip, then one across the clip's edge, then one after the clip across where it was.
+            list.BeginClip(0, 400, 200, 100);
+            list.AddRect(null, 50, 420, 50, 50, 0, 0, 1, 1, 255, 0, 0, 255);
+            list.AddRect(null, 150, 420, 100, 50, 0, 0, 1, 1, 0, 255, 0, 255);
+            list.EndClip();
+            list.AddRect(null, 100, 520, 200, 40, 0, 0, 1, 1, 255, 255, 255, 255);
+            // Two clips that do not meet: nothing inside both shows.
+            list.BeginClip(500, 0, 50, 50);
+            list.BeginClip(560, 0, 50, 50);
+            list.AddRect(null, 480, 0, 150, 50, 0, 0, 1, 1, 255, 0, 0, 255);
+            list.EndClip();
+            list.EndClip();
+            // A clip inside a clip: across the outer's edge, across the inner's, then across the outer's again.
+            list.BeginClip(300, 200, 200, 150);
+            list.AddRect(null, 250, 250, 100, 20, 0, 0, 1, 1, 255, 255, 255, 255);
+            list.BeginClip(350, 300, 50, 30);
+            list.AddRect(null, 340, 310, 80, 10, 0, 0, 1, 1, 255, 0, 0, 255);
+            list.EndClip();
+            list.AddRect(null, 450, 330, 100, 10, 0, 0, 1, 1, 0, 255, 0, 255);
+            list.EndClip();
+            // A draw wholly inside its clip, though the scissor an earlier clip left would cut it.
+            list.BeginClip(600, 300, 100, 100);
+            list.AddRect(null, 580, 320, 40, 20, 0, 0, 1, 1, 255, 255, 255, 255);
+            list.EndClip();
+            list.BeginClip(600, 150, 100, 100);
+            list.AddRect(null, 620, 170, 40, 40, 0, 0, 1, 1, 0, 0, 255, 255);
+            list.EndClip();
+            // Draws that reach three pixels past one side of their clip (right, left, below, above), each with the
+            // scissor off before it.
+            (float X, float Y)[] poking = [(53, 610), (197, 610), (420, 597), (620, 623)];
+            for (int i = 0; i < poking.Length; i++)
+            {
+                list.AddRect(null, 1200, 700, 10, 10, 0, 0, 1, 1, 255, 255, 255, 255);
+                list.BeginClip(i * 200, 600, 100, 50);
+                list.AddRect(null, poking[i].X, poking[i].Y, 50, 30, 0, 0, 1, 1, 255, 0, 0, 255);
+                list.EndClip();
+            }
+        });
+
+        Assert.Equal(RED, PixelAt(shot, 75, 445));
+        Assert.Equal(GREEN, PixelAt(shot, 175, 445));
+        Assert.Equal(black, PixelAt(shot, 225, 445));
+        Assert.Equal(white, PixelAt(shot, 150, 540));
+        Assert.Equal(white, PixelAt(shot, 250, 540));
+        Assert.Equal(black, PixelAt(shot, 525, 25));
+        Assert.Equal(black, PixelAt(shot, 580, 25));
+        Assert.Equal(black, PixelAt(shot, 275, 260));
+        Assert.Equal(white, PixelAt(shot, 325, 260));
+        Assert.Equal(black, PixelAt(shot, 345, 315));
+        Assert.Equal(RED, PixelAt(shot, 375, 315));
+        Assert.Equal(black, PixelAt(shot, 410, 315));
+        Assert.Equal(GREEN, PixelAt(shot, 475, 335));
+        Assert.Equal(black, PixelAt(shot, 525, 335));
+        Assert.Equal(black, PixelAt(shot, 590, 330));
+        Assert.Equal(white, PixelAt(shot, 610, 330));
+        Assert.Equal(BLUE, PixelAt(shot, 640, 190));
+        Assert.Equal(RED, PixelAt(shot, 98, 625));
+        Assert.Equal(black, PixelAt(shot, 101, 625));
+        Assert.Equal(black, PixelAt(shot, 198, 625));
+        Assert.Equal(RED, PixelAt(shot, 201, 625));
+        Assert.Equal(black, PixelAt(shot, 440, 598));
+        Assert.Equal(RED, PixelAt(shot, 440, 601));
+        Assert.Equal(black, PixelAt(shot, 640, 651));
+        Assert.Equal(RED, PixelAt(shot, 640, 648));
+    }
+
     [Fact]
     public void The_greyscale_shader_keeps_brightness_and_drops_colour_and_the_next_quad_draws_plainly()
     {
