@@ -138,7 +138,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// </summary>
     public void Prepare(DrawList list)
     {
-        _record = _frame;
         _frame.Clear();
         int pixelHeight = Raylib.GetRenderHeight();
         float toUnits = PixelToUnitScale();
@@ -158,12 +157,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (!_framePrepared)
             return;
         _framePrepared = false;
-        // Mirrored sprites wind the other way; this 2D backend never culls. The batch is drawn
-        // later (at the end of the frame), so culling stays off rather than being restored here.
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        PlayCalls(_frame);
-        Raylib.EndBlendMode();
+        PlayPremultiplied(_frame);
 
         // Released textures give their GPU memory back in the frame after; collected ones on the next round.
         int releases = Texture.ReleaseGeneration;
@@ -172,6 +166,17 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             _releaseGeneration = releases;
             SweepCollected();
         }
+    }
+
+    /// <summary>Makes the recorded calls with premultiplied blending, as everything this renderer draws is.</summary>
+    private void PlayPremultiplied(RecordedCalls calls)
+    {
+        // Mirrored sprites wind the other way; this 2D backend never culls. The batch is drawn
+        // later (at the end of the frame), so culling stays off rather than being restored here.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        PlayCalls(calls);
+        Raylib.EndBlendMode();
     }
 
     private void PlayCalls(RecordedCalls calls)
@@ -217,7 +222,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                     Raylib.EndScissorMode();
                     break;
                 case RecordedCalls.Kind.Shader:
-                    PlayShader((BuiltInShader)call.R, beginning: call.G != 0);
+                    PlayShader((BuiltInShader)call.R);
+                    break;
+                case RecordedCalls.Kind.ShaderOff:
+                    Raylib.EndShaderMode();
                     break;
                 case RecordedCalls.Kind.SplatUniforms:
                     PlaySplatUniforms((Material)calls.ObjectAt(call.IntX), (uint)call.IntY, call.IntU, call.IntV);
@@ -308,28 +316,26 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         CloseQuads();
         if (_currentShader != BuiltInShader.Default)
-            _record.Add(RecordedCalls.Kind.Shader, r: (byte)_currentShader, g: 0);
+            _record.Add(RecordedCalls.Kind.ShaderOff);
         _currentShader = shader;
         _currentMaterial = material;
         switch (shader)
         {
             case BuiltInShader.Greyscale:
                 _greyscale ??= Raylib.LoadShaderFromMemory(null, GREYSCALE_FRAGMENT);
-                _record.Add(RecordedCalls.Kind.Shader, r: (byte)shader, g: 1);
+                _record.Add(RecordedCalls.Kind.Shader, r: (byte)shader);
                 break;
             case BuiltInShader.Splat:
                 _splat ??= Raylib.LoadShaderFromMemory(null, SPLAT_FRAGMENT);
-                _record.Add(RecordedCalls.Kind.Shader, r: (byte)shader, g: 1);
+                _record.Add(RecordedCalls.Kind.Shader, r: (byte)shader);
                 SetSplatUniforms(material);
                 break;
         }
     }
 
-    private void PlayShader(BuiltInShader shader, bool beginning)
+    private void PlayShader(BuiltInShader shader)
     {
-        if (!beginning)
-            Raylib.EndShaderMode();
-        else if (shader == BuiltInShader.Greyscale && _greyscale is { } greyscale)
+        if (shader == BuiltInShader.Greyscale && _greyscale is { } greyscale)
             Raylib.BeginShaderMode(greyscale);
         else if (shader == BuiltInShader.Splat && _splat is { } splat)
             Raylib.BeginShaderMode(splat);
@@ -771,10 +777,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                     DrawIntoTarget(list, pass, target);
             }
         });
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        PlayCalls(_immediate);
-        Raylib.EndBlendMode();
+        PlayPremultiplied(_immediate);
     }
 
     /// <summary>Records into the calls for drawing at once, leaving a prepared frame's calls as they are.</summary>
@@ -814,12 +817,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                         DrawPass(list, pass, height, 1f);
                 }
             });
-            Rlgl.DisableBackfaceCulling();
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            PlayCalls(_immediate);
-            Raylib.EndBlendMode();
+            PlayPremultiplied(_immediate);
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

@@ -19,6 +19,7 @@ internal sealed class RecordedCalls
         Scissor,
         ScissorOff,
         Shader,
+        ShaderOff,
         SplatUniforms,
         BeginTarget,
         EndTarget,

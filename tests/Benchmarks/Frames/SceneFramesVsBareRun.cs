@@ -13,12 +13,12 @@ namespace Benchmarks.Frames;
 /// Each scene's frame in the window against bare raylib drawing what that same frame drew. The game boots on a scene
 /// and draws through the real renderer into the window; after a warm-up, rounds of three blocks follow. The game block
 /// times the game's own frames as the desktop host runs them unpaced (<see cref="FramePresenter"/>: engine step, the
-/// renderer's preparation, the last frame presented, the renderer's calls, hand-over), each moving the game on by the time since the last began, and records
-/// each frame's screen-pass quads (texture size, screen rectangle, tint) right after it, untimed. The bare block then
-/// replays exactly those frames in order (<see cref="BareReplay"/>: the same clear, <c>DrawTexturePro</c> per quad, the
-/// same uploads again, the same present), with the bare textures of any texture not seen before uploaded between the
-/// two blocks. The third block draws the game's last list again
-/// without a step: the renderer alone. The ratio of bare to game frame time is printed per scene: at 1 or above the
+/// renderer's preparation, the last frame presented, the renderer's calls, hand-over), each moving the game on by the
+/// time since the last began, and records each frame's screen-pass quads (texture size, screen rectangle, tint) right
+/// after it, untimed. The bare block then replays exactly those frames in order (<see cref="BareReplay"/>: the same
+/// clear, <c>DrawTexturePro</c> per quad, the same uploads again, the same present), with the bare textures of any
+/// texture not seen before uploaded between the two blocks. The third block draws the game's last list again without a
+/// step: the renderer alone. The ratio of bare to game frame time is printed per scene: at 1 or above the
 /// game keeps bare raylib's pace. Beside it: the game frame split into step, submission and the flush and present,
 /// the quads and triangles per frame, and the last list's passes.
 /// Only the booted scene's own steady frames count (<see cref="SceneHold"/>): when it hands on to another scene, loads
