@@ -21,6 +21,9 @@ namespace Wilkaverse.Engine.Desktop;
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
     private const int SWEEP_INTERVAL_FRAMES = 120;
+    // Turning blending off and on again draws the batch so far, so only a quad of this many window units or more is
+    // drawn without it; below that, what the GPU spares by not reading the pixels under it is less than the break costs.
+    private const float LEAST_UNBLENDED_AREA = 256f * 256f;
 
     private readonly Dictionary<int, GpuTexture> _textures = new();
     private readonly Dictionary<int, GpuTarget> _targets = new();
@@ -30,6 +33,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Stack<ClipRect> _clips = new();
     // The scissor the recorded calls leave on, or null when they leave it off.
     private ClipRect? _scissor;
+    // The pass's target, in raylib's window units: a draw that lies wholly outside it is not drawn.
+    private ClipRect _target;
+    // Whether the recorded calls leave blending off, for a run of large opaque quads.
+    private bool _blendingOff;
     private readonly List<int> _sweep = new();
     private byte[] _premultiplied = [];
     private readonly EdgeFeather _feather = new();
@@ -104,6 +111,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         public FilterMode Filter;
         public TextureWrapMode Wrap;
         public int TransparentMargin;
+        // Every texel has alpha 255, so the texture drawn with an opaque tint replaces what lies below.
+        public bool Opaque;
     }
 
     private sealed class GpuTarget
@@ -236,6 +245,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 case RecordedCalls.Kind.EndTarget:
                     Raylib.EndTextureMode();
                     break;
+                case RecordedCalls.Kind.BlendingOff:
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.DisableColorBlend();
+                    break;
+                case RecordedCalls.Kind.BlendingOn:
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableColorBlend();
+                    break;
             }
         }
         calls.Clear();
@@ -277,16 +294,20 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         _clips.Clear();
+        _target = new ClipRect(0, 0, (int)MathF.Ceiling(targetWidth * toUnits), (int)MathF.Ceiling(targetHeight * toUnits), Whole: true);
         foreach (ref readonly var command in list.CommandsOf(pass))
         {
             switch (command.Kind)
             {
                 case DrawCommandKind.Quad:
-                    if (ScissorFor(command, 4, targetHeight, toUnits))
-                        DrawQuad(command, targetHeight, toUnits);
-                    break;
+                    {
+                        var bounds = BoundsOf(command, 4, targetHeight, toUnits);
+                        if (ScissorFor(bounds))
+                            DrawQuad(command, bounds, targetHeight, toUnits);
+                        break;
+                    }
                 case DrawCommandKind.Triangle:
-                    if (ScissorFor(command, 3, targetHeight, toUnits))
+                    if (ScissorFor(BoundsOf(command, 3, targetHeight, toUnits)))
                         DrawTriangle(command, targetHeight, toUnits);
                     break;
                 case DrawCommandKind.ClipBegin:
@@ -299,6 +320,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         _clips.Clear();
         SetScissor(null);
+        SetBlending(true);
         CloseQuads();
         UseShader(BuiltInShader.Default);
     }
@@ -373,26 +395,31 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
-    private void DrawQuad(in DrawCommand command, int targetHeight, float toUnits)
+    private void DrawQuad(in DrawCommand command, in DrawBounds bounds, int targetHeight, float toUnits)
     {
         UseShader(command.Shader, command.Material);
         uint textureId = DefaultTexture();
         int margin = 0;
+        bool opaque = true; // the default texture is plain white
         if (command.Texture is { } texture)
         {
             if (texture.IsReleased)
             {
                 return;
             }
-            textureId = UploadIfNeeded(texture, out margin);
+            textureId = UploadIfNeeded(texture, out margin, out opaque);
         }
         if (command.SmoothEdges != SmoothEdges.None && EdgeFeather.HasSlantedEdge(command) && !FadesOutAtItsEdges(command, margin)
             && !RegionFadesOutAtItsEdges(command) && _feather.Build(command))
         {
+            SetBlending(true);
             OpenQuads(textureId);
             EmitFeathered(targetHeight, toUnits);
             return;
         }
+        // An opaque quad's blend gives its own colour exactly (one times it, plus zero times what is below), so a
+        // large one is drawn without blending, which the software GL does in much less time.
+        SetBlending(!(opaque && command.A == 255 && command.Shader == BuiltInShader.Default && bounds.Area >= LEAST_UNBLENDED_AREA));
         OpenQuads(textureId);
         var tint = Premultiplied(command.R, command.G, command.B, command.A);
         _record.Add(RecordedCalls.Kind.Colour, r: tint.R, g: tint.G, b: tint.B, a: tint.A);
@@ -401,6 +428,15 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Emit(command.V0, targetHeight, toUnits);
         Emit(command.V1, targetHeight, toUnits);
         Emit(command.V2, targetHeight, toUnits);
+    }
+
+    private void SetBlending(bool on)
+    {
+        if (on != _blendingOff)
+            return;
+        CloseQuads();
+        _record.Add(on ? RecordedCalls.Kind.BlendingOn : RecordedCalls.Kind.BlendingOff);
+        _blendingOff = !on;
     }
 
     private uint DefaultTexture()
@@ -442,10 +478,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             if (texture.IsReleased)
                 return;
-            textureId = UploadIfNeeded(texture, out _);
+            textureId = UploadIfNeeded(texture, out _, out _);
         }
         // Triangles join the run of quads of their texture, as quads with the last corner repeated, so a line or a
         // mesh between sprites of one texture does not split the batch.
+        SetBlending(true);
         OpenQuads(textureId);
         if (command.SmoothEdges != SmoothEdges.None && _feather.Build(command))
         {
@@ -547,10 +584,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// The texture's pixels with colour multiplied by alpha, in a buffer reused between uploads. An opaque picture (a
     /// video frame, most backgrounds) is its own premultiplied copy and goes up as it is.
     /// </summary>
-    private ReadOnlySpan<byte> PremultipliedPixels(Texture texture)
+    private ReadOnlySpan<byte> PremultipliedPixels(Texture texture, out bool opaque)
     {
         var source = texture.PixelsToCopy;
-        if (texture.Format == TextureFormat.RGB24 || IsOpaque(source))
+        opaque = texture.Format == TextureFormat.RGB24 || IsOpaque(source);
+        if (opaque)
         {
             return source;
         }
@@ -613,9 +651,15 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         public bool IsEmpty => W <= 0 || H <= 0;
 
-        public bool Holds(float left, float top, float right, float bottom) => left >= X && right <= X + W && top >= Y && bottom <= Y + H;
+        public bool Holds(in DrawBounds b) => b.Left >= X && b.Right <= X + W && b.Top >= Y && b.Bottom <= Y + H;
 
-        public bool Misses(float left, float top, float right, float bottom) => right <= X || left >= X + W || bottom <= Y || top >= Y + H;
+        public bool Misses(in DrawBounds b) => b.Right <= X || b.Left >= X + W || b.Bottom <= Y || b.Top >= Y + H;
+    }
+
+    /// <summary>Where a draw may put pixels, in raylib's top-left window units, with a little to spare on each side.</summary>
+    private readonly record struct DrawBounds(float Left, float Top, float Right, float Bottom)
+    {
+        public float Area => (Right - Left) * (Bottom - Top);
     }
 
     private void PushClip(in DrawCommand command, int targetWidth, int targetHeight, float toUnits)
@@ -636,16 +680,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _clips.Push(new ClipRect(x, top, w, h, whole));
     }
 
-    /// <summary>
-    /// Readies the scissor for a draw of the command's first <paramref name="corners"/> corners; false when its clip
-    /// would cut all of it, so it need not be drawn. The scissor in force is kept when it cuts nothing of the draw and
-    /// the draw's clip would cut nothing of it either: a scissor only ever cuts what lies outside it.
-    /// </summary>
-    private bool ScissorFor(in DrawCommand command, int corners, int targetHeight, float toUnits)
+    /// <summary>The bounds of the command's first <paramref name="corners"/> corners.</summary>
+    private static DrawBounds BoundsOf(in DrawCommand command, int corners, int targetHeight, float toUnits)
     {
-        ClipRect? wanted = _clips.TryPeek(out var clip) && !clip.Whole ? clip : null;
-        if (wanted is null && _scissor is null)
-            return true;
         float minX = MathF.Min(MathF.Min(command.V0.X, command.V1.X), command.V2.X);
         float maxX = MathF.Max(MathF.Max(command.V0.X, command.V1.X), command.V2.X);
         float minY = MathF.Min(MathF.Min(command.V0.Y, command.V1.Y), command.V2.Y);
@@ -657,12 +694,25 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         // The pixels a shape covers lie within its corners' bounds; a feathered edge reaches half a pixel further out,
         // and a pixel more on each side allows for the window's scale.
-        float left = MathF.Floor(minX * toUnits) - 2, right = MathF.Ceiling(maxX * toUnits) + 2;
-        float top = MathF.Floor((targetHeight - maxY) * toUnits) - 2, bottom = MathF.Ceiling((targetHeight - minY) * toUnits) + 2;
-        if (wanted is { } cut && (cut.IsEmpty || cut.Misses(left, top, right, bottom)))
+        return new DrawBounds(MathF.Floor(minX * toUnits) - 2, MathF.Floor((targetHeight - maxY) * toUnits) - 2,
+            MathF.Ceiling(maxX * toUnits) + 2, MathF.Ceiling((targetHeight - minY) * toUnits) + 2);
+    }
+
+    /// <summary>
+    /// Readies the scissor for a draw within <paramref name="bounds"/>; false when the target's edges or its clip would
+    /// cut all of it, so it need not be drawn. The scissor in force is kept when it cuts nothing of the draw and the
+    /// draw's clip would cut nothing of it either: a scissor only ever cuts what lies outside it.
+    /// </summary>
+    private bool ScissorFor(in DrawBounds bounds)
+    {
+        if (_target.Misses(bounds))
             return false;
-        bool uncut = (wanted is not { } inner || inner.Holds(left, top, right, bottom))
-            && (_scissor is not { } applied || applied.Holds(left, top, right, bottom));
+        ClipRect? wanted = _clips.TryPeek(out var clip) && !clip.Whole ? clip : null;
+        if (wanted is null && _scissor is null)
+            return true;
+        if (wanted is { } cut && (cut.IsEmpty || cut.Misses(bounds)))
+            return false;
+        bool uncut = (wanted is not { } inner || inner.Holds(bounds)) && (_scissor is not { } applied || applied.Holds(bounds));
         if (!uncut)
             SetScissor(wanted);
         return true;
@@ -680,12 +730,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _scissor = scissor;
     }
 
-    private uint UploadIfNeeded(Texture texture) => UploadIfNeeded(texture, out _);
+    private uint UploadIfNeeded(Texture texture) => UploadIfNeeded(texture, out _, out _);
 
-    /// <summary>The GPU copy of a texture, uploaded or updated first when needed, and its transparent margin in texels.</summary>
-    private unsafe uint UploadIfNeeded(Texture texture, out int transparentMargin)
+    /// <summary>
+    /// The GPU copy of a texture, uploaded or updated first when needed, its transparent margin in texels and whether
+    /// every texel is opaque (never said of a render target, which may hold anything).
+    /// </summary>
+    private unsafe uint UploadIfNeeded(Texture texture, out int transparentMargin, out bool opaque)
     {
         transparentMargin = 0;
+        opaque = false;
         if (_targets.TryGetValue(texture.Id, out var asTarget))
             return asTarget.Handle.Texture.Id;
 
@@ -702,7 +756,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             if (gpu.Version != texture.Version)
             {
-                fixed (byte* pixels = PremultipliedPixels(texture))
+                fixed (byte* pixels = PremultipliedPixels(texture, out gpu.Opaque))
                     Raylib.UpdateTexture(gpu.Handle, pixels);
                 gpu.Version = texture.Version;
                 gpu.TransparentMargin = TransparentMargin.Of(texture);
@@ -712,7 +766,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         else
         {
             Texture2D handle;
-            fixed (byte* pixels = PremultipliedPixels(texture))
+            bool opaqueTexels;
+            fixed (byte* pixels = PremultipliedPixels(texture, out opaqueTexels))
             {
                 var image = new Image
                 {
@@ -732,6 +787,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 Filter = (FilterMode)(-1),
                 Wrap = (TextureWrapMode)(-1),
                 TransparentMargin = TransparentMargin.Of(texture),
+                Opaque = opaqueTexels,
             };
             _textures[texture.Id] = gpu;
             // The GPU copy is the one drawn from now on; a picture that can be read again from its file keeps no other.
@@ -750,6 +806,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         // A repeating texture wraps its far side round to the edge, so its margin says nothing of what an edge shows.
         transparentMargin = texture.WrapMode == TextureWrapMode.Repeat ? 0 : gpu.TransparentMargin;
+        opaque = gpu.Opaque;
         return gpu.Handle.Id;
     }
 

@@ -23,6 +23,8 @@ internal sealed class RecordedCalls
         SplatUniforms,
         BeginTarget,
         EndTarget,
+        BlendingOff,
+        BlendingOn,
     }
 
     public struct Call
