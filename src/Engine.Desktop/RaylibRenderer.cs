@@ -113,6 +113,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         public int TransparentMargin;
         // Every texel has alpha 255, so the texture drawn with an opaque tint replaces what lies below.
         public bool Opaque;
+        public VisibleTexels Visible;
     }
 
     private sealed class GpuTarget
@@ -401,13 +402,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         uint textureId = DefaultTexture();
         int margin = 0;
         bool opaque = true; // the default texture is plain white
+        var visible = VisibleTexels.Whole(1, 1);
         if (command.Texture is { } texture)
         {
             if (texture.IsReleased)
             {
                 return;
             }
-            textureId = UploadIfNeeded(texture, out margin, out opaque);
+            textureId = UploadIfNeeded(texture, out margin, out opaque, out visible);
         }
         if (command.SmoothEdges != SmoothEdges.None && EdgeFeather.HasSlantedEdge(command) && !FadesOutAtItsEdges(command, margin)
             && !RegionFadesOutAtItsEdges(command) && _feather.Build(command))
@@ -419,16 +421,64 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         // An opaque quad's blend gives its own colour exactly (one times it, plus zero times what is below), so a
         // large one is drawn without blending, which the software GL does in much less time.
+        DrawVertex v0 = command.V0, v1 = command.V1, v2 = command.V2, v3 = command.V3;
+        if (command.Texture is { } shown && !visible.TakesIn(shown.Width, shown.Height)
+            && !TrimToVisible(ref v0, ref v1, ref v2, ref v3, visible, shown.Width, shown.Height))
+            return; // it would sample only transparent texels
         SetBlending(!(opaque && command.A == 255 && command.Shader == BuiltInShader.Default && bounds.Area >= LEAST_UNBLENDED_AREA));
         OpenQuads(textureId);
         var tint = Premultiplied(command.R, command.G, command.B, command.A);
         _record.Add(RecordedCalls.Kind.Colour, r: tint.R, g: tint.G, b: tint.B, a: tint.A);
         // raylib's quads go top left, bottom left, bottom right, top right; ours from the bottom left.
-        Emit(command.V3, targetHeight, toUnits);
-        Emit(command.V0, targetHeight, toUnits);
-        Emit(command.V1, targetHeight, toUnits);
-        Emit(command.V2, targetHeight, toUnits);
+        Emit(v3, targetHeight, toUnits);
+        Emit(v0, targetHeight, toUnits);
+        Emit(v1, targetHeight, toUnits);
+        Emit(v2, targetHeight, toUnits);
     }
+
+    /// <summary>
+    /// Narrows a quad to the part that samples its texture's visible texels, with a texel to spare on each side, as
+    /// filtering reads up to half a texel past where it samples: the rest would blend only transparent texels, which
+    /// changes no pixel. Only a parallelogram that maps its texture straight, within the texture's edges, is narrowed,
+    /// so every pixel left samples where it did. False when no pixel of the quad samples a visible texel.
+    /// </summary>
+    private static bool TrimToVisible(ref DrawVertex v0, ref DrawVertex v1, ref DrawVertex v2, ref DrawVertex v3, VisibleTexels visible, int width, int height)
+    {
+        if (visible.IsEmpty)
+            return false;
+        bool straight = v0.U == v3.U && v1.U == v2.U && v0.V == v1.V && v2.V == v3.V && v0.U != v1.U && v0.V != v3.V;
+        bool parallelogram = MathF.Abs(v0.X + v2.X - v1.X - v3.X) < 1e-3f && MathF.Abs(v0.Y + v2.Y - v1.Y - v3.Y) < 1e-3f;
+        if (!straight || !parallelogram || !Within01(v0.U) || !Within01(v1.U) || !Within01(v0.V) || !Within01(v3.V))
+            return true;
+        // Where, along the quad's bottom edge (s) and its left edge (t), the texels to keep begin and end.
+        var (sFrom, sTo) = Span(v0.U, v1.U, (visible.Left - 1f) / width, (visible.Right + 1f) / width);
+        var (tFrom, tTo) = Span(v0.V, v3.V, (visible.Bottom - 1f) / height, (visible.Top + 1f) / height);
+        if (sTo <= sFrom || tTo <= tFrom)
+            return false;
+        if (sFrom == 0f && sTo == 1f && tFrom == 0f && tTo == 1f)
+            return true;
+        DrawVertex leftFrom = Along(v0, v3, tFrom), rightFrom = Along(v1, v2, tFrom);
+        DrawVertex leftTo = Along(v0, v3, tTo), rightTo = Along(v1, v2, tTo);
+        (v0, v1, v2, v3) = (Along(leftFrom, rightFrom, sFrom), Along(leftFrom, rightFrom, sTo), Along(leftTo, rightTo, sTo), Along(leftTo, rightTo, sFrom));
+        return true;
+    }
+
+    private static bool Within01(float value) => value >= 0f && value <= 1f;
+
+    /// <summary>The fractions of the way from <paramref name="start"/> to <paramref name="end"/> where <paramref name="low"/> and <paramref name="high"/> lie, in order, within 0 to 1.</summary>
+    private static (float From, float To) Span(float start, float end, float low, float high)
+    {
+        float a = (low - start) / (end - start), b = (high - start) / (end - start);
+        return (Math.Clamp(MathF.Min(a, b), 0f, 1f), Math.Clamp(MathF.Max(a, b), 0f, 1f));
+    }
+
+    /// <summary>The point a fraction <paramref name="t"/> of the way from one corner to another, texture coordinates and all; the corners themselves exactly.</summary>
+    private static DrawVertex Along(in DrawVertex from, in DrawVertex to, float t) => t switch
+    {
+        0f => from,
+        1f => to,
+        _ => new DrawVertex(from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t, from.U + (to.U - from.U) * t, from.V + (to.V - from.V) * t),
+    };
 
     private void SetBlending(bool on)
     {
@@ -478,7 +528,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             if (texture.IsReleased)
                 return;
-            textureId = UploadIfNeeded(texture, out _, out _);
+            textureId = UploadIfNeeded(texture, out _, out _, out _);
         }
         // Triangles join the run of quads of their texture, as quads with the last corner repeated, so a line or a
         // mesh between sprites of one texture does not split the batch.
@@ -584,14 +634,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// The texture's pixels with colour multiplied by alpha, in a buffer reused between uploads. An opaque picture (a
     /// video frame, most backgrounds) is its own premultiplied copy and goes up as it is.
     /// </summary>
-    private ReadOnlySpan<byte> PremultipliedPixels(Texture texture, out bool opaque)
+    private ReadOnlySpan<byte> PremultipliedPixels(Texture texture, out bool opaque, out VisibleTexels visible)
     {
         var source = texture.PixelsToCopy;
         opaque = texture.Format == TextureFormat.RGB24 || IsOpaque(source);
         if (opaque)
         {
+            visible = VisibleTexels.Whole(texture.Width, texture.Height);
             return source;
         }
+        visible = VisibleTexels.Of(source, texture.Width, texture.Height);
         if (_premultiplied.Length < source.Length)
         {
             _premultiplied = new byte[source.Length];
@@ -730,16 +782,18 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _scissor = scissor;
     }
 
-    private uint UploadIfNeeded(Texture texture) => UploadIfNeeded(texture, out _, out _);
+    private uint UploadIfNeeded(Texture texture) => UploadIfNeeded(texture, out _, out _, out _);
 
     /// <summary>
-    /// The GPU copy of a texture, uploaded or updated first when needed, its transparent margin in texels and whether
-    /// every texel is opaque (never said of a render target, which may hold anything).
+    /// The GPU copy of a texture, uploaded or updated first when needed, its transparent margin in texels, whether
+    /// every texel is opaque and where its visible texels lie (a render target may hold anything: never opaque, visible
+    /// all over).
     /// </summary>
-    private unsafe uint UploadIfNeeded(Texture texture, out int transparentMargin, out bool opaque)
+    private unsafe uint UploadIfNeeded(Texture texture, out int transparentMargin, out bool opaque, out VisibleTexels visible)
     {
         transparentMargin = 0;
         opaque = false;
+        visible = VisibleTexels.Whole(texture.Width, texture.Height);
         if (_targets.TryGetValue(texture.Id, out var asTarget))
             return asTarget.Handle.Texture.Id;
 
@@ -756,7 +810,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             if (gpu.Version != texture.Version)
             {
-                fixed (byte* pixels = PremultipliedPixels(texture, out gpu.Opaque))
+                fixed (byte* pixels = PremultipliedPixels(texture, out gpu.Opaque, out gpu.Visible))
                     Raylib.UpdateTexture(gpu.Handle, pixels);
                 gpu.Version = texture.Version;
                 gpu.TransparentMargin = TransparentMargin.Of(texture);
@@ -767,7 +821,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             Texture2D handle;
             bool opaqueTexels;
-            fixed (byte* pixels = PremultipliedPixels(texture, out opaqueTexels))
+            VisibleTexels visibleTexels;
+            fixed (byte* pixels = PremultipliedPixels(texture, out opaqueTexels, out visibleTexels))
             {
                 var image = new Image
                 {
@@ -788,6 +843,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 Wrap = (TextureWrapMode)(-1),
                 TransparentMargin = TransparentMargin.Of(texture),
                 Opaque = opaqueTexels,
+                Visible = visibleTexels,
             };
             _textures[texture.Id] = gpu;
             // The GPU copy is the one drawn from now on; a picture that can be read again from its file keeps no other.
@@ -807,6 +863,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // A repeating texture wraps its far side round to the edge, so its margin says nothing of what an edge shows.
         transparentMargin = texture.WrapMode == TextureWrapMode.Repeat ? 0 : gpu.TransparentMargin;
         opaque = gpu.Opaque;
+        // A repeating texture brings its far side round to each edge, so only all of it is ever drawn.
+        if (texture.WrapMode != TextureWrapMode.Repeat)
+            visible = gpu.Visible;
         return gpu.Handle.Id;
     }
 
