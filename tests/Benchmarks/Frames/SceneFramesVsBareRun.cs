@@ -52,7 +52,7 @@ internal static class SceneFramesVsBareRun
             scenes = lister.Engine.Scenes.BuildList.Entries.Select(entry => entry.Name).ToList();
         }
         Console.WriteLine($"load average {LoadAverage()}; {ROUNDS} rounds of {BLOCK_FRAMES} frames a block");
-        Console.WriteLine("scene                          rounds  quads/frame (min-max)    tris  textures   game ms   bare ms   bare/game   step ms   draw ms  present ms   list ms  screen/clears/target passes/clips");
+        Console.WriteLine("scene                          rounds  quads/frame (min-max)    tris  textures   game ms   bare ms   bare/game   step ms   draw ms  present ms   list ms  screen/clears/target passes/clips  bare/game by round (least-most)");
         var ratios = new List<double>();
         foreach (string scene in scenes)
         {
@@ -71,7 +71,7 @@ internal static class SceneFramesVsBareRun
                 ratios.Add(f.BareMs / f.GameMs);
                 string handedOn = f.HandedOnTo is null ? "" : $"  (then handed on to {f.HandedOnTo})";
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{scene,-30} {f.Rounds,3}/{ROUNDS} {f.Quads,12:0.0} {"(" + f.MinQuads + "-" + f.MaxQuads + ")",-11} {f.Triangles,5:0} {f.Textures,9} {f.GameMs,9:0.000} {f.BareMs,9:0.000} {f.BareMs / f.GameMs,11:0.00} {f.StepMs,9:0.000} {f.DrawMs,9:0.000} {f.PresentMs,11:0.000} {f.ListMs,9:0.000}  {f.Passes}{handedOn}"));
+                    $"{scene,-30} {f.Rounds,3}/{ROUNDS} {f.Quads,12:0.0} {"(" + f.MinQuads + "-" + f.MaxQuads + ")",-11} {f.Triangles,5:0} {f.Textures,9} {f.GameMs,9:0.000} {f.BareMs,9:0.000} {f.BareMs / f.GameMs,11:0.00} {f.StepMs,9:0.000} {f.DrawMs,9:0.000} {f.PresentMs,11:0.000} {f.ListMs,9:0.000}  {f.Passes,-16} {f.LeastRoundRatio:0.00}-{f.MostRoundRatio:0.00}{handedOn}"));
             }
             catch (Exception failure)
             {
@@ -94,7 +94,8 @@ internal static class SceneFramesVsBareRun
     /// quads' least and most), the bare textures uploaded, and what the scene handed on to if it did.
     /// </summary>
     private sealed record SceneFrames(int Rounds, string? HandedOnTo, double Quads, int MinQuads, int MaxQuads, double Triangles, int Textures,
-        double GameMs, double BareMs, double StepMs, double DrawMs, double PresentMs, double ListMs, string Passes);
+        double GameMs, double BareMs, double StepMs, double DrawMs, double PresentMs, double ListMs, string Passes,
+        double LeastRoundRatio, double MostRoundRatio);
 
     /// <summary>The list's passes: screen passes, those of them that clear, render-texture passes, clip commands.</summary>
     private static string PassesOf(DrawList list)
@@ -266,6 +267,8 @@ internal static class SceneFramesVsBareRun
         private int _minQuads = int.MaxValue;
         private int _maxQuads;
         private double _gameMs, _stepMs, _drawMs, _presentMs, _bareMs, _listMs;
+        // How far one round's ratio strays shows how much of a scene's figure is the machine's noise.
+        private double _leastRatio = double.MaxValue, _mostRatio;
 
         public int Rounds { get; private set; }
 
@@ -278,6 +281,9 @@ internal static class SceneFramesVsBareRun
             _presentMs += clocks.Present.Elapsed.TotalMilliseconds;
             _bareMs += clocks.Bare.Elapsed.TotalMilliseconds;
             _listMs += clocks.List.Elapsed.TotalMilliseconds;
+            double ratio = clocks.Bare.Elapsed.TotalMilliseconds / clocks.Game.Elapsed.TotalMilliseconds;
+            _leastRatio = Math.Min(_leastRatio, ratio);
+            _mostRatio = Math.Max(_mostRatio, ratio);
             for (int f = 0; f < replay.FrameCount; f++)
             {
                 int quads = replay.QuadsOf(f);
@@ -293,7 +299,8 @@ internal static class SceneFramesVsBareRun
         {
             double frames = Math.Max(1, Rounds * BLOCK_FRAMES);
             return new SceneFrames(Rounds, handedOnTo, _quads / frames, Rounds == 0 ? 0 : _minQuads, _maxQuads, _triangles / frames, textures,
-                _gameMs / frames, _bareMs / frames, _stepMs / frames, _drawMs / frames, _presentMs / frames, _listMs / frames, passes);
+                _gameMs / frames, _bareMs / frames, _stepMs / frames, _drawMs / frames, _presentMs / frames, _listMs / frames, passes,
+                Rounds == 0 ? 0 : _leastRatio, _mostRatio);
         }
     }
 }
