@@ -419,12 +419,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             EmitFeathered(targetHeight, toUnits);
             return;
         }
-        // An opaque quad's blend gives its own colour exactly (one times it, plus zero times what is below), so a
-        // large one is drawn without blending, which the software GL does in much less time.
         DrawVertex v0 = command.V0, v1 = command.V1, v2 = command.V2, v3 = command.V3;
         if (command.Texture is { } shown && !visible.TakesIn(shown.Width, shown.Height)
             && !TrimToVisible(ref v0, ref v1, ref v2, ref v3, visible, shown.Width, shown.Height))
             return; // it would sample only transparent texels
+        // An opaque quad's blend gives its own colour exactly (one times it, plus zero times what is below), so a
+        // large one is drawn without blending, which the software GL does in much less time.
         SetBlending(!(opaque && command.A == 255 && command.Shader == BuiltInShader.Default && bounds.Area >= LEAST_UNBLENDED_AREA));
         OpenQuads(textureId);
         var tint = Premultiplied(command.R, command.G, command.B, command.A);
