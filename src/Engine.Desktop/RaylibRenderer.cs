@@ -420,8 +420,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             return;
         }
         DrawVertex v0 = command.V0, v1 = command.V1, v2 = command.V2, v3 = command.V3;
-        if (command.Texture is { } shown && !visible.TakesIn(shown.Width, shown.Height)
-            && !TrimToVisible(ref v0, ref v1, ref v2, ref v3, visible, shown.Width, shown.Height))
+        if (!TrimToVisible(command, visible, ref v0, ref v1, ref v2, ref v3))
             return; // it would sample only transparent texels
         // An opaque quad's blend gives its own colour exactly (one times it, plus zero times what is below), so a
         // large one is drawn without blending, which the software GL does in much less time.
@@ -440,16 +439,20 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// Narrows a quad to the part that samples its texture's visible texels, with a texel to spare on each side, as
     /// filtering reads up to half a texel past where it samples: the rest would blend only transparent texels, which
     /// changes no pixel. Only a parallelogram that maps its texture straight, within the texture's edges, is narrowed,
-    /// so every pixel left samples where it did. False when no pixel of the quad samples a visible texel.
+    /// so every pixel left samples where it did. The corners start as the command's; false when no pixel of the quad
+    /// samples a visible texel.
     /// </summary>
-    private static bool TrimToVisible(ref DrawVertex v0, ref DrawVertex v1, ref DrawVertex v2, ref DrawVertex v3, VisibleTexels visible, int width, int height)
+    private static bool TrimToVisible(in DrawCommand command, VisibleTexels visible, ref DrawVertex v0, ref DrawVertex v1, ref DrawVertex v2, ref DrawVertex v3)
     {
+        if (command.Texture is not { } texture || visible.TakesIn(texture.Width, texture.Height))
+            return true;
         if (visible.IsEmpty)
             return false;
-        bool straight = v0.U == v3.U && v1.U == v2.U && v0.V == v1.V && v2.V == v3.V && v0.U != v1.U && v0.V != v3.V;
+        bool straight = MapsTextureStraight(command) && v0.U != v1.U && v0.V != v3.V;
         bool parallelogram = MathF.Abs(v0.X + v2.X - v1.X - v3.X) < 1e-3f && MathF.Abs(v0.Y + v2.Y - v1.Y - v3.Y) < 1e-3f;
         if (!straight || !parallelogram || !Within01(v0.U) || !Within01(v1.U) || !Within01(v0.V) || !Within01(v3.V))
             return true;
+        int width = texture.Width, height = texture.Height;
         // Where, along the quad's bottom edge (s) and its left edge (t), the texels to keep begin and end.
         var (sFrom, sTo) = Span(v0.U, v1.U, (visible.Left - 1f) / width, (visible.Right + 1f) / width);
         var (tFrom, tTo) = Span(v0.V, v3.V, (visible.Bottom - 1f) / height, (visible.Top + 1f) / height);

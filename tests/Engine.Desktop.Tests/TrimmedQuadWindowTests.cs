@@ -23,6 +23,7 @@ public sealed class TrimmedQuadWindowTests(WindowThread window)
         RegionCutThroughThePicture,
         RegionOfTransparentTexelsOnly,
         Repeating,
+        ClampedPastItsEdge,
     }
 
     [Theory]
@@ -34,13 +35,14 @@ public sealed class TrimmedQuadWindowTests(WindowThread window)
     [InlineData(Placing.RegionCutThroughThePicture)]
     [InlineData(Placing.RegionOfTransparentTexelsOnly)]
     [InlineData(Placing.Repeating)]
+    [InlineData(Placing.ClampedPastItsEdge)]
     public void A_picture_with_room_around_it_draws_as_one_raylib_quad_over_all_of_it_would(Placing placing)
     {
         var corners = Corners(placing);
         var (ours, theirs) = window.Run(w =>
         {
             using var renderer = new RaylibRenderer();
-            var picture = Picture(placing == Placing.Repeating ? TextureWrapMode.Repeat : TextureWrapMode.Clamp);
+            var picture = Picture(placing);
             var list = new DrawList { ScreenWidth = w.PixelWidth, ScreenHeight = w.PixelHeight };
             list.BeginPass(new RenderPass { Clear = true, ClearG = 80, ClearA = 255, ViewportWidth = w.PixelWidth, ViewportHeight = w.PixelHeight });
             list.Add(new DrawCommand
@@ -63,8 +65,7 @@ public sealed class TrimmedQuadWindowTests(WindowThread window)
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(0, 80, 0, 255));
-            bool repeating = placing == Placing.Repeating;
-            DrawWithRaylib(Picture(repeating ? TextureWrapMode.Repeat : TextureWrapMode.Clamp), repeating, w.PixelHeight, corners);
+            DrawWithRaylib(Picture(placing), placing == Placing.Repeating, w.PixelHeight, corners);
             var reference = DesktopWindow.CaptureScreen();
             Raylib.EndDrawing();
             return (drawn, reference);
@@ -91,6 +92,7 @@ public sealed class TrimmedQuadWindowTests(WindowThread window)
             Placing.UpsideDown => (0f, 1f, 1f, 0f),
             Placing.RegionCutThroughThePicture => (0.1f, 0.5f, 0.6f, 0.95f),
             Placing.RegionOfTransparentTexelsOnly => (0f, 0.9f, 0.2f, 1f),
+            Placing.ClampedPastItsEdge => (0f, 0f, 1.5f, 1f),
             _ => (0f, 0f, 1f, 1f),
         };
         float x = placing == Placing.BetweenPixels ? 200.3f : 200f, y = placing == Placing.BetweenPixels ? 99.6f : 100f;
@@ -116,12 +118,13 @@ public sealed class TrimmedQuadWindowTests(WindowThread window)
     }
 
     // Clear all round a block of colours that change texel to texel, half see-through at its rim; the clear texels carry
-    // bright colour, which premultiplying must wipe out, so a trim that cut too close would show. A repeating picture's
-    // block reaches its right edge, which filtering brings round to the left one.
-    private static Texture Picture(TextureWrapMode wrap)
+    // bright colour, which premultiplying must wipe out, so a trim that cut too close would show. Where the quad reaches
+    // past the picture's edge, the block reaches its right edge: a repeating picture brings it round to the left one, a
+    // clamped one draws its last column on past the edge.
+    private static Texture Picture(Placing placing)
     {
-        var picture = new Texture(SIZE, SIZE) { WrapMode = wrap };
-        var (left, right) = wrap == TextureWrapMode.Repeat ? (40, SIZE) : (20, 44);
+        var picture = new Texture(SIZE, SIZE) { WrapMode = placing == Placing.Repeating ? TextureWrapMode.Repeat : TextureWrapMode.Clamp };
+        var (left, right) = placing is Placing.Repeating or Placing.ClampedPastItsEdge ? (40, SIZE) : (20, 44);
         for (int y = 0; y < SIZE; y++)
         {
             for (int x = 0; x < SIZE; x++)
